@@ -1,0 +1,11 @@
+namespace Harrowdine.Game.Player;
+
+/// <summary>Where a purchase happens.</summary>
+public enum PurchasePlace
+{
+    Bank,
+    Offer,
+    Late,
+    SeasonPass,
+    Event,
+}

@@ -1,0 +1,15 @@
+using Newtonsoft.Json;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>A price in coins.</summary>
+public sealed class CoinPrice(int amount) : IPrice
+{
+    [JsonProperty]
+    private readonly int _amount = amount;
+
+    public CoinPrice()
+        : this(0) { }
+
+    public int Amount => _amount;
+}

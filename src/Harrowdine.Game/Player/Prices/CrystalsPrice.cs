@@ -1,0 +1,17 @@
+using Newtonsoft.Json;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>A price in crystals.</summary>
+public sealed class CrystalsPrice(int amount) : IPrice
+{
+    [JsonProperty]
+    private readonly int _amount = amount;
+
+    public CrystalsPrice()
+        : this(0) { }
+
+    public int Amount => _amount;
+
+    public override string ToString() => $"Crystals: {_amount}";
+}

@@ -1,0 +1,12 @@
+using Newtonsoft.Json;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>A price that costs nothing.</summary>
+public sealed class FreePrice : IPrice
+{
+    [JsonIgnore]
+    public bool IsAd { get; set; }
+
+    public int Amount => 1;
+}

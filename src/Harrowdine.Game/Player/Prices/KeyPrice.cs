@@ -1,0 +1,15 @@
+using Newtonsoft.Json;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>A price in keys.</summary>
+public sealed class KeyPrice(int amount) : IPrice
+{
+    [JsonProperty]
+    private readonly int _amount = amount;
+
+    public KeyPrice()
+        : this(0) { }
+
+    public int Amount => _amount;
+}

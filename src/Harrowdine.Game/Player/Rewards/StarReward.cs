@@ -1,0 +1,10 @@
+using Newtonsoft.Json;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>A reward of one museum star.</summary>
+public sealed class StarReward : IReward
+{
+    [JsonIgnore]
+    public int Amount => 1;
+}
