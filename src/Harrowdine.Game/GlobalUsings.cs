@@ -1,7 +1,9 @@
 global using System.Numerics;
 global using Harrowdine.Engine;
 global using Harrowdine.Engine.Composition;
+global using Harrowdine.Engine.Languages;
 global using Harrowdine.Engine.Promises;
 global using Harrowdine.Engine.Storage;
+global using Harrowdine.Engine.Tweens;
 global using Harrowdine.Game.Foundation;
 global using Harrowdine.Services;
