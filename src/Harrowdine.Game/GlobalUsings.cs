@@ -3,6 +3,7 @@ global using Harrowdine.Engine;
 global using Harrowdine.Engine.Composition;
 global using Harrowdine.Engine.Languages;
 global using Harrowdine.Engine.Promises;
+global using Harrowdine.Engine.Scene;
 global using Harrowdine.Engine.Storage;
 global using Harrowdine.Engine.Tweens;
 global using Harrowdine.Game.Foundation;

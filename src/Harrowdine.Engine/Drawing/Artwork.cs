@@ -1,0 +1,183 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>One SVG file and its rasters. Every game in the process shares it, from any thread.</summary>
+internal sealed class Artwork
+{
+    private const float DefaultPixelsPerUnit = 128;
+    private const int LargestSide = 4096;
+
+    private static readonly ConcurrentDictionary<string, Artwork> Files = new();
+
+    private readonly Lock _gate = new();
+    private readonly string _path;
+    private readonly Lazy<SKPicture?> _picture;
+    private Raster[] _rasters = [];
+    private int _isBusy;
+
+    private Artwork(string path)
+    {
+        _path = path;
+        _picture = new Lazy<SKPicture?>(LoadPicture);
+        try
+        {
+            ReadHeader();
+        }
+        catch (Exception exception) when (exception is IOException or XmlException or FormatException)
+        {
+            Fault = exception.Message;
+        }
+    }
+
+    public Vector2 Size { get; private set; } = new(DefaultPixelsPerUnit);
+
+    public Vector2 Pivot { get; private set; } = new(0.5f);
+
+    public Vector4 Border { get; private set; }
+
+    public float PixelsPerUnit { get; private set; } = DefaultPixelsPerUnit;
+
+    public string? Fault { get; private set; }
+
+    /// <summary>The most pixels per view box unit that a raster may have.</summary>
+    public float LargestScale => LargestSide / MathF.Max(Size.X, Size.Y);
+
+    public static bool Fits(Vector2 pixels) => pixels is { X: <= LargestSide, Y: <= LargestSide };
+
+    public static Artwork At(string path)
+    {
+        var artwork = Open(path);
+        if (artwork.Fault is not null)
+            Log.Error($"[Sprites] {path}: {artwork.Fault}");
+        return artwork;
+    }
+
+    public static void Preload(string path) => _ = Open(path)._picture.Value;
+
+    public static string? FaultOf(string path)
+    {
+        Preload(path);
+        return Open(path).Fault;
+    }
+
+    public Raster? Find(in RasterShape shape)
+    {
+        foreach (var raster in _rasters)
+        {
+            if (raster.Shape.Matches(shape))
+                return raster;
+        }
+
+        return null;
+    }
+
+    /// <summary>The undistorted raster whose scale is nearest, preferring larger ones.</summary>
+    public Raster? FindNearest(float scale)
+    {
+        Raster? nearest = null;
+        var leastError = float.MaxValue;
+        foreach (var raster in _rasters)
+        {
+            var error = raster.Scale >= scale ? raster.Scale / scale : float.Pow(scale / raster.Scale, 4);
+            if (raster.IsUndistorted && error < leastError)
+                (nearest, leastError) = (raster, error);
+        }
+
+        return nearest;
+    }
+
+    public Raster Rasterise(in RasterShape shape)
+    {
+        if (Find(shape) is { } known)
+            return known;
+
+        var raster = new Raster(this, shape, Render(shape));
+        lock (_gate)
+            _rasters = [.. _rasters, raster];
+        RasterBudget.Shared.Admit(raster);
+        return raster;
+    }
+
+    /// <summary>Rasterises on another thread, unless that is already happening for this file.</summary>
+    public void RasteriseLater(RasterShape shape)
+    {
+        if (Interlocked.Exchange(ref _isBusy, 1) == 0)
+            ThreadPool.QueueUserWorkItem(static job => job.Artwork.Finish(job.shape), (Artwork: this, shape), false);
+    }
+
+    public void Forget(Raster raster)
+    {
+        lock (_gate)
+            _rasters = Array.FindAll(_rasters, other => other != raster);
+    }
+
+    private static Artwork Open(string path) => Files.GetOrAdd(path, static file => new Artwork(file));
+
+    private void Finish(RasterShape shape)
+    {
+        Rasterise(shape);
+        _isBusy = 0;
+    }
+
+    private SKImage Render(in RasterShape shape)
+    {
+        using var surface = SKSurface.Create(
+            new SKImageInfo(shape.Width, shape.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+        );
+        if (shape.BorderScale > 0)
+        {
+            var source = Rasterise(new RasterShape(Size * MathF.Min(shape.BorderScale, LargestScale)));
+            var whole = new SKRect(0, 0, shape.Width, shape.Height);
+            surface.Canvas.DrawImageNinePatch(source.Image, source.Center, whole, SKFilterMode.Linear, null);
+        }
+        else if (_picture.Value is { } picture)
+        {
+            surface.Canvas.Scale(shape.Width / picture.CullRect.Width, shape.Height / picture.CullRect.Height);
+            surface.Canvas.DrawPicture(picture);
+        }
+
+        return surface.Snapshot();
+    }
+
+    private void ReadHeader()
+    {
+        using var reader = XmlReader.Create(_path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        reader.MoveToContent();
+        if (Numbers.ParseAll(reader["viewBox"] ?? "") is not [_, _, > 0 and var width, > 0 and var height])
+            throw new FormatException("viewBox: expected four numbers with a positive size");
+
+        Size = new Vector2(width, height);
+        if (reader["data-pivot"] is { } pivot)
+            Pivot = Numbers.ParseVector2(pivot);
+        if (reader["data-border"] is { } border)
+            Border = Numbers.ParseVector4(border);
+        if (reader["data-ppu"] is { } pixelsPerUnit)
+            PixelsPerUnit = Numbers.Parse(pixelsPerUnit);
+    }
+
+    private SKPicture? LoadPicture()
+    {
+        if (Fault is not null)
+            return null;
+
+        try
+        {
+            // The loader owns its picture and a whole document model; a recording of it is all that needs to stay.
+            using var svg = new SKSvg();
+            var picture = svg.Load(_path) ?? throw new FormatException("nothing to draw");
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
+            return recorder.EndRecording();
+        }
+        catch (Exception exception)
+        {
+            Fault = exception.Message;
+            return null;
+        }
+    }
+}

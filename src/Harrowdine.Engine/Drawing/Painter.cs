@@ -1,0 +1,263 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>Draws sprites on the stage. All rectangles are in the space of <see cref="Transform"/>, with y up.</summary>
+public sealed class Painter : IDisposable
+{
+    private const float LeastOpacity = 0.5f / 255;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
+
+    private readonly SpritePaint _paint = new();
+    private readonly RasterPicker _rasters;
+    private Matrix3x2 _transform = Matrix3x2.Identity;
+    private Matrix3x2 _toPixels;
+    private SKCanvas _canvas = null!;
+    private SKRect _visible;
+
+    internal Painter(bool isLive) => _rasters = new RasterPicker(isLive);
+
+    /// <summary>The canvas, placed by <see cref="Transform"/>. Read it anew after drawing a sprite or restoring.</summary>
+    public SKCanvas Canvas
+    {
+        get
+        {
+            Place(_toPixels);
+            return _canvas;
+        }
+    }
+
+    /// <summary>From the space that is being drawn to the stage.</summary>
+    public Matrix3x2 Transform
+    {
+        get => _transform;
+        set => (_transform, _toPixels) = (value, value * StageToPixels);
+    }
+
+    /// <summary>Multiplies the alpha of every sprite.</summary>
+    public float Opacity { get; set; } = 1;
+
+    public Matrix3x2 StageToPixels { get; private set; }
+
+    /// <summary>From the space that is being drawn to the pixels of the surface, whose y points down.</summary>
+    public Matrix3x2 ToPixels => _toPixels;
+
+    /// <summary>Pixels per unit along each axis of the space that is being drawn.</summary>
+    public Vector2 PixelScale =>
+        new(new Vector2(_toPixels.M11, _toPixels.M12).Length(), new Vector2(_toPixels.M21, _toPixels.M22).Length());
+
+    /// <summary>Off where a pixel is so large that snapping would make things jump.</summary>
+    internal bool SnapsToPixels { get; init; } = true;
+
+    private bool CanCopy => SnapsToPixels && _toPixels is { M12: 0, M21: 0, M11: > 0, M22: < 0 };
+
+    public bool IsVisible(Rect rect) => PixelBounds(rect).IntersectsWith(_visible);
+
+    public void DrawSprite(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
+    {
+        if (!Shows(rect, color))
+            return;
+
+        var paint = _paint.For(color, Opacity, material);
+        var pixels = new Vector2(rect.Width, rect.Height) * PixelScale;
+        if (CanCopy && _rasters.Exact(sprite.Artwork, new RasterShape(pixels)) is { } exact)
+            Copy(exact, PixelBounds(rect), paint);
+        else
+            Sample(Near(sprite, pixels), rect, paint);
+    }
+
+    /// <summary>Draws a sprite that is known to change size or angle all the time, such as a particle.</summary>
+    public void DrawMoving(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
+    {
+        if (Shows(rect, color))
+            Sample(
+                Near(sprite, new Vector2(rect.Width, rect.Height) * PixelScale),
+                rect,
+                _paint.For(color, Opacity, material)
+            );
+    }
+
+    /// <summary>Draws a sprite with all edges on whole pixels, so that neighbours meet without a seam.</summary>
+    public void DrawTile(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
+    {
+        if (!Shows(rect, color))
+            return;
+
+        var bounds = PixelBounds(rect);
+        bounds = new SKRect(Snap(bounds.Left), Snap(bounds.Top), Snap(bounds.Right), Snap(bounds.Bottom));
+        var isOnSide = _toPixels is { M11: 0, M22: 0 };
+        var shape = new RasterShape(isOnSide ? new(bounds.Height, bounds.Width) : new(bounds.Width, bounds.Height));
+        if (!(isOnSide || _toPixels is { M12: 0, M21: 0 }))
+        {
+            DrawMoving(sprite, rect, color, material);
+            return;
+        }
+
+        var raster = _rasters.Exact(sprite.Artwork, shape) ?? Near(sprite, shape.Size);
+        var step = shape.Size / new Vector2(raster.Width, raster.Height);
+        var turn = new Matrix3x2(
+            MathF.Sign(_toPixels.M11) * step.X,
+            MathF.Sign(_toPixels.M12) * step.X,
+            -MathF.Sign(_toPixels.M21) * step.Y,
+            -MathF.Sign(_toPixels.M22) * step.Y,
+            bounds.MidX,
+            bounds.MidY
+        );
+        Place(Matrix3x2.CreateTranslation(raster.Width / -2f, raster.Height / -2f) * turn);
+        var sampling = step == Vector2.One ? Unfiltered : Smooth;
+        _canvas.DrawImage(raster.Image, 0, 0, sampling, _paint.For(color, Opacity, material));
+    }
+
+    /// <summary>Stretches a sprite between its borders; one view box unit of a border covers <paramref name="borderScale"/> units.</summary>
+    public void DrawSliced(
+        Sprite sprite,
+        Rect rect,
+        Color color,
+        Material material = Material.Default,
+        float borderScale = 1
+    )
+    {
+        if (!Shows(rect, color))
+            return;
+
+        var paint = _paint.For(color, Opacity, material);
+        var scale = PixelScale;
+        borderScale = FitBorders(sprite.Border, rect, borderScale);
+        var shape = new RasterShape(new Vector2(rect.Width, rect.Height) * scale, borderScale * scale.X);
+        if (CanCopy && MathF.Abs(scale.X - scale.Y) < 0.001f && _rasters.Exact(sprite.Artwork, shape) is { } exact)
+        {
+            Copy(exact, PixelBounds(rect), paint);
+            return;
+        }
+
+        var raster = _rasters.Near(sprite.Artwork, borderScale * MathF.Max(scale.X, scale.Y));
+        var unitsPerPixel = borderScale / raster.Scale;
+        Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Y + rect.Height) * _toPixels);
+        var target = new SKRect(0, 0, rect.Width / unitsPerPixel, rect.Height / unitsPerPixel);
+        _canvas.DrawImageNinePatch(raster.Image, raster.Center, target, SKFilterMode.Linear, paint);
+    }
+
+    /// <summary>Draws a wedge of a sprite, like a dial. Angles count counter-clockwise from the right: 90 is the top.</summary>
+    public void DrawRadial(
+        Sprite sprite,
+        Rect rect,
+        Color color,
+        Material material,
+        float amount,
+        float startDegrees = 90,
+        bool clockwise = true
+    )
+    {
+        if (amount >= 1)
+            DrawSprite(sprite, rect, color, material);
+        if (amount is <= 0 or >= 1 || !Shows(rect, color))
+            return;
+
+        var raster = Near(sprite, new Vector2(rect.Width, rect.Height) * PixelScale);
+        var paint = _paint.For(color, Opacity, material);
+        var circle = new SKRect(0, 0, raster.Width, raster.Height);
+        circle.Inflate(raster.Width * 0.21f, raster.Height * 0.21f);
+        PlaceRaster(raster, rect);
+        (paint.Shader, paint.IsAntialias) = (raster.Shader, true);
+        _canvas.DrawArc(circle, -startDegrees, amount * (clockwise ? 360 : -360), true, paint);
+        (paint.Shader, paint.IsAntialias) = (null, false);
+    }
+
+    /// <summary>Fills a rectangle with copies of a sprite, one of which has its top left corner at <paramref name="origin"/>.</summary>
+    public void DrawRepeated(
+        Sprite sprite,
+        Rect rect,
+        Color color,
+        Material material,
+        Vector2 tileSize,
+        Vector2 origin
+    ) => DrawRepeated(sprite, rect, tileSize, origin, _paint.For(color, Opacity, material), color);
+
+    /// <summary>The rectangle around a local one, in pixels of the surface.</summary>
+    public SKRect PixelBounds(Rect rect)
+    {
+        var half = new Vector2(rect.Width, rect.Height) / 2;
+        var center = Vector2.Transform(new Vector2(rect.X, rect.Y) + half, _toPixels);
+        var x = MathF.Abs(half.X * _toPixels.M11) + MathF.Abs(half.Y * _toPixels.M21);
+        var y = MathF.Abs(half.X * _toPixels.M12) + MathF.Abs(half.Y * _toPixels.M22);
+        return new SKRect(center.X - x, center.Y - y, center.X + x, center.Y + y);
+    }
+
+    /// <summary>The canvas, placed so that its units are the pixels of the surface.</summary>
+    public SKCanvas InPixels()
+    {
+        _canvas.ResetMatrix();
+        return _canvas;
+    }
+
+    public void Dispose() => _paint.Dispose();
+
+    internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels)
+    {
+        (_canvas, StageToPixels, Opacity) = (canvas, stageToPixels, 1);
+        Transform = Matrix3x2.Identity;
+        _visible = PixelBounds(new Rect(0, 0, Stage.Width, Stage.Height));
+        _rasters.BeginFrame();
+    }
+
+    internal void DrawRepeated(Sprite sprite, Rect rect, Vector2 tileSize, Vector2 origin, SKPaint paint, Color color)
+    {
+        if (!Shows(rect, color) || tileSize.X <= 0 || tileSize.Y <= 0)
+            return;
+
+        var raster = Near(sprite, tileSize * PixelScale);
+        var step = tileSize / new Vector2(raster.Width, raster.Height);
+        Place(new Matrix3x2(step.X, 0, 0, -step.Y, origin.X, origin.Y) * _toPixels);
+        var (left, top) = ((rect.X - origin.X) / step.X, (origin.Y - rect.Y - rect.Height) / step.Y);
+        paint.Shader = raster.RepeatingShader;
+        _canvas.DrawRect(left, top, rect.Width / step.X, rect.Height / step.Y, paint);
+        paint.Shader = null;
+    }
+
+    // The bias keeps an edge that lies on half a pixel from flipping with the noise of float arithmetic.
+    private static float Snap(float pixels) => MathF.Floor(pixels + 0.51f);
+
+    /// <summary>Shrinks all four corners alike when the rectangle is too small for them.</summary>
+    private static float FitBorders(Vector4 border, Rect rect, float scale) =>
+        MathF.Min(scale, MathF.Min(rect.Width / (border.X + border.Z), rect.Height / (border.Y + border.W)));
+
+    private bool Shows(Rect rect, Color color) =>
+        color.A * Opacity >= LeastOpacity
+        && rect.Width > 0
+        && rect.Height > 0
+        && _toPixels.GetDeterminant() != 0
+        && IsVisible(rect);
+
+    private Raster Near(Sprite sprite, Vector2 pixels) =>
+        _rasters.Near(sprite.Artwork, MathF.Max(pixels.X / sprite.Size.X, pixels.Y / sprite.Size.Y));
+
+    private void Copy(Raster raster, SKRect bounds, SKPaint paint) =>
+        InPixels()
+            .DrawImage(
+                raster.Image,
+                Snap(bounds.MidX - raster.Width / 2f),
+                Snap(bounds.MidY - raster.Height / 2f),
+                Unfiltered,
+                paint
+            );
+
+    private void Sample(Raster raster, Rect rect, SKPaint paint)
+    {
+        PlaceRaster(raster, rect);
+        _canvas.DrawImage(raster.Image, 0, 0, Smooth, paint);
+    }
+
+    private void PlaceRaster(Raster raster, Rect rect) =>
+        Place(
+            new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Y + rect.Height)
+                * _toPixels
+        );
+
+    private void Place(in Matrix3x2 matrix) =>
+        _canvas.SetMatrix(
+            new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1)
+        );
+}

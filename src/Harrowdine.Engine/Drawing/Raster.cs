@@ -1,0 +1,66 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>The size in pixels that a raster is made for and, if it is nine-sliced, the scale of its corners.</summary>
+internal readonly record struct RasterShape(Vector2 Size, float BorderScale = 0)
+{
+    public int Width => Math.Max(1, (int)MathF.Round(Size.X));
+
+    public int Height => Math.Max(1, (int)MathF.Round(Size.Y));
+
+    public bool IsLarge => Size.X * Size.Y > 400 * 400;
+
+    public bool Matches(in RasterShape other) =>
+        Vector2.DistanceSquared(Size, other.Size) < 0.0004f && MathF.Abs(BorderScale - other.BorderScale) < 0.001f;
+}
+
+/// <summary>The pixels of an artwork at one size.</summary>
+internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
+{
+    public Artwork Artwork => artwork;
+
+    public RasterShape Shape => shape;
+
+    public SKImage Image => image;
+
+    public int Width { get; } = shape.Width;
+
+    public int Height { get; } = shape.Height;
+
+    public long Bytes => 4L * Width * Height;
+
+    /// <summary>Pixels per view box unit.</summary>
+    public float Scale { get; } = shape.Size.X / artwork.Size.X;
+
+    public bool IsUndistorted { get; } =
+        shape.BorderScale == 0
+        && MathF.Abs(shape.Size.Y * artwork.Size.X / (shape.Size.X * artwork.Size.Y) - 1) < 0.02f;
+
+    public long LastUse { get; set; } = RasterBudget.Shared.Age;
+
+    /// <summary>The stretching middle of the nine slices, at least a pixel in size.</summary>
+    public SKRectI Center
+    {
+        get
+        {
+            var border = Vector4.Round(artwork.Border * Scale);
+            var left = Math.Min((int)border.X, Width - 1);
+            var top = Math.Min((int)border.Y, Height - 1);
+            return new SKRectI(
+                left,
+                top,
+                Math.Max(left + 1, Width - (int)border.Z),
+                Math.Max(top + 1, Height - (int)border.W)
+            );
+        }
+    }
+
+    public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Decal);
+
+    public SKShader RepeatingShader => field ??= ShaderOf(SKShaderTileMode.Repeat);
+
+    private SKShader ShaderOf(SKShaderTileMode mode) =>
+        image.ToShader(mode, mode, new SKSamplingOptions(SKFilterMode.Linear));
+}

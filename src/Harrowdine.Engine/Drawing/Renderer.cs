@@ -1,0 +1,152 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>Draws the current game's cameras and then its overlays on a surface of any size, with bars around the stage.</summary>
+/// <param name="isLive">
+/// Frames follow one another, so a sprite may be shown from a raster of another size while its own is being made.
+/// </param>
+public sealed class Renderer(bool isLive = true) : IDisposable
+{
+    private static readonly SKColor Bars = new(0x12, 0x2B, 0x36);
+
+    private readonly Painter _painter = new(isLive);
+    private readonly List<Entry> _entries = [];
+    private readonly List<long> _order = [];
+
+    /// <summary>Draws one frame in memory, with every sprite at its sharpest.</summary>
+    public static SKBitmap Screenshot(int width = 540, int height = 960)
+    {
+        var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        using var renderer = new Renderer(isLive: false);
+        renderer.Draw(canvas, width, height);
+        return bitmap;
+    }
+
+    public static void SaveScreenshot(string pngPath, int width = 540, int height = 960)
+    {
+        using var bitmap = Screenshot(width, height);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(pngPath))!);
+        File.WriteAllBytes(pngPath, png.AsSpan());
+    }
+
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+
+        RasterBudget.Shared.CountFrame();
+        var graph = SceneGraph.Current;
+        var saved = canvas.Save();
+        canvas.Clear(Bars);
+        _painter.Begin(canvas, Stage.ToPixels(width, height));
+        _painter.Canvas.ClipRect(new SKRect(0, 0, Stage.Width, Stage.Height));
+        foreach (var camera in graph.Cameras)
+        {
+            if (!camera.Offscreen)
+                DrawCamera(graph, camera, canvas);
+        }
+
+        DrawOverlays(graph.Overlays, canvas);
+        canvas.RestoreToCount(saved);
+    }
+
+    public void Dispose() => _painter.Dispose();
+
+    private static void Recover(SKCanvas canvas, int saveCount, Exception exception)
+    {
+        canvas.RestoreToCount(saveCount);
+        Log.Exception(exception);
+    }
+
+    private void DrawCamera(SceneGraph graph, Camera camera, SKCanvas canvas)
+    {
+        if (camera.Background.A > 0)
+            canvas.DrawColor(new SKColor(camera.Background.ToArgb()), SKBlendMode.SrcOver);
+
+        _order.Clear();
+        var view = SnappedView(camera);
+        foreach (var root in graph.RootList)
+            Collect(root, view, "", camera.Sees);
+
+        _order.Sort();
+        var saveCount = canvas.SaveCount;
+        foreach (var key in _order)
+        {
+            var (renderer, transform) = _entries[(int)key];
+            (_painter.Transform, _painter.Opacity) = (transform, 1);
+            try
+            {
+                renderer.DrawMasked(_painter, inUi: false);
+            }
+            catch (Exception exception)
+            {
+                Recover(canvas, saveCount, exception);
+            }
+        }
+
+        _entries.Clear();
+    }
+
+    /// <summary>Pans by whole pixels, so that resting sprites keep their distances exactly.</summary>
+    private Matrix3x2 SnappedView(Camera camera)
+    {
+        var view = camera.WorldToScreen;
+        var pixelsPerUnit = _painter.StageToPixels.M11;
+        view.Translation = Vector2.Round(view.Translation * pixelsPerUnit) / pixelsPerUnit;
+        return view;
+    }
+
+    private void Collect(Node node, in Matrix3x2 parentToStage, string layer, string seenLayer)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+
+        layer = node.Layer ?? layer;
+        var toStage = node.LocalToParent * parentToStage;
+        var drawsChildren = false;
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            var component = node.Components[i];
+            drawsChildren |= component is IOverlay or WorldRenderer { DrawsChildren: true };
+            if (component is WorldRenderer { IsActiveAndEnabled: true } renderer && layer == seenLayer)
+            {
+                _order.Add(SortKey(renderer.SortingOrder, _entries.Count));
+                _entries.Add(new Entry(renderer, toStage));
+            }
+        }
+
+        for (var i = 0; !drawsChildren && i < node.ChildCount; i++)
+            Collect(node.Children[i], toStage, layer, seenLayer);
+    }
+
+    private void DrawOverlays(List<IOverlay> overlays, SKCanvas canvas)
+    {
+        _order.Clear();
+        for (var i = 0; i < overlays.Count; i++)
+            _order.Add(SortKey(overlays[i].SortingOrder, i));
+
+        _order.Sort();
+        var saveCount = canvas.SaveCount;
+        foreach (var key in _order)
+        {
+            (_painter.Transform, _painter.Opacity) = (Matrix3x2.Identity, 1);
+            try
+            {
+                overlays[(int)key].Draw(_painter);
+            }
+            catch (Exception exception)
+            {
+                Recover(canvas, saveCount, exception);
+            }
+        }
+    }
+
+    /// <summary>The index in the low half keeps ties stable and finds the entry again.</summary>
+    private static long SortKey(int order, int index) => (long)order << 32 | (uint)index;
+
+    private readonly record struct Entry(WorldRenderer Renderer, Matrix3x2 ToStage);
+}

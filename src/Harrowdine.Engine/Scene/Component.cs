@@ -1,0 +1,147 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>A piece of behaviour or look attached to a <see cref="Scene.Node"/>.</summary>
+public abstract class Component : IDestroyable
+{
+    private bool _enabled = true;
+    private bool _created;
+    private bool _started;
+
+    public Node Node { get; internal set; } = null!;
+
+    [Authored]
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            RefreshState();
+        }
+    }
+
+    /// <summary>True between <see cref="OnEnabled"/> and <see cref="OnDisabled"/>.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public string Name => Node.Name;
+
+    /// <summary>Whether the scene graph's update list holds this component.</summary>
+    internal bool IsScheduled { get; set; }
+
+    /// <summary>Whether the component wants <see cref="OnAnimate"/> in the next frame, shown or not.</summary>
+    internal bool IsAnimating { get; set; }
+
+    internal bool IsInAnimationList { get; set; }
+
+    public void SetActive(bool active) => Node.SetActive(active);
+
+    public T? GetComponent<T>()
+        where T : class => Node.GetComponent<T>();
+
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component)
+        where T : class => Node.TryGetComponent(out component);
+
+    public T? GetComponentInParent<T>()
+        where T : class => Node.GetComponentInParent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => Node.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class => Node.GetComponentsInChildren<T>(includeInactive);
+
+    public override string ToString() => $"{Node?.Path} ({GetType().Name})";
+
+    /// <summary>Runs once per instance, active or not, after its children's and with all authored fields set.</summary>
+    protected virtual void OnCreated() { }
+
+    /// <summary>Runs once, in the first frame update that finds the component active and enabled.</summary>
+    protected virtual void OnStarted() { }
+
+    protected virtual void OnEnabled() { }
+
+    protected virtual void OnDisabled() { }
+
+    protected virtual void OnUpdate() { }
+
+    protected virtual void OnLateUpdate() { }
+
+    protected virtual void OnDestroyed() { }
+
+    private protected virtual void OnAnimate() { }
+
+    internal void Create()
+    {
+        if (_created || IsDestroyed)
+            return;
+
+        _created = true;
+        Guard(static component => component.OnCreated());
+    }
+
+    internal void RefreshState()
+    {
+        var running = _created && _enabled && !IsDestroyed && Node.ActiveInHierarchy;
+        if (running == IsActiveAndEnabled)
+            return;
+
+        IsActiveAndEnabled = running;
+        if (running)
+        {
+            Node.Graph.Schedule(this);
+            Guard(static component => component.OnEnabled());
+        }
+        else
+        {
+            Guard(static component => component.OnDisabled());
+        }
+    }
+
+    internal void Update()
+    {
+        if (!_started)
+        {
+            _started = true;
+            Guard(static component => component.OnStarted());
+        }
+
+        if (IsActiveAndEnabled)
+            Guard(static component => component.OnUpdate());
+    }
+
+    internal void Animate()
+    {
+        if (IsAnimating)
+            Guard(static component => component.OnAnimate());
+    }
+
+    internal void LateUpdate()
+    {
+        if (_started)
+            Guard(static component => component.OnLateUpdate());
+    }
+
+    internal void Destroy()
+    {
+        IsDestroyed = true;
+        RefreshState();
+        if (_created)
+            Guard(static component => component.OnDestroyed());
+    }
+
+    private void Guard(Action<Component> hook)
+    {
+        try
+        {
+            hook(this);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+}
