@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Harrowdine.Engine;
 global using Harrowdine.Engine.Composition;
+global using Harrowdine.Engine.Content;
 global using Harrowdine.Engine.Languages;
 global using Harrowdine.Engine.Promises;
 global using Harrowdine.Engine.Scene;

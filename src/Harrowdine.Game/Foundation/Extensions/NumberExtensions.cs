@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Harrowdine.Game.Foundation;
+
+/// <summary>The two number formats that players see everywhere: countdowns and amounts.</summary>
+public static class NumberExtensions
+{
+    private const string DaySymbolKey = "other/day_char";
+    private const string HourKey = "other/hour_char";
+    private const string MinuteKey = "other/minute_char";
+    private const string SecondKey = "other/second_char";
+    private const int OneHourInSeconds = 3600;
+    private const int OneDayInSeconds = 86400;
+
+    private static readonly NumberFormatInfo AmountFormatInfo = NumberFormatInfo.ReadOnly(
+        new() { NumberGroupSeparator = " ", NumberDecimalDigits = 0 }
+    );
+
+    /// <summary>A countdown in its two largest units: "2m 05s", "1h 00m", "1d 01h".</summary>
+    public static string ToTimer(this int totalSeconds)
+    {
+        var units = Symbols(force: false);
+        var time = TimeSpan.FromSeconds(totalSeconds);
+        return totalSeconds switch
+        {
+            < OneHourInSeconds => Format(time.TotalMinutes, units.Minute, time.Seconds, units.Second),
+            <= OneDayInSeconds => Format(time.TotalHours, units.Hour, time.Minutes, units.Minute),
+            _ => Format(time.TotalDays, units.Day, time.Hours, units.Hour),
+        };
+    }
+
+    /// <inheritdoc cref="ToTimer(int)"/>
+    public static string ToTimer(this float totalSeconds)
+    {
+        var whole = (int)Math.Round(totalSeconds, 3, MidpointRounding.AwayFromZero);
+        return ToTimer(totalSeconds > OneDayInSeconds ? Math.Max(whole, OneDayInSeconds + 1) : whole);
+    }
+
+    /// <summary>Digits in groups of three: "1 234 567".</summary>
+    public static string ToAmount(this int amount) => amount.ToString("n", AmountFormatInfo);
+
+    /// <summary>Translates the unit letters again if the language has changed, or in any case when forced.</summary>
+    public static void UpdateSymbols(bool force) => Symbols(force);
+
+    private static UnitSymbols Symbols(bool force)
+    {
+        var units = Runtime.Local<UnitSymbols>();
+        if (!force && units.Language == Localization.CurrentLanguageCode)
+            return units;
+
+        units.Language = Localization.CurrentLanguageCode;
+        units.Day = Localization.Translate(DaySymbolKey);
+        units.Hour = Localization.Translate(HourKey);
+        units.Minute = Localization.Translate(MinuteKey);
+        units.Second = Localization.Translate(SecondKey);
+        return units;
+    }
+
+    private static string Format(double first, string firstUnit, int second, string secondUnit) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)first}{firstUnit} {second:D2}{secondUnit}");
+
+    private sealed class UnitSymbols
+    {
+        public string? Language;
+        public string Day = "";
+        public string Hour = "";
+        public string Minute = "";
+        public string Second = "";
+    }
+}
