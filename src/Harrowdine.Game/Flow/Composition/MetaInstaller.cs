@@ -1,0 +1,26 @@
+namespace Harrowdine.Game.Flow;
+
+/// <summary>The services of the map scene, which holds every screen after the splash, the boards included.</summary>
+public static class MetaInstaller
+{
+    public static Bindings BindMetaScene(this Bindings bindings)
+    {
+        bindings.BindSelf<StartupSteps>();
+
+        // TODO(BoardViewInstaller): bindings.BindBoardViewScene();
+
+        // TODO(MapInstaller): bindings.BindMapScene();
+
+        // TODO(SaveInstaller): bindings.BindSaveScene();
+
+        // TODO(QuestsInstaller): bindings.BindQuestsScene();
+
+        // TODO(ScriptedInstaller): bindings.BindScriptedScene();
+
+        // TODO(DeviceInstaller): bindings.BindDeviceScene();
+
+        // TODO(UIInstaller): bindings.BindUIScene();
+
+        return bindings;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Harrowdine.Game.Flow;
+
+/// <summary>The first bindings of the application's scope: the host's ports, content and the frame's timers.</summary>
+public static class RootInstaller
+{
+    public static Bindings BindPorts(this Bindings bindings, HostPorts ports) =>
+        bindings
+            .BindInstance(ports.Clock)
+            .BindInstance(ports.Folders)
+            .BindInstance(ports.Shell)
+            .BindInstance(Runtime.Get<Settings>())
+            .BindSelf<LinkOpener>();
+
+    public static Bindings BindRoot(this Bindings bindings)
+    {
+        Promise.UnhandledException += CrashReporter.LogAndReport;
+
+        bindings.BindSelf<EntryPoint>().BindSelf<SceneScopes>();
+        // TODO(FoundationInstaller): bindings.BindFoundation();
+        // TODO(TimerController): bindings.Bind<TimerController>();
+        return bindings;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Harrowdine.Game.Flow;
+
+/// <summary>One run of the game, from its start to its tear-down. Whoever owns it supplies frames and input.</summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly FileStream _folderLock;
+    private readonly CappedLog _log;
+    private readonly LocalCrashReports _crashReports;
+    private readonly Scope _application;
+
+    /// <exception cref="DataFolderException">Another copy of the game runs on the folder, or it cannot be used.</exception>
+    public GameHost(HostPorts ports)
+    {
+        _folderLock = DataFolder.Lock(ports.Folders.Data);
+        _log = new CappedLog(Path.Combine(ports.Folders.Data, "reports", "game.log"));
+        _crashReports = new LocalCrashReports(ports.Folders.Data, ports.Clock);
+
+        Runtime = new Runtime(ports.Clock, ports.Seed);
+        Log.Written += WriteToLogFile;
+        if (ports.OnLog is not null)
+            Log.Written += ports.OnLog;
+
+        Runtime.Provide(ports.Folders);
+        Runtime.Provide<ICrashReports>(_crashReports);
+        Runtime.Provide(new PreferenceStore(ports.Folders.Data));
+        Runtime.Provide(LoadSettings(ports));
+
+        _application = new Scope(bindings =>
+        {
+            bindings.BindPorts(ports).BindRoot().BindCore();
+            ports.Overrides?.Invoke(bindings);
+        });
+        _application.Start();
+        _application.Resolve<EntryPoint>().Start();
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The services of the current scene, and through it those of the application.</summary>
+    public Scope Services => _application.Resolve<SceneScopes>().Current;
+
+    public void Step(float seconds)
+    {
+        Runtime.MakeCurrent();
+        Runtime.Frame.Step(seconds);
+    }
+
+    /// <summary>Pauses or resumes. A paused game gets no frames.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        Runtime.MakeCurrent();
+        Application.SetFocus(hasFocus);
+        Preferences.Flush();
+    }
+
+    /// <summary>Closes the game in good order: everything is saved first.</summary>
+    public void Dispose()
+    {
+        Runtime.MakeCurrent();
+        Application.Close();
+        _application.Dispose();
+        Preferences.Flush();
+        Abandon();
+    }
+
+    /// <summary>Lets go of the data folder without saving, as a killed process would.</summary>
+    public void Abandon()
+    {
+        Runtime.Dispose();
+        _crashReports.Dispose();
+        _log.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private static Settings LoadSettings(HostPorts ports)
+    {
+        using var builtIn = new StreamReader(typeof(GameHost).Assembly.GetManifestResourceStream(Settings.FileName)!);
+        var settings = Settings.Load(Path.Combine(ports.Folders.Content, Settings.FileName), builtIn.ReadToEnd());
+        if (ports.Settings is not null)
+            settings.Override(ports.Settings);
+        return settings;
+    }
+
+    private void WriteToLogFile(LogEntry entry) =>
+        _log.Append(string.Create(CultureInfo.InvariantCulture, $"{Runtime.Clock.UtcNow:u} {entry}"));
+}

@@ -1,0 +1,117 @@
+namespace Harrowdine.Game.Flow;
+
+/// <summary>The services that must be ready before the first screen, in the order in which they depend on each other.</summary>
+public sealed class StartupSteps(Scope scope)
+{
+    public Promise InitRemoteConfigAndClock() =>
+        Promise.All([
+            // TODO(RemoteConfigController): Traced<RemoteConfigController>(),
+
+            // TODO(TimeProvider): Traced<TimeProvider>(),
+        ]);
+
+    /// <summary>A traced step that fails is logged and skipped; any other failure ends the sequence.</summary>
+    public Promise InitControllers() =>
+        Promise.Sequence([
+            // TODO(LocalizationInitializer): Traced<LocalizationInitializer>,
+
+            // TODO(ItemViewFactory): Traced<ItemViewFactory>,
+
+            // TODO(HapticsController): Traced<HapticsController>,
+
+            // TODO(ItemInfoMapController): Traced<ItemInfoMapController>,
+
+            // TODO(ChainMerger): Traced<ChainMerger>,
+
+            // TODO(BubbleSpawner): Traced<BubbleSpawner>,
+
+            // TODO(FinanceProcessor): Traced<IFinanceProcessor>,
+
+            // TODO(ItemSeller): Traced<ItemSeller>,
+
+            // TODO(ItemFactory): Traced<ItemFactory>,
+
+            // TODO(ElementAnimator): Traced<ElementAnimator>,
+
+            // TODO(QuestBoardViewController): Traced<QuestBoardViewController>,
+
+            // TODO(PlayerModelMigrator): Traced<PlayerModelMigrator>,
+
+            // TODO(MergePlayerDataController): Traced<MergePlayerDataController>,
+
+            // TODO(LockZoneController): Traced<LockZoneController>,
+
+            // TODO(AdsController): () => scope.Resolve<AdsController>().LoadConfig(),
+
+            // TODO(QuestInfoProvider): Traced<QuestInfoProvider>,
+
+            // TODO(QuestController): Traced<QuestController>,
+
+            // TODO(MapBuildingsMediator): Traced<MapBuildingsMediator>,
+
+            // TODO(PostSerializationProcessor): Traced<PostSerializationProcessor>,
+
+            // TODO(AudioPool): Traced<AudioPool>,
+
+            // TODO(CoreAudioController): Traced<CoreAudioController>,
+
+            // TODO(AudioController): Traced<AudioController>,
+
+            // TODO(AdsCohortController): Traced<AdsCohortController>,
+
+            // TODO(AdsAvailabilityProvider): Traced<AdsAvailabilityProvider>,
+
+            // TODO(ModifiedPriceProvider): Traced<ModifiedPriceProvider>,
+
+            // TODO(FogController): Traced<FogController>,
+
+            // TODO(TutorialController): Traced<TutorialController>,
+
+            // TODO(DropItemAnimationController): Traced<DropItemAnimationController>,
+
+            // TODO(PersonAudioController): Traced<PersonAudioController>,
+
+            // TODO(DailyChallengeWindowController): Traced<DailyChallengeWindowController>,
+
+            // TODO(DailyChallengeController): Traced<DailyChallengeController>,
+
+            // TODO(TileMapDrawer): Traced<TileMapDrawer>,
+
+            // TODO(MapDecorationDrawer): Traced<MapDecorationDrawer>,
+
+            // TODO(ResourceMoveEventHelper): Traced<ResourceMoveEventHelper>,
+
+            // TODO(EnergyBatchingController): Traced<EnergyBatchingController>,
+
+            // TODO(QuestGenerator): Traced<QuestGenerator>,
+
+            // TODO(ProfileController): Traced<ProfileController>,
+
+            // TODO(ChapterAvatarsUnlockController): Traced<ChapterAvatarsUnlockController>,
+
+            // TODO(AvatarRewardListener): Traced<AvatarRewardListener>,
+
+            // TODO(QuestTooltipController): Traced<QuestTooltipController>,
+
+            // TODO(AdChestController): Traced<AdChestController>,
+
+            // TODO(PopupController): Traced<PopupController>,
+
+            // TODO(ChangeTimerForItemsConfigController): Traced<ChangeTimerForItemsConfigController>,
+
+            // TODO(ChangeQueueForItemsConfigController): Traced<ChangeQueueForItemsConfigController>,
+
+            // TODO(EpisodeCompleteMediator): Traced<EpisodeCompleteMediator>,
+
+            // TODO(ResetBuffsInBagProcessor): Traced<ResetBuffsInBagProcessor>,
+
+            // TODO(MassMergeController): Traced<MassMergeController>,
+
+            // TODO(RateUsViewController): Traced<RateUsViewController>,
+
+            // TODO(ProducerPopupController): Traced<ProducerPopupController>,
+        ]);
+
+    private Promise Traced<T>()
+        where T : IPromiseInitializable => scope.Resolve<T>().InitializeWithTraceLog();
+}

@@ -1,0 +1,29 @@
+namespace Harrowdine.Tools;
+
+/// <summary>How a <see cref="TestGame"/> differs from a fresh install.</summary>
+public sealed record TestGameOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Without one, the game gets a temporary folder that goes with it.</summary>
+    public string? DataFolder { get; init; }
+
+    public string ContentFolder { get; init; } = Repository.Content;
+
+    public VirtualClock? Clock { get; init; }
+
+    /// <summary>JSON laid over the shipped settings.</summary>
+    public string? Settings { get; init; }
+
+    /// <summary>Bindings that take the place of the application's own.</summary>
+    public Action<Bindings>? Overrides { get; init; }
+
+    /// <summary>Fills the data folder, whose path it is given, before the first start.</summary>
+    public Action<string>? Prepare { get; init; }
+
+    /// <summary>Texts of errors that may be logged without failing the run.</summary>
+    public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
+
+    /// <summary>False leaves the game on the first frame of its splash.</summary>
+    public bool WaitForStart { get; init; } = true;
+}
