@@ -4,6 +4,8 @@ namespace Harrowdine.Game.Board;
 public sealed class ItemWithWeight
 {
     public int Weight;
+
+    [IdOf(AssetLabel.Item)]
     public string Item = "";
 
     /// <summary>The item arrives covered by a web.</summary>
@@ -13,6 +15,7 @@ public sealed class ItemWithWeight
 /// <summary>A number of copies of one item.</summary>
 public sealed class ItemWithAmount
 {
+    [IdOf(AssetLabel.Item)]
     public string Item = "";
     public int Amount = 1;
 }

@@ -9,6 +9,7 @@ public sealed class MergeBubbleData
     public float DropChance;
 
     /// <summary>What the bubble leaves when its time runs out, given <see cref="HasTimeoutItem"/>.</summary>
+    [IdOf(AssetLabel.Item)]
     public string? TimeoutItem;
 
     /// <summary>Minutes that the bubble lives.</summary>
@@ -19,6 +20,7 @@ public sealed class MergeBubbleData
     /// <summary>The bubble holds an item of the merged chain that helps with a quest, not <see cref="BubbleItem"/>.</summary>
     public bool MergeItemInBubble { get; init; } = true;
 
+    [IdOf(AssetLabel.Item)]
     public string? BubbleItem { get; init; }
 
     /// <summary>The bubble is popped by watching an ad.</summary>

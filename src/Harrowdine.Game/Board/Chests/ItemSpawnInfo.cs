@@ -3,6 +3,7 @@ namespace Harrowdine.Game.Board;
 /// <summary>One possible drop of a chest. Authored and saved under the same keys.</summary>
 public sealed class ItemSpawnInfo
 {
+    [IdOf(AssetLabel.Item)]
     public string ItemId = "";
     public bool HasWeb;
 

@@ -30,5 +30,5 @@ public sealed class ItemToDropComponent : ValueComponent<string?>;
 [Item(63)]
 public sealed class LifetimeEndItemComponent : ValueComponent<string?>;
 
-// TODO(Sprite): /// <summary>The pictures of an icon-swap item, one for each tap.</summary>
-// [Item(97)] public sealed class SpritesComponent : ValueComponent<Sprite[]>;
+[Item(97)]
+public sealed class SpritesComponent : ValueComponent<Sprite[]>;

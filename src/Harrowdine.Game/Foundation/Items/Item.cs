@@ -1,3 +1,5 @@
+using Harrowdine.Game.Board;
+
 namespace Harrowdine.Game.Foundation;
 
 /// <summary>One kind of board item: its look, its texts and the abilities that decide what it does.</summary>
@@ -18,6 +20,7 @@ public sealed class Item : DataModel, IRenderable
     [IdOf(AssetLabel.ItemView)]
     public string ItemViewId { get; init; } = "";
     public bool CanNotBeSoldOrDeleted { get; init; }
+    public IItemAbility[] Abilities { get; init; } = [];
 
     /// <summary>The information window replaces the title of its "can be found" section.</summary>
     public bool CustomInfoTitle { get; init; }
@@ -52,5 +55,22 @@ public sealed class Item : DataModel, IRenderable
 
     public Sprite? Icon => View?.Sprite;
 
-    // TODO(IItemAbility): Abilities, IsUnique, Initialize(contexts), FillMap(map, chains);
+    public bool IsUnique => Array.Exists(Abilities, static ability => ability is Bag);
+
+    /// <summary>Creates a board entity that has this item's abilities; the caller names and places it.</summary>
+    public ItemEntity Initialize(Contexts contexts)
+    {
+        var entity = contexts.item.CreateEntity();
+        entity.ReplaceUniqueId(entity.CreationIndex);
+        foreach (var ability in Abilities)
+            ability.Initialize(entity, contexts);
+        return entity;
+    }
+
+    /// <summary>Enters what the item produces, drops or unlocks in the item information map.</summary>
+    public void FillMap(ItemInfoMap map, Dictionary<string, List<string>> chains)
+    {
+        foreach (var ability in Abilities)
+            ability.FillMap(map, chains, Id, map.ItemToChainMap[Id]);
+    }
 }
