@@ -72,7 +72,10 @@ public sealed class RequiredDropComponent : ValueComponent<Queue<string>>;
 
 /// <summary>The key of the item's history of rolls.</summary>
 [Item(95)]
-public sealed class RollIdComponent : ValueComponent<string>;
+public sealed class RollIdComponent : ValueComponent<string>
+{
+    public static string Generate() => Rng.ShortId(7);
+}
 
 /// <summary>The authored price of skipping the item's whole timer.</summary>
 [Item(96)]

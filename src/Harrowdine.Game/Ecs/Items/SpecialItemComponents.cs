@@ -30,5 +30,6 @@ public sealed class ItemToDropComponent : ValueComponent<string?>;
 [Item(63)]
 public sealed class LifetimeEndItemComponent : ValueComponent<string?>;
 
+/// <summary>The pictures of an icon-swap item, one for each tap.</summary>
 [Item(97)]
 public sealed class SpritesComponent : ValueComponent<Sprite[]>;
