@@ -4,6 +4,7 @@ namespace Harrowdine.Game.Save;
 public interface IBuffInfo;
 
 /// <summary>A magic wand's saved hold on a producer, with the state that the producer gets back afterwards.</summary>
+[StoredTag("Core.Scripts.Serialization.ContextSerialization.MagicWandInfo")]
 public sealed class MagicWandInfo : IBuffInfo
 {
     /// <summary>The id of the producer's cell.</summary>
