@@ -1,1 +1,28 @@
-return 0;
+using Harrowdine.Desktop;
+using Harrowdine.Engine;
+using Harrowdine.Game.Flow;
+
+if (!Options.TryParse(args, out var options, out var complaint))
+{
+    Console.Error.WriteLine($"{complaint} Try --help.");
+    return 2;
+}
+
+if (options.ShowHelp || options.ShowVersion)
+{
+    Console.WriteLine(options.ShowHelp ? Options.Usage : $"Harrowdine {Application.Version}");
+    return 0;
+}
+
+try
+{
+    DesktopGame.Run(options);
+    return 0;
+}
+catch (Exception exception) when (exception is NoDisplayException or DataFolderException)
+{
+    Console.Error.WriteLine(exception.Message);
+    if (exception is DataFolderException)
+        Window.Alert(exception.Message);
+    return 1;
+}

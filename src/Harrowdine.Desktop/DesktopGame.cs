@@ -1,0 +1,117 @@
+using Harrowdine.Engine;
+using Harrowdine.Engine.Scene;
+using Harrowdine.Game.Flow;
+using SDL;
+using static SDL.SDL3;
+
+namespace Harrowdine.Desktop;
+
+/// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
+internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock)
+{
+    /// <summary>No frame takes this long unless the system slept or the process was held.</summary>
+    private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(2);
+
+    private ulong _lastFrame = SDL_GetTicksNS();
+    private ulong _nextFrame;
+
+    public static void Run(Options options)
+    {
+        var clock = new SystemClock();
+        var folders = new AppFolders(Path.Combine(AppContext.BaseDirectory, "content"), options.DataFolder);
+
+        using var window = new Window(options.Software);
+        using var host = new GameHost(
+            new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell()) { OnLog = PrintErrors }
+        );
+        Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
+        Log.Guard(() => window.SetIcon(Path.Combine(folders.Content, "art", "app-icon.svg")));
+        Sprites.Current.WarmUp();
+        window.Show();
+
+        new DesktopGame(host, window, clock).Loop();
+    }
+
+    private static void PrintErrors(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            Console.Error.WriteLine(entry);
+    }
+
+    private void Loop()
+    {
+        while (!Application.IsQuitRequested)
+        {
+            SDL_Event next;
+            var hasEvent = Application.HasFocus ? SDL_PollEvent(&next) : SDL_WaitEvent(&next);
+            KeepTime();
+            if (hasEvent)
+                Handle(next);
+            else if (Application.HasFocus)
+                RunFrame();
+        }
+    }
+
+    private void KeepTime()
+    {
+        var slept = Application.HasFocus && clock.SinceSample > SleepGap;
+        if (slept)
+            host.SetFocus(false);
+        clock.Sample();
+        if (slept)
+            SetFocus(true);
+    }
+
+    private void SetFocus(bool hasFocus)
+    {
+        Input.Current.Cancel();
+        host.SetFocus(hasFocus);
+        _lastFrame = SDL_GetTicksNS();
+    }
+
+    private void RunFrame()
+    {
+        var start = SDL_GetTicksNS();
+        host.Step((start - _lastFrame) / 1e9f);
+        window.Screen.Present();
+        _lastFrame = start;
+
+        // Aiming at fixed moments keeps the rate true although each sleep overshoots a little.
+        var now = SDL_GetTicksNS();
+        _nextFrame = Math.Max(_nextFrame + 1_000_000_000 / (ulong)host.Runtime.Frame.TargetFrameRate, now);
+        SDL_DelayNS(_nextFrame - now);
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        var input = Input.Current;
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                Application.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                SetFocus(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+            or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED when !Application.HasFocus:
+                SetFocus(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                input.Leave();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.Move(window.ToStage(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.Press(window.ToStage(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.Release(window.ToStage(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.Wheel(window.ToStage(e.wheel.mouse_x, e.wheel.mouse_y), e.wheel.y);
+                break;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Harrowdine.Desktop;
+
+/// <summary>The command line.</summary>
+internal sealed record Options
+{
+    public const string Usage = """
+        Harrowdine, a merge puzzle about a small harbour village.
+
+        Options:
+          --data DIR    keep saves, preferences and reports in DIR
+          --software    draw on the processor, without OpenGL
+          --version     print the version
+          --help        print this text
+        """;
+
+    public string DataFolder { get; private init; } = Game.Flow.DataFolder.Default;
+
+    public bool Software { get; private init; }
+
+    public bool ShowHelp { get; private init; }
+
+    public bool ShowVersion { get; private init; }
+
+    public static bool TryParse(
+        ReadOnlySpan<string> args,
+        out Options options,
+        [NotNullWhen(false)] out string? complaint
+    )
+    {
+        (options, complaint) = (new Options(), null);
+        for (; !args.IsEmpty && complaint is null; args = args[1..])
+        {
+            switch (args)
+            {
+                case ["--data", { Length: > 0 } folder, ..]:
+                    options = options with { DataFolder = Path.GetFullPath(folder) };
+                    args = args[1..];
+                    break;
+                case ["--data", ..]:
+                    complaint = "--data needs a folder.";
+                    break;
+                case ["--software", ..]:
+                    options = options with { Software = true };
+                    break;
+                case ["--help" or "-h", ..]:
+                    options = options with { ShowHelp = true };
+                    break;
+                case ["--version", ..]:
+                    options = options with { ShowVersion = true };
+                    break;
+                default:
+                    complaint = $"There is no option {args[0]}.";
+                    break;
+            }
+        }
+        return complaint is null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Harrowdine.Desktop;
+
+/// <summary>One way of getting the current frame into a window.</summary>
+internal interface IScreen : IDisposable
+{
+    string Name { get; }
+
+    void Present();
+}

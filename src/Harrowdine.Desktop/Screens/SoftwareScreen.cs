@@ -1,0 +1,37 @@
+using Harrowdine.Engine.Scene;
+using SDL;
+using static SDL.SDL3;
+
+namespace Harrowdine.Desktop;
+
+/// <summary>Draws on the processor, and copies each frame into the window, whatever that one's pixel format.</summary>
+internal sealed unsafe class SoftwareScreen(SDL_Window* window) : IScreen
+{
+    private readonly PixelTarget _target = new();
+    private SDL_Surface* _frame;
+
+    public string Name => "software";
+
+    public void Present()
+    {
+        var surface = SDL_GetWindowSurface(window);
+        if (surface is null || surface->w <= 0 || surface->h <= 0)
+            return;
+
+        if (_frame is null || _frame->w != surface->w || _frame->h != surface->h)
+        {
+            SDL_DestroySurface(_frame);
+            _frame = SDL_CreateSurface(surface->w, surface->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+        }
+
+        _target.Draw(_frame->pixels, _frame->w, _frame->h, _frame->pitch);
+        SDL_BlitSurface(_frame, null, surface, null);
+        SDL_UpdateWindowSurface(window);
+    }
+
+    public void Dispose()
+    {
+        _target.Dispose();
+        SDL_DestroySurface(_frame);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Harrowdine.Engine.Scene;
+using SDL;
+using static SDL.SDL3;
+
+namespace Harrowdine.Desktop;
+
+internal sealed class NoDisplayException(string reason)
+    : Exception($"Harrowdine needs a display to open its window on, and found none ({reason}).");
+
+/// <summary>The game's resizable portrait window.</summary>
+internal sealed unsafe class Window : IDisposable
+{
+    private const string Title = "Harrowdine";
+    private const int IconSize = 128;
+    private const float ShareOfDisplay = 0.9f;
+
+    private readonly SDL_Window* _handle;
+
+    public Window(bool software)
+    {
+        StartVideo();
+        if (!software)
+        {
+            GlScreen.RequestFramebuffer();
+            _handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (_handle is not null && GlScreen.TryCreate(_handle) is { } screen)
+            {
+                Screen = screen;
+                return;
+            }
+            SDL_DestroyWindow(_handle);
+        }
+
+        // Where the system can show plain pixels, keep the driver out of it altogether.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        _handle = Create(0);
+        Screen = _handle is null ? throw new NoDisplayException(SDL_GetError() ?? "") : new SoftwareScreen(_handle);
+    }
+
+    public IScreen Screen { get; }
+
+    /// <summary>Shows a message on the systems where a game is not usually started from a terminal.</summary>
+    public static void Alert(string message)
+    {
+        if (!OperatingSystem.IsLinux())
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
+    }
+
+    public void Show() => SDL_ShowWindow(_handle);
+
+    public void SetIcon(string svgPath)
+    {
+        fixed (byte* pixels = PixelTarget.RasterizeIcon(svgPath, IconSize))
+        {
+            var icon = SDL_CreateSurfaceFrom(
+                IconSize,
+                IconSize,
+                SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888,
+                (nint)pixels,
+                IconSize * 4
+            );
+            SDL_SetWindowIcon(_handle, icon);
+            SDL_DestroySurface(icon);
+        }
+    }
+
+    /// <summary>The stage point under a position that a mouse event gave.</summary>
+    public Vector2 ToStage(float x, float y)
+    {
+        int width,
+            height;
+        SDL_GetWindowSize(_handle, &width, &height);
+        return Stage.FromPixel(new Vector2(x, y), width, height);
+    }
+
+    public void Dispose()
+    {
+        Screen.Dispose();
+        SDL_DestroyWindow(_handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new NoDisplayException(SDL_GetError() ?? "");
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new NoDisplayException("no window system answered");
+    }
+
+    private static SDL_Window* Create(SDL_WindowFlags flags)
+    {
+        SDL_Rect display;
+        var room = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &display) ? display.h : Stage.Height / 2;
+        var height = (int)Math.Min(Stage.Height, room * ShareOfDisplay) / 16 * 16;
+
+        flags |=
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var window = SDL_CreateWindow(Title, (int)(height * Stage.Aspect), height, flags);
+        if (window is not null)
+            SDL_SetWindowMinimumSize(window, (int)Stage.Width / 4, (int)Stage.Height / 4);
+        return window;
+    }
+}

@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>Draws frames on the CPU into 32-bit BGRA pixels that someone else owns.</summary>
+public sealed class PixelTarget : IDisposable
+{
+    private readonly Renderer _renderer = new();
+    private (nint Pixels, int Width, int Height) _memory;
+    private SKSurface? _surface;
+
+    /// <summary>A drawing file as a square of BGRA pixels with straight alpha, as window icons want it.</summary>
+    public static byte[] RasterizeIcon(string svgPath, int size)
+    {
+        using var svg = new Svg.Skia.SKSvg();
+        var picture = svg.Load(svgPath) ?? throw new InvalidDataException($"{svgPath} is no drawing.");
+        using var bitmap = new SKBitmap(size, size, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        canvas.Scale(size / picture.CullRect.Width);
+        canvas.DrawPicture(picture);
+        return bitmap.Bytes;
+    }
+
+    public void Draw(nint pixels, int width, int height, int rowBytes)
+    {
+        if (_surface is null || _memory != (pixels, width, height))
+        {
+            _surface?.Dispose();
+            _surface = SKSurface.Create(
+                new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul),
+                pixels,
+                rowBytes
+            );
+            _memory = (pixels, width, height);
+        }
+        _renderer.Draw(_surface.Canvas, width, height);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _surface?.Dispose();
+    }
+}
