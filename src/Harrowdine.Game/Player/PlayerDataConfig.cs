@@ -1,7 +1,10 @@
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
+
 namespace Harrowdine.Game.Player;
 
 /// <summary>The starting values of a new player, the level table and the prices that depend on no item.</summary>
-public sealed class PlayerDataConfig
+public sealed class PlayerDataConfig : ConfigAsset
 {
     public int StartCoins { get; init; }
     public int StartCrystals { get; init; }
@@ -10,7 +13,11 @@ public sealed class PlayerDataConfig
     /// <summary>Minutes before the rate prompt may show again.</summary>
     public int RateUsDelay { get; init; }
 
-    // TODO(IConditionData): RateUsCondition, RateUsForceCondition, RemoteRewardCondition
+    public IConditionData? RateUsCondition { get; init; }
+    public IConditionData? RateUsForceCondition { get; init; }
+
+    /// <summary>When rewards from the server may be granted.</summary>
+    public IConditionData? RemoteRewardCondition { get; init; }
 
     /// <summary>The level table; the first entry is level 1.</summary>
     public LevelData[] PlayerLevelData { get; init; } = [];
@@ -27,6 +34,10 @@ public sealed class PlayerDataConfig
 
     /// <summary>The scripted analytics event that marks the end of the tutorial.</summary>
     public string? TutorialComplete { get; init; }
+
+    /// <summary>The look of the map button of offers that have none of their own.</summary>
+    [AuthoredAs("_specialOfferHudData")]
+    public OfferHudViewPlayerSettingsData SpecialOfferData { get; init; } = new();
 
     /// <summary>The days over which the average purchase is taken.</summary>
     public int AverageReceiptDays { get; init; }

@@ -1,6 +1,7 @@
 namespace Harrowdine.Game.Events;
 
 /// <summary>The stored progress of a stage event.</summary>
+[StoredTag("Core.Scripts.Controllers.PlayerData.RegularEvents.RegularEventProgress")]
 public sealed class RegularEventProgress : IRegularEventMergeProgress, ILuckyHourProgress, IRegularEvensStageProgress
 {
     public int Points { get; set; }

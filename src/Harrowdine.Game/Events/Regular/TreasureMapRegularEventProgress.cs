@@ -1,6 +1,7 @@
 namespace Harrowdine.Game.Events;
 
 /// <summary>The stored progress of a treasure-map event.</summary>
+[StoredTag("Core.Scripts.Controllers.PlayerData.RegularEvents.TreasureMapRegularEventProgress")]
 public sealed class TreasureMapRegularEventProgress : IRegularEventMergeProgress, IRegularEventMapProgress
 {
     public int Points { get; set; }

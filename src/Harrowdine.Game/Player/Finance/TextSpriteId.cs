@@ -20,3 +20,9 @@ public enum TextSpriteId
     EasterCoins,
     HalloweenCoins,
 }
+
+/// <summary>Builds the labels that show an amount of a currency.</summary>
+public static class TextSpriteExtensions
+{
+    public static string Label(this TextSpriteId glyph, int amount) => $"<sprite={(int)glyph}>{amount}";
+}

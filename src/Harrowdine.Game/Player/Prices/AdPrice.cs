@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price that is paid by watching an ad.</summary>
+[StoredTag(PlayerTags.Prices + "AdPrice")]
 public sealed class AdPrice(string placementId) : IPrice
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in coins.</summary>
+[StoredTag(PlayerTags.Prices + "CoinPrice")]
 public sealed class CoinPrice(int amount) : IPrice
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in crystals.</summary>
+[StoredTag(PlayerTags.Prices + "CrystalsPrice")]
 public sealed class CrystalsPrice(int amount) : IPrice
 {
     [JsonProperty]

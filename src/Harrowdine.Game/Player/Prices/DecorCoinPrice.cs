@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in a building's decoration coins.</summary>
+[StoredTag(PlayerTags.Prices + "DecorCoinPrice")]
 public sealed class DecorCoinPrice(int amount, string building) : IPrice
 {
     [JsonProperty]

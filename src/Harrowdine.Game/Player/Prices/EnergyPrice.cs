@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in the default energy or in a building's own.</summary>
+[StoredTag(PlayerTags.Prices + "EnergyPrice")]
 public sealed class EnergyPrice(int amount, string? buildingId) : IPrice
 {
     [JsonProperty]

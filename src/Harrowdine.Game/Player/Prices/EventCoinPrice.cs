@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in the coins of a pass event.</summary>
+[StoredTag(PlayerTags.Prices + "EventCoinPrice")]
 public sealed class EventCoinPrice(int amount, string eventId) : IPrice
 {
     /// <summary>The id of the event's config.</summary>

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price that costs nothing.</summary>
+[StoredTag(PlayerTags.Prices + "FreePrice")]
 public sealed class FreePrice : IPrice
 {
     [JsonIgnore]

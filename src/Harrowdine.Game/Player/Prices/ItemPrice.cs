@@ -3,9 +3,10 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in board items; the finance processor cannot pay it.</summary>
+[StoredTag(PlayerTags.Prices + "ItemPrice")]
 public sealed class ItemPrice(string item, int amount) : IPrice
 {
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Item)]
     private readonly string _item = item;
 
     [JsonProperty]

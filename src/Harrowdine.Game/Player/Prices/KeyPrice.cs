@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A price in keys.</summary>
+[StoredTag(PlayerTags.Prices + "KeyPrice")]
 public sealed class KeyPrice(int amount) : IPrice
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Unlocks a profile avatar.</summary>
+[StoredTag(PlayerTags.Rewards + "AvatarReward")]
 public sealed class AvatarReward(string avatarId, string rewardTerm) : IReward
 {
     [JsonProperty]

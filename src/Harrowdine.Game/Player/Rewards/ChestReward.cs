@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A gift box of items that are rolled when it is granted.</summary>
+[StoredTag(PlayerTags.Rewards + "ChestReward")]
 public sealed class ChestReward(ChestItem[] randomItems, int randomItemSlots, string? infoTerm, GiftBoxSize giftBoxSize)
     : IReward
 {
@@ -37,6 +38,8 @@ public sealed class ChestReward(ChestItem[] randomItems, int randomItemSlots, st
 public sealed class ChestItem
 {
     public int Weight;
+
+    [IdOf(AssetLabel.Item)]
     public string Item = "";
 }
 

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of coins.</summary>
+[StoredTag(PlayerTags.Rewards + "CoinReward")]
 public sealed class CoinReward(int amount) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of crystals.</summary>
+[StoredTag(PlayerTags.Rewards + "CrystalsReward")]
 public sealed class CrystalsReward(int amount) : IReward
 {
     [JsonProperty]

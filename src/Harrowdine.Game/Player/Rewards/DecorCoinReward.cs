@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of a building's decoration coins.</summary>
+[StoredTag(PlayerTags.Rewards + "DecorCoinReward")]
 public sealed class DecorCoinReward(string building, int amount) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Unlocks a decoration of a building or of a prop on the map.</summary>
+[StoredTag(PlayerTags.Rewards + "DecorationReward")]
 public sealed class DecorationReward(string decorationId) : IReward
 {
     [JsonProperty]

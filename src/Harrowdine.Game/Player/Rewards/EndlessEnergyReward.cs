@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A period in which spending energy costs nothing.</summary>
+[StoredTag(PlayerTags.Rewards + "EndlessEnergyReward")]
 public sealed class EndlessEnergyReward(int minutes, string? buildingId) : IReward
 {
     /// <summary>Minutes.</summary>

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of the default energy or of a building's own.</summary>
+[StoredTag(PlayerTags.Rewards + "EnergyReward")]
 public sealed class EnergyReward(int amount, string? buildingId) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of the coins of a pass event.</summary>
+[StoredTag(PlayerTags.Rewards + "EventCoinReward")]
 public sealed class EventCoinReward(string eventId, int amount) : IReward
 {
     /// <summary>The id of the event's config.</summary>

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Opens the paid part of a live event.</summary>
+[StoredTag(PlayerTags.Rewards + "EventPremiumReward")]
 public sealed class EventPremiumReward(string remoteId) : IReward
 {
     [JsonProperty]

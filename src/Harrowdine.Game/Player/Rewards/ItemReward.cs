@@ -3,15 +3,16 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Copies of one item for one building.</summary>
+[StoredTag(PlayerTags.Rewards + "ItemReward")]
 public sealed class ItemReward(string itemId, string? buildingId, int amount) : IItemReward
 {
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Item)]
     private string _item = itemId;
 
     [JsonProperty]
     private int _amount = amount;
 
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Building)]
     private string? _buildingId = buildingId;
 
     /// <summary>Whether the copies go to the front of the building's queue.</summary>

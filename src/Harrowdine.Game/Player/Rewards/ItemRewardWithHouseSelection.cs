@@ -3,9 +3,10 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Copies of one item for a building that is settled only when the reward is granted.</summary>
+[StoredTag(PlayerTags.Rewards + "ItemRewardWithHouseSelection")]
 public sealed class ItemRewardWithHouseSelection(string itemId, int amount) : IItemReward
 {
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Item)]
     private readonly string _item = itemId;
 
     [JsonProperty]

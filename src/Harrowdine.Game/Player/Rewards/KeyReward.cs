@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of keys.</summary>
+[StoredTag(PlayerTags.Rewards + "KeyReward")]
 public sealed class KeyReward(int amount) : IReward
 {
     [JsonProperty]

@@ -3,9 +3,10 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Opens a locked zone of a building's board.</summary>
+[StoredTag(PlayerTags.Rewards + "LockZoneReward")]
 public sealed class LockZoneReward(string buildingId, int lockZoneIndex) : IReward
 {
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Building)]
     private readonly string _buildingId = buildingId;
 
     /// <summary>The zone, counted from 1.</summary>

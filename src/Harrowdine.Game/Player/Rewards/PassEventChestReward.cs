@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A chest for a pass event's board, replaced by other rewards once the event has ended.</summary>
+[StoredTag(PlayerTags.Rewards + "PassEventChestReward")]
 public sealed class PassEventChestReward(ItemReward chest, IReward[] endRewards) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Points for the running season pass or pass event.</summary>
+[StoredTag(PlayerTags.Rewards + "PassPointReward")]
 public sealed class PassPointReward(int amount, string eventId) : IReward
 {
     [JsonProperty]

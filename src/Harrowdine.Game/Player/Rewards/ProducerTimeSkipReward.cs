@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Advances the timers of every producer in every building.</summary>
+[StoredTag(PlayerTags.Rewards + "ProducerTimeSkipReward")]
 public sealed class ProducerTimeSkipReward(int minutes) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of experience that also counts towards the current chapter.</summary>
+[StoredTag(PlayerTags.Rewards + "QuestXpReward")]
 public sealed class QuestXpReward(int amount) : IReward
 {
     [JsonProperty]

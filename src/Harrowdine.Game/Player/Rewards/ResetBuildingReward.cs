@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>The server's request to repair the boards of some or all buildings.</summary>
+[StoredTag(PlayerTags.Rewards + "ResetBuildingReward")]
 public sealed class ResetBuildingReward(bool allBuildings, string[] buildings, bool forceReset) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Opens the golden or the premium track of a season pass.</summary>
+[StoredTag(PlayerTags.Rewards + "SeasonPassReward")]
 public sealed class SeasonPassReward(string remoteId, bool isPremium) : IReward
 {
     [JsonProperty]

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Player;
 
 /// <summary>A reward of player experience.</summary>
+[StoredTag(PlayerTags.Rewards + "XpReward")]
 public sealed class XpReward(int amount) : IReward
 {
     [JsonProperty]

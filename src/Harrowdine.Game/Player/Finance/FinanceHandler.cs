@@ -1,0 +1,77 @@
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>Runs a purchase: checks the price, pays it, and grants the rewards one after another.</summary>
+public sealed class FinanceHandler(
+    IFinanceProcessor financeProcessor,
+    MergePlayerDataController playerData,
+    ScriptableEventsFactory scriptableEventsFactory
+)
+{
+    /// <inheritdoc cref="Process(PriceInfo, IEnumerable{RewardInfo}, string?, string?)"/>
+    public Promise<ProcessResult> Process(
+        PriceInfo priceInfo,
+        RewardInfo rewardInfo,
+        string? dataId = null,
+        string? remoteId = null
+    ) => Process(priceInfo, [rewardInfo], dataId, remoteId);
+
+    /// <summary>Buys rewards. The two ids name the bought thing, should a store purchase have to be delivered late.</summary>
+    public async Promise<ProcessResult> Process(
+        PriceInfo priceInfo,
+        IEnumerable<RewardInfo> rewards,
+        string? dataId = null,
+        string? remoteId = null
+    )
+    {
+        if (!financeProcessor.IsEnough(priceInfo.Price))
+            return ProcessResult.NotEnough;
+
+        List<RewardInfo> owed = [.. rewards];
+        var pending = priceInfo.Price is IapPrice price ? Remember(price, owed, dataId, remoteId) : null;
+
+        var result = await financeProcessor.Process(priceInfo.Price, priceInfo.ProcessInfo);
+        if (result == ProcessResult.Success)
+            await Grant(owed);
+
+        // A grant that fails never gets here, so its record stays for late delivery.
+        if (pending is not null)
+            Forget(pending);
+        return result;
+    }
+
+    private async Promise Grant(List<RewardInfo> rewards)
+    {
+        foreach (var entry in rewards)
+        {
+            if (entry.Reward is not null)
+                await financeProcessor.Process(entry.Reward, entry.ProcessInfo);
+        }
+    }
+
+    /// <summary>Puts what the purchase owes on the disk before the store is asked for money.</summary>
+    private PendingRewardData Remember(IapPrice price, List<RewardInfo> rewards, string? dataId, string? remoteId)
+    {
+        var pending = new PendingRewardData
+        {
+            ProductId = price.DataId,
+            DataId = dataId,
+            RemoteId = remoteId,
+            // Conditions are not saved, so a conditional reward is stored as what it stands for.
+            RewardInfos = rewards.ConvertAll(entry => new RewardInfo(
+                entry.Reward.ProcessReward(scriptableEventsFactory),
+                entry.ProcessInfo
+            )),
+        };
+        playerData.AddPendingIapReward(pending);
+        playerData.Save(instant: true);
+        return pending;
+    }
+
+    private void Forget(PendingRewardData pending)
+    {
+        playerData.RemovePendingIapReward(pending);
+        playerData.Save(instant: true);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>Turns an authored reward into the one that is shown or granted.</summary>
+public static class RewardExtensions
+{
+    /// <summary>What a conditional reward stands for now; any other reward stays itself.</summary>
+    public static IReward? ProcessReward(this IReward? reward, ScriptableEventsFactory factory) =>
+        reward is ConditionalReward conditional ? conditional.GetReward(factory) : reward;
+
+    /// <summary>A bought item reward: bound to a building if it names none, and due at the front of the queue.</summary>
+    [return: NotNullIfNotNull(nameof(reward))]
+    public static IReward? GetUpdatedReward(this IReward? reward, string? buildingId)
+    {
+        if (reward is not ItemReward item)
+            return reward;
+
+        var bought = new ItemReward(item.Item, item.BuildingId is "" ? buildingId : item.BuildingId, item.Amount);
+        bought.SetStoreReward(true);
+        return bought;
+    }
+}

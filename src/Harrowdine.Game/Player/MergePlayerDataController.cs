@@ -1,0 +1,165 @@
+using Harrowdine.Game.Save;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>Owns the live player record: loads it, starts a new player off, and writes it a moment after it changes.</summary>
+public sealed partial class MergePlayerDataController
+    : IPlayerModelProvider,
+        IPromiseInitializable,
+        ITickable,
+        IDisposable
+{
+    /// <summary>Seconds from the first unsaved change to the write; later changes do not prolong the wait.</summary>
+    private const float SaveDelay = 3;
+    private const int InstallIdLength = 40;
+
+    private readonly IPlayerModelSerializer _playerModelSerializer;
+    private readonly IAssetProvider _assetProvider;
+    private readonly ITimeProvider _timeProvider;
+    private readonly PlayerExperienceApplier _playerExperienceApplier;
+    private bool _dirty;
+    private float _timeBeforeSave;
+
+    public MergePlayerDataController(
+        IPlayerModelSerializer playerModelSerializer,
+        IAssetProvider assetProvider,
+        ITimeProvider timeProvider
+    )
+    {
+        _playerModelSerializer = playerModelSerializer;
+        _assetProvider = assetProvider;
+        _timeProvider = timeProvider;
+        _playerExperienceApplier = new PlayerExperienceApplier(this, OnLevelUp);
+        DailyChallengeApplier = new DailyChallengeApplier(this);
+        AdsApplier = new AdsApplier(this);
+
+        OnCoinsUpdate += RaiseResourcesUpdate;
+        OnCrystalsUpdate += RaiseResourcesUpdate;
+        OnKeysUpdate += RaiseResourcesUpdate;
+    }
+
+    public event Action? OnInitialize;
+
+    /// <summary>The last chance to put state that lives elsewhere into the record.</summary>
+    public event Action? OnBeforeWrite;
+
+    /// <summary>Until this is true, <see cref="PlayerModel"/> is a blank record that is never written.</summary>
+    public bool IsInitialized { get; private set; }
+    public MergePlayerModel PlayerModel { get; private set; } = new();
+    public PlayerDataConfig PlayerDataConfig { get; private set; } = new();
+    public EnergyConfig EnergyConfig { get; private set; } = new();
+    public DailyChallengeApplier DailyChallengeApplier { get; }
+    public AdsApplier AdsApplier { get; }
+
+    public string InstallId => InitInstallId();
+
+    /// <summary>The game clock, for the helpers that stamp parts of the record.</summary>
+    internal int Now => _timeProvider.GetTimeStamp();
+
+    public async Promise Initialize()
+    {
+        EnergyConfig = await _assetProvider.LoadSingleConfig<EnergyConfig>();
+        PlayerDataConfig = await _assetProvider.LoadSingleConfig<PlayerDataConfig>();
+        InitPlayerModel();
+    }
+
+    /// <summary>Puts another record in place of the live one.</summary>
+    public void SetPLayerModel(MergePlayerModel playerModel)
+    {
+        PlayerModel = playerModel;
+        InitPlayerId();
+        InitInstallId();
+    }
+
+    public void Save(bool instant = false, bool force = false)
+    {
+        if (!IsInitialized)
+            return;
+
+        if (instant)
+            Write(force);
+        else if (!_dirty)
+            (_dirty, _timeBeforeSave) = (true, SaveDelay);
+    }
+
+    public void Tick()
+    {
+        if (!_dirty)
+            return;
+
+        if (_timeBeforeSave >= 0)
+            _timeBeforeSave -= Time.DeltaTime;
+        else
+            Write(force: false);
+    }
+
+    public void Dispose() => Save(instant: true);
+
+    private void Write(bool force)
+    {
+        // A listener that fails must not cost the player everything else in the record.
+        foreach (var listener in Delegate.EnumerateInvocationList(OnBeforeWrite))
+            Log.Guard(listener);
+
+        // Only now: the listeners ask for saves of their own, which this write covers.
+        _dirty = false;
+        _playerModelSerializer.Write(PlayerModel, force);
+    }
+
+    private void InitPlayerModel()
+    {
+        SetPLayerModel(_playerModelSerializer.Read());
+        if (PlayerModel.PlayerLevel == 0)
+            ApplyStartingValues();
+
+        var energies = PlayerModel.EnergyData ??= [];
+        foreach (var energyId in energies.Keys.Where(id => !EnergyConfig.Data.ContainsKey(id)).ToList())
+            energies.Remove(energyId);
+
+        IsInitialized = true;
+        // TODO(GameAnalyticsInitializer): gameAnalytics.SendEpisodeDimension(PlayerModel.StoryInfo?.EpisodesCompleted ?? 0);
+        OnInitialize?.Invoke();
+    }
+
+    private void ApplyStartingValues()
+    {
+        var model = PlayerModel;
+        model.RegAppVersion = model.LastRewardedVersion = Application.Version;
+        SetRegDate(_timeProvider.GetDateTime());
+        model.PlayerLevel = 1;
+        // TODO(GameAnalyticsInitializer): gameAnalytics.SendPlayerLevelStart(model.PlayerLevel);
+        model.Coins = PlayerDataConfig.StartCoins;
+        model.Crystals = PlayerDataConfig.StartCrystals;
+        model.Experience = PlayerDataConfig.StartExperience;
+        EnergyUtils.CreateEnergyData(this, EnergyUtils.DefaultEnergyId);
+        model.BuildingsData = [];
+        model.DiscoveredItems = [];
+        model.IsLevelRewardReceived = true;
+        model.NeedShowNotificationsView = true;
+    }
+
+    private void InitPlayerId()
+    {
+        var remembered = PlayerIdUtil.GetPlayerId();
+        if (string.IsNullOrEmpty(PlayerModel.PlayerId))
+            Set(out PlayerModel.PlayerId, remembered);
+        else if (PlayerModel.PlayerId != remembered)
+            PlayerIdUtil.SetPlayerId(PlayerModel.PlayerId);
+    }
+
+    private string InitInstallId()
+    {
+        if (PlayerModel.InstallId is { Length: > 0 } installId)
+            return installId;
+
+        installId = Rng.ShortId(InstallIdLength);
+        Set(out PlayerModel.InstallId, installId);
+        return installId;
+    }
+
+    private void Set<T>(out T field, T value)
+    {
+        field = value;
+        Save();
+    }
+}
