@@ -52,7 +52,7 @@ public sealed class ModifiedPriceProvider(
         {
             { hasProducer: true } => _config.ProducerSkipPrice,
             { hasTransformator: true } => _config.TransformatorSkipPrice,
-            { hasChest: true } => _config.ChestOpenPrice,
+            { hasChestItem: true } => _config.ChestOpenPrice,
             { hasBubble: true } => _config.BubbleOpenPrice,
             _ => null,
         };
