@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>A picture from <c>content/art</c>, named by key. Its file is read only when it is measured or drawn.</summary>
-public sealed class Sprite
+public sealed class Sprite : IContentReference
 {
     private readonly string _path;
     private Artwork? _artwork;
@@ -41,6 +41,8 @@ public sealed class Sprite
     public static Sprite Parse(string key) => Get(key);
 
     public Rect BoundsAt(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+
+    public string? FindFault() => Exists ? null : $"there is no sprite '{Key}'";
 
     public override string ToString() => Key;
 }

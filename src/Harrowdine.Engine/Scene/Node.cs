@@ -133,8 +133,12 @@ public partial class Node : IDestroyable
         return found;
     }
 
-    /// <summary>Keeps this tree when another scene replaces the current one.</summary>
-    public void KeepAcrossScenes() => Root.SurvivesLoad = true;
+    /// <summary>Makes this node a root that stays when another scene replaces the current one.</summary>
+    public void KeepAcrossScenes()
+    {
+        SetParent(null, keepWorldPlacement: true);
+        SurvivesLoad = true;
+    }
 
     /// <summary>Disables and destroys this node and everything below it, at once.</summary>
     public void Destroy()
@@ -179,7 +183,10 @@ public partial class Node : IDestroyable
     private void WakeTree()
     {
         MarkAwake();
-        CreateComponents();
+        List<Component> created = [];
+        GatherChildrenFirst(created);
+        foreach (var component in created)
+            component.Create();
         RefreshActive();
     }
 
@@ -190,12 +197,11 @@ public partial class Node : IDestroyable
             child.MarkAwake();
     }
 
-    private void CreateComponents()
+    private void GatherChildrenFirst(List<Component> components)
     {
-        foreach (var child in _children.ToArray())
-            child.CreateComponents();
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].Create();
+        foreach (var child in _children)
+            child.GatherChildrenFirst(components);
+        components.AddRange(_components);
     }
 
     private void RefreshActive()

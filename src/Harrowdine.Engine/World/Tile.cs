@@ -1,7 +1,7 @@
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>What a cell of a <see cref="TileMap"/> shows: a sprite that fills the cell.</summary>
-public record Tile
+public record Tile : IContentReference
 {
     public Sprite? Sprite { get; init; }
 
@@ -18,6 +18,8 @@ public record Tile
             [var key, var angle] => new Tile { Sprite = Sprite.Get(key), Angle = Numbers.Parse(angle) },
             _ => throw new FormatException("expected a sprite key and, optionally, an angle"),
         };
+
+    public string? FindFault() => Sprite?.FindFault();
 
     /// <summary>The tile to draw for this one at a place.</summary>
     protected internal virtual Tile LookAt(TileMap map, int x, int y, int layer) => this;

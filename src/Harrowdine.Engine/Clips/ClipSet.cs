@@ -1,0 +1,50 @@
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>Names a file of <c>content/clips</c>: some named clips and, optionally, the rig that they move.</summary>
+public sealed record ClipSet(string Key) : IContentReference
+{
+    internal ClipFile File => Runtime.Local<Library>().Get(Key);
+
+    public static ClipSet Parse(string key) => new(key);
+
+    /// <summary>One line for each fault of any clip file, and of its fit to its own rig.</summary>
+    public static IEnumerable<string> CheckAll() =>
+        Runtime
+            .Local<Library>()
+            .Folder.Keys.Select(key => Parse(key).File)
+            .SelectMany(file => file.Faults.Concat(file.CheckRig()));
+
+    /// <summary>Adds a set that has no file.</summary>
+    public static ClipSet Add(string key, string xml)
+    {
+        Runtime.Local<Library>().Add(key, xml);
+        return new ClipSet(key);
+    }
+
+    public bool Contains(string clip) => File.Clips.ContainsKey(clip);
+
+    /// <summary>Seconds; 0 for a missing clip.</summary>
+    public float DurationOf(string clip) => File.Clips.GetValueOrDefault(clip)?.Duration ?? 0;
+
+    public string? FindFault() => File.Faults.FirstOrDefault();
+
+    public override string ToString() => Key;
+
+    private sealed class Library
+    {
+        private readonly Dictionary<string, ClipFile> _files = [];
+
+        public ContentFolder Folder { get; } = new("clips", ".xml");
+
+        public ClipFile Get(string key)
+        {
+            if (_files.TryGetValue(key, out var file))
+                return file;
+            if (Folder.Contains(key))
+                return Add(key, System.IO.File.ReadAllText(Folder.PathOf(key)));
+            return _files[key] = new ClipFile { Faults = { $"there are no clips '{key}'" } };
+        }
+
+        public ClipFile Add(string key, string xml) => _files[key] = ClipFile.Read(Folder.NameOf(key), xml);
+    }
+}

@@ -1,0 +1,85 @@
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>The templates of one game. Each file is read once, into a dormant prototype of which instances are copies.</summary>
+public sealed class Templates
+{
+    private readonly ContentFolder _folder = new("views", ".xml");
+    private readonly Dictionary<string, BuiltTemplate> _built = [];
+    private readonly HashSet<string> _underway = [];
+
+    public static Templates Current => Runtime.Local<Templates>();
+
+    public IEnumerable<string> Keys => _folder.Keys;
+
+    public static T Instantiate<T>(string key, Node? parent = null)
+        where T : class => new Template<T>(key).Instantiate(parent);
+
+    public static Node Instantiate(string key, Node? parent = null) => Instantiate<Node>(key, parent);
+
+    public bool Contains(string key) => _built.GetValueOrDefault(key)?.Root is not null || _folder.Contains(key);
+
+    /// <summary>Adds a template that has no file.</summary>
+    public void Add(string key, string xml) =>
+        _built[key] = new TemplateBuilder(this, _folder.NameOf(key)).Build(key, xml);
+
+    /// <summary>The complete templates below a folder whose root is or carries a <typeparamref name="T"/>.</summary>
+    public IEnumerable<Template<T>> WithRoot<T>(string folder = "")
+        where T : class =>
+        Keys.Where(key => key.StartsWith(folder, StringComparison.Ordinal))
+            .Where(key => Build(key) is { IsAbstract: false, Root: { } root } && Template<T>.RootAs(root) is not null)
+            .Select(Template<T>.Parse);
+
+    /// <summary>The dormant root of a template.</summary>
+    /// <exception cref="AuthoringException">The template is missing or faulty.</exception>
+    public Node PrototypeOf(string key)
+    {
+        var built = Build(key);
+        return built.Faults.Count == 0 ? built.Root! : throw new AuthoringException(built.Faults);
+    }
+
+    /// <summary>One line for each fault of any template, dangling keys included.</summary>
+    public IEnumerable<string> Check() => Keys.Union(_built.Keys).ToList().SelectMany(Check).Distinct();
+
+    public IEnumerable<string> Check(string key)
+    {
+        var built = Build(key);
+        var dangling = built.Checks.SelectMany(check => check.FindFaults().Select(fault => $"{check.Place}: {fault}"));
+        return built.Faults.Concat(dangling);
+    }
+
+    internal BuiltTemplate Build(string key)
+    {
+        if (_built.TryGetValue(key, out var known))
+            return known;
+        if (!_folder.Contains(key))
+            return BuiltTemplate.Failed($"there is no template '{key}'");
+        if (!_underway.Add(key))
+            return BuiltTemplate.Failed($"the template '{key}' extends itself");
+
+        try
+        {
+            Add(key, File.ReadAllText(_folder.PathOf(key)));
+            return _built[key];
+        }
+        finally
+        {
+            _underway.Remove(key);
+        }
+    }
+}
+
+/// <summary>What reading one template gave.</summary>
+/// <param name="Slot">Where the children of an element that extends this template go.</param>
+/// <param name="Checks">Tests that need other files, and so are left to the content check.</param>
+internal sealed record BuiltTemplate(
+    Node? Root,
+    Node? Slot,
+    bool IsAbstract,
+    List<string> Faults,
+    List<LateCheck> Checks
+)
+{
+    public static BuiltTemplate Failed(string fault) => new(null, null, false, [fault], []);
+}
+
+internal sealed record LateCheck(string Place, Func<IEnumerable<string>> FindFaults);
