@@ -1,3 +1,5 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The game's services that live for the whole run. Their scope ticks them in this order.</summary>
@@ -19,7 +21,7 @@ public static class CoreInstaller
 
         // TODO(QuestsInstaller): bindings.BindQuests();
 
-        // TODO(ScriptedInstaller): bindings.BindScripted();
+        bindings.BindScripted();
 
         // TODO(AnalyticsInstaller): bindings.BindAnalytics();
 

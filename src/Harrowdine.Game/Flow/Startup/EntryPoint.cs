@@ -1,3 +1,5 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>Where the game begins once the application's scope stands.</summary>
@@ -12,7 +14,7 @@ public sealed class EntryPoint(SceneScopes scopes)
         // TODO(FoundationInstaller): await scopes.Current.Resolve<IAssetProvider>().Initialize();
         var scene = scopes.Replace(bindings => bindings.BindMetaScene());
         var steps = scene.Resolve<StartupSteps>();
-        // TODO(ScriptableEventsFactory): scene.Resolve<ScriptableEventsFactory>().SetContainer(scene);
+        scene.Resolve<ScriptableEventsFactory>().SetContainer(scene);
         // TODO(CoreSession): scene.Resolve<CoreSession>().Initialize();
         // TODO(AssetInitializator): await scene.Resolve<AssetInitializator>().Preload();
         await steps.InitRemoteConfigAndClock();
