@@ -66,6 +66,30 @@ public static class EcsExtensions
     public static bool IsWanted(this QuestContext quests, string itemId) =>
         quests.GetEntitiesWithTargetItem(itemId).Count > 0;
 
+    /// <summary>Finds the step of a chain just below the highest one that a quest wants, up to a level.</summary>
+    public static bool TryGetRequiredItemIdFromQuests(
+        this QuestContext quests,
+        ChainItemInfo[] chainItems,
+        int maxItemNumber,
+        out int itemIndex
+    )
+    {
+        var wanted = Array.FindLastIndex(chainItems, step => quests.IsWanted(step.Item));
+        itemIndex = wanted > 0 ? Math.Min(wanted, maxItemNumber) - 1 : 0;
+        return wanted >= 0;
+    }
+
+    /// <summary>Passes a sorting order on to all the views that the item has.</summary>
+    public static void SetSortingOrder(this ItemEntity item, int order)
+    {
+        // TODO(BubbleWithLifetimeView): if (item.hasBubbleView) item.BubbleView.SetSortingOrder(order);
+        // TODO(BatteryIndicatorView): if (item.hasBatteryIndicatorView) item.BatteryIndicatorView.SetSortingOrder(order);
+        if (item.hasView)
+            item.View.SetSortingOrder(order);
+    }
+
+    // TODO(BubbleAdInfoProvider): public static void SetBubbleAdIconVisible(this ItemEntity item, bool adsEnabled, BubbleAdInfoProvider ads) => item.isAdIconVisible = item.hasTimer && item.isAdBubble && adsEnabled && ads.GetBubbleAdAvailability() == AdAvailability.Available;
+
     /// <summary>Finds the transformator's list that takes an item: the active list, or else the first that has it.</summary>
     public static bool TryGetActiveListAndTarget(this ItemEntity item, string itemId, out int listIndex, out int amount)
     {

@@ -20,5 +20,6 @@ public sealed class BoardEventFreeProducedComponent : BoolComponent;
 [Events(3), PrimaryIndex]
 public sealed class BoardEventIdComponent : ValueComponent<string>;
 
-// TODO(Sprite): /// <summary>The icon on items that carry the event's points.</summary>
-// [Events(4)] public sealed class SpriteComponent : ValueComponent<Sprite>;
+/// <summary>The icon on items that carry the event's points.</summary>
+[Events(4)]
+public sealed class SpriteComponent : ValueComponent<Sprite>;

@@ -42,5 +42,6 @@ public sealed class TimerViewComponent : ValueComponent<ITimerView>;
 // TODO(TransformatorView): /// <summary>The item's view as a transformator.</summary>
 // [Item(114)] public sealed class TransformatorViewComponent : ValueComponent<TransformatorView>;
 
-// TODO(IItemView): /// <summary>The item's pooled view.</summary>
-// [Item(118)] public sealed class ViewComponent : ValueComponent<IItemView>;
+/// <summary>The item's pooled view.</summary>
+[Item(118)]
+public sealed class ViewComponent : ValueComponent<IItemView>;

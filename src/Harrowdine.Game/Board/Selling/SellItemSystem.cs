@@ -1,0 +1,33 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Save;
+
+namespace Harrowdine.Game.Board;
+
+/// <summary>Sells an item and keeps a full copy of it for the undo.</summary>
+public sealed class SellItemSystem(
+    Contexts contexts,
+    IComponentSerializer[] serializers,
+    ItemSeller seller,
+    ItemsAnalyticsController analytics
+) : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.SellItemRequest))
+{
+    protected override bool Filter(InputEntity request) => request.hasSellItemRequest;
+
+    protected override void Execute(InputEntity request)
+    {
+        if (contexts.item.GetEntityWithBelongsToCell(request.SellItemRequest) is not { hasItemId: true } item)
+            return;
+
+        contexts.game.RemoveSoldItem(contexts.cell, contexts.item);
+        contexts.game.SetSoldItem(serializers.Store(item, contexts));
+
+        // The cell's status is left as it is, which keeps other items off it while the sale can be undone.
+        item.isCleanup = true;
+        item.RemoveBelongsToCell();
+        contexts.input.ClearSelection();
+
+        seller.SellItem(item.ItemId);
+        analytics.ItemMovement(item, -1, ItemMovePlace.ToSell, contexts.game.BuildingId);
+        // TODO(ResourcesViewMediator): with the coins that SellItem returns, when above 0: resources.AnimateReward(new CoinReward(coins), from the tooltip's action button, board camera, no delay);
+    }
+}
