@@ -31,7 +31,7 @@ public static class BoardInstaller
         [
             systems.Create<TimeFeature>(),
             systems.Create<InputFeature>(),
-            // TODO(ItemAbilityFeature): systems.Create<ItemAbilityFeature>(),
+            systems.Create<ItemAbilityFeature>(),
             systems.Create<BoardFeature>(),
             systems.Create<BoardEventFeature>(),
             systems.Create<PlayerDataFeature>(),

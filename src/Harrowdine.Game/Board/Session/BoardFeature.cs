@@ -8,8 +8,8 @@ public sealed class BoardFeature(SystemFactory systems)
         systems.Create<RequestMergeNeighborUpdateOnHoverCellSystem>(),
         systems.Create<UpdateMergeNeighborsSystem>(),
         systems.Create<ItemMergeSystem>(),
-        // TODO(ProducerTimerApplySystem): systems.Create<ProducerTimerApplySystem>(),
-        // TODO(ModifySkipPriceByTimerSystem): systems.Create<ModifySkipPriceByTimerSystem>(),
+        systems.Create<ProducerTimerApplySystem>(),
+        systems.Create<ModifySkipPriceByTimerSystem>(),
         systems.Create<MoveItemsOnDropSystem>(),
         systems.Create<UnlockLockZoneSystem>(),
         systems.Create<UnlockLockZoneCellsSystem>(),
@@ -24,6 +24,6 @@ public sealed class BoardFeature(SystemFactory systems)
         systems.Create<OpenSingleChestAddSystem>(),
         systems.Create<OpenSingleChestRemoveSystem>(),
         systems.Create<SpawnItemFromQueueSystem>(),
-        // TODO(ItemSpawnerAddSystem): systems.Create<ItemSpawnerAddSystem>(),
+        systems.Create<ItemSpawnerAddSystem>(),
         systems.Create<RemoveDuplicateBagsSystem>()
     );

@@ -4,6 +4,6 @@ namespace Harrowdine.Game.Board;
 public sealed class DestroyFeature(SystemFactory systems)
     : Feature(
         systems.Create<UpdateCellStatusOnItemCleanupSystem>(),
-        systems.Create<UpdateCellStatusOnEntityDestroySystem>()
-    // TODO(RemoveAutoProducerBlockSystem): systems.Create<RemoveAutoProducerBlockSystem>()
+        systems.Create<UpdateCellStatusOnEntityDestroySystem>(),
+        systems.Create<RemoveAutoProducerBlockSystem>()
     );

@@ -1,7 +1,10 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Lets a transformator take in a dropped item that its recipe still needs.</summary>
-public sealed class TransformatorDropAbilitySystem(Contexts contexts) : DropAbilitySystem(contexts)
+public sealed class TransformatorDropAbilitySystem(Contexts contexts, ItemsAnalyticsController analytics)
+    : DropAbilitySystem(contexts)
 {
     protected override bool CanAct(ItemEntity item) =>
         item
@@ -25,6 +28,7 @@ public sealed class TransformatorDropAbilitySystem(Contexts contexts) : DropAbil
         CommitToList(transformator, list);
         Contexts.TakeOffBoard(dropped);
         Contexts.input.ReplaceSelection(transformator.BelongsToCell);
+        analytics.ItemMovement(dropped, -1, ItemMovePlace.ToTransformator, Contexts.game.BuildingId);
     }
 
     private static void CommitToList(ItemEntity transformator, int list)

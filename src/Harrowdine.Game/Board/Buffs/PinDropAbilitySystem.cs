@@ -1,0 +1,17 @@
+namespace Harrowdine.Game.Board;
+
+/// <summary>Pops the bubble under a dropped pin for free.</summary>
+public sealed class PinDropAbilitySystem(Contexts contexts, MergeBuffsApplier applier, ItemFactory factory)
+    : DropAbilitySystem(contexts)
+{
+    protected override bool CanAct(ItemEntity item) => item.isPin;
+
+    protected override void OnDrop(ItemEntity pin, ItemEntity target)
+    {
+        if (!applier.CheckPinApply(target))
+            return;
+
+        Contexts.PopBubble(target, factory);
+        pin.isCleanup = true;
+    }
+}

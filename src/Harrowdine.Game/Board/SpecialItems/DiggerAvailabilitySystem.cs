@@ -1,0 +1,32 @@
+namespace Harrowdine.Game.Board;
+
+/// <summary>Works out, on request, whether a digger can be opened: it needs a neighbouring cell without a digger.</summary>
+public sealed class DiggerAvailabilitySystem(Contexts contexts) : IExecuteSystem
+{
+    private readonly Group<ItemEntity> _requested = contexts.item.GetGroup(
+        ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.BelongsToCell, ItemMatcher.DiggerViewUpdateRequire)
+    );
+
+    public void Execute()
+    {
+        foreach (var digger in _requested)
+        {
+            digger.isDiggerViewUpdateRequire = false;
+            digger.isDiggerNeedUpdateView = true;
+            // TODO(DiggerView): if (digger.hasDiggerView) digger.DiggerView.Init();
+            digger.isDiggerCanBeOpened = contexts.CellOf(digger) is { } cell && HasFreeNeighbour(cell.Position);
+        }
+    }
+
+    private bool HasFreeNeighbour(Vector2Int position)
+    {
+        foreach (var offset in LevelConstants.NeighbourPositionDeltas)
+        {
+            var cell = contexts.cell.GetEntityWithPosition(position + offset);
+            if (cell is { hasCell: true } && contexts.item.ItemOn(cell) is not { hasDigger: true })
+                return true;
+        }
+
+        return false;
+    }
+}

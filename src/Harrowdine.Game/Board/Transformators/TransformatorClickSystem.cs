@@ -1,0 +1,91 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Board;
+
+/// <summary>Hands out a ready transformator's results, one per tap; the last tap ends its cycle.</summary>
+public sealed class TransformatorClickSystem(
+    Contexts contexts,
+    ItemFactory factory,
+    IFinanceProcessor finance,
+    ItemsAnalyticsController analytics
+) : ItemClickSystem(contexts)
+{
+    private readonly Group<CellEntity> _emptyCells = contexts.cell.GetGroup(CellMatcher.Empty);
+
+    protected override void OnClicked(ItemEntity item)
+    {
+        if (
+            !HasResults(item)
+            || !finance.IsEnough(Contexts.game.OneEnergyPrice)
+            || Contexts.CellOf(item) is not { } cell
+        )
+            return;
+
+        var pool = item.transformatorReadyItemsRemove.ItemsForRemoveOnTransformatorReadyState;
+        if (!pool.HasRandomElement(2))
+            TryEndCycle(item, cell, pool);
+        else if (_emptyCells.Count > 0)
+            HandOut(item, cell, pool);
+    }
+
+    private static bool HasResults(ItemEntity item) =>
+        item
+            is { hasTransformator: true, isTransformatorReady: true }
+                and { hasTransformatorActiveList: true, hasTransformatorReadyItemsRemove: true };
+
+    private void TryEndCycle(ItemEntity item, CellEntity cell, FisherYatesShuffle<string> pool)
+    {
+        var recipe = item.ActiveRecipe();
+        var isLastUse =
+            !recipe.InfiniteTransformations && recipe.TransformationsLimitCurrent + 1 == recipe.TransformationsLimitMax;
+        var cellsNeeded = (item.hasItemDroppedOnDeath ? 1 : 0) + (pool.HasRandomElement(1) ? 1 : 0);
+        if (_emptyCells.Count + (isLastUse ? 1 : 0) < cellsNeeded)
+            return;
+
+        var kind = item.isOneTimeTransformator ? ProducerType.ItemUnlockedWithItem : ProducerType.Transformator;
+        Contexts.game.CreateEntity().AddProducerClicked(kind);
+        ReturnToCollecting(item, recipe);
+        if (isLastUse)
+            Contexts.TakeOffBoard(item);
+
+        HandOut(item, cell, pool);
+        if (item.hasItemDroppedOnDeath)
+            factory.CreateItemNear(item.ItemDroppedOnDeath, cell, Contexts.cell);
+
+        item.RemoveTransformatorReadyItemsRemove();
+    }
+
+    private static void ReturnToCollecting(ItemEntity item, TransformatorComponentList recipe)
+    {
+        item.isRequiredItemsCollected = false;
+        item.isTransformatorReady = false;
+
+        var recipes = item.transformator.TransformatorLists;
+        if (recipes.Length > 1)
+        {
+            item.ReplaceTransformatorPreviousList(item.TransformatorActiveList);
+            item.RemoveTransformatorActiveList();
+        }
+
+        if (!recipe.InfiniteTransformations)
+            recipe.TransformationsLimitCurrent++;
+
+        item.ReplaceTransformator(recipes);
+    }
+
+    private void HandOut(ItemEntity item, CellEntity cell, FisherYatesShuffle<string> pool)
+    {
+        if (
+            pool.GetRandomValue() is not { } itemId
+            || factory.CreateItemNear(itemId, cell, Contexts.cell) is not { } result
+        )
+            return;
+
+        var game = Contexts.game;
+        analytics.ItemMovement(result, 1, ItemMovePlace.FromTransformator, game.BuildingId);
+        finance.Process(game.OneEnergyPrice, game.TapPayment(itemId)).Done();
+        item.ReplaceTransformatorItemDropped(item.ItemId);
+        game.CreateEntity().isProducedSound = true;
+    }
+}
