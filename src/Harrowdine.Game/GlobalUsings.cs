@@ -11,3 +11,4 @@ global using Harrowdine.Engine.Tweens;
 global using Harrowdine.Game.Ecs;
 global using Harrowdine.Game.Foundation;
 global using Harrowdine.Services;
+global using TimeProvider = Harrowdine.Game.Foundation.TimeProvider;

@@ -1,8 +1,26 @@
 namespace Harrowdine.Game.Scripted;
 
-/// <summary>Binds the factory of scripted events and the runtime objects that authored records create.</summary>
+/// <summary>Binds the factory of scripted events and every kind of object that it can be asked for.</summary>
 public static class ScriptedInstaller
 {
-    public static Bindings BindScripted(this Bindings bindings) =>
-        bindings.BindSelf<ScriptableEventsFactory>().BindPerUse<PlayerLevelCondition>();
+    private static readonly Type[] PerUseContracts = [typeof(ITrigger), typeof(ICondition)];
+    private static readonly Type[] Actions = KindsOf(typeof(IAction));
+    private static readonly Type[] PerUseKinds = KindsOf(PerUseContracts);
+
+    public static Bindings BindScripted(this Bindings bindings) => bindings.BindSelf<ScriptableEventsFactory>();
+
+    public static Bindings BindScriptedScene(this Bindings bindings)
+    {
+        foreach (var action in Actions)
+            bindings.Bind(action);
+        foreach (var kind in PerUseKinds)
+            bindings.BindPerUse(kind);
+        return bindings;
+    }
+
+    private static Type[] KindsOf(params Type[] contracts) =>
+        Array.FindAll(
+            typeof(ScriptedInstaller).Assembly.GetTypes(),
+            type => type is { IsAbstract: false, IsGenericTypeDefinition: false } && contracts.Any(type.IsAssignableTo)
+        );
 }

@@ -55,7 +55,7 @@ internal sealed class RecordReader(RecordKinds kinds, string file, List<ContentF
             return json.ValueKind == JsonValueKind.Null ? null : Read(json, underlying, existing);
         if (json.ValueKind == JsonValueKind.Null)
             return ReadNull(type);
-        if (ValueReaders.CanRead(type))
+        if (json.ValueKind != JsonValueKind.Object && ValueReaders.CanRead(type))
             return ValueReaders.Read(json, type);
         if (type.IsAssignableTo(typeof(IDictionary)))
             return ReadMap(json, type, (IDictionary?)existing);
@@ -77,6 +77,9 @@ internal sealed class RecordReader(RecordKinds kinds, string file, List<ContentF
 
     private object ReadRecord(JsonElement json, Type declared, object? existing)
     {
+        if (ValueReaders.IsPlain(declared))
+            throw new FormatException();
+
         var kind = KindOf(json, declared, existing);
         var record = existing?.GetType() == kind ? existing : Create(kind);
         var shape = RecordShape.Of(kind);

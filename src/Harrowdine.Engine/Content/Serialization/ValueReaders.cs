@@ -29,8 +29,10 @@ public static class ValueReaders
         [typeof(Vector2Int)] = json => new Vector2Int(Numbers<int>(json, 2)[0], Numbers<int>(json, 2)[1]),
     }.ToFrozenDictionary();
 
-    public static bool CanRead(Type type) =>
-        type.IsEnum || Readers.ContainsKey(type) || RecordShape.Of(type).Parse is not null;
+    /// <summary>Whether a type is a number, a text, a colour, a vector or the like, with nothing inside to look at.</summary>
+    public static bool IsPlain(Type type) => type.IsEnum || Readers.ContainsKey(type);
+
+    internal static bool CanRead(Type type) => IsPlain(type) || RecordShape.Of(type).Parse is not null;
 
     /// <exception cref="FormatException">The value has the right kind but cannot be read.</exception>
     /// <exception cref="InvalidOperationException">The value is of another kind.</exception>
@@ -47,7 +49,7 @@ public static class ValueReaders
             : RecordShape.Of(type).Parse!.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [text], null);
 
     private static object ReadEnum(JsonElement json, Type type) =>
-        Enum.TryParse(type, json.ToString(), out var value)
+        Enum.TryParse(type, json.ToString().Replace('|', ','), out var value)
         && (Enum.IsDefined(type, value) || type.IsDefined(typeof(FlagsAttribute), inherit: false))
             ? value
             : throw new FormatException();

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The services of the map scene, which holds every screen after the splash, the boards included.</summary>
@@ -15,7 +17,7 @@ public static class MetaInstaller
 
         // TODO(QuestsInstaller): bindings.BindQuestsScene();
 
-        // TODO(ScriptedInstaller): bindings.BindScriptedScene();
+        bindings.BindScriptedScene();
 
         // TODO(DeviceInstaller): bindings.BindDeviceScene();
 

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Board;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The first bindings of the application's scope: the host's ports, content and the frame's timers.</summary>
@@ -16,8 +18,8 @@ public static class RootInstaller
         Promise.UnhandledException += CrashReporter.LogAndReport;
 
         bindings.BindSelf<EntryPoint>().BindSelf<SceneScopes>();
-        // TODO(FoundationInstaller): bindings.BindFoundation();
-        // TODO(TimerController): bindings.Bind<TimerController>();
+        bindings.BindFoundation();
+        bindings.Bind<TimerController>();
         return bindings;
     }
 }

@@ -11,12 +11,12 @@ public sealed class EntryPoint(SceneScopes scopes)
 
     private async Promise Run()
     {
-        // TODO(FoundationInstaller): await scopes.Current.Resolve<IAssetProvider>().Initialize();
+        await scopes.Current.Resolve<IAssetProvider>().Initialize();
         var scene = scopes.Replace(bindings => bindings.BindMetaScene());
         var steps = scene.Resolve<StartupSteps>();
         scene.Resolve<ScriptableEventsFactory>().SetContainer(scene);
         // TODO(CoreSession): scene.Resolve<CoreSession>().Initialize();
-        // TODO(AssetInitializator): await scene.Resolve<AssetInitializator>().Preload();
+        await scene.Resolve<AssetInitializator>().Preload();
         await steps.InitRemoteConfigAndClock();
         await steps.InitControllers();
         // TODO(EnergyRestoreController): scene.Resolve<EnergyRestoreController>().Initialize();

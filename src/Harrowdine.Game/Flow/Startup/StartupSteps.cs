@@ -4,17 +4,12 @@ namespace Harrowdine.Game.Flow;
 public sealed class StartupSteps(Scope scope)
 {
     public Promise InitRemoteConfigAndClock() =>
-        Promise.All([
-            // TODO(RemoteConfigController): Traced<RemoteConfigController>(),
-
-            // TODO(TimeProvider): Traced<TimeProvider>(),
-        ]);
+        Promise.All([Traced<RemoteConfigController>(), Traced<TimeProvider>()]);
 
     /// <summary>A traced step that fails is logged and skipped; any other failure ends the sequence.</summary>
     public Promise InitControllers() =>
         Promise.Sequence([
-            // TODO(LocalizationInitializer): Traced<LocalizationInitializer>,
-
+            Traced<LocalizationInitializer>,
             // TODO(ItemViewFactory): Traced<ItemViewFactory>,
 
             // TODO(HapticsController): Traced<HapticsController>,

@@ -24,6 +24,10 @@ public interface IAssetProvider
     bool TryGetCachedAsset<T>(string? key, [NotNullWhen(true)] out T? asset)
         where T : class;
 
+    /// <summary>Finds the dormant original of a view template. A view's id is its template's key.</summary>
+    bool TryGetCachedTemplate<T>(string? key, [NotNullWhen(true)] out T? component)
+        where T : Component;
+
     Promise<T> Load<T>(string? key)
         where T : class;
 

@@ -1,0 +1,47 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Harrowdine.Game.Foundation;
+
+/// <summary>One entry of a remote patch list: the key of a config record and the members to set in it.</summary>
+public sealed record MutationData(string? ConfigKey = null, JObject? Json = null);
+
+/// <summary>Reads a patch entry, whose members come as an object or as a text holding one. A faulty entry reads as null.</summary>
+public sealed class MutationDataConverter : JsonConverter<MutationData>
+{
+    public override bool CanWrite => false;
+
+    public override MutationData? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        MutationData? existingValue,
+        bool hasExistingValue,
+        JsonSerializer serializer
+    )
+    {
+        if (JToken.Load(reader) is not JObject entry)
+            return new MutationData();
+
+        try
+        {
+            var json = Required(entry, nameof(MutationData.Json));
+            return new MutationData(
+                Required(entry, nameof(MutationData.ConfigKey)).ToString(),
+                json.Type == JTokenType.String
+                    ? serializer.Deserialize<JObject>(new JsonTextReader(new StringReader(json.ToString())))
+                    : json as JObject
+            );
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidCastException)
+        {
+            Log.Exception(exception);
+            return null;
+        }
+    }
+
+    public override void WriteJson(JsonWriter writer, MutationData? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
+
+    private static JToken Required(JObject entry, string name) =>
+        entry[name] ?? throw new JsonSerializationException($"A patch entry has no \"{name}\".");
+}
