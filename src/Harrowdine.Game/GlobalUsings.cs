@@ -8,6 +8,7 @@ global using Harrowdine.Engine.Promises;
 global using Harrowdine.Engine.Scene;
 global using Harrowdine.Engine.Storage;
 global using Harrowdine.Engine.Tweens;
+global using Harrowdine.Engine.UI;
 global using Harrowdine.Game.Ecs;
 global using Harrowdine.Game.Foundation;
 global using Harrowdine.Services;

@@ -203,6 +203,35 @@ public sealed class Painter : IDisposable
         _rasters.BeginFrame();
     }
 
+    /// <summary>Draws a picture that its owner has rasterised; <paramref name="isExact"/> if for just this scale.</summary>
+    internal void DrawImage(SKImage image, Rect rect, Color color, Material material, bool isExact)
+    {
+        var paint = _paint.For(color, Opacity, material);
+        if (isExact && CanCopy)
+        {
+            var bounds = PixelBounds(rect);
+            InPixels().DrawImage(image, Snap(bounds.Left), Snap(bounds.Top), Unfiltered, paint);
+            return;
+        }
+
+        Place(new Matrix3x2(rect.Width / image.Width, 0, 0, -rect.Height / image.Height, rect.X, rect.Max.Y) * _toPixels);
+        _canvas.DrawImage(image, 0, 0, Smooth, paint);
+    }
+
+    /// <summary>Limits drawing to a rectangle, until the canvas is restored to the count that this returns.</summary>
+    internal int Clip(Rect rect)
+    {
+        var saved = Canvas.Save();
+        _canvas.ClipRect(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
+        return saved;
+    }
+
+    internal void Fill(Rect rect, Color color, Material material)
+    {
+        if (Shows(rect, color))
+            Canvas.DrawRect(rect.X, rect.Y, rect.Width, rect.Height, _paint.Solid(color, Opacity, material));
+    }
+
     internal void DrawRepeated(Sprite sprite, Rect rect, Vector2 tileSize, Vector2 origin, SKPaint paint, Color color)
     {
         if (!Shows(rect, color) || tileSize.X <= 0 || tileSize.Y <= 0)

@@ -38,6 +38,14 @@ internal sealed class SpritePaint : IDisposable
         return _paint;
     }
 
+    /// <summary>The paint for a plain shape, which needs no filter to take its colour.</summary>
+    public SKPaint Solid(Color color, float opacity, Material material)
+    {
+        For(Color.White.WithAlpha(color.A), opacity, material);
+        _paint.Color = new SKColor(color.ToArgb()).WithAlpha(_paint.Color.Alpha);
+        return _paint;
+    }
+
     public void Dispose()
     {
         _paint.Dispose();

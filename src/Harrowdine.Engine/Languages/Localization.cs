@@ -80,7 +80,8 @@ public static partial class Localization
     public static IEnumerable<string> ParametersOf(string text) =>
         Parameter().Matches(text).Select(match => match.Groups[1].Value).Distinct();
 
-    private static string Fill(string text, Func<string, object?> valueOf) =>
+    /// <summary>Fills in the parameters for which <paramref name="valueOf"/> has a value.</summary>
+    public static string Fill(string text, Func<string, object?> valueOf) =>
         Parameter()
             .Replace(
                 text,

@@ -5,7 +5,11 @@ namespace Harrowdine.Engine.Scene;
 /// a set-only property is a shorthand for other members.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class AuthoredAttribute : Attribute;
+public sealed class AuthoredAttribute(string? name = null) : Attribute
+{
+    /// <summary>What templates call the member, where that is not its own name.</summary>
+    public string? Name => name;
+}
 
 /// <summary>Gives a component or node class a short element name in templates.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Harrowdine.Engine.Scene;
+
+namespace Harrowdine.Engine.UI;
+
+/// <summary>Draws the tree of a canvas: each node before its children, and those in order.</summary>
+internal static class CanvasDrawing
+{
+    /// <summary>Graphics may paint a little outside their rectangles, so they are culled generously.</summary>
+    private const float CullingMargin = 60;
+
+    /// <param name="look">The look of the node's parent, with the transform of the node itself.</param>
+    public static void Draw(Painter painter, Node root, Look look) =>
+        Draw(painter, root, look, new Rect(Vector2.Zero, Stage.Size), isRoot: true);
+
+    public static void ApplyLooks(Node node, ref Look look)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is UIComponent { Enabled: true } component)
+                component.ModifyLook(ref look);
+        }
+    }
+
+    private static void Draw(Painter painter, Node node, Look look, Rect clip, bool isRoot)
+    {
+        ApplyLooks(node, ref look);
+        if (look.Opacity <= 0 || (!isRoot && node.GetComponent<Canvas>() is { Enabled: true }))
+            return;
+
+        var mask = node.GetComponent<ChildMask>() is { Enabled: true } enabled ? enabled : null;
+        var drawnByRenderer = DrawComponents(painter, node, look, clip, hideGraphic: mask is Mask { ShowGraphic: false });
+        if (drawnByRenderer || node.ChildCount == 0)
+            return;
+
+        if (mask is null)
+        {
+            DrawChildren(painter, node, look, clip);
+            return;
+        }
+
+        painter.Transform = look.Transform;
+        var saved = mask.Begin(painter);
+        DrawChildren(painter, node, look, mask.ClipsToRect ? clip.Intersect(mask.Node.Rect.Transform(look.Transform)) : clip);
+        painter.Transform = look.Transform;
+        mask.End(painter);
+        painter.Canvas.RestoreToCount(saved);
+    }
+
+    private static void DrawChildren(Painter painter, Node node, in Look look, Rect clip)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (node.Children[i] is { ActiveSelf: true } child)
+                Draw(painter, child, look with { Transform = child.LocalToParent * look.Transform }, clip, isRoot: false);
+        }
+    }
+
+    /// <summary>Returns whether a component has drawn the node's children too.</summary>
+    private static bool DrawComponents(Painter painter, Node node, in Look look, Rect clip, bool hideGraphic)
+    {
+        var drewChildren = false;
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            switch (node.Components[i])
+            {
+                case Graphic { Enabled: true } graphic when !hideGraphic:
+                    if (graphic.Node.Rect.Grow(CullingMargin).Transform(look.Transform).Overlaps(clip))
+                        DrawGraphic(painter, graphic, look);
+                    break;
+                case WorldRenderer { Enabled: true } renderer and not WorldCanvas:
+                    (painter.Transform, painter.Opacity) = (look.Transform, look.Opacity);
+                    renderer.DrawInUi(painter);
+                    drewChildren |= renderer.DrawsChildren;
+                    break;
+            }
+        }
+
+        return drewChildren;
+    }
+
+    private static void DrawGraphic(Painter painter, Graphic graphic, in Look look)
+    {
+        (painter.Transform, painter.Opacity) = (look.Transform, look.Opacity);
+        var light = MathF.Min(look.Brightness, 1);
+        if (look.Greyness < 1)
+            graphic.Draw(painter, new Color(light, light, light), graphic.Material);
+        if (look.Greyness > 0)
+            graphic.Draw(painter, new Color(light, light, light, look.Greyness), graphic.Material | Material.Grey);
+        else if (look.Brightness > 1)
+            graphic.Draw(painter, Color.White.WithAlpha(look.Brightness - 1), graphic.Material | Material.Additive);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Harrowdine.Engine.Scene;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.UI;
+
+/// <summary>
+/// The cached picture of a graphic. At rest it matches the screen's pixels and is simply copied; while the graphic
+/// grows or shrinks, the last picture is stretched.
+/// </summary>
+internal sealed class GraphicRaster(Graphic graphic)
+{
+    private const float LongestSide = 4096;
+    private const float MostMagnified = 1.3f;
+
+    private SKImage? _image;
+    private Rect _bounds;
+    private float _scale;
+    private float _lastWantedScale;
+    private int _lastUse;
+    private bool _isStale;
+
+    public void Invalidate() => _isStale = true;
+
+    public void Release()
+    {
+        _image?.Dispose();
+        _image = null;
+    }
+
+    public void Draw(Painter painter, Color color, Material material)
+    {
+        var bounds = graphic.PaintBounds;
+        var wanted = MathF.Max(painter.PixelScale.X, painter.PixelScale.Y);
+        if (color.A <= 0 || bounds.Width * bounds.Height * wanted <= 0 || !painter.IsVisible(bounds))
+            return;
+
+        // Something that is still growing is most likely on its way to the scale of the stage.
+        var isResting = IsSame(wanted, _lastWantedScale);
+        var scale = isResting ? wanted : MathF.Max(wanted, painter.StageToPixels.M11);
+        scale = MathF.Min(scale, LongestSide / MathF.Max(bounds.Width, bounds.Height));
+        (_lastWantedScale, _lastUse) = (wanted, Time.FrameCount);
+
+        var fitsScale = isResting ? IsSame(scale, _scale) : scale <= _scale * MostMagnified;
+        if (_image is null || _isStale || bounds != _bounds || !fitsScale)
+            Rasterise(bounds, scale);
+
+        var size = new Vector2(_image!.Width, _image.Height) / _scale;
+        var isExact = IsSame(painter.PixelScale.X, _scale) && IsSame(painter.PixelScale.Y, _scale);
+        painter.DrawImage(_image, new Rect(bounds.X, bounds.Max.Y - size.Y, size.X, size.Y), color, material, isExact);
+    }
+
+    private static bool IsSame(float a, float b) => MathF.Abs(a - b) <= a * 0.0005f;
+
+    private void Rasterise(Rect bounds, float scale)
+    {
+        var studio = Runtime.Local<Studio>();
+        studio.Rasters.Add(this);
+        Release();
+        (_bounds, _scale, _isStale) = (bounds, scale, false);
+
+        var (width, height) = ((int)(bounds.Width * scale) + 1, (int)(bounds.Height * scale) + 1);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        studio.Painter.Begin(surface.Canvas, new Matrix3x2(scale, 0, 0, -scale, 0, bounds.Height * scale));
+        studio.Painter.Transform = Matrix3x2.CreateTranslation(-bounds.Min);
+        graphic.Paint(studio.Painter);
+        graphic.Effect?.Apply(graphic, studio.Painter.Canvas);
+        _image = surface.Snapshot();
+    }
+
+    /// <summary>Lends its painter, and frees the pictures that have not been drawn for a while.</summary>
+    private sealed class Studio : IDisposable
+    {
+        private const int KeptFrames = 300;
+
+        public Studio() => Runtime.Current.Frame.Add(FramePhase.Layout, Sweep);
+
+        public Painter Painter { get; } = new(isLive: false);
+
+        public HashSet<GraphicRaster> Rasters { get; } = [];
+
+        public void Dispose() => Painter.Dispose();
+
+        private void Sweep()
+        {
+            if (Time.FrameCount % KeptFrames != 0)
+                return;
+
+            foreach (var raster in Rasters)
+            {
+                if (Time.FrameCount - raster._lastUse < KeptFrames)
+                    continue;
+
+                raster.Release();
+                Rasters.Remove(raster);
+            }
+        }
+    }
+}
