@@ -44,11 +44,12 @@ internal sealed class TextLayout(List<Glyph> glyphs)
     }
 
     /// <summary>Lays the text out as large as fits the box, down to <paramref name="minScale"/>. A side of 0 sets no limit.</summary>
-    public void Fit(Vector2 box, bool wrap, float minScale)
+    public bool Fit(Vector2 box, bool wrap, float minScale)
     {
         box = new Vector2(box.X > 0 ? box.X : float.PositiveInfinity, box.Y > 0 ? box.Y : float.PositiveInfinity);
-        if (Fits(box, wrap, 1) || minScale >= 1)
-            return;
+        var fitsAtFullSize = Fits(box, wrap, 1);
+        if (fitsAtFullSize || minScale >= 1)
+            return fitsAtFullSize;
 
         var (fitting, tooLarge) = (minScale, 1f);
         for (var step = 0; step < FittingSteps; step++)
@@ -57,7 +58,7 @@ internal sealed class TextLayout(List<Glyph> glyphs)
             (fitting, tooLarge) = Fits(box, wrap, middle) ? (middle, tooLarge) : (fitting, middle);
         }
 
-        Fits(box, wrap, fitting);
+        return Fits(box, wrap, fitting);
     }
 
     /// <summary>A soft hyphen shows only where a line breaks at it.</summary>

@@ -12,7 +12,7 @@ public sealed partial class Label
     private TextLayout? _layout;
     private bool _isParsed;
     private Rect? _placedIn;
-    private Vector2 _renderedSize;
+    private (Vector2 Size, bool Overflows) _rendered;
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
 
@@ -36,7 +36,17 @@ public sealed partial class Label
         get
         {
             Place();
-            return _renderedSize;
+            return _rendered.Size;
+        }
+    }
+
+    /// <summary>Whether the text sticks out, or breaks within a word, even at its least size.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            Place();
+            return _rendered.Overflows;
         }
     }
 
@@ -105,9 +115,9 @@ public sealed partial class Label
             return _block;
 
         _placedIn = Node.Rect;
-        Layout.Fit(Node.Size, Wrap, MinFontSize / FontSize);
+        var fits = Layout.Fit(Node.Size, Wrap, MinFontSize / FontSize);
         _block.Place(Layout, Node.Rect, Align);
-        _renderedSize = Layout.Size * Layout.Scale;
+        _rendered = (Layout.Size * Layout.Scale, !fits);
         Repaint();
         return _block;
     }

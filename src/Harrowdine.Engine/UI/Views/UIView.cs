@@ -52,7 +52,7 @@ public sealed class UIView : UIComponent
     /// <summary>True when the view is shown or on its way there.</summary>
     public bool IsVisible => State is VisibilityState.Visible or VisibilityState.Showing;
 
-    public bool IsAnimating => State is VisibilityState.Showing or VisibilityState.Hiding;
+    public bool IsMoving => State is VisibilityState.Showing or VisibilityState.Hiding;
 
     /// <summary>Shows the view, above the other canvases of its sorting order, from wherever its animation stands.</summary>
     public void Show(bool instant = false)
@@ -67,7 +67,7 @@ public sealed class UIView : UIComponent
 
     internal void Advance(float seconds)
     {
-        if (IsAnimating)
+        if (IsMoving)
             MoveTo(State, Visibility + (IsVisible ? seconds / ShowDuration : -seconds / HideDuration));
     }
 
@@ -87,7 +87,7 @@ public sealed class UIView : UIComponent
     protected override void OnDestroyed()
     {
         ViewManager.Current.Remove(this);
-        if (IsAnimating && !Application.IsQuitting)
+        if (IsMoving && !Application.IsQuitting)
             MoveTo(State, IsVisible ? 1 : 0);
     }
 

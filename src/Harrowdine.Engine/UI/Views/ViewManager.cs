@@ -31,7 +31,7 @@ public sealed class ViewManager
         _animating.Clear();
         foreach (var view in _views)
         {
-            if (view.IsAnimating)
+            if (view.IsMoving)
                 _animating.Add(view);
         }
 

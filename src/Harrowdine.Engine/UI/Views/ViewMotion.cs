@@ -32,7 +32,7 @@ public sealed class ViewMotion : UIComponent
 
     internal override void ModifyLook(ref Look look)
     {
-        if (_view is not { IsAnimating: true })
+        if (_view is not { IsMoving: true })
             return;
 
         if (Motion == Motion.Pop)

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -27,7 +28,7 @@ public static class CoreInstaller
 
         // TODO(DeviceInstaller): bindings.BindDevice();
 
-        // TODO(UIInstaller): bindings.BindUI();
+        bindings.BindUI();
 
         return bindings;
     }

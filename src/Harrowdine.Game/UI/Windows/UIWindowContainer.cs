@@ -6,21 +6,19 @@ public sealed class UIWindowContainer : ILateTickable
     private readonly Dictionary<(Type Type, string Key), List<UIWindow>> _windows = [];
     private readonly HashSet<UIWindow> _distinctWindows = [];
 
-    public void RegisterWindow<T>(T window, string key = "")
-        where T : UIWindow => Register(typeof(T), window, key);
+    /// <summary>Lists a window under its own class.</summary>
+    public void RegisterWindow(UIWindow window, string key = "")
+    {
+        if (!_windows.TryGetValue((window.GetType(), key), out var windows))
+            _windows[(window.GetType(), key)] = windows = [];
+        windows.Add(window);
+        _distinctWindows.Add(window);
+    }
 
-    public void RegisterWindows<T>(IEnumerable<T> windows, string key = "")
-        where T : UIWindow
+    public void RegisterWindows(IEnumerable<UIWindow> windows, string key = "")
     {
         foreach (var window in windows)
             RegisterWindow(window, key);
-    }
-
-    /// <summary>Registers every window in a tree under its own class and the empty key.</summary>
-    public void RegisterWindowsIn(Node root)
-    {
-        foreach (var window in root.GetComponentsInChildren<UIWindow>(includeInactive: true))
-            Register(window.GetType(), window, "");
     }
 
     public T? GetWindow<T>(string key = "")
@@ -52,13 +50,5 @@ public sealed class UIWindowContainer : ILateTickable
             if (window.WindowTimerCounting)
                 window.IncrementTimer(Time.DeltaTime);
         }
-    }
-
-    private void Register(Type type, UIWindow window, string key)
-    {
-        if (!_windows.TryGetValue((type, key), out var windows))
-            _windows[(type, key)] = windows = [];
-        windows.Add(window);
-        _distinctWindows.Add(window);
     }
 }
