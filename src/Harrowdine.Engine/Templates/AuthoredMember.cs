@@ -17,7 +17,7 @@ internal sealed class AuthoredMember
     private AuthoredMember(MemberInfo member)
     {
         (_field, _property) = (member as FieldInfo, member as PropertyInfo);
-        Name = member.Name;
+        Name = member.GetCustomAttribute<AuthoredAttribute>()?.Name ?? member.Name;
         Type = _field?.FieldType ?? _property!.PropertyType;
         CanRead = _field is not null || _property!.CanRead;
         IsRequired = CanRead && !Type.IsValueType && member.IsDefined(typeof(AuthoredAttribute)) && !AllowsNull();

@@ -9,7 +9,10 @@ public sealed class TextTheme
 {
     public const string DefaultStyle = "body";
 
-    private readonly Dictionary<string, TextStyle> _styles = new(StringComparer.OrdinalIgnoreCase) { [DefaultStyle] = new() };
+    private readonly Dictionary<string, TextStyle> _styles = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [DefaultStyle] = new(),
+    };
     private readonly List<string> _sprites = [];
 
     public TextTheme()
@@ -18,7 +21,11 @@ public sealed class TextTheme
         if (!File.Exists(path))
             return;
 
-        var settings = new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error, Converters = [new ColorReader()] };
+        var settings = new JsonSerializerSettings
+        {
+            MissingMemberHandling = MissingMemberHandling.Error,
+            Converters = [new ColorReader()],
+        };
         var file = JsonConvert.DeserializeObject<ThemeFile>(File.ReadAllText(path), settings)!;
         _sprites = file.Sprites;
         foreach (var (name, style) in file.Styles)
@@ -32,7 +39,8 @@ public sealed class TextTheme
             ? style
             : throw new FormatException($"'{name}' is not one of the text styles {string.Join(", ", _styles.Keys)}.");
 
-    public bool TryGetStyle(string name, [NotNullWhen(true)] out TextStyle? style) => _styles.TryGetValue(name, out style);
+    public bool TryGetStyle(string name, [NotNullWhen(true)] out TextStyle? style) =>
+        _styles.TryGetValue(name, out style);
 
     /// <summary>The sprite of a tag, which names it by its index or by the last part of its key.</summary>
     public Sprite? FindSprite(string name)
@@ -47,9 +55,15 @@ public sealed class TextTheme
 
     private sealed class ColorReader : JsonConverter<Color>
     {
-        public override Color ReadJson(JsonReader reader, Type type, Color existing, bool hasExisting, JsonSerializer serializer) =>
-            Color.Parse(reader.Value as string);
+        public override Color ReadJson(
+            JsonReader reader,
+            Type type,
+            Color existing,
+            bool hasExisting,
+            JsonSerializer serializer
+        ) => Palette.Parse((string)reader.Value!);
 
-        public override void WriteJson(JsonWriter writer, Color value, JsonSerializer serializer) => writer.WriteValue(value.ToString());
+        public override void WriteJson(JsonWriter writer, Color value, JsonSerializer serializer) =>
+            writer.WriteValue(value.ToString());
     }
 }

@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         Runtime.Provide<ICrashReports>(_crashReports);
         Runtime.Provide(new PreferenceStore(ports.Folders.Data));
         Runtime.Provide(LoadSettings(ports));
+        Runtime.Provide(new LinkOpener(ports.Shell));
 
         _application = new Scope(bindings =>
         {

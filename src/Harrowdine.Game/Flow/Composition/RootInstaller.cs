@@ -11,7 +11,7 @@ public static class RootInstaller
             .BindInstance(ports.Folders)
             .BindInstance(ports.Shell)
             .BindInstance(Runtime.Get<Settings>())
-            .BindSelf<LinkOpener>();
+            .BindInstance(Runtime.Get<LinkOpener>());
 
     public static Bindings BindRoot(this Bindings bindings)
     {
