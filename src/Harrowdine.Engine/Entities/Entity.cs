@@ -38,8 +38,10 @@ public abstract class Entity
         Release();
     }
 
-    public override string ToString() =>
-        $"{_context.Name}#{CreationIndex}({string.Join(", ", _components.OfType<IComponent>())})";
+    /// <summary>The components in slot order, for diagnostics.</summary>
+    public IEnumerable<IComponent> GetComponents() => _components.OfType<IComponent>();
+
+    public override string ToString() => $"{_context.Name}#{CreationIndex}({string.Join(", ", GetComponents())})";
 
     protected internal bool Has(int slot) => _components[slot] is not null;
 

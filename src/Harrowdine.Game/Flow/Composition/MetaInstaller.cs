@@ -13,8 +13,6 @@ public static class MetaInstaller
 
         // TODO(MapInstaller): bindings.BindMapScene();
 
-        // TODO(SaveInstaller): bindings.BindSaveScene();
-
         // TODO(QuestsInstaller): bindings.BindQuestsScene();
 
         bindings.BindScriptedScene();

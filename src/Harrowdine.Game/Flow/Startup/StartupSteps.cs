@@ -98,8 +98,6 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(EpisodeCompleteMediator): Traced<EpisodeCompleteMediator>,
 
-            // TODO(ResetBuffsInBagProcessor): Traced<ResetBuffsInBagProcessor>,
-
             // TODO(MassMergeController): Traced<MassMergeController>,
 
             // TODO(RateUsViewController): Traced<RateUsViewController>,

@@ -1,0 +1,51 @@
+using Harrowdine.Game.Player;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Harrowdine.Game.Save;
+
+/// <summary>Turns the JSON of a stored player record, of any version, into the current record.</summary>
+public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, LevelModelMigrator levelModelMigrator)
+{
+    public MergePlayerModel GetStartModel() => new() { Version = playerModelMigrator.LastVersion };
+
+    /// <exception cref="SaveFailure">The text holds no record.</exception>
+    public MergePlayerModel Read(string json)
+    {
+        var tree = SaveFailure.Attempt($"Failed to parse player model, json: {json}", () => StoredJson.Parse(json));
+        Migrate(tree);
+
+        var serializer = JsonSerializer.Create(GetDeserializerSettings(json));
+        return SaveFailure.Attempt(
+                "Failed to deserialize player model",
+                () => tree.ToObject<MergePlayerModel>(serializer)
+            ) ?? throw new SaveFailure($"Player model is null after deserialization, json: {json}");
+    }
+
+    // A record that was migrated part of the way is still better than an older one.
+    private void Migrate(JObject tree)
+    {
+        try
+        {
+            playerModelMigrator.MigrateIfNeeded(tree);
+            levelModelMigrator.MigrateIfNeeded(tree);
+        }
+        catch (Exception exception)
+        {
+            var steps = $"p:{playerModelMigrator.CurrentMigration}, l:{levelModelMigrator.CurrentMigration}";
+            CrashReporter.LogAndReport(SaveFailure.Caused($"Failed to migrate player model: {steps}]", exception));
+        }
+    }
+
+    private static JsonSerializerSettings GetDeserializerSettings(string json)
+    {
+        var message = $" Deserialization error, json: {json}";
+        var settings = SerializationUtils.DeserializerSettings;
+        settings.Error = (_, error) =>
+        {
+            SaveFailure.Report(message, error.ErrorContext.Error);
+            error.ErrorContext.Handled = true;
+        };
+        return settings;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+
+namespace Harrowdine.Game.Save;
+
+/// <summary>The numbered save files of the data folder, of which the newest few are kept.</summary>
+public sealed class SaveBackups
+{
+    private const string SaveModelName = "SaveModel";
+    private const int BackupSize = 3;
+
+    // File names without extension, by save number. Files without a number get -1, -2 and so on.
+    private readonly SortedList<int, string> _backups = [];
+    private readonly List<string> _superseded = [];
+    private int _saveCounter;
+
+    public static bool IsSave(string path) =>
+        Path.GetExtension(path) != ".meta" && Path.GetFileNameWithoutExtension(path).Contains("Model");
+
+    /// <summary>Looks at the folder afresh and returns the paths of its saves, the newest first.</summary>
+    public IReadOnlyList<string> InitBackups()
+    {
+        _backups.Clear();
+        var unnumbered = 0;
+        foreach (var path in FileSystemUtils.ListFiles().Where(IsSave))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (Path.GetFileName(path).Contains("flag"))
+                FileSystemUtils.Delete(path);
+            else
+                _backups[GetSaveNumber(name) ?? --unnumbered] = name;
+        }
+
+        _saveCounter = _backups.Keys.Append(0).Max();
+        return [.. _backups.Values.Reverse().Select(FileSystemUtils.GetSavePath)];
+    }
+
+    /// <summary>Writes the next save. Older files are deleted only once it is safely on the disk.</summary>
+    public void Add(byte[] bytes)
+    {
+        var name = $"{SaveModelName}{++_saveCounter}";
+        AtomicFile.WriteAllBytes(FileSystemUtils.GetSavePath(name), bytes);
+        _backups[_saveCounter] = name;
+
+        while (_backups.Count > BackupSize)
+        {
+            FileSystemUtils.Delete(FileSystemUtils.GetSavePath(_backups.GetValueAtIndex(0)));
+            _backups.RemoveAt(0);
+        }
+
+        _superseded.ForEach(FileSystemUtils.Delete);
+        _superseded.Clear();
+    }
+
+    /// <summary>Sets an unreadable save aside, so that it does not count as one of those that are kept.</summary>
+    public void Quarantine(string path)
+    {
+        FileSystemUtils.MoveFileToCorrupted(path);
+        if (_backups.IndexOfValue(Path.GetFileNameWithoutExtension(path)) is >= 0 and var index)
+            _backups.RemoveAt(index);
+    }
+
+    /// <summary>Deletes a file whose content has moved into the player record, as soon as that has been written.</summary>
+    public void DeleteAfterNextSave(string path) => _superseded.Add(path);
+
+    private static int? GetSaveNumber(string name)
+    {
+        foreach (var piece in name.Split(SaveModelName))
+        {
+            if (int.TryParse(piece, CultureInfo.InvariantCulture, out var number))
+                return number;
+        }
+
+        return null;
+    }
+}
