@@ -3,7 +3,7 @@ namespace Harrowdine.Game.Board;
 /// <summary>Turns the pointer into taps, drags, drops and the selection. The order is behaviour.</summary>
 public sealed class InputFeature(SystemFactory systems)
     : Feature(
-        // TODO(CreateInputSystem): systems.Create<CreateInputSystem>(),
+        systems.Create<CreateInputSystem>(),
         systems.Create<ProcessTouchDownSystem>(),
         systems.Create<StartItemDragSystem>(),
         systems.Create<ProcessTouchUpSystem>(),
