@@ -35,8 +35,8 @@ public sealed class Building : DataModelWithIcon
     public LockZoneInfo[] LockZoneQuests { get; init; } = [];
     public int EpisodesCompletedToUnlock { get; init; }
 
-    /// <summary>Producers that join the quest generator when the building opens.</summary>
-    [IdOf(AssetLabel.Item)]
+    /// <summary>The producer chains that join the quest generator when the building opens.</summary>
+    [IdOf(AssetLabel.Chain)]
     public string[] StartingGenerationProducers { get; init; } = [];
     public IReward? AutoGenerationReward { get; init; }
     public BuildingProductionInfo? ProductionInfo { get; init; }
