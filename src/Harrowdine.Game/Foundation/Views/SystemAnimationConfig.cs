@@ -3,6 +3,8 @@ namespace Harrowdine.Game.Foundation;
 /// <summary>The animation by which board items hint at a merge; durations are seconds.</summary>
 public sealed class SystemAnimationConfig : ConfigAsset
 {
+    public override string AssetName => "AnimationsConfig";
+
     public float HintDuration { get; init; } = 0.175f;
     public Ease HintEase { get; init; } = Ease.InOutQuad;
     public float HintPunchScale { get; init; } = 1.1f;
