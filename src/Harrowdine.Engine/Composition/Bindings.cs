@@ -44,7 +44,14 @@ public sealed class Bindings(ContainerBuilder builder)
 
     /// <summary>One instance, reachable by its class alone; no life cycle is run.</summary>
     public Bindings BindSelf<T>()
-        where T : class => Bind<T, T>();
+        where T : class => BindSelf(typeof(T));
+
+    /// <inheritdoc cref="BindSelf{T}"/>
+    public Bindings BindSelf(Type type)
+    {
+        builder.RegisterType(type).SingleInstance().ExternallyOwned();
+        return this;
+    }
 
     /// <summary>One instance, reachable by the contract alone; no life cycle is run.</summary>
     public Bindings Bind<TContract, T>()

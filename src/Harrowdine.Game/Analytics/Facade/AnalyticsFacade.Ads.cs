@@ -57,7 +57,7 @@ public sealed partial class AnalyticsFacade
         data["num_watched"] = info.NumWatched;
         if (info.IsMergeFieldPlacement && OpenBuildingId is { } buildingId)
         {
-            SetNameParam("merge_field_name", buildingId, data);
+            resourceMoveEventHelper.SetNameParam("merge_field_name", buildingId, data);
             data["merge_field_id"] = buildingId;
         }
         Send(eventName, data);

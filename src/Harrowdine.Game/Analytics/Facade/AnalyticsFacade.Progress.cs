@@ -1,3 +1,4 @@
+using Harrowdine.Game.Player;
 namespace Harrowdine.Game.Analytics;
 
 // Events of the player's way through the game.
@@ -150,9 +151,9 @@ public sealed partial class AnalyticsFacade
             ["bubble_type"] = info.Type,
             ["bubble_item_id"] = info.ItemId,
         };
-        SetNameParam("bubble_item_name", info.ItemId, data);
+        resourceMoveEventHelper.SetNameParam("bubble_item_name", info.ItemId, data);
         data["duration"] = info.Duration;
-        // TODO(ResourceMoveEventHelper): resourceMoveEventHelper.SetMergeFieldParameters(data, new ProcessInfo { FieldId = OpenBuildingId }); and use its SetNameParam throughout
+        resourceMoveEventHelper.SetMergeFieldParameters(data, new ProcessInfo { FieldId = OpenBuildingId });
         Send(AnalyticEventNames.BubbleShown, data);
     }
 

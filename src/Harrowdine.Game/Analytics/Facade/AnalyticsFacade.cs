@@ -11,7 +11,7 @@ public sealed partial class AnalyticsFacade(
     GameContext game,
     ITimeProvider timeProvider,
     RemoteConfigController remoteConfig,
-    IAssetProvider assetProvider
+    ResourceMoveEventHelper resourceMoveEventHelper
 ) : IPromiseInitializable, IDisposable
 {
     private readonly List<IAnalyticService> _services = [.. services];
@@ -52,6 +52,18 @@ public sealed partial class AnalyticsFacade(
             service.Send(eventName, data);
     }
 
+    /// <summary>Reports a change of a balance; a negative amount was spent.</summary>
+    public void ResourceMove(Resource resource, ProcessInfo? info, int amount)
+    {
+        if (info is not null)
+        {
+            resourceMoveEventHelper.SetProductAnalyticsFields(resource, info);
+            // TODO(GameAnalyticsInitializer): gameAnalytics.SendResourceMove(info, amount);
+        }
+
+        Send(AnalyticEventNames.ResourceMovement, resourceMoveEventHelper.Describe(resource, info, amount));
+    }
+
     public void SetProperty(string propertyName, object value)
     {
         foreach (var service in _services)
@@ -74,11 +86,5 @@ public sealed partial class AnalyticsFacade(
             CrashReporter.LogAndReport(new InvalidOperationException("Null value for parameter: " + key));
             data[key] = "";
         }
-    }
-
-    private void SetNameParam(string name, string? id, Dictionary<string, object?> data)
-    {
-        if (assetProvider.TryGetCachedAsset(id, out ConfigAsset? record))
-            data[name] = record.AssetName;
     }
 }

@@ -1,3 +1,7 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -8,15 +12,15 @@ public static class CoreInstaller
 {
     public static Bindings BindCore(this Bindings bindings)
     {
-        // TODO(BoardInstaller): bindings.BindBoard();
+        bindings.BindBoard();
 
-        // TODO(AbilitiesInstaller): bindings.BindAbilities();
+        bindings.BindAbilities();
 
         // TODO(BoardViewInstaller): bindings.BindBoardView();
 
-        // TODO(PlayerInstaller): bindings.BindPlayer();
+        bindings.BindPlayer();
 
-        // TODO(SaveInstaller): bindings.BindSave();
+        bindings.BindSave();
 
         // TODO(MapInstaller): bindings.BindMap();
 
@@ -24,7 +28,7 @@ public static class CoreInstaller
 
         bindings.BindScripted();
 
-        // TODO(AnalyticsInstaller): bindings.BindAnalytics();
+        bindings.BindAnalytics();
 
         // TODO(DeviceInstaller): bindings.BindDevice();
 

@@ -1,3 +1,7 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The services that must be ready before the first screen, in the order in which they depend on each other.</summary>
@@ -20,7 +24,7 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(BubbleSpawner): Traced<BubbleSpawner>,
 
-            // TODO(FinanceProcessor): Traced<IFinanceProcessor>,
+            Traced<IFinanceProcessor>,
 
             // TODO(ItemSeller): Traced<ItemSeller>,
 
@@ -30,9 +34,9 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(QuestBoardViewController): Traced<QuestBoardViewController>,
 
-            // TODO(PlayerModelMigrator): Traced<PlayerModelMigrator>,
+            Traced<PlayerModelMigrator>,
 
-            // TODO(MergePlayerDataController): Traced<MergePlayerDataController>,
+            Traced<MergePlayerDataController>,
 
             // TODO(LockZoneController): Traced<LockZoneController>,
 
@@ -56,7 +60,7 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(AdsAvailabilityProvider): Traced<AdsAvailabilityProvider>,
 
-            // TODO(ModifiedPriceProvider): Traced<ModifiedPriceProvider>,
+            Traced<ModifiedPriceProvider>,
 
             // TODO(FogController): Traced<FogController>,
 
@@ -74,9 +78,7 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(MapDecorationDrawer): Traced<MapDecorationDrawer>,
 
-            // TODO(ResourceMoveEventHelper): Traced<ResourceMoveEventHelper>,
-
-            // TODO(EnergyBatchingController): Traced<EnergyBatchingController>,
+            Traced<EnergyBatchingController>,
 
             // TODO(QuestGenerator): Traced<QuestGenerator>,
 

@@ -10,19 +10,21 @@ public sealed class BuildingPlayerDataController : PlayerSlice
     private readonly QuestPlayerDataController _quests;
     private readonly QueueItemApplier _queues;
 
-    // TODO(LevelInfoHandler): private readonly Lazy<LevelInfoHandler> _levelInfoHandler;
+    private readonly Lazy<LevelInfoHandler> _levelInfoHandler;
 
     public BuildingPlayerDataController(
         MergePlayerDataController playerData,
         IAssetProvider assetProvider,
         QuestPlayerDataController quests,
-        QueueItemApplier queues
+        QueueItemApplier queues,
+        Lazy<LevelInfoHandler> levelInfoHandler
     )
         : base(playerData)
     {
         _assetProvider = assetProvider;
         _quests = quests;
         _queues = queues;
+        _levelInfoHandler = levelInfoHandler;
 
         queues.SetActions(
             itemId => OnQueueItemTaken?.Invoke(itemId),
@@ -50,7 +52,7 @@ public sealed class BuildingPlayerDataController : PlayerSlice
     /// <summary>Queues copies of an item, unless it is unknown, or unique and already in the building.</summary>
     public void AddItemToBuildingQueue(string buildingId, string itemId, int amount, bool append, bool isSilent = false)
     {
-        // TODO(LevelInfoHandler): if (!_levelInfoHandler.Value.CanAddItem(itemId, buildingId, _queues)) return;
+        if (!_levelInfoHandler.Value.CanAddItem(itemId, buildingId, _queues)) return;
 
         _queues.AddItemToBuildingQueue(buildingId, itemId, amount, append);
         if (!isSilent)

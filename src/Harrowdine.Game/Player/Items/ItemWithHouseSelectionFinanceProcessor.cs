@@ -1,0 +1,113 @@
+using Harrowdine.Game.Map;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>Grants items whose building is the one opened last or one that the player picks; choices wait their turn.</summary>
+public sealed class ItemWithHouseSelectionFinanceProcessor(
+    BuildingPlayerDataController buildings,
+    GameContext game,
+    LastOpenedBuildingMediator lastOpenedBuilding,
+    IAssetProvider assetProvider,
+    RewardLooks looks
+) : RewardProcessor<ItemRewardWithHouseSelection>(looks)
+{
+    private Promise _lastChoice = Promise.Resolved();
+
+    /// <summary>A single choice has opened, and needs input whatever blocks it.</summary>
+    public event Action? OnStartProcess;
+
+    /// <summary>A single choice has been taken.</summary>
+    public event Action? OnEndProcess;
+
+    /// <summary>The choice that waits for the player's answer.</summary>
+    public HouseChoice? CurrentChoice { get; private set; }
+
+    /// <summary>Grants a list of rewards with one choice for all those that need it.</summary>
+    public Promise ProcessMany(IEnumerable<ItemRewardWithHouseSelectionInfo> rewards) => Grant(rewards, isSingle: false);
+
+    /// <summary>Answers the open choice.</summary>
+    public void Take(string buildingId)
+    {
+        if (CurrentChoice is not { } choice || !assetProvider.TryGetCachedAsset<Building>(buildingId, out _))
+            return;
+
+        CurrentChoice = null;
+        foreach (var entry in choice.Rewards)
+            Enqueue(entry.Reward, buildingId);
+        lastOpenedBuilding.SelectedBuildingId = buildingId;
+        Close(choice);
+    }
+
+    protected override Promise Process(ItemRewardWithHouseSelection reward, ProcessInfo? info) =>
+        Grant([new(reward, info)], isSingle: true);
+
+    protected override string GetLabel(ItemRewardWithHouseSelection reward) => Looks.GetItemName(reward.Item);
+
+    protected override Sprite? GetView(ItemRewardWithHouseSelection reward) => Looks.GetItemIcon(reward.Item);
+
+    private Promise Grant(IEnumerable<ItemRewardWithHouseSelectionInfo> rewards, bool isSingle)
+    {
+        List<ItemRewardWithHouseSelectionInfo> undecided = [];
+        foreach (var entry in rewards)
+        {
+            if (entry.Reward.MovingDirection == ItemRewardMovingDirection.UserSelectBuilding)
+                undecided.Add(entry);
+            else
+                Enqueue(entry.Reward, GetLastOpenedBuildingId());
+        }
+
+        if (undecided.Count == 0)
+            return Promise.Resolved();
+
+        var choice = new HouseChoice(undecided, isSingle);
+        var previous = _lastChoice;
+        _lastChoice = choice.Taken;
+        previous.Done(() => Open(choice));
+        return choice.Taken;
+    }
+
+    private void Open(HouseChoice choice)
+    {
+        var offered = GetOfferedBuildings();
+        if (offered.Count == 0)
+        {
+            Log.Error("No building is open to receive a reward");
+            choice.Taken.Resolve();
+            return;
+        }
+
+        choice.Offer(offered, game.hasBuildingId ? game.BuildingId : null);
+        CurrentChoice = choice;
+        if (choice.IsSingle)
+            OnStartProcess?.Invoke();
+        // TODO(SeasonPassHouseSelectionRewardWindow): show choice.Left, .Right, .CanTurn and GetView(choice.Rewards[0].Reward); the arrows call choice.Turn, the take button calls Take;
+    }
+
+    private void Close(HouseChoice choice)
+    {
+        // TODO(SeasonPassHouseSelectionRewardWindow): await HouseSelectionWindow.Hide();
+        if (choice.IsSingle)
+            OnEndProcess?.Invoke();
+        choice.Taken.Resolve();
+    }
+
+    private void Enqueue(ItemRewardWithHouseSelection reward, string buildingId)
+    {
+        reward.SetBuilding(buildingId);
+        buildings.AddItemToBuildingQueue(reward, append: !reward.IsStoreReward);
+    }
+
+    // The map notes a building only when one unlocks, so after a restart the newest one has to be worked out.
+    private string GetLastOpenedBuildingId() =>
+        lastOpenedBuilding.LastOpenedBuildingId is { Length: > 0 } buildingId
+            ? buildingId
+            : GetOfferedBuildings().OrderBy(building => building.EpisodesCompletedToUnlock).LastOrDefault()?.Id ?? "";
+
+    private List<Building> GetOfferedBuildings()
+    {
+        List<Building> offered = [];
+        assetProvider.GetCachedAssets(offered);
+        offered.RemoveAll(building => building.IsEventBuilding || !buildings.IsBuildingUnlocked(building.Id));
+        return offered;
+    }
+}

@@ -1,0 +1,78 @@
+using Harrowdine.Game.Map;
+
+namespace Harrowdine.Game.Player;
+
+/// <summary>Binds the player record with its slices, and everything that pays a price or grants a reward.</summary>
+public static class PlayerInstaller
+{
+    private static readonly (Type Kind, Type Processor)[] PriceProcessors =
+    [
+        (typeof(EnergyPrice), typeof(EnergyFinanceProcessor)),
+        (typeof(CrystalsPrice), typeof(CrystalsFinanceProcessor)),
+        (typeof(CoinPrice), typeof(CoinFinanceProcessor)),
+        (typeof(FreePrice), typeof(FreeFinanceProcessor)),
+        // TODO(IapPriceProcessor): (typeof(IapPrice), typeof(IapPriceProcessor)),
+        (typeof(KeyPrice), typeof(KeyFinanceProcessor)),
+        // TODO(AdsController): (typeof(AdPrice), typeof(AdPriceProcessor)), a FixedPriceProcessor(amount: 1) that shows the ad;
+    ];
+
+    private static readonly (Type Kind, Type Processor)[] RewardProcessors =
+    [
+        (typeof(ItemReward), typeof(ItemFinanceProcessor)),
+        (typeof(ItemRewardWithHouseSelection), typeof(ItemWithHouseSelectionFinanceProcessor)),
+        (typeof(CrystalsReward), typeof(CrystalsFinanceProcessor)),
+        (typeof(CoinReward), typeof(CoinFinanceProcessor)),
+        (typeof(EnergyReward), typeof(EnergyFinanceProcessor)),
+        (typeof(ProducerTimeSkipReward), typeof(ProducerTimeSkipRewardProcessor)),
+        (typeof(EndlessEnergyReward), typeof(EndlessEnergyRewardProcessor)),
+        (typeof(StarReward), typeof(StarFinanceProcessor)),
+        (typeof(ResetBuildingReward), typeof(ResetBuildingProcessor)),
+        (typeof(LockZoneReward), typeof(LockZoneRewardProcessor)),
+        (typeof(XpReward), typeof(XpFinanceProcessor)),
+        (typeof(QuestXpReward), typeof(QuestXpRewardProcessor)),
+        (typeof(KeyReward), typeof(KeyFinanceProcessor)),
+        (typeof(AvatarReward), typeof(AvatarRewardProcessor)),
+        (typeof(ChestReward), typeof(ChestRewardProcessor)),
+    ];
+
+    public static Bindings BindPlayer(this Bindings bindings) => bindings.BindRecord().BindProcessors().BindFinance();
+
+    private static Bindings BindRecord(this Bindings bindings) =>
+        bindings
+            .Bind<MergePlayerDataController>()
+            .Bind<QuestPlayerDataController>()
+            .BindEager<BuildingPlayerDataController>()
+            .Bind<QueueItemApplier>()
+            .Bind<DecorationPlayerDataController>()
+            .Bind<OfferSequenceDataController>()
+            .Bind<MultiOfferDataController>()
+            .Bind<FirstPurchaseOfferDataController>()
+            .Bind<TransactionsPlayerDataController>()
+            .Bind<BuffsPlayerDataController>()
+            .Bind<DiscoveredItemsController>()
+            .Bind<BankPlayerDataController>()
+            .BindPerUse<MaxEnergyBuff>();
+
+    private static Bindings BindProcessors(this Bindings bindings)
+    {
+        foreach (var processor in PriceProcessors.Concat(RewardProcessors).Select(entry => entry.Processor).Distinct())
+            bindings.BindSelf(processor);
+
+        return bindings
+            .BindSelf<RewardLooks>()
+            .BindSelf<RewardPreProcessor>()
+            .BindSelf<LastOpenedBuildingMediator>()
+            .BindMethod(scope => ResolveAll<IPriceProcessor>(scope, PriceProcessors))
+            .BindMethod(scope => ResolveAll<IRewardProcessor>(scope, RewardProcessors));
+    }
+
+    private static Bindings BindFinance(this Bindings bindings) =>
+        bindings
+            .Bind<IFinanceProcessor, FinanceProcessor>()
+            .Bind<FinanceHandler>()
+            .Bind<ModifiedPriceProvider>()
+            .Bind<PriceController>();
+
+    private static Dictionary<Type, T> ResolveAll<T>(Scope scope, (Type Kind, Type Processor)[] entries) =>
+        entries.ToDictionary(entry => entry.Kind, entry => (T)scope.Resolve(entry.Processor));
+}

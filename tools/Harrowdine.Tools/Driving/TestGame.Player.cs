@@ -1,0 +1,27 @@
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Tools;
+
+// The player's record and purse.
+public sealed partial class TestGame
+{
+    public MergePlayerDataController PlayerData => Resolve<MergePlayerDataController>();
+
+    public MergePlayerModel Player => PlayerData.PlayerModel;
+
+    public IFinanceProcessor Finance => Resolve<IFinanceProcessor>();
+
+    /// <summary>Grants rewards as the game would, without waiting for any window that they open.</summary>
+    public TestGame Grant(params IReward[] rewards)
+    {
+        foreach (var reward in rewards)
+            Finance.Process(reward, null).Done();
+        return this;
+    }
+
+    public ProcessResult Pay(IPrice price) => Await(Finance.Process(price, null));
+
+    /// <summary>The items that wait to enter a building's board, first item first.</summary>
+    public string[] QueueOf(string buildingId) =>
+        Resolve<QueueItemApplier>().TryGetItems(buildingId, out var items) ? [.. items] : [];
+}
