@@ -15,7 +15,10 @@ public sealed class PlayerDataTests : IDisposable
     public void A_new_player_starts_with_the_authored_values_once_and_keeps_their_ids()
     {
         var (playerId, installId) = (_game.Player.PlayerId, Data.InstallId);
-        Assert.Equal((1, Data.PlayerDataConfig.StartCoins, 40), (_game.Player.PlayerLevel, _game.Player.Coins, installId.Length));
+        Assert.Equal(
+            (1, Data.PlayerDataConfig.StartCoins, 40),
+            (_game.Player.PlayerLevel, _game.Player.Coins, installId.Length)
+        );
 
         Data.UpdateCoins(7);
         _game.Player.EnergyData["retired"] = new EnergyData { EnergyId = "retired" };
@@ -29,12 +32,12 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void A_stream_of_changes_is_written_once_three_seconds_after_the_first()
     {
-        Data.Save(instant: true);
-        var writes = 0;
-        Data.OnBeforeWrite += () =>
+        var (data, writes) = (Data, 0);
+        data.Save(instant: true);
+        data.OnBeforeWrite += () =>
         {
             writes++;
-            Data.Save();
+            data.Save();
         };
 
         for (var i = 0; i < 14; i++)
