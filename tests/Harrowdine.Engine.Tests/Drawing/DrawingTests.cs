@@ -1,0 +1,175 @@
+using System.Numerics;
+using Harrowdine.Engine.Scene;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Tests;
+
+/// <summary>The camera of these tests shows ten pixels to the world unit, with the origin at pixel (45, 80).</summary>
+public sealed class DrawingTests : SceneTest
+{
+    private const string Red = "#FF0000";
+    private const string Green = "#00FF00";
+    private const string Black = "#000000";
+    private const string White = "#FFFFFF";
+
+    public DrawingTests() => WriteArt("top", """<rect width="128" height="64" fill="#fff"/>""");
+
+    [Theory]
+    [InlineData($"<Sprite sprite='white' color='{Red}' order='1'/><Sprite sprite='white'/>", Red)]
+    [InlineData($"<Sprite sprite='white'/><Node><Sprite sprite='white' color='{Red}'/></Node>", Red)]
+    [InlineData(
+        $"<Sprite sprite='white'/><Particles sprite='white' color='{Red}' burst='1' size='1' order='-1'/>",
+        White
+    )]
+    [InlineData($"<Sprite sprite='white'/><Particles sprite='white' color='{Red}' burst='1' size='1' order='1'/>", Red)]
+    [InlineData($"<Rig order='1' color='{Red}'><Sprite sprite='white' order='-5'/></Rig><Sprite sprite='white'/>", Red)]
+    [InlineData("<Node layer='Map'><Sprite sprite='white'/></Node><Sprite sprite='white' scale='0'/>", Black)]
+    [InlineData(
+        $"<Sprite sprite='white' color='{Red}'/><Sprite sprite='white' color='{Green}' material='Additive'/>",
+        "#FFFF00"
+    )]
+    [InlineData("<Sprite sprite='white' material='Dimmed'/>", "#5C5C5C")]
+    [InlineData("<Sprite sprite='white' material='Sepia'/>", "#FFD494")]
+    public void Order_layers_and_looks_decide_the_colour(string nodes, string color)
+    {
+        Show(nodes);
+
+        Assert.Equal(color, ColorAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData("<Sprite sprite='top' scale='4'/>", "##..")]
+    [InlineData("<Sprite sprite='top' scale='4 -4'/>", "..##")]
+    [InlineData("<Sprite sprite='top' scale='4' angle='90'/>", "#.#.")]
+    [InlineData("<Sprite sprite='white' scale='4' fillAmount='0.25'/>", ".#..")]
+    [InlineData("<Sprite sprite='white' scale='4' mask='M'/><SpriteMask name='M' sprite='top' size='4'/>", "##..")]
+    [InlineData(
+        "<Sprite sprite='white' scale='4' mask='M'/><SpriteMask name='M' sprite='top' size='4' inverted='true'/>",
+        "..##"
+    )]
+    [InlineData(
+        """
+            <Camera name="Masks" size="8" offscreen="true"/><Fog sprite="white" maskCamera="Masks" size="9 16"/>
+            <FogMask sprite="white" negative="true" pos="1 1" size="2"/><FogMask sprite="top" size="4"/>
+            """,
+        "#..."
+    )]
+    public void Placement_fills_and_masks_decide_which_quarters_are_covered(string nodes, string quarters)
+    {
+        Show(nodes);
+
+        Assert.Equal(quarters, Quarters(1));
+    }
+
+    [Fact]
+    public void Tiles_turn_and_follow_their_neighbours()
+    {
+        var map = Show("<TileMap scale='4'/>").GetComponentInChildren<TileMap>()!;
+        var turnedWhenJoined = new TileRule { Neighbors = [0, RuleTile.This], Tile = Tile.Parse("top 90") };
+        var tile = new RuleTile { Sprite = Sprite.Get("top"), Rules = [turnedWhenJoined] };
+
+        map.SetTile(0, 0, 0, tile);
+        Assert.Equal("##..", Quarters(1));
+
+        map.SetTile(0, 1, 0, tile);
+        Assert.Equal("#.#.", Quarters(1));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(180)]
+    public void Nine_slices_keep_the_width_of_their_border(float angle)
+    {
+        WriteArt(
+            "frame",
+            """<path d="M0 0h128v128H0z" fill="red"/><path d="M32 32h64v64H32z" fill="#0f0"/>""",
+            """data-border="40" data-ppu="32" """
+        );
+        Show($"<Sprite sprite='frame' mode='Sliced' size='8 12' angle='{angle}'/>");
+
+        Assert.Equal(
+            [Red, Green, Red, Green],
+            [ColorAt(3.2f, 0), ColorAt(2.7f, 0), ColorAt(0, 5.3f), ColorAt(0, 4.7f)]
+        );
+    }
+
+    [Fact]
+    public void The_stage_is_centred_between_bars_and_points_convert_both_ways()
+    {
+        var camera = Show("<Sprite sprite='white' scale='100'/>").GetComponentInChildren<Camera>()!;
+        camera.Position = new Vector2(3, 1);
+        using var wide = Renderer.Screenshot(290, 160);
+
+        Assert.Equal(
+            [false, true, true, false],
+            new[] { 99, 100, 189, 190 }.Select(x => wide.GetPixel(x, 80) == SKColors.White)
+        );
+        Assert.True(Vector2.Distance(new(0, Stage.Height), Stage.FromPixel(new(100, 0), 290, 160)) < 0.01f);
+        Assert.Equal(new Vector2(540, 1920), camera.WorldToScreenPoint(new(3, 9)));
+        Assert.Equal(new Vector2(3, 9), camera.ScreenToWorldPoint(new(540, 1920)));
+    }
+
+    [Fact]
+    public void An_idle_frame_allocates_nothing()
+    {
+        Write(
+            "clips/sway.xml",
+            """<Clips><Clip name="idle" loop="true"><Track angle="0: 0; 1: 20" move="0: 0; 1: 1" /></Clip></Clips>"""
+        );
+        Show(
+            """
+            <Camera name="Masks" size="8" offscreen="true"/><Fog sprite="top" maskCamera="Masks" size="9 16" drift="1"/>
+            <FogMask sprite="white"/>
+            <Sprite sprite="white" material="Sepia" fillAmount="0.4"/><Sprite sprite="top" mode="Sliced" size="3"/>
+            <Sprite sprite="top" with="Clips" clips="sway" autoplay="idle"/>
+            <Particles sprite="white" loop="true" rate="20" speed="1" trail="true" ramp="#FF0000 #00FF00"/>
+            """
+        );
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        var canvas = surface.Canvas;
+
+        long BytesOf(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                Step(1f / 60);
+                renderer.Draw(canvas, 90, 160);
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        BytesOf(150);
+        Assert.Equal(0, BytesOf(100));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Broken_art_is_reported_once_and_the_rest_is_drawn()
+    {
+        Write("art/broken.svg", "<svg/>");
+        Show("<Sprite sprite='broken'/><Sprite sprite='white'/>");
+
+        Assert.Equal([White, White], [ColorAt(0, 0), ColorAt(0, 0)]);
+        Assert.Contains("viewBox", Assert.Single(Errors));
+        Assert.StartsWith("art/broken.svg: viewBox", Assert.Single(Sprites.Current.Check()));
+    }
+
+    private static Node Show(string nodes) => Build($"<Scene><Camera size='8' background='{Black}'/>{nodes}</Scene>");
+
+    private static string ColorAt(float x, float y)
+    {
+        using var shot = Renderer.Screenshot(90, 160);
+        return $"#{(uint)shot.GetPixel((int)(45 + x * 10), (int)(80 - y * 10)) & 0xFFFFFF:X6}";
+    }
+
+    /// <summary>Top left, top right, bottom left, bottom right.</summary>
+    private static string Quarters(float reach) =>
+        string.Concat(
+            new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) }.Select(at =>
+                ColorAt(at.Item1 * reach, at.Item2 * reach) == White ? '#' : '.'
+            )
+        );
+}
