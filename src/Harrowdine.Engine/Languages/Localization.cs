@@ -9,7 +9,7 @@ public static partial class Localization
 {
     public const string DefaultLanguageCode = "en";
 
-    private const string LanguageKey = "Language";
+    public const string LanguageKey = "Language";
 
     /// <summary>Raised when the language or the sources have changed.</summary>
     public static event Action LanguageChanged

@@ -7,7 +7,8 @@ public static class ScriptedInstaller
     private static readonly Type[] Actions = KindsOf(typeof(IAction));
     private static readonly Type[] PerUseKinds = KindsOf(PerUseContracts);
 
-    public static Bindings BindScripted(this Bindings bindings) => bindings.BindSelf<ScriptableEventsFactory>();
+    public static Bindings BindScripted(this Bindings bindings) =>
+        bindings.BindSelf<ScriptableEventsFactory>().BindSelf<TutorialController>();
 
     public static Bindings BindScriptedScene(this Bindings bindings)
     {

@@ -7,7 +7,7 @@ public static class MetaInstaller
 {
     public static Bindings BindMetaScene(this Bindings bindings)
     {
-        bindings.BindSelf<StartupSteps>();
+        bindings.BindSelf<StartupSteps>().BindStates();
 
         // TODO(BoardViewInstaller): bindings.BindBoardViewScene();
 

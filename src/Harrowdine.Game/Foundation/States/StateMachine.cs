@@ -8,6 +8,8 @@ public class StateMachine<TBaseState>(IStateFactory stateFactory) : IUpdatable, 
 
     public Type? ActiveStateType => _currentStateInfo?.StateType;
 
+    protected Type? PreviousStateType => _lastStateInfo?.StateType;
+
     public TState Enter<TState>()
         where TState : class, TBaseState, IState
     {

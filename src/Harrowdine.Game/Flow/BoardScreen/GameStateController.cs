@@ -1,0 +1,114 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+
+namespace Harrowdine.Game.Flow;
+
+/// <summary>Builds a building's board from its layout and its saved state, runs it, and takes it down again.</summary>
+public sealed class GameStateController(
+    GameStateMachine gameStateMachine,
+    CoreStateMachine coreStateMachine,
+    GameContext game,
+    CoreSession session,
+    LevelController levels,
+    LevelInitializer levelInitializer,
+    BuildingStateSerializer serializer,
+    LevelInfoHandler levelInfo,
+    MergePlayerDataController playerData
+)
+{
+    /// <summary>A board stands, from the end of a successful entry until the exit.</summary>
+    public bool Enabled { get; private set; }
+
+    public void Enter(GameStatePayload payload)
+    {
+        if (!session.Disposed)
+            EndSession();
+
+        if (string.IsNullOrEmpty(payload.LevelId) || !levels.TryGetLevelModel(payload.LevelId, out var layout))
+        {
+            Log.Error("No level model found for building " + payload.LevelId);
+            gameStateMachine.EnterMap();
+            return;
+        }
+
+        var level = layout.LevelModel;
+        levelInitializer.SetBuildingId(payload.BuildingId);
+        SetEnergy(payload.BuildingId);
+        BuildBoard(payload.BuildingId, level);
+        session.Play().Then(result => Log.Info($"{result.EndCondition}")).Catch(CrashReporter.LogAndReport);
+        levelInfo.SetPlay();
+        ShowBoard(payload.BuildingId, level);
+
+        coreStateMachine.Enter<MergeStartState, IMergeStartPayload>(payload.MergeStartPayload);
+        game.CreateEntity().isCheckOpeningChest = true;
+        Enabled = true;
+    }
+
+    public void Update() => session.Update();
+
+    public void Exit()
+    {
+        HideBoard();
+        Enabled = false;
+        if (session.Disposed)
+            return;
+
+        playerData.Save(instant: true);
+        session.Dispose();
+        levelInfo.SetStopPlaying();
+        session.Update();
+    }
+
+    // A session is disposed by the update that follows the request.
+    private void EndSession()
+    {
+        session.Dispose();
+        session.Update();
+    }
+
+    private void SetEnergy(string buildingId)
+    {
+        var settings = EnergyUtils.GetEnergySettings(playerData, buildingId);
+        game.ReplaceOneEnergyPrice(new EnergyPrice(settings.ProducerClickCost, buildingId));
+        game.ReplaceEnergyData(EnergyUtils.GetEnergyData(playerData, buildingId));
+    }
+
+    private void BuildBoard(string buildingId, LevelModel level)
+    {
+        levelInitializer.Initialize(level);
+        game.isPlaying = true;
+        var isRestored = serializer.Deserialize(buildingId);
+        levelInitializer.CreateLockedZones(level);
+        if (isRestored)
+            return;
+
+        levelInitializer.CreateItems(level);
+        levelInitializer.CreateDiggerItems(level);
+        playerData.Save(instant: true);
+    }
+
+    private void ShowBoard(string buildingId, LevelModel level)
+    {
+        // TODO(QuestTooltipController): questTooltips.SetupTooltips();
+
+        // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Observe();
+
+        // TODO(TileMapDrawer): draw the tiles from the layout's cells; decorations.SetDecoration(buildingId);
+
+        // TODO(CameraController): cameras.ShowMatchCamera();
+    }
+
+    private void HideBoard()
+    {
+        // TODO(TileMapDrawer): clear the tiles
+
+        // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Dispose();
+
+        // TODO(QuestTooltipController): questTooltips.Dispose();
+
+        // TODO(MergeGameViewMediator): hud.Dispose(); hud.ClearQueueIcon();
+
+        // TODO(MapDecorationDrawer): clear the board decorations
+    }
+}

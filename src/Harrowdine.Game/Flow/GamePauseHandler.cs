@@ -1,0 +1,92 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Flow;
+
+/// <summary>Saves when the game is paused or closed, and gives an open board the time away when it comes back.</summary>
+public sealed class GamePauseHandler(
+    FirebaseInitializer backend,
+    AnalyticsFacade analytics,
+    MergePlayerDataController playerData,
+    RemoteConfigController remoteConfig,
+    GameContext game,
+    ITimeProvider time,
+    CoreSession session,
+    BoardCatchUp catchUp
+)
+{
+    public event Action<bool>? OnPause;
+
+    private bool IsBoardOpen => game.hasBuildingId && !session.Disposed;
+
+    public void Construct()
+    {
+        // TODO(RewardedAdsController): OnPause += rewardedAds.OnPause;
+        analytics.AppOpenEvent();
+        if (backend.IsInitialized)
+            StartRemoteConfig();
+        else
+            backend.OnInitialize += StartRemoteConfig;
+    }
+
+    /// <summary>Start-up is over; from now on there is something to save.</summary>
+    public void SetInitialized()
+    {
+        Application.FocusChanged += OnFocusChanged;
+        Application.Closing += OnClosing;
+    }
+
+    private void StartRemoteConfig()
+    {
+        backend.OnInitialize -= StartRemoteConfig;
+        remoteConfig.Initialize().Done();
+    }
+
+    private void OnFocusChanged(bool isFocused)
+    {
+        OnPause?.Invoke(!isFocused);
+        if (backend.IsInitialized)
+            analytics.AppPause(!isFocused);
+
+        if (isFocused)
+            Resume();
+        else
+            Pause();
+    }
+
+    // The last save is stamped with the present time, so the board must have lived through all of it.
+    private void OnClosing()
+    {
+        if (!Application.HasFocus)
+            OweTimeAway();
+        catchUp.Finish();
+        if (!Application.HasFocus)
+            Pause();
+    }
+
+    private void Pause()
+    {
+        playerData.SetPauseTimeStamp(time.GetTimeStamp());
+        playerData.Save(instant: true);
+        if (IsBoardOpen)
+            game.isGamePaused = true;
+    }
+
+    private void Resume()
+    {
+        OweTimeAway();
+        playerData.SetPauseTimeStamp(0);
+        remoteConfig.Fetch().Done();
+    }
+
+    // Without the flag, the stamp is left from an earlier run or from before this board was opened.
+    private void OweTimeAway()
+    {
+        if (!IsBoardOpen || !game.isGamePaused)
+            return;
+
+        var stamp = playerData.PlayerModel.PauseTimeStamp;
+        catchUp.Add(stamp < 1 ? 0 : time.GetTimeStamp() - stamp);
+    }
+}

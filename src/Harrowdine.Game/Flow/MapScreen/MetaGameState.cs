@@ -1,0 +1,35 @@
+namespace Harrowdine.Game.Flow;
+
+/// <summary>The map screen: its bar, sound and camera, around the states of the <see cref="MetaStateMachine"/>.</summary>
+public sealed class MetaGameState(MetaStateMachine metaStateMachine, CoreStateMachine coreStateMachine)
+    : IGameState,
+        IPayloadedState<IMetaStateEnterPayload>
+{
+    public void Enter(IMetaStateEnterPayload payload)
+    {
+        // TODO(MapBuildingsMediator): buildings.ToggleHouseAnimations(true); buildings.ToggleHouseAvatars(true);
+
+        // TODO(ResourcesViewMediator): view state Map, current energy "DefaultEnergy", refresh values
+        // TODO(ProfileController): the new-avatar mark and the player's avatar on the resource bar, now and on OnDiscoveredStateChanged / OnAvatarUpdated
+
+        // TODO(MetaChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)
+
+        // TODO(MapHudViewController): UpdateTimer() on TimerController.OnEverySecond (unsubscribe in Exit)
+
+        // TODO(AudioController): audio.SetState(SoundState.Map); coreAudio.SetState(SoundState.Map);
+
+        // TODO(CameraController): show the map camera; resize the building pins
+
+        coreStateMachine.Dispose();
+        payload.Enter(metaStateMachine);
+    }
+
+    public void Exit()
+    {
+        // TODO(MapBuildingsMediator): buildings.ToggleHouseAnimations(false);
+
+        // TODO(MapHudViewController): hud.Dispose();
+
+        metaStateMachine.Dispose();
+    }
+}

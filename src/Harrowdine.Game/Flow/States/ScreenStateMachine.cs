@@ -1,0 +1,34 @@
+namespace Harrowdine.Game.Flow;
+
+/// <summary>
+/// What a window state needs of its machine. A window that exists on both screens is written once against this, and
+/// its map and board twins only choose the machine.
+/// </summary>
+public interface IScreenMachine
+{
+    event Action<Type?, Type>? OnStateChanged;
+
+    Type? ActiveStateType { get; }
+
+    void EnterHub();
+
+    /// <summary>Returns to the state that opened this one, or to the hub when there is nothing to return to.</summary>
+    void BackOrHub();
+}
+
+/// <summary>Marks the avatar, gift and level-reward states, which pay out once and must never be returned to.</summary>
+public interface IOneWayState;
+
+/// <summary>The machine of one screen: a hub, and a state for each window that the player must deal with.</summary>
+public abstract class ScreenStateMachine<TState>(IStateFactory factory)
+    : StateMachineEx<TState>(factory),
+        IScreenMachine
+{
+    public abstract void EnterHub();
+
+    public void BackOrHub()
+    {
+        if (PreviousStateType?.IsAssignableTo(typeof(IOneWayState)) == true || !Back())
+            EnterHub();
+    }
+}

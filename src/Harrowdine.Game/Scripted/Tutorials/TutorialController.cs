@@ -1,0 +1,198 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>Arms the steps that the player has not seen, and plays those that fire one at a time, with saving held back.</summary>
+public sealed class TutorialController(
+    IAssetProvider assetProvider,
+    ScriptableEventsFactory factory,
+    GameContext game,
+    MergePlayerDataController playerData,
+    ManualSerializer serializer
+) : IPromiseInitializable, IDisposable
+{
+    private readonly Queue<TutorialStep> _stepsQueue = new();
+    private readonly HashSet<string> _pendingCompletedSteps = [];
+    private readonly HashSet<string> _initializedSteps = [];
+    private readonly List<TutorialStep> _allSteps = [];
+    private TutorialStep? _currentStep;
+    private bool _isPlayingCustomStep;
+    private bool _isSkip;
+    private int _disposals;
+
+    public event Action<string>? OnStepStarted;
+
+    public event Action<string>? OnStepCompleted;
+
+    /// <summary>An action has failed; whoever it may have told to block input gives input back.</summary>
+    public event Action? OnStepFailed;
+
+    public bool IsActivated { get; private set; }
+
+    public Promise Initialize()
+    {
+        IsActivated = false;
+        RefreshTutorials();
+        return Promise.Resolved();
+    }
+
+    public void Activate()
+    {
+        if (IsActivated)
+            return;
+
+        IsActivated = true;
+        InitializeTutorialSteps();
+        TryStartNextStep();
+    }
+
+    public void RefreshTutorials()
+    {
+        assetProvider.GetCachedAssets(_allSteps);
+        if (IsActivated)
+            InitializeTutorialSteps();
+    }
+
+    /// <summary>While this holds, ads, prompts and other interruptions hold back.</summary>
+    public bool HasActiveSteps() =>
+        !IsActivated || _currentStep is not null || _stepsQueue.Count > 0 || _isPlayingCustomStep;
+
+    public bool IsStepActive(string stepId) => _currentStep?.Id == stepId;
+
+    public bool StepWaitingSerialization(string stepId) => _pendingCompletedSteps.Contains(stepId);
+
+    public void ToggleSkip(bool isSkip) => _isSkip = isSkip;
+
+    public void SkipCurrentStep() => _currentStep?.SkipSteps();
+
+    public void EnqueueTutorialStep(TutorialStep step)
+    {
+        if (playerData.IsTutorialStepCompleted(step.Id))
+            return;
+
+        _stepsQueue.Enqueue(step);
+        TryStartNextStep();
+    }
+
+    public async Promise PlayTutorialStep(TutorialStep? step, bool isCustom)
+    {
+        if (step is null)
+            return;
+
+        (_currentStep, _isPlayingCustomStep) = (step, isCustom);
+        var disposals = _disposals;
+        Log.Info("StartedStep: " + step.AssetName);
+        OnStepStarted?.Invoke(step.Id);
+        serializer.ForceSave();
+        serializer.ToggleSaving(false);
+
+        var succeeded = await TryExecute(step);
+
+        // A step cut off by a save reset belongs to the save that is gone.
+        if (disposals != _disposals)
+            return;
+
+        serializer.ToggleSaving(true);
+        if (succeeded)
+            TutorialStepCompleted(step);
+        else
+            DropFailedStep();
+        _isPlayingCustomStep = false;
+    }
+
+    public async Promise PlayCustomAction(IActionData actionData)
+    {
+        _isPlayingCustomStep = true;
+        try
+        {
+            await factory.Create(actionData).Execute();
+        }
+        finally
+        {
+            _isPlayingCustomStep = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _disposals++;
+        foreach (var step in _stepsQueue.Concat(_allSteps))
+            step.Dispose();
+        _stepsQueue.Clear();
+        _initializedSteps.Clear();
+        (_isPlayingCustomStep, IsActivated) = (false, false);
+
+        SkipCurrentStep();
+        _currentStep?.Dispose();
+        _currentStep = null;
+    }
+
+    private void InitializeTutorialSteps()
+    {
+        foreach (var step in _allSteps)
+        {
+            if (!playerData.IsTutorialStepCompleted(step.Id) && _initializedSteps.Add(step.Id))
+                step.Initialize(factory, EnqueueTutorialStep, _isSkip);
+        }
+    }
+
+    private void TryStartNextStep()
+    {
+        if (!IsActivated)
+            return;
+
+        if (_currentStep is null && _stepsQueue.TryDequeue(out var next))
+            PlayTutorialStep(next, isCustom: false).Done();
+        if (game.Count > 0)
+            game.isTutorialActive = _currentStep is not null;
+    }
+
+    private async Promise<bool> TryExecute(TutorialStep step)
+    {
+        try
+        {
+            await step.Execute(factory);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            CrashReporter.LogAndReport(exception);
+            Log.Guard(step.AbandonAction);
+            return false;
+        }
+    }
+
+    private void TutorialStepCompleted(TutorialStep step)
+    {
+        Log.Info("CompletedStep: " + step.AssetName);
+        _currentStep = null;
+
+        // The next step begins with a save and then holds saving back, so this one must be on record by then.
+        if (!step.CustomCompleteCondition)
+            RecordCompleted(step);
+        TryStartNextStep();
+
+        if (step.CustomCompleteCondition)
+        {
+            _pendingCompletedSteps.Add(step.Id);
+            step.ProcessCustomSerialization(factory, RecordCompleted);
+        }
+        if (!_isPlayingCustomStep)
+            OnStepCompleted?.Invoke(step.Id);
+    }
+
+    private void RecordCompleted(TutorialStep step)
+    {
+        _pendingCompletedSteps.Remove(step.Id);
+        Log.Info("SerializedStep: " + step.AssetName);
+        playerData.CompleteTutorialStep(step.Id);
+    }
+
+    private void DropFailedStep()
+    {
+        (_currentStep, _isPlayingCustomStep) = (null, false);
+        OnStepFailed?.Invoke();
+        TryStartNextStep();
+    }
+}

@@ -1,0 +1,99 @@
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>Waits for one of its triggers, checks its conditions, and then plays its actions one after another.</summary>
+public class TutorialStep : DataModel
+{
+    private readonly ArmedTriggers _armed = new();
+    private readonly ArmedTriggers _armedForSerialization = new();
+    private Action<TutorialStep>? _fired;
+    private IAction? _runningAction;
+    private bool _isSkip;
+
+    public ITriggerData[] Triggers { get; init; } = [];
+
+    public IConditionData[] Conditions { get; init; } = [];
+
+    /// <summary>The step counts as completed only when a serialization trigger fires after it has played.</summary>
+    public bool CustomCompleteCondition { get; init; }
+
+    public ITriggerData[] SerializationTriggers { get; init; } = [];
+
+    public IActionData[] Actions { get; init; } = [];
+
+    public void Initialize(ScriptableEventsFactory factory, Action<TutorialStep>? fired, bool isSkip)
+    {
+        (_fired, _isSkip) = (fired, isSkip);
+        var conditions = factory.Create(Conditions);
+        _armed.Arm(
+            factory,
+            Triggers,
+            () =>
+            {
+                if (!conditions.All(condition => condition.Check()))
+                    return;
+                Disarm();
+                _fired?.Invoke(this);
+            }
+        );
+    }
+
+    public async Promise Execute(ScriptableEventsFactory factory)
+    {
+        foreach (var record in Actions.TakeWhile(_ => !_isSkip))
+        {
+            _runningAction = factory.Create(record);
+            await _runningAction.Execute();
+        }
+        (_runningAction, _isSkip) = (null, false);
+    }
+
+    /// <summary>Ends the running action and leaves out the rest.</summary>
+    public void SkipSteps()
+    {
+        _isSkip = true;
+        AbandonAction();
+    }
+
+    /// <summary>Makes the running action take down whatever it has put on the screen.</summary>
+    public void AbandonAction()
+    {
+        (var action, _runningAction) = (_runningAction, null);
+        action?.Dispose();
+    }
+
+    /// <summary>Waits for a serialization trigger; should a main trigger fire first, the step plays again.</summary>
+    public void ProcessCustomSerialization(ScriptableEventsFactory factory, Action<TutorialStep> serialized)
+    {
+        _armedForSerialization.Arm(
+            factory,
+            SerializationTriggers,
+            () =>
+            {
+                Disarm();
+                serialized(this);
+            }
+        );
+        Initialize(factory, _fired, _isSkip);
+    }
+
+    public void Dispose()
+    {
+        _fired = null;
+        _armed.Disarm();
+    }
+
+    public override void FillDependencies(Dictionary<string, IAssetWithId> models, List<IAssetWithId> dependencies)
+    {
+        foreach (var action in Actions)
+            action.FillDependencies(models, dependencies);
+    }
+
+    private void Disarm()
+    {
+        _armed.Disarm();
+        _armedForSerialization.Disarm();
+    }
+}
+
+/// <summary>A conversation, which is played on demand instead of by a trigger.</summary>
+public sealed class Dialog : TutorialStep;
