@@ -5,7 +5,14 @@ using Harrowdine.Engine.Scene;
 namespace Harrowdine.Engine.Text;
 
 /// <summary>One character or inline sprite of a text, at the text's full size.</summary>
-internal readonly record struct Glyph(int CodePoint, ushort Id, float Advance, TextStyle Style, Sprite? Sprite, string? Link)
+internal readonly record struct Glyph(
+    int CodePoint,
+    ushort Id,
+    float Advance,
+    TextStyle Style,
+    Sprite? Sprite,
+    string? Link
+)
 {
     public bool IsLineFeed => CodePoint == '\n';
 
@@ -25,7 +32,7 @@ internal sealed class RichText
     /// <summary>The side of an inline sprite, in ems.</summary>
     public const float SpriteSize = 1.25f;
 
-    private const float SpriteAdvance = 1.35f;
+    private const float SpriteAdvance = 1.42f;
     private const int ObjectReplacement = 0xFFFC;
 
     private readonly List<(string Tag, TextStyle Style, string? Link)> _open = [];

@@ -49,18 +49,17 @@ internal sealed class TextBlock
         Bounds = MeasureInk();
     }
 
-    public void Paint(Painter painter, int visibleCharacters)
+    /// <param name="tintLetters">Runs when the bare letters are there, before outlines and shadows go behind them.</param>
+    public void Paint(Painter painter, int visibleCharacters, Action<Painter> tintLetters)
     {
         var glyphs = CollectionsMarshal.AsSpan(_placed);
         while (!glyphs.IsEmpty && glyphs[^1].Index >= visibleCharacters)
             glyphs = glyphs[..^1];
 
-        var upright = painter.Transform;
-        painter.Transform = Matrix3x2.CreateScale(1, -1) * upright;
-        PaintCoat(painter.Canvas, glyphs, Coat.Shadow);
-        PaintCoat(painter.Canvas, glyphs, Coat.Outline);
-        PaintCoat(painter.Canvas, glyphs, Coat.Fill);
-        painter.Transform = upright;
+        PaintCoat(painter, glyphs, Coat.Fill);
+        tintLetters(painter);
+        PaintCoat(painter, glyphs, Coat.Outline);
+        PaintCoat(painter, glyphs, Coat.Shadow);
 
         foreach (var placed in glyphs)
         {
@@ -69,8 +68,10 @@ internal sealed class TextBlock
         }
     }
 
-    private static void PaintCoat(SKCanvas canvas, ReadOnlySpan<PlacedGlyph> glyphs, Coat coat)
+    private static void PaintCoat(Painter painter, ReadOnlySpan<PlacedGlyph> glyphs, Coat coat)
     {
+        var canvas = painter.Canvas;
+        canvas.Scale(1, -1);
         while (!glyphs.IsEmpty)
         {
             var length = 1;
@@ -102,6 +103,7 @@ internal sealed class TextBlock
         using var paint = new SKPaint
         {
             IsAntialias = true,
+            BlendMode = SKBlendMode.DstOver,
             Color = new SKColor((coat == Coat.Fill ? style.Color : style.OutlineColor).ToArgb()),
             Style = coat == Coat.Fill || style.Outline == 0 ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill,
             StrokeWidth = 2 * style.Outline * em,
@@ -117,7 +119,10 @@ internal sealed class TextBlock
         foreach (var placed in _placed)
         {
             var margin = new Vector2((placed.Glyph.Style.Outline + overhang) * placed.EmSize);
-            min = Vector2.Min(min, placed.Cell.Min - margin - new Vector2(0, placed.Glyph.Style.Shadow * placed.EmSize));
+            min = Vector2.Min(
+                min,
+                placed.Cell.Min - margin - new Vector2(0, placed.Glyph.Style.Shadow * placed.EmSize)
+            );
             max = Vector2.Max(max, placed.Cell.Max + margin);
         }
 
@@ -129,9 +134,13 @@ internal sealed class TextBlock
     {
         public float EmSize => Glyph.Style.Size * Scale;
 
-        public Rect Cell => new(Origin.X, Origin.Y - Descent * EmSize, Glyph.Advance * Scale, (Ascent + Descent) * EmSize);
+        public Rect Cell =>
+            new(Origin.X, Origin.Y - Descent * EmSize, Glyph.Advance * Scale, (Ascent + Descent) * EmSize);
 
         public Rect SpriteRect =>
-            Rect.FromCenter(new(Cell.Center.X, Origin.Y + FontFace.CapHeight / 2 * EmSize), new(RichText.SpriteSize * EmSize));
+            Rect.FromCenter(
+                new(Cell.Center.X, Origin.Y + FontFace.CapHeight / 2 * EmSize),
+                new(RichText.SpriteSize * EmSize)
+            );
     }
 }

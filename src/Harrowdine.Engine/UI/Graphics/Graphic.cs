@@ -58,6 +58,8 @@ public abstract class Graphic : UIComponent
     /// <summary>Adds the rectangles whose corners a <see cref="MeshEffect"/> colours.</summary>
     internal abstract void AddQuads(List<Rect> quads);
 
+    private protected void ApplyEffect(Painter painter) => Effect?.Apply(this, painter.Canvas);
+
     private protected virtual void OnRecoloured() => Repaint();
 
     protected override void OnEnabled() => Node.InvalidateLayout();

@@ -64,7 +64,6 @@ internal sealed class GraphicRaster(Graphic graphic)
         studio.Painter.Begin(surface.Canvas, new Matrix3x2(scale, 0, 0, -scale, 0, bounds.Height * scale));
         studio.Painter.Transform = Matrix3x2.CreateTranslation(-bounds.Min);
         graphic.Paint(studio.Painter);
-        graphic.Effect?.Apply(graphic, studio.Painter.Canvas);
         _image = surface.Snapshot();
     }
 

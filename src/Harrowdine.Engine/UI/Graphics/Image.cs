@@ -60,7 +60,8 @@ public sealed class Image : Graphic
     } = 1;
 
     /// <summary>The part of the rectangle that the whole sprite covers.</summary>
-    public Rect SpriteRect => Sprite is { } sprite && PreserveAspect && !IsSliced ? Node.Rect.Fit(sprite.Size) : Node.Rect;
+    public Rect SpriteRect =>
+        Sprite is { } sprite && PreserveAspect && !IsSliced ? Node.Rect.Fit(sprite.Size) : Node.Rect;
 
     private bool IsSliced => Sliced && Sprite is { } sprite && sprite.Border != Vector4.Zero;
 
@@ -78,7 +79,11 @@ public sealed class Image : Graphic
             base.Draw(painter, shade, material);
     }
 
-    internal override void Paint(Painter painter) => Draw(painter, SpriteRect, Color.WithAlpha(1), Material.Default);
+    internal override void Paint(Painter painter)
+    {
+        Draw(painter, SpriteRect, Color.WithAlpha(1), Material.Default);
+        ApplyEffect(painter);
+    }
 
     internal override void AddQuads(List<Rect> quads)
     {
@@ -105,11 +110,24 @@ public sealed class Image : Graphic
                 painter.Fill(FilledPart(rect), color, material);
         }
         else if (IsSliced)
-            painter.DrawSliced(sprite, FilledPartWithEnds(rect, sprite.Border * CornerScale), color, material, CornerScale);
+            painter.DrawSliced(
+                sprite,
+                FilledPartWithEnds(rect, sprite.Border * CornerScale),
+                color,
+                material,
+                CornerScale
+            );
         else if (FillAmount >= 1)
             painter.DrawSprite(sprite, rect, color, material);
         else if (FillMethod is FillMethod.Clockwise or FillMethod.CounterClockwise)
-            painter.DrawRadial(sprite, rect, color, material, FillAmount, clockwise: FillMethod == FillMethod.Clockwise);
+            painter.DrawRadial(
+                sprite,
+                rect,
+                color,
+                material,
+                FillAmount,
+                clockwise: FillMethod == FillMethod.Clockwise
+            );
         else
         {
             var saved = painter.Clip(FilledPart(rect));

@@ -90,7 +90,7 @@ public sealed partial class Label
         return Place().Glyphs.FirstOrDefault(placed => placed.Cell.Contains(point)).Glyph.Link;
     }
 
-    internal override void Paint(Painter painter) => Place().Paint(painter, MaxVisibleCharacters);
+    internal override void Paint(Painter painter) => Place().Paint(painter, MaxVisibleCharacters, ApplyEffect);
 
     internal override void AddQuads(List<Rect> quads) => quads.AddRange(Place().Glyphs.Select(placed => placed.Cell));
 

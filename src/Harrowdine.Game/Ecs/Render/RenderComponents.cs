@@ -1,3 +1,5 @@
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Ecs;
 
 // TODO(BagArrowView): /// <summary>The arrow over a bag that the held item hovers on.</summary>
@@ -23,11 +25,13 @@ public sealed class ItemMoveEndRequestComponent : ValueComponent<int>;
 [Render(8), MultiIndex]
 public sealed class MergeResultAnimationRequestComponent : ValueComponent<int>;
 
-// TODO(IAnimationView): /// <summary>An effect that plays once and then returns to its pool.</summary>
-// [Render(9)] public sealed class ParticlePlaybackComponent : ValueComponent<IAnimationView>;
+/// <summary>An effect that plays once and then returns to its pool.</summary>
+[Render(9)]
+public sealed class ParticlePlaybackComponent : ValueComponent<IAnimationView>;
 
-// TODO(ParticleView): /// <summary>An effect that plays for as long as this entity lives.</summary>
-// [Render(10)] public sealed class ParticleViewComponent : ValueComponent<ParticleView>;
+/// <summary>An effect that plays for as long as this entity lives.</summary>
+[Render(10)]
+public sealed class ParticleViewComponent : ValueComponent<ParticleView>;
 
 /// <summary>Asks to point out the producers of an item id.</summary>
 [Render(11), DestroyOnCleanup(1)]
