@@ -13,6 +13,7 @@ public sealed class ClipPlayer : Component
     private readonly Dictionary<string, BoundTrack[]> _bound = [];
     private readonly Queue<Playback> _queue = new();
     private Playback? _current;
+    private Promise? _autoplayed;
 
     [Authored]
     private ClipSet? _clips;
@@ -42,7 +43,7 @@ public sealed class ClipPlayer : Component
         }
     }
 
-    /// <summary>The clip that starts whenever the player is enabled.</summary>
+    /// <summary>The clip that starts whenever the player is enabled, unless another one is under way.</summary>
     [Authored]
     public string? Autoplay { get; set; }
 
@@ -138,8 +139,9 @@ public sealed class ClipPlayer : Component
 
     protected override void OnEnabled()
     {
-        if (Autoplay is not null && _current is not { Done.IsPending: true })
-            Play(Autoplay);
+        var isAwaited = _current is { Done.IsPending: true } && _current.Done != _autoplayed;
+        if (Autoplay is not null && !isAwaited)
+            _autoplayed = Play(Autoplay);
         else if (IsPlaying)
             Node.Graph.StartAnimating(this);
     }

@@ -14,13 +14,6 @@ public sealed record ClipSet(string Key) : IContentReference
             .Folder.Keys.Select(key => Parse(key).File)
             .SelectMany(file => file.Faults.Concat(file.CheckRig()));
 
-    /// <summary>Adds a set that has no file.</summary>
-    public static ClipSet Add(string key, string xml)
-    {
-        Runtime.Local<Library>().Add(key, xml);
-        return new ClipSet(key);
-    }
-
     public bool Contains(string clip) => File.Clips.ContainsKey(clip);
 
     /// <summary>Seconds; 0 for a missing clip.</summary>
@@ -40,11 +33,10 @@ public sealed record ClipSet(string Key) : IContentReference
         {
             if (_files.TryGetValue(key, out var file))
                 return file;
-            if (Folder.Contains(key))
-                return Add(key, System.IO.File.ReadAllText(Folder.PathOf(key)));
-            return _files[key] = new ClipFile { Faults = { $"there are no clips '{key}'" } };
-        }
 
-        public ClipFile Add(string key, string xml) => _files[key] = ClipFile.Read(Folder.NameOf(key), xml);
+            return _files[key] = Folder.Contains(key)
+                ? ClipFile.Read(Folder.NameOf(key), System.IO.File.ReadAllText(Folder.PathOf(key)))
+                : new ClipFile { Faults = { $"there are no clips '{key}'" } };
+        }
     }
 }

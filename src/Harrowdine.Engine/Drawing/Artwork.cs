@@ -47,6 +47,8 @@ internal sealed class Artwork
     /// <summary>The most pixels per view box unit that a raster may have.</summary>
     public float LargestScale => LargestSide / MathF.Max(Size.X, Size.Y);
 
+    public bool HasRasters => _rasters.Length > 0;
+
     public static bool Fits(Vector2 pixels) => pixels is { X: <= LargestSide, Y: <= LargestSide };
 
     public static Artwork At(string path)
@@ -126,9 +128,7 @@ internal sealed class Artwork
 
     private SKImage Render(in RasterShape shape)
     {
-        using var surface = SKSurface.Create(
-            new SKImageInfo(shape.Width, shape.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
-        );
+        using var surface = shape.CreateSurface();
         if (shape.BorderScale > 0)
         {
             var source = Rasterise(new RasterShape(Size * MathF.Min(shape.BorderScale, LargestScale)));

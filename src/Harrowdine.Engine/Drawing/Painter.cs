@@ -8,6 +8,9 @@ public sealed class Painter : IDisposable
 {
     private const float LeastOpacity = 0.5f / 255;
 
+    /// <summary>How far, in sides, the circle through the corners of a square stands out from it.</summary>
+    private const float CornerReach = 0.21f;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
 
@@ -61,23 +64,18 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color))
             return;
 
-        var paint = _paint.For(color, Opacity, material);
-        var pixels = new Vector2(rect.Width, rect.Height) * PixelScale;
+        var pixels = rect.Size * PixelScale;
         if (CanCopy && _rasters.Exact(sprite.Artwork, new RasterShape(pixels)) is { } exact)
-            Copy(exact, PixelBounds(rect), paint);
+            Copy(exact, rect, color, material);
         else
-            Sample(Near(sprite, pixels), rect, paint);
+            Sample(Near(sprite, pixels), rect, color, material);
     }
 
     /// <summary>Draws a sprite that is known to change size or angle all the time, such as a particle.</summary>
     public void DrawMoving(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
     {
         if (Shows(rect, color))
-            Sample(
-                Near(sprite, new Vector2(rect.Width, rect.Height) * PixelScale),
-                rect,
-                _paint.For(color, Opacity, material)
-            );
+            Sample(Near(sprite, rect.Size * PixelScale), rect, color, material);
     }
 
     /// <summary>Draws a sprite with all edges on whole pixels, so that neighbours meet without a seam.</summary>
@@ -108,7 +106,8 @@ public sealed class Painter : IDisposable
         );
         Place(Matrix3x2.CreateTranslation(raster.Width / -2f, raster.Height / -2f) * turn);
         var sampling = step == Vector2.One ? Unfiltered : Smooth;
-        _canvas.DrawImage(raster.Image, 0, 0, sampling, _paint.For(color, Opacity, material));
+        var paint = PaintFor(ref raster, color, material);
+        _canvas.DrawImage(raster.Image, 0, 0, sampling, paint);
     }
 
     /// <summary>Stretches a sprite between its borders; one view box unit of a border covers <paramref name="borderScale"/> units.</summary>
@@ -123,19 +122,19 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color))
             return;
 
-        var paint = _paint.For(color, Opacity, material);
         var scale = PixelScale;
         borderScale = FitBorders(sprite.Border, rect, borderScale);
-        var shape = new RasterShape(new Vector2(rect.Width, rect.Height) * scale, borderScale * scale.X);
+        var shape = new RasterShape(rect.Size * scale, borderScale * scale.X);
         if (CanCopy && MathF.Abs(scale.X - scale.Y) < 0.001f && _rasters.Exact(sprite.Artwork, shape) is { } exact)
         {
-            Copy(exact, PixelBounds(rect), paint);
+            Copy(exact, rect, color, material);
             return;
         }
 
         var raster = _rasters.Near(sprite.Artwork, borderScale * MathF.Max(scale.X, scale.Y));
+        var paint = PaintFor(ref raster, color, material);
         var unitsPerPixel = borderScale / raster.Scale;
-        Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Y + rect.Height) * _toPixels);
+        Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Max.Y) * _toPixels);
         var target = new SKRect(0, 0, rect.Width / unitsPerPixel, rect.Height / unitsPerPixel);
         _canvas.DrawImageNinePatch(raster.Image, raster.Center, target, SKFilterMode.Linear, paint);
     }
@@ -156,14 +155,16 @@ public sealed class Painter : IDisposable
         if (amount is <= 0 or >= 1 || !Shows(rect, color))
             return;
 
-        var raster = Near(sprite, new Vector2(rect.Width, rect.Height) * PixelScale);
-        var paint = _paint.For(color, Opacity, material);
+        var raster = Near(sprite, rect.Size * PixelScale);
+        var paint = PaintFor(ref raster, color, material);
+        var saved = Clip(rect);
         var circle = new SKRect(0, 0, raster.Width, raster.Height);
-        circle.Inflate(raster.Width * 0.21f, raster.Height * 0.21f);
+        circle.Inflate(raster.Width * CornerReach, raster.Height * CornerReach);
         PlaceRaster(raster, rect);
         (paint.Shader, paint.IsAntialias) = (raster.Shader, true);
         _canvas.DrawArc(circle, -startDegrees, amount * (clockwise ? 360 : -360), true, paint);
         (paint.Shader, paint.IsAntialias) = (null, false);
+        _canvas.RestoreToCount(saved);
     }
 
     /// <summary>Fills a rectangle with copies of a sprite, one of which has its top left corner at <paramref name="origin"/>.</summary>
@@ -179,8 +180,8 @@ public sealed class Painter : IDisposable
     /// <summary>The rectangle around a local one, in pixels of the surface.</summary>
     public SKRect PixelBounds(Rect rect)
     {
-        var half = new Vector2(rect.Width, rect.Height) / 2;
-        var center = Vector2.Transform(new Vector2(rect.X, rect.Y) + half, _toPixels);
+        var half = rect.Size / 2;
+        var center = Vector2.Transform(rect.Center, _toPixels);
         var x = MathF.Abs(half.X * _toPixels.M11) + MathF.Abs(half.Y * _toPixels.M21);
         var y = MathF.Abs(half.X * _toPixels.M12) + MathF.Abs(half.Y * _toPixels.M22);
         return new SKRect(center.X - x, center.Y - y, center.X + x, center.Y + y);
@@ -263,25 +264,32 @@ public sealed class Painter : IDisposable
     private Raster Near(Sprite sprite, Vector2 pixels) =>
         _rasters.Near(sprite.Artwork, MathF.Max(pixels.X / sprite.Size.X, pixels.Y / sprite.Size.Y));
 
-    private void Copy(Raster raster, SKRect bounds, SKPaint paint) =>
-        InPixels()
-            .DrawImage(
-                raster.Image,
-                Snap(bounds.MidX - raster.Width / 2f),
-                Snap(bounds.MidY - raster.Height / 2f),
-                Unfiltered,
-                paint
-            );
-
-    private void Sample(Raster raster, Rect rect, SKPaint paint)
+    /// <summary>Sets the paint up, swapping the raster for one that has the colours already where it can.</summary>
+    private SKPaint PaintFor(ref Raster raster, Color color, Material material)
     {
+        var recolouring = Recolouring.Of(color, material);
+        if (recolouring != Recolouring.None && _rasters.Recoloured(raster, recolouring) is { } variant)
+            (raster, recolouring) = (variant, Recolouring.None);
+        return _paint.For(color, Opacity, material, recolouring);
+    }
+
+    private void Copy(Raster raster, Rect rect, Color color, Material material)
+    {
+        var paint = PaintFor(ref raster, color, material);
+        var corner = Vector2.Transform(rect.Center, _toPixels) - new Vector2(raster.Width, raster.Height) / 2;
+        InPixels().DrawImage(raster.Image, Snap(corner.X), Snap(corner.Y), Unfiltered, paint);
+    }
+
+    private void Sample(Raster raster, Rect rect, Color color, Material material)
+    {
+        var paint = PaintFor(ref raster, color, material);
         PlaceRaster(raster, rect);
         _canvas.DrawImage(raster.Image, 0, 0, Smooth, paint);
     }
 
     private void PlaceRaster(Raster raster, Rect rect) =>
         Place(
-            new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Y + rect.Height)
+            new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y)
                 * _toPixels
         );
 

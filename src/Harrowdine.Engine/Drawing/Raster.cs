@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using SkiaSharp;
 
@@ -12,6 +13,9 @@ internal readonly record struct RasterShape(Vector2 Size, float BorderScale = 0)
 
     public bool IsLarge => Size.X * Size.Y > 400 * 400;
 
+    public SKSurface CreateSurface() =>
+        SKSurface.Create(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+
     public bool Matches(in RasterShape other) =>
         Vector2.DistanceSquared(Size, other.Size) < 0.0004f && MathF.Abs(BorderScale - other.BorderScale) < 0.001f;
 }
@@ -19,7 +23,10 @@ internal readonly record struct RasterShape(Vector2 Size, float BorderScale = 0)
 /// <summary>The pixels of an artwork at one size.</summary>
 internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
 {
-    public Artwork Artwork => artwork;
+    private const int MostVariants = 64;
+
+    private readonly ConcurrentDictionary<Recolouring, Raster> _variants = new(concurrencyLevel: 1, capacity: 1);
+    private (Raster Source, Recolouring Recolouring)? _origin;
 
     public RasterShape Shape => shape;
 
@@ -57,9 +64,34 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
         }
     }
 
-    public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Decal);
+    public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Clamp);
 
     public SKShader RepeatingShader => field ??= ShaderOf(SKShaderTileMode.Repeat);
+
+    public bool HasRoomForVariant => _variants.Count < MostVariants;
+
+    public Raster? FindVariant(Recolouring recolouring) => _variants.TryGetValue(recolouring, out var variant) ? variant : null;
+
+    /// <summary>Recolours the pixels once, which on the CPU costs about as much as a single filtered drawing.</summary>
+    public Raster AddVariant(Recolouring recolouring)
+    {
+        using var surface = shape.CreateSurface();
+        using var filter = recolouring.CreateFilter();
+        using var paint = new SKPaint { ColorFilter = filter };
+        surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+        var variant = _variants[recolouring] = new Raster(artwork, shape, surface.Snapshot()) { _origin = (this, recolouring) };
+        RasterBudget.Shared.Admit(variant);
+        return variant;
+    }
+
+    /// <summary>Makes this raster unfindable.</summary>
+    public void Forget()
+    {
+        if (_origin is var (source, recolouring))
+            source._variants.TryRemove(recolouring, out _);
+        else
+            artwork.Forget(this);
+    }
 
     private SKShader ShaderOf(SKShaderTileMode mode) =>
         image.ToShader(mode, mode, new SKSamplingOptions(SKFilterMode.Linear));

@@ -42,6 +42,6 @@ internal sealed class RasterBudget
         _rasters.Remove(raster);
         _bytes -= raster.Bytes;
         GC.RemoveMemoryPressure(raster.Bytes);
-        raster.Artwork.Forget(raster);
+        raster.Forget();
     }
 }

@@ -1,8 +1,8 @@
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>
-/// Chooses the raster for each drawing. A sprite that rests at one size gets a raster of exactly that size, which is
-/// sharp and is copied without sampling; one that grows or turns is sampled from the nearest of a few sizes.
+/// Chooses the raster for each drawing. A sprite that rests at one size and colour gets a raster of exactly that, which
+/// is sharp and is simply copied; one that grows or turns is sampled from the nearest of a few sizes.
 /// </summary>
 internal sealed class RasterPicker(bool isLive)
 {
@@ -10,13 +10,18 @@ internal sealed class RasterPicker(bool isLive)
     private const float MostReduced = 2f;
     private const float SmallestSide = 24;
 
-    private HashSet<(Artwork, RasterShape)> _wanted = [];
-    private HashSet<(Artwork, RasterShape)> _wantedBefore = [];
+    /// <summary>How many rasters a frame may make where a worse one would do, so that no frame hitches.</summary>
+    private const int ImprovementsPerFrame = 4;
+
+    private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
+    private readonly Wishes<(Raster, Recolouring)> _variants = new();
+    private int _improvementsLeft;
 
     public void BeginFrame()
     {
-        (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
-        _wanted.Clear();
+        _shapes.BeginFrame();
+        _variants.BeginFrame();
+        _improvementsLeft = ImprovementsPerFrame;
     }
 
     /// <summary>The raster of just this shape, or null while the shape is changing or still being made.</summary>
@@ -26,17 +31,11 @@ internal sealed class RasterPicker(bool isLive)
             return Use(known);
         if (!Artwork.Fits(shape.Size))
             return null;
-        if (!isLive)
-            return artwork.Rasterise(shape);
 
-        _wanted.Add((artwork, shape));
-        if (!_wantedBefore.Contains((artwork, shape)))
-            return null;
-        if (!shape.IsLarge)
+        var isFirst = !artwork.HasRasters && shape.Size.X >= SmallestSide;
+        if (!isLive || isFirst)
             return artwork.Rasterise(shape);
-
-        artwork.RasteriseLater(shape);
-        return null;
+        return _shapes.IsRepeated((artwork, shape)) ? Improve(artwork, shape) : null;
     }
 
     /// <summary>A raster fit to be sampled at the given pixels per view box unit.</summary>
@@ -50,16 +49,50 @@ internal sealed class RasterPicker(bool isLive)
 
         var step = float.Exp2(MathF.Ceiling(MathF.Log2(scale) * 2) / 2);
         var shape = new RasterShape(artwork.Size * MathF.Min(step, largest));
-        if (nearest is null || !shape.IsLarge)
-            return Use(artwork.Rasterise(shape));
+        return Use(nearest is null ? artwork.Rasterise(shape) : Improve(artwork, shape) ?? nearest);
+    }
 
-        artwork.RasteriseLater(shape);
-        return Use(nearest);
+    /// <summary>The raster with its colours changed, or null while they are still changing.</summary>
+    public Raster? Recoloured(Raster raster, Recolouring recolouring)
+    {
+        if (raster.FindVariant(recolouring) is { } known)
+            return Use(known);
+
+        var isWorthIt = _variants.IsRepeated((raster, recolouring)) && raster.HasRoomForVariant;
+        return isWorthIt && _improvementsLeft-- > 0 ? raster.AddVariant(recolouring) : null;
     }
 
     private static Raster Use(Raster raster)
     {
         raster.LastUse = RasterBudget.Shared.Age;
         return raster;
+    }
+
+    private Raster? Improve(Artwork artwork, in RasterShape shape)
+    {
+        if (!shape.IsLarge)
+            return _improvementsLeft-- > 0 ? artwork.Rasterise(shape) : null;
+
+        artwork.RasteriseLater(shape);
+        return null;
+    }
+
+    /// <summary>Tells what is asked for in two frames running.</summary>
+    private sealed class Wishes<T>
+    {
+        private HashSet<T> _now = [];
+        private HashSet<T> _before = [];
+
+        public void BeginFrame()
+        {
+            (_now, _before) = (_before, _now);
+            _now.Clear();
+        }
+
+        public bool IsRepeated(T wish)
+        {
+            _now.Add(wish);
+            return _before.Contains(wish);
+        }
     }
 }

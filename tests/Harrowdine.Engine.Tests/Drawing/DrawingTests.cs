@@ -110,6 +110,42 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_resting_picture_settles_on_the_sharp_rasters_of_a_screenshot()
+    {
+        WriteArt("disc", """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
+        var disc = Show("<Sprite sprite='disc' material='Sepia'/>").Find("Sprite")!;
+        using var live = new SKBitmap(90, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(live);
+        using var renderer = new Renderer();
+
+        foreach (var scale in new[] { 1, 3, 5.3f, 5.3f, 5.3f, 5.3f })
+        {
+            disc.LocalScale = new Vector2(scale);
+            renderer.Draw(canvas, 90, 160);
+        }
+
+        using var sharp = Renderer.Screenshot(90, 160);
+        Assert.Equal(sharp.Bytes, live.Bytes);
+    }
+
+    [Fact]
+    public void Clips_and_particles_also_play_on_a_canvas_in_stage_units()
+    {
+        Write("views/flag.xml", """<Rig><Sprite name="Cloth" sprite="white" /></Rig>""");
+        Write("clips/flag.xml", """<Clips rig="flag"><Clip name="up"><Track node="Cloth" move="0: 0; 0.25: 120" /></Clip></Clips>""");
+        Show("""
+            <Canvas>
+              <Clips clips="flag" autoplay="up"/>
+              <Particles sprite="white" burst="1" size="100" pos="-120" fade="1"/>
+            </Canvas>
+            """);
+
+        Step();
+
+        Assert.Equal(".##.", Quarters(1));
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         Write(

@@ -1,0 +1,50 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>What a tint and a material do to the colours of a picture, leaving its opacity aside.</summary>
+internal readonly record struct Recolouring(uint Tint, Material Material)
+{
+    private const float DimmedBrightness = 0.8f;
+    private const Material ColorLooks = Material.Dimmed | Material.Grey | Material.Sepia | Material.Silhouette;
+
+    private static readonly Vector3 Luminance = new(0.3f, 0.59f, 0.11f);
+    private static readonly Vector3 SepiaTone = new(0.86f, 0.72f, 0.52f);
+    private static readonly Vector3 SepiaLift = new(0.16f, 0.11f, 0.06f);
+
+    public static Recolouring None => new(uint.MaxValue, Material.Default);
+
+    public static Recolouring Of(Color tint, Material material) => new(tint.WithAlpha(1).ToArgb(), material & ColorLooks);
+
+    public SKColorFilter CreateFilter()
+    {
+        var color = new SKColor(Tint);
+        var tint = new Vector3(color.Red, color.Green, color.Blue) / 255;
+        if (Material.HasFlag(Material.Dimmed))
+            tint *= DimmedBrightness;
+
+        if (Material.HasFlag(Material.Sepia))
+            return Monochrome(tint * SepiaTone, tint * SepiaLift);
+        if (Material.HasFlag(Material.Grey))
+            return Monochrome(tint, Vector3.Zero);
+
+        return SKColorFilter.CreateBlendMode(
+            new Color(tint.X, tint.Y, tint.Z).ToArgb(),
+            Material.HasFlag(Material.Silhouette) ? SKBlendMode.SrcIn : SKBlendMode.Modulate
+        );
+    }
+
+    private static SKColorFilter Monochrome(Vector3 tone, Vector3 lift)
+    {
+        var matrix = new float[20];
+        for (var channel = 0; channel < 3; channel++)
+        {
+            (Luminance * tone[channel]).CopyTo(matrix, channel * 5);
+            matrix[channel * 5 + 4] = lift[channel];
+        }
+
+        matrix[18] = 1;
+        return SKColorFilter.CreateColorMatrix(matrix);
+    }
+}
