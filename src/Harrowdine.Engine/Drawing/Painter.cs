@@ -215,7 +215,9 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        Place(new Matrix3x2(rect.Width / image.Width, 0, 0, -rect.Height / image.Height, rect.X, rect.Max.Y) * _toPixels);
+        Place(
+            new Matrix3x2(rect.Width / image.Width, 0, 0, -rect.Height / image.Height, rect.X, rect.Max.Y) * _toPixels
+        );
         _canvas.DrawImage(image, 0, 0, Smooth, paint);
     }
 
@@ -289,8 +291,7 @@ public sealed class Painter : IDisposable
 
     private void PlaceRaster(Raster raster, Rect rect) =>
         Place(
-            new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y)
-                * _toPixels
+            new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels
         );
 
     private void Place(in Matrix3x2 matrix) =>

@@ -70,7 +70,8 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
 
     public bool HasRoomForVariant => _variants.Count < MostVariants;
 
-    public Raster? FindVariant(Recolouring recolouring) => _variants.TryGetValue(recolouring, out var variant) ? variant : null;
+    public Raster? FindVariant(Recolouring recolouring) =>
+        _variants.TryGetValue(recolouring, out var variant) ? variant : null;
 
     /// <summary>Recolours the pixels once, which on the CPU costs about as much as a single filtered drawing.</summary>
     public Raster AddVariant(Recolouring recolouring)
@@ -79,7 +80,10 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
         using var filter = recolouring.CreateFilter();
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
-        var variant = _variants[recolouring] = new Raster(artwork, shape, surface.Snapshot()) { _origin = (this, recolouring) };
+        var variant = _variants[recolouring] = new Raster(artwork, shape, surface.Snapshot())
+        {
+            _origin = (this, recolouring),
+        };
         RasterBudget.Shared.Admit(variant);
         return variant;
     }

@@ -15,7 +15,8 @@ internal readonly record struct Recolouring(uint Tint, Material Material)
 
     public static Recolouring None => new(uint.MaxValue, Material.Default);
 
-    public static Recolouring Of(Color tint, Material material) => new(tint.WithAlpha(1).ToArgb(), material & ColorLooks);
+    public static Recolouring Of(Color tint, Material material) =>
+        new(tint.WithAlpha(1).ToArgb(), material & ColorLooks);
 
     public SKColorFilter CreateFilter()
     {

@@ -23,5 +23,5 @@ public sealed record Template<T>(string Key) : IContentReference
 
     public override string ToString() => Key;
 
-    internal static T? RootAs(Node root) => root as T ?? root.GetComponent<T>();
+    private static T? RootAs(Node root) => root as T ?? root.GetComponent<T>();
 }

@@ -33,12 +33,11 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
         foreach (var (source, run) in _references.Concat(_bindings))
             Try(source, run);
 
-        var isAbstract = IsSet(element, "abstract");
         if (root is not null && element.Attribute("name") is null)
             root.Name = key[(key.LastIndexOf('/') + 1)..];
-        if (root is not null && !isAbstract && _faults.Count == 0)
+        if (root is not null && !IsSet(element, "abstract") && _faults.Count == 0)
             Inspect(root, element);
-        return new BuiltTemplate(root, _slot, isAbstract, _faults, _checks);
+        return new BuiltTemplate(root, _slot, _faults, _checks);
     }
 
     private static bool IsSet(XElement element, string name) => element.Attribute(name)?.Value == "true";

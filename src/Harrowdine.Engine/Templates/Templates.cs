@@ -22,13 +22,6 @@ public sealed class Templates
     public void Add(string key, string xml) =>
         _built[key] = new TemplateBuilder(this, _folder.NameOf(key)).Build(key, xml);
 
-    /// <summary>The complete templates below a folder whose root is or carries a <typeparamref name="T"/>.</summary>
-    public IEnumerable<Template<T>> WithRoot<T>(string folder = "")
-        where T : class =>
-        Keys.Where(key => key.StartsWith(folder, StringComparison.Ordinal))
-            .Where(key => Build(key) is { IsAbstract: false, Root: { } root } && Template<T>.RootAs(root) is not null)
-            .Select(Template<T>.Parse);
-
     /// <summary>The dormant root of a template.</summary>
     /// <exception cref="AuthoringException">The template is missing or faulty.</exception>
     public Node PrototypeOf(string key)
@@ -71,15 +64,9 @@ public sealed class Templates
 /// <summary>What reading one template gave.</summary>
 /// <param name="Slot">Where the children of an element that extends this template go.</param>
 /// <param name="Checks">Tests that need other files, and so are left to the content check.</param>
-internal sealed record BuiltTemplate(
-    Node? Root,
-    Node? Slot,
-    bool IsAbstract,
-    List<string> Faults,
-    List<LateCheck> Checks
-)
+internal sealed record BuiltTemplate(Node? Root, Node? Slot, List<string> Faults, List<LateCheck> Checks)
 {
-    public static BuiltTemplate Failed(string fault) => new(null, null, false, [fault], []);
+    public static BuiltTemplate Failed(string fault) => new(null, null, [fault], []);
 }
 
 internal sealed record LateCheck(string Place, Func<IEnumerable<string>> FindFaults);

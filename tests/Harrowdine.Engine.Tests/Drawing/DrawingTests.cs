@@ -132,13 +132,18 @@ public sealed class DrawingTests : SceneTest
     public void Clips_and_particles_also_play_on_a_canvas_in_stage_units()
     {
         Write("views/flag.xml", """<Rig><Sprite name="Cloth" sprite="white" /></Rig>""");
-        Write("clips/flag.xml", """<Clips rig="flag"><Clip name="up"><Track node="Cloth" move="0: 0; 0.25: 120" /></Clip></Clips>""");
-        Show("""
+        Write(
+            "clips/flag.xml",
+            """<Clips rig="flag"><Clip name="up"><Track node="Cloth" move="0: 0; 0.25: 120" /></Clip></Clips>"""
+        );
+        Show(
+            """
             <Canvas>
               <Clips clips="flag" autoplay="up"/>
               <Particles sprite="white" burst="1" size="100" pos="-120" fade="1"/>
             </Canvas>
-            """);
+            """
+        );
 
         Step();
 
