@@ -49,7 +49,9 @@ public sealed partial class TestGame : IDisposable
         }
     }
 
-    public bool IsStarted => Resolve<EntryPoint>().IsStarted;
+    /// <summary>Start-up is over and the splash has gone.</summary>
+    public bool IsStarted =>
+        Resolve<Game.UI.UIWindowContainer>().GetWindow<SplashView>() is { View.State: VisibilityState.NotVisible };
 
     public static TestGame Start(TestGameOptions? options = null) => new TestGame(options ?? new()).Launch();
 

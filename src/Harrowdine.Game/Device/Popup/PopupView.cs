@@ -31,6 +31,15 @@ public sealed class PopupView : UIWindow
     public Promise ShowAsText(string titleText, string descriptionText, string buttonText) =>
         Show((titleText, descriptionText, buttonText), asText: true);
 
+    /// <summary>Resolves when the player accepts; earlier listeners are dropped.</summary>
+    public async Promise ShowUntilAccepted(string titleTerm, string descriptionTerm, string buttonTerm)
+    {
+        var accepted = new Promise();
+        OnAccepted = () => accepted.TryResolve();
+        await Promise.All(Show(titleTerm, descriptionTerm, buttonTerm), accepted);
+        ClearSubscriptions();
+    }
+
     public void ClearSubscriptions() => OnAccepted = null;
 
     public void UpdateLocalization()

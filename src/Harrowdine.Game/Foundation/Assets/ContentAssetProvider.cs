@@ -69,6 +69,11 @@ public sealed class ContentAssetProvider : IAssetProvider
     public Promise<T> LoadSingleConfig<T>()
         where T : class => Load<T>(typeof(T).Name);
 
+    public Promise<Node> LoadScene(string key, bool additive = false) =>
+        string.IsNullOrEmpty(key)
+            ? Promise.Rejected<Node>(new ArgumentNullException(nameof(key)))
+            : WithProgress(Promise.NextFrame(() => Scenes.Load($"scenes/{key}", additive)));
+
     public Promise<List<T>> LoadByLabel<T>(string label)
         where T : class =>
         string.IsNullOrEmpty(label)

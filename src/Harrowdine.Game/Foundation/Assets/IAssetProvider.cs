@@ -38,6 +38,9 @@ public interface IAssetProvider
     Promise<T> LoadSingleConfig<T>()
         where T : class;
 
+    /// <summary>Loads a scene of <c>views/scenes</c>, which unless additive replaces the present one.</summary>
+    Promise<Node> LoadScene(string key, bool additive = false);
+
     Promise<List<T>> LoadByLabel<T>(string label)
         where T : class;
 

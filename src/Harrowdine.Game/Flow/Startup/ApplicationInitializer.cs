@@ -1,0 +1,54 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Flow;
+
+/// <summary>Starts the services that need no content, and then the content loader itself.</summary>
+public sealed class ApplicationInitializer(
+    AnalyticsFacade analytics,
+    IAssetProvider assetProvider,
+    UIWindowContainer windows
+)
+{
+    private const string TitleTerm = "splash/need_to_update_title";
+    private const string DescriptionTerm = "splash/need_to_update_desc";
+    private const string ButtonTerm = "splash/need_to_update_button";
+
+    public Promise InitializeApplication() =>
+        Promise.Sequence(
+            InitializeLanguage,
+            // TODO(AdsController): ads.InitializeWithTraceLog,
+            // TODO(AppsFlyerAnalyticsService): attribution.InitializeWithTraceLog,
+            InitializeAnalytics,
+            // TODO(AppsFlyerAnalyticsService): a step that calls attribution.InitializeConversionData() and resolves at once
+            InitializeAssetProvider
+        );
+
+    private static Promise InitializeLanguage()
+    {
+        var code = Localization.CurrentLanguageCode;
+        Localization.SetLanguage(
+            Localization.LanguageCodes.Contains(code) ? code : Localization.DefaultLanguageCode,
+            remember: false,
+            force: true
+        );
+        return Promise.Resolved();
+    }
+
+    private async Promise InitializeAnalytics()
+    {
+        await analytics.InitializeWithTraceLog();
+        // TODO(AppsFlyerAnalyticsService): analytics.AddAnalyticService(attribution);
+        analytics.UpdateUserIdProperties();
+    }
+
+    private async Promise InitializeAssetProvider()
+    {
+        while (!await assetProvider.Initialize().Then(() => Promise.Resolved(true)).Recover(_ => false))
+        {
+            var popup = windows.Ref<Device.PopupView>().Value;
+            await popup.ShowUntilAccepted(TitleTerm, DescriptionTerm, ButtonTerm);
+            await popup.Hide();
+        }
+    }
+}

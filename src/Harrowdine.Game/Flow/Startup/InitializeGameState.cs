@@ -1,0 +1,78 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Save;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Flow;
+
+/// <summary>Takes the game from the loaded map scene to the first map screen, driving the second half of the splash bar.</summary>
+public sealed class InitializeGameState(
+    GameStateMachine machine,
+    StartupSteps steps,
+    AssetInitializator assets,
+    CoreSession session,
+    GamePauseHandler pauseHandler,
+    AnalyticsFacade analytics,
+    EnergyRestoreController energyRestore,
+    DependantRandomSerializer rollHistory,
+    UIWindowContainer windows
+) : IGameState, IState
+{
+    private const float PreloadStart = 0.5f;
+    private const float PreloadEnd = 0.9f;
+
+    private readonly WindowRef<SplashView> _splash = windows.Ref<SplashView>();
+
+    private SplashView SplashView => _splash.Value;
+
+    public void Enter()
+    {
+        analytics.AppLoadingStartEvent();
+        SplashView.Show().Done();
+        InitializeGame().Catch(CrashReporter.LogAndReport).Then(LeaveSplash).Done();
+    }
+
+    public void Exit() => analytics.AppLoadingEndEvent();
+
+    private async Promise InitializeGame()
+    {
+        CrashReporter.Breadcrumb("Initialize game called");
+        session.Initialize();
+        await SplashView.SetProgress(PreloadStart, isInstant: true);
+
+        await assets
+            .Preload()
+            .Progress(progress => SplashView.SetProgress(float.Lerp(PreloadStart, PreloadEnd, progress)));
+        await steps.InitRemoteConfigAndClock();
+        await Promise.All(steps.InitControllers(), SplashView.SetProgress(PreloadEnd));
+        CompleteInitialization();
+    }
+
+    private void CompleteInitialization()
+    {
+        CrashReporter.Breadcrumb("CompleteInitialization called");
+        Log.Info("CompleteInitialization called");
+        pauseHandler.SetInitialized();
+        analytics.UpdateUserProperties();
+        // TODO(BuildingChargeController): buildingCharge.Initialize();
+        energyRestore.Initialize();
+        machine.EnterMap();
+        rollHistory.Deserialize();
+        Log.Info($"Android init called: {AndroidProxyInitializator.Called}");
+    }
+
+    private async Promise LeaveSplash()
+    {
+        if (machine.IsActiveState<InitializeGameState>())
+        {
+            await windows
+                .Ref<Device.PopupView>()
+                .Value.ShowUntilAccepted("splash/failed_title", "splash/failed_desc", "splash/failed_button");
+            Application.Quit();
+            return;
+        }
+
+        await SplashView.SetProgress(1);
+        await SplashView.Hide();
+    }
+}
