@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Xml;
 using System.Xml.Linq;
+using Harrowdine.Engine.Languages;
 
 namespace Harrowdine.Engine.Scene;
 
@@ -172,6 +173,14 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
             var value = member.Get(owner);
             if (value is null && member.IsRequired)
                 _faults.Add($"{PlaceOf(source)}: {path}.{member.Name} is not bound or set");
+
+            if (value is string { Length: > 0 } term && (member.Name == "_term" || member.Name.EndsWith("Term")))
+                _checks.Add(
+                    new LateCheck(
+                        PlaceOf(source),
+                        () => Localization.HasTerm(term) ? [] : [$"there is no term '{term}'"]
+                    )
+                );
 
             var parts = value is System.Collections.IList items ? items.Cast<object?>() : [value];
             foreach (var record in parts.Where(part => part is not (null or Node or Component or ValueType or string)))

@@ -32,6 +32,9 @@ public sealed class RecordShape
 
     public IReadOnlyList<RecordMember> Members { get; }
 
+    /// <summary>Whether content writes the record as the bare value that it wraps.</summary>
+    public bool IsWrapper => Conversion is not null;
+
     /// <summary>For sprites, templates and whatever else content names by a text, the static method that reads it.</summary>
     internal MethodInfo? Parse { get; }
 

@@ -9,7 +9,7 @@ public sealed class DecorCoinPrice(int amount, string building) : IPrice
     [JsonProperty]
     private readonly int _amount = amount;
 
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Building)]
     private readonly string _building = building;
 
     public DecorCoinPrice()

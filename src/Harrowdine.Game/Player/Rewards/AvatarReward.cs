@@ -6,7 +6,7 @@ namespace Harrowdine.Game.Player;
 [StoredTag(PlayerTags.Rewards + "AvatarReward")]
 public sealed class AvatarReward(string avatarId, string rewardTerm) : IReward
 {
-    [JsonProperty]
+    [JsonProperty, IdOf(nameof(Avatar))]
     private readonly string _avatarId = avatarId;
 
     [JsonProperty]

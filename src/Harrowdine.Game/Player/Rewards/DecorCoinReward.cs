@@ -9,7 +9,7 @@ public sealed class DecorCoinReward(string building, int amount) : IReward
     [JsonProperty]
     private readonly int _amount = amount;
 
-    [JsonProperty]
+    [JsonProperty, IdOf(AssetLabel.Building)]
     private readonly string _building = building;
 
     public DecorCoinReward()

@@ -1,0 +1,149 @@
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Tests.Foundation;
+
+public sealed class RemoteConfigTests
+{
+    [Fact]
+    public void A_patch_changes_the_running_game_and_is_undone_when_withdrawn()
+    {
+        using var game = TestGame.Start();
+        var energy = Config<EnergyConfig>(game).Data[EnergyUtils.DefaultEnergyId];
+        var (max, start) = (energy.MaxEnergy, energy.StartEnergy);
+        var populated = 0;
+        game.Resolve<IAssetProvider>().OnAssetPopulated += _ => populated++;
+
+        Publish(game, Patch("EnergyConfig", """{ "_data": { "DefaultEnergy": { "MaxEnergy": 777 }, "barn": {} } }"""));
+        Assert.Equal((777, start, 1), (energy.MaxEnergy, energy.StartEnergy, populated));
+
+        Publish(game, Patch("EnergyConfig", """{ "_data": { "DefaultEnergy": { "StartEnergy": 5 } } }"""));
+        Assert.Equal((max, 5), (energy.MaxEnergy, energy.StartEnergy));
+        Assert.False(Config<EnergyConfig>(game).Data.ContainsKey("barn"));
+
+        Publish(game, """{ "active_android": "0" }""");
+        Assert.Equal((max, start), (energy.MaxEnergy, energy.StartEnergy));
+
+        // One notice for each fetch that left a patch in force, and one for the withdrawal.
+        Assert.Equal(5, populated);
+    }
+
+    [Fact]
+    public void Patch_lists_are_merged_and_in_force_before_the_first_player_is_made()
+    {
+        using var game = StartWith(
+            """
+            {
+              "active_android": ["first", "second"],
+              "first": [
+                { "ConfigKey": "PlayerDataConfig", "Json": { "_startCoins": 1, "_sellPrices": [9] } },
+                { "ConfigKey": "not-in-this-build", "Json": {} }
+              ],
+              "second": [
+                { "ConfigKey": "PlayerDataConfig", "Json": "{ \"_startCoins\": 4321 }" },
+                { "ConfigKey": "FDJeX1O", "Json": {
+                  "_buildingColor": "0.5 1 0 1",
+                  "_museumReward": { "$type": "Core.Scripts.Controllers.PlayerData.Rewards.KeyReward, Core", "_amount": 3 }
+                } }
+              ]
+            }
+            """
+        );
+
+        Assert.Equal(4321, game.Player.Coins);
+        Assert.Equal([9], Config<PlayerDataConfig>(game).SellPrices);
+        var building = game.Await(game.Resolve<IAssetProvider>().Load<Building>("FDJeX1O"));
+        Assert.Equal(new Color(0.5f, 1, 0), building.BuildingColor);
+        Assert.Equal(3, Assert.IsType<KeyReward>(building.MuseumReward).Amount);
+    }
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData("""{ "_startCoins": 4321, "_startCrystals": "many" }""", "_startCrystals")]
+    [InlineData("""{ "_startCoins": 4321, "_luck": 1 }""", "_luck")]
+    [InlineData(
+        """{ "_startCoins": 4321, "_bubblePrices": [{ "$type": "System.IO.FileInfo, System.IO.FileSystem" }] }""",
+        "is not a kind of IPrice"
+    )]
+    [InlineData(
+        """{ "_startCoins": 4321, "_bubblePrices": [{ "$type": "TimeProvider" }] }""",
+        "is not a kind of IPrice"
+    )]
+    [InlineData("\"[4321]\"", "JObject")]
+    [InlineData("4321", "has no members")]
+    public void A_faulty_patch_is_logged_and_changes_nothing(string members, string error)
+    {
+        using var game = StartWith(Patch("PlayerDataConfig", members), error);
+
+        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Error);
+        Assert.NotEqual(4321, Config<PlayerDataConfig>(game).StartCoins);
+        Assert.NotEmpty(Config<PlayerDataConfig>(game).BubblePrices);
+        Assert.True(game.Resolve<RemoteConfigController>().GetAdsEnabled());
+    }
+
+    [Fact]
+    public void A_malformed_remote_file_is_logged_and_the_defaults_hold()
+    {
+        using var game = StartWith("""{ "sync_enabled": false, """ + "\0", LocalBackend.RemoteConfigFile);
+        var remote = game.Resolve<RemoteConfigController>();
+
+        Assert.True(game.HasLogged("Failed to fetch remote config"));
+        Assert.Equal((true, true, false), (remote.GetSyncEnabled(), remote.RateUsEnabled(), remote.GetAdsEnabled()));
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_kind_read_as_false_or_zero()
+    {
+        using var game = StartWith("""{ "rate_us_enabled": "perhaps", "events_minutes_update": "soon" }""", "perhaps");
+        var remote = game.Resolve<RemoteConfigController>();
+
+        Assert.Equal((false, 0), (remote.RateUsEnabled(), remote.GetEventsMinutesUpdate()));
+        Assert.True(game.HasLogged("perhaps"));
+    }
+
+    [Theory]
+    [InlineData("""{ "critical_update": true }""", VersionStatus.Actual)]
+    [InlineData("""{ "actual_build_android": 99999 }""", VersionStatus.SoftUpdate)]
+    [InlineData("""{ "actual_build_android": 99999, "critical_update": true }""", VersionStatus.CriticalUpdate)]
+    public void The_build_is_compared_with_the_newest(string values, VersionStatus expected)
+    {
+        using var game = StartWith(values);
+
+        Assert.Equal(expected, game.Resolve<RemoteConfigController>().GetBuildVersionStatus());
+    }
+
+    [Fact]
+    public void A_change_of_test_group_counts_from_the_second_fetch_and_leaves_the_old_group_first()
+    {
+        using var game = StartWith("""{ "testName": "prices", "testVariant": "low" }""").Restart();
+        var changes = new List<(bool, string, string)>();
+        game.Resolve<RemoteConfigController>().OnAbGroupUpdate += change => changes.Add(change);
+
+        WriteRemoteFile(game.DataFolder, """{ "testName": "pace", "testVariant": "fast" }""");
+        Fetch(game);
+        Assert.Empty(changes);
+
+        Fetch(game);
+        Assert.Equal([(false, "prices", "low"), (true, "pace", "fast")], changes);
+    }
+
+    private static TestGame StartWith(string values, params string[] errors) =>
+        TestGame.Start(new() { Prepare = folder => WriteRemoteFile(folder, values), ExpectedErrors = errors });
+
+    private static string Patch(string key, string members) =>
+        $$"""{ "active_android": ["tuning"], "tuning": [{ "ConfigKey": "{{key}}", "Json": {{members}} }] }""";
+
+    private static void Publish(TestGame game, string values)
+    {
+        WriteRemoteFile(game.DataFolder, values);
+        Fetch(game);
+        Fetch(game);
+    }
+
+    private static void Fetch(TestGame game) => game.Step(5).Await(game.Resolve<RemoteConfigController>().Fetch());
+
+    private static void WriteRemoteFile(string dataFolder, string values) =>
+        AtomicFile.WriteAllText(Path.Combine(dataFolder, "backend", LocalBackend.RemoteConfigFile), values);
+
+    private static T Config<T>(TestGame game)
+        where T : class => game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<T>());
+}
