@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Harrowdine.Engine;
 using Harrowdine.Engine.Scene;
 using Harrowdine.Game.Flow;
@@ -29,7 +30,18 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         Sprites.Current.WarmUp();
         window.Show();
 
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseWindow);
         new DesktopGame(host, window, clock).Loop();
+    }
+
+    // A log-out or Ctrl+C ends the game the way the close button does, with a last save.
+    private static void CloseWindow(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
     }
 
     private static void PrintErrors(LogEntry entry)
