@@ -11,7 +11,7 @@ public sealed class TextAsset(string key) : IContentReference
 
     public byte[] Bytes => File.ReadAllBytes(FilePath);
 
-    private string FilePath => Path.Combine(Application.ContentPath, key + Extension);
+    private string FilePath => new ContentFolder("", Extension).PathOf(key);
 
     public static TextAsset Parse(string key) => new(key);
 

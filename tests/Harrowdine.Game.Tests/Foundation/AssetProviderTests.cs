@@ -21,6 +21,27 @@ public sealed class AssetProviderTests
     }
 
     [Fact]
+    public void A_damaged_file_is_named_and_costs_only_its_own_records()
+    {
+        var content = Directory.CreateTempSubdirectory("harrowdine-content-");
+        AtomicFile.WriteAllText(Path.Combine(content.FullName, "configs", "cut.json"), """[{ "$type": "Ava""");
+        AtomicFile.WriteAllText(Path.Combine(content.FullName, "configs", "map.json"), """{ "$type": "MapConfig" }""");
+        using var runtime = new Runtime(new VirtualClock(), seed: 1);
+        runtime.Provide(new AppFolders(content.FullName, content.FullName));
+        var logged = new List<string>();
+        Log.Written += entry => logged.Add(entry.Message);
+        var assets = new ContentAssetProvider();
+
+        var load = assets.LoadSingleConfig<MapConfig>();
+        runtime.Frame.Step(0);
+        content.Delete(recursive: true);
+
+        Assert.NotNull(load.Value);
+        Assert.False(assets.IsContentComplete);
+        Assert.Contains("configs/cut.json: line 1", Assert.Single(logged));
+    }
+
+    [Fact]
     public void What_cannot_be_served_is_rejected()
     {
         using var game = TestGame.Start();

@@ -27,7 +27,7 @@ public static class ContentCheck
         var content = new ContentSet(MainDataAsset.Read(), new Translations(Application.ContentPath));
         var faults = content
             .Root.Faults.Concat(content.Translations.Faults)
-            .Concat(Rules().SelectMany(rule => rule.Check(content)));
+            .Concat(Discover.All<IContentRule>().SelectMany(rule => rule.Check(content)));
 
         // Views look their terms up while they are checked.
         Localization.AddSource(content.Translations.Source);
@@ -42,10 +42,4 @@ public static class ContentCheck
                 .Order(StringComparer.Ordinal),
         ];
     }
-
-    private static IEnumerable<IContentRule> Rules() =>
-        typeof(IContentRule)
-            .Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IContentRule)))
-            .Select(type => (IContentRule)Activator.CreateInstance(type)!);
 }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+
 namespace Harrowdine.Game.Analytics;
 
 // Events of the player's way through the game.
@@ -82,11 +83,10 @@ public sealed partial class AnalyticsFacade
 
     public void TutorStep(TutorialAnalyticData step)
     {
-        var kind = step.IsDialog ? "dialog" : "tutorial";
         var data = new Dictionary<string, object?>
         {
-            [$"{kind}_id"] = step.TutorId,
-            [$"{kind}_name"] = step.TutorName,
+            [step.IsDialog ? "dialog_id" : "tutorial_id"] = step.TutorId,
+            [step.IsDialog ? "dialog_name" : "tutorial_name"] = step.TutorName,
             ["step"] = step.ActionId,
             ["step_name"] = step.ActionName,
         };
