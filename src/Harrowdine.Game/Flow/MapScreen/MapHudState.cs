@@ -1,7 +1,9 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The map's hub. Every window returns here, and each entry shows the next thing that is due, if any.</summary>
-public sealed class MapHudState : IMetaState, IState
+public sealed class MapHudState(TutorialController tutorials) : IMetaState, IState
 {
     public event Action? OnMapStateEnter;
 
@@ -10,7 +12,7 @@ public sealed class MapHudState : IMetaState, IState
 
     public void Enter()
     {
-        // TODO(TutorialController): tutorials.Activate();
+        tutorials.Activate();
 
         // TODO(MapHudViewController): the rest of the hub
         OnMapStateEnter?.Invoke();

@@ -1,6 +1,8 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Flow;
 
@@ -18,26 +20,17 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(HapticsController): Traced<HapticsController>,
 
-            // TODO(ItemInfoMapController): Traced<ItemInfoMapController>,
-
-            // TODO(ChainMerger): Traced<ChainMerger>,
-
-            // TODO(BubbleSpawner): Traced<BubbleSpawner>,
-
+            Traced<ItemInfoMapController>,
+            Traced<ChainMerger>,
+            Traced<BubbleSpawner>,
             Traced<IFinanceProcessor>,
-
-            // TODO(ItemSeller): Traced<ItemSeller>,
-
-            // TODO(ItemFactory): Traced<ItemFactory>,
-
-            // TODO(ElementAnimator): Traced<ElementAnimator>,
-
+            Traced<ItemSeller>,
+            Traced<ItemFactory>,
+            Traced<ElementAnimator>,
             // TODO(QuestBoardViewController): Traced<QuestBoardViewController>,
 
             Traced<PlayerModelMigrator>,
-
             Traced<MergePlayerDataController>,
-
             // TODO(LockZoneController): Traced<LockZoneController>,
 
             // TODO(AdsController): () => scope.Resolve<AdsController>().LoadConfig(),
@@ -48,8 +41,7 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(MapBuildingsMediator): Traced<MapBuildingsMediator>,
 
-            // TODO(PostSerializationProcessor): Traced<PostSerializationProcessor>,
-
+            Traced<PostSerializationProcessor>,
             // TODO(AudioPool): Traced<AudioPool>,
 
             // TODO(CoreAudioController): Traced<CoreAudioController>,
@@ -61,11 +53,9 @@ public sealed class StartupSteps(Scope scope)
             // TODO(AdsAvailabilityProvider): Traced<AdsAvailabilityProvider>,
 
             Traced<ModifiedPriceProvider>,
-
             // TODO(FogController): Traced<FogController>,
 
-            // TODO(TutorialController): Traced<TutorialController>,
-
+            Traced<TutorialController>,
             // TODO(DropItemAnimationController): Traced<DropItemAnimationController>,
 
             // TODO(PersonAudioController): Traced<PersonAudioController>,
@@ -79,7 +69,6 @@ public sealed class StartupSteps(Scope scope)
             // TODO(MapDecorationDrawer): Traced<MapDecorationDrawer>,
 
             Traced<EnergyBatchingController>,
-
             // TODO(QuestGenerator): Traced<QuestGenerator>,
 
             // TODO(ProfileController): Traced<ProfileController>,
@@ -94,17 +83,14 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(PopupController): Traced<PopupController>,
 
-            // TODO(ChangeTimerForItemsConfigController): Traced<ChangeTimerForItemsConfigController>,
-
-            // TODO(ChangeQueueForItemsConfigController): Traced<ChangeQueueForItemsConfigController>,
-
+            Traced<ChangeTimerForItemsConfigController>,
+            Traced<ChangeQueueForItemsConfigController>,
             // TODO(EpisodeCompleteMediator): Traced<EpisodeCompleteMediator>,
 
-            // TODO(MassMergeController): Traced<MassMergeController>,
-
+            Traced<MassMergeController>,
             // TODO(RateUsViewController): Traced<RateUsViewController>,
 
-            // TODO(ProducerPopupController): Traced<ProducerPopupController>,
+            Traced<ProducerPopupController>,
         ]);
 
     private Promise Traced<T>()

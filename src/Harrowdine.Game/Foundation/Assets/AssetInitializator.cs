@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Foundation;
 
@@ -7,7 +8,8 @@ public sealed class AssetInitializator(
     IAssetProvider assetProvider,
     ChainInfoProvider chainInfoProvider,
     ItemInfoMapController itemInfoMapController,
-    LevelController levelController
+    LevelController levelController,
+    TutorialController tutorialController
 )
 {
     /// <summary>Never rejects: after a failure, start-up goes on with the tables that were built.</summary>
@@ -19,5 +21,6 @@ public sealed class AssetInitializator(
         levelController.InitializeLevels();
         chainInfoProvider.SetChains();
         itemInfoMapController.FillMap();
+        tutorialController.RefreshTutorials();
     }
 }
