@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Harrowdine.Engine;
+using Harrowdine.Engine.Audio;
 using Harrowdine.Engine.Scene;
 using Harrowdine.Game.Flow;
 using SDL;
@@ -28,6 +29,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
         Log.Guard(() => window.SetIcon(Path.Combine(folders.Content, "art", "app-icon.svg")));
         Sprites.Current.WarmUp();
+        using var sound = new SoundDevice(AudioMixer.Current);
         window.Show();
 
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);

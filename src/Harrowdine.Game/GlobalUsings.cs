@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Harrowdine.Engine;
+global using Harrowdine.Engine.Audio;
 global using Harrowdine.Engine.Composition;
 global using Harrowdine.Engine.Content;
 global using Harrowdine.Engine.Entities;

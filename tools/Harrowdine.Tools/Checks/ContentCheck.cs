@@ -38,6 +38,7 @@ public static class ContentCheck
                 .Concat(Sprites.Current.Check())
                 .Concat(Templates.Current.Check())
                 .Concat(ClipSet.CheckAll())
+                .Concat(AudioClip.CheckAll())
                 .Distinct()
                 .Order(StringComparer.Ordinal),
         ];

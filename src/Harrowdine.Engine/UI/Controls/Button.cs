@@ -18,6 +18,9 @@ public class Button : Control
 
     public event Action? OnClick;
 
+    /// <summary>For the sound of a click: raised before <see cref="OnClick"/>, and kept by <see cref="RemoveAllListeners"/>.</summary>
+    public event Action? OnClickFeedback;
+
     [Authored]
     public bool Interactable { get; set; } = true;
 
@@ -73,7 +76,7 @@ public class Button : Control
             return;
 
         PlayClickLook();
-        UIInput.Current.ReportClick(this);
+        OnClickFeedback?.Invoke();
         OnClicked();
     }
 

@@ -22,9 +22,6 @@ public sealed class UIInput : IPointerRouter
         Input.Current.Router = this;
     }
 
-    /// <summary>Raised for every click that a button accepts, before the button's own listeners.</summary>
-    public event Action<Button>? ButtonClicked;
-
     public static UIInput Current => Runtime.Local<UIInput>();
 
     internal List<WorldCanvas> WorldCanvases { get; } = [];
@@ -59,7 +56,11 @@ public sealed class UIInput : IPointerRouter
 
     void IPointerRouter.Move(Finger finger)
     {
-        if (_dragged is null && finger.Travel.Length() > DragThreshold && ScrollViewFor(finger.Travel) is { } scrollView)
+        if (
+            _dragged is null
+            && finger.Travel.Length() > DragThreshold
+            && ScrollViewFor(finger.Travel) is { } scrollView
+        )
         {
             Release(finger);
             BeginDrag(scrollView);
@@ -98,8 +99,6 @@ public sealed class UIInput : IPointerRouter
     }
 
     internal static void EnsureRouting() => _ = Current;
-
-    internal void ReportClick(Button button) => ButtonClicked?.Invoke(button);
 
     private static Control? ControlOf(UIHit? hit)
     {

@@ -1,10 +1,15 @@
+using Harrowdine.Game.Device;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The board screen of one building: its bar and sound, around the states of the <see cref="CoreStateMachine"/>.</summary>
-public sealed class CoreGameState(GameStateController controller, CoreStateMachine coreStateMachine)
-    : IGameState,
-        IPayloadedState<GameStatePayload>,
-        IUpdatable
+public sealed class CoreGameState(
+    GameStateController controller,
+    CoreStateMachine coreStateMachine,
+    IAssetProvider assets,
+    AudioController audio,
+    CoreAudioController coreAudio
+) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
     {
@@ -20,7 +25,7 @@ public sealed class CoreGameState(GameStateController controller, CoreStateMachi
 
         // TODO(ResourcesViewMediator): SetCurrentEnergyData with the id of the game context's energy record
 
-        // TODO(AudioController): sound state Match3 on both controllers, then the building's or the common music
+        StartMusic(payload.BuildingId);
     }
 
     public void Update() => controller.Update();
@@ -30,5 +35,15 @@ public sealed class CoreGameState(GameStateController controller, CoreStateMachi
         controller.Exit();
         coreStateMachine.Dispose();
         // TODO(MergeQuestsViewMediator): questCards.Dispose();
+    }
+
+    private void StartMusic(string buildingId)
+    {
+        coreAudio.SetState(SoundState.Match3);
+        audio.SetState(SoundState.Match3);
+        if (assets.TryGetCachedAsset(buildingId, out Building? building) && building.UseCustomAudio)
+            audio.InitializeCustomMatch3Music(building);
+        else
+            audio.InitializeMatch3Music();
     }
 }

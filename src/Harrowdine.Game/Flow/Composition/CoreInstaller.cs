@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
@@ -30,7 +31,7 @@ public static class CoreInstaller
 
         bindings.BindAnalytics();
 
-        // TODO(DeviceInstaller): bindings.BindDevice();
+        bindings.BindDevice();
 
         bindings.BindUI();
 

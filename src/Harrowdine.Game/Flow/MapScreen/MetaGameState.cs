@@ -1,9 +1,14 @@
+using Harrowdine.Game.Device;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The map screen: its bar, sound and camera, around the states of the <see cref="MetaStateMachine"/>.</summary>
-public sealed class MetaGameState(MetaStateMachine metaStateMachine, CoreStateMachine coreStateMachine)
-    : IGameState,
-        IPayloadedState<IMetaStateEnterPayload>
+public sealed class MetaGameState(
+    MetaStateMachine metaStateMachine,
+    CoreStateMachine coreStateMachine,
+    AudioController audio,
+    CoreAudioController coreAudio
+) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
     {
@@ -16,7 +21,8 @@ public sealed class MetaGameState(MetaStateMachine metaStateMachine, CoreStateMa
 
         // TODO(MapHudViewController): UpdateTimer() on TimerController.OnEverySecond (unsubscribe in Exit)
 
-        // TODO(AudioController): audio.SetState(SoundState.Map); coreAudio.SetState(SoundState.Map);
+        audio.SetState(SoundState.Map);
+        coreAudio.SetState(SoundState.Map);
 
         // TODO(CameraController): show the map camera; resize the building pins
 

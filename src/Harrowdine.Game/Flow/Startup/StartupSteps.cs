@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
@@ -42,12 +43,8 @@ public sealed class StartupSteps(Scope scope)
             // TODO(MapBuildingsMediator): Traced<MapBuildingsMediator>,
 
             Traced<PostSerializationProcessor>,
-            // TODO(AudioPool): Traced<AudioPool>,
-
-            // TODO(CoreAudioController): Traced<CoreAudioController>,
-
-            // TODO(AudioController): Traced<AudioController>,
-
+            Traced<CoreAudioController>,
+            Traced<AudioController>,
             // TODO(AdsCohortController): Traced<AdsCohortController>,
 
             // TODO(AdsAvailabilityProvider): Traced<AdsAvailabilityProvider>,
@@ -58,8 +55,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<TutorialController>,
             // TODO(DropItemAnimationController): Traced<DropItemAnimationController>,
 
-            // TODO(PersonAudioController): Traced<PersonAudioController>,
-
+            Traced<PersonAudioController>,
             // TODO(DailyChallengeWindowController): Traced<DailyChallengeWindowController>,
 
             // TODO(DailyChallengeController): Traced<DailyChallengeController>,

@@ -1,0 +1,92 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.Flow;
+
+namespace Harrowdine.Game.Tests.Device;
+
+public sealed class AudioTests
+{
+    [Fact]
+    public async Task Every_sound_is_audible_unclipped_and_free_of_clicks_at_its_ends()
+    {
+        List<AudioClip> clips;
+        using (TestGame.Start())
+            clips = [.. AudioClip.Keys.Select(AudioClip.Parse)];
+
+        foreach (var clip in clips)
+        {
+            var samples = await clip.Samples;
+            var steepest = Enumerable.Range(2, samples.Length - 2).Max(i => Math.Abs(samples[i] - samples[i - 2]));
+
+            Assert.InRange(samples.Max(sample => Math.Abs((int)sample)), 1000, 20_000);
+            Assert.Equal(clip.Length, samples.Length / 2f / AudioMixer.SampleRate, 0.01);
+            Assert.True(Math.Abs(samples[0] - samples[^2]) <= steepest / 2, $"{clip} clicks where it ends or repeats");
+        }
+    }
+
+    [Fact]
+    public void Music_cross_fades_to_the_board_and_back()
+    {
+        using var game = TestGame.Start();
+        var audio = game.Resolve<AudioBindings>();
+        var machine = game.Resolve<GameStateMachine>();
+
+        machine.Enter<CoreGameState, GameStatePayload>(
+            new("FDJeX1O", "lighthouse-board", new DefaultMergeStartPayload())
+        );
+        game.Wait(0.5);
+        Assert.All([audio.MapMusic.Gain, audio.Match3Music.Gain], gain => Assert.InRange(gain, 0.05f, 0.5f));
+        game.Wait(1);
+        Assert.Equal((0f, 1f, 1f), (audio.MapMusic.Gain, audio.Match3Music.Gain, audio.Match3BackgroundAudio.Volume));
+
+        machine.EnterMap();
+        game.Wait(1.5);
+        Assert.Equal((1f, 0f), (audio.MapMusic.Gain, audio.Match3Music.Gain));
+    }
+
+    [Fact]
+    public void The_map_tracks_take_turns()
+    {
+        using var game = TestGame.Start();
+        var source = game.Resolve<AudioBindings>().MapBackgroundAudio;
+        var first = source.Clip!;
+
+        game.Step((int)(first.Length * 4) + 1, secondsEach: 0.25f);
+
+        Assert.True(source.IsPlaying);
+        Assert.NotSame(first, source.Clip);
+    }
+
+    [Fact]
+    public void The_switches_outlast_a_restart_and_the_muting_for_an_ad_does_not()
+    {
+        using var game = TestGame.Start();
+        game.Resolve<AudioController>().MusicEnabled = false;
+        game.Resolve<AudioController>().DeactivateAudioForAds();
+        Assert.Equal(0, game.Resolve<AudioBindings>().Ui.Gain);
+
+        var audio = game.Restart().Resolve<AudioBindings>();
+
+        Assert.Equal((0f, 1f), (audio.MapMusic.Gain, audio.Ui.Gain));
+    }
+
+    [Fact]
+    public void The_mixer_pans_scales_and_never_clips()
+    {
+        using var game = TestGame.Start();
+        var mixer = new AudioMixer { HasOutput = true };
+        var group = mixer.AddGroup("loud", 40);
+        var clip = AudioClip.Parse("rewards/level-up");
+        SpinWait.SpinUntil(() => clip.Samples.IsCompleted);
+        new AudioSource(mixer, group) { Pan = 1 }.Play(clip);
+        var block = new Vector2[AudioMixer.SampleRate];
+
+        mixer.Mix(block);
+        Assert.Equal(0, block.Max(frame => Math.Abs(frame.X)));
+        Assert.InRange(block.Max(frame => Math.Abs(frame.Y)), 0.9f, 0.999f);
+
+        group.Volume = AudioMixerGroup.Silence;
+        mixer.Mix(block);
+        mixer.Mix(block);
+        Assert.All(block, frame => Assert.Equal(Vector2.Zero, frame));
+    }
+}
