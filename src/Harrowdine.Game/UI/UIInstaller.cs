@@ -1,6 +1,19 @@
 namespace Harrowdine.Game.UI;
 
+/// <summary>The windows' registry, the bars, and the controllers of the common windows.</summary>
 public static class UIInstaller
 {
-    public static Bindings BindUI(this Bindings bindings) => bindings.Bind<UIWindowContainer>().BindSelf<CameraContainer>();
+    public static Bindings BindUI(this Bindings bindings) =>
+        bindings
+            .Bind<UIWindowContainer>()
+            .BindSelf<CameraContainer>()
+            .Bind<ResourcesViewMediator>()
+            .BindSelf<DropItemAnimationController>()
+            .BindSelf<MergeGameViewMediator>()
+            .BindSelf<WindowQueueController>()
+            .BindSelf<ChallengeInformerQueueController>()
+            .BindSelf<HudWidgetsController>();
+
+    public static Bindings BindUIScene(this Bindings bindings) =>
+        bindings.BindSelf<BuildingQueueController>().BindSelf<HouseRewardBackgroundViewController>();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Board;
 
@@ -10,7 +11,8 @@ public sealed class SpawnItemFromQueueSystem(
     CellContext cells,
     ItemContext items,
     ItemFactory factory,
-    BuildingPlayerDataController buildings
+    BuildingPlayerDataController buildings,
+    MergeGameViewMediator gameView
 ) : ReactiveSystem<InputEntity>(input.Added(InputMatcher.RemoveFromQueue))
 {
     protected override bool Filter(InputEntity request) => request.isRemoveFromQueue;
@@ -21,8 +23,8 @@ public sealed class SpawnItemFromQueueSystem(
             return;
 
         buildings.RemoveFirstQueueItem(game.BuildingId);
-        factory.CreateItem(itemId, hasWeb: false, hasBox: false, cell);
-        // TODO(MergeGameViewMediator): pass gameView.GetQueuePosition() to CreateItem above; gameView.UpdateQueueIcon();
+        factory.CreateItem(itemId, hasWeb: false, hasBox: false, cell, gameView.GetQueuePosition());
+        gameView.UpdateQueueIcon();
     }
 
     private bool TryFindRoom([NotNullWhen(true)] out CellEntity? cell)

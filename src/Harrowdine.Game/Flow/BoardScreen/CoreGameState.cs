@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -7,13 +8,15 @@ public sealed class CoreGameState(
     GameStateController controller,
     CoreStateMachine coreStateMachine,
     IAssetProvider assets,
+    GameContext game,
+    ResourcesViewMediator resources,
     AudioController audio,
     CoreAudioController coreAudio
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
     {
-        // TODO(ResourcesViewMediator): view state Merge
+        resources.SetViewState(HudResourcesState.Merge);
 
         // TODO(MapBuildingsMediator): buildings.ToggleHouseAvatars(false);
 
@@ -23,7 +26,7 @@ public sealed class CoreGameState(
         if (!controller.Enabled)
             return;
 
-        // TODO(ResourcesViewMediator): SetCurrentEnergyData with the id of the game context's energy record
+        resources.SetCurrentEnergyData(game.EnergyData.EnergyId);
 
         StartMusic(payload.BuildingId);
     }

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -14,7 +15,8 @@ public sealed class GameStateController(
     LevelInitializer levelInitializer,
     BuildingStateSerializer serializer,
     LevelInfoHandler levelInfo,
-    MergePlayerDataController playerData
+    MergePlayerDataController playerData,
+    MergeGameViewMediator hud
 )
 {
     /// <summary>A board stands, from the end of a successful entry until the exit.</summary>
@@ -107,7 +109,8 @@ public sealed class GameStateController(
 
         // TODO(QuestTooltipController): questTooltips.Dispose();
 
-        // TODO(MergeGameViewMediator): hud.Dispose(); hud.ClearQueueIcon();
+        hud.Dispose();
+        hud.ClearQueueIcon();
 
         // TODO(MapDecorationDrawer): clear the board decorations
     }

@@ -1,20 +1,45 @@
+using Harrowdine.Game.Map;
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>Dresses the board screen for the open building, and hands over to its payload at once.</summary>
-public sealed class MergeStartState(CoreStateMachine machine) : ICoreState, IPayloadedState<IMergeStartPayload>
+public sealed class MergeStartState(
+    CoreStateMachine machine,
+    GameContext game,
+    IAssetProvider assets,
+    MergeGameViewMediator hud,
+    ResourcesViewMediator resources,
+    LastOpenedBuildingMediator lastOpened
+) : ICoreState, IPayloadedState<IMergeStartPayload>
 {
     public event Action? OnStateEnter;
 
     public void Enter(IMergeStartPayload payload)
     {
-        // TODO(MergeGameViewMediator): house image, house icon on the exit button
-        // TODO(LastOpenedBuildingMediator): record the building as the last visited
-        // TODO(MergeGameViewMediator): background and tint; Initialize(); Show(); show the resource bar
+        lastOpened.LastVisitedBuildingId = game.BuildingId;
+        if (assets.TryGetCachedAsset(game.BuildingId, out Building? building))
+            Dress(building);
+
+        hud.Initialize();
+        hud.Show();
+        resources.MergeRecoursesView.Show().Done();
         // TODO(MergeQuestsViewMediator): quests.Initialize();
-        // TODO(MergeGameViewMediator): InitAnchors(); UpdateQueueIcon();
+        hud.InitAnchors();
+        hud.UpdateQueueIcon();
+
         OnStateEnter?.Invoke();
         payload.Process(machine);
     }
 
     public void Exit() { }
+
+    private void Dress(Building building)
+    {
+        hud.MatchHudView.SetHouseImage(building.Icon);
+        hud.MatchHudView.SetHouseIcon();
+        if (assets.TryGetCachedAsset(building.BackgroundId, out Background? background))
+            hud.SetBackground(background);
+        hud.SetBackgroundTint(building.BackgroundTint);
+    }
 }

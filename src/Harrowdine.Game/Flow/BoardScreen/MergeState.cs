@@ -1,21 +1,39 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The board's hub, in which the player plays. Each entry first shows the next thing that is due, if any.</summary>
-public sealed class MergeState(Contexts contexts) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
+public sealed class MergeState(
+    GameStateMachine gameStateMachine,
+    Contexts contexts,
+    TutorialController tutorials,
+    MergeGameViewMediator hud,
+    ResourcesViewMediator resources,
+    BuildingQueueController queueButton,
+    BoardExitMenu exitMenu,
+    WindowQueueController windowQueue
+) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
 
     /// <summary>The entry found no window to show, and the board takes input.</summary>
     public event Action? OnMergeStateEnterOfferShow;
 
+    public event Action? OnExitButtonPressed;
+
     public void Enter()
     {
         contexts.game.CreateEntity().isShowHint = true;
+        Subscribe();
+        hud.TryShowInformer();
+        hud.UpdateQueueIcon();
 
-        // TODO(MergeGameViewMediator): the rest of the hub
+        // TODO(QuestController): when the chapter needs an update: quests.InvokeNeedsUpdate(); contexts.input.isInputAvailable = true; return;
         OnMergeStateEnter?.Invoke();
-        contexts.input.isInputAvailable = true;
-        OnMergeStateEnterOfferShow?.Invoke();
+        // TODO(LevelUpController): if (levelUp.TryToCheckLevelUp()) return;
+        ProcessLogicIfNoTutorial();
     }
 
     public void Enter(IEnumerable<string>? itemsToFind)
@@ -24,7 +42,70 @@ public sealed class MergeState(Contexts contexts) : ICoreState, IState, IPayload
         ShowProducersOf(itemsToFind ?? []);
     }
 
-    public void Exit() => contexts.input.isInputAvailable = false;
+    public void Exit()
+    {
+        Unsubscribe();
+        contexts.input.isInputAvailable = false;
+        contexts.game.RemoveSoldItem(contexts.cell, contexts.item);
+        contexts.input.isTouch = false;
+    }
+
+    private void ProcessLogicIfNoTutorial()
+    {
+        if (tutorials.HasActiveSteps())
+            return;
+
+        // TODO(AdsLoader): adsLoader.LoadAd();
+        // TODO(CoreChallengesState): if (challenges.HasReadyFinalReward()) enter it and return
+        // TODO(LevelUpController): if (levelUp.TryShowLevelReward()) return;
+        if (windowQueue.TryShowWindow())
+            return;
+        // TODO(CoreRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
+
+        contexts.input.isInputAvailable = true;
+        OnMergeStateEnterOfferShow?.Invoke();
+    }
+
+    private void Subscribe()
+    {
+        queueButton.Subscribe();
+        hud.SubscribeToBagClicks();
+        exitMenu.Subscribe();
+        exitMenu.OnLeave += ExitToMap;
+        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        windowQueue.OnRegisterNew += TryShowQueuedWindow;
+        // TODO(MergeQuestsViewMediator): OnItemsFind += ShowProducersOf; exitMenu.OnSwitchBuilding += EnterBuilding
+        // TODO(MergePlayerLevelState): enter it on resources.MergeRecoursesView.OnExpClick
+        // TODO(BagState): enter it with the cell id on hud.OnBagClick
+        // TODO(CoreShowItemInfoState): enter it with the item id on MergeTooltipProcessor.OnInfoClick, TargetInfoProxy.OnShowItem, TransformatorTooltipStateProcessor.OnInfoClick
+        // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
+        // TODO(CoreChallengesState): enter it on DailyChallengeController.OnFinalRewardReady, and on hud.MatchHudView.OnChallengeButton from its level on (below it: the unlock tooltip)
+        // TODO(LevelUpController): levelUp.Subscribe();
+        // TODO(CoreRateUsState): on QuestInfoProvider.OnNonLastChapterQuestCompleted, when rateUs.CheckRepeatRateUs()
+    }
+
+    private void Unsubscribe()
+    {
+        queueButton.Unsubscribe();
+        hud.UnsubscribeFromBagClicks();
+        exitMenu.Unsubscribe();
+        exitMenu.OnLeave -= ExitToMap;
+        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        windowQueue.OnRegisterNew -= TryShowQueuedWindow;
+    }
+
+    private void TryShowQueuedWindow()
+    {
+        if (!tutorials.HasActiveSteps())
+            windowQueue.TryShowWindow();
+    }
+
+    private void ExitToMap()
+    {
+        if (!tutorials.HasActiveSteps())
+            OnExitButtonPressed?.Invoke();
+        gameStateMachine.EnterMap();
+    }
 
     private void ShowProducersOf(IEnumerable<string> itemIds)
     {

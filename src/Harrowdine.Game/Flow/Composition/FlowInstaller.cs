@@ -11,6 +11,7 @@ public static class FlowInstaller
             .Bind<MetaStateMachine>()
             .Bind<CoreStateMachine>()
             .BindSelf<GameStateController>()
+            .BindSelf<BoardExitMenu>()
             .BindSelf<GamePauseHandler>()
             .Bind<BoardCatchUp>();
 

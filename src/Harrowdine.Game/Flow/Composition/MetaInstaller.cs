@@ -1,4 +1,5 @@
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -19,7 +20,7 @@ public static class MetaInstaller
 
         // TODO(DeviceInstaller): bindings.BindDeviceScene();
 
-        // TODO(UIInstaller): bindings.BindUIScene();
+        bindings.BindUIScene();
 
         return bindings;
     }

@@ -1,4 +1,6 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -6,6 +8,7 @@ namespace Harrowdine.Game.Flow;
 public sealed class MetaGameState(
     MetaStateMachine metaStateMachine,
     CoreStateMachine coreStateMachine,
+    ResourcesViewMediator resources,
     AudioController audio,
     CoreAudioController coreAudio
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
@@ -14,7 +17,9 @@ public sealed class MetaGameState(
     {
         // TODO(MapBuildingsMediator): buildings.ToggleHouseAnimations(true); buildings.ToggleHouseAvatars(true);
 
-        // TODO(ResourcesViewMediator): view state Map, current energy "DefaultEnergy", refresh values
+        resources.SetViewState(HudResourcesState.Map);
+        resources.SetCurrentEnergyData(EnergyUtils.DefaultEnergyId);
+        resources.UpdateValues();
         // TODO(ProfileController): the new-avatar mark and the player's avatar on the resource bar, now and on OnDiscoveredStateChanged / OnAvatarUpdated
 
         // TODO(MetaChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)

@@ -4,6 +4,7 @@ using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -53,8 +54,7 @@ public sealed class StartupSteps(Scope scope)
             // TODO(FogController): Traced<FogController>,
 
             Traced<TutorialController>,
-            // TODO(DropItemAnimationController): Traced<DropItemAnimationController>,
-
+            Traced<DropItemAnimationController>,
             Traced<PersonAudioController>,
             // TODO(DailyChallengeWindowController): Traced<DailyChallengeWindowController>,
 

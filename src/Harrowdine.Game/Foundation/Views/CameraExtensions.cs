@@ -13,9 +13,21 @@ public static class CameraExtensions
     /// <summary>Centres the board camera and fits the board's width to the screen.</summary>
     public static void SetMatchCamera(this Camera camera, BoundsComponent bounds)
     {
-        camera.Position = new Vector2((bounds.MaxX + bounds.MinX) / 2f, (bounds.MaxY + bounds.MinY) / 2f - VerticalPositionOffset);
+        camera.Position = new Vector2(
+            (bounds.MaxX + bounds.MinX) / 2f,
+            (bounds.MaxY + bounds.MinY) / 2f - VerticalPositionOffset
+        );
         var aspect = MathF.Min(GetHorizontalRatio(), MatchScreenRatioLimitHorizontal);
         camera.Size = (bounds.MaxX - bounds.MinX + 1 + GridAdditionalOffset) / aspect / 2;
+    }
+
+    /// <summary>Zooms out and shifts as far as it takes for the board's rows to lie between two heights of the stage.</summary>
+    public static void FitBoardBetween(this Camera camera, BoundsComponent bounds, float bottom, float top)
+    {
+        var rows = bounds.MaxY - bounds.MinY + 1;
+        camera.Size = MathF.Max(camera.Size, rows * Stage.Center.Y / (top - bottom));
+        var offset = (Stage.Center.Y - (top + bottom) / 2) / camera.UnitSize;
+        camera.Position = camera.Position with { Y = (bounds.MaxY + bounds.MinY) / 2f + offset };
     }
 
     public static Vector2 GetScreenSize() => Stage.Size;

@@ -1,0 +1,65 @@
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Flow;
+
+/// <summary>The board hub's exit button: a first press offers the other boards, a second leads to the map.</summary>
+public sealed class BoardExitMenu(MergeGameViewMediator hud, GameContext game)
+{
+    private bool _confirmExit;
+
+    public event Action? OnLeave;
+
+    public event Action<string>? OnSwitchBuilding;
+
+    private MatchHudView View => hud.MatchHudView;
+
+    public void Subscribe()
+    {
+        _confirmExit = false;
+        View.SetHouseIcon();
+        View.OnExitButton += OnExitButton;
+        View.HouseSelection.OnBuildingClick += GoToBuilding;
+        View.HouseSelection.OnQuitClick += HideSelection;
+    }
+
+    public void Unsubscribe()
+    {
+        View.SetHouseIcon();
+        View.OnExitButton -= OnExitButton;
+        View.HouseSelection.Dispose();
+    }
+
+    private void OnExitButton()
+    {
+        List<Building> opened = [];
+        // TODO(MapBuildingsMediator): opened = the configs of the map's opened buildings, in the map's order
+        if (_confirmExit || opened.Count == 0)
+        {
+            OnLeave?.Invoke();
+            return;
+        }
+
+        _confirmExit = true;
+        View.SetExitIcon();
+        foreach (var building in opened)
+            View.HouseSelection.AddBuildingButton(building, building.Id == game.BuildingId);
+        View.HouseSelection.Setup();
+        View.HouseSelection.Rebuild();
+        View.HouseSelection.AnimateView();
+    }
+
+    private void HideSelection()
+    {
+        _confirmExit = false;
+        View.HouseSelection.AnimateHide();
+        View.SetHouseIcon();
+    }
+
+    private void GoToBuilding(string buildingId)
+    {
+        if (buildingId == game.BuildingId)
+            HideSelection();
+        else
+            OnSwitchBuilding?.Invoke(buildingId);
+    }
+}

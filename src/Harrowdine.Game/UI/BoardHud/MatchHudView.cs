@@ -1,0 +1,117 @@
+namespace Harrowdine.Game.UI;
+
+/// <summary>The buttons around a board, and the places where other views attach to it.</summary>
+public sealed class MatchHudView : UIWindow
+{
+    /// <summary>Cells between the middle of the top row and the lower edge of the quest strip.</summary>
+    private const float QuestsVerticalOffset = 0.78f;
+
+    [Authored]
+    private BoardBackgroundView? _background;
+
+    [Authored]
+    private Button _exitButton = null!;
+
+    [Authored]
+    private Image _houseIcon = null!;
+
+    [Authored]
+    private Node _exitIcon = null!;
+
+    [Authored]
+    private Button _queueButton = null!;
+
+    [Authored]
+    private Image _queueIcon = null!;
+
+    [Authored]
+    private Button _questButton = null!;
+
+    [Authored]
+    private AttentionIconView _chapterInformer = null!;
+
+    [Authored]
+    private Node _questInformer = null!;
+
+    [Authored]
+    private ChallengeButtonView _challenges = null!;
+
+    /// <summary>The room that the bar, the quest strip and the item panel leave for the cells.</summary>
+    [Authored]
+    private RectNode _boardArea = null!;
+
+    [Authored]
+    private RectNode _questsParent = null!;
+
+    [Authored]
+    private MergeHouseSelectionView _houseSelection = null!;
+
+    public event Action? OnExitButton;
+
+    public event Action? OnQueueButton;
+
+    public event Action? OnQuestButton;
+
+    public event Action? OnChallengeButton;
+
+    public BoardBackgroundView? Background => _background;
+
+    public ChallengeButtonView Challenges => _challenges;
+
+    public MergeHouseSelectionView HouseSelection => _houseSelection;
+
+    public RectNode QuestTransform => _questButton.Node;
+
+    public RectNode ChallengesTransform => _challenges.Button.Node;
+
+    public RectNode QueueTransform => _queueButton.Node;
+
+    /// <summary>Answers the arrival of a flying icon.</summary>
+    public static void PunchScale(Node target)
+    {
+        target.KillTweens(complete: true);
+        target.TweenPunchScale(new Vector2(0.2f), 0.3f, vibrato: 0);
+    }
+
+    public void SetHouseImage(Sprite? sprite) => _houseIcon.Sprite = sprite;
+
+    public void SetHouseIcon() => ShowExitDoor(false);
+
+    public void SetExitIcon() => ShowExitDoor(true);
+
+    public void ToggleQuestGiftInformer(bool isVisible, bool isChapterGiftInformer)
+    {
+        _questInformer.SetActive(isVisible && !isChapterGiftInformer);
+        _chapterInformer.Toggle(isChapterGiftInformer);
+    }
+
+    /// <summary>Without a sprite, the queue button is hidden.</summary>
+    public void UpdateQueueIcon(Sprite? sprite)
+    {
+        _queueButton.Node.SetActive(sprite is not null);
+        _queueIcon.Sprite = sprite;
+    }
+
+    /// <summary>Fits the camera, the interior and the quest strip to a board of the given bounds.</summary>
+    public void SetTooltipAndHousePosition(BoundsComponent bounds, CameraContainer cameras)
+    {
+        cameras.MergeCamera.FitBoardBetween(bounds, _boardArea.WorldBounds.Min.Y, _boardArea.WorldBounds.Max.Y);
+        _background?.Cover(cameras.MergeCamera);
+        var stripBottom = cameras.MergeCamera.WorldToScreenPoint(new Vector2(0, bounds.MaxY + QuestsVerticalOffset)).Y;
+        _questsParent.AnchoredPosition = _questsParent.AnchoredPosition with { Y = stripBottom };
+    }
+
+    protected override void OnCreated()
+    {
+        _exitButton.OnClick += () => OnExitButton?.Invoke();
+        _queueButton.OnClick += () => OnQueueButton?.Invoke();
+        _questButton.OnClick += () => OnQuestButton?.Invoke();
+        _challenges.Button.OnClick += () => OnChallengeButton?.Invoke();
+    }
+
+    private void ShowExitDoor(bool isShown)
+    {
+        _houseIcon.Node.SetActive(!isShown);
+        _exitIcon.SetActive(isShown);
+    }
+}

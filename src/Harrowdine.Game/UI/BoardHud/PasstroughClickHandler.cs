@@ -1,0 +1,28 @@
+namespace Harrowdine.Game.UI;
+
+/// <summary>Catches a click outside a popup, and still presses the button that was clicked on.</summary>
+public sealed class PasstroughClickHandler : Control
+{
+    /// <summary>The hit node and four of its ancestors.</summary>
+    private const int SearchDepth = 5;
+
+    public event Action? OnClick;
+
+    public override void OnPointerClick(Vector2 point)
+    {
+        var hit = UIInput.Current.HitAll(point).Find(candidate => candidate.Node != Node);
+        if (hit.IsLive && FindControl(hit.Node) is { } control && control != this)
+            control.OnPointerClick(hit.Point);
+        OnClick?.Invoke();
+    }
+
+    private static Control? FindControl(Node? node)
+    {
+        for (var depth = 0; node is not null && depth < SearchDepth; depth++, node = node.Parent)
+        {
+            if (node.GetComponent<Control>() is { Enabled: true } control)
+                return control;
+        }
+        return null;
+    }
+}

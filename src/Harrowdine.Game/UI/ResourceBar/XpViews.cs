@@ -1,0 +1,49 @@
+namespace Harrowdine.Game.UI;
+
+/// <summary>The level badge at the left of the resource bar.</summary>
+public abstract class PlayerXpView : UIComponent
+{
+    [Authored]
+    private Label _levelText = null!;
+
+    [Authored]
+    private Image _levelProgressBar = null!;
+
+    [Authored]
+    private Button _expButton = null!;
+
+    [Authored]
+    private RectNode _expTransform = null!;
+
+    public Button Button => _expButton;
+
+    /// <summary>Where experience lands.</summary>
+    public RectNode Transform => _expTransform;
+
+    public void SetExperienceFill(float levelProgress) => _levelProgressBar.FillAmount = levelProgress;
+
+    public void SetExperienceLevel(int level) => _levelText.Text = $"{level}";
+}
+
+/// <summary>The map's badge, which shows the avatar.</summary>
+public sealed class MapPlayerXpView : PlayerXpView
+{
+    [Authored]
+    private Image _avatarImage = null!;
+
+    [Authored]
+    private Node _newAvatarsGo = null!;
+
+    public void SetAvatar(Sprite? sprite) => _avatarImage.Sprite = sprite;
+
+    public void SetHasNewAvatars(bool hasNew) => _newAvatarsGo.SetActive(hasNew);
+}
+
+/// <summary>The board's badge, which shows the experience as a number.</summary>
+public sealed class MergePlayerXpView : PlayerXpView
+{
+    [Authored]
+    private Label _levelXpText = null!;
+
+    public void SetExperienceText(int amount) => _levelXpText.Text = $"{amount}";
+}
