@@ -14,10 +14,13 @@ public sealed class LevelController(IAssetProvider assets)
         assets.GetCachedAssets(levels);
         foreach (var level in levels)
         {
-            if (!_levelModels.ContainsKey(level.Id) && LevelModel.FromBytes(level.LevelData) is { } model)
-                _levelModels[level.Id] = new LevelModelData(model);
+            if (LevelModel.FromBytes(level.LevelData) is { } model)
+                Add(level.Id, model);
         }
     }
+
+    /// <summary>Of several layouts with one id, the first holds.</summary>
+    public void Add(string levelId, LevelModel model) => _levelModels.TryAdd(levelId, new LevelModelData(model));
 
     public bool TryGetLevelModel(string? levelId, [NotNullWhen(true)] out LevelModelData? level) =>
         _levelModels.TryGetValue(levelId ?? "", out level);

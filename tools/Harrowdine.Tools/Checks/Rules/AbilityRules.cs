@@ -14,6 +14,10 @@ public sealed class ProducerRule : RecordRule<Producer>
             yield return ("_restoreQueueTime", "must be above 0");
         if (!producer.Items.Any(entry => entry.Weight > 0))
             yield return ("_items", "the drop table is empty");
+        if (!producer.RestoreOnEmpty && producer.MaxCharge < producer.ChargeQueue)
+            yield return ("_maxCharge", "Max charges should be more or equal to charge queue");
+        if (producer.ResultItems is null)
+            yield return ("_resultItems", "is missing");
     }
 }
 
@@ -40,6 +44,18 @@ public sealed class MergeRule : RecordRule<MergeConfig>
             yield return ("_mergeBubbleData", "the item levels must rise");
         if (config.BubbleSpawnConditions is null)
             yield return ("_bubbleSpawnConditions", "is missing, so no bubble would ever appear; write [] for always");
+    }
+}
+
+/// <summary>A bubble names the items that it is set to hold and to leave.</summary>
+public sealed class BubbleRule : RecordRule<MergeBubbleData>
+{
+    protected override IEnumerable<(string, string)> Check(MergeBubbleData bubble, ContentSet content)
+    {
+        if (bubble.HasTimeoutItem && string.IsNullOrEmpty(bubble.TimeoutItem))
+            yield return ("TimeoutItem", "Timeout Item empty");
+        if (!bubble.MergeItemInBubble && string.IsNullOrEmpty(bubble.BubbleItem))
+            yield return ("_bubbleItem", "Bubble Item empty");
     }
 }
 

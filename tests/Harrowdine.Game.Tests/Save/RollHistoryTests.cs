@@ -1,0 +1,37 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+
+namespace Harrowdine.Game.Tests.Save;
+
+public sealed class RollHistoryTests
+{
+    [Fact]
+    public void Misses_are_remembered_across_a_restart()
+    {
+        using var game = TestGame.Start();
+        game.Resolve<IDependentRandom>().Roll("key", [0f, 1f]);
+
+        game.Restart().Resolve<IDependentRandom>().Roll("key", [0f, 1f]);
+        game.Resolve<IPlayerModelProvider>().Save(instant: true);
+
+        Assert.Equal([2, 0], game.Resolve<IRollHistorySerializer>().Deserialize().HistoryStorage["key"]);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("""{ "HistoryStorage": null }""")]
+    [InlineData("""{ "HistoryStorage": { "key": null } }""")]
+    [InlineData("""{ "HistoryStorage": 5 }""")]
+    [InlineData("{ \"Hist")]
+    [InlineData("[]")]
+    public void A_damaged_history_does_not_stop_the_rolls(string stored)
+    {
+        using var game = TestGame.Start().ExpectError("");
+        var random = game.Resolve<IDependentRandom>();
+        Preferences.SetString(MergeRollHistorySerializer.MergeRollHistory, stored);
+
+        random.Deserialize();
+
+        Assert.True(random.Roll("key", 1));
+    }
+}
