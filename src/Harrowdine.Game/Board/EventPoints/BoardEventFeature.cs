@@ -1,3 +1,5 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Marks new items as carrying the points of the regular events that run on the board.</summary>
@@ -9,6 +11,7 @@ public abstract class AddEventPointsSystem(
     Contexts contexts,
     IChainInfoProvider chains,
     ItemInfoMapController itemInfo,
+    TutorialController tutorials,
     Matcher<ItemEntity> origin
 ) : ReactiveSystem<ItemEntity>(contexts.item.Added(origin))
 {
@@ -16,9 +19,12 @@ public abstract class AddEventPointsSystem(
         EventsMatcher.AllOf(EventsMatcher.BoardEventId, EventsMatcher.BoardEventChances)
     );
 
-    // TODO(TutorialController): && !tutorials.HasActiveSteps
     protected override bool Filter(ItemEntity item) =>
-        _events.Count > 0 && contexts.game.hasRandom && origin.Matches(item) && CanCarryPoints(item);
+        _events.Count > 0
+        && contexts.game.hasRandom
+        && !tutorials.HasActiveSteps()
+        && origin.Matches(item)
+        && CanCarryPoints(item);
 
     protected override void Execute(ItemEntity item)
     {
@@ -45,8 +51,9 @@ public abstract class AddEventPointsSystem(
 public sealed class AddEventPointsOnMergeSystem(
     Contexts contexts,
     IChainInfoProvider chains,
-    ItemInfoMapController itemInfo
-) : AddEventPointsSystem(contexts, chains, itemInfo, ItemMatcher.MergeResult)
+    ItemInfoMapController itemInfo,
+    TutorialController tutorials
+) : AddEventPointsSystem(contexts, chains, itemInfo, tutorials, ItemMatcher.MergeResult)
 {
     protected override bool IsFree(EventsEntity boardEvent) => boardEvent.isBoardEventFreeMerge;
 
@@ -57,8 +64,9 @@ public sealed class AddEventPointsOnMergeSystem(
 public sealed class AddEventPointsOnProducedSystem(
     Contexts contexts,
     IChainInfoProvider chains,
-    ItemInfoMapController itemInfo
-) : AddEventPointsSystem(contexts, chains, itemInfo, ItemMatcher.ProducedFrom)
+    ItemInfoMapController itemInfo,
+    TutorialController tutorials
+) : AddEventPointsSystem(contexts, chains, itemInfo, tutorials, ItemMatcher.ProducedFrom)
 {
     protected override bool IsFree(EventsEntity boardEvent) => boardEvent.isBoardEventFreeProduced;
 
