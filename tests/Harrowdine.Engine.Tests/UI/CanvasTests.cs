@@ -1,0 +1,79 @@
+using Harrowdine.Engine.Scene;
+using Harrowdine.Engine.UI;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Tests.UI;
+
+public sealed class CanvasTests : UITest
+{
+    private const string Black = "<Image solid='true' color='#000000' />";
+    private const string White = "<Image solid='true' size='2000' />";
+
+    [Theory]
+    [InlineData($"<Group alpha='0.5'>{White}</Group>", 128, 128)]
+    [InlineData($"<UIView><Canvas order='3'>{White}</Canvas></UIView>", 0, 0)]
+    [InlineData($"<Canvas order='3'>{White}</Canvas>{Black}", 255, 255)]
+    [InlineData($"<RectMask size='200'>{White}</RectMask>", 255, 0)]
+    [InlineData($"<RectMask size='1000' softness='400 0'>{White}</RectMask>", 255, 128)]
+    [InlineData($"<Image with='Mask' sprite='disc' size='800 200'>{White}</Image>", 255, 0)]
+    [InlineData($"<Image with='Mask' inverted='true' sprite='disc' size='200'>{White}</Image>", 0, 255)]
+    [InlineData("<Image sprite='white' size='1000' fillAmount='0.6' />", 255, 0)]
+    public void Opacity_order_and_masks_decide_what_shows(string elements, int inTheMiddle, int toTheRight)
+    {
+        WriteArt("disc", """<circle cx="64" cy="64" r="64" fill="#fff"/>""");
+        Show(Black + elements);
+
+        using var shot = Renderer.Screenshot();
+
+        Assert.Equal(inTheMiddle, shot.GetPixel(270, 480).Red, 3.0);
+        Assert.Equal(toTheRight, shot.GetPixel(420, 480).Red, 3.0);
+    }
+
+    [Fact]
+    public void A_label_is_painted_anew_when_its_look_changes()
+    {
+        Show(Black + "<Label name='Text' text='harbour' />");
+        var whole = CountLitPixels();
+
+        Get<Label>("Text").MaxVisibleCharacters = 3;
+        Assert.InRange(CountLitPixels(), whole / 4, whole * 2 / 3);
+
+        Get<Label>("Text").Color = Color.Black;
+        Assert.Equal(0, CountLitPixels());
+    }
+
+    [Fact]
+    public void An_idle_frame_allocates_nothing()
+    {
+        Show(
+            """
+            <ScrollView size="400" content="Rows">
+              <Column name="Rows" at="top" size="* auto"><Button with="Image" sprite="white" repeat="9"><Label text="Buy" /></Button></Column>
+            </ScrollView>
+            """
+        );
+        Input.Current.Move(Stage.Center);
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        using var renderer = new Renderer();
+        long AllocatedBy(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                Frames(1);
+                renderer.Draw(surface.Canvas, 270, 480);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        AllocatedBy(20);
+
+        Assert.Equal(0, AllocatedBy(60));
+    }
+
+    private static int CountLitPixels()
+    {
+        using var shot = Renderer.Screenshot();
+        return shot.Pixels.Count(pixel => pixel.Red > 128);
+    }
+}

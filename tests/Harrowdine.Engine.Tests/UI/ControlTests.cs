@@ -1,0 +1,136 @@
+using System.Numerics;
+using Harrowdine.Engine.Scene;
+using Harrowdine.Engine.UI;
+
+namespace Harrowdine.Engine.Tests.UI;
+
+public sealed class ControlTests : UITest
+{
+    private const string List = """
+        <ScrollView name="List" size="400" content="Rows">
+          <Column name="Rows" at="top" size="* auto"><Button name="First" size="* 200" /><Button name="Row" size="* 200" repeat="9" /></Column>
+        </ScrollView>
+        """;
+
+    [Theory]
+    [InlineData("<Button name='A' />", 1)]
+    [InlineData("<Button name='A' /><Image solid='true' />", 1)]
+    [InlineData("<Button name='A' /><Image hit='true' />", 0)]
+    [InlineData("<Canvas order='1'><Button name='A' /></Canvas><Image hit='true' />", 1)]
+    [InlineData("<Button name='A' interactable='false' />", 0)]
+    [InlineData("<Group interactable='false'><Button name='A' /></Group>", 0)]
+    [InlineData("<UIView><Button name='A' /></UIView>", 0)]
+    [InlineData("<RectMask size='100'><Button name='A' size='50' pos='200 0' /></RectMask>", 0)]
+    [InlineData("<Button name='A' scale='0' />", 0)]
+    public void A_tap_reaches_only_what_is_in_front_and_switched_on(string elements, int clicks)
+    {
+        Show(elements);
+        Get<Button>("A").OnClick += Note("click");
+
+        Tap("A");
+
+        Assert.Equal(clicks, Trace.Count);
+    }
+
+    [Fact]
+    public void A_click_is_forwarded_into_a_blocked_view()
+    {
+        Show(
+            """<UIView name="View" startVisible="true"><Button name="Real" size="100" /></UIView><Button name="Proxy" size="100" pos="300 0" />"""
+        );
+        Get<UIView>("View").InputEnabled = false;
+        Get<Button>("Real").OnClick += Note("click");
+        Get<Button>("Proxy").OnClick += Get<Button>("Real").Click;
+
+        Tap("Real");
+        Assert.Empty(Trace);
+        Tap("Proxy");
+        Assert.Single(Trace);
+    }
+
+    [Fact]
+    public void A_button_in_a_world_canvas_is_hit_through_the_camera()
+    {
+        var world = Build(
+            """<Node><Camera size="9.6" /><WorldCanvas pos="2 0" scale="0.01" size="100"><Button /></WorldCanvas></Node>"""
+        );
+        world.GetComponentInChildren<Button>()!.OnClick += Note("click");
+
+        Drag(Stage.Center, Vector2.Zero);
+        Drag(Stage.Center + new Vector2(200, 0), Vector2.Zero);
+
+        Assert.Single(Trace);
+    }
+
+    [Fact]
+    public void A_group_keeps_exactly_one_toggle_on()
+    {
+        Show(
+            """<Row name="Tabs" with="ToggleGroup"><Toggle name="A" size="100" group="Tabs" isOn="true" /><Toggle name="B" size="100" group="Tabs" /></Row>"""
+        );
+        Get<Toggle>("A").OnValueChanged += isOn => Trace.Add($"A {isOn}");
+        Get<Toggle>("B").OnValueChanged += isOn => Trace.Add($"B {isOn}");
+        Frames(1);
+
+        Tap("B");
+        Tap("B");
+
+        Assert.Equal(["A False", "B True"], Trace);
+    }
+
+    [Fact]
+    public void A_drag_on_a_button_scrolls_and_coasts_without_a_click()
+    {
+        Show(List);
+        var list = Get<ScrollView>("List");
+        Get<Button>("First").OnClick += Note("click");
+        Frames(1);
+        Assert.Equal(1, list.NormalizedPosition);
+
+        Drag(RectOf("First").WorldCenter, new Vector2(0, 5));
+        Drag(RectOf("First").WorldCenter, new Vector2(0, 90));
+        var released = list.NormalizedPosition;
+        Frames(120);
+
+        Assert.Single(Trace);
+        Assert.InRange(released, 0.9f, 0.97f);
+        Assert.InRange(list.NormalizedPosition, 0.5f, released - 0.03f);
+    }
+
+    [Fact]
+    public void A_list_springs_back_from_its_end_and_the_wheel_stops_there()
+    {
+        Show(List);
+        var list = Get<ScrollView>("List");
+        Frames(1);
+
+        Drag(Stage.Center, new Vector2(0, -300));
+        Assert.True(list.NormalizedPosition > 1);
+        Frames(90);
+        Assert.Equal(1, list.NormalizedPosition, 0.0001f);
+
+        Input.Current.Wheel(Stage.Center, -50);
+        Frames(90);
+        Assert.Equal(0, list.NormalizedPosition, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData("showDuration='0' hideDuration='0'")]
+    [InlineData("showDuration='0.33' hideDuration='0.07'")]
+    public void Visibility_reaches_exactly_its_end_when_inactive_or_destroyed(string durations)
+    {
+        Show($"<UIView name='View' {durations} />");
+        var view = Get<UIView>("View");
+        var last = float.NaN;
+        view.VisibilityChanged += visibility => last = visibility;
+
+        view.Show();
+        view.SetActive(false);
+        Frames(30);
+        Assert.Equal((1, VisibilityState.Visible), (last, view.State));
+
+        view.Hide();
+        view.Node.Destroy();
+        Assert.Equal((0, VisibilityState.NotVisible), (last, view.State));
+    }
+}

@@ -1,0 +1,149 @@
+using Harrowdine.Game.UI;
+using Harrowdine.Tools;
+
+namespace Harrowdine.Game.Tests.UI;
+
+public sealed class WindowKitTests : IDisposable
+{
+    private readonly Runtime _runtime = new(new VirtualClock(), seed: 1);
+    private readonly List<string> _trace = [];
+
+    public WindowKitTests() => _runtime.Provide(new AppFolders(Repository.Content, Path.GetTempPath()));
+
+    public void Dispose() => _runtime.Dispose();
+
+    [Theory]
+    [InlineData("show hide")]
+    [InlineData("show show")]
+    [InlineData("show show!")]
+    [InlineData("show hide!")]
+    [InlineData("show! hide hide")]
+    [InlineData("show! hide show")]
+    [InlineData("show! hide show!")]
+    public void Every_call_settles_and_the_last_one_wins(string calls)
+    {
+        var window = Window();
+        List<Promise> promises = [];
+        foreach (var call in calls.Split(' '))
+        {
+            Step(3);
+            var isInstant = call.EndsWith('!');
+            promises.Add(call.StartsWith("show") ? window.Show(isInstant) : window.Hide(isInstant));
+            Assert.DoesNotContain(isInstant ? promises : promises[..^1], promise => promise.IsPending);
+        }
+
+        Step(30);
+
+        var isShown = calls.TrimEnd('!').EndsWith("show");
+        Assert.Equal(PromiseState.Resolved, promises[^1].State);
+        Assert.Equal((isShown ? 1 : 0, isShown), (window.View.Visibility, window.View.InputEnabled));
+    }
+
+    [Fact]
+    public void An_overtaken_hiding_ends_before_the_showing_begins()
+    {
+        var window = Window("startVisible='true'");
+        window.OnViewDisabled += () => _trace.Add("disabled");
+        window.OnViewShow += () => _trace.Add("show");
+
+        window.Hide();
+        Step(3);
+        window.Show();
+
+        Assert.Equal(["disabled", "show"], _trace);
+        Assert.False(window.View.InputEnabled);
+    }
+
+    [Fact]
+    public void Only_named_views_move_as_a_group_which_waits_for_its_slowest()
+    {
+        var (quick, slow) = (Window("viewName='Hud'"), Window("viewName='Hud' showDuration='1'"));
+        var (unnamed, other) = (Window(), Window());
+
+        var shown = quick.Show();
+        unnamed.Show();
+        Step(30);
+        Assert.True(shown.IsPending);
+        Step(31);
+
+        Assert.False(shown.IsPending);
+        Assert.Equal((true, false), (slow.IsVisible, other.IsVisible));
+    }
+
+    [Fact]
+    public void A_reference_finds_the_window_of_the_next_scene()
+    {
+        var windows = new UIWindowContainer();
+        var reference = windows.Ref<MetaView>();
+        windows.RegisterWindow(Window());
+
+        reference.Value.Node.Destroy();
+        Assert.Null(reference.OrNull);
+        var next = Window();
+        windows.ClearUnusedWindows();
+        windows.RegisterWindow(next);
+
+        Assert.Same(next, reference.Value);
+        Assert.Null(windows.GetWindow<UIWindow>());
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 0.4375f)]
+    [InlineData(9, 0)]
+    public void A_row_is_scrolled_as_near_to_the_middle_as_it_can_be(int row, float position)
+    {
+        var list = Build<ScrollView>(
+            """<ScrollView size="400" content="Rows"><Column name="Rows" at="top" size="* auto"><Rect size="200" repeat="10" /></Column></ScrollView>"""
+        );
+
+        list.ScrollToCenter((RectNode)list.Content.Children[row]);
+
+        Assert.Equal(position, list.NormalizedPosition, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData("Vertical", 50, 10, "#0000FFFF")]
+    [InlineData("Vertical", 50, 90, "#FF0000FF")]
+    [InlineData("Vertical", 0, 40, "#3300CCFF")]
+    [InlineData("Horizontal", 10, 50, "#FF0000FF")]
+    [InlineData("Diagonal", 100, 0, "#0000FFFF")]
+    public void A_gradient_blends_within_its_middle_third(string direction, float x, float y, string color)
+    {
+        var gradient = Build<UiGradientExp>(
+            $"<UiGradientExp direction='{direction}' ease='Linear' color1='#FF0000' color2='#0000FF' />"
+        );
+        UIVertex[] vertices = [new(new(x, y), Color.White)];
+
+        gradient.ModifyMesh(vertices, new Rect(0, 0, 100, 100));
+
+        Assert.Equal(color, vertices[0].Color.ToString());
+    }
+
+    [Fact]
+    public void A_child_is_scaled_to_its_parent()
+    {
+        var child = Build<ScaleToParent>(
+            "<Rect size='300'><ScaleToParent size='100 50' scaleMode='FitInParent' fitY='true' /></Rect>"
+        );
+        Step(1);
+
+        Assert.Equal(new Vector2(3, 6), child.Node.LocalScale);
+    }
+
+    private static MetaView Window(string attributes = "") =>
+        Build<MetaView>($"<Canvas extends='kit/screen' view='MetaView' {attributes} />");
+
+    private static T Build<T>(string xml)
+        where T : class
+    {
+        Templates.Current.Add("test", xml);
+        return Templates.Instantiate("test").GetComponentInChildren<T>()!;
+    }
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            _runtime.Frame.Step(1f / 60);
+    }
+}
