@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -9,6 +10,7 @@ public sealed class MergeState(
     GameStateMachine gameStateMachine,
     Contexts contexts,
     TutorialController tutorials,
+    QuestController quests,
     MergeGameViewMediator hud,
     ResourcesViewMediator resources,
     BuildingQueueController queueButton,
@@ -30,7 +32,14 @@ public sealed class MergeState(
         hud.TryShowInformer();
         hud.UpdateQueueIcon();
 
-        // TODO(QuestController): when the chapter needs an update: quests.InvokeNeedsUpdate(); contexts.input.isInputAvailable = true; return;
+        if (quests.ChapterNeedsUpdate)
+        {
+            // Set first: leaving the hub for the chapter's end switches it off again.
+            contexts.input.isInputAvailable = true;
+            quests.InvokeNeedsUpdate();
+            return;
+        }
+
         OnMergeStateEnter?.Invoke();
         // TODO(LevelUpController): if (levelUp.TryToCheckLevelUp()) return;
         ProcessLogicIfNoTutorial();

@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -25,7 +26,7 @@ public static class CoreInstaller
 
         // TODO(MapInstaller): bindings.BindMap();
 
-        // TODO(QuestsInstaller): bindings.BindQuests();
+        bindings.BindQuests();
 
         bindings.BindScripted();
 

@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -37,10 +38,8 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(AdsController): () => scope.Resolve<AdsController>().LoadConfig(),
 
-            // TODO(QuestInfoProvider): Traced<QuestInfoProvider>,
-
-            // TODO(QuestController): Traced<QuestController>,
-
+            Traced<QuestInfoProvider>,
+            Traced<QuestController>,
             // TODO(MapBuildingsMediator): Traced<MapBuildingsMediator>,
 
             Traced<PostSerializationProcessor>,
@@ -58,8 +57,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<PersonAudioController>,
             // TODO(DailyChallengeWindowController): Traced<DailyChallengeWindowController>,
 
-            // TODO(DailyChallengeController): Traced<DailyChallengeController>,
-
+            Traced<DailyChallengeController>,
             // TODO(TileMapDrawer): Traced<TileMapDrawer>,
 
             // TODO(MapDecorationDrawer): Traced<MapDecorationDrawer>,

@@ -51,7 +51,7 @@ public sealed class QuestPlayerDataController(IPlayerModelProvider playerModelPr
 
     public int GetChapterQuestsCompleted() => Model.StoryInfo?.ChapterChains?.Sum(chain => chain.QuestsCompleted) ?? 0;
 
-    public void ClaimChapterReward(int rewardId) => SaveIf((Story.ChapterRewardsClaimed ??= []).Add(rewardId));
+    public void ClaimChapterReward(int rewardId) => SaveIf(Story.ChapterRewardsClaimed.Add(rewardId));
 
     public void ClaimFinalReward() => Set(out Story.FinalRewardClaimed, true);
 

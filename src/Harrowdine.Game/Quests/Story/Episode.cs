@@ -25,4 +25,13 @@ public sealed class Episode
     public bool IsGenerationEnabledForChapter(string chapterId) =>
         AutoGenerationEnabled
         && (!CustomStartChapter || Array.LastIndexOf(Chapters, chapterId) >= Math.Max(0, StartChapter - 1));
+
+    /// <summary>An authored amount of quest experience as this episode requires it; halves round to even.</summary>
+    public int ScaleXp(int xp) => (int)MathF.Round(ExpModifier * xp);
+
+    /// <summary>The gifts that a chapter has when it plays in this episode, in order.</summary>
+    public ChapterGift[] GetGifts(Chapter chapter) =>
+        IsGenerationEnabledForChapter(chapter.Id)
+            ? chapter.ExpRewards
+            : [.. chapter.ChapterRewards.Append(chapter.FinalReward).OfType<ChapterGift>()];
 }

@@ -54,7 +54,7 @@ public sealed class StoryConfig : ConfigAsset
         return hasStart;
     }
 
-    private int CountChaptersBefore(int episodeIndex)
+    public int CountChaptersBefore(int episodeIndex)
     {
         var count = 0;
         foreach (var episode in Episodes.AsSpan(0, episodeIndex))

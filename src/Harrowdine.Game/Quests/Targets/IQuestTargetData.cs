@@ -1,8 +1,9 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Game.Quests;
 
-// TODO(IQuestTarget): derive from IData<IQuestTarget>;
 /// <summary>What a quest asks for.</summary>
-public interface IQuestTargetData;
+public interface IQuestTargetData : IData<IQuestTarget>;
 
 /// <summary>A target that names one item.</summary>
 public interface IItemAmountQuestTarget : IQuestTargetData

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Scripted;
 using Newtonsoft.Json;
 
 namespace Harrowdine.Game.Quests;
@@ -14,7 +15,7 @@ public class ItemAmount(string item, int amount) : IItemAmountQuestTarget
     [JsonProperty("_amount")]
     public int Amount { get; init; } = amount;
 
-    // TODO(ItemAmountTarget): public IQuestTarget Create(Scope container) => container.Resolve<ItemAmountTarget>().WithData(this);
+    public IQuestTarget Create(Scope container) => container.Resolve<ItemAmountTarget>().WithData(this);
 }
 
 /// <summary>Asks for copies of an item in a daily quest.</summary>

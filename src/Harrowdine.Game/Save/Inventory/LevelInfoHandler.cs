@@ -21,7 +21,7 @@ public sealed class LevelInfoHandler(
             .NoneOf(ItemMatcher.BlockedByBox, ItemMatcher.BlockedByWeb)
     );
 
-    /// <summary>A free item came or went on the open board: the building's id, and the item's if it is known.</summary>
+    /// <summary>A free item came or went: the building's id, and the item's if it is known.</summary>
     public event Action<string, string?>? OnItemsUpdated;
 
     /// <summary>Begins to watch the open board.</summary>
@@ -115,6 +115,9 @@ public sealed class LevelInfoHandler(
             _liveBoard.Remove(itemId, amount, removeFromEverywhere);
         else
             GetSavedBoard(buildingId)?.Remove(itemId, amount, removeFromEverywhere);
+
+        // Neither a saved board nor a mark for removal tells by itself, and other quests may have counted on these.
+        OnItemsUpdated?.Invoke(buildingId, itemId);
     }
 
     /// <summary>Removes the first queued copy, if there is one, and returns the amount that is still to be removed.</summary>

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Game.UI;
 
@@ -10,12 +11,16 @@ public sealed class MergeGameViewMediator(
     IAssetProvider assets,
     CameraContainer cameras,
     BuildingPlayerDataController buildings,
+    QuestController story,
+    QuestInfoProvider questInfo,
+    QuestPlayerDataController questData,
     ChallengeInformerQueueController informers,
     Board.TimerController timer,
     ITimeProvider time
 )
 {
     private readonly WindowRef<MatchHudView> _window = windows.Ref<MatchHudView>();
+    private readonly List<QuestWrapper> _activeQuests = [];
     private readonly Group<InputEntity> _bagClickedGroup = contexts.input.GetGroup(InputMatcher.BagClicked);
 
     public event Action<int>? OnBagClick;
@@ -30,7 +35,9 @@ public sealed class MergeGameViewMediator(
         buildings.OnBuildingQueueUpdate += OnBuildingQueueUpdate;
         informers.OnTryShow += TryShowInformer;
         timer.OnEverySecond += UpdateChallengeTimer;
-        // TODO(QuestInfoProvider): UpdateDiscoveredQuests now, on OnQuestStateChanged and on QuestPlayerDataController.OnDiscoveredQuestsUpdate
+        questInfo.OnQuestStateChanged += OnQuestStateChanged;
+        questData.OnDiscoveredQuestsUpdate += UpdateDiscoveredQuests;
+        UpdateDiscoveredQuests();
         // TODO(LockZoneController): Setup() first in InitAnchors, Dispose() first in Dispose
         TryShowInformer();
     }
@@ -70,6 +77,17 @@ public sealed class MergeGameViewMediator(
         _window.OrNull?.Challenges.Show(info with { TweenAnimationTopRight = true }, time.GetTimeStamp());
     }
 
+    /// <summary>Marks the journal's button while a gift waits, or a quest is new or ready.</summary>
+    public void UpdateDiscoveredQuests()
+    {
+        questInfo.GetActiveQuests(_activeQuests);
+        var hasGift = story.IsAnyChapterRewardUnclaimed();
+        var hasNews = _activeQuests.Exists(quest =>
+            quest.QuestState == QuestState.Ready || !questInfo.IsQuestDiscovered(quest)
+        );
+        _window.OrNull?.ToggleQuestGiftInformer(hasGift || hasNews, hasGift);
+    }
+
     public void SubscribeToBagClicks()
     {
         UnsubscribeFromBagClicks();
@@ -98,6 +116,8 @@ public sealed class MergeGameViewMediator(
         buildings.OnBuildingQueueUpdate -= OnBuildingQueueUpdate;
         informers.OnTryShow -= TryShowInformer;
         timer.OnEverySecond -= UpdateChallengeTimer;
+        questInfo.OnQuestStateChanged -= OnQuestStateChanged;
+        questData.OnDiscoveredQuestsUpdate -= UpdateDiscoveredQuests;
     }
 
     private void OnBuildingQueueUpdate(string buildingId, bool modelUpdated)
@@ -105,6 +125,8 @@ public sealed class MergeGameViewMediator(
         if (contexts.game.hasBuildingId && contexts.game.BuildingId == buildingId)
             UpdateQueueIcon();
     }
+
+    private void OnQuestStateChanged(QuestWrapper quest) => UpdateDiscoveredQuests();
 
     private void OnBagClicked(InputEntity click, IComponent component) => OnBagClick?.Invoke(click.BagClicked);
 

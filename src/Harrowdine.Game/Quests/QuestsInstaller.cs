@@ -1,0 +1,30 @@
+namespace Harrowdine.Game.Quests;
+
+/// <summary>Binds the story, the daily challenge and what their quests are made of.</summary>
+public static class QuestsInstaller
+{
+    public static Bindings BindQuests(this Bindings bindings) =>
+        bindings.BindTargets().BindStory().Bind<DailyChallengeController>().Bind<QuestInfoProvider>();
+
+    private static Bindings BindTargets(this Bindings bindings) =>
+        bindings
+            .BindSelf<QuestFactory>()
+            .BindSelf<TargetInfoProxy>()
+            .BindPerUse<ItemAmountTarget>()
+            .BindPerUse<ItemSellTarget>()
+            .BindPerUse<GetResourceTarget>()
+            .BindPerUse<SpendResourceTarget>()
+            .BindPerUse<CompleteQuestTarget>()
+            .BindPerUse<ActiveDaysStreakTarget>();
+
+    private static Bindings BindStory(this Bindings bindings) =>
+        bindings
+            .BindSelf<StoryProgress>()
+            .BindSelf<StoryAnalytics>()
+            .BindSelf<ChapterDataProvider>()
+            .BindSelf<ChapterGifts>()
+            .BindSelf<ProducerHistoryKeeper>()
+            .BindSelf<StoryQuestGenerator>()
+            .BindSelf<GeneratedQuestRecords>()
+            .Bind<QuestController>();
+}
