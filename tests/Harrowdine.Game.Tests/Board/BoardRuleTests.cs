@@ -129,6 +129,7 @@ public sealed class BoardRuleTests : BoardScenario
     public void A_board_event_marks_a_merge_result_for_free_or_by_its_table(int fromLevel, bool isFree, bool isMarked)
     {
         Open("wick wick");
+        Game.DropQuests();
         Contexts
             .events.CreateEntity()
             .AddBoardEventId("regatta")

@@ -52,22 +52,24 @@ public sealed class ChapterGifts(
     private Promise? GetRunningGrant(int position) =>
         _runningGrants.GetValueOrDefault(position) is { IsPending: true } grant ? grant : null;
 
-    private Promise Grant(ChapterRewardInfo gift, int position) =>
-        _runningGrants[position] = Promise
-            .All([.. gift.Rewards.Select(GrantReward)])
-            .Then(() => MarkClaimed(gift, position));
+    private Promise Grant(ChapterRewardInfo gift, int position) => _runningGrants[position] = PayOut(gift, position);
+
+    private async Promise PayOut(ChapterRewardInfo gift, int position)
+    {
+        // What may wait for the player's choice goes first, so that quitting at the question leaves nothing paid.
+        var byChoice = gift.Rewards.ToLookup(reward => reward is ItemRewardWithHouseSelection);
+        await Promise.All([.. byChoice[true].Select(GrantReward)]);
+        await Promise.All([.. byChoice[false].Select(GrantReward)]);
+
+        if (gift.IsFinalReward)
+            playerData.ClaimFinalReward();
+        else
+            playerData.ClaimChapterReward(position);
+    }
 
     private async Promise GrantReward(IReward reward)
     {
         await finance.Process(reward, new ProcessInfo { Movement = ResourceMovement.FromChapterReward });
         producers.AddGiftedProducer(reward);
-    }
-
-    private void MarkClaimed(ChapterRewardInfo gift, int position)
-    {
-        if (gift.IsFinalReward)
-            playerData.ClaimFinalReward();
-        else
-            playerData.ClaimChapterReward(position);
     }
 }

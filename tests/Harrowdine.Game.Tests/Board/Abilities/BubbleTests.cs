@@ -48,6 +48,7 @@ public sealed class BubbleTests : AbilityScenario
     )
     {
         Open("wick wick wick wick .");
+        Game.DropQuests();
         Patch(
             "MergeConfig",
             $$"""{ "_mergeBubbleData": [{ "ItemLevel": 2, "DropChance": 1, "Lifetime": 1 }], "_bubbleSpawnConditions": [], "_maximumBubbleLevel": {{maxLevel}} }"""

@@ -1,0 +1,70 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+
+namespace Harrowdine.Tools;
+
+// The story and its quests, handled without their screens.
+public sealed partial class TestGame
+{
+    public QuestController Story => Resolve<QuestController>();
+
+    /// <summary>The story's open quests.</summary>
+    public List<QuestWrapper> Quests
+    {
+        get
+        {
+            List<QuestWrapper> quests = [];
+            Story.GetActiveQuests(quests);
+            return quests;
+        }
+    }
+
+    /// <summary>Puts what a quest lacks onto the open board.</summary>
+    public TestGame MakeReady(QuestWrapper quest)
+    {
+        var emptyCells = Resolve<CellContext>().GetGroup(CellMatcher.Empty);
+        foreach (var target in quest.TargetInvokers.OfType<ItemAmountTarget>())
+        {
+            for (var missing = target.Amount - target.GetTargetInfo.Current; missing > 0; missing--)
+            {
+                var cell = emptyCells.FirstOrDefault() ?? throw new ScenarioException("The board has no empty cell.");
+                Resolve<ItemFactory>().CreateItem(target.ItemId, hasWeb: false, hasBox: false, cell);
+                Step();
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Pays a ready quest and completes it, as its button does.</summary>
+    public TestGame CompleteQuest(QuestWrapper quest)
+    {
+        if (quest.QuestState != QuestState.Ready)
+            throw new ScenarioException($"The quest '{quest.HashId}' is {quest.QuestState}.");
+
+        quest.GiveRewards(Finance, new ProcessInfo { Movement = ResourceMovement.FromQuests, ItemId = quest.HashId });
+        quest.Complete();
+        return this;
+    }
+
+    /// <summary>Moves on to a chapter, counted from 0 over all episodes, with the gifts but not the quests on the way.</summary>
+    /// <remarks>The game is restarted, so that no screen is left with an earlier chapter.</remarks>
+    public TestGame SkipToChapter(int totalChapterIndex)
+    {
+        while (Story.GetTotalChaptersCompleted() < totalChapterIndex && !Story.IsStoryCompleted())
+        {
+            Await(Story.GiveAllUnclaimedChapterRewards());
+            Story.IncrementChapter();
+        }
+
+        return Restart();
+    }
+
+    /// <summary>Takes the story's quests away, for scenarios in which no item should be wanted.</summary>
+    public TestGame DropQuests()
+    {
+        Story.Dispose();
+        return Step();
+    }
+}
