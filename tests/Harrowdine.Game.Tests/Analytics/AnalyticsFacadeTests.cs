@@ -5,7 +5,7 @@ namespace Harrowdine.Game.Tests.Analytics;
 
 public sealed class AnalyticsFacadeTests : IDisposable
 {
-    private readonly Recorder _recorder = new();
+    private readonly AnalyticsRecorder _recorder = new();
     private readonly TestGame _game;
 
     public AnalyticsFacadeTests()
@@ -83,20 +83,5 @@ public sealed class AnalyticsFacadeTests : IDisposable
         _game.Await(Analytics.Initialize());
         _game.Grant(new CoinReward(5));
         Assert.Equal(_game.Player.Coins, _recorder.Properties["Soft_count"]);
-    }
-
-    private sealed class Recorder : IAnalyticService
-    {
-        public List<string> Events { get; } = [];
-        public Dictionary<string, object> Properties { get; } = [];
-
-        public Promise Initialize() => Promise.Resolved();
-
-        public void Send(string eventName, IReadOnlyDictionary<string, object?>? data) =>
-            Events.Add(eventName + string.Concat(data?.Select(pair => $" {pair.Key}={pair.Value}") ?? []));
-
-        public void SetProperty(string propertyName, object value) => Properties[propertyName] = value;
-
-        public void UpdateUserProperties() { }
     }
 }

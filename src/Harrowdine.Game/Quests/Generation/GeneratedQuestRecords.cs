@@ -51,7 +51,7 @@ public sealed class GeneratedQuestRecords(
     }
 
     /// <summary>Generates and stores a quest for a slot without a live one; null when nothing fits.</summary>
-    public QuestData? Create(int slot, Episode episode)
+    public QuestData? CreateGeneratedQuest(int slot, Episode episode)
     {
         Remove(slot);
         var generated = GetGenerationInfo();

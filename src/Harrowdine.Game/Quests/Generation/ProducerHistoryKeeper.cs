@@ -79,6 +79,27 @@ public sealed class ProducerHistoryKeeper(
 
     public void AddGiftedProducer(IReward reward) => Add(GetProducers([reward]));
 
+    /// <summary>Logs the history beside what the story hands out, and copies the text for a bug report.</summary>
+    public void PrintProducers(ISystemShell shell)
+    {
+        string[] lines =
+        [
+            "----Expected current producers----",
+            .. GetNames(GetAllProducersForCurrentStoryState()),
+            "----ActualProducerHistory----",
+            .. GetNames(History),
+            "----All producers in game in reverse order----",
+            .. GetNames(_allProducersByChapter.LastOrDefault() ?? []),
+            "----All producers by chapter----",
+            .. _allProducersByChapter.SelectMany(
+                (chains, index) => GetNames(chains).Prepend($"Chapter {index + 1}:").Append("-----")
+            ),
+        ];
+        var text = string.Join('\n', lines);
+        Log.Info(text);
+        shell.CopyToClipboard(text);
+    }
+
     private static void Prepend(List<string> history, IEnumerable<string> producers)
     {
         foreach (var producer in producers)
@@ -150,6 +171,17 @@ public sealed class ProducerHistoryKeeper(
             "Stacktrace : " + Environment.StackTrace,
         ];
         CrashReporter.LogAndReport(new InvalidOperationException(string.Join('\n', lines)));
+    }
+
+    private IEnumerable<string> GetNames(IEnumerable<string> chainIds)
+    {
+        foreach (var chainId in chainIds)
+        {
+            if (assets.TryGetCachedAsset(chainId, out Chain? chain))
+                yield return chain.AssetName;
+            else
+                Log.Error($"No chain found for producer {chainId}");
+        }
     }
 
     private string? Describe(string chainId) =>

@@ -5,7 +5,7 @@ namespace Harrowdine.Game.Quests;
 /// <summary>Offers a slot its producers: first those in its window of the history, then all the others in turn.</summary>
 internal sealed class ProducerPicker
 {
-    private readonly List<int> _window = [];
+    private readonly List<int> _producerIndexBuffer = [];
     private readonly HashSet<string> _checkedProducers = [];
     private List<string> _history = [];
     private Vector2Int _producerNumber;
@@ -25,21 +25,21 @@ internal sealed class ProducerPicker
     /// <summary>Lays the window over the history as it is now.</summary>
     public void UpdateProducerBuffer()
     {
-        _window.Clear();
+        _producerIndexBuffer.Clear();
         var end = Math.Min(_producerOffset + _producerNumber.Y, _history.Count);
         for (var position = Math.Max(0, _producerOffset + _producerNumber.X - 1); position < end; position++)
-            _window.Add(position);
+            _producerIndexBuffer.Add(position);
     }
 
     public bool TryPick(string previous, [NotNullWhen(true)] out string? producerId)
     {
-        if (_window.Count == 0 && previous == "")
+        if (_producerIndexBuffer.Count == 0 && previous == "")
         {
             producerId = _history.GetRandom();
             return producerId is not null;
         }
 
-        producerId = _window.Count > 0 ? TakeFromWindow() : FindUnchecked(previous);
+        producerId = _producerIndexBuffer.Count > 0 ? TakeFromWindow() : FindUnchecked(previous);
         if (producerId is null)
             return false;
 
@@ -49,8 +49,8 @@ internal sealed class ProducerPicker
 
     private string TakeFromWindow()
     {
-        var position = _window.GetRandom();
-        _window.Remove(position);
+        var position = _producerIndexBuffer.GetRandom();
+        _producerIndexBuffer.Remove(position);
         return _history[position];
     }
 

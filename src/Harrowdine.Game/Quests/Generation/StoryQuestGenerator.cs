@@ -34,9 +34,7 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
     /// <summary>Fills the record with a quest, or leaves <see cref="CurrentGenerationData.Generated"/> false.</summary>
     public void TryGetQuestForSlot(int slotIndex, ref CurrentGenerationData data, StoryInfo story)
     {
-        var selection = _config
-            .QuestSlotProducerSelectionData.TakeWhile(entry => entry.SlotIndex <= slotIndex)
-            .LastOrDefault();
+        var selection = GetProducerDataForSlotIndex(slotIndex);
         if (selection is null || story.ProducerHistory is not { } history)
             return;
 
@@ -77,23 +75,34 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
         );
     }
 
+    private QuestSlotProducerSelectionData? GetProducerDataForSlotIndex(int slotIndex) =>
+        _config.QuestSlotProducerSelectionData.TakeWhile(entry => entry.SlotIndex <= slotIndex).LastOrDefault();
+
+    private ProducerQuestData[] GetProducerQuestData(string producerId) =>
+        IsTransformator(producerId) ? _config.TransformatorQuestData : _config.QuestData;
+
+    private bool AlreadyHasTransformator(string producerId) =>
+        IsTransformator(producerId) && _currentProducers.ContainsKey(producerId);
+
+    private bool ReachedOneSlotPerLevel(string producerId, ProducerQuestData questData) =>
+        questData.QuestIndex >= _config.OneProducerPerSlotLevel && _currentProducers.ContainsKey(producerId);
+
     private bool IsTransformator(string producerId) => itemInfo.TransformatorChains.Contains(producerId);
 
     private ProducerQuestData? GetQuestDataIfAvailable(string producerId, StoryInfo story)
     {
-        var hasOpenQuest = _currentProducers.ContainsKey(producerId);
         if (
-            !IsBuildingOpen(producerId, story)
+            !CheckActualProducerOpenEpisode(producerId, story)
             || _config.ChainBlacklist.Contains(producerId)
-            || (hasOpenQuest && IsTransformator(producerId))
+            || AlreadyHasTransformator(producerId)
         )
             return null;
 
         var questData = GetQuestDataForProducer(producerId, story);
-        return hasOpenQuest && questData?.QuestIndex >= _config.OneProducerPerSlotLevel ? null : questData;
+        return questData is null || ReachedOneSlotPerLevel(producerId, questData) ? null : questData;
     }
 
-    private bool IsBuildingOpen(string producerId, StoryInfo story) =>
+    private bool CheckActualProducerOpenEpisode(string producerId, StoryInfo story) =>
         assets.TryGetCachedAsset(itemInfo.ChainToBuildingMap.GetValueOrDefault(producerId), out Building? building)
         && story.EpisodesCompleted >= building.EpisodesCompletedToUnlock;
 
@@ -104,8 +113,7 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
             return first;
 
         var level = story.ProducerQuestProgress[producerId];
-        var levels = IsTransformator(producerId) ? _config.TransformatorQuestData : _config.QuestData;
-        return levels.TakeWhile(entry => entry.QuestIndex <= level).LastOrDefault();
+        return GetProducerQuestData(producerId).TakeWhile(entry => entry.QuestIndex <= level).LastOrDefault();
     }
 
     /// <summary>Starts a transformator at the first level that can afford its cheapest item.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 
@@ -103,18 +104,19 @@ public sealed partial class QuestController
     {
         for (var chainIndex = 0; chainIndex < chapter.QuestChains.Length; chainIndex++)
         {
-            if (FindNextQuest(chainIndex) is { } quest)
+            if (TryGetQuest(chainIndex, out var quest))
                 CreateQuestWrapperWithId(quest, chainIndex);
         }
     }
 
-    private Quest? FindNextQuest(int chainIndex)
+    /// <summary>The quest that a chain has come to.</summary>
+    private bool TryGetQuest(int chainIndex, [NotNullWhen(true)] out Quest? quest)
     {
         var completed = story.Info.ChapterChains?.ElementAtOrDefault(chainIndex)?.QuestsCompleted ?? 0;
         var questId = story
             .CurrentChapter?.QuestChains.ElementAtOrDefault(chainIndex)
             ?.Quests.ElementAtOrDefault(completed);
-        return assets.TryGetCachedAsset(questId, out Quest? quest) ? quest : null;
+        return assets.TryGetCachedAsset(questId, out quest);
     }
 
     private void CreateQuestWrapperWithId(Quest config, int chainIndex)
@@ -151,7 +153,10 @@ public sealed partial class QuestController
         generatedQuests.BeginPass();
         for (var slot = 0; slot < chapter.GeneratedQuestSlots && NeedsMoreQuests(chapter); slot++)
         {
-            if (_generatedQuestHandlers.ContainsKey(slot) || generatedQuests.Create(slot, episode) is not { } data)
+            if (
+                _generatedQuestHandlers.ContainsKey(slot)
+                || generatedQuests.CreateGeneratedQuest(slot, episode) is not { } data
+            )
                 continue;
 
             Report(PlaceGeneratedQuest(slot, data), OnQuestActivated);
@@ -205,8 +210,7 @@ public sealed partial class QuestController
         _questHandlers.Remove(quest);
         OnQuestCompleted?.Invoke(quest);
 
-        var next = FindNextQuest(quest.ChainId);
-        if (next is not null)
+        if (TryGetQuest(quest.ChainId, out var next))
             CreateQuestWrapperWithId(next, quest.ChainId);
         OnQuestStateChanged?.Invoke(quest);
         if (next is not null || !TryUpdateChapter())

@@ -1,0 +1,92 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Tests.Board;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class BoardConditionTests : BoardScenario
+{
+    [Fact]
+    public void Covered_copies_count_as_each_condition_says()
+    {
+        Open("knot knot:web . knot:box / hammer . candle-box .").Tap((0, 1));
+
+        Holds(
+            new HasItem
+            {
+                Item = "knot",
+                Amount = 2,
+                OnlyMovableItems = false,
+            },
+            new NoItem { ItemId = "knot" },
+            new NoItem { ItemId = "anchor" },
+            new HasEmptyCells { RequiredEmptyCells = 3 },
+            new ItemSelected { Item = "hammer" },
+            new ProducerHasEnoughCharges { Item = "candle-box", Amount = 1 },
+            new MultipleOrConditions { Conditions = [new QuestInQuestWidget(), new CurrentPlayerLevel { Level = 1 }] }
+        );
+        Fails(
+            new HasItem { Item = "knot", Amount = 2 },
+            new HasItem
+            {
+                Item = "knot",
+                Amount = 3,
+                OnlyMovableItems = false,
+            },
+            new NoItem { ItemId = "hammer" },
+            new HasEmptyCells { RequiredEmptyCells = 4 },
+            new ItemSelected { Item = "knot" },
+            new NoChargeProducer { ItemId = "candle-box" },
+            new HasItemWithTimer
+            {
+                Item = "hammer",
+                Amount = 1,
+                MinTimerValue = -1,
+            },
+            new MultipleOrConditions { Conditions = [] }
+        );
+    }
+
+    [Fact]
+    public void The_building_and_its_queue_are_seen_only_while_its_board_is_open()
+    {
+        Open(".");
+        Game.Grant(new ItemReward("knot", TestGame.Lighthouse, 1));
+        IConditionData[] conditions =
+        [
+            new ItemInQueue { Item = "knot" },
+            new CurrentBuilding { Building = TestGame.Lighthouse },
+            new CurrentBuilding
+            {
+                Building = "other",
+                UseComparison = true,
+                Comparison = Comparison.NotEqual,
+            },
+        ];
+
+        Holds(conditions);
+        Game.Restart();
+        Fails(conditions);
+    }
+
+    [Theory]
+    [InlineData("1.10", "1.9", true)]
+    [InlineData("2", "1.9", true)]
+    [InlineData("1.9.5", "1.9", false)]
+    [InlineData("1.9", "", false)]
+    public void Versions_are_compared_by_their_first_two_numbers(string version, string registered, bool expected)
+    {
+        Open(".");
+        Game.Player.RegAppVersion = registered;
+
+        Assert.Equal(expected, Check(new IsVersionBiggerThenPlayerRegVersion { Version = version }));
+    }
+
+    private bool Check(IConditionData condition) => Game.Resolve<ScriptableEventsFactory>().CheckConditions(condition);
+
+    private void Holds(params IConditionData[] conditions) =>
+        Assert.All(conditions, condition => Assert.True(Check(condition)));
+
+    private void Fails(params IConditionData[] conditions) =>
+        Assert.All(conditions, condition => Assert.False(Check(condition)));
+}
