@@ -69,6 +69,32 @@ public sealed class BoardConditionTests : BoardScenario
         Fails(conditions);
     }
 
+    [Fact]
+    public void A_recharging_producer_is_found_and_becomes_the_item_of_the_tutorial()
+    {
+        Open("candle-box .");
+        var producer = Board.ItemAt((0, 0));
+        Fails(new GenericNoChargeProducer());
+
+        for (var taps = 0; !producer.isProducerEmpty && taps < 100; taps++)
+        {
+            Board.Use((0, 0)).ItemAt((1, 0)).isCleanup = true;
+            Game.Step();
+        }
+
+        Fails(
+            new GenericNoChargeProducer { MinTimeToTransformEnd = 1e6f },
+            new ProducerHasEnoughCharges { Item = "candle-box" }
+        );
+        Assert.False(Contexts.game.hasTutorialContextItem);
+        Holds(
+            new GenericNoChargeProducer(),
+            new NoChargeProducer { ItemId = "candle-box" },
+            new HasItemWithTimer { Item = "candle-box", Amount = 1 }
+        );
+        Assert.Equal(producer.UniqueId, Contexts.game.TutorialContextItem);
+    }
+
     [Theory]
     [InlineData("1.10", "1.9", true)]
     [InlineData("2", "1.9", true)]
