@@ -71,6 +71,7 @@ public static class PlayerInstaller
             .Bind<IFinanceProcessor, FinanceProcessor>()
             .Bind<FinanceHandler>()
             .Bind<ModifiedPriceProvider>()
+            .Bind<SpinnerViewController>()
             .Bind<PriceController>();
 
     private static Dictionary<Type, T> ResolveAll<T>(Scope scope, (Type Kind, Type Processor)[] entries) =>

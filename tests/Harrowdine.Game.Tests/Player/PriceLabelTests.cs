@@ -1,0 +1,78 @@
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Tests.Player;
+
+public sealed class PriceLabelTests
+{
+    [Theory]
+    [InlineData(4.99, 0.5f, "2.99")]
+    [InlineData(4.99, 2, "9.99")]
+    [InlineData(10, 0.7f, "7")]
+    [InlineData(4.5, 0.5f, "2.9")]
+    public void A_scaled_store_price_keeps_its_ending(decimal price, float factor, string text) =>
+        Assert.Equal(text, MoneyText.Scaled(price, factor));
+
+    [Fact]
+    public void An_offer_in_game_currency_shows_its_price_and_the_one_before_the_discount()
+    {
+        using var game = TestGame.Start();
+        var view = new OfferView(new CrystalsPrice(15));
+
+        game.Resolve<PriceController>().SetupOfferPrice(view, view);
+
+        Assert.Equal(("<sprite=0>15", "<sprite=0>30", true), (view.Label, view.SaleLabel, view.IsReady));
+    }
+
+    [Fact]
+    public void Only_views_that_still_wait_are_filled_again_when_the_store_is_ready()
+    {
+        using var game = TestGame.Start();
+        var store = new EmptyStore();
+        using var prices = new PriceController(game.Finance, game.Resolve<IAssetProvider>(), store);
+        prices.Initialize();
+        OfferView[] views = [new(new IapPrice("a")), new(new IapPrice("b")), new(new CoinPrice(1))];
+        foreach (var view in views.Concat(views))
+            prices.SetupPrice(view);
+        prices.ClearSetupPrice(views[1]);
+
+        store.BecomeReady();
+
+        Assert.Equal([3, 2, 2], views.Select(view => view.Fills));
+        Assert.False(views[0].IsReady);
+    }
+
+    private sealed class OfferView(IPrice price) : ISetupPrice, ISetupSalePrice
+    {
+        public IPrice Price => price;
+        public int SaleFactor => 50;
+        public string? Label { get; private set; }
+        public string? SaleLabel { get; private set; }
+        public bool IsReady { get; private set; }
+        public int Fills { get; private set; }
+
+        public void SetPriceLoadingState() => IsReady = false;
+
+        public void SetPriceReadyState() => IsReady = true;
+
+        public void SetPrice(string label) => (Label, Fills) = (label, Fills + 1);
+
+        public void ToggleSaleView(bool shown) { }
+
+        public void SetSalePrice(string label) => SaleLabel = label;
+    }
+
+    private sealed class EmptyStore : IStore
+    {
+        public event Action? Initialized;
+
+        public bool IsInitialized { get; private set; }
+
+        public StoreProduct? FindProduct(string productId) => null;
+
+        public void BecomeReady()
+        {
+            IsInitialized = true;
+            Initialized?.Invoke();
+        }
+    }
+}
