@@ -1,6 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
-using Harrowdine.Game.UI;
+using Harrowdine.Game.Map;
 
 namespace Harrowdine.Tools;
 
@@ -31,21 +31,8 @@ public sealed partial class TestGame
     /// <summary>Opens a building's board without the way over the map, and waits until it takes input.</summary>
     public TestGame EnterBoard(string buildingId = Lighthouse)
     {
-        if (!Resolve<IAssetProvider>().TryGetCachedAsset(buildingId, out Building? building))
-            throw new ScenarioException($"There is no building '{buildingId}'.");
-
-        Resolve<GameStateMachine>()
-            .Enter<CoreGameState, GameStatePayload>(new(buildingId, building.LevelId, new DefaultMergeStartPayload()));
-
-        // TODO(CameraController): drop this camera once the map scene brings its own
-        if (Resolve<CameraContainer>() is { MergeCamera: null } cameras)
-        {
-            var camera = Node.Create("Board camera").AddComponent<Camera>();
-            var bounds = Board.Contexts.cell.bounds;
-            camera.Size = 7;
-            camera.Position = new Vector2(bounds.MinX + bounds.MaxX, bounds.MinY + bounds.MaxY) / 2;
-            cameras.SetCameras(cameras.MetaCamera, camera);
-        }
+        if (!Resolve<MapBuildingsMediator>().EnterLevel(buildingId, new DefaultMergeStartPayload()))
+            throw new ScenarioException($"There is no board in '{buildingId}'.");
 
         return Step().WaitUntil(() => Board.Contexts.input.isInputAvailable);
     }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Map;
 
 namespace Harrowdine.Game.Flow;
 
@@ -6,11 +7,12 @@ namespace Harrowdine.Game.Flow;
 /// Runs the open board once for each second that it was paused. A long absence is spread over frames, during which the
 /// board still counts as paused and input is off.
 /// </summary>
-public sealed class BoardCatchUp(CoreSession session, GameContext game, InputContext input) : ITickable
+public sealed class BoardCatchUp(CoreSession session, GameContext game, InputContext input, InputBlocker inputBlocker) : ITickable
 {
     private const int SecondsPerFrame = 1000;
 
     private int _secondsOwed;
+    private bool _isHoldingInput;
 
     public bool IsRunning => _secondsOwed > 0;
 
@@ -52,6 +54,17 @@ public sealed class BoardCatchUp(CoreSession session, GameContext game, InputCon
             input.ReplaceTick(frameTick);
             game.isGamePaused = IsRunning;
         }
-        // TODO(InputBlocker): switch input off while IsRunning, and back to what it was when the catch-up ends
+
+        HoldInputWhileRunning();
+    }
+
+    // Input that somebody else has switched off is theirs to give back.
+    private void HoldInputWhileRunning()
+    {
+        if (IsRunning ? !inputBlocker.IsInputEnabled : !_isHoldingInput)
+            return;
+
+        _isHoldingInput = IsRunning;
+        inputBlocker.SetInputState(!IsRunning);
     }
 }

@@ -1,9 +1,10 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The board hub's exit button: a first press offers the other boards, a second leads to the map.</summary>
-public sealed class BoardExitMenu(MergeGameViewMediator hud, GameContext game)
+public sealed class BoardExitMenu(MergeGameViewMediator hud, MapBuildingsMediator buildings, GameContext game)
 {
     private bool _confirmExit;
 
@@ -31,8 +32,7 @@ public sealed class BoardExitMenu(MergeGameViewMediator hud, GameContext game)
 
     private void OnExitButton()
     {
-        List<Building> opened = [];
-        // TODO(MapBuildingsMediator): opened = the configs of the map's opened buildings, in the map's order
+        var opened = buildings.GetOpenedBuildings(includeEventBuildings: true).ConvertAll(id => buildings.BuildingsMap[id]);
         if (_confirmExit || opened.Count == 0)
         {
             OnLeave?.Invoke();

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -10,6 +11,7 @@ public sealed class CoreGameState(
     IAssetProvider assets,
     GameContext game,
     ResourcesViewMediator resources,
+    MapBuildingsMediator buildings,
     AudioController audio,
     CoreAudioController coreAudio
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
@@ -18,7 +20,7 @@ public sealed class CoreGameState(
     {
         resources.SetViewState(HudResourcesState.Merge);
 
-        // TODO(MapBuildingsMediator): buildings.ToggleHouseAvatars(false);
+        buildings.ToggleHouseAvatars(false);
 
         // TODO(CoreChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)
 

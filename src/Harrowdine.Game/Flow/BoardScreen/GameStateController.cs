@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.UI;
@@ -7,6 +8,7 @@ namespace Harrowdine.Game.Flow;
 
 /// <summary>Builds a building's board from its layout and its saved state, runs it, and takes it down again.</summary>
 public sealed class GameStateController(
+    CameraController cameras,
     GameStateMachine gameStateMachine,
     CoreStateMachine coreStateMachine,
     GameContext game,
@@ -98,7 +100,7 @@ public sealed class GameStateController(
 
         // TODO(TileMapDrawer): draw the tiles from the layout's cells; decorations.SetDecoration(buildingId);
 
-        // TODO(CameraController): cameras.ShowMatchCamera();
+        cameras.ShowMatchCamera();
     }
 
     private void HideBoard()

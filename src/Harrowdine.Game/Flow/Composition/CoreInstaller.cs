@@ -24,8 +24,6 @@ public static class CoreInstaller
 
         bindings.BindSave();
 
-        // TODO(MapInstaller): bindings.BindMap();
-
         bindings.BindQuests();
 
         bindings.BindScripted();

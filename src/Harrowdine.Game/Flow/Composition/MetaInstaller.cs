@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -12,7 +13,7 @@ public static class MetaInstaller
 
         // TODO(BoardViewInstaller): bindings.BindBoardViewScene();
 
-        // TODO(MapInstaller): bindings.BindMapScene();
+        bindings.BindMapScene();
 
         // TODO(QuestsInstaller): bindings.BindQuestsScene();
 

@@ -1,23 +1,171 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The map's hub. Every window returns here, and each entry shows the next thing that is due, if any.</summary>
-public sealed class MapHudState(TutorialController tutorials) : IMetaState, IState
+public sealed class MapHudState(
+    TutorialController tutorials,
+    MapHudViewController hud,
+    ResourcesViewMediator resources,
+    WindowQueueController windowQueue,
+    MapBuildingsMediator buildings,
+    MapBuildingsAvatarController avatars,
+    MapBuildingLockViewController lockView,
+    EpisodeBasesController episodeBases,
+    CameraController cameras,
+    DragCameraController drag,
+    ZoomCameraController zoom,
+    FogController fog,
+    AudioController audio
+) : IMetaState, IState
 {
     public event Action? OnMapStateEnter;
 
     /// <summary>The entry found no window to show.</summary>
     public event Action? OnMapEnterOfferShowTrigger;
 
+    public event Action? OnEnterBuildingByBuildingClick;
+
+    public event Action? OnEnterBuildingByMergeButtonClick;
+
     public void Enter()
     {
         tutorials.Activate();
+        SetUpMap();
 
-        // TODO(MapHudViewController): the rest of the hub
+        // TODO(QuestController): when the chapter needs an update: quests.InvokeNeedsUpdate(); return;
+        hud.MapHudView.Show().Done();
+        resources.MergeRecoursesView.Show().Done();
         OnMapStateEnter?.Invoke();
+        // TODO(LevelUpController): if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward()) return;
+        // TODO(QuestController): return while the story flow is in its chapter-complete state
+        // TODO(RewardsWindowState): if (rewardViews.CanShow()) enter it and return
+        ProcessLogicIfNoTutorial();
+    }
+
+    public void Exit()
+    {
+        Unsubscribe();
+        // TODO(LevelUpController): levelUp.Unsubscribe();
+        hud.Unsubscribe();
+        ToggleCamera(false);
+        buildings.SetPinsState(false);
+        // TODO(InfoTooltipMediator): close the info tooltip's text, here and on drag.OnDrag
+    }
+
+    private void SetUpMap()
+    {
+        ToggleCamera(true);
+        // TODO(QuestController): hud.UpdateQuestsInformer(), now and on QuestPlayerDataController.OnDiscoveredQuestsUpdate
+        hud.Unsubscribe();
+        hud.Subscribe();
+        buildings.ResizePin();
+        avatars.SetupAvatars();
+        fog.UpdateFog();
+        Unsubscribe();
+        Subscribe();
+        // TODO(DailyChallengeController): hud.ShowChallengeButton();
+        hud.MapHudView.RebuildEventsLayout();
+    }
+
+    private void ProcessLogicIfNoTutorial()
+    {
+        if (tutorials.HasActiveSteps())
+            return;
+
+        // TODO(AdsLoader): adsLoader.LoadAd();
+        if (windowQueue.TryShowWindow())
+            return;
+
+        // TODO(LevelUpController): levelUp.Subscribe();
+        buildings.SetPinsState(true);
+        episodeBases.ShowEarnedBases();
+        ZoomToReadyBuilding();
+        // TODO(NewVersionController): if (newVersion.CheckVersion()) return;
+        // TODO(MetaRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
         OnMapEnterOfferShowTrigger?.Invoke();
     }
 
-    public void Exit() { }
+    private void Subscribe()
+    {
+        buildings.OnBuildingClickEvent += OnBuildingClick;
+        hud.MapHudView.OnMergeClick += EnterLastBuilding;
+        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        tutorials.OnStepCompleted += OnTutorialStepCompleted;
+        windowQueue.OnRegisterNew += TryShowQueuedWindow;
+        // TODO(MetaPlayerLevelState): enter it on resources.MergeRecoursesView.OnExpClick
+        // TODO(MetaQuestState): enter it with (false, null) on hud.MapHudView.OnQuestClick
+        // TODO(MetaSettingsState): enter it on hud.MapHudView.OnSettingsClick
+        // TODO(MetaChallengesState): enter it on hud.MapHudView.OnChallengeClick from its level on (below it: hud.ShowUnlocksTooltip())
+        // TODO(MetaRateUsState): on QuestInfoProvider.OnNonLastChapterQuestCompleted, when rateUs.CheckRepeatRateUs()
+    }
+
+    private void Unsubscribe()
+    {
+        buildings.OnBuildingClickEvent -= OnBuildingClick;
+        hud.MapHudView.OnMergeClick -= EnterLastBuilding;
+        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        tutorials.OnStepCompleted -= OnTutorialStepCompleted;
+        windowQueue.OnRegisterNew -= TryShowQueuedWindow;
+    }
+
+    private void ToggleCamera(bool isEnabled)
+    {
+        drag.SetDragState(isEnabled);
+        zoom.SetZoomState(isEnabled);
+    }
+
+    private void ZoomToReadyBuilding()
+    {
+        if (buildings.TryGetReadyBuilding(out var ready))
+            cameras.ZoomMainTo(ready, resetZoom: true);
+    }
+
+    private void OnBuildingClick(MapBuilding slot)
+    {
+        if (buildings.GetBuildingReward(slot))
+            return;
+
+        audio.PlayBuildingClickSound();
+        if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
+            EnterBuilding(slot.BuildingId);
+        else if (slot.Ready)
+            buildings.UnlockBuilding(slot.BuildingId).Done();
+        else
+            lockView.ShowLockedInfo(slot);
+    }
+
+    private void EnterBuilding(string buildingId)
+    {
+        if (!tutorials.HasActiveSteps())
+            OnEnterBuildingByBuildingClick?.Invoke();
+        audio.PlayBuildingOpenSound();
+        buildings.TryEnterLevel(buildingId);
+    }
+
+    private void EnterLastBuilding()
+    {
+        if (!tutorials.HasActiveSteps())
+            OnEnterBuildingByMergeButtonClick?.Invoke();
+        buildings.EnterLastBuilding(includeEventBuildings: true);
+    }
+
+    private void OnTutorialStepCompleted(string stepId)
+    {
+        if (tutorials.HasActiveSteps())
+            return;
+
+        buildings.SetPinsState(true);
+        // TODO(MetaRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
+        ZoomToReadyBuilding();
+    }
+
+    private void TryShowQueuedWindow()
+    {
+        if (!tutorials.HasActiveSteps())
+            windowQueue.TryShowWindow();
+    }
 }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -9,13 +10,15 @@ public sealed class MetaGameState(
     MetaStateMachine metaStateMachine,
     CoreStateMachine coreStateMachine,
     ResourcesViewMediator resources,
+    MapBuildingsMediator buildings,
+    CameraController cameras,
     AudioController audio,
     CoreAudioController coreAudio
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
     {
-        // TODO(MapBuildingsMediator): buildings.ToggleHouseAnimations(true); buildings.ToggleHouseAvatars(true);
+        buildings.ToggleHouseAnimations(true); buildings.ToggleHouseAvatars(true);
 
         resources.SetViewState(HudResourcesState.Map);
         resources.SetCurrentEnergyData(EnergyUtils.DefaultEnergyId);
@@ -24,12 +27,11 @@ public sealed class MetaGameState(
 
         // TODO(MetaChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)
 
-        // TODO(MapHudViewController): UpdateTimer() on TimerController.OnEverySecond (unsubscribe in Exit)
-
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
 
-        // TODO(CameraController): show the map camera; resize the building pins
+        cameras.ShowMainCamera();
+        buildings.ResizePin();
 
         coreStateMachine.Dispose();
         payload.Enter(metaStateMachine);
@@ -37,9 +39,7 @@ public sealed class MetaGameState(
 
     public void Exit()
     {
-        // TODO(MapBuildingsMediator): buildings.ToggleHouseAnimations(false);
-
-        // TODO(MapHudViewController): hud.Dispose();
+        buildings.ToggleHouseAnimations(false);
 
         metaStateMachine.Dispose();
     }

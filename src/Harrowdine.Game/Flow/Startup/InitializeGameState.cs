@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.UI;
 
@@ -13,6 +14,7 @@ public sealed class InitializeGameState(
     CoreSession session,
     GamePauseHandler pauseHandler,
     AnalyticsFacade analytics,
+    BuildingChargeController buildingCharge,
     EnergyRestoreController energyRestore,
     DependantRandomSerializer rollHistory,
     UIWindowContainer windows
@@ -54,7 +56,7 @@ public sealed class InitializeGameState(
         Log.Info("CompleteInitialization called");
         pauseHandler.SetInitialized();
         analytics.UpdateUserProperties();
-        // TODO(BuildingChargeController): buildingCharge.Initialize();
+        buildingCharge.Initialize();
         energyRestore.Initialize();
         machine.EnterMap();
         rollHistory.Deserialize();

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
@@ -40,8 +41,7 @@ public sealed class StartupSteps(Scope scope)
 
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
-            // TODO(MapBuildingsMediator): Traced<MapBuildingsMediator>,
-
+            Traced<MapBuildingsMediator>,
             Traced<PostSerializationProcessor>,
             Traced<CoreAudioController>,
             Traced<AudioController>,
@@ -50,8 +50,7 @@ public sealed class StartupSteps(Scope scope)
             // TODO(AdsAvailabilityProvider): Traced<AdsAvailabilityProvider>,
 
             Traced<ModifiedPriceProvider>,
-            // TODO(FogController): Traced<FogController>,
-
+            Traced<FogController>,
             Traced<TutorialController>,
             Traced<DropItemAnimationController>,
             Traced<PersonAudioController>,

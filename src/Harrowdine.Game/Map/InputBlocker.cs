@@ -1,0 +1,49 @@
+using Harrowdine.Game.Flow;
+
+namespace Harrowdine.Game.Map;
+
+/// <summary>The one switch for player input. It is a flag, not a counter: one enabling undoes any number of disablings.</summary>
+public sealed class InputBlocker(CameraController cameras, InputContext input, CoreStateMachine coreStateMachine)
+{
+    private const string Tutorial = "Tutorial";
+    private const string Dialog = "Dialog";
+    private const string RemoteSave = "RemoteSave";
+
+    private readonly HashSet<string> _blockedCategories = [];
+
+    /// <summary>Raised after every switch, with whether input is now blocked.</summary>
+    public event Action<bool>? OnInputChanged;
+
+    public bool IsInputEnabled { get; private set; } = true;
+
+    public void DisableInput() => SetInputState(false);
+
+    public void EnableInput() => SetInputState(true);
+
+    public void SetInputState(bool isEnabled)
+    {
+        IsInputEnabled = isEnabled;
+        if (input.hasTick && coreStateMachine.IsActiveState<MergeState>())
+            input.isInputAvailable = isEnabled;
+        cameras.SetInputBlocked(!isEnabled);
+        ToggleUiInput(isEnabled);
+        OnInputChanged?.Invoke(!isEnabled);
+    }
+
+    public void ToggleUiInput(bool isEnabled)
+    {
+        var blocked = GetBlockedCategories();
+        foreach (var view in ViewManager.Current.Views)
+        {
+            if (blocked.Contains(view.Category))
+                view.InputEnabled = isEnabled;
+        }
+    }
+
+    public IReadOnlySet<string> GetBlockedCategories()
+    {
+        if (_blockedCategories.Count == 0)
+            _blockedCategories.UnionWith(ViewManager.Current.Categories.Except([Tutorial, Dialog, RemoteSave]));
+        return _blockedCategories;
+    }
+}

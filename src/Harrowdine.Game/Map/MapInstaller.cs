@@ -1,0 +1,27 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Map;
+
+/// <summary>The map's camera, buildings, fog and HUD, and the input switch.</summary>
+public static class MapInstaller
+{
+    public static Bindings BindMapScene(this Bindings bindings) =>
+        bindings
+            .BindFromScene<MapCameraSettings>()
+            .BindFromScene<MapBuildingsInfo>()
+            .BindFromScene<FogBindings>()
+            .Bind<ZoomCameraController>()
+            .Bind<DragCameraController>()
+            .BindSelf<CameraController>()
+            .BindSelf<CutsceneController>()
+            .BindSelf<InputBlocker>()
+            .Bind<InputBlockerMediator>()
+            .Bind<BuildingChargeController>()
+            .Bind<MapBuildingsMediator>()
+            .BindSelf<EpisodeBasesController>()
+            .BindSelf<MapBuildingLockViewController>()
+            .Bind<MapBuildingsAvatarController>()
+            .Bind<FogController>()
+            .BindSelf<MapHudViewController>();
+}

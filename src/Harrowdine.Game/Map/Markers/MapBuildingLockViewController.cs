@@ -1,0 +1,51 @@
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Map;
+
+/// <summary>Tells the player why a building cannot be entered.</summary>
+public sealed class MapBuildingLockViewController(
+    MapBuildingsMediator buildings,
+    IAssetProvider assets,
+    CameraController cameras
+)
+{
+    private const int MaxIcons = 4;
+    private const int ShownItemIndex = 3;
+
+    private LockedInfoPanelView? _panel;
+
+    public void ShowLockedInfo(MapBuilding slot)
+    {
+        if (slot.IsStoryLocked())
+            ShowLockedPanel(slot);
+        // TODO(InfoTooltipMediator): else if (buildings.TryGetLockedBuildingText(slot.BuildingId, out var text) || buildings.TryGetUnavailableBuildingText(slot.BuildingId, out text)) show it at cameras.CameraMain.WorldToScreenPoint(slot.HandPosition): within the screen, extra offset, map camera, normal delay
+    }
+
+    private void ShowLockedPanel(MapBuilding slot)
+    {
+        HideLockedView();
+        if (!buildings.BuildingsMap.TryGetValue(slot.BuildingId, out var building))
+            return;
+
+        assets.TryGetCachedAsset(building.Person, out QuestPerson? person);
+        var icons = building.Chains.Select(ShownIconOf).OfType<Sprite>().Take(MaxIcons);
+        _panel = slot.ShowLockedInfo(person?.MapPersonIcon, icons, building.LockedInfoTerm);
+        _panel.KeepInside(cameras.CameraMain.View);
+        Input.Current.OnFingerDown += HideLockedView;
+    }
+
+    private Sprite? ShownIconOf(string chainId) =>
+        assets.TryGetCachedAsset(chainId, out Chain? chain)
+        && assets.TryGetCachedAsset(chain.Items.ElementAtOrDefault(ShownItemIndex)?.Item, out Item? item)
+            ? item.Icon
+            : null;
+
+    private void HideLockedView(Finger? finger = null)
+    {
+        Input.Current.OnFingerDown -= HideLockedView;
+        _panel?.Clear();
+        _panel?.Recycle();
+        _panel = null;
+    }
+}

@@ -1,0 +1,81 @@
+namespace Harrowdine.Game.UI;
+
+/// <summary>Where a button of the HUD leads.</summary>
+public enum HudItemType
+{
+    Shop,
+    Challenges,
+    Map,
+    Quest,
+    Settings,
+    Notifications,
+    Museum,
+}
+
+/// <summary>The buttons around the map.</summary>
+public sealed class MapHudView : UIWindow
+{
+    [Authored]
+    private Button _mergeButton = null!;
+
+    [Authored]
+    private Button _questButton = null!;
+
+    [Authored]
+    private Button _settingsButton = null!;
+
+    [Authored]
+    private ChallengeButtonView _challenges = null!;
+
+    [Authored]
+    private Node _questInformer = null!;
+
+    [Authored]
+    private AttentionIconView _chapterInformer = null!;
+
+    public event Action? OnMergeClick;
+
+    public event Action<HudItemType>? OnSettingsClick;
+
+    public event Action<HudItemType>? OnQuestClick;
+
+    public event Action<HudItemType>? OnChallengeClick;
+
+    /// <summary>The column in which the registered widgets stand.</summary>
+    [Authored]
+    public RectNode EventsTransform { get; set; } = null!;
+
+    public ChallengeButtonView Challenges => _challenges;
+
+    public RectNode PlayTransform => _mergeButton.Node;
+
+    public Vector2 ChallengeButtonTooltipPosition => _challenges.Node.WorldCenter;
+
+    /// <summary>A chapter's gift takes the place of the dot.</summary>
+    public void ToggleQuestInformer(bool isVisible, bool isChapterGiftInformer)
+    {
+        _questInformer.SetActive(isVisible && !isChapterGiftInformer);
+        _chapterInformer.Toggle(isChapterGiftInformer);
+    }
+
+    public void ActivateChallenges(bool isActive)
+    {
+        ToggleChallenges(isActive);
+        _challenges.ToggleChallenges(isActive);
+    }
+
+    /// <summary>Shows or hides the button, leaving it locked or not.</summary>
+    public void ToggleChallenges(bool isShown) => _challenges.Node.SetActive(isShown);
+
+    public void RebuildEventsLayout() => EventsTransform.RebuildLayout();
+
+    protected override void OnCreated()
+    {
+        ActivateChallenges(false);
+        _mergeButton.OnClick += () => OnMergeClick?.Invoke();
+        _questButton.OnClick += () => OnQuestClick?.Invoke(HudItemType.Quest);
+        _settingsButton.OnClick += () => OnSettingsClick?.Invoke(HudItemType.Settings);
+        _challenges.Button.OnClick += () => OnChallengeClick?.Invoke(HudItemType.Challenges);
+    }
+
+}

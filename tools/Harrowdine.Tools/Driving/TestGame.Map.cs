@@ -1,0 +1,50 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+
+namespace Harrowdine.Tools;
+
+// The map.
+public sealed partial class TestGame
+{
+    public const string Diner = "U9pNJfk";
+    public const string Farm = "03YJW8X";
+
+    public Camera MapCamera => Resolve<CameraController>().CameraMain;
+
+    public MapBuilding Building(string buildingId) =>
+        Resolve<MapBuildingsMediator>().GetMapBuilding(buildingId, out var slot)
+            ? slot
+            : throw new ScenarioException($"There is no building '{buildingId}'.");
+
+    /// <summary>Drags the map until the building is clear of the HUD, and returns where it is on the stage.</summary>
+    public Vector2 PanTo(string buildingId)
+    {
+        const int maxDrags = 12;
+        const float dragLength = 400;
+        var clearOfHud = Rect.FromCenter(Stage.Center, new Vector2(760, 1300));
+
+        for (var drags = 0; drags < maxDrags; drags++)
+        {
+            var position = MapCamera.WorldToScreenPoint(Building(buildingId).HandPosition);
+            if (clearOfHud.Contains(position))
+                return position;
+
+            // Resting before the release keeps the map from gliding on.
+            var end = Stage.Center + Vector2.Normalize(Stage.Center - position) * dragLength;
+            Press(Stage.Center).MoveTo(end).Wait(1).Release(end).Wait(0.5);
+        }
+
+        throw new ScenarioException($"The map does not pan to '{buildingId}'.");
+    }
+
+    public TestGame TapBuilding(string buildingId) => Tap(PanTo(buildingId));
+
+    /// <summary>Opens a building's board from the map by pointer, collecting its production first.</summary>
+    public TestGame EnterBuilding(string buildingId = Lighthouse)
+    {
+        WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        if (Building(buildingId).HasReward)
+            TapBuilding(buildingId);
+        return TapBuilding(buildingId).WaitUntil(() => Board.Contexts.input.isInputAvailable);
+    }
+}
