@@ -43,6 +43,16 @@ public abstract class Entity
 
     public override string ToString() => $"{_context.Name}#{CreationIndex}({string.Join(", ", GetComponents())})";
 
+    /// <summary>Removes those of the components that it has.</summary>
+    public void RemoveAny(ReadOnlySpan<int> slots)
+    {
+        foreach (var slot in slots)
+        {
+            if (Has(slot))
+                Remove(slot);
+        }
+    }
+
     protected internal bool Has(int slot) => _components[slot] is not null;
 
     protected T Get<T>(int slot)

@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 
 namespace Harrowdine.Game.Board;
@@ -16,6 +17,7 @@ public static class BoardInstaller
             .Bind<LevelController>()
             .Bind<LevelInitializer>()
             .Bind<LockedZoneItemsContainer>()
+            .Bind<LockZoneController>()
             .Bind<ItemFactory>()
             .Bind<ChainInfoProvider>()
             .Bind<ChainMerger>()
@@ -35,10 +37,10 @@ public static class BoardInstaller
             systems.Create<BoardFeature>(),
             systems.Create<BoardEventFeature>(),
             systems.Create<PlayerDataFeature>(),
-            // TODO(RenderFeature): systems.Create<RenderFeature>(),
+            systems.Create<RenderFeature>(),
             systems.Create<UIFeature>(),
             systems.Create<DestroyFeature>(),
-            // TODO(DestroyRenderFeature): systems.Create<DestroyRenderFeature>(),
+            systems.Create<DestroyRenderFeature>(),
             systems.Create<CleanupFeature>(),
         ];
 

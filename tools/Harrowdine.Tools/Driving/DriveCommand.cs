@@ -24,7 +24,8 @@ public sealed class DriveCommand : ICommand
               shot FILE [WIDTH]    saves a screenshot
               tree                 prints what is on screen, with names, texts and positions
 
-            A POINT is X,Y on the 1080 x 1920 stage, from the bottom left, or cell:X,Y on the open board.
+            A POINT is X,Y on the 1080 x 1920 stage, from the bottom left, or cell:COLUMN,ROW of the open board,
+            from its top left cell:0,0.
             """;
 
     public int Run(CommandLine arguments)
@@ -80,7 +81,7 @@ public sealed class DriveCommand : ICommand
     private static Vector2? TryPoint(TestGame game, string text) =>
         text.Split(':', ',') switch
         {
-            // TODO(BoardDriver): ["cell", var x, var y] => stage position of the cell ((int)Number(x), (int)Number(y)),
+            ["cell", var column, var row] => game.Board.PointOf(((int)Number(column), (int)Number(row))),
             [var x, var y] when IsNumber(x, out var left) && IsNumber(y, out var bottom) => new Vector2(left, bottom),
             _ => null,
         };

@@ -14,7 +14,10 @@ public sealed partial class TestGame
     public BoardDriver Board => field ??= new BoardDriver(this);
 
     /// <summary>Starts a game whose lighthouse is laid out as the <see cref="BoardLayout"/> grid says, and enters it.</summary>
-    public static TestGame OnBoard(string grid, TestGameOptions? options = null)
+    public static TestGame OnBoard(string grid, TestGameOptions? options = null) => Start(WithBoard(grid, options)).EnterBoard();
+
+    /// <summary>Options under which the lighthouse is laid out as the grid says.</summary>
+    public static TestGameOptions WithBoard(string grid, TestGameOptions? options = null)
     {
         LevelController Levels(Scope scope)
         {
@@ -24,8 +27,7 @@ public sealed partial class TestGame
         }
 
         options ??= new();
-        return Start(options with { Overrides = options.Overrides + (bindings => bindings.BindMethod(Levels)) })
-            .EnterBoard();
+        return options with { Overrides = options.Overrides + (bindings => bindings.BindMethod(Levels)) };
     }
 
     /// <summary>Opens a building's board without the way over the map, and waits until it takes input.</summary>

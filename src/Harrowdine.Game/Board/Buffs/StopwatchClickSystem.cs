@@ -1,7 +1,9 @@
+using Harrowdine.Game.BoardView;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Uses a tapped stopwatch up to advance every producer and transformator on the board.</summary>
-public sealed class StopwatchClickSystem(Contexts contexts) : ItemClickSystem(contexts)
+public sealed class StopwatchClickSystem(Contexts contexts, ItemViewFactory viewFactory) : ItemClickSystem(contexts)
 {
     private readonly Group<ItemEntity> _running = contexts.item.GetGroup(
         ItemMatcher
@@ -28,7 +30,7 @@ public sealed class StopwatchClickSystem(Contexts contexts) : ItemClickSystem(co
         Contexts
             .render.CreateEntity()
             .AddStopwatchAnimation(new StopwatchAnimationData(stopwatch.BelongsToCell, touchedCells, inputBlock));
-        // TODO(ItemViewFactory): Contexts.game.BlockAutoProducers(viewFactory.GetStopwatchInputBlockTimer());
+        Contexts.game.BlockAutoProducers(viewFactory.GetStopwatchInputBlockTimer());
     }
 
     private static void Advance(ItemEntity item, float seconds)

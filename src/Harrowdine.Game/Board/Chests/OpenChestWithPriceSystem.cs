@@ -32,6 +32,6 @@ public sealed class OpenChestWithPriceSystem(Contexts contexts, IFinanceProcesso
     {
         chest.isChestReadyToOpen = true;
         chest.UpdateTooltipIfSelected(Contexts.input);
-        // TODO(ChestView): if (chest.hasChestView) chest.ChestView.ToggleLockGo(false);
+        if (chest.hasChestView) chest.ChestView.ToggleLockGo(false);
     }
 }

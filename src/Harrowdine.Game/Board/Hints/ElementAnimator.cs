@@ -28,7 +28,7 @@ public sealed class ElementAnimator(IAssetProvider assets) : IPromiseInitializab
         AnimateHintView(secondView);
     }
 
-    private void AnimateHintView(IItemView? view)
+    public void AnimateHintView(IItemView? view)
     {
         if (view?.Transform is not { IsDestroyed: false } node)
             return;

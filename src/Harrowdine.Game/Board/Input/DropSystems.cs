@@ -1,3 +1,6 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.BoardView;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>A system for the drops of an item onto another one.</summary>
@@ -39,7 +42,7 @@ public sealed class ProcessItemDroppedSystem(Contexts contexts, ChainMerger merg
 }
 
 /// <summary>Exchanges a digger and the item that it asks for against the item that it covers.</summary>
-public sealed class ProcessDiggerTargetItemDroppedSystem(Contexts contexts, ItemFactory factory)
+public sealed class ProcessDiggerTargetItemDroppedSystem(Contexts contexts, ItemFactory factory, ItemViewFactory views, CoreAudioController audio)
     : DropOnItemSystem(contexts.input, contexts.item)
 {
     private readonly Group<ItemEntity> _diggers = contexts.item.GetGroup(
@@ -52,7 +55,7 @@ public sealed class ProcessDiggerTargetItemDroppedSystem(Contexts contexts, Item
             return;
 
         var cell = contexts.cell.GetEntityWithCell(target.BelongsToCell)!;
-        // TODO(DiggerView): if (target.hasDiggerView) target.DiggerView.ToggleHoverView(false);
+        if (target.hasDiggerView) target.DiggerView.ToggleHoverView(false);
         contexts.TakeOffBoard(dragged);
         contexts.TakeOffBoard(target);
         if (factory.CreateItem(target.digger.TargetItem, hasWeb: false, hasBox: false, cell) is not null)
@@ -60,6 +63,6 @@ public sealed class ProcessDiggerTargetItemDroppedSystem(Contexts contexts, Item
 
         foreach (var digger in _diggers)
             digger.isDiggerViewUpdateRequire = true;
-        // TODO(CoreAudioController): audio.PlayClip(viewsConfig.GetDiggerSound(contexts.game.BuildingId), volume: 0.4f);
+        audio.PlayClip(views.CoreViewsConfig.GetDiggerSound(contexts.game.BuildingId), volume: 0.4f);
     }
 }

@@ -82,8 +82,8 @@ public static class EcsExtensions
     /// <summary>Passes a sorting order on to all the views that the item has.</summary>
     public static void SetSortingOrder(this ItemEntity item, int order)
     {
-        // TODO(BubbleWithLifetimeView): if (item.hasBubbleView) item.BubbleView.SetSortingOrder(order);
-        // TODO(BatteryIndicatorView): if (item.hasBatteryIndicatorView) item.BatteryIndicatorView.SetSortingOrder(order);
+        if (item.hasBubbleView) item.BubbleView.SetSortingOrder(order);
+        if (item.hasBatteryIndicatorView) item.BatteryIndicatorView.SetSortingOrder(order);
         if (item.hasView)
             item.View.SetSortingOrder(order);
     }

@@ -1,3 +1,5 @@
+using Harrowdine.Game.BoardView;
+
 namespace Harrowdine.Game.Ecs;
 
 /// <summary>The id of the closed zone that covers this cell.</summary>
@@ -12,8 +14,8 @@ public sealed class LockedZoneComponent : ValueComponent<int>;
 [Cell(6)]
 public sealed class LockedZonePositionsComponent : ValueComponent<Vector2Int[]>;
 
-// TODO(LockedZoneView): /// <summary>The overlay of a locked cell.</summary>
-// [Cell(7)] public sealed class LockedZoneViewComponent : ValueComponent<LockedZoneView>;
+/// <summary>The overlay of a locked cell.</summary>
+[Cell(7)] public sealed class LockedZoneViewComponent : ValueComponent<LockedZoneView>;
 
 /// <summary>The id of a quest that opens the zone.</summary>
 [Cell(8)]

@@ -1,9 +1,10 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Ecs;
 
-// TODO(BagArrowView): /// <summary>The arrow over a bag that the held item hovers on.</summary>
-// [Render(3), Unique] public sealed class BagArrowViewComponent : ValueComponent<BagArrowView>;
+/// <summary>The arrow over a bag that the held item hovers on.</summary>
+[Render(3), Unique] public sealed class BagArrowViewComponent : ValueComponent<BagArrowView>;
 
 /// <summary>The unique id of the item that an effect follows.</summary>
 [Render(4), MultiIndex]

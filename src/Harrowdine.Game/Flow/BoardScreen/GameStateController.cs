@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -18,7 +19,7 @@ public sealed class GameStateController(
     BuildingStateSerializer serializer,
     LevelInfoHandler levelInfo,
     MergePlayerDataController playerData,
-    MergeGameViewMediator hud
+    MergeGameViewMediator hud, TileMapDrawer tiles, MapDecorationDrawer decorations, CameraContainer cameras
 )
 {
     /// <summary>A board stands, from the end of a successful entry until the exit.</summary>
@@ -98,14 +99,15 @@ public sealed class GameStateController(
 
         // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Observe();
 
-        // TODO(TileMapDrawer): draw the tiles from the layout's cells; decorations.SetDecoration(buildingId);
+        tiles.Draw(level.Cells);
+decorations.SetDecoration(buildingId);
 
         cameras.ShowMatchCamera();
     }
 
     private void HideBoard()
     {
-        // TODO(TileMapDrawer): clear the tiles
+        tiles.ClearTiles();
 
         // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Dispose();
 
@@ -114,6 +116,6 @@ public sealed class GameStateController(
         hud.Dispose();
         hud.ClearQueueIcon();
 
-        // TODO(MapDecorationDrawer): clear the board decorations
+        decorations.ClearDecorations();
     }
 }

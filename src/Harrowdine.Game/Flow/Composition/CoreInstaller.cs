@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
@@ -18,7 +19,7 @@ public static class CoreInstaller
 
         bindings.BindAbilities();
 
-        // TODO(BoardViewInstaller): bindings.BindBoardView();
+        bindings.BindBoardView();
 
         bindings.BindPlayer();
 

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -11,7 +12,7 @@ public static class MetaInstaller
     {
         bindings.BindSelf<StartupSteps>().BindStates();
 
-        // TODO(BoardViewInstaller): bindings.BindBoardViewScene();
+        bindings.BindBoardViewScene();
 
         bindings.BindMapScene();
 

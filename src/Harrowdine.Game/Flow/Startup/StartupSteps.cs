@@ -1,9 +1,10 @@
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
-using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -20,7 +21,7 @@ public sealed class StartupSteps(Scope scope)
     public Promise InitControllers() =>
         Promise.Sequence([
             Traced<LocalizationInitializer>,
-            // TODO(ItemViewFactory): Traced<ItemViewFactory>,
+            Traced<ItemViewFactory>,
 
             // TODO(HapticsController): Traced<HapticsController>,
 
@@ -31,11 +32,11 @@ public sealed class StartupSteps(Scope scope)
             Traced<ItemSeller>,
             Traced<ItemFactory>,
             Traced<ElementAnimator>,
-            // TODO(QuestBoardViewController): Traced<QuestBoardViewController>,
+            Traced<QuestBoardViewController>,
 
             Traced<PlayerModelMigrator>,
             Traced<MergePlayerDataController>,
-            // TODO(LockZoneController): Traced<LockZoneController>,
+            Traced<LockZoneController>,
 
             // TODO(AdsController): () => scope.Resolve<AdsController>().LoadConfig(),
 
@@ -57,9 +58,7 @@ public sealed class StartupSteps(Scope scope)
             // TODO(DailyChallengeWindowController): Traced<DailyChallengeWindowController>,
 
             Traced<DailyChallengeController>,
-            // TODO(TileMapDrawer): Traced<TileMapDrawer>,
-
-            // TODO(MapDecorationDrawer): Traced<MapDecorationDrawer>,
+            Traced<TileMapDrawer>,
 
             Traced<EnergyBatchingController>,
             // TODO(QuestGenerator): Traced<QuestGenerator>,

@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.UI;
 using BuildingKey = Harrowdine.Game.Foundation.SaveMigrationConfig.BuildingDictionaryKey;
 
@@ -52,21 +53,24 @@ public sealed class CoreViewsConfig : ConfigAsset
     public Dictionary<BuildingKey, ItemDictKey> DiggerOverrides { get; init; } = [];
     public Dictionary<BuildingKey, SoundClipKey> DiggerSounds { get; init; } = [];
 
-    // TODO(SelectionView): narrow each template to the class of its view;
-    public Template<Component>? SelectionView { get; init; }
-    public Template<Component>? LockedZoneView { get; init; }
-    public Template<Component>? BubbleView { get; init; }
-    public Template<Component>? BubbleWithLifetimeView { get; init; }
-    public Template<Component>? BagArrowView { get; init; }
-    public Template<Component>? BatteryIndicatorView { get; init; }
-    public Template<Component>? QuestHighlightView { get; init; }
-    public Template<Component>? StopwatchVfxView { get; init; }
-    public Template<Component>? StopwatchProducerVfxView { get; init; }
-    public Template<Component>? ProducerSuggestionView { get; init; }
-    public Template<Component>? MergeHoverParticleView { get; init; }
-    public Template<Component>? MergedItemParticleView { get; init; }
-    public Template<Component>? BoxVfxView { get; init; }
-    public Dictionary<BuildingKey, Template<Component>?> BoxVfxOverrides { get; init; } = [];
+    public Template<SelectionView>? SelectionView { get; init; }
+    public Template<LockedZoneView>? LockedZoneView { get; init; }
+    public Template<BubbleView>? BubbleView { get; init; }
+    public Template<BubbleWithLifetimeView>? BubbleWithLifetimeView { get; init; }
+    public Template<BagArrowView>? BagArrowView { get; init; }
+    public Template<BatteryIndicatorView>? BatteryIndicatorView { get; init; }
+    public Template<QuestHighlightView>? QuestHighlightView { get; init; }
+    public Template<ParticleView>? StopwatchVfxView { get; init; }
+    public Template<ParticleView>? StopwatchProducerVfxView { get; init; }
+    public Template<ParticleView>? ProducerSuggestionView { get; init; }
+    public Template<ParticleView>? MergeHoverParticleView { get; init; }
+    public Template<ParticleView>? MergedItemParticleView { get; init; }
+    public Template<ParticleView>? MergeBurstView { get; init; }
+
+    public AudioClip? BoxSound { get; init; }
+
+    public Template<ParticleView>? BoxVfxView { get; init; }
+    public Dictionary<BuildingKey, Template<ParticleView>?> BoxVfxOverrides { get; init; } = [];
 
     public Dictionary<Resource, SpriteView> ResourceSprites { get; init; } = [];
     public SpriteView ProducerSkipIcon { get; init; } = new();
@@ -94,7 +98,7 @@ public sealed class CoreViewsConfig : ConfigAsset
 
     public SpriteView[] GetBoxSprites(string? buildingId) => BoxOverrides.ForBuilding(buildingId, BoxSprites);
 
-    public Template<Component>? GetBoxVfx(string? buildingId) => BoxVfxOverrides.ForBuilding(buildingId, BoxVfxView);
+    public Template<ParticleView>? GetBoxVfx(string? buildingId) => BoxVfxOverrides.ForBuilding(buildingId, BoxVfxView);
 
     public Material GetWebMaterial(string? buildingId) =>
         UnderWebMaterialOverrides.ForBuilding(buildingId, UnderWebMaterial);
@@ -116,23 +120,4 @@ public sealed class CoreViewsConfig : ConfigAsset
 
     public string GetDiggerSound(string? buildingId) => DiggerSounds.ForBuilding<SoundClipKey>(buildingId, "");
 
-    /// <summary>Creates an empty pool for each view template.</summary>
-    public void InitPools()
-    {
-        SelectionView?.CreatePool();
-        LockedZoneView?.CreatePool();
-        BubbleView?.CreatePool();
-        BubbleWithLifetimeView?.CreatePool();
-        BoxVfxView?.CreatePool();
-        foreach (var view in BoxVfxOverrides.Values)
-            view?.CreatePool();
-        StopwatchVfxView?.CreatePool();
-        StopwatchProducerVfxView?.CreatePool();
-        ProducerSuggestionView?.CreatePool();
-        BagArrowView?.CreatePool();
-        BatteryIndicatorView?.CreatePool();
-        QuestHighlightView?.CreatePool();
-        MergedItemParticleView?.CreatePool();
-        MergeHoverParticleView?.CreatePool();
-    }
 }

@@ -41,6 +41,9 @@ public sealed class MatchHudView : UIWindow
     private RectNode _boardArea = null!;
 
     [Authored]
+    private RectNode _lockZoneTransform = null!;
+
+    [Authored]
     private RectNode _questsParent = null!;
 
     [Authored]
@@ -59,6 +62,8 @@ public sealed class MatchHudView : UIWindow
     public ChallengeButtonView Challenges => _challenges;
 
     public MergeHouseSelectionView HouseSelection => _houseSelection;
+
+    public RectNode LockZoneTransform => _lockZoneTransform;
 
     public RectNode QuestTransform => _questButton.Node;
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 
@@ -15,7 +16,7 @@ public sealed class MergeGameViewMediator(
     QuestInfoProvider questInfo,
     QuestPlayerDataController questData,
     ChallengeInformerQueueController informers,
-    Board.TimerController timer,
+    TimerController timer, LockZoneController lockZones,
     ITimeProvider time
 )
 {
@@ -38,19 +39,23 @@ public sealed class MergeGameViewMediator(
         questInfo.OnQuestStateChanged += OnQuestStateChanged;
         questData.OnDiscoveredQuestsUpdate += UpdateDiscoveredQuests;
         UpdateDiscoveredQuests();
-        // TODO(LockZoneController): Setup() first in InitAnchors, Dispose() first in Dispose
         TryShowInformer();
     }
 
     public void Dispose()
     {
+lockZones.Dispose();
         Unsubscribe();
         _window.OrNull?.Hide().Done();
     }
 
     public void Show() => MatchHudView.Show().Done();
 
-    public void InitAnchors() => MatchHudView.SetTooltipAndHousePosition(contexts.cell.bounds, cameras);
+    public void InitAnchors()
+{
+MatchHudView.SetTooltipAndHousePosition(contexts.cell.bounds, cameras);
+lockZones.Setup();
+}
 
     public void SetBackground(Background background) => MatchHudView.Background?.SetBackground(background);
 

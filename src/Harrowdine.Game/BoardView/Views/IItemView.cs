@@ -30,7 +30,7 @@ public interface IItemView
     void KillTweens(bool complete);
 
     void AddTween(Tween tween);
-    void AnimateSpawnMove(Vector2 startPosition, Vector2Int position, float duration, BoundsComponent boundsComponent);
+    void AnimateSpawnMove(Vector2 startPosition, Vector2Int position, float duration);
     void AnimateSpawnScale(Vector2 startScale);
 
     /// <summary>Shrinks the view while it flies to the target, then recycles it.</summary>
