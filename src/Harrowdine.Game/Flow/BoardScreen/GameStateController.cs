@@ -1,5 +1,5 @@
-using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
@@ -19,7 +19,9 @@ public sealed class GameStateController(
     BuildingStateSerializer serializer,
     LevelInfoHandler levelInfo,
     MergePlayerDataController playerData,
-    MergeGameViewMediator hud, TileMapDrawer tiles, MapDecorationDrawer decorations, CameraContainer cameras
+    MergeGameViewMediator hud,
+    TileMapDrawer tiles,
+    MapDecorationDrawer decorations
 )
 {
     /// <summary>A board stands, from the end of a successful entry until the exit.</summary>
@@ -100,7 +102,7 @@ public sealed class GameStateController(
         // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Observe();
 
         tiles.Draw(level.Cells);
-decorations.SetDecoration(buildingId);
+        decorations.SetDecoration(buildingId);
 
         cameras.ShowMatchCamera();
     }

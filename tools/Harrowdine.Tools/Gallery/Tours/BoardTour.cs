@@ -11,7 +11,7 @@ public sealed class BoardTour : ITour
         wick>coin       coin         little-star  flotsam      .            .             .
         .               .            .            .            .            .             .
         #0:wick         #0           .            .            .            #1            #1
-        #0              #0           .            _            .            #1            #1
+        #0              #0           .            .            .            #1            #1
         """;
 
     public void Walk(Photographer photographer)
