@@ -12,8 +12,11 @@ public static class UIInstaller
             .BindSelf<MergeGameViewMediator>()
             .BindSelf<WindowQueueController>()
             .BindSelf<ChallengeInformerQueueController>()
-            .BindSelf<HudWidgetsController>();
+            .BindSelf<HudWidgetsController>().BindSelf<EnterLevelInvoker>().BindSelf<BankEventsController>().BindSelf<GoToMainStateInvoker>().BindSelf<SetChapterInvoker>().BindSelf<RewardViewController>();
 
     public static Bindings BindUIScene(this Bindings bindings) =>
-        bindings.BindSelf<BuildingQueueController>().BindSelf<HouseRewardBackgroundViewController>();
+        bindings.BindRewardWindows().BindSelf<BuildingQueueController>().BindSelf<HouseRewardBackgroundViewController>();
+
+    private static Bindings BindRewardWindows(this Bindings bindings) =>
+        bindings.BindSelf<LevelUpController>().BindSelf<PlayerLevelRewardViewController>();
 }

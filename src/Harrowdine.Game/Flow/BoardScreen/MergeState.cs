@@ -15,6 +15,7 @@ public sealed class MergeState(
     ResourcesViewMediator resources,
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
+    LevelUpController levelUp,
     WindowQueueController windowQueue
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
@@ -41,7 +42,8 @@ public sealed class MergeState(
         }
 
         OnMergeStateEnter?.Invoke();
-        // TODO(LevelUpController): if (levelUp.TryToCheckLevelUp()) return;
+        if (levelUp.TryToCheckLevelUp())
+            return;
         ProcessLogicIfNoTutorial();
     }
 
@@ -66,7 +68,8 @@ public sealed class MergeState(
 
         // TODO(AdsLoader): adsLoader.LoadAd();
         // TODO(CoreChallengesState): if (challenges.HasReadyFinalReward()) enter it and return
-        // TODO(LevelUpController): if (levelUp.TryShowLevelReward()) return;
+        if (levelUp.TryShowLevelReward())
+            return;
         if (windowQueue.TryShowWindow())
             return;
         // TODO(CoreRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
@@ -89,12 +92,13 @@ public sealed class MergeState(
         // TODO(CoreShowItemInfoState): enter it with the item id on MergeTooltipProcessor.OnInfoClick, TargetInfoProxy.OnShowItem, TransformatorTooltipStateProcessor.OnInfoClick
         // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
         // TODO(CoreChallengesState): enter it on DailyChallengeController.OnFinalRewardReady, and on hud.MatchHudView.OnChallengeButton from its level on (below it: the unlock tooltip)
-        // TODO(LevelUpController): levelUp.Subscribe();
+        levelUp.Subscribe();
         // TODO(CoreRateUsState): on QuestInfoProvider.OnNonLastChapterQuestCompleted, when rateUs.CheckRepeatRateUs()
     }
 
     private void Unsubscribe()
     {
+        levelUp.Unsubscribe();
         queueButton.Unsubscribe();
         hud.UnsubscribeFromBagClicks();
         exitMenu.Unsubscribe();

@@ -8,6 +8,9 @@ namespace Harrowdine.Game.Flow;
 /// <summary>The map's hub. Every window returns here, and each entry shows the next thing that is due, if any.</summary>
 public sealed class MapHudState(
     TutorialController tutorials,
+    LevelUpController levelUp,
+    RewardViewController rewardViews,
+    MetaStateMachine machine,
     MapHudViewController hud,
     ResourcesViewMediator resources,
     WindowQueueController windowQueue,
@@ -40,16 +43,22 @@ public sealed class MapHudState(
         hud.MapHudView.Show().Done();
         resources.MergeRecoursesView.Show().Done();
         OnMapStateEnter?.Invoke();
-        // TODO(LevelUpController): if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward()) return;
+        if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward())
+            return;
         // TODO(QuestController): return while the story flow is in its chapter-complete state
-        // TODO(RewardsWindowState): if (rewardViews.CanShow()) enter it and return
+        if (rewardViews.CanShow())
+        {
+            machine.Enter<RewardsWindowState>();
+            return;
+        }
+
         ProcessLogicIfNoTutorial();
     }
 
     public void Exit()
     {
         Unsubscribe();
-        // TODO(LevelUpController): levelUp.Unsubscribe();
+        levelUp.Unsubscribe();
         hud.Unsubscribe();
         ToggleCamera(false);
         buildings.SetPinsState(false);
@@ -80,7 +89,7 @@ public sealed class MapHudState(
         if (windowQueue.TryShowWindow())
             return;
 
-        // TODO(LevelUpController): levelUp.Subscribe();
+        levelUp.Subscribe();
         buildings.SetPinsState(true);
         episodeBases.ShowEarnedBases();
         ZoomToReadyBuilding();

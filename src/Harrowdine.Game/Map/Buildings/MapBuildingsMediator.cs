@@ -17,6 +17,7 @@ public sealed partial class MapBuildingsMediator(
     ZoomCameraController zoom,
     DragCameraController drag,
     InputBlocker inputBlocker,
+    EnterLevelInvoker enterLevel,
     GameStateMachine gameStateMachine,
     CoreStateMachine coreStateMachine,
     GameContext game,
@@ -46,7 +47,8 @@ public sealed partial class MapBuildingsMediator(
         inputBlocker.OnInputChanged += ToggleBuildingsSelectable;
         production.OnBuildingRewardUpdate += UpdateBuildingRewardPin;
         // TODO(QuestController): quests.OnChapterUpdated += TryUpdateBuildingStateOnEpisodeComplete (and in Unsubscribe)
-        // TODO(EnterLevelInvoker): OnEnterLastLevel += EnterLastBuilding; OnEnterLevel += EnterLevel (and in Unsubscribe)
+        enterLevel.OnEnterLastLevel += EnterLastBuilding;
+        enterLevel.OnEnterLevel += EnterLevel;
 
         await Promise.All(LoadBuildings(), LoadMapConfig());
         SetLastOpenedBuilding();
@@ -90,6 +92,8 @@ public sealed partial class MapBuildingsMediator(
     private void Unsubscribe()
     {
         zoom.OnCameraZoomed -= ResizeBuildingPins;
+        enterLevel.OnEnterLastLevel -= EnterLastBuilding;
+        enterLevel.OnEnterLevel -= EnterLevel;
         inputBlocker.OnInputChanged -= ToggleBuildingsSelectable;
         production.OnBuildingRewardUpdate -= UpdateBuildingRewardPin;
     }

@@ -10,6 +10,22 @@ public static class RewardExtensions
     public static IReward? ProcessReward(this IReward? reward, ScriptableEventsFactory factory) =>
         reward is ConditionalReward conditional ? conditional.GetReward(factory) : reward;
 
+    /// <summary>Grants rewards one after another. One that fails is logged and does not cost the player the rest.</summary>
+    public static async Promise ProcessInTurn(this IRewardProcessor processor, IEnumerable<IReward> rewards)
+    {
+        foreach (var reward in rewards)
+        {
+            try
+            {
+                await processor.Process(reward, null);
+            }
+            catch (Exception failure)
+            {
+                Log.Error($"Cannot grant {reward.GetType().Name}: {failure.Message}");
+            }
+        }
+    }
+
     /// <summary>A bought item reward: bound to a building if it names none, and due at the front of the queue.</summary>
     [return: NotNullIfNotNull(nameof(reward))]
     public static IReward? GetUpdatedReward(this IReward? reward, string? buildingId)

@@ -1,0 +1,57 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.UI;
+
+/// <summary>Decides when the reward of a new player level is presented.</summary>
+public sealed class LevelUpController(
+    CoreStateMachine coreStateMachine,
+    MetaStateMachine metaStateMachine,
+    TutorialController tutorials,
+    MergePlayerDataController playerData,
+    GameStateMachine gameStateMachine
+)
+{
+    /// <summary>From now on a level-up interrupts the current state.</summary>
+    public void Subscribe()
+    {
+        Unsubscribe();
+        tutorials.OnStepCompleted += OnStepCompleted;
+        playerData.OnPlayerLevelUpdate += OnLevelReached;
+    }
+
+    public void Unsubscribe()
+    {
+        tutorials.OnStepCompleted -= OnStepCompleted;
+        playerData.OnPlayerLevelUpdate -= OnLevelReached;
+    }
+
+    /// <summary>Enters the level reward if one is owed and nothing holds it back.</summary>
+    public bool TryToCheckLevelUp()
+    {
+        if (tutorials.HasActiveSteps() || playerData.IsLevelRewardReceived())
+            return false;
+        // TODO(StoryFlowController): if (storyFlow.IsInChapterCompleteState) return false;
+
+        if (gameStateMachine.IsActiveState<CoreGameState>())
+            coreStateMachine.Enter<CorePlayerLevelRewardState>();
+        else
+            metaStateMachine.Enter<MetaPlayerLevelRewardState>();
+        return true;
+    }
+
+    /// <summary>The hubs' check, which also gains a level that had to wait for the reward of the one before.</summary>
+    public bool TryShowLevelReward()
+    {
+        if (tutorials.HasActiveSteps())
+            return false;
+
+        var hasLevelledUp = playerData.CheckLevelUp();
+        return TryToCheckLevelUp() || hasLevelledUp;
+    }
+
+    private void OnStepCompleted(string stepId) => TryToCheckLevelUp();
+
+    private void OnLevelReached(int level) => TryToCheckLevelUp();
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Harrowdine.Game.Device;
+
+namespace Harrowdine.Game.UI;
+
+/// <summary>The level-up window: the new level, the player's portrait, the rewards and a button to take them.</summary>
+public sealed class PlayerLevelRewardView : UIWindow
+{
+    [Authored]
+    private Label _levelText = null!;
+
+    [Authored]
+    private Image _avatar = null!;
+
+    [Authored]
+    private Button _takeButton = null!;
+
+    [Authored]
+    private ClipPlayer _fanfare = null!;
+
+    [Authored]
+    private ParticleSystem _confetti = null!;
+
+    [Authored]
+    private AudioClip _sound = null!;
+
+    public event Action? OnTakeButton;
+
+    [Authored]
+    public RewardRowView Rewards { get; private set; } = null!;
+
+    public void SetLevel(int level) => _levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+
+    public void SetIcon(Sprite? sprite) => _avatar.Sprite = sprite;
+
+    protected override void OnCreated() => _takeButton.OnClick += () => OnTakeButton?.Invoke();
+
+    protected override void OnShow()
+    {
+        AudioController.PlayAudioClip(_sound.Key);
+        _fanfare.Play("appear").Done();
+        _confetti.Play();
+        base.OnShow();
+    }
+}

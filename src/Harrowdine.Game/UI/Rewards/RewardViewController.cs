@@ -1,0 +1,73 @@
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.UI;
+
+/// <summary>Shows rewards that have no window of their own, either from a queue that the map drains or at once.</summary>
+public sealed class RewardViewController(
+    UIWindowContainer windows,
+    ResourcesViewMediator resources,
+    IFinanceProcessor finance,
+    CameraContainer cameras
+)
+{
+    private readonly WindowRef<UpdateRewardView> _window = windows.Ref<UpdateRewardView>();
+    private readonly Queue<RewardWindowInfo> _infos = new();
+
+    /// <summary>The player has taken the last queued window.</summary>
+    public event Action? OnNoRewardsLeft;
+
+    private UpdateRewardView UpdateRewardView => _window.Value;
+
+    public void SetupRewards(RewardWindowInfo info) => _infos.Enqueue(info);
+
+    /// <summary>Queues the rewards under the window's own texts.</summary>
+    public void SetupRemoteReward(RewardWindowInfo info) =>
+        SetupRewards(info with { TitleTerm = null, DescriptionTerm = null, ButtonTerm = null });
+
+    public bool CanShow() => _infos.Count > 0;
+
+    /// <summary>Shows the queued windows one after another; each is paid as it is taken.</summary>
+    public void TryShow()
+    {
+        if (CanShow())
+            DrainQueue().Done();
+    }
+
+    /// <summary>Pays and shows one window outside the queue; resolves when it has been taken and has gone.</summary>
+    public async Promise TrySetupAndShow(RewardWindowInfo info)
+    {
+        foreach (var reward in info.Rewards)
+            resources.ReserveReward(reward);
+        TryApplyRewards(info).Done();
+
+        await ShowUntilTaken(info);
+        foreach (var view in UpdateRewardView.Rewards.Views)
+            resources.AnimateRewardWithoutReserve(view.Reward, RewardFlight.FromScreen(cameras, view.Position)).Done();
+        await UpdateRewardView.Hide();
+    }
+
+    private async Promise DrainQueue()
+    {
+        while (_infos.TryDequeue(out var info))
+        {
+            await ShowUntilTaken(info);
+            await Promise.All(UpdateRewardView.Hide(), TryApplyRewards(info));
+        }
+
+        OnNoRewardsLeft?.Invoke();
+    }
+
+    private async Promise ShowUntilTaken(RewardWindowInfo info)
+    {
+        var (window, taken) = (UpdateRewardView, new Promise());
+        window.Rewards.Show(finance, info.Rewards);
+        window.SetTerms(info.TitleTerm, info.DescriptionTerm, info.ButtonTerm);
+        window.OnTakeButton += taken.Resolve;
+        window.Show().Done();
+        await taken;
+        window.OnTakeButton -= taken.Resolve;
+    }
+
+    private Promise TryApplyRewards(RewardWindowInfo info) =>
+        info.ApplyRewards ? finance.ProcessInTurn(info.Rewards) : Promise.Resolved();
+}
