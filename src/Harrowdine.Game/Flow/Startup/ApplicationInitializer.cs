@@ -7,6 +7,7 @@ namespace Harrowdine.Game.Flow;
 public sealed class ApplicationInitializer(
     AnalyticsFacade analytics,
     IAssetProvider assetProvider,
+    LocalizationInitializer localization,
     UIWindowContainer windows
 )
 {
@@ -21,7 +22,9 @@ public sealed class ApplicationInitializer(
             // TODO(AppsFlyerAnalyticsService): attribution.InitializeWithTraceLog,
             InitializeAnalytics,
             // TODO(AppsFlyerAnalyticsService): a step that calls attribution.InitializeConversionData() and resolves at once
-            InitializeAssetProvider
+            InitializeAssetProvider,
+            // The windows of the map scene measure their texts as soon as it has loaded.
+            localization.Initialize
         );
 
     private static Promise InitializeLanguage()
