@@ -8,6 +8,7 @@ public sealed partial class TestGame
 {
     public const string Diner = "U9pNJfk";
     public const string Farm = "03YJW8X";
+    public const string Windmill = "LE5UqF7";
 
     public Camera MapCamera => Resolve<CameraController>().CameraMain;
 
@@ -46,5 +47,19 @@ public sealed partial class TestGame
         if (Building(buildingId).HasReward)
             TapBuilding(buildingId);
         return TapBuilding(buildingId).WaitUntil(() => Board.Contexts.input.isInputAvailable);
+    }
+
+    /// <summary>Goes from a board to the map by its exit button, whose first press only offers the other boards.</summary>
+    public TestGame LeaveBoard() =>
+        Tap("Exit").Tap("Exit").WaitUntil(() => Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+
+    /// <summary>Ends the current episode without its screens, and returns to the map's hub as the last of them does.</summary>
+    public TestGame FinishEpisode()
+    {
+        var episode = Story.GetEpisodesCompleted();
+        while (Story.GetEpisodesCompleted() == episode && !Story.IsStoryCompleted())
+            Story.IncrementChapter();
+        Resolve<MetaStateMachine>().EnterHub();
+        return Step();
     }
 }

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
@@ -11,6 +13,8 @@ public sealed class MapHudState(
     LevelUpController levelUp,
     RewardViewController rewardViews,
     MetaStateMachine machine,
+    QuestController story,
+    QuestPlayerDataController questData,
     MapHudViewController hud,
     ResourcesViewMediator resources,
     WindowQueueController windowQueue,
@@ -39,13 +43,18 @@ public sealed class MapHudState(
         tutorials.Activate();
         SetUpMap();
 
-        // TODO(QuestController): when the chapter needs an update: quests.InvokeNeedsUpdate(); return;
+        if (story.ChapterNeedsUpdate)
+        {
+            story.InvokeNeedsUpdate();
+            return;
+        }
+
         hud.MapHudView.Show().Done();
         resources.MergeRecoursesView.Show().Done();
         OnMapStateEnter?.Invoke();
         if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward())
             return;
-        // TODO(QuestController): return while the story flow is in its chapter-complete state
+        // TODO(StoryFlowController): if (storyFlow.IsInChapterCompleteState) return;
         if (rewardViews.CanShow())
         {
             machine.Enter<RewardsWindowState>();
@@ -68,7 +77,7 @@ public sealed class MapHudState(
     private void SetUpMap()
     {
         ToggleCamera(true);
-        // TODO(QuestController): hud.UpdateQuestsInformer(), now and on QuestPlayerDataController.OnDiscoveredQuestsUpdate
+        hud.UpdateQuestsInformer();
         hud.Unsubscribe();
         hud.Subscribe();
         buildings.ResizePin();
@@ -76,7 +85,7 @@ public sealed class MapHudState(
         fog.UpdateFog();
         Unsubscribe();
         Subscribe();
-        // TODO(DailyChallengeController): hud.ShowChallengeButton();
+        hud.ShowChallengeButton();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -91,8 +100,7 @@ public sealed class MapHudState(
 
         levelUp.Subscribe();
         buildings.SetPinsState(true);
-        episodeBases.ShowEarnedBases();
-        ZoomToReadyBuilding();
+        episodeBases.ShowEarnedBases().Done(ZoomToReadyBuilding);
         // TODO(NewVersionController): if (newVersion.CheckVersion()) return;
         // TODO(MetaRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
         OnMapEnterOfferShowTrigger?.Invoke();
@@ -104,6 +112,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
+        questData.OnDiscoveredQuestsUpdate += hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
         // TODO(MetaPlayerLevelState): enter it on resources.MergeRecoursesView.OnExpClick
         // TODO(MetaQuestState): enter it with (false, null) on hud.MapHudView.OnQuestClick
@@ -118,6 +127,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
+        questData.OnDiscoveredQuestsUpdate -= hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
     }
 

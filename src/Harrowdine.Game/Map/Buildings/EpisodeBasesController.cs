@@ -1,5 +1,6 @@
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Game.Map;
 
@@ -7,33 +8,41 @@ namespace Harrowdine.Game.Map;
 public sealed class EpisodeBasesController(
     MapBuildingsMediator buildings,
     BuildingPlayerDataController buildingData,
-    QuestPlayerDataController questData,
+    QuestController story,
+    CameraController cameras,
     IAssetProvider assets,
     AudioController audio
 )
 {
-    public void ShowEarnedBases()
+    /// <summary>Flies to each building whose new look is due and reveals it. With none due, it resolves at once.</summary>
+    public async Promise ShowEarnedBases()
     {
         if (!assets.TryGetCachedAsset(nameof(MapConfig), out MapConfig? config))
             return;
 
-        var episodes = questData.GetStoryInfo()?.EpisodesCompleted ?? 0;
-        foreach (var earned in config.EpisodeBases.Take(episodes).Reverse().DistinctBy(entry => entry.Building))
-        {
-            if (buildingData.TryGetBuildingData(earned.Building, createNew: false, out var data) && data.BuildingBase != earned.Base)
-                Show(earned);
-        }
+        var latestFirst = config.EpisodeBases.Take(story.GetEpisodesCompleted()).Reverse();
+        foreach (var earned in latestFirst.DistinctBy(entry => entry.Building).Where(IsDue))
+            await Reveal(earned);
     }
 
-    private void Show(BuildingBaseData earned)
+    private bool IsDue(BuildingBaseData earned) =>
+        buildingData.TryGetBuildingData(earned.Building, createNew: false, out var data)
+        && data.BuildingBase != earned.Base;
+
+    private async Promise Reveal(BuildingBaseData earned)
     {
+        if (!buildings.GetMapBuilding(earned.Building, out var slot))
+            return;
+
+        await cameras.ZoomMainTo(slot, resetZoom: true).WhenEnded();
+
+        // The hub may have been entered again during the flight, and got here first.
         if (
-            !buildings.GetMapBuilding(earned.Building, out var slot)
-            || !buildings.TryUpdateBaseInstantly(earned.Building, earned.Base, BuildingBaseState.Default)
+            !IsDue(earned) || !buildings.TryUpdateBaseInstantly(earned.Building, earned.Base, BuildingBaseState.Default)
         )
             return;
 
-        slot.PlayOpenBuildingFx();
         audio.PlayBuildingUpdateSound();
+        await slot.PlayOpenBuildingFx();
     }
 }

@@ -102,20 +102,20 @@ public sealed class MapBuilding : Component
         _base?.SetReadyState(isReady);
     }
 
-    public void Open() => Opened = true;
+    public void Open() => SetOpened(true);
 
-    public void Close() => Opened = false;
+    public void Close() => SetOpened(false);
 
     public void InvokeOnSelect() => OnSelect?.Invoke(this);
 
     public void ToggleUiElements(bool visible)
     {
         _isAllVisible = visible;
-        _avatarsPanel.Node.SetActive(visible && _areAvatarsVisible);
+        _avatarsPanel.Node.SetActive(visible && _areAvatarsVisible && Opened);
         _base?.ToggleUiElements(visible);
     }
 
-    /// <summary>The avatars give way to a reward's bubble, which stands in the same place.</summary>
+    /// <summary>The avatars give way to a reward's bubble and to a closed building's pin, which stand in the same place.</summary>
     public void ActivateAvatarView(bool isActive)
     {
         _areAvatarsVisible = isActive && !HasReward;
@@ -155,7 +155,7 @@ public sealed class MapBuilding : Component
 
     public Promise OpenAnimation() => _base?.OpenAnimation() ?? Promise.Resolved();
 
-    public void PlayOpenBuildingFx() => _base?.ShowOpenAnim().Done();
+    public Promise PlayOpenBuildingFx() => _base?.ShowOpenAnim() ?? Promise.Resolved();
 
     public void FadeFog(bool instant) => SetFog(isFoggy: false, instant);
 
@@ -173,6 +173,12 @@ public sealed class MapBuilding : Component
         panel.Node.LocalScale = PinScale;
         panel.Setup(personIcon, lockedTerm, icons);
         return panel;
+    }
+
+    private void SetOpened(bool isOpen)
+    {
+        Opened = isOpen;
+        ToggleUiElements(_isAllVisible);
     }
 
     private void Listen(WorldCollider selectable)

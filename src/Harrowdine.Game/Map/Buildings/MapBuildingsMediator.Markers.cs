@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Player;
-using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Map;
@@ -34,9 +33,11 @@ public sealed partial class MapBuildingsMediator
             slot.ResizePin(cameraSize, ZoomCameraController.DefaultSize);
     }
 
-    public void ToggleHouseAnimations(bool isEnabled) => info.MapBuildings.ForEach(slot => slot.ToggleAnimations(isEnabled));
+    public void ToggleHouseAnimations(bool isEnabled) =>
+        info.MapBuildings.ForEach(slot => slot.ToggleAnimations(isEnabled));
 
-    public void ToggleHouseAvatars(bool isActive) => info.MapBuildings.ForEach(slot => slot.ActivateAvatarView(isActive));
+    public void ToggleHouseAvatars(bool isActive) =>
+        info.MapBuildings.ForEach(slot => slot.ActivateAvatarView(isActive));
 
     public void UpdateBuildingRewardPin(string buildingId)
     {
@@ -89,9 +90,7 @@ public sealed partial class MapBuildingsMediator
         if (!TryGet(buildingId, out var slot, out var building) || !building.IsAvailable)
             return false;
 
-        var isBeyondStory =
-            assets.TryGetCachedAsset(nameof(StoryConfig), out StoryConfig? story)
-            && building.EpisodesCompletedToUnlock >= story.Episodes.Length;
+        var isBeyondStory = building.EpisodesCompletedToUnlock >= quests.TotalEpisodes;
         text = Localization.Translate((isBeyondStory ? slot.LockedSoonTerm : slot.LockedTerm) ?? "") ?? "";
         return true;
     }

@@ -9,7 +9,7 @@ public sealed partial class MapBuildingsMediator
     /// <summary>The first building that the story has reached but not yet made ready.</summary>
     public bool TryGetNewUnlockedBuilding([NotNullWhen(true)] out MapBuilding? slot)
     {
-        var episodes = questData.GetStoryInfo()?.EpisodesCompleted ?? 0;
+        var episodes = quests.GetEpisodesCompleted();
         slot = info.MapBuildings.Find(candidate =>
             candidate is { Opened: false, Ready: false }
             && _buildings.GetValueOrDefault(candidate.BuildingId) is { IsEventBuilding: false } building

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Quests;
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
@@ -11,7 +12,7 @@ public sealed partial class MapBuildingsMediator(
     MapBuildingsInfo info,
     IAssetProvider assets,
     BuildingPlayerDataController buildingData,
-    QuestPlayerDataController questData,
+    QuestController quests,
     BuildingChargeController production,
     LastOpenedBuildingMediator lastOpened,
     ZoomCameraController zoom,
@@ -46,7 +47,7 @@ public sealed partial class MapBuildingsMediator(
         zoom.OnCameraZoomed += ResizeBuildingPins;
         inputBlocker.OnInputChanged += ToggleBuildingsSelectable;
         production.OnBuildingRewardUpdate += UpdateBuildingRewardPin;
-        // TODO(QuestController): quests.OnChapterUpdated += TryUpdateBuildingStateOnEpisodeComplete (and in Unsubscribe)
+        quests.OnChapterUpdated += TryUpdateBuildingStateOnEpisodeComplete;
         enterLevel.OnEnterLastLevel += EnterLastBuilding;
         enterLevel.OnEnterLevel += EnterLevel;
 
@@ -96,6 +97,7 @@ public sealed partial class MapBuildingsMediator(
         enterLevel.OnEnterLevel -= EnterLevel;
         inputBlocker.OnInputChanged -= ToggleBuildingsSelectable;
         production.OnBuildingRewardUpdate -= UpdateBuildingRewardPin;
+        quests.OnChapterUpdated -= TryUpdateBuildingStateOnEpisodeComplete;
     }
 
     private async Promise LoadMapConfig() => _config = await assets.LoadSingleConfig<MapConfig>();

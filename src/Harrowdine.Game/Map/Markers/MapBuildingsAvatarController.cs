@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Map;
@@ -6,14 +7,28 @@ namespace Harrowdine.Game.Map;
 /// <summary>Shows over each building who has a quest there.</summary>
 public sealed class MapBuildingsAvatarController(
     MapBuildingsMediator buildings,
+    QuestInfoProvider quests,
     IAssetProvider assets,
     MergePlayerDataController playerData,
     GameContext game
-)
+) : IInitializable, IDisposable
 {
     private const int FirstLevelWithAvatars = 2;
 
-    // TODO(QuestInfoProvider): SetupAvatars on OnQuestCompleted and OnQuestActivated (IInitializable, IDisposable)
+    private readonly List<QuestWrapper> _activeQuests = [];
+
+    public void Initialize()
+    {
+        quests.OnQuestCompleted += OnQuestsChanged;
+        quests.OnQuestActivated += OnQuestsChanged;
+    }
+
+    public void Dispose()
+    {
+        quests.OnQuestCompleted -= OnQuestsChanged;
+        quests.OnQuestActivated -= OnQuestsChanged;
+    }
+
     public void SetupAvatars()
     {
         if (game.hasBuildingId || playerData.GetPlayerLevel() < FirstLevelWithAvatars)
@@ -21,12 +36,21 @@ public sealed class MapBuildingsAvatarController(
 
         foreach (var slot in buildings.MapBuildings)
             slot.ClearAvatars();
-        // TODO(QuestInfoProvider): for the active quests, ordered by type: AddAvatar(quest's building, quest's person);
+
+        _activeQuests.Clear();
+        quests.GetActiveQuests(_activeQuests);
+        foreach (var quest in _activeQuests.OrderBy(quest => quest.QuestWrapperType))
+            AddAvatar(quest);
     }
 
-    private void AddAvatar(string? buildingId, string? personId)
+    private void OnQuestsChanged(QuestWrapper quest) => SetupAvatars();
+
+    private void AddAvatar(QuestWrapper quest)
     {
-        if (buildings.GetMapBuilding(buildingId, out var slot) && assets.TryGetCachedAsset(personId, out QuestPerson? person))
+        if (
+            buildings.GetMapBuilding(quest.BuildingId, out var slot)
+            && assets.TryGetCachedAsset(quest.PersonId, out QuestPerson? person)
+        )
             slot.AddAvatar(person.Id, person.MapPersonIcon);
     }
 }

@@ -1,10 +1,16 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Game.UI;
 
 /// <summary>Keeps the informers, countdowns and widgets of the map's HUD current.</summary>
 public sealed class MapHudViewController(
     UIWindowContainer windows,
+    DailyChallengeController challenges,
+    QuestController story,
+    QuestInfoProvider quests,
+    MergePlayerDataController playerData,
     ChallengeInformerQueueController informers,
     HudWidgetsController widgets,
     TimerController timer,
@@ -12,12 +18,14 @@ public sealed class MapHudViewController(
 )
 {
     private readonly WindowRef<MapHudView> _window = windows.Ref<MapHudView>();
+    private readonly List<QuestWrapper> _activeQuests = [];
 
     public MapHudView MapHudView => _window.Value;
 
     public void Subscribe()
     {
-        // TODO(DailyChallengeController): OnChallengesUnlocked: MapHudView.ActivateChallenges(true); OnChallengesEnable += MapHudView.ToggleChallenges (and in Unsubscribe)
+        challenges.OnChallengesUnlocked += ActivateChallengeButton;
+        challenges.OnChallengesEnable += MapHudView.ToggleChallenges;
         informers.OnTryShow += TryShowInformer;
         timer.OnEverySecond += UpdateTimer;
         TryShowInformer();
@@ -26,16 +34,34 @@ public sealed class MapHudViewController(
 
     public void Unsubscribe()
     {
+        challenges.OnChallengesUnlocked -= ActivateChallengeButton;
+        challenges.OnChallengesEnable -= MapHudView.ToggleChallenges;
         informers.OnTryShow -= TryShowInformer;
         timer.OnEverySecond -= UpdateTimer;
         widgets.Dispose();
     }
 
-    // TODO(QuestController): public void UpdateQuestsInformer(): chapter = IsAnyChapterRewardUnclaimed(); MapHudView.ToggleQuestInformer(any active quest is undiscovered || chapter || HasReadyQuests(), chapter)
+    public void UpdateQuestsInformer()
+    {
+        _activeQuests.Clear();
+        quests.GetActiveQuests(_activeQuests);
+        var hasNews = !_activeQuests.TrueForAll(quests.IsQuestDiscovered) || story.HasReadyQuests();
+        MapHudView.ToggleQuestInformer(hasNews, story.IsAnyChapterRewardUnclaimed());
+    }
 
-    // TODO(DailyChallengeController): public void ShowChallengeButton(): from RequiredLevel on MapHudView.ActivateChallenges(true), else MapHudView.ToggleChallenges(level >= LevelToShowChallengeButton)
+    /// <summary>The button appears, greyed, some levels before the challenges begin.</summary>
+    public void ShowChallengeButton()
+    {
+        var level = playerData.GetPlayerLevel();
+        if (level >= challenges.RequiredLevel)
+            ActivateChallengeButton();
+        else
+            MapHudView.ToggleChallenges(level >= challenges.LevelToShowChallengeButton);
+    }
 
-    // TODO(DailyChallengeController): public void ShowUnlocksTooltip(): TooltipTerm with RequiredLevel at MapHudView.ChallengeButtonTooltipPosition
+    // TODO(InfoTooltipMediator): public void ShowUnlocksTooltip(): TooltipTerm with RequiredLevel at MapHudView.ChallengeButtonTooltipPosition
+
+    private void ActivateChallengeButton() => MapHudView.ActivateChallenges(true);
 
     private void TryShowInformer()
     {

@@ -1,0 +1,152 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+using static Harrowdine.Tools.TestGame;
+
+namespace Harrowdine.Game.Tests.Map;
+
+public sealed class MapBuildingTests : IDisposable
+{
+    private readonly TestGame _game = Start();
+
+    private bool IsOnMap => _game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>();
+
+    private int Energy => EnergyUtils.GetEnergyData(_game.PlayerData, EnergyUtils.DefaultEnergyId).Energy;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_tap_opens_a_board_and_Play_returns_to_the_last_one()
+    {
+        _game.FinishEpisode().Wait(5).TapBuilding(Diner).Wait(3);
+
+        _game.EnterBuilding(Lighthouse).LeaveBoard().Tap("Play").Wait(1);
+
+        Assert.Equal(Lighthouse, _game.Resolve<GameContext>().BuildingId);
+    }
+
+    [Fact]
+    public void Neither_a_drag_nor_a_long_press_nor_a_blocked_tap_enters_a_building()
+    {
+        var lighthouse = _game.PanTo(Lighthouse);
+        _game.Press(lighthouse).Wait(1).Release(lighthouse);
+        Assert.True(IsOnMap);
+
+        _game.Drag(lighthouse, lighthouse + new Vector2(0, 60)).Wait(2);
+        Assert.True(IsOnMap);
+
+        var blocker = _game.Resolve<InputBlocker>();
+        blocker.DisableInput();
+        blocker.DisableInput();
+        Assert.False(_game.TapBuilding(Lighthouse).CanTap("Play"));
+        Assert.True(IsOnMap);
+
+        blocker.EnableInput();
+        _game.TapBuilding(Lighthouse);
+        Assert.False(IsOnMap);
+    }
+
+    [Fact]
+    public void A_locked_building_explains_itself_until_the_next_press()
+    {
+        const string reason = "Bea will open up once the light is burning.";
+
+        Assert.Contains(reason, _game.TapBuilding(Diner).Texts);
+        Assert.Equal(4, _game.Visible<LockedInfoPanelView>()!.Node.GetComponentsInChildren<IconView>().Count);
+
+        Assert.DoesNotContain(reason, _game.Tap(new Vector2(980, 400)).Texts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_episode_makes_the_next_building_ready_and_a_tap_opens_it(bool restarts)
+    {
+        _game.FinishEpisode();
+        if (restarts)
+            _game.Restart();
+        _game.Wait(5);
+
+        Assert.Equal((true, false), StateOf(Diner));
+        Assert.Equal((false, false), StateOf(Farm));
+        Assert.Equal("map/bases/lighthouse-restored", BaseOf(Lighthouse));
+        Assert.Equal(0, Vector2.Distance(_game.Building(Diner).ZoomPosition, _game.MapCamera.Position), 0.01);
+
+        _game.TapBuilding(Diner).Step();
+        Assert.NotNull(_game.Visible<BuildingOpenFx>());
+        _game.Wait(3);
+        if (restarts)
+            _game.Restart();
+
+        Assert.Equal((false, true), StateOf(Diner));
+        Assert.Equal("map/bases/diner-restored", BaseOf(Diner));
+        Assert.Null(_game.Visible<BuildingOpenFx>());
+        Assert.Equal(Diner, _game.EnterBuilding(Diner).Resolve<GameContext>().BuildingId);
+    }
+
+    [Fact]
+    public void Production_builds_up_while_away_and_is_paid_once()
+    {
+        Assert.False(_game.Restart(TimeSpan.FromMinutes(14)).Wait(2).Building(Lighthouse).HasReward);
+        Assert.True(_game.Restart(TimeSpan.FromMinutes(2)).Wait(2).Building(Lighthouse).HasReward);
+        Assert.True(_game.Restart().Building(Lighthouse).HasReward);
+        var before = Energy;
+
+        _game.Tap(_game.MapCamera.WorldToScreenPoint(_game.Building(Lighthouse).PinPosition + Vector2.UnitY));
+        Assert.True(IsOnMap);
+        _game.TapBuilding(Lighthouse).Wait(3);
+
+        Assert.False(IsOnMap);
+        Assert.Equal(before + 20, Energy);
+        Assert.False(_game.Restart().Wait(2).Building(Lighthouse).HasReward);
+    }
+
+    [Fact]
+    public void A_production_override_changes_the_running_cycle()
+    {
+        var production = _game.Resolve<BuildingChargeController>();
+        production.AddProductionOverride(Lighthouse, new() { Reward = new CoinReward(7), Duration = 1 });
+        var before = _game.Player.Coins;
+
+        _game.Skip(TimeSpan.FromSeconds(61)).Wait(2).TapBuilding(Lighthouse);
+        Assert.Equal(before + 7, _game.Player.Coins);
+
+        production.RemoveProductionOverride(Lighthouse);
+        Assert.False(_game.Skip(TimeSpan.FromSeconds(61)).Wait(2).Building(Lighthouse).HasReward);
+    }
+
+    [Fact]
+    public void Quest_givers_wait_over_their_building_from_level_two_and_give_way_to_its_production()
+    {
+        Assert.Null(_game.Visible<BuildingAvatarItemView>());
+
+        _game.Player.PlayerLevel = 2;
+        _game.EnterBuilding().LeaveBoard();
+        Assert.Contains(
+            _game.Visible<BuildingAvatarItemView>()!.PersonId,
+            _game.Quests.Select(quest => quest.PersonId)
+        );
+
+        Assert.Null(_game.Skip(TimeSpan.FromHours(1)).Wait(2).Visible<BuildingAvatarItemView>());
+    }
+
+    [Fact]
+    public void Lifted_fog_stays_away_when_the_base_changes()
+    {
+        var buildings = _game.Resolve<MapBuildingsMediator>();
+        float Fog() => _game.Building(Windmill).Node.GetComponentsInChildren<FogMask>().Max(mask => mask.Alpha);
+        Assert.True(Fog() > 0);
+
+        _game.Await(buildings.RemoveFog(Windmill));
+        Assert.True(_game.Await(buildings.UpdateBase(Windmill, "map/bases/lab", BuildingBaseState.Event)));
+
+        Assert.Equal(0, Fog());
+    }
+
+    private (bool Ready, bool Opened) StateOf(string buildingId) =>
+        (_game.Building(buildingId).Ready, _game.Building(buildingId).Opened);
+
+    private string? BaseOf(string buildingId) =>
+        _game.Resolve<BuildingPlayerDataController>().GetBuildingBaseWithEvent(buildingId, out _);
+}
