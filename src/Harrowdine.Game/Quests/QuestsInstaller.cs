@@ -1,3 +1,5 @@
+using Harrowdine.Game.Flow;
+
 namespace Harrowdine.Game.Quests;
 
 /// <summary>Binds the story, the daily challenge and what their quests are made of.</summary>
@@ -5,6 +7,9 @@ public static class QuestsInstaller
 {
     public static Bindings BindQuests(this Bindings bindings) =>
         bindings.BindTargets().BindStory().Bind<DailyChallengeController>().Bind<QuestInfoProvider>();
+
+    public static Bindings BindQuestsScene(this Bindings bindings) =>
+        bindings.BindSelf<QuestWidgetElementMediator>().BindSelf<MergeQuestsViewMediator>().BindSelf<QuestNavigation>();
 
     private static Bindings BindTargets(this Bindings bindings) =>
         bindings

@@ -4,7 +4,7 @@ using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Tools;
 
-// The story and its quests, handled without their screens.
+// The story and its quests.
 public sealed partial class TestGame
 {
     public QuestController Story => Resolve<QuestController>();
@@ -46,6 +46,23 @@ public sealed partial class TestGame
         quest.GiveRewards(Finance, new ProcessInfo { Movement = ResourceMovement.FromQuests, ItemId = quest.HashId });
         quest.Complete();
         return this;
+    }
+
+    /// <summary>Waits for the strip to come to rest, and returns a quest's card.</summary>
+    public BaseMergeQuestView CardOf(QuestWrapper quest)
+    {
+        var cards = Resolve<MergeQuestsViewMediator>();
+        BaseMergeQuestView? card = null;
+        WaitUntil(() => !cards.IsShowing && cards.MergeQuestsScrollView.TryGetQuestView(quest.HashId, out card));
+        return card!;
+    }
+
+    /// <summary>Taps the button on a ready quest's card, having scrolled to it.</summary>
+    public TestGame HandIn(QuestWrapper quest)
+    {
+        var card = CardOf(quest);
+        Await(Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView.ScrollTo(quest));
+        return Tap(card.Button.Node);
     }
 
     /// <summary>Moves on to a chapter, counted from 0 over all episodes, with the gifts but not the quests on the way.</summary>

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -10,6 +11,7 @@ public sealed class CoreGameState(
     CoreStateMachine coreStateMachine,
     IAssetProvider assets,
     GameContext game,
+    MergeQuestsViewMediator questCards,
     ResourcesViewMediator resources,
     MapBuildingsMediator buildings,
     AudioController audio,
@@ -39,7 +41,7 @@ public sealed class CoreGameState(
     {
         controller.Exit();
         coreStateMachine.Dispose();
-        // TODO(MergeQuestsViewMediator): questCards.Dispose();
+        questCards.Dispose();
     }
 
     private void StartMusic(string buildingId)

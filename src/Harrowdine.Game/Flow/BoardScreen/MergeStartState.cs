@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -9,6 +10,7 @@ public sealed class MergeStartState(
     GameContext game,
     IAssetProvider assets,
     MergeGameViewMediator hud,
+    MergeQuestsViewMediator quests,
     ResourcesViewMediator resources,
     LastOpenedBuildingMediator lastOpened
 ) : ICoreState, IPayloadedState<IMergeStartPayload>
@@ -24,7 +26,7 @@ public sealed class MergeStartState(
         hud.Initialize();
         hud.Show();
         resources.MergeRecoursesView.Show().Done();
-        // TODO(MergeQuestsViewMediator): quests.Initialize();
+        quests.Initialize();
         hud.InitAnchors();
         hud.UpdateQueueIcon();
 

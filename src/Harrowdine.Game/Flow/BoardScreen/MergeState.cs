@@ -11,6 +11,7 @@ public sealed class MergeState(
     Contexts contexts,
     TutorialController tutorials,
     QuestController quests,
+    MergeQuestsViewMediator questCards,
     MergeGameViewMediator hud,
     ResourcesViewMediator resources,
     BuildingQueueController queueButton,
@@ -86,7 +87,8 @@ public sealed class MergeState(
         exitMenu.OnLeave += ExitToMap;
         resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
-        // TODO(MergeQuestsViewMediator): OnItemsFind += ShowProducersOf; exitMenu.OnSwitchBuilding += EnterBuilding
+        questCards.OnItemsFind += ShowProducersOf;
+        exitMenu.OnSwitchBuilding += questCards.EnterBuilding;
         // TODO(MergePlayerLevelState): enter it on resources.MergeRecoursesView.OnExpClick
         // TODO(BagState): enter it with the cell id on hud.OnBagClick
         // TODO(CoreShowItemInfoState): enter it with the item id on MergeTooltipProcessor.OnInfoClick, TargetInfoProxy.OnShowItem, TransformatorTooltipStateProcessor.OnInfoClick
@@ -103,6 +105,8 @@ public sealed class MergeState(
         hud.UnsubscribeFromBagClicks();
         exitMenu.Unsubscribe();
         exitMenu.OnLeave -= ExitToMap;
+        exitMenu.OnSwitchBuilding -= questCards.EnterBuilding;
+        questCards.OnItemsFind -= ShowProducersOf;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
     }

@@ -1,5 +1,6 @@
-using Harrowdine.Game.Map;
 using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -16,7 +17,7 @@ public static class MetaInstaller
 
         bindings.BindMapScene();
 
-        // TODO(QuestsInstaller): bindings.BindQuestsScene();
+        bindings.BindQuestsScene();
 
         bindings.BindScriptedScene();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Quests;
@@ -27,6 +28,26 @@ public static class QuestExtensions
 
     public static bool IsBlockedPremiumQuest(this QuestWrapper? quest) =>
         quest is PremiumQuestWrapper { IsPassPurchased: false };
+
+    /// <summary>The ids of the items that the quest still lacks.</summary>
+    public static List<string> FindQuestItems(this QuestWrapper quest) =>
+        [
+            .. quest
+                .TargetInvokers.OfType<ItemAmountTarget>()
+                .Where(target => !target.IsReady)
+                .Select(target => target.ItemId)
+                .Distinct(),
+        ];
+
+    /// <summary>The record under which the quest's rewards are granted.</summary>
+    public static ProcessInfo GetProcessInfo(this QuestWrapper quest) =>
+        new()
+        {
+            ItemId = quest.HashId,
+            Movement = quest is QuestWrapperWithId { IsDailyQuest: true }
+                ? ResourceMovement.FromChallenge
+                : ResourceMovement.FromQuests,
+        };
 
     public static QuestWrapper GetQuestWrapper(
         QuestWrapperType type,

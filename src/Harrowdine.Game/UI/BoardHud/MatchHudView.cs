@@ -1,3 +1,5 @@
+using Harrowdine.Game.Quests;
+
 namespace Harrowdine.Game.UI;
 
 /// <summary>The buttons around a board, and the places where other views attach to it.</summary>
@@ -47,6 +49,9 @@ public sealed class MatchHudView : UIWindow
     private RectNode _questsParent = null!;
 
     [Authored]
+    private MergeQuestsScrollView _quests = null!;
+
+    [Authored]
     private MergeHouseSelectionView _houseSelection = null!;
 
     public event Action? OnExitButton;
@@ -64,6 +69,8 @@ public sealed class MatchHudView : UIWindow
     public MergeHouseSelectionView HouseSelection => _houseSelection;
 
     public RectNode LockZoneTransform => _lockZoneTransform;
+
+    public MergeQuestsScrollView Quests => _quests;
 
     public RectNode QuestTransform => _questButton.Node;
 

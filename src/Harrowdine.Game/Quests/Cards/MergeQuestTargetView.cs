@@ -1,0 +1,30 @@
+namespace Harrowdine.Game.Quests;
+
+/// <summary>A target on a card of the board's strip, to which the wanted items fly.</summary>
+public sealed class MergeQuestTargetView : QuestTargetView
+{
+    [Authored]
+    private Color _challengeItemColor = Color.White;
+
+    [Authored]
+    private Color _challengeCompleteItemColor = Color.White;
+
+    private bool _isDaily;
+
+    public Vector2 Position => Node.WorldCenter;
+
+    public float Width => Node.Width;
+
+    protected override bool CountsWhenComplete => true;
+
+    public void Setup(QuestWrapper quest, IQuestTarget target, bool isDaily)
+    {
+        _isDaily = isDaily;
+        Setup(quest, target);
+    }
+
+    protected override Color GetCompleteColor(bool allReady) =>
+        !_isDaily ? base.GetCompleteColor(allReady)
+        : allReady ? _challengeCompleteItemColor
+        : _challengeItemColor;
+}
