@@ -45,7 +45,10 @@ public sealed class ResetItemsInWrongBuildingProcessor(
         }
     }
 
-    // A queue holds only ids, so a bag would arrive without its contents.
+    // A queue holds only ids, so a bag or a digger would arrive without its contents.
     private static bool HoldsItems(SerializedLevelModel levelModel, ItemInfo item) =>
-        levelModel.BagInfos.Exists(bag => bag.Position == item.Position && bag.ItemInfos.Any(slot => slot is not null));
+        levelModel.DiggersInfo.Exists(digger => digger.Position == item.Position)
+        || levelModel.BagInfos.Exists(bag =>
+            bag.Position == item.Position && bag.ItemInfos.Any(slot => slot is not null)
+        );
 }
