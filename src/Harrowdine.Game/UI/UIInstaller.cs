@@ -1,3 +1,5 @@
+using Harrowdine.Game.Quests;
+
 namespace Harrowdine.Game.UI;
 
 /// <summary>The windows' registry, the bars, and the controllers of the common windows.</summary>
@@ -18,5 +20,5 @@ public static class UIInstaller
         bindings.BindRewardWindows().BindSelf<BuildingQueueController>().BindSelf<HouseRewardBackgroundViewController>();
 
     private static Bindings BindRewardWindows(this Bindings bindings) =>
-        bindings.BindSelf<LevelUpController>().BindSelf<PlayerLevelRewardViewController>();
+        bindings.BindSelf<LevelUpController>().BindSelf<PlayerLevelRewardViewController>().BindSelf<GiftRewardFlights>().Bind<GiftRewardViewController>();
 }

@@ -33,6 +33,14 @@ public abstract class MeshEffect : UIComponent
         canvas.DrawVertices(SKVertexMode.Triangles, points, colors, Multiply);
     }
 
+    protected static Rect BoundsOf(ReadOnlySpan<UIVertex> vertices)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var vertex in vertices)
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>Stores a setting, and has the graphic painted anew if it changed.</summary>
     protected void SetLookValue<T>(ref T stored, T value)
     {

@@ -38,6 +38,12 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         Close(choice);
     }
 
+    /// <summary>Where an item goes unasked. Until the map has noted a building, that is the newest unlocked one.</summary>
+    public string GetLastOpenedBuildingId() =>
+        lastOpenedBuilding.LastOpenedBuildingId is { Length: > 0 } buildingId
+            ? buildingId
+            : GetOfferedBuildings().OrderBy(building => building.EpisodesCompletedToUnlock).LastOrDefault()?.Id ?? "";
+
     protected override Promise Process(ItemRewardWithHouseSelection reward, ProcessInfo? info) =>
         Grant([new(reward, info)], isSingle: true);
 
@@ -96,12 +102,6 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         reward.SetBuilding(buildingId);
         buildings.AddItemToBuildingQueue(reward, append: !reward.IsStoreReward);
     }
-
-    // The map notes a building only when one unlocks, so after a restart the newest one has to be worked out.
-    private string GetLastOpenedBuildingId() =>
-        lastOpenedBuilding.LastOpenedBuildingId is { Length: > 0 } buildingId
-            ? buildingId
-            : GetOfferedBuildings().OrderBy(building => building.EpisodesCompletedToUnlock).LastOrDefault()?.Id ?? "";
 
     private List<Building> GetOfferedBuildings()
     {

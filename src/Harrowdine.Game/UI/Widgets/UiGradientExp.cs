@@ -93,14 +93,6 @@ public sealed class UiGradientExp : MeshEffect
         }
     }
 
-    private static Rect BoundsOf(ReadOnlySpan<UIVertex> vertices)
-    {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var vertex in vertices)
-            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
-        return Rect.FromMinMax(min, max);
-    }
-
     private static float ToGamma(float linear) =>
         linear <= 0.0031308f ? linear * 12.92f : 1.055f * MathF.Pow(linear, 1 / 2.4f) - 0.055f;
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
@@ -27,5 +28,19 @@ public sealed class RewardsTour : ITour
         game.Tap("Take");
         photographer.Shoot(game, "level-up-taken", afterSeconds: 0.6);
         game.Wait(2);
+
+        var gifts = game.Resolve<GiftRewardViewController>();
+        OpenBox(photographer, game, "gift", gifts.ShowGiftBoxRewardView(Mixed, GiftBoxSize.Large, true));
+        var chest = new ChestReward([new() { Item = "candle", Weight = 1 }], 6, null, GiftBoxSize.ChestRewardMedium);
+        OpenBox(photographer, game, "gift-chest", game.Finance.Process(chest, null));
+    }
+
+    private static void OpenBox(Photographer photographer, TestGame game, string name, Promise shown)
+    {
+        var anywhere = new Vector2(540, 960);
+        photographer.Shoot(game, name + "-1-closed", afterSeconds: 1.7);
+        photographer.Shoot(game.Tap(anywhere), name + "-2-open", afterSeconds: 1.2);
+        photographer.Shoot(game.Tap(anywhere), name + "-3-taken");
+        game.Await(shown);
     }
 }
