@@ -27,6 +27,20 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
+    public void The_exit_menu_offers_the_open_buildings_and_switches_between_their_boards()
+    {
+        _game.FinishEpisode().Wait(5).TapBuilding(Diner).Wait(3).EnterBuilding(Diner).Tap("Exit").Wait(1);
+        var choices = _game.Visible<MergeHouseSelectionView>()!.GetComponentsInChildren<HouseIconView>();
+        Assert.Equal(2, choices.Count);
+
+        _game.Tap(choices[0].Node).Wait(3);
+
+        Assert.Equal(Lighthouse, _game.Resolve<GameContext>().BuildingId);
+        Assert.True(_game.Board.Contexts.input.isInputAvailable);
+        Assert.True(_game.CanTap("Exit"));
+    }
+
+    [Fact]
     public void Neither_a_drag_nor_a_long_press_nor_a_blocked_tap_enters_a_building()
     {
         var lighthouse = _game.PanTo(Lighthouse);
