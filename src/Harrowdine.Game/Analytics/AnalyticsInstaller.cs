@@ -1,13 +1,43 @@
 namespace Harrowdine.Game.Analytics;
 
-/// <summary>Binds the analytics facade and the services behind it.</summary>
+/// <summary>Binds the analytics facade, the services behind it, and the ads.</summary>
 public static class AnalyticsInstaller
 {
     public static Bindings BindAnalytics(this Bindings bindings) =>
         bindings
+            .Bind<IAnalyticsSinks, LocalAnalyticsSinks>()
             .Bind<AnalyticsFacade>()
             .Bind<ResourceMoveEventHelper>()
             .Bind<EnergyBatchingController>()
-            // TODO(FirebaseAnalyticsService): list typeof(GameAnalyticsInitializer), typeof(FBAnalyticService), typeof(FirebaseAnalyticsService);
-            .BindArray<IAnalyticService>();
+            .BindSelf<GameAnalyticsInitializer>()
+            .BindSelf<FBAnalyticService>()
+            .BindSelf<FirebaseAnalyticsService>()
+            .BindArray<IAnalyticService>(
+                typeof(GameAnalyticsInitializer),
+                typeof(FBAnalyticService),
+                typeof(FirebaseAnalyticsService)
+            )
+            .BindAttribution()
+            .BindAds();
+
+    // This service joins the facade during start-up.
+    private static Bindings BindAttribution(this Bindings bindings) =>
+        bindings
+            .Bind<IAttribution, LocalAttribution>()
+            .BindSelf<AppsFlyerListener>()
+            .BindSelf<AppsFlyerAnalyticsService>();
+
+    private static Bindings BindAds(this Bindings bindings) =>
+        bindings
+            .BindInstance(DeviceFacts.Read())
+            .Bind<AdScreen>()
+            .Bind<IAdService, LocalAdService>()
+            .BindSelf<MobileAdsEventExecutor>()
+            .BindSelf<RewardedAdsController>()
+            .BindSelf<AdsAvailabilityProvider>()
+            .BindSelf<AdsCohortController>()
+            .BindSelf<AdsController>()
+            .BindSelf<AdsLoader>()
+            .BindSelf<BubbleAdInfoProvider>()
+            .BindSelf<WebAdInfoProvider>();
 }

@@ -13,7 +13,8 @@ public sealed class GamePauseHandler(
     GameContext game,
     ITimeProvider time,
     CoreSession session,
-    BoardCatchUp catchUp
+    BoardCatchUp catchUp,
+    RewardedAdsController rewardedAds
 )
 {
     public event Action<bool>? OnPause;
@@ -22,7 +23,7 @@ public sealed class GamePauseHandler(
 
     public void Construct()
     {
-        // TODO(RewardedAdsController): OnPause += rewardedAds.OnPause;
+        OnPause += rewardedAds.OnPause;
         analytics.AppOpenEvent();
         if (backend.IsInitialized)
             StartRemoteConfig();

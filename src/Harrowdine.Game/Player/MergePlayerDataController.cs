@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Save;
 
 namespace Harrowdine.Game.Player;
@@ -16,6 +17,7 @@ public sealed partial class MergePlayerDataController
     private readonly IPlayerModelSerializer _playerModelSerializer;
     private readonly IAssetProvider _assetProvider;
     private readonly ITimeProvider _timeProvider;
+    private readonly GameAnalyticsInitializer _gameAnalytics;
     private readonly PlayerExperienceApplier _playerExperienceApplier;
     private bool _dirty;
     private float _timeBeforeSave;
@@ -23,13 +25,15 @@ public sealed partial class MergePlayerDataController
     public MergePlayerDataController(
         IPlayerModelSerializer playerModelSerializer,
         IAssetProvider assetProvider,
-        ITimeProvider timeProvider
+        ITimeProvider timeProvider,
+        GameAnalyticsInitializer gameAnalytics
     )
     {
         _playerModelSerializer = playerModelSerializer;
         _assetProvider = assetProvider;
         _timeProvider = timeProvider;
-        _playerExperienceApplier = new PlayerExperienceApplier(this, OnLevelUp);
+        _gameAnalytics = gameAnalytics;
+        _playerExperienceApplier = new PlayerExperienceApplier(this, gameAnalytics, OnLevelUp);
         DailyChallengeApplier = new DailyChallengeApplier(this);
         AdsApplier = new AdsApplier(this);
 
@@ -117,7 +121,7 @@ public sealed partial class MergePlayerDataController
             energies.Remove(energyId);
 
         IsInitialized = true;
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendEpisodeDimension(PlayerModel.StoryInfo?.EpisodesCompleted ?? 0);
+        _gameAnalytics.SendEpisodeDimension(PlayerModel.StoryInfo?.EpisodesCompleted ?? 0);
         OnInitialize?.Invoke();
     }
 
@@ -127,7 +131,7 @@ public sealed partial class MergePlayerDataController
         model.RegAppVersion = model.LastRewardedVersion = Application.Version;
         SetRegDate(_timeProvider.GetDateTime());
         model.PlayerLevel = 1;
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendPlayerLevelStart(model.PlayerLevel);
+        _gameAnalytics.SendPlayerLevelStart(model.PlayerLevel);
         model.Coins = PlayerDataConfig.StartCoins;
         model.Crystals = PlayerDataConfig.StartCrystals;
         model.Experience = PlayerDataConfig.StartExperience;

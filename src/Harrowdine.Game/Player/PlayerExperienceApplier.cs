@@ -1,8 +1,13 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Player;
 
 /// <summary>Turns experience into player levels, one at a time.</summary>
-public sealed class PlayerExperienceApplier(IPlayerModelProvider playerModelProvider, Action<int> onLevelUp)
-    : PlayerSlice(playerModelProvider)
+public sealed class PlayerExperienceApplier(
+    IPlayerModelProvider playerModelProvider,
+    GameAnalyticsInitializer gameAnalytics,
+    Action<int> onLevelUp
+) : PlayerSlice(playerModelProvider)
 {
     public int CurrentLevelIndex => Model.PlayerLevel - 1;
 
@@ -22,8 +27,8 @@ public sealed class PlayerExperienceApplier(IPlayerModelProvider playerModelProv
         if (Model.Experience < Config.PlayerLevelData[Math.Max(0, CurrentLevelIndex)].RequiredXp)
             return false;
 
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendPlayerLevelComplete(Model.PlayerLevel);
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendPlayerLevelStart(Model.PlayerLevel + 1);
+        gameAnalytics.SendPlayerLevelComplete(Model.PlayerLevel);
+        gameAnalytics.SendPlayerLevelStart(Model.PlayerLevel + 1);
         onLevelUp(++Model.PlayerLevel);
         return true;
     }

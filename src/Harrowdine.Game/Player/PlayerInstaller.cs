@@ -11,9 +11,9 @@ public static class PlayerInstaller
         (typeof(CrystalsPrice), typeof(CrystalsFinanceProcessor)),
         (typeof(CoinPrice), typeof(CoinFinanceProcessor)),
         (typeof(FreePrice), typeof(FreeFinanceProcessor)),
-        // TODO(IapPriceProcessor): (typeof(IapPrice), typeof(IapPriceProcessor)),
+        (typeof(IapPrice), typeof(IapPriceProcessor)),
         (typeof(KeyPrice), typeof(KeyFinanceProcessor)),
-        // TODO(AdsController): (typeof(AdPrice), typeof(AdPriceProcessor)), a FixedPriceProcessor(amount: 1) that shows the ad;
+        (typeof(AdPrice), typeof(AdPriceProcessor)),
     ];
 
     private static readonly (Type Kind, Type Processor)[] RewardProcessors =
@@ -35,7 +35,8 @@ public static class PlayerInstaller
         (typeof(ChestReward), typeof(ChestRewardProcessor)),
     ];
 
-    public static Bindings BindPlayer(this Bindings bindings) => bindings.BindRecord().BindProcessors().BindFinance();
+    public static Bindings BindPlayer(this Bindings bindings) =>
+        bindings.BindRecord().BindProcessors().BindFinance().BindStore();
 
     private static Bindings BindRecord(this Bindings bindings) =>
         bindings
@@ -73,6 +74,13 @@ public static class PlayerInstaller
             .Bind<ModifiedPriceProvider>()
             .Bind<SpinnerViewController>()
             .Bind<PriceController>();
+
+    private static Bindings BindStore(this Bindings bindings) =>
+        bindings
+            .Bind<IStoreSheet, StoreSheet>()
+            .Bind<IStore, LocalStore>()
+            .BindSelf<StoreController>()
+            .BindSelf<LatePurchaseController>();
 
     private static Dictionary<Type, T> ResolveAll<T>(Scope scope, (Type Kind, Type Processor)[] entries) =>
         entries.ToDictionary(entry => entry.Kind, entry => (T)scope.Resolve(entry.Processor));

@@ -20,6 +20,7 @@ public static class QuestsInstaller
             .BindPerUse<GetResourceTarget>()
             .BindPerUse<SpendResourceTarget>()
             .BindPerUse<CompleteQuestTarget>()
+            .BindPerUse<WatchAdsTarget>()
             .BindPerUse<ActiveDaysStreakTarget>();
 
     private static Bindings BindStory(this Bindings bindings) =>

@@ -27,7 +27,7 @@ public sealed class PriceLabelTests
     public void Only_views_that_still_wait_are_filled_again_when_the_store_is_ready()
     {
         using var game = TestGame.Start();
-        var store = new EmptyStore();
+        var store = new LocalStore(game.Resolve<IStoreSheet>(), game.Resolve<AppFolders>());
         using var prices = new PriceController(game.Finance, game.Resolve<IAssetProvider>(), store);
         prices.Initialize();
         OfferView[] views = [new(new IapPrice("a")), new(new IapPrice("b")), new(new CoinPrice(1))];
@@ -35,7 +35,7 @@ public sealed class PriceLabelTests
             prices.SetupPrice(view);
         prices.ClearSetupPrice(views[1]);
 
-        store.BecomeReady();
+        store.Start([]);
 
         Assert.Equal([3, 2, 2], views.Select(view => view.Fills));
         Assert.False(views[0].IsReady);
@@ -59,20 +59,5 @@ public sealed class PriceLabelTests
         public void ToggleSaleView(bool shown) { }
 
         public void SetSalePrice(string label) => SaleLabel = label;
-    }
-
-    private sealed class EmptyStore : IStore
-    {
-        public event Action? Initialized;
-
-        public bool IsInitialized { get; private set; }
-
-        public StoreProduct? FindProduct(string productId) => null;
-
-        public void BecomeReady()
-        {
-            IsInitialized = true;
-            Initialized?.Invoke();
-        }
     }
 }

@@ -11,7 +11,8 @@ public sealed partial class AnalyticsFacade(
     GameContext game,
     ITimeProvider timeProvider,
     RemoteConfigController remoteConfig,
-    ResourceMoveEventHelper resourceMoveEventHelper
+    ResourceMoveEventHelper resourceMoveEventHelper,
+    GameAnalyticsInitializer gameAnalytics
 ) : IPromiseInitializable, IDisposable
 {
     private readonly List<IAnalyticService> _services = [.. services];
@@ -58,7 +59,7 @@ public sealed partial class AnalyticsFacade(
         if (info is not null)
         {
             resourceMoveEventHelper.SetProductAnalyticsFields(resource, info);
-            // TODO(GameAnalyticsInitializer): gameAnalytics.SendResourceMove(info, amount);
+            gameAnalytics.SendResourceMove(info, amount);
         }
 
         Send(AnalyticEventNames.ResourceMovement, resourceMoveEventHelper.Describe(resource, info, amount));

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Board;
@@ -7,7 +8,8 @@ public sealed class BubbleClickSystem(
     Contexts contexts,
     ItemFactory factory,
     IFinanceProcessor finance,
-    ModifiedPriceProvider prices
+    ModifiedPriceProvider prices,
+    AnalyticsFacade analytics
 ) : TooltipActionSystem(contexts)
 {
     protected override void OnAction(ItemEntity item)
@@ -20,6 +22,7 @@ public sealed class BubbleClickSystem(
             return;
 
         finance.Process(price, Contexts.game.FieldPayment(ResourceMovement.ToBubble, item.bubble.BubblePopItem)).Done();
+        BubbleAnalyticsHelper.SendBubbleClaimedAnalytics(analytics, item, BubbleUnlockType.Resource);
         Contexts.PopBubble(item, factory);
     }
 }

@@ -1,8 +1,14 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Pops the bubble under a dropped pin for free.</summary>
-public sealed class PinDropAbilitySystem(Contexts contexts, MergeBuffsApplier applier, ItemFactory factory)
-    : DropAbilitySystem(contexts)
+public sealed class PinDropAbilitySystem(
+    Contexts contexts,
+    MergeBuffsApplier applier,
+    ItemFactory factory,
+    AnalyticsFacade analytics
+) : DropAbilitySystem(contexts)
 {
     protected override bool CanAct(ItemEntity item) => item.isPin;
 
@@ -11,6 +17,7 @@ public sealed class PinDropAbilitySystem(Contexts contexts, MergeBuffsApplier ap
         if (!applier.CheckPinApply(target))
             return;
 
+        BubbleAnalyticsHelper.SendBubbleClaimedAnalytics(analytics, target, BubbleUnlockType.Pin);
         Contexts.PopBubble(target, factory);
         pin.isCleanup = true;
     }

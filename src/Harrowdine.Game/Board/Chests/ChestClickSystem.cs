@@ -9,7 +9,8 @@ public sealed class ChestClickSystem(
     IDependentRandom random,
     ItemFactory factory,
     IFinanceProcessor finance,
-    ItemsAnalyticsController analytics
+    ItemsAnalyticsController analytics,
+    AdsController ads
 ) : ItemClickSystem(contexts)
 {
     private const float RandomItemChance = 0.5f;
@@ -49,8 +50,7 @@ public sealed class ChestClickSystem(
 
     private void Spawn(ItemSpawnInfo drop, CellEntity origin, CellEntity target)
     {
-        var canRemoveWebByAds = false;
-        // TODO(AdsController): canRemoveWebByAds = drop.HasWeb && RandomExtensions.Roll(ads.PlacementSettings.ChanceToSkipWebByAds);
+        var canRemoveWebByAds = drop.HasWeb && RandomExtensions.Roll(ads.PlacementSettings.ChanceToSkipWebByAds);
         var from = origin.Position.CellToWorld();
         if (factory.CreateItem(drop.ItemId, drop.HasWeb, hasBox: false, target, from, canRemoveWebByAds) is { } item)
             analytics.ItemMovement(item, 1, ItemMovePlace.FromChest, Contexts.game.BuildingId);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
@@ -10,7 +11,8 @@ public sealed class ItemFactory(
     Contexts contexts,
     IAssetProvider assets,
     ChangeItemDataProcessor changes,
-    IChainInfoProvider chains
+    IChainInfoProvider chains,
+    AnalyticsFacade analytics
 ) : IPromiseInitializable
 {
     private const int FunnelIdLength = 7;
@@ -125,7 +127,14 @@ public sealed class ItemFactory(
             .AddFunnelId(funnelId);
         bubble.isAdBubble = isAdBubble;
         Place(bubble, targetCell, startCell);
-        // TODO(BubbleAnalyticsHelper): BubbleAnalyticsHelper.SendBubbleSpawnedAnalytics(analytics, sendAnalytics, funnelId, popItem, isAdBubble, maxTimer);
+        BubbleAnalyticsHelper.SendBubbleSpawnedAnalytics(
+            analytics,
+            sendAnalytics,
+            funnelId,
+            popItem,
+            isAdBubble,
+            maxTimer
+        );
     }
 
     public IPrice GetBubblePrice(string itemId)

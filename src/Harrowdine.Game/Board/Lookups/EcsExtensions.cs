@@ -1,3 +1,5 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Small rules over the board's entities that systems, views and tutorials share.</summary>
@@ -82,13 +84,20 @@ public static class EcsExtensions
     /// <summary>Passes a sorting order on to all the views that the item has.</summary>
     public static void SetSortingOrder(this ItemEntity item, int order)
     {
-        if (item.hasBubbleView) item.BubbleView.SetSortingOrder(order);
-        if (item.hasBatteryIndicatorView) item.BatteryIndicatorView.SetSortingOrder(order);
+        if (item.hasBubbleView)
+            item.BubbleView.SetSortingOrder(order);
+        if (item.hasBatteryIndicatorView)
+            item.BatteryIndicatorView.SetSortingOrder(order);
         if (item.hasView)
             item.View.SetSortingOrder(order);
     }
 
-    // TODO(BubbleAdInfoProvider): public static void SetBubbleAdIconVisible(this ItemEntity item, bool adsEnabled, BubbleAdInfoProvider ads) => item.isAdIconVisible = item.hasTimer && item.isAdBubble && adsEnabled && ads.GetBubbleAdAvailability() == AdAvailability.Available;
+    public static void SetBubbleAdIconVisible(this ItemEntity item, bool adsEnabled, BubbleAdInfoProvider ads) =>
+        item.isAdIconVisible =
+            item.hasTimer
+            && item.isAdBubble
+            && adsEnabled
+            && ads.GetBubbleAdAvailability(item) == AdAvailability.Available;
 
     /// <summary>Finds the transformator's list that takes an item: the active list, or else the first that has it.</summary>
     public static bool TryGetActiveListAndTarget(this ItemEntity item, string itemId, out int listIndex, out int amount)

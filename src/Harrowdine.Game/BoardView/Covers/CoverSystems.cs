@@ -1,15 +1,17 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Device;
 
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Shows or takes off an item's web.</summary>
-public sealed class UpdateViewOnWebChangeSystem(ItemContext items, ItemViewFactory factory) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.BlockedByWeb))
+public sealed class UpdateViewOnWebChangeSystem(ItemContext items, ItemViewFactory factory, WebAdInfoProvider ads)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.BlockedByWeb))
 {
     protected override bool Filter(ItemEntity item) => item.hasView;
 
     protected override void Execute(ItemEntity item)
     {
-        // TODO(WebAdInfoProvider): item.isAdIconVisible = ads.IsAdAvailable(item);
+        item.isAdIconVisible = ads.IsAdAvailable(item);
         factory.ShowWeb(item.View, item.isBlockedByWeb);
     }
 }
@@ -35,7 +37,8 @@ public sealed class UpdateViewOnBoxChangeSystem(Contexts contexts, ItemViewFacto
 public sealed class SetWebSpriteOnWebEnabledSystem(ItemContext items, ItemViewFactory factory)
     : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.BlockedByWeb).OrRemoved(ItemMatcher.BlockedByBox))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasView: true, isBlockedByWeb: true, isBlockedByBox: false };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasView: true, isBlockedByWeb: true, isBlockedByBox: false };
 
     protected override void Execute(ItemEntity item)
     {
@@ -47,7 +50,8 @@ public sealed class SetWebSpriteOnWebEnabledSystem(ItemContext items, ItemViewFa
 }
 
 /// <summary>Picks a box's picture; the item keeps it.</summary>
-public sealed class SetBoxSpriteOnBoxEnabledSystem(ItemContext items, ItemViewFactory factory) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.BlockedByBox))
+public sealed class SetBoxSpriteOnBoxEnabledSystem(ItemContext items, ItemViewFactory factory)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.BlockedByBox))
 {
     protected override bool Filter(ItemEntity item) => item is { hasView: true, isBlockedByBox: true };
 
@@ -60,7 +64,8 @@ public sealed class SetBoxSpriteOnBoxEnabledSystem(ItemContext items, ItemViewFa
 }
 
 /// <summary>Shows the ad icon on the webs and bubbles that an ad can clear.</summary>
-public sealed class EnableAdIconOnItemSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.AdIconVisible))
+public sealed class EnableAdIconOnItemSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.AdIconVisible))
 {
     protected override void Execute(ItemEntity item) => item.Occupant()?.ToggleAdsIcon(item.isAdIconVisible);
 }

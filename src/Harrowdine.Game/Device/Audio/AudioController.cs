@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Device;
@@ -7,7 +8,8 @@ public sealed class AudioController(
     IAssetProvider assets,
     AudioBindings bindings,
     AudioPool pool,
-    MergePlayerDataController playerData
+    MergePlayerDataController playerData,
+    AdsController ads
 ) : IPromiseInitializable
 {
     private const float FullVolume = 0;
@@ -50,7 +52,8 @@ public sealed class AudioController(
         foreach (var ambience in _config.Tracks.BackgroundSources)
             new AudioSource(bindings.AudioMixer, bindings.MapSfx).Play(ambience, loop: true);
 
-        // TODO(RewardedAdsController): rewardedAds.OnAdShowStarted += DeactivateAudioForAds; rewardedAds.OnAdWatched += ActivateAudioForAds;
+        ads.OnAdShowStarted += DeactivateAudioForAds;
+        ads.OnAdWatched += ActivateAudioForAds;
         Runtime.Current.Provide(this);
     }
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
@@ -10,6 +11,7 @@ public sealed class MergeState(
     GameStateMachine gameStateMachine,
     Contexts contexts,
     TutorialController tutorials,
+    AdsLoader adsLoader,
     QuestController quests,
     MergeQuestsViewMediator questCards,
     MergeGameViewMediator hud,
@@ -67,7 +69,7 @@ public sealed class MergeState(
         if (tutorials.HasActiveSteps())
             return;
 
-        // TODO(AdsLoader): adsLoader.LoadAd();
+        adsLoader.LoadAd();
         // TODO(CoreChallengesState): if (challenges.HasReadyFinalReward()) enter it and return
         if (levelUp.TryShowLevelReward())
             return;

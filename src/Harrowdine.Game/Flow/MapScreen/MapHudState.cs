@@ -1,7 +1,8 @@
-using Harrowdine.Game.Player;
-using Harrowdine.Game.Quests;
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -15,6 +16,7 @@ public sealed class MapHudState(
     MetaStateMachine machine,
     QuestController story,
     QuestPlayerDataController questData,
+    AdsLoader adsLoader,
     MapHudViewController hud,
     ResourcesViewMediator resources,
     WindowQueueController windowQueue,
@@ -94,7 +96,7 @@ public sealed class MapHudState(
         if (tutorials.HasActiveSteps())
             return;
 
-        // TODO(AdsLoader): adsLoader.LoadAd();
+        adsLoader.LoadAd();
         if (windowQueue.TryShowWindow())
             return;
 

@@ -5,6 +5,8 @@ namespace Harrowdine.Game.Flow;
 
 /// <summary>Starts the services that need no content, and then the content loader itself.</summary>
 public sealed class ApplicationInitializer(
+    AdsController ads,
+    AppsFlyerAnalyticsService attribution,
     AnalyticsFacade analytics,
     IAssetProvider assetProvider,
     LocalizationInitializer localization,
@@ -18,10 +20,10 @@ public sealed class ApplicationInitializer(
     public Promise InitializeApplication() =>
         Promise.Sequence(
             InitializeLanguage,
-            // TODO(AdsController): ads.InitializeWithTraceLog,
-            // TODO(AppsFlyerAnalyticsService): attribution.InitializeWithTraceLog,
+            ads.InitializeWithTraceLog,
+            attribution.InitializeWithTraceLog,
             InitializeAnalytics,
-            // TODO(AppsFlyerAnalyticsService): a step that calls attribution.InitializeConversionData() and resolves at once
+            InitializeConversionData,
             InitializeAssetProvider,
             // The windows of the map scene measure their texts as soon as it has loaded.
             localization.Initialize
@@ -41,8 +43,14 @@ public sealed class ApplicationInitializer(
     private async Promise InitializeAnalytics()
     {
         await analytics.InitializeWithTraceLog();
-        // TODO(AppsFlyerAnalyticsService): analytics.AddAnalyticService(attribution);
+        analytics.AddAnalyticService(attribution);
         analytics.UpdateUserIdProperties();
+    }
+
+    private Promise InitializeConversionData()
+    {
+        attribution.InitializeConversionData();
+        return Promise.Resolved();
     }
 
     private async Promise InitializeAssetProvider()

@@ -1,10 +1,10 @@
-using Harrowdine.Game.Quests;
-using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -22,7 +22,6 @@ public sealed class StartupSteps(Scope scope)
         Promise.Sequence([
             Traced<LocalizationInitializer>,
             Traced<ItemViewFactory>,
-
             // TODO(HapticsController): Traced<HapticsController>,
 
             Traced<ItemInfoMapController>,
@@ -33,23 +32,20 @@ public sealed class StartupSteps(Scope scope)
             Traced<ItemFactory>,
             Traced<ElementAnimator>,
             Traced<QuestBoardViewController>,
-
             Traced<PlayerModelMigrator>,
             Traced<MergePlayerDataController>,
             Traced<LockZoneController>,
-
-            // TODO(AdsController): () => scope.Resolve<AdsController>().LoadConfig(),
-
+            () => scope.Resolve<AdsController>().LoadConfig(),
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
             Traced<MapBuildingsMediator>,
             Traced<PostSerializationProcessor>,
             Traced<CoreAudioController>,
             Traced<AudioController>,
-            // TODO(AdsCohortController): Traced<AdsCohortController>,
-
-            // TODO(AdsAvailabilityProvider): Traced<AdsAvailabilityProvider>,
-
+            Traced<AdsCohortController>,
+            Traced<AdsAvailabilityProvider>,
+            Traced<AdScreen>,
+            Traced<StoreController>,
             Traced<ModifiedPriceProvider>,
             Traced<FogController>,
             Traced<TutorialController>,
@@ -59,7 +55,6 @@ public sealed class StartupSteps(Scope scope)
 
             Traced<DailyChallengeController>,
             Traced<TileMapDrawer>,
-
             Traced<EnergyBatchingController>,
             // TODO(QuestGenerator): Traced<QuestGenerator>,
 
@@ -83,6 +78,7 @@ public sealed class StartupSteps(Scope scope)
             // TODO(RateUsViewController): Traced<RateUsViewController>,
 
             Traced<ProducerPopupController>,
+            Traced<LatePurchaseController>,
         ]);
 
     private Promise Traced<T>()

@@ -6,7 +6,8 @@ namespace Harrowdine.Game.Player;
 public sealed class FinanceHandler(
     IFinanceProcessor financeProcessor,
     MergePlayerDataController playerData,
-    ScriptableEventsFactory scriptableEventsFactory
+    ScriptableEventsFactory scriptableEventsFactory,
+    IStore store
 )
 {
     /// <inheritdoc cref="Process(PriceInfo, IEnumerable{RewardInfo}, string?, string?)"/>
@@ -37,7 +38,7 @@ public sealed class FinanceHandler(
 
         // A grant that fails never gets here, so its record stays for late delivery.
         if (pending is not null)
-            Forget(pending);
+            Forget(pending, isDelivered: result == ProcessResult.Success);
         return result;
     }
 
@@ -69,9 +70,11 @@ public sealed class FinanceHandler(
         return pending;
     }
 
-    private void Forget(PendingRewardData pending)
+    private void Forget(PendingRewardData pending, bool isDelivered)
     {
         playerData.RemovePendingIapReward(pending);
         playerData.Save(instant: true);
+        if (isDelivered)
+            store.ConfirmDelivery(pending.ProductId!);
     }
 }

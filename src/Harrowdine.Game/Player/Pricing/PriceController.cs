@@ -1,12 +1,9 @@
 namespace Harrowdine.Game.Player;
 
 /// <summary>Fills the labels of price views; a store price shows its list price until the store can name its own.</summary>
-// TODO(LocalStore): make the store a required argument;
-public sealed class PriceController(
-    IFinanceProcessor financeProcessor,
-    IAssetProvider assetProvider,
-    IStore? store = null
-) : IInitializable, IDisposable
+public sealed class PriceController(IFinanceProcessor financeProcessor, IAssetProvider assetProvider, IStore store)
+    : IInitializable,
+        IDisposable
 {
     private readonly HashSet<ISetupPrice> _pricesToSetup = [];
 
@@ -15,15 +12,15 @@ public sealed class PriceController(
 
     public static float GetSaleFactor(int saleFactor) => 1 / (1 - saleFactor / 100f);
 
-    public void Initialize() => store?.Initialized += RefillWaitingViews;
+    public void Initialize() => store.Initialized += RefillWaitingViews;
 
-    public void Dispose() => store?.Initialized -= RefillWaitingViews;
+    public void Dispose() => store.Initialized -= RefillWaitingViews;
 
     public void SetupPrice(ISetupPrice view)
     {
         switch (view.Price)
         {
-            case IapPrice price when store?.IsInitialized != true:
+            case IapPrice price when !store.IsInitialized:
                 view.SetPriceLoadingState();
                 ShowListPrice(view, price);
                 _pricesToSetup.Add(view);
@@ -81,8 +78,7 @@ public sealed class PriceController(
         view.SetPrice($"{MoneyText.Plain(GetListPrice(price))}$");
     }
 
-    private bool IsOffered(IapPrice price) =>
-        store is { IsInitialized: true } && store.FindProduct(price.DataId) is not null;
+    private bool IsOffered(IapPrice price) => store.IsInitialized && store.FindProduct(price.DataId) is not null;
 
     private decimal GetListPrice(IapPrice price) =>
         assetProvider.TryGetCachedAsset<IapData>(price.DataId, out var data) ? (decimal)data.PricePoints / 100 : 0;

@@ -3,7 +3,11 @@ using Harrowdine.Game.Analytics;
 namespace Harrowdine.Game.Quests;
 
 /// <summary>Reports the beginnings and ends of episodes and chapters.</summary>
-public sealed class StoryAnalytics(StoryProgress story, AnalyticsFacade analytics)
+public sealed class StoryAnalytics(
+    StoryProgress story,
+    AnalyticsFacade analytics,
+    GameAnalyticsInitializer gameAnalytics
+)
 {
     private int Episode => story.Info.EpisodesCompleted;
 
@@ -11,19 +15,19 @@ public sealed class StoryAnalytics(StoryProgress story, AnalyticsFacade analytic
 
     public void EpisodeStarted()
     {
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendEpisodeStart(Episode);
+        gameAnalytics.SendEpisodeStart(Episode);
         analytics.EpisodeEvent(Episode, started: true);
     }
 
     public void EpisodeCompleted()
     {
         analytics.EpisodeEvent(Episode, started: false);
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendEpisodeComplete(Episode);
+        gameAnalytics.SendEpisodeComplete(Episode);
     }
 
     public void ChapterStarted(Chapter chapter)
     {
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendChapterStart(Episode, Chapter);
+        gameAnalytics.SendChapterStart(Episode, Chapter);
         analytics.UpdateStoryProperties();
         analytics.ChapterEvent(chapter, Chapter, Episode, started: true);
     }
@@ -31,6 +35,6 @@ public sealed class StoryAnalytics(StoryProgress story, AnalyticsFacade analytic
     public void ChapterCompleted(Chapter chapter)
     {
         analytics.ChapterEvent(chapter, Chapter, Episode, started: false);
-        // TODO(GameAnalyticsInitializer): gameAnalytics.SendChapterComplete(Episode, Chapter);
+        gameAnalytics.SendChapterComplete(Episode, Chapter);
     }
 }

@@ -1,0 +1,21 @@
+using Harrowdine.Game.Analytics;
+
+namespace Harrowdine.Tools;
+
+// Ads, as a player sits through them.
+public sealed partial class TestGame
+{
+    public AdsController Ads => Resolve<AdsController>();
+
+    /// <summary>Watches the ad that is starting to its end, and closes it.</summary>
+    public TestGame WatchAd() => EndAd("CollectAdReward");
+
+    /// <summary>Closes the ad that is starting before it has earned its reward.</summary>
+    public TestGame CloseAdEarly() => EndAd("CloseAd");
+
+    private TestGame EndAd(string button)
+    {
+        WaitUntil(() => CanTap(button)).Tap(button);
+        return WaitUntil(() => !Resolve<RewardedAdsController>().IsAdShowing);
+    }
+}
