@@ -9,5 +9,23 @@ public static class DeviceInstaller
             .BindSelf<AudioPool>()
             .BindSelf<CoreAudioController>()
             .BindSelf<AudioController>()
-            .BindSelf<PersonAudioController>();
+            .BindSelf<PersonAudioController>()
+            .Bind<DesktopVibrator>()
+            .BindSelf<HapticsController>()
+            .BindSelf<ProfilePlayerDataController>()
+            .BindSelf<ProfileController>();
+
+    public static Bindings BindDeviceScene(this Bindings bindings) =>
+        bindings
+            .BindSelf<PlayerProfileStateMachine>()
+            .BindSelf<PlayerProfileMainState>()
+            .BindSelf<PlayerLevelViewController>()
+            .BindSelf<AvatarSelectState>()
+            .BindSelf<AvatarRewardWindowController>()
+            .BindSelf<AvatarRewardListener>()
+            .BindSelf<ChapterAvatarsUnlockController>()
+            .BindSelf<SettingsStateMachine>()
+            .BindSelf<MainSettingsState>()
+            .BindSelf<SettingsViewController>()
+            .BindSelf<LanguageWindowViewController>();
 }

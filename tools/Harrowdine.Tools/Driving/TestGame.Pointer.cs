@@ -25,6 +25,15 @@ public sealed partial class TestGame
     /// <summary>Taps a target through real hit testing, after waiting a moment for it to come within reach.</summary>
     public TestGame Tap(string target) => Tap(WaitForNode(target, IsReachable, Patience, "tap"));
 
+    /// <summary>Taps one thing after the other, giving windows the time to come and go.</summary>
+    public TestGame TapThrough(params string[] targets)
+    {
+        Wait(0.6);
+        foreach (var target in targets)
+            Tap(target).Wait(0.6);
+        return this;
+    }
+
     public TestGame Tap(Node node)
     {
         WaitUntil(() => IsReachable(node), Patience, $"'{node.Path}' can be tapped");

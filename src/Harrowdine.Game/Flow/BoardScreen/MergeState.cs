@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -9,6 +10,7 @@ namespace Harrowdine.Game.Flow;
 /// <summary>The board's hub, in which the player plays. Each entry first shows the next thing that is due, if any.</summary>
 public sealed class MergeState(
     GameStateMachine gameStateMachine,
+    CoreStateMachine machine,
     Contexts contexts,
     TutorialController tutorials,
     AdsLoader adsLoader,
@@ -91,7 +93,7 @@ public sealed class MergeState(
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
         questCards.OnItemsFind += ShowProducersOf;
         exitMenu.OnSwitchBuilding += questCards.EnterBuilding;
-        // TODO(MergePlayerLevelState): enter it on resources.MergeRecoursesView.OnExpClick
+        resources.MergeRecoursesView.OnExpClick += OpenProfile;
         // TODO(BagState): enter it with the cell id on hud.OnBagClick
         // TODO(CoreShowItemInfoState): enter it with the item id on MergeTooltipProcessor.OnInfoClick, TargetInfoProxy.OnShowItem, TransformatorTooltipStateProcessor.OnInfoClick
         // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
@@ -109,6 +111,7 @@ public sealed class MergeState(
         exitMenu.OnLeave -= ExitToMap;
         exitMenu.OnSwitchBuilding -= questCards.EnterBuilding;
         questCards.OnItemsFind -= ShowProducersOf;
+        resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
     }
@@ -118,6 +121,8 @@ public sealed class MergeState(
         if (!tutorials.HasActiveSteps())
             windowQueue.TryShowWindow();
     }
+
+    private void OpenProfile() => machine.Enter<MergePlayerLevelState>();
 
     private void ExitToMap()
     {

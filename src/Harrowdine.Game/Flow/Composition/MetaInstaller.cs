@@ -1,4 +1,5 @@
 using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
@@ -21,7 +22,7 @@ public static class MetaInstaller
 
         bindings.BindScriptedScene();
 
-        // TODO(DeviceInstaller): bindings.BindDeviceScene();
+        bindings.BindDeviceScene();
 
         bindings.BindUIScene();
 

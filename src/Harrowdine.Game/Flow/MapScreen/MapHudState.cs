@@ -116,9 +116,9 @@ public sealed class MapHudState(
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
         questData.OnDiscoveredQuestsUpdate += hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
-        // TODO(MetaPlayerLevelState): enter it on resources.MergeRecoursesView.OnExpClick
+        resources.MergeRecoursesView.OnExpClick += OpenProfile;
         // TODO(MetaQuestState): enter it with (false, null) on hud.MapHudView.OnQuestClick
-        // TODO(MetaSettingsState): enter it on hud.MapHudView.OnSettingsClick
+        hud.MapHudView.OnSettingsClick += OpenSettings;
         // TODO(MetaChallengesState): enter it on hud.MapHudView.OnChallengeClick from its level on (below it: hud.ShowUnlocksTooltip())
         // TODO(MetaRateUsState): on QuestInfoProvider.OnNonLastChapterQuestCompleted, when rateUs.CheckRepeatRateUs()
     }
@@ -131,7 +131,13 @@ public sealed class MapHudState(
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
         questData.OnDiscoveredQuestsUpdate -= hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
+        resources.MergeRecoursesView.OnExpClick -= OpenProfile;
+        hud.MapHudView.OnSettingsClick -= OpenSettings;
     }
+
+    private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
+
+    private void OpenSettings(HudItemType item) => machine.Enter<MetaSettingsState>();
 
     private void ToggleCamera(bool isEnabled)
     {

@@ -12,18 +12,22 @@ public sealed class MetaGameState(
     ResourcesViewMediator resources,
     MapBuildingsMediator buildings,
     CameraController cameras,
+    ProfileController profile,
     AudioController audio,
     CoreAudioController coreAudio
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
     {
-        buildings.ToggleHouseAnimations(true); buildings.ToggleHouseAvatars(true);
+        buildings.ToggleHouseAnimations(true);
+        buildings.ToggleHouseAvatars(true);
 
         resources.SetViewState(HudResourcesState.Map);
         resources.SetCurrentEnergyData(EnergyUtils.DefaultEnergyId);
         resources.UpdateValues();
-        // TODO(ProfileController): the new-avatar mark and the player's avatar on the resource bar, now and on OnDiscoveredStateChanged / OnAvatarUpdated
+        ShowAvatar();
+        profile.OnAvatarUpdated += ShowAvatar;
+        profile.OnDiscoveredStateChanged += ShowAvatar;
 
         // TODO(MetaChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)
 
@@ -41,6 +45,14 @@ public sealed class MetaGameState(
     {
         buildings.ToggleHouseAnimations(false);
 
+        profile.OnAvatarUpdated -= ShowAvatar;
+        profile.OnDiscoveredStateChanged -= ShowAvatar;
         metaStateMachine.Dispose();
+    }
+
+    private void ShowAvatar()
+    {
+        resources.SetAvatar(profile.GetAvatar());
+        resources.SetHasNewAvatars(profile.HasUnseenAvatars());
     }
 }

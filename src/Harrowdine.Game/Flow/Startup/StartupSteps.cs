@@ -22,8 +22,6 @@ public sealed class StartupSteps(Scope scope)
         Promise.Sequence([
             Traced<LocalizationInitializer>,
             Traced<ItemViewFactory>,
-            // TODO(HapticsController): Traced<HapticsController>,
-
             Traced<ItemInfoMapController>,
             Traced<ChainMerger>,
             Traced<BubbleSpawner>,
@@ -58,12 +56,9 @@ public sealed class StartupSteps(Scope scope)
             Traced<EnergyBatchingController>,
             // TODO(QuestGenerator): Traced<QuestGenerator>,
 
-            // TODO(ProfileController): Traced<ProfileController>,
-
-            // TODO(ChapterAvatarsUnlockController): Traced<ChapterAvatarsUnlockController>,
-
-            // TODO(AvatarRewardListener): Traced<AvatarRewardListener>,
-
+            Traced<ProfileController>,
+            Traced<ChapterAvatarsUnlockController>,
+            Traced<AvatarRewardListener>,
             // TODO(QuestTooltipController): Traced<QuestTooltipController>,
 
             // TODO(AdChestController): Traced<AdChestController>,

@@ -1,14 +1,17 @@
+using Harrowdine.Game.Device;
+
 namespace Harrowdine.Game.Player;
 
 /// <summary>Unlocks a profile avatar.</summary>
-public sealed class AvatarRewardProcessor(IAssetProvider assetProvider, RewardLooks looks) : RewardProcessor<AvatarReward>(looks)
+public sealed class AvatarRewardProcessor(IAssetProvider assetProvider, ProfileController profile, RewardLooks looks)
+    : RewardProcessor<AvatarReward>(looks)
 {
     /// <summary>Raised after every grant, also of an avatar that the player already had.</summary>
     public event Action<AvatarReward, ProcessInfo?>? OnAvatarRewarded;
 
     protected override Promise Process(AvatarReward reward, ProcessInfo? info)
     {
-        // TODO(ProfileController): profileController.UnlockAvatar(reward.AvatarId);
+        profile.UnlockAvatar(reward.AvatarId);
         OnAvatarRewarded?.Invoke(reward, info);
         return Promise.Resolved();
     }

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
@@ -7,6 +8,7 @@ namespace Harrowdine.Game.UI;
 /// <summary>Grants the rewards of a new level, shows them, and flies them to the bar when they are taken.</summary>
 public sealed class PlayerLevelRewardViewController(
     UIWindowContainer windows,
+    ProfileController profile,
     MergePlayerDataController playerData,
     IFinanceProcessor finance,
     CameraContainer cameras,
@@ -38,7 +40,7 @@ public sealed class PlayerLevelRewardViewController(
         Window.OnTakeButton -= AnimateTakeItems;
         Window.OnTakeButton += AnimateTakeItems;
         Window.SetLevel(level);
-        // TODO(ProfileController): Window.SetIcon(profile.GetAvatar());
+        Window.SetIcon(profile.GetAvatar());
         Window.Rewards.Show(finance, RewardUtils.MergeSameRewards(rewards, eventsFactory));
         OnPlayerLevelWindowShow?.Invoke(level);
     }

@@ -1,0 +1,39 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Device;
+
+/// <summary>Opens the window of each avatar that is granted as a reward.</summary>
+public sealed class AvatarRewardListener(
+    AvatarRewardProcessor processor,
+    GameStateMachine game,
+    CoreStateMachine board,
+    MetaStateMachine map,
+    AvatarRewardWindowController controller
+) : IPromiseInitializable
+{
+    /// <summary>The settlement of a pass event shows its avatars itself.</summary>
+    public static bool IsNoNeedShowRewardView(ProcessInfo? info) => info?.Movement == ResourceMovement.FromPassEventEnd;
+
+    public Promise Initialize()
+    {
+        processor.OnAvatarRewarded -= OnAvatarRewarded;
+        processor.OnAvatarRewarded += OnAvatarRewarded;
+        return Promise.Resolved();
+    }
+
+    public void AddAvatar(string avatarId, string term) => controller.Enqueue(new AvatarReward(avatarId, term));
+
+    private void OnAvatarRewarded(AvatarReward reward, ProcessInfo? info)
+    {
+        AddAvatar(reward.AvatarId, reward.RewardTerm);
+        if (IsNoNeedShowRewardView(info))
+            return;
+
+        // A state that is already showing avatars goes on to this one by itself.
+        if (game.IsActiveState<CoreGameState>() && !board.IsActiveState<AvatarRewardCoreState>())
+            board.Enter<AvatarRewardCoreState>();
+        else if (game.IsActiveState<MetaGameState>() && !map.IsActiveState<AvatarRewardMetaState>())
+            map.Enter<AvatarRewardMetaState>();
+    }
+}

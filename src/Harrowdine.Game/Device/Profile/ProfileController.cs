@@ -1,0 +1,148 @@
+using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Quests;
+
+namespace Harrowdine.Game.Device;
+
+/// <summary>One avatar as the selection window shows it.</summary>
+public sealed record AvatarInfo(string Id, Sprite? Icon, bool Unlocked, bool Selected, bool Discovered);
+
+/// <summary>The player's name, and the avatars that they have unlocked, seen and chosen.</summary>
+public sealed class ProfileController(
+    IAssetProvider assets,
+    ProfilePlayerDataController playerData,
+    AnalyticsFacade analytics
+) : IPromiseInitializable
+{
+    private const int IdLength = 7;
+    private const string UnknownEpisodeTerm = "???";
+
+    private StoryConfig _story = new();
+
+    public event Action? OnAvatarUpdated;
+
+    /// <summary>An avatar was unlocked or seen.</summary>
+    public event Action? OnDiscoveredStateChanged;
+
+    public AvatarsConfig AvatarsConfig { get; private set; } = new();
+
+    public async Promise Initialize()
+    {
+        var story = assets.LoadSingleConfig<StoryConfig>();
+        AvatarsConfig = await assets.LoadSingleConfig<AvatarsConfig>();
+        _story = await story;
+        InitData();
+    }
+
+    public void InitData()
+    {
+        InitAvatar();
+        InitUsername();
+    }
+
+    public string GetUsername() => InitUsername();
+
+    public Sprite? GetAvatar() => playerData.TryGetCurrentAvatar(out var id) ? GetAvatar(id) : null;
+
+    public Sprite? GetAvatar(string id) => Find(id)?.Icon;
+
+    public bool HasUnseenAvatars() => playerData.HasUnseenAvatars();
+
+    /// <summary>A locked avatar is ignored.</summary>
+    public void SetAvatar(string id)
+    {
+        if (!playerData.IsAvatarUnlocked(id))
+            return;
+
+        playerData.TryGetCurrentAvatar(out var current);
+        if (current != id)
+            analytics.AvatarChangeEvent(GetAvatarAnalyticInfo(id), GetAvatarAnalyticInfo(current));
+        playerData.SetCurrentAvatar(id);
+        OnAvatarUpdated?.Invoke();
+    }
+
+    public void UnlockAvatar(string id)
+    {
+        if (playerData.IsAvatarUnlocked(id))
+            return;
+
+        analytics.AvatarReceiveEvent(GetAvatarAnalyticInfo(id));
+        playerData.UnlockAvatar(id);
+        OnDiscoveredStateChanged?.Invoke();
+    }
+
+    public void DiscoverAvatar(string id)
+    {
+        playerData.DiscoverAvatar(id);
+        OnDiscoveredStateChanged?.Invoke();
+    }
+
+    /// <summary>The translated hint at how a locked avatar is won.</summary>
+    public string GetAvatarUnlockTerm(string id)
+    {
+        foreach (var entry in AvatarsConfig.Avatars)
+        {
+            if (
+                entry.AvatarId == id
+                && _story.TryGetEpisodeAndTotalChapterIndex(entry.ChapterToComplete, out var episode, out _)
+            )
+                return Localization.Translate(AvatarsConfig.AvatarUnlockTerm, episode + 1);
+        }
+        return UnknownEpisodeTerm;
+    }
+
+    public AvatarAnalyticInfo? GetAvatarAnalyticInfo(string? id) =>
+        Find(id) is { } avatar ? new(avatar.AssetName, AvatarsConfig.GetAvatarType(avatar.Id)) : null;
+
+    /// <summary>The starting avatars, the chapter avatars whether locked or not, and then all other unlocked ones.</summary>
+    public List<AvatarInfo> GetAvatarsData()
+    {
+        var ids = AvatarsConfig
+            .StartingAvatars.Union(AvatarsConfig.Avatars.Select(entry => entry.AvatarId))
+            .Union(playerData.GetUnlockedAvatars());
+        List<AvatarInfo> infos = [];
+        foreach (var id in ids)
+        {
+            if (TryGetInfo(id, out var info))
+                infos.Add(info);
+        }
+        return infos;
+    }
+
+    public bool TryGetInfo(string id, [NotNullWhen(true)] out AvatarInfo? info)
+    {
+        info = Find(id) is { } avatar
+            ? new(
+                id,
+                avatar.Icon,
+                playerData.IsAvatarUnlocked(id),
+                playerData.IsAvatarSelected(id),
+                playerData.IsAvatarDiscovered(id)
+            )
+            : null;
+        return info is not null;
+    }
+
+    private Avatar? Find(string? id) => assets.TryGetCachedAsset<Avatar>(id, out var avatar) ? avatar : null;
+
+    private void InitAvatar()
+    {
+        foreach (var id in AvatarsConfig.StartingAvatars)
+        {
+            playerData.UnlockAvatar(id);
+            playerData.DiscoverAvatar(id);
+        }
+
+        if (playerData.TryGetCurrentAvatar(out var current))
+            SetAvatar(current);
+        else if (AvatarsConfig.StartingAvatars is [var first, ..])
+            SetAvatar(first);
+    }
+
+    private string InitUsername()
+    {
+        var name = playerData.GetCurrentUsername() ?? "Player-" + Rng.ShortId(IdLength);
+        playerData.SetUsername(name);
+        return name;
+    }
+}

@@ -1,0 +1,83 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Device;
+
+/// <summary>Carries out what the player does within the settings window.</summary>
+public sealed class SettingsViewController(
+    UIWindowContainer windows,
+    LanguageWindowViewController languages,
+    AudioController audio,
+    RemoteConfigController remoteConfig,
+    LinkOpener links,
+    ISystemShell shell
+)
+{
+    private readonly WindowRef<SettingsView> _window = windows.Ref<SettingsView>();
+
+    public SettingsView View => _window.Value;
+
+    public void Show()
+    {
+        View.SetInfo(PlayerIdUtil.GetPlayerId(), Application.Version, remoteConfig.BuildInfo.GetBuildNumber());
+        View.ToggleLinks(
+            support: LinkOpener.CanOpen(remoteConfig.GetEulaUrl()),
+            gameRules: LinkOpener.CanOpen(remoteConfig.GetPrivacyPolicyUrl()),
+            feedback: remoteConfig.GetSupportEmail() != ""
+        );
+        View.SoundToggle.IsOn = audio.SoundsEnabled;
+        View.MusicToggle.IsOn = audio.MusicEnabled;
+        Subscribe();
+        View.Show().Done();
+    }
+
+    public void Hide()
+    {
+        languages.Hide();
+        Unsubscribe();
+        View.Hide().Done();
+    }
+
+    private void Subscribe()
+    {
+        View.SoundToggle.OnValueChanged += SetSounds;
+        View.MusicToggle.OnValueChanged += SetMusic;
+        View.OnLanguageClicked += ShowLanguages;
+        View.OnSupportClicked += OpenEula;
+        View.OnGameRulesClicked += OpenPrivacyPolicy;
+        // TODO(RateUsViewController): View.OnFeedbackClicked += rateUs.SendFeedbackEmailToSupport;
+        View.OnPlayerIdClicked += CopyPlayerId;
+    }
+
+    private void Unsubscribe()
+    {
+        View.SoundToggle.OnValueChanged -= SetSounds;
+        View.MusicToggle.OnValueChanged -= SetMusic;
+        View.OnLanguageClicked -= ShowLanguages;
+        View.OnSupportClicked -= OpenEula;
+        View.OnGameRulesClicked -= OpenPrivacyPolicy;
+        // TODO(RateUsViewController): View.OnFeedbackClicked -= rateUs.SendFeedbackEmailToSupport;
+        View.OnPlayerIdClicked -= CopyPlayerId;
+    }
+
+    private void SetSounds(bool isOn) => audio.SoundsEnabled = isOn;
+
+    private void SetMusic(bool isOn) => audio.MusicEnabled = isOn;
+
+    private void ShowLanguages()
+    {
+        Unsubscribe();
+        languages.Show(onClose: Subscribe);
+    }
+
+    private void OpenEula() => links.Open(remoteConfig.GetEulaUrl());
+
+    private void OpenPrivacyPolicy() => links.Open(remoteConfig.GetPrivacyPolicyUrl());
+
+    private void CopyPlayerId()
+    {
+        shell.CopyToClipboard(PlayerIdUtil.GetPlayerId());
+        Log.Info("Player id copied!");
+        View.ShowCopied();
+    }
+}

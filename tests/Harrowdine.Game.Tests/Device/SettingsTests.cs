@@ -1,0 +1,37 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Tests.Device;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void The_switches_and_the_language_apply_at_once_and_survive_a_restart()
+    {
+        using var game = TestGame.Start();
+
+        game.TapThrough("Settings", "MusicSwitch", "Languages", "Deutsch");
+        Assert.True(game.Sees("Einstellungen"));
+        game.TapThrough("Ok", "PlayerId");
+        Assert.Equal(PlayerIdUtil.GetPlayerId(), game.Shell.Clipboard);
+        Assert.Contains(game.Texts, text => text.StartsWith("Spieler-ID: " + game.Shell.Clipboard));
+
+        game.Restart().TapThrough("Settings");
+        var view = game.Visible<SettingsView>()!;
+        Assert.Equal((true, false), (view.SoundToggle.IsOn, view.MusicToggle.IsOn));
+        Assert.True(game.Sees("Einstellungen"));
+    }
+
+    [Fact]
+    public void Only_a_link_that_is_safe_to_open_gets_a_button()
+    {
+        const string Links =
+            """{ "Links": { "Eula": "https://example.org/terms", "PrivacyPolicy": "file:///bin/sh" } }""";
+        using var game = TestGame.Start(new() { Settings = Links });
+
+        game.EnterBoard().TapThrough("BoardLevel", "OpenSettings", "OpenProfile", "OpenSettings", "Licence");
+
+        Assert.Equal(["https://example.org/terms"], game.Shell.OpenedLinks);
+        Assert.False(game.Sees("Privacy"));
+    }
+}
