@@ -14,11 +14,31 @@ public static class UIInstaller
             .BindSelf<MergeGameViewMediator>()
             .BindSelf<WindowQueueController>()
             .BindSelf<ChallengeInformerQueueController>()
-            .BindSelf<HudWidgetsController>().BindSelf<EnterLevelInvoker>().BindSelf<BankEventsController>().BindSelf<GoToMainStateInvoker>().BindSelf<SetChapterInvoker>().BindSelf<RewardViewController>();
+            .BindSelf<HudWidgetsController>()
+            .BindSelf<EnterLevelInvoker>()
+            .BindSelf<BankEventsController>()
+            .BindSelf<GoToMainStateInvoker>()
+            .BindSelf<SetChapterInvoker>()
+            .BindSelf<RewardViewController>();
 
     public static Bindings BindUIScene(this Bindings bindings) =>
-        bindings.BindRewardWindows().BindSelf<BuildingQueueController>().BindSelf<HouseRewardBackgroundViewController>();
+        bindings
+            .BindRewardWindows()
+            .BindPrompts()
+            .BindSelf<BuildingQueueController>()
+            .BindSelf<HouseRewardBackgroundViewController>();
 
     private static Bindings BindRewardWindows(this Bindings bindings) =>
-        bindings.BindSelf<LevelUpController>().BindSelf<PlayerLevelRewardViewController>().BindSelf<GiftRewardFlights>().Bind<GiftRewardViewController>();
+        bindings
+            .BindSelf<LevelUpController>()
+            .BindSelf<PlayerLevelRewardViewController>()
+            .BindSelf<GiftRewardFlights>()
+            .Bind<GiftRewardViewController>();
+
+    private static Bindings BindPrompts(this Bindings bindings) =>
+        bindings
+            .Bind<RateUsViewController>()
+            .BindSelf<RateUsPrompter>()
+            .BindSelf<NewVersionController>()
+            .BindSelf<PopupController>();
 }

@@ -21,6 +21,7 @@ public sealed class MergeState(
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
     LevelUpController levelUp,
+    RateUsPrompter rateUs,
     WindowQueueController windowQueue
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
@@ -77,7 +78,8 @@ public sealed class MergeState(
             return;
         if (windowQueue.TryShowWindow())
             return;
-        // TODO(CoreRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
+        if (rateUs.TryShowFirst())
+            return;
 
         contexts.input.isInputAvailable = true;
         OnMergeStateEnterOfferShow?.Invoke();
@@ -99,12 +101,13 @@ public sealed class MergeState(
         // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
         // TODO(CoreChallengesState): enter it on DailyChallengeController.OnFinalRewardReady, and on hud.MatchHudView.OnChallengeButton from its level on (below it: the unlock tooltip)
         levelUp.Subscribe();
-        // TODO(CoreRateUsState): on QuestInfoProvider.OnNonLastChapterQuestCompleted, when rateUs.CheckRepeatRateUs()
+        rateUs.Subscribe();
     }
 
     private void Unsubscribe()
     {
         levelUp.Unsubscribe();
+        rateUs.Unsubscribe();
         queueButton.Unsubscribe();
         hud.UnsubscribeFromBagClicks();
         exitMenu.Unsubscribe();

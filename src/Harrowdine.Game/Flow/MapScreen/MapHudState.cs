@@ -12,6 +12,8 @@ namespace Harrowdine.Game.Flow;
 public sealed class MapHudState(
     TutorialController tutorials,
     LevelUpController levelUp,
+    RateUsPrompter rateUs,
+    NewVersionController newVersion,
     RewardViewController rewardViews,
     MetaStateMachine machine,
     QuestController story,
@@ -103,8 +105,8 @@ public sealed class MapHudState(
         levelUp.Subscribe();
         buildings.SetPinsState(true);
         episodeBases.ShowEarnedBases().Done(ZoomToReadyBuilding);
-        // TODO(NewVersionController): if (newVersion.CheckVersion()) return;
-        // TODO(MetaRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
+        if (newVersion.CheckVersion() || rateUs.TryShowFirst())
+            return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
 
@@ -120,7 +122,7 @@ public sealed class MapHudState(
         // TODO(MetaQuestState): enter it with (false, null) on hud.MapHudView.OnQuestClick
         hud.MapHudView.OnSettingsClick += OpenSettings;
         // TODO(MetaChallengesState): enter it on hud.MapHudView.OnChallengeClick from its level on (below it: hud.ShowUnlocksTooltip())
-        // TODO(MetaRateUsState): on QuestInfoProvider.OnNonLastChapterQuestCompleted, when rateUs.CheckRepeatRateUs()
+        rateUs.Subscribe();
     }
 
     private void Unsubscribe()
@@ -131,6 +133,7 @@ public sealed class MapHudState(
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
         questData.OnDiscoveredQuestsUpdate -= hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
+        rateUs.Unsubscribe();
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MapHudView.OnSettingsClick -= OpenSettings;
     }
@@ -186,8 +189,8 @@ public sealed class MapHudState(
             return;
 
         buildings.SetPinsState(true);
-        // TODO(MetaRateUsState): if (rateUs.CheckRateUsFirstShow()) enter it and return
-        ZoomToReadyBuilding();
+        if (!rateUs.TryShowFirst())
+            ZoomToReadyBuilding();
     }
 
     private void TryShowQueuedWindow()

@@ -63,15 +63,13 @@ public sealed class StartupSteps(Scope scope)
 
             // TODO(AdChestController): Traced<AdChestController>,
 
-            // TODO(PopupController): Traced<PopupController>,
-
+            Traced<PopupController>,
             Traced<ChangeTimerForItemsConfigController>,
             Traced<ChangeQueueForItemsConfigController>,
             // TODO(EpisodeCompleteMediator): Traced<EpisodeCompleteMediator>,
 
             Traced<MassMergeController>,
-            // TODO(RateUsViewController): Traced<RateUsViewController>,
-
+            Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
             Traced<LatePurchaseController>,
         ]);

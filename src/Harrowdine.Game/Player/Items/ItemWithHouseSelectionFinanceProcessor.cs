@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Player;
 
@@ -8,9 +9,12 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
     GameContext game,
     LastOpenedBuildingMediator lastOpenedBuilding,
     IAssetProvider assetProvider,
+    UIWindowContainer windows,
     RewardLooks looks
 ) : RewardProcessor<ItemRewardWithHouseSelection>(looks)
 {
+    private readonly WindowRef<SeasonPassHouseSelectionRewardWindow> _window =
+        windows.Ref<SeasonPassHouseSelectionRewardWindow>();
     private Promise _lastChoice = Promise.Resolved();
 
     /// <summary>A single choice has opened, and needs input whatever blocks it.</summary>
@@ -23,7 +27,8 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
     public HouseChoice? CurrentChoice { get; private set; }
 
     /// <summary>Grants a list of rewards with one choice for all those that need it.</summary>
-    public Promise ProcessMany(IEnumerable<ItemRewardWithHouseSelectionInfo> rewards) => Grant(rewards, isSingle: false);
+    public Promise ProcessMany(IEnumerable<ItemRewardWithHouseSelectionInfo> rewards) =>
+        Grant(rewards, isSingle: false);
 
     /// <summary>Answers the open choice.</summary>
     public void Take(string buildingId)
@@ -35,7 +40,7 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         foreach (var entry in choice.Rewards)
             Enqueue(entry.Reward, buildingId);
         lastOpenedBuilding.SelectedBuildingId = buildingId;
-        Close(choice);
+        Close(choice).Done();
     }
 
     /// <summary>Where an item goes unasked. Until the map has noted a building, that is the newest unlocked one.</summary>
@@ -86,12 +91,38 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         CurrentChoice = choice;
         if (choice.IsSingle)
             OnStartProcess?.Invoke();
-        // TODO(SeasonPassHouseSelectionRewardWindow): show choice.Left, .Right, .CanTurn and GetView(choice.Rewards[0].Reward); the arrows call choice.Turn, the take button calls Take;
+
+        var window = _window.Value;
+        window.SetBuildings(choice.Left, choice.Right);
+        window.SetImage(GetView(choice.Rewards[0].Reward));
+        window.ToggleArrows(choice.CanTurn);
+        window.OnLeftArrow += TurnLeft;
+        window.OnRightArrow += TurnRight;
+        window.OnTake += Take;
+        window.Show().Done();
     }
 
-    private void Close(HouseChoice choice)
+    private void TurnLeft() => Turn(-1);
+
+    private void TurnRight() => Turn(1);
+
+    private void Turn(int step)
     {
-        // TODO(SeasonPassHouseSelectionRewardWindow): await HouseSelectionWindow.Hide();
+        if (CurrentChoice is not { } choice)
+            return;
+
+        choice.Turn(step);
+        _window.Value.SetBuildings(choice.Left, choice.Right);
+    }
+
+    private async Promise Close(HouseChoice choice)
+    {
+        var window = _window.Value;
+        window.OnLeftArrow -= TurnLeft;
+        window.OnRightArrow -= TurnRight;
+        window.OnTake -= Take;
+        await window.Hide();
+
         if (choice.IsSingle)
             OnEndProcess?.Invoke();
         choice.Taken.Resolve();

@@ -1,0 +1,31 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Tools;
+
+public sealed class PromptsTour : ITour
+{
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start();
+
+        game.Resolve<RateUsPrompter>().Show();
+        photographer.Shoot(game, "rate-us");
+        game.Tap("Later").Wait(1);
+
+        game.Resolve<NewVersionController>().ShowUpdateWindow(isCritical: false);
+        photographer.Shoot(game, "new-version");
+
+        IReward[] gift = [new CoinReward(100), new CrystalsReward(10)];
+        var news = new WhatsNewData(Sprite.Get("prompts/ferry"), "new-version.title", "new-version.description", gift);
+        game.Resolve<MetaStateMachine>().Enter<MetaWhatsNewState, WhatsNewData>(news);
+        photographer.Shoot(game, "whats-new");
+        game.Tap("Close");
+
+        var item = new ItemRewardWithHouseSelection("wooden-chest", 1);
+        item.SetDirection(ItemRewardMovingDirection.UserSelectBuilding);
+        game.SkipToChapter(8).Grant(item);
+        photographer.Shoot(game, "house-choice");
+    }
+}
