@@ -58,7 +58,7 @@ public sealed class FogRenderer : SpriteRenderer
     protected override void Draw(Painter painter, bool inUi)
     {
         _target ??= new Target();
-        if (Sprite is null || !DrawMasks(_target))
+        if (Sprite is null || DrawMasks(_target) is not { IsEmpty: false } foggy)
             return;
 
         var travelled = new Vector2(
@@ -71,33 +71,41 @@ public sealed class FogRenderer : SpriteRenderer
         var (bounds, world) = (LocalBounds, painter.Transform);
         var step = bounds.Size / new Vector2(TargetWidth, TargetHeight);
         painter.Transform = new Matrix3x2(step.X, 0, 0, -step.Y, bounds.X, bounds.Max.Y) * world;
+
+        // Magnifying the target is the costly step, so the clear part of the view is left out.
+        var saved = painter.Clip(new Rect(foggy.Left, foggy.Top, foggy.Width, foggy.Height));
         _target.Surface.Draw(painter.Canvas, 0, 0, Smooth, _target.Paint.For(Color, painter.Opacity, Material));
+        painter.Canvas.RestoreToCount(saved);
     }
 
-    /// <summary>Returns whether any fog is in view.</summary>
-    private bool DrawMasks(Target target)
+    /// <summary>Returns the rectangle around the fog in view, in the target's pixels; empty if there is none.</summary>
+    private SKRect DrawMasks(Target target)
     {
         target.Surface.Canvas.Clear();
         target.Painter.Begin(target.Surface.Canvas, Stage.ToPixels(TargetWidth, TargetHeight));
         var masks = Runtime.Local<FogMask.Active>().Masks;
         var view = MaskCamera.WorldToScreen;
-        var isFoggy = false;
+        var foggy = SKRect.Empty;
         foreach (var mask in masks)
         {
             if (mask.Negative || mask.Alpha <= 0)
                 continue;
 
             mask.DrawInto(target.Painter, view);
-            isFoggy |= target.Painter.IsVisible(mask.LocalBounds);
+            if (!target.Painter.IsVisible(mask.LocalBounds))
+                continue;
+
+            var covered = target.Painter.PixelBounds(mask.LocalBounds);
+            foggy = foggy.IsEmpty ? covered : SKRect.Union(foggy, covered);
         }
 
         foreach (var mask in masks)
         {
-            if (isFoggy && mask.Negative)
+            if (!foggy.IsEmpty && mask.Negative)
                 mask.DrawInto(target.Painter, view);
         }
 
-        return isFoggy;
+        return foggy;
     }
 
     private sealed class Target : IDisposable
