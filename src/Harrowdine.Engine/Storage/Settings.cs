@@ -25,10 +25,19 @@ public sealed class Settings(JObject values, JObject builtIn)
         }
     }
 
+    /// <summary>A section that the build itself has used, and that the shipped file therefore cannot change.</summary>
+    public T BuiltInSection<T>(string name)
+        where T : class, new()
+    {
+        if (values[name] is { } shipped && !JToken.DeepEquals(shipped, builtIn[name]))
+            Log.Error($"[Settings] \"{name}\" differs from what the program was built with, and is ignored");
+        return ReadBuiltIn<T>(name);
+    }
+
     public T Section<T>(string name)
         where T : class, new()
     {
-        var section = builtIn[name]?.ToObject<T>() ?? new T();
+        var section = ReadBuiltIn<T>(name);
         if (values[name] is not { } changes)
             return section;
 
@@ -41,10 +50,13 @@ public sealed class Settings(JObject values, JObject builtIn)
         catch (JsonException exception)
         {
             Log.Error($"[Settings] Could not read \"{name}\": {exception.Message}");
-            return builtIn[name]?.ToObject<T>() ?? new T();
+            return ReadBuiltIn<T>(name);
         }
     }
 
     /// <summary>Lays other values over those of the file, for this run only.</summary>
     public void Override(string json) => values.Merge(JObject.Parse(json));
+
+    private T ReadBuiltIn<T>(string name)
+        where T : class, new() => builtIn[name]?.ToObject<T>() ?? new T();
 }

@@ -38,6 +38,7 @@ public static class AnalyticsInstaller
             .BindSelf<AdsCohortController>()
             .BindSelf<AdsController>()
             .BindSelf<AdsLoader>()
+            .BindSelf<AdChestController>()
             .BindSelf<BubbleAdInfoProvider>()
             .BindSelf<WebAdInfoProvider>();
 }

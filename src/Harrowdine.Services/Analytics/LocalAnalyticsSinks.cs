@@ -3,9 +3,10 @@ using Newtonsoft.Json;
 namespace Harrowdine.Services;
 
 /// <summary>Keeps each service's calls in a size-capped file in the data folder, one JSON object a line.</summary>
-public sealed class LocalAnalyticsSinks(AppFolders folders, IClock clock) : IAnalyticsSinks, IDisposable
+public sealed class LocalAnalyticsSinks(AppFolders folders, IClock clock) : IAnalyticsSinks
 {
-    private readonly Dictionary<string, CappedLog> _files = [];
+    // Owned by the run rather than by a scope, so that they are flushed after the last service has spoken.
+    private readonly OpenFiles _files = Runtime.Local<OpenFiles>();
 
     public static string PathOf(string dataFolder, string service) =>
         Path.Combine(dataFolder, "analytics", service + ".jsonl");
@@ -17,10 +18,13 @@ public sealed class LocalAnalyticsSinks(AppFolders folders, IClock clock) : IAna
         return new Sink(file, clock);
     }
 
-    public void Dispose()
+    private sealed class OpenFiles : Dictionary<string, CappedLog>, IDisposable
     {
-        foreach (var file in _files.Values)
-            file.Dispose();
+        public void Dispose()
+        {
+            foreach (var file in Values)
+                file.Dispose();
+        }
     }
 
     private sealed class Sink(CappedLog file, IClock clock) : IAnalyticsSink

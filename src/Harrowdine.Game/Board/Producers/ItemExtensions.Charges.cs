@@ -19,14 +19,14 @@ public static partial class ItemExtensions
 
         var (producer, timer) = (item.producer, item.timer);
         var interval = producer.GetTimerValue();
-        var earned = (int)((timer.Max - timer.Current + secondsPassed) / interval);
+        var secondsCharged = timer.Max - timer.Current + secondsPassed;
+        var earned = (int)(secondsCharged / interval);
         var charge = (int)Math.Min((long)chargeBefore + earned, producer.MaxCharge);
         item.ReplaceCharge(charge);
         item.isProducerEmpty = wasEmpty && charge < producer.ChargeQueue;
 
-        // The remainder is negative when the running interval supplied part of the last charge.
         if (charge < producer.MaxCharge)
-            item.ReplaceTimer(timer.Current - (secondsPassed - earned * timer.Max) % interval, interval);
+            item.ReplaceTimer(interval - secondsCharged % interval, interval);
         else
             item.RemoveTimer();
     }

@@ -61,7 +61,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<AvatarRewardListener>,
             // TODO(QuestTooltipController): Traced<QuestTooltipController>,
 
-            // TODO(AdChestController): Traced<AdChestController>,
+            Traced<AdChestController>,
 
             Traced<PopupController>,
             Traced<ChangeTimerForItemsConfigController>,

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Harrowdine.Game.Foundation;
 
-/// <summary>The "Cipher" section of the settings. Changing a value makes every existing save unreadable.</summary>
+/// <summary>The "Cipher" section of the settings. It takes effect at build time, and a change makes every existing save unreadable.</summary>
 public sealed class CipherSettings
 {
     public string Password { get; init; } = "";
@@ -45,7 +45,7 @@ public static class AES
 
         public Cipher()
         {
-            var settings = Runtime.Get<Settings>().Section<CipherSettings>("Cipher");
+            var settings = Runtime.Get<Settings>().BuiltInSection<CipherSettings>("Cipher");
             var salt = Encoding.UTF8.GetBytes(settings.SaltKey);
             _aes.Key = Rfc2898DeriveBytes.Pbkdf2(
                 settings.Password,

@@ -12,7 +12,7 @@ public sealed class DiscoveredItemsMigrator : IPlayerModelMigration
 
         var items = new JObject();
         foreach (var itemId in itemIds.Select(id => id.AsText()).OfType<string>())
-            items[itemId] = new JObject { ["Merged"] = true, ["Claimed"] = true };
+            items[itemId] = new JObject { ["Merged"] = 1, ["Claimed"] = 1 };
         playerModel["DiscoveredItems"] = items;
     }
 }

@@ -1,0 +1,79 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Player;
+using Newtonsoft.Json.Linq;
+
+namespace Harrowdine.Game.Tests.Analytics;
+
+public sealed class AnalyticsServiceTests
+{
+    private static readonly string[] Services = ["attribution", "backend", "product", "social"];
+
+    [Fact]
+    public void A_first_start_a_level_and_a_purchase_reach_their_own_services_only()
+    {
+        using var game = TestGame.Start();
+        var purchase = game.Finance.Process(new IapPrice("crystal-pouch"), new());
+        game.Tap("ConfirmPurchase").Await(purchase);
+        game.Grant(new XpReward(game.PlayerData.PlayerDataConfig.PlayerLevelData[0].RequiredXp));
+        game.Resolve<AnalyticsFacade>().Send("level2");
+        game.Quit();
+
+        (string Name, string Services)[] expected =
+        [
+            (AnalyticEventNames.FirstStartLoading, "backend"),
+            ("af_login", "attribution"),
+            ("Level_up", "backend"),
+            ("af_level_achieved", "attribution"),
+            ("playerLevel:Level1:Complete", "product"),
+            ("Start:Episode1:Chapter1", "product"),
+            (AnalyticEventNames.PurchaseCompleted, "backend"),
+            ("af_purchase", "attribution"),
+            ("first_purchase", "attribution backend"),
+            ("level2", "attribution backend social"),
+        ];
+        Assert.Equal(
+            expected,
+            expected.Select(row =>
+                (row.Name, string.Join(' ', Services.Where(service => Sent(game, service, row.Name).Any())))
+            )
+        );
+        Assert.Equal(99, (int)Assert.Single(Sent(game, "product", "Crystals:Pouch"))["values"]!["amount"]!);
+    }
+
+    [Fact]
+    public void The_backend_types_cuts_and_counts_parameters()
+    {
+        using var game = TestGame.Start().ExpectError("has more than 25 parameters!");
+        var data = new Dictionary<string, object?>
+        {
+            ["digits"] = "12",
+            ["flag"] = true,
+            [new string('n', 41)] = new string('v', 101),
+        };
+        foreach (var index in Enumerable.Range(data.Count, 26 - data.Count))
+            data["p" + index] = 0.5f;
+
+        game.Resolve<AnalyticsFacade>().Send("level24", data);
+
+        var values = (JObject)Assert.Single(Sent(game.Quit(), "backend", "level24"))["values"]!;
+        Assert.Equal((25, JTokenType.Float, "True"), (values.Count, values["digits"]!.Type, (string?)values["flag"]));
+        Assert.Equal(new string('v', 100), (string?)values[new string('n', 40)]);
+        Assert.True(game.HasLogged("Event level24 has more than 25"));
+    }
+
+    [Theory]
+    [InlineData("""{ "click_event": { "deep_link_sub1": "inner" } }""", "inner")]
+    [InlineData("""{ "deep_link_sub1": 7 }""", null)]
+    public void A_deep_link_keeps_its_sub_value_if_that_is_a_text(string data, string? subValue)
+    {
+        var settings = $$"""{ "Attribution": { "DeepLink": { "Value": "gift", "Data": {{data}} } } }""";
+        using var game = TestGame.Start(new() { Settings = settings });
+
+        Assert.Equal(("gift", subValue), game.Resolve<AppsFlyerAnalyticsService>().GetDeepLinkCachedValue());
+    }
+
+    private static IEnumerable<JObject> Sent(TestGame game, string service, string name) =>
+        File.ReadAllLines(LocalAnalyticsSinks.PathOf(game.DataFolder, service))
+            .Select(JObject.Parse)
+            .Where(line => (string?)line["name"] == name);
+}

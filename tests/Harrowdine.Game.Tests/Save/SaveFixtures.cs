@@ -1,0 +1,45 @@
+namespace Harrowdine.Game.Tests.Save;
+
+/// <summary>Old saves, and the shipped content with a few items and buildings whose numbers never change.</summary>
+internal static class SaveFixtures
+{
+    private static readonly string Folder = Path.Combine(
+        Repository.Root,
+        "tests",
+        "Harrowdine.Game.Tests",
+        "Save",
+        "Fixtures"
+    );
+
+    public static TestGameOptions Options { get; } = new() { ContentFolder = MergeContent("content") };
+
+    public static TestGameOptions WithBrokenConfig { get; } =
+        new() { ContentFolder = MergeContent("broken-content"), ExpectedErrors = ["mill.json"] };
+
+    public static (string Name, string Json)[] Read(string save) =>
+        [
+            .. Directory
+                .GetFiles(Path.Combine(Folder, save))
+                .Select(path => (Path.GetFileNameWithoutExtension(path), File.ReadAllText(path))),
+        ];
+
+    /// <summary>A copy of the content, with the fixtures' files laid over it.</summary>
+    private static string MergeContent(string fixture)
+    {
+        var merged = Path.Combine(AppContext.BaseDirectory, $"save-{fixture}");
+        if (Directory.Exists(merged))
+            Directory.Delete(merged, recursive: true);
+
+        foreach (var source in new[] { Repository.Content, Path.Combine(Folder, fixture) })
+        {
+            foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(merged, Path.GetRelativePath(source, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+
+        return merged;
+    }
+}
