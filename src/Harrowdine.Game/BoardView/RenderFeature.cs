@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.BoardView;
 
@@ -21,12 +22,12 @@ public sealed class GameRenderFeature(SystemFactory systems)
         systems.Create<SetTransformatorArrowsSystem>(),
         systems.Create<HideSelectionOnItemDragSystem>(),
         systems.Create<SelectedItemOutlineSystem>(),
-        // TODO(MergeTooltipProcessor): systems.Create<UpdateTooltipTimerSystem>(),
-        // TODO(MergeTooltipProcessor): systems.Create<UpdateTooltipListTimerSystem>(),
+        systems.Create<UpdateTooltipTimerSystem>(),
+        systems.Create<UpdateTooltipListTimerSystem>(),
         systems.Create<AnimateDragSystem>(),
         systems.Create<EnableProducerTimerViewSystem>(),
         systems.Create<UpdateOrderOnBelongsToCellChangeSystem>(),
-        // TODO(MergeTooltipProcessor): systems.Create<UpdateBuffedProducerTimerTooltipSystem>(),
+        systems.Create<UpdateBuffedProducerTimerTooltipSystem>(),
         systems.Create<UpdateViewOnWebChangeSystem>(),
         systems.Create<CreateLockedZoneViewSystem>(),
         systems.Create<CreateBatteryIndicatorViewSystem>(),
@@ -72,7 +73,7 @@ public sealed class GameRenderFeature(SystemFactory systems)
         systems.Create<SetDiggerTargetItemSpriteSystem>(),
         systems.Create<UpdateViewSortOrderOnTutorialMoveSystem>(),
         systems.Create<PossibleMoveHintUpdateSystem>(),
-        // TODO(MergeTooltipProcessor): systems.Create<UpdateTooltipOnProducerEmptySystem>(),
+        systems.Create<UpdateTooltipOnProducerEmptySystem>(),
         systems.Create<PossibleMoveHintSelectSystem>(),
         systems.Create<SetViewStateOnDragStartSystem>(),
         systems.Create<PossibleMoveHintAnimationSystem>(),

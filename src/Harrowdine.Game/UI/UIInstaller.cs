@@ -8,6 +8,7 @@ public static class UIInstaller
     public static Bindings BindUI(this Bindings bindings) =>
         bindings
             .Bind<UIWindowContainer>()
+            .BindItemInfo()
             .BindSelf<CameraContainer>()
             .Bind<ResourcesViewMediator>()
             .BindSelf<DropItemAnimationController>()

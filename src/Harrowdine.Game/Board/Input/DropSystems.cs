@@ -1,5 +1,5 @@
-using Harrowdine.Game.Device;
 using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Device;
 
 namespace Harrowdine.Game.Board;
 
@@ -42,27 +42,21 @@ public sealed class ProcessItemDroppedSystem(Contexts contexts, ChainMerger merg
 }
 
 /// <summary>Exchanges a digger and the item that it asks for against the item that it covers.</summary>
-public sealed class ProcessDiggerTargetItemDroppedSystem(Contexts contexts, ItemFactory factory, ItemViewFactory views, CoreAudioController audio)
-    : DropOnItemSystem(contexts.input, contexts.item)
+public sealed class ProcessDiggerTargetItemDroppedSystem(
+    Contexts contexts,
+    ItemFactory factory,
+    ItemViewFactory views,
+    CoreAudioController audio
+) : DropOnItemSystem(contexts.input, contexts.item)
 {
-    private readonly Group<ItemEntity> _diggers = contexts.item.GetGroup(
-        ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.BelongsToCell)
-    );
-
     protected override void Execute(InputEntity drop, ItemEntity dragged, ItemEntity target)
     {
         if (!target.hasDigger || !dragged.hasItemId || target.digger.SourceItem != dragged.ItemId)
             return;
 
-        var cell = contexts.cell.GetEntityWithCell(target.BelongsToCell)!;
-        if (target.hasDiggerView) target.DiggerView.ToggleHoverView(false);
-        contexts.TakeOffBoard(dragged);
-        contexts.TakeOffBoard(target);
-        if (factory.CreateItem(target.digger.TargetItem, hasWeb: false, hasBox: false, cell) is not null)
-            contexts.input.ReplaceSelection(cell.Cell);
-
-        foreach (var digger in _diggers)
-            digger.isDiggerViewUpdateRequire = true;
+        if (target.hasDiggerView)
+            target.DiggerView.ToggleHoverView(false);
+        contexts.UnlockDiggerItem(target, dragged, factory);
         audio.PlayClip(views.CoreViewsConfig.GetDiggerSound(contexts.game.BuildingId), volume: 0.4f);
     }
 }

@@ -36,11 +36,20 @@ public static class EcsExtensions
         input.CreateEntity().AddUpdateProdPopupRequest(newIsInstant: false);
     }
 
+    public static bool IsSelected(this ItemEntity item, InputContext input) =>
+        item.hasBelongsToCell && input.hasSelection && input.Selection == item.BelongsToCell;
+
+    /// <summary>The item's id or, for a bubble, the id of what it holds.</summary>
+    public static string? GetShownId(this ItemEntity item) =>
+        item.hasItemId ? item.ItemId
+        : item.hasBubble ? item.bubble.BubblePopItem
+        : null;
+
     public static void ClearSelection(this InputContext input) => input.selectionEntity?.Destroy();
 
     public static void UpdateTooltipIfSelected(this ItemEntity item, InputContext input)
     {
-        if (item.hasBelongsToCell && input.hasSelection && input.Selection == item.BelongsToCell)
+        if (item.IsSelected(input))
             input.CreateEntity().isUpdateTooltipRequest = true;
     }
 

@@ -1,7 +1,9 @@
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Refreshes the item panel, once a frame however many requests there are.</summary>
-public sealed class UpdateUiTooltipSystem(Contexts contexts)
+public sealed class UpdateUiTooltipSystem(Contexts contexts, MergeTooltipProcessor tooltip)
     : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.UpdateTooltipRequest))
 {
     protected override bool Filter(InputEntity request) => request.isUpdateTooltipRequest;
@@ -10,39 +12,34 @@ public sealed class UpdateUiTooltipSystem(Contexts contexts)
     {
         if (!contexts.input.hasSelection)
         {
-            // TODO(MergeTooltipProcessor): tooltip.ProcessNoSelection(contexts.game.hasSoldItem);
+            tooltip.ProcessNoSelection(contexts.game.hasSoldItem);
         }
-        else if (contexts.input.GetSelectedItem(contexts.item) is { } item)
+        else if (contexts.input.GetSelectedItem(contexts.item) is { } item && item.GetShownId() is { } itemId)
         {
             contexts.input.CreateEntity().isItemSelectionRequest = true;
-            // TODO(MergeTooltipProcessor): tooltip.ProcessItemTooltip(item, item.hasItemId ? item.ItemId : item.bubble.BubblePopItem, item.BelongsToCell);
+            tooltip.ProcessItemTooltip(item, itemId, item.BelongsToCell);
         }
     }
 }
 
-// TODO(MergeTooltipProcessor): the two systems below
-// /// <summary>Clears the panel's offer to undo a sale once that sale is final.</summary>
-// public sealed class UpdateTooltipOnSoldItemRemovedSystem(Contexts contexts, MergeTooltipProcessor tooltip)
-//     : BatchSystem<GameEntity>(contexts.game.Removed(GameMatcher.SoldItem))
-// {
-//     protected override bool Filter(GameEntity entity) => !contexts.game.hasSoldItem && !contexts.input.hasSelection;
-//
-//     protected override void Execute(List<GameEntity> entities)
-//     {
-//         tooltip.Clear(isRefresh: false);
-//         tooltip.ClearSelection();
-//     }
-// }
-//
-// /// <summary>Offers the producer popup for the item that was just selected.</summary>
-// public sealed class UpdateProdPopupSystem(Contexts contexts, MergeTooltipProcessor tooltip)
-//     : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.UpdateProdPopupRequest))
-// {
-//     protected override bool Filter(InputEntity request) => request.hasUpdateProdPopupRequest;
-//
-//     protected override void Execute(InputEntity request)
-//     {
-//         if (contexts.input.GetSelectedItem(contexts.item) is { } item)
-//             tooltip.ShowProducerPopup(item, request.updateProdPopupRequest.IsInstant);
-//     }
-// }
+/// <summary>Clears the panel's offer to undo a sale once that sale is final.</summary>
+public sealed class UpdateTooltipOnSoldItemRemovedSystem(Contexts contexts, MergeTooltipProcessor tooltip)
+    : BatchSystem<GameEntity>(contexts.game.Removed(GameMatcher.SoldItem))
+{
+    protected override bool Filter(GameEntity entity) => !contexts.game.hasSoldItem && !contexts.input.hasSelection;
+
+    protected override void Execute(List<GameEntity> entities) => tooltip.ClearSelection();
+}
+
+/// <summary>Offers the producer popup for the item that was just selected.</summary>
+public sealed class UpdateProdPopupSystem(Contexts contexts, MergeTooltipProcessor tooltip)
+    : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.UpdateProdPopupRequest))
+{
+    protected override bool Filter(InputEntity request) => request.hasUpdateProdPopupRequest;
+
+    protected override void Execute(InputEntity request)
+    {
+        if (contexts.input.GetSelectedItem(contexts.item) is { } item)
+            tooltip.ShowProducerPopup(item, request.updateProdPopupRequest.IsInstant);
+    }
+}

@@ -7,7 +7,7 @@ public sealed class UIFeature(SystemFactory systems)
         systems.Create<UpdateTooltipOnActionButtonClickedSystem>(),
         systems.Create<UpdateTooltipOnItemSpawnedSystem>(),
         systems.Create<UpdateUiTooltipSystem>(),
-        // TODO(MergeTooltipProcessor): systems.Create<UpdateTooltipOnSoldItemRemovedSystem>(),
-        systems.Create<SetWidgetOnEmptyCellClickedSystem>()
-    // TODO(MergeTooltipProcessor): systems.Create<UpdateProdPopupSystem>()
+        systems.Create<UpdateTooltipOnSoldItemRemovedSystem>(),
+        systems.Create<SetWidgetOnEmptyCellClickedSystem>(),
+        systems.Create<UpdateProdPopupSystem>()
     );

@@ -1,5 +1,7 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Board;
 
@@ -8,7 +10,10 @@ public sealed class SellItemSystem(
     Contexts contexts,
     IComponentSerializer[] serializers,
     ItemSeller seller,
-    ItemsAnalyticsController analytics
+    ItemsAnalyticsController analytics,
+    ResourcesViewMediator resources,
+    CameraContainer cameras,
+    MergeTooltipProcessor tooltip
 ) : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.SellItemRequest))
 {
     protected override bool Filter(InputEntity request) => request.hasSellItemRequest;
@@ -26,8 +31,11 @@ public sealed class SellItemSystem(
         item.RemoveBelongsToCell();
         contexts.input.ClearSelection();
 
-        seller.SellItem(item.ItemId);
+        var coins = seller.SellItem(item.ItemId);
         analytics.ItemMovement(item, -1, ItemMovePlace.ToSell, contexts.game.BuildingId);
-        // TODO(ResourcesViewMediator): with the coins that SellItem returns, when above 0: resources.AnimateReward(new CoinReward(coins), from the tooltip's action button, board camera, no delay);
+        if (coins > 0)
+            resources
+                .AnimateReward(new CoinReward(coins), RewardFlight.FromScreen(cameras, tooltip.GetActionButtonPosition))
+                .Done();
     }
 }

@@ -24,13 +24,8 @@ public sealed class ModifySkipPriceByTimerSystem(
     // An empty producer's skip buys the time until it works again, not just the running charge.
     private void UpdateProducerTimer(ItemEntity item)
     {
-        if (!item.isProducerEmpty)
-            return;
-
-        var queue = item.producer.ChargeQueue;
-        var queueSeconds = item.producer.RestoreQueueTime * 60;
-        var secondsLeft = queueSeconds / queue * (queue - item.ChargeOrZero() - 1) + item.timer.Current;
-        AdjustSkipCost(item, secondsLeft, queueSeconds);
+        if (item.isProducerEmpty)
+            AdjustSkipCost(item, item.GetSecondsToFullQueue(), item.producer.RestoreQueueTime * 60);
     }
 
     private void AdjustSkipCost(ItemEntity item, float secondsLeft, float secondsInAll)

@@ -38,19 +38,11 @@ public sealed class SkippableItemClickSystem(
 
     private bool TryPay(ItemEntity item)
     {
-        if (SkipPriceOf(item) is not { } price || !finance.IsEnough(price))
+        if (item.GetSkipPrice() is not { } price || !finance.IsEnough(price))
             return false;
 
         finance.Process(price, Contexts.game.FieldPayment(ResourceMovement.ToTimer, item.ItemId)).Done();
         return true;
-    }
-
-    private static IPrice? SkipPriceOf(ItemEntity item)
-    {
-        if (item.hasTransformator)
-            return item.hasTransformatorActiveList ? item.ActiveRecipe().AdjustedSkipCost : null;
-
-        return item.hasAdjustedSkipCost ? item.AdjustedSkipCost : null;
     }
 
     // A producer is filled up to the next multiple of its charge queue; its countdown runs on.

@@ -19,6 +19,8 @@ public sealed class GameStateController(
     BuildingStateSerializer serializer,
     LevelInfoHandler levelInfo,
     MergePlayerDataController playerData,
+    QuestTooltipController questTooltips,
+    MergeTooltipProcessor tooltip,
     MergeGameViewMediator hud,
     TileMapDrawer tiles,
     MapDecorationDrawer decorations
@@ -97,9 +99,10 @@ public sealed class GameStateController(
 
     private void ShowBoard(string buildingId, LevelModel level)
     {
-        // TODO(QuestTooltipController): questTooltips.SetupTooltips();
+        questTooltips.SetupTooltips();
 
-        // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Observe();
+        tooltip.Clear();
+        tooltip.Observe();
 
         tiles.Draw(level.Cells);
         decorations.SetDecoration(buildingId);
@@ -111,9 +114,10 @@ public sealed class GameStateController(
     {
         tiles.ClearTiles();
 
-        // TODO(MergeTooltipProcessor): tooltip.Clear(false); tooltip.Dispose();
+        tooltip.Clear();
+        tooltip.Dispose();
 
-        // TODO(QuestTooltipController): questTooltips.Dispose();
+        questTooltips.Dispose();
 
         hud.Dispose();
         hud.ClearQueueIcon();

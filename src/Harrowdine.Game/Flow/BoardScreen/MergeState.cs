@@ -20,6 +20,7 @@ public sealed class MergeState(
     ResourcesViewMediator resources,
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
+    ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
     WindowQueueController windowQueue
@@ -62,6 +63,7 @@ public sealed class MergeState(
     public void Exit()
     {
         Unsubscribe();
+        producerPopup.Clear(isInstant: true);
         contexts.input.isInputAvailable = false;
         contexts.game.RemoveSoldItem(contexts.cell, contexts.item);
         contexts.input.isTouch = false;

@@ -59,7 +59,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<ProfileController>,
             Traced<ChapterAvatarsUnlockController>,
             Traced<AvatarRewardListener>,
-            // TODO(QuestTooltipController): Traced<QuestTooltipController>,
+            Traced<QuestTooltipController>,
 
             Traced<AdChestController>,
 

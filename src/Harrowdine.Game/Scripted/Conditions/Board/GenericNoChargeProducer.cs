@@ -1,3 +1,5 @@
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Scripted;
 
 /// <summary>Asks whether any free producer is recharging, and makes the first such the tutorial's item.</summary>
@@ -14,8 +16,11 @@ public sealed class GenericNoChargeProducer : IConditionData
 }
 
 /// <inheritdoc cref="GenericNoChargeProducer"/>
-public sealed class GenericNoChargeProducerCondition(ItemContext items, GameContext game)
-    : Condition<GenericNoChargeProducer>
+public sealed class GenericNoChargeProducerCondition(
+    ItemContext items,
+    GameContext game,
+    FreeSpeedUpViewController speedUps
+) : Condition<GenericNoChargeProducer>
 {
     private readonly Group<ItemEntity> _recharging = items.GetGroup(
         ItemMatcher.AllOf(ItemMatcher.Producer, ItemMatcher.ProducerEmpty, ItemMatcher.Timer)
@@ -30,6 +35,8 @@ public sealed class GenericNoChargeProducerCondition(ItemContext items, GameCont
         return true;
     }
 
-    private bool Fits(ItemEntity item) => item.IsFree() && item.GetSecondsLeft() >= Data.MinTimeToTransformEnd;
-    // TODO(FreeSpeedUpViewController): inject it, and add to Fits: && (!Data.HasFreeSpeedUp || speedUps.IsItemHasFreeSpeedUp(item))
+    private bool Fits(ItemEntity item) =>
+        item.IsFree()
+        && item.GetSecondsLeft() >= Data.MinTimeToTransformEnd
+        && (!Data.HasFreeSpeedUp || speedUps.IsItemHasFreeSpeedUp(item));
 }

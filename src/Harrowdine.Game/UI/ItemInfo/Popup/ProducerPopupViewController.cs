@@ -1,0 +1,135 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.UI;
+
+/// <summary>Opens the popup beside a waiting producer or transformator. Its buttons press those of the item panel.</summary>
+public sealed class ProducerPopupViewController(
+    UIWindowContainer windows,
+    Contexts contexts,
+    CameraContainer cameras,
+    ProducerPopupController rule,
+    TutorialController tutorials
+)
+{
+    /// <summary>In the rows below this one, the popup stands above its item.</summary>
+    private const int MaxCellY = 2;
+
+    private readonly WindowRef<ProdPopupLayer> _layer = windows.Ref<ProdPopupLayer>();
+    private ProdPopupView? _view;
+
+    /// <summary>Null as soon as the popup starts to close.</summary>
+    private MergeTooltipView? _panel;
+    private int _itemId;
+
+    public void ShowView(ItemEntity item, MergeTooltipView panel, bool isInstant)
+    {
+        if (tutorials.HasActiveSteps() || !rule.IsNeedPopup(item))
+            return;
+
+        if (_panel is not null && _itemId == item.UniqueId)
+        {
+            OnActionTextChanged();
+            return;
+        }
+
+        Clear(isInstant: true);
+        // The tap that asked for the popup may have opened a window as well, which then owns the input.
+        if (!contexts.input.isInputAvailable)
+            return;
+
+        contexts.input.isInputAvailable = false;
+        (_panel, _itemId) = (panel, item.UniqueId);
+        _view = SpawnView(item, panel, isInstant);
+        AddListeners(_view, panel);
+    }
+
+    public void Clear(bool isInstant)
+    {
+        if (_view is null)
+            return;
+
+        if (_panel is not null)
+        {
+            RemoveListeners(_view, _panel);
+            _panel = null;
+            if (!isInstant)
+                _view.Hide().Done(CloseView);
+        }
+
+        if (isInstant)
+            CloseView();
+    }
+
+    private ProdPopupView SpawnView(ItemEntity item, MergeTooltipView panel, bool isInstant)
+    {
+        var view = _layer.Value.Spawn();
+        view.Show(isInstant);
+        view.SetSize(isFull: panel.AdButtonView.Node.ActiveSelf);
+        view.SetActionButton(panel.ActionButton.GetData());
+        view.AdButtonView.SetState(panel.AdButtonView.IsAvailable);
+        view.SetTimer(panel.GetTimerText());
+
+        var position = item.GetWorldPosition(contexts.cell);
+        var row = position.WorldToCell().Y - contexts.cell.bounds.MinY;
+        view.PointAt(
+            cameras.MergeCamera.WorldToScreenPoint(position),
+            row < MaxCellY ? Orientation.Bottom : Orientation.Top
+        );
+        return view;
+    }
+
+    private void AddListeners(ProdPopupView view, MergeTooltipView panel)
+    {
+        panel.OnTimerUpdate += view.SetTimer;
+        panel.AdButtonView.OnStateChange += FadeOut;
+        panel.ActionButton.OnTextChanged += OnActionTextChanged;
+        view.OnActionButton += OnActionButtonClick;
+        view.AdButtonView.OnAdButtonClicked += OnAdButtonClick;
+        _layer.Value.Catcher.OnClick += FadeOut;
+        _layer.Value.Catcher.SetActive(true);
+    }
+
+    private void RemoveListeners(ProdPopupView view, MergeTooltipView panel)
+    {
+        panel.OnTimerUpdate -= view.SetTimer;
+        panel.AdButtonView.OnStateChange -= FadeOut;
+        panel.ActionButton.OnTextChanged -= OnActionTextChanged;
+        view.OnActionButton -= OnActionButtonClick;
+        view.AdButtonView.OnAdButtonClicked -= OnAdButtonClick;
+        if (_layer.OrNull?.Catcher is not { } catcher)
+            return;
+
+        catcher.OnClick -= FadeOut;
+        catcher.SetActive(false);
+    }
+
+    private void OnActionTextChanged()
+    {
+        if (_panel?.IsTimerActive() == true)
+            _view?.SetActionButton(_panel.ActionButton.GetData());
+        else
+            FadeOut();
+    }
+
+    private void OnActionButtonClick()
+    {
+        _panel?.InvokeActionButton();
+        FadeOut();
+    }
+
+    private void OnAdButtonClick()
+    {
+        _panel?.InvokeAdButton();
+        FadeOut();
+    }
+
+    private void FadeOut() => Clear(isInstant: false);
+
+    private void CloseView()
+    {
+        contexts.input.isInputAvailable = true;
+        _view?.RecycleView();
+        _view = null;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Harrowdine.Tools;
+
+/// <summary>The item panel in each of its states, the producer popup and the information window.</summary>
+public sealed class ItemInfoTour : ITour
+{
+    private const string Grid = """
+        wick         storm-lantern  great-lens  candle:web  coin       hourglass   dough
+        candle-box   rock-pool      flotsam     workbench   stove      jam-pot     rusty-safe
+        parcel       wooden-chest   jewel-casket .          battery    ice-machine wick>candle
+        ice-machine  .              .           .           .          .           .
+        .            .              .           .           .          .           .
+        .            .              .           .           .          .           .
+        .            .              .           .           .          .           .
+        .            .              .           .           .          .           .
+        .            .              .           .           .          .           .
+        """;
+
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start(TestGame.WithBoard(Grid)).EnterBoard();
+        photographer.Shoot(game, "panel-empty");
+        foreach (var spot in game.Board.Spots.Where(spot => spot.Row < 3 || spot == (0, 3)).ToList())
+        {
+            if (game.Board.FindItem(spot) is not { } item)
+                continue;
+
+            game.Board.Tap(spot);
+            photographer.Shoot(game, $"panel-{spot.Row}{spot.Column}-{item.ItemId}", afterSeconds: 0.1);
+        }
+
+        game.Board.Tap((1, 0));
+        photographer.Shoot(game.Tap("Action"), "panel-undo");
+        game.Board.Tap((1, 2));
+        photographer.Shoot(game.Tap("Action"), "panel-unlocking");
+
+        var producer = game.Board.ItemAt((0, 1));
+        producer.ReplaceCharge(1);
+        game.Board.Use((0, 1));
+        photographer.Shoot(game, "producer-popup-free");
+        game.Tap("PopupAction").Wait(0.5);
+        producer.ReplaceCharge(1);
+        game.Board.Use((0, 1));
+        photographer.Shoot(game, "producer-popup");
+    }
+}
