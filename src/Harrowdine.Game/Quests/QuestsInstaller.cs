@@ -9,7 +9,19 @@ public static class QuestsInstaller
         bindings.BindTargets().BindStory().Bind<DailyChallengeController>().Bind<QuestInfoProvider>();
 
     public static Bindings BindQuestsScene(this Bindings bindings) =>
-        bindings.BindSelf<QuestWidgetElementMediator>().BindSelf<MergeQuestsViewMediator>().BindSelf<QuestNavigation>();
+        bindings
+            .BindSelf<QuestWidgetElementMediator>()
+            .BindSelf<MergeQuestsViewMediator>()
+            .BindSelf<QuestNavigation>()
+            .BindChallengeWindows();
+
+    private static Bindings BindChallengeWindows(this Bindings bindings) =>
+        bindings
+            .BindSelf<ChallengeElementsController>()
+            .BindSelf<ChallengesWindowController>()
+            .BindSelf<DailyChallengeWindowController>()
+            .BindSelf<ChallengeAdOffer>()
+            .BindSelf<ChallengeRewardMediator>();
 
     private static Bindings BindTargets(this Bindings bindings) =>
         bindings

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Device;
 
@@ -25,13 +26,17 @@ public sealed class SettingsTests
     [Fact]
     public void Only_a_link_that_is_safe_to_open_gets_a_button()
     {
-        const string Links =
-            """{ "Links": { "Eula": "https://example.org/terms", "PrivacyPolicy": "file:///bin/sh" } }""";
+        const string Links = """
+            { "Links": { "Eula": "https://example.org/terms", "PrivacyPolicy": "file:///bin/sh", "SupportEmail": "help@example.org" } }
+            """;
         using var game = TestGame.Start(new() { Settings = Links });
 
         game.EnterBoard().TapThrough("BoardLevel", "OpenSettings", "OpenProfile", "OpenSettings", "Licence");
 
         Assert.Equal(["https://example.org/terms"], game.Shell.OpenedLinks);
         Assert.False(game.Sees("Privacy"));
+        game.TapThrough("Feedback", "RateUs");
+        Assert.StartsWith("mailto:", game.Shell.OpenedLinks[^1]);
+        Assert.NotNull(game.Visible<RateUsView>());
     }
 }

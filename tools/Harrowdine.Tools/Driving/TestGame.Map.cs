@@ -53,6 +53,14 @@ public sealed partial class TestGame
     public TestGame LeaveBoard() =>
         Tap("Exit").Tap("Exit").WaitUntil(() => Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
 
+    /// <summary>Skips to the last episode, and opens each building as its turn comes.</summary>
+    public TestGame OpenAllBoards()
+    {
+        foreach (var buildingId in new[] { Diner, Farm })
+            FinishEpisode().Wait(4).TapBuilding(buildingId).Wait(4).Restart();
+        return this;
+    }
+
     /// <summary>Ends the current episode without its screens, and returns to the map's hub as the last of them does.</summary>
     public TestGame FinishEpisode()
     {

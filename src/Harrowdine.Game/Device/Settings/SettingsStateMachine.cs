@@ -1,4 +1,5 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Device;
 
@@ -19,13 +20,18 @@ public abstract class SettingsState(SettingsStateMachine settings, SettingsPaylo
     public void Exit() => settings.Dispose();
 }
 
-// TODO(MetaRateUsState): the third action of both payloads enters MetaRateUsState / CoreRateUsState
 /// <summary>The settings over the map.</summary>
 public sealed class MetaSettingsState(SettingsStateMachine settings, MetaStateMachine screen)
-    : SettingsState(settings, new(screen.EnterHub, () => screen.Enter<MetaPlayerLevelState>(), screen.EnterHub)),
+    : SettingsState(
+        settings,
+        new(screen.EnterHub, () => screen.Enter<MetaPlayerLevelState>(), () => screen.Enter<MetaRateUsState>())
+    ),
         IMetaState;
 
 /// <summary>The settings over a board.</summary>
 public sealed class MergeSettingsState(SettingsStateMachine settings, CoreStateMachine screen)
-    : SettingsState(settings, new(screen.EnterHub, () => screen.Enter<MergePlayerLevelState>(), screen.EnterHub)),
+    : SettingsState(
+        settings,
+        new(screen.EnterHub, () => screen.Enter<MergePlayerLevelState>(), () => screen.Enter<CoreRateUsState>())
+    ),
         ICoreState;

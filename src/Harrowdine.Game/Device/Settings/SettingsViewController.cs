@@ -9,6 +9,7 @@ public sealed class SettingsViewController(
     LanguageWindowViewController languages,
     AudioController audio,
     RemoteConfigController remoteConfig,
+    RateUsViewController rateUs,
     LinkOpener links,
     ISystemShell shell
 )
@@ -45,7 +46,7 @@ public sealed class SettingsViewController(
         View.OnLanguageClicked += ShowLanguages;
         View.OnSupportClicked += OpenEula;
         View.OnGameRulesClicked += OpenPrivacyPolicy;
-        // TODO(RateUsViewController): View.OnFeedbackClicked += rateUs.SendFeedbackEmailToSupport;
+        View.OnFeedbackClicked += rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked += CopyPlayerId;
     }
 
@@ -56,7 +57,7 @@ public sealed class SettingsViewController(
         View.OnLanguageClicked -= ShowLanguages;
         View.OnSupportClicked -= OpenEula;
         View.OnGameRulesClicked -= OpenPrivacyPolicy;
-        // TODO(RateUsViewController): View.OnFeedbackClicked -= rateUs.SendFeedbackEmailToSupport;
+        View.OnFeedbackClicked -= rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked -= CopyPlayerId;
     }
 

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -15,6 +16,7 @@ public sealed class MergeState(
     TutorialController tutorials,
     AdsLoader adsLoader,
     QuestController quests,
+    DailyChallengeController challenges,
     MergeQuestsViewMediator questCards,
     MergeGameViewMediator hud,
     ResourcesViewMediator resources,
@@ -38,6 +40,7 @@ public sealed class MergeState(
         contexts.game.CreateEntity().isShowHint = true;
         Subscribe();
         hud.TryShowInformer();
+        hud.MatchHudView.Challenges.ToggleChallenges(challenges.IsUnlocked);
         hud.UpdateQueueIcon();
 
         if (quests.ChapterNeedsUpdate)
@@ -75,7 +78,12 @@ public sealed class MergeState(
             return;
 
         adsLoader.LoadAd();
-        // TODO(CoreChallengesState): if (challenges.HasReadyFinalReward()) enter it and return
+        if (challenges.HasReadyFinalReward())
+        {
+            machine.Enter<CoreChallengesState>();
+            return;
+        }
+
         if (levelUp.TryShowLevelReward())
             return;
         if (windowQueue.TryShowWindow())
@@ -101,7 +109,8 @@ public sealed class MergeState(
         // TODO(BagState): enter it with the cell id on hud.OnBagClick
         // TODO(CoreShowItemInfoState): enter it with the item id on MergeTooltipProcessor.OnInfoClick, TargetInfoProxy.OnShowItem, TransformatorTooltipStateProcessor.OnInfoClick
         // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
-        // TODO(CoreChallengesState): enter it on DailyChallengeController.OnFinalRewardReady, and on hud.MatchHudView.OnChallengeButton from its level on (below it: the unlock tooltip)
+        hud.MatchHudView.OnChallengeButton += OpenChallenges;
+        challenges.OnFinalRewardReady += OnFinalRewardReady;
         levelUp.Subscribe();
         rateUs.Subscribe();
     }
@@ -117,6 +126,8 @@ public sealed class MergeState(
         exitMenu.OnSwitchBuilding -= questCards.EnterBuilding;
         questCards.OnItemsFind -= ShowProducersOf;
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
+        hud.MatchHudView.OnChallengeButton -= OpenChallenges;
+        challenges.OnFinalRewardReady -= OnFinalRewardReady;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
     }
@@ -128,6 +139,16 @@ public sealed class MergeState(
     }
 
     private void OpenProfile() => machine.Enter<MergePlayerLevelState>();
+
+    private void OpenChallenges()
+    {
+        if (challenges.IsUnlocked)
+            machine.Enter<CoreChallengesState>();
+        // TODO(InfoTooltipMediator): else show challenges.GetUnlockHint() at hud.MatchHudView.ChallengesTransform.WorldCenter
+    }
+
+    private void OnFinalRewardReady((IReward[] FinalRewards, IReward? AdReward) _) =>
+        machine.Enter<CoreChallengesState>();
 
     private void ExitToMap()
     {

@@ -19,6 +19,7 @@ public sealed class MapHudState(
     QuestController story,
     QuestPlayerDataController questData,
     AdsLoader adsLoader,
+    DailyChallengeController challenges,
     MapHudViewController hud,
     ResourcesViewMediator resources,
     WindowQueueController windowQueue,
@@ -121,8 +122,8 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
         // TODO(MetaQuestState): enter it with (false, null) on hud.MapHudView.OnQuestClick
         hud.MapHudView.OnSettingsClick += OpenSettings;
-        // TODO(MetaChallengesState): enter it on hud.MapHudView.OnChallengeClick from its level on (below it: hud.ShowUnlocksTooltip())
         rateUs.Subscribe();
+        hud.MapHudView.OnChallengeClick += OpenChallenges;
     }
 
     private void Unsubscribe()
@@ -136,11 +137,19 @@ public sealed class MapHudState(
         rateUs.Unsubscribe();
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MapHudView.OnSettingsClick -= OpenSettings;
+        hud.MapHudView.OnChallengeClick -= OpenChallenges;
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 
     private void OpenSettings(HudItemType item) => machine.Enter<MetaSettingsState>();
+
+    private void OpenChallenges(HudItemType item)
+    {
+        if (challenges.IsUnlocked)
+            machine.Enter<MetaChallengesState>();
+        // TODO(InfoTooltipMediator): else hud.ShowUnlocksTooltip();
+    }
 
     private void ToggleCamera(bool isEnabled)
     {

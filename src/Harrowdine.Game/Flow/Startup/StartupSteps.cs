@@ -49,8 +49,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<TutorialController>,
             Traced<DropItemAnimationController>,
             Traced<PersonAudioController>,
-            // TODO(DailyChallengeWindowController): Traced<DailyChallengeWindowController>,
-
+            Traced<DailyChallengeWindowController>,
             Traced<DailyChallengeController>,
             Traced<TileMapDrawer>,
             Traced<EnergyBatchingController>,
@@ -60,9 +59,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<ChapterAvatarsUnlockController>,
             Traced<AvatarRewardListener>,
             Traced<QuestTooltipController>,
-
             Traced<AdChestController>,
-
             Traced<PopupController>,
             Traced<ChangeTimerForItemsConfigController>,
             Traced<ChangeQueueForItemsConfigController>,

@@ -134,11 +134,5 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         buildings.AddItemToBuildingQueue(reward, append: !reward.IsStoreReward);
     }
 
-    private List<Building> GetOfferedBuildings()
-    {
-        List<Building> offered = [];
-        assetProvider.GetCachedAssets(offered);
-        offered.RemoveAll(building => building.IsEventBuilding || !buildings.IsBuildingUnlocked(building.Id));
-        return offered;
-    }
+    private List<Building> GetOfferedBuildings() => BuildingRing.GetOpenBuildings(assetProvider, buildings);
 }

@@ -17,7 +17,7 @@ public sealed class DailyChallengeConfig : ConfigAsset
     /// <summary>The hint of the locked button; takes the unlock level.</summary>
     public string ChallengesLevelTerm { get; init; } = "";
 
-    // TODO(DailyChallengeView): public Template<DailyChallengeView>? ElementTemplate { get; init; }
+    public Template<DailyChallengeView>? ElementTemplate { get; init; }
 
     /// <summary>Minutes; the end must fall on a later day.</summary>
     public float Duration { get; init; }

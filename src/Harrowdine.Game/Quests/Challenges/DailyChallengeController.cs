@@ -48,6 +48,7 @@ public sealed class DailyChallengeController(
     public string AdPlacement => _config.ChallengesAdPlacement;
     public int RequiredLevel => _config.UnlockLevel;
     public int LevelToShowChallengeButton => _config.LevelToShow;
+    public bool IsUnlocked => playerData.GetPlayerLevel() >= RequiredLevel;
     public int QuestsCompleted => ChallengeApplier.GetDailyQuestsCompleted();
 
     private WrapperCallbacks Callbacks =>
@@ -92,6 +93,9 @@ public sealed class DailyChallengeController(
     public int GetTimeLeft() => ChallengeApplier.GetDailyChallengeEndTimestamp() - time.GetTimeStamp();
 
     public bool HasReadyFinalReward() => QuestsCompleted >= Challenge?.Quests.Length && !IsRewardClaimed();
+
+    /// <summary>What the locked button says.</summary>
+    public string GetUnlockHint() => Localization.Translate(TooltipTerm, RequiredLevel);
 
     public bool IsRewardClaimed() => ChallengeApplier.GetDailyFinalRewardClaimed();
 

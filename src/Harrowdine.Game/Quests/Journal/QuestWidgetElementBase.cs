@@ -4,7 +4,7 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Quests;
 
 /// <summary>A quest in a window: its targets, its rewards, and a button that hands it in or leads to its board.</summary>
-public abstract class QuestWidgetElementBase : UIComponent, IQuestElementView
+public class QuestWidgetElementBase : UIComponent, IQuestElementView
 {
     private readonly List<IQuestTargetView> _views = [];
 
