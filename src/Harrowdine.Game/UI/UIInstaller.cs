@@ -27,6 +27,7 @@ public static class UIInstaller
             .BindRewardWindows()
             .BindPrompts()
             .BindSelf<BuildingQueueController>()
+            .BindSelf<ItemInfoRequests>()
             .BindSelf<HouseRewardBackgroundViewController>();
 
     private static Bindings BindRewardWindows(this Bindings bindings) =>

@@ -22,6 +22,7 @@ public sealed class MergeState(
     ResourcesViewMediator resources,
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
+    ItemInfoRequests itemInfo,
     ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
@@ -107,7 +108,7 @@ public sealed class MergeState(
         exitMenu.OnSwitchBuilding += questCards.EnterBuilding;
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
         // TODO(BagState): enter it with the cell id on hud.OnBagClick
-        // TODO(CoreShowItemInfoState): enter it with the item id on MergeTooltipProcessor.OnInfoClick, TargetInfoProxy.OnShowItem, TransformatorTooltipStateProcessor.OnInfoClick
+        itemInfo.Subscribe();
         // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
         hud.MatchHudView.OnChallengeButton += OpenChallenges;
         challenges.OnFinalRewardReady += OnFinalRewardReady;
@@ -119,6 +120,7 @@ public sealed class MergeState(
     {
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
+        itemInfo.Unsubscribe();
         queueButton.Unsubscribe();
         hud.UnsubscribeFromBagClicks();
         exitMenu.Unsubscribe();

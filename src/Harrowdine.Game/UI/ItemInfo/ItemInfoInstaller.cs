@@ -48,6 +48,9 @@ public static class ItemInfoInstaller
             .BindSelf<InfoQuestTooltip>()
             .BindArray<IQuestTooltip>(typeof(InfoQuestTooltip))
             .BindSelf<QuestTooltipController>()
-            .BindSelf<ItemDescriptionProvider>();
+            .BindSelf<ItemDescriptionProvider>()
+            .BindSelf<ItemInfoMediator>()
+            .BindSelf<ItemInfoController>()
+            .BindSelf<InfoTooltipMediator>();
     }
 }

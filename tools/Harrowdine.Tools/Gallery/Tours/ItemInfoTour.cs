@@ -28,6 +28,13 @@ public sealed class ItemInfoTour : ITour
             photographer.Shoot(game, $"panel-{spot.Row}{spot.Column}-{item.ItemId}", afterSeconds: 0.1);
         }
 
+        foreach (var spot in new Spot[] { (1, 0), (0, 1), (1, 2) })
+        {
+            game.Board.Tap(spot);
+            photographer.Shoot(game.Tap("Info"), $"item-info-{game.Board.ItemAt(spot).ItemId}");
+            game.Tap("CloseItemInfo").Wait(0.5);
+        }
+
         game.Board.Tap((1, 0));
         photographer.Shoot(game.Tap("Action"), "panel-undo");
         game.Board.Tap((1, 2));

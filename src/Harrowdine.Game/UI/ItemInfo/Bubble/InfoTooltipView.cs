@@ -1,0 +1,79 @@
+namespace Harrowdine.Game.UI;
+
+/// <summary>The one info bubble, which rises, lingers and fades.</summary>
+public sealed class InfoTooltipView : UIWindow
+{
+    private const float FastTextDuration = 1.5f;
+    private const float StartDelay = 0.1f;
+
+    [Authored]
+    private CanvasGroup _infoGroup = null!;
+
+    [Authored]
+    private Label _infoText = null!;
+
+    [Authored]
+    private float _infoTextMoveDistance = 60;
+
+    [Authored]
+    private float _infoTextMoveDuration = 3;
+
+    [Authored]
+    private float _screenBorderOffset = 20;
+
+    [Authored]
+    private float _yOffset;
+
+    private Tween _infoTextSequence;
+
+    private RectNode Bubble => _infoGroup.Node;
+
+    public void ShowInfoText(
+        Vector2 position,
+        string text,
+        bool conformScreenBounds,
+        bool useAdditionalOffset,
+        bool fastDelay
+    )
+    {
+        CloseInfoText();
+        _infoText.Text = text;
+        Bubble.SetActive(true);
+        Bubble.RebuildLayout();
+
+        var start = position + new Vector2(0, useAdditionalOffset ? _yOffset : -_infoTextMoveDistance / 2);
+        Bubble.Position = conformScreenBounds ? GetConformedPosition(start) : start;
+        StartTextAnimation(fastDelay ? FastTextDuration : _infoTextMoveDuration);
+    }
+
+    public void CloseInfoText()
+    {
+        _infoTextSequence.Kill();
+        _infoGroup.Alpha = 0;
+        Bubble.SetActive(false);
+    }
+
+    private Vector2 GetConformedPosition(Vector2 start)
+    {
+        var margin = Bubble.Size / 2 + new Vector2(_screenBorderOffset);
+        var room = Node.WorldBounds;
+        return Vector2.Clamp(start, room.Min + margin, room.Max - margin - new Vector2(0, _infoTextMoveDistance));
+    }
+
+    private void StartTextAnimation(float duration)
+    {
+        var end = Bubble.AnchoredPosition + new Vector2(0, _infoTextMoveDistance);
+        var fade = Tween
+            .Sequence()
+            .Append(_infoGroup.TweenFade(1, duration / 4))
+            .AppendInterval(duration / 2)
+            .Append(_infoGroup.TweenFade(0, duration / 4));
+        _infoTextSequence = Tween
+            .Sequence()
+            .AppendInterval(StartDelay)
+            .Append(Bubble.TweenAnchoredPosition(end, duration))
+            .Join(fade)
+            .SetTarget(Node)
+            .OnComplete(() => Bubble.SetActive(false));
+    }
+}
