@@ -1,7 +1,7 @@
 using Harrowdine.Game.UI;
 using Harrowdine.Tools;
 
-namespace Harrowdine.Game.Tests.UI;
+namespace Harrowdine.Game.Tests;
 
 public sealed class WindowKitTests : IDisposable
 {

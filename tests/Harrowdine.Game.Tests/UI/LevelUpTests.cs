@@ -1,0 +1,79 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests;
+
+public sealed class LevelUpTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.OnBoard(". . .");
+
+    private int Coins => _game.PlayerData.GetResource(Resource.Coins);
+
+    private int ReservedCoins => _game.Resolve<ResourcesViewMediator>().GetReservedValue(Resource.Coins);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_level_is_paid_at_once_counted_as_it_lands_and_its_item_comes_out_of_the_queue()
+    {
+        _game.Grant(new XpReward(10));
+        Assert.Equal((20, 10), (Coins, ReservedCoins));
+
+        TakeAndReturnToBoard();
+        Assert.Equal((20, 0), (Coins, ReservedCoins));
+
+        _game.Tap("Queue").Wait(1);
+        Assert.Contains("parcel", _game.Board.Row(0));
+        Assert.False(_game.Sees("Queue"));
+    }
+
+    [Fact]
+    public void Two_levels_at_once_get_a_window_each()
+    {
+        _game.Grant(new XpReward(30)).Tap("Take").WaitUntil(() => _game.Player.PlayerLevel == 3);
+        TakeAndReturnToBoard();
+
+        Assert.Equal((20, 22), (Coins, _game.PlayerData.GetResource(Resource.Crystals)));
+    }
+
+    [Fact]
+    public void A_level_reached_by_handing_in_a_quest_leaves_the_board_playable()
+    {
+        var quest = _game.Quests[0];
+        _game.Grant(new XpReward(9)).MakeReady(quest).HandIn(quest);
+
+        TakeAndReturnToBoard();
+        _game.Wait(2);
+
+        Assert.Equal((2, 0), (_game.Player.PlayerLevel, ReservedCoins));
+        Assert.DoesNotContain(quest, _game.Quests);
+    }
+
+    [Fact]
+    public void Quitting_with_the_window_open_neither_loses_nor_repeats_the_reward()
+    {
+        _game.Grant(new XpReward(10)).Wait(1).Restart().Wait(1);
+
+        Assert.Null(_game.Visible<PlayerLevelRewardView>());
+        Assert.Equal(20, Coins);
+        Assert.Equal(["parcel"], _game.QueueOf(TestGame.Lighthouse));
+    }
+
+    [Theory]
+    [InlineData(2, 20)]
+    [InlineData(1, 10)]
+    [InlineData(999, 10)]
+    public void A_reward_still_owed_at_launch_is_settled_once(int level, int coins)
+    {
+        (_game.Player.PlayerLevel, _game.Player.IsLevelRewardReceived) = (level, false);
+        _game.PlayerData.Save();
+
+        _game.Restart().Tap("Take").Wait(3);
+
+        Assert.Null(_game.Visible<PlayerLevelRewardView>());
+        Assert.Equal((coins, true), (Coins, _game.Player.IsLevelRewardReceived));
+    }
+
+    private void TakeAndReturnToBoard() =>
+        _game.Tap("Take").WaitUntil(() => _game.Board.Contexts.input.isInputAvailable);
+}
