@@ -12,7 +12,9 @@ public sealed class PromptTests
     [InlineData(true)]
     public void A_newer_build_is_offered_and_only_a_critical_one_cannot_be_declined(bool isCritical)
     {
-        using var game = Start($$"""{ "actual_build_android": "125", "critical_update": {{(isCritical ? "true" : "false")}} }""");
+        using var game = Start(
+            $$"""{ "actual_build_android": "125", "critical_update": {{(isCritical ? "true" : "false")}} }"""
+        );
 
         game.Tap("Update");
         Assert.Equal([StorePage], game.Shell.OpenedLinks);
@@ -35,8 +37,8 @@ public sealed class PromptTests
         Assert.False(rateUs.CheckRepeatRateUs());
 
         var quest = game.Quests[0];
-        game.Skip(TimeSpan.FromDays(3.1)).MakeReady(quest).CompleteQuest(quest);
-        Answer(game, "Rate");
+        game.Skip(TimeSpan.FromDays(3.1)).EnterBoard().MakeReady(quest).HandIn(quest);
+        game.Tap("Rate").WaitUntil(() => game.Board.Contexts.input.isInputAvailable);
         Assert.Equal([StorePage], game.Shell.OpenedLinks);
         Assert.False(game.Skip(TimeSpan.FromDays(4)).Resolve<RateUsViewController>().CheckRepeatRateUs());
     }

@@ -14,6 +14,10 @@ public sealed class PromptsTour : ITour
         photographer.Shoot(game, "rate-us");
         game.Tap("Later").Wait(1);
 
+        game.Resolve<UIWindowContainer>().Ref<NotificationsRequestView>().Value.Show().Done();
+        photographer.Shoot(game, "notifications");
+        game.Tap("Decline");
+
         game.Resolve<NewVersionController>().ShowUpdateWindow(isCritical: false);
         photographer.Shoot(game, "new-version");
 
@@ -25,7 +29,7 @@ public sealed class PromptsTour : ITour
 
         var item = new ItemRewardWithHouseSelection("wooden-chest", 1);
         item.SetDirection(ItemRewardMovingDirection.UserSelectBuilding);
-        game.SkipToChapter(8).Grant(item);
+        game.Grant(item);
         photographer.Shoot(game, "house-choice");
     }
 }
