@@ -4,6 +4,7 @@ namespace Harrowdine.Game.Device;
 
 /// <summary>The profile's page on which an avatar is chosen.</summary>
 public sealed class AvatarSelectState(
+    InfoTooltipMediator infoTooltip,
     ProfileController profile,
     UIWindowContainer windows,
     PlayerProfileStateMachine machine
@@ -17,7 +18,7 @@ public sealed class AvatarSelectState(
     {
         Window.OnExitClick += GoBack;
         Window.OnConfirmClick += SelectAvatar;
-        // TODO(InfoTooltipMediator): Window.OnShowUnlockInfo += ShowUnlockInfo: the bubble with profile.GetAvatarUnlockTerm(id) at the cell; -= and CloseInfoText() in Exit
+        Window.OnShowUnlockInfo += ShowUnlockInfo;
 
         var avatars = profile.GetAvatarsData();
         Window.Setup(avatars.OrderByDescending(avatar => avatar.Unlocked));
@@ -30,6 +31,8 @@ public sealed class AvatarSelectState(
     {
         Window.OnExitClick -= GoBack;
         Window.OnConfirmClick -= SelectAvatar;
+        Window.OnShowUnlockInfo -= ShowUnlockInfo;
+        infoTooltip.CloseInfoText();
         Window.Hide().Done();
     }
 
@@ -38,6 +41,9 @@ public sealed class AvatarSelectState(
         profile.SetAvatar(avatarId);
         GoBack();
     }
+
+    private void ShowUnlockInfo(RectNode cell, string avatarId) =>
+        infoTooltip.ShowInfoTooltip(cell.WorldCenter, profile.GetAvatarUnlockTerm(avatarId), useAdditionalOffset: true);
 
     private void GoBack() => machine.Back();
 }

@@ -23,6 +23,7 @@ public sealed class MergeState(
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
     ItemInfoRequests itemInfo,
+    InfoTooltipMediator infoTooltip,
     ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
@@ -67,6 +68,7 @@ public sealed class MergeState(
     public void Exit()
     {
         Unsubscribe();
+        infoTooltip.CloseInfoText();
         producerPopup.Clear(isInstant: true);
         contexts.input.isInputAvailable = false;
         contexts.game.RemoveSoldItem(contexts.cell, contexts.item);
@@ -146,7 +148,8 @@ public sealed class MergeState(
     {
         if (challenges.IsUnlocked)
             machine.Enter<CoreChallengesState>();
-        // TODO(InfoTooltipMediator): else show challenges.GetUnlockHint() at hud.MatchHudView.ChallengesTransform.WorldCenter
+        else
+            infoTooltip.ShowInfoTooltip(hud.MatchHudView.ChallengesTransform.WorldCenter, challenges.GetUnlockHint());
     }
 
     private void OnFinalRewardReady((IReward[] FinalRewards, IReward? AdReward) _) =>

@@ -21,6 +21,7 @@ public sealed class MapHudState(
     AdsLoader adsLoader,
     DailyChallengeController challenges,
     MapHudViewController hud,
+    InfoTooltipMediator infoTooltip,
     ResourcesViewMediator resources,
     WindowQueueController windowQueue,
     MapBuildingsMediator buildings,
@@ -76,7 +77,7 @@ public sealed class MapHudState(
         hud.Unsubscribe();
         ToggleCamera(false);
         buildings.SetPinsState(false);
-        // TODO(InfoTooltipMediator): close the info tooltip's text, here and on drag.OnDrag
+        infoTooltip.CloseInfoText();
     }
 
     private void SetUpMap()
@@ -113,6 +114,7 @@ public sealed class MapHudState(
 
     private void Subscribe()
     {
+        drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
@@ -128,6 +130,7 @@ public sealed class MapHudState(
 
     private void Unsubscribe()
     {
+        drag.OnDrag -= infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
@@ -148,7 +151,8 @@ public sealed class MapHudState(
     {
         if (challenges.IsUnlocked)
             machine.Enter<MetaChallengesState>();
-        // TODO(InfoTooltipMediator): else hud.ShowUnlocksTooltip();
+        else
+            hud.ShowUnlocksTooltip();
     }
 
     private void ToggleCamera(bool isEnabled)

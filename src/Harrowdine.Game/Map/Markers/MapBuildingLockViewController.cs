@@ -5,6 +5,7 @@ namespace Harrowdine.Game.Map;
 
 /// <summary>Tells the player why a building cannot be entered.</summary>
 public sealed class MapBuildingLockViewController(
+    InfoTooltipMediator infoTooltip,
     MapBuildingsMediator buildings,
     IAssetProvider assets,
     CameraController cameras
@@ -19,7 +20,15 @@ public sealed class MapBuildingLockViewController(
     {
         if (slot.IsStoryLocked())
             ShowLockedPanel(slot);
-        // TODO(InfoTooltipMediator): else if (buildings.TryGetLockedBuildingText(slot.BuildingId, out var text) || buildings.TryGetUnavailableBuildingText(slot.BuildingId, out text)) show it at cameras.CameraMain.WorldToScreenPoint(slot.HandPosition): within the screen, extra offset, map camera, normal delay
+        else if (
+            buildings.TryGetLockedBuildingText(slot.BuildingId, out var text)
+            || buildings.TryGetUnavailableBuildingText(slot.BuildingId, out text)
+        )
+            infoTooltip.ShowInfoTooltip(
+                cameras.CameraMain.WorldToScreenPoint(slot.HandPosition),
+                text,
+                useAdditionalOffset: true
+            );
     }
 
     private void ShowLockedPanel(MapBuilding slot)

@@ -7,6 +7,8 @@ namespace Harrowdine.Game.Quests;
 public abstract class ChallengesState(
     ChallengesWindowController window,
     LevelUpController levelUp,
+    TargetInfoProxy targets,
+    ItemInfoController itemInfo,
     IScreenMachine screen
 ) : IState
 {
@@ -16,7 +18,7 @@ public abstract class ChallengesState(
             return;
 
         window.OnExit += screen.EnterHub;
-        // TODO(ItemInfoController): targets.OnShowItem += itemInfo.Show;
+        targets.OnShowItem += itemInfo.Show;
         levelUp.Subscribe();
         window.SetupWindow();
     }
@@ -24,7 +26,8 @@ public abstract class ChallengesState(
     public void Exit()
     {
         window.OnExit -= screen.EnterHub;
-        // TODO(ItemInfoController): targets.OnShowItem -= itemInfo.Show;
+        targets.OnShowItem -= itemInfo.Show;
+        itemInfo.Hide();
         levelUp.Unsubscribe();
         window.CloseWindow();
     }
@@ -34,15 +37,19 @@ public abstract class ChallengesState(
 public sealed class MetaChallengesState(
     ChallengesWindowController window,
     LevelUpController levelUp,
+    TargetInfoProxy targets,
+    ItemInfoController itemInfo,
     MetaStateMachine screen
-) : ChallengesState(window, levelUp, screen), IMetaState;
+) : ChallengesState(window, levelUp, targets, itemInfo, screen), IMetaState;
 
 /// <summary>The challenges over a board.</summary>
 public sealed class CoreChallengesState(
     ChallengesWindowController window,
     LevelUpController levelUp,
+    TargetInfoProxy targets,
+    ItemInfoController itemInfo,
     CoreStateMachine screen
-) : ChallengesState(window, levelUp, screen), ICoreState;
+) : ChallengesState(window, levelUp, targets, itemInfo, screen), ICoreState;
 
 /// <summary>Hosts the daily challenge's final reward. The mediator decides where to go afterwards.</summary>
 public abstract class ChallengeRewardState(ChallengeRewardMediator mediator) : IState

@@ -11,6 +11,7 @@ namespace Harrowdine.Game.Quests;
 public sealed class DailyChallengeWindowController(
     DailyChallengeController challenges,
     ChallengeElementsController elements,
+    InfoTooltipMediator infoTooltip,
     CoreStateMachine board,
     MetaStateMachine map,
     QuestWidgetElementMediator questElements,
@@ -80,7 +81,7 @@ public sealed class DailyChallengeWindowController(
         timer.OnEverySecond -= UpdateTimer;
         challenges.OnChallengeStart -= SetupDailyChallenge;
         UnsubscribeFromEvents();
-        // TODO(InfoTooltipMediator): infoTooltip.CloseInfoText();
+        infoTooltip.CloseInfoText();
     }
 
     private void RegisterOnUnlocked()
@@ -161,8 +162,6 @@ public sealed class DailyChallengeWindowController(
         _jump = Tween.Delay(JumpDelay, () => navigation.GoTo(buildingId, items));
     }
 
-    private void ShowChestInfo(string term, Vector2 position)
-    {
-        // TODO(InfoTooltipMediator): infoTooltip.ShowInfoTooltip(position, term.GetTranslation());
-    }
+    private void ShowChestInfo(string term, Vector2 position) =>
+        infoTooltip.ShowInfoTooltip(position, term.GetTranslation(), useAdditionalOffset: true);
 }

@@ -13,6 +13,7 @@ public sealed class MapHudViewController(
     MergePlayerDataController playerData,
     ChallengeInformerQueueController informers,
     HudWidgetsController widgets,
+    InfoTooltipMediator infoTooltip,
     TimerController timer,
     ITimeProvider time
 )
@@ -59,7 +60,8 @@ public sealed class MapHudViewController(
             MapHudView.ToggleChallenges(level >= challenges.LevelToShowChallengeButton);
     }
 
-    // TODO(InfoTooltipMediator): public void ShowUnlocksTooltip(): TooltipTerm with RequiredLevel at MapHudView.ChallengeButtonTooltipPosition
+    public void ShowUnlocksTooltip() =>
+        infoTooltip.ShowInfoTooltip(MapHudView.ChallengeButtonTooltipPosition, challenges.GetUnlockHint());
 
     private void ActivateChallengeButton() => MapHudView.ActivateChallenges(true);
 

@@ -94,6 +94,8 @@ public sealed class SkipTests : AbilityScenario
         Give(2, new Transformator { Lists = [Recipe("wick", "knot", minutes: 10)] });
         Act(1);
         Drag(3, 2);
+        // The panel of a selected item writes a new time once a second.
+        Contexts.input.ClearSelection();
         Pass(5);
         var session = Game.Resolve<CoreSession>();
 

@@ -12,13 +12,14 @@ public sealed class ItemInfoTour : ITour
         .            .              .           .           .          .           .
         .            .              .           .           .          .           .
         .            .              .           .           .          .           .
-        .            .              .           .           .          .           .
+        pinwheel     screwdriver    knot        .           .          .           .
         """;
 
     public void Walk(Photographer photographer)
     {
-        using var game = photographer.Start(TestGame.WithBoard(Grid)).EnterBoard();
-        photographer.Shoot(game, "panel-empty");
+        using var game = photographer.Start(TestGame.WithBoard(Grid));
+        photographer.Shoot(game.TapBuilding(TestGame.Windmill), "info-bubble");
+        photographer.Shoot(game.EnterBoard(), "panel-empty");
         foreach (var spot in game.Board.Spots.Where(spot => spot.Row < 3 || spot == (0, 3)).ToList())
         {
             if (game.Board.FindItem(spot) is not { } item)
@@ -48,5 +49,13 @@ public sealed class ItemInfoTour : ITour
         producer.ReplaceCharge(1);
         game.Board.Use((0, 1));
         photographer.Shoot(game, "producer-popup");
+        game.Tap(Vector2.Zero).Wait(0.5);
+
+        game.Board.Drag((0, 8), (0, 1));
+        game.Wait(0.5).Board.Tap((0, 1));
+        photographer.Shoot(game, "panel-boosted");
+        game.Board.Drag((1, 8), (3, 1)).Drag((2, 8), (3, 1)).Tap((3, 1));
+        photographer.Shoot(game, "panel-working");
+        photographer.Shoot(game.Tap("PopupAction"), "panel-done");
     }
 }
