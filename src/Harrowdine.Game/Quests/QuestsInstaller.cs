@@ -13,6 +13,10 @@ public static class QuestsInstaller
             .BindSelf<QuestWidgetElementMediator>()
             .BindSelf<MergeQuestsViewMediator>()
             .BindSelf<QuestNavigation>()
+            .BindSelf<QuestWidgetViewController>()
+            .BindSelf<QuestJournalHost>()
+            .BindSelf<EpisodeCompleteMediator>()
+            .BindSelf<StoryFlowController>()
             .BindChallengeWindows();
 
     private static Bindings BindChallengeWindows(this Bindings bindings) =>

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -63,6 +64,25 @@ public sealed partial class TestGame
         var card = CardOf(quest);
         Await(Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView.ScrollTo(quest));
         return Tap(card.Button.Node);
+    }
+
+    /// <summary>Taps through gifts, level rewards and the like until a screen's hub is left.</summary>
+    public TestGame TapThroughRewards()
+    {
+        string[] buttons = ["LevelUp/Take", "AvatarRewardWindow/Close", "RateUs/Close"];
+        for (var taps = 0; taps < 200; taps++)
+        {
+            if (Resolve<CoreStateMachine>().IsActiveState<MergeState>() || Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
+                return this;
+
+            if (Array.Find(buttons, CanTap) is { } button)
+                Tap(button);
+            else if (Sees("GiftWindow") || Sees("EpisodeComplete"))
+                Tap(Stage.Center);
+            Step(5, secondsEach: 0.1f);
+        }
+
+        throw new ScenarioException($"No hub was reached.\n{Tree()}");
     }
 
     /// <summary>Moves on to a chapter, counted from 0 over all episodes, with the gifts but not the quests on the way.</summary>

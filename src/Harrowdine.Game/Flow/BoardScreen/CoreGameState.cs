@@ -11,6 +11,7 @@ public sealed class CoreGameState(
     CoreStateMachine coreStateMachine,
     IAssetProvider assets,
     GameContext game,
+    QuestController story,
     MergeQuestsViewMediator questCards,
     ResourcesViewMediator resources,
     MapBuildingsMediator buildings,
@@ -24,7 +25,7 @@ public sealed class CoreGameState(
 
         buildings.ToggleHouseAvatars(false);
 
-        // TODO(CoreChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)
+        story.OnChapterNeedsUpdate += EndChapter;
 
         controller.Enter(payload);
         if (!controller.Enabled)
@@ -39,6 +40,7 @@ public sealed class CoreGameState(
 
     public void Exit()
     {
+        story.OnChapterNeedsUpdate -= EndChapter;
         controller.Exit();
         coreStateMachine.Dispose();
         questCards.Dispose();
@@ -52,5 +54,11 @@ public sealed class CoreGameState(
             audio.InitializeCustomMatch3Music(building);
         else
             audio.InitializeMatch3Music();
+    }
+
+    private void EndChapter(ChapterCompleteInfo info)
+    {
+        if (ChapterEndState.CanInterrupt(coreStateMachine))
+            coreStateMachine.Enter<CoreChapterEndState, ChapterCompleteInfo>(info);
     }
 }

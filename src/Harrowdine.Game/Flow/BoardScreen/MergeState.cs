@@ -111,9 +111,10 @@ public sealed class MergeState(
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
         // TODO(BagState): enter it with the cell id on hud.OnBagClick
         itemInfo.Subscribe();
-        // TODO(CoreQuestState): enter it with (true, id) on hud.OnShowQuest, with (false, null) on hud.MatchHudView.OnQuestButton
         hud.MatchHudView.OnChallengeButton += OpenChallenges;
         challenges.OnFinalRewardReady += OnFinalRewardReady;
+        hud.OnShowQuest += ShowQuest;
+        hud.MatchHudView.OnQuestButton += OpenJournal;
         levelUp.Subscribe();
         rateUs.Subscribe();
     }
@@ -127,6 +128,8 @@ public sealed class MergeState(
         hud.UnsubscribeFromBagClicks();
         exitMenu.Unsubscribe();
         exitMenu.OnLeave -= ExitToMap;
+        hud.OnShowQuest -= ShowQuest;
+        hud.MatchHudView.OnQuestButton -= OpenJournal;
         exitMenu.OnSwitchBuilding -= questCards.EnterBuilding;
         questCards.OnItemsFind -= ShowProducersOf;
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
@@ -154,6 +157,10 @@ public sealed class MergeState(
 
     private void OnFinalRewardReady((IReward[] FinalRewards, IReward? AdReward) _) =>
         machine.Enter<CoreChallengesState>();
+
+    private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
+
+    private void ShowQuest(string questId) => machine.Enter<CoreQuestState, QuestJournalPayload>(new(true, questId));
 
     private void ExitToMap()
     {

@@ -17,6 +17,7 @@ public sealed class MapHudState(
     RewardViewController rewardViews,
     MetaStateMachine machine,
     QuestController story,
+    StoryFlowController storyFlow,
     QuestPlayerDataController questData,
     AdsLoader adsLoader,
     DailyChallengeController challenges,
@@ -60,7 +61,7 @@ public sealed class MapHudState(
         OnMapStateEnter?.Invoke();
         if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward())
             return;
-        // TODO(StoryFlowController): if (storyFlow.IsInChapterCompleteState) return;
+        if (storyFlow.IsInChapterCompleteState) return;
         if (rewardViews.CanShow())
         {
             machine.Enter<RewardsWindowState>();
@@ -122,8 +123,8 @@ public sealed class MapHudState(
         questData.OnDiscoveredQuestsUpdate += hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
-        // TODO(MetaQuestState): enter it with (false, null) on hud.MapHudView.OnQuestClick
         hud.MapHudView.OnSettingsClick += OpenSettings;
+        hud.MapHudView.OnQuestClick += OpenJournal;
         rateUs.Subscribe();
         hud.MapHudView.OnChallengeClick += OpenChallenges;
     }
@@ -133,6 +134,7 @@ public sealed class MapHudState(
         drag.OnDrag -= infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
+        hud.MapHudView.OnQuestClick -= OpenJournal;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
         questData.OnDiscoveredQuestsUpdate -= hud.UpdateQuestsInformer;
@@ -154,6 +156,8 @@ public sealed class MapHudState(
         else
             hud.ShowUnlocksTooltip();
     }
+
+    private void OpenJournal(HudItemType item) => machine.Enter<MetaQuestState, QuestJournalPayload>(default);
 
     private void ToggleCamera(bool isEnabled)
     {

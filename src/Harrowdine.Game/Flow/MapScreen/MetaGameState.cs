@@ -1,3 +1,4 @@
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -11,6 +12,7 @@ public sealed class MetaGameState(
     CoreStateMachine coreStateMachine,
     ResourcesViewMediator resources,
     MapBuildingsMediator buildings,
+    QuestController story,
     CameraController cameras,
     ProfileController profile,
     AudioController audio,
@@ -29,7 +31,7 @@ public sealed class MetaGameState(
         profile.OnAvatarUpdated += ShowAvatar;
         profile.OnDiscoveredStateChanged += ShowAvatar;
 
-        // TODO(MetaChapterEndState): on QuestController.OnChapterNeedsUpdate enter it with the info (unsubscribe in Exit)
+        story.OnChapterNeedsUpdate += EndChapter;
 
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
@@ -43,6 +45,7 @@ public sealed class MetaGameState(
 
     public void Exit()
     {
+        story.OnChapterNeedsUpdate -= EndChapter;
         buildings.ToggleHouseAnimations(false);
 
         profile.OnAvatarUpdated -= ShowAvatar;
@@ -54,5 +57,11 @@ public sealed class MetaGameState(
     {
         resources.SetAvatar(profile.GetAvatar());
         resources.SetHasNewAvatars(profile.HasUnseenAvatars());
+    }
+
+    private void EndChapter(ChapterCompleteInfo info)
+    {
+        if (ChapterEndState.CanInterrupt(metaStateMachine))
+            metaStateMachine.Enter<MetaChapterEndState, ChapterCompleteInfo>(info);
     }
 }

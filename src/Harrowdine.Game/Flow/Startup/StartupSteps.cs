@@ -63,7 +63,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<PopupController>,
             Traced<ChangeTimerForItemsConfigController>,
             Traced<ChangeQueueForItemsConfigController>,
-            // TODO(EpisodeCompleteMediator): Traced<EpisodeCompleteMediator>,
+            Traced<EpisodeCompleteMediator>,
 
             Traced<MassMergeController>,
             Traced<RateUsViewController>,

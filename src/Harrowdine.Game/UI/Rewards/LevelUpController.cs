@@ -1,3 +1,4 @@
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
@@ -9,6 +10,7 @@ public sealed class LevelUpController(
     CoreStateMachine coreStateMachine,
     MetaStateMachine metaStateMachine,
     TutorialController tutorials,
+    StoryFlowController storyFlow,
     MergePlayerDataController playerData,
     GameStateMachine gameStateMachine
 )
@@ -30,9 +32,8 @@ public sealed class LevelUpController(
     /// <summary>Enters the level reward if one is owed and nothing holds it back.</summary>
     public bool TryToCheckLevelUp()
     {
-        if (tutorials.HasActiveSteps() || playerData.IsLevelRewardReceived())
+        if (tutorials.HasActiveSteps() || playerData.IsLevelRewardReceived() || storyFlow.IsInChapterCompleteState)
             return false;
-        // TODO(StoryFlowController): if (storyFlow.IsInChapterCompleteState) return false;
 
         if (gameStateMachine.IsActiveState<CoreGameState>())
             coreStateMachine.Enter<CorePlayerLevelRewardState>();

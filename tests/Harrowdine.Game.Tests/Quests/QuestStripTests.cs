@@ -1,0 +1,94 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Quests;
+
+public sealed class QuestStripTests
+{
+    [Fact]
+    public void A_merge_readies_a_card_and_a_double_click_pays_it_once()
+    {
+        using var game = TestGame.OnBoard("wick wick .");
+        var coins = game.Player.Coins;
+        Assert.False(game.Sees("Give"));
+
+        game.Board.Drag((0, 0), (1, 0));
+        var button = OnScreen.PositionOf(game.Wait(1).WaitFor("Give"));
+        game.Tap(button).Tap(button).Step();
+
+        Assert.Equal([".", ".", "."], game.Board.Row(0));
+        Assert.Equal(coins + 3, game.Player.Coins);
+        Assert.True(game.Sees($"Coins/{coins}"), "The counter waits for the coins to land.");
+        game.CardOf(game.Quests[0]);
+        Assert.True(game.Sees($"Coins/{coins + 3}"));
+        Assert.Equal([game.Quests[0]], Cards(game));
+    }
+
+    [Fact]
+    public void A_card_is_no_longer_ready_once_its_item_is_merged_away()
+    {
+        using var game = TestGame.OnBoard("candle candle");
+        Assert.True(game.Sees("Give"));
+
+        game.Board.Drag((0, 0), (1, 0));
+
+        Assert.False(game.Sees("Give"));
+    }
+
+    [Fact]
+    public void Leaving_the_board_during_the_flights_loses_nothing_and_blocks_nothing()
+    {
+        using var game = TestGame.OnBoard("candle candlestick");
+        var coins = game.Player.Coins;
+
+        game.HandIn(game.Quests[0]).Resolve<GameStateMachine>().EnterMap();
+        game.EnterBoard().Wait(0.5).HandIn(game.Quests[0]).TapThroughRewards().Wait(4);
+
+        Assert.Equal([game.Quests[0]], Cards(game));
+        Assert.Equal("candles-for-the-landing", game.Quests[0].HashId);
+        Assert.InRange(game.Player.Coins, coins + 7, int.MaxValue);
+        Assert.Equal(0, game.Resolve<ResourcesViewMediator>().GetReservedValue(Resource.Coins));
+    }
+
+    [Fact]
+    public void The_challenge_card_unfolds_and_flies_the_rewards_that_were_earned()
+    {
+        using var game = TestGame.Start();
+        game.Player.PlayerLevel = 9;
+        game.Restart().EnterBoard();
+        var challenges = game.Resolve<DailyChallengeController>();
+        var quest = challenges.QuestWrapper!;
+        quest.UpdateRewards([new CrystalsReward(7)]);
+
+        game.MakeReady(quest);
+        Assert.False(game.Sees("MergeChallengeView/Give"));
+        game.Tap("Arrow").Tap("MergeChallengeView/Give").Wait(4);
+
+        Assert.Equal(0, game.Resolve<ResourcesViewMediator>().GetReservedValue(Resource.Crystals));
+        Assert.NotEqual(quest, challenges.QuestWrapper);
+        Assert.Equal([challenges.QuestWrapper, game.Quests[0]], Cards(game));
+    }
+
+    [Fact]
+    public void A_card_of_another_building_leads_there_once_it_is_open()
+    {
+        using var game = TestGame.Start().SkipToChapter(4).EnterBoard();
+        var board = game.Resolve<GameContext>();
+        game.Tap("Card").Wait(2);
+        Assert.Equal(TestGame.Lighthouse, board.BuildingId);
+
+        game.Resolve<GameStateMachine>().EnterMap();
+        game.Wait(3).TapBuilding(TestGame.Diner).Wait(5).EnterBoard().Tap("Card").Wait(2);
+
+        Assert.Equal(TestGame.Diner, board.BuildingId);
+        Assert.False(game.Sees("CloudsView"));
+        Assert.True(game.Board.Contexts.input.isInputAvailable);
+    }
+
+    private static IEnumerable<QuestWrapper?> Cards(TestGame game) =>
+        game.Resolve<MergeQuestsViewMediator>()
+            .MergeQuestsScrollView.Node.GetComponentsInChildren<BaseMergeQuestView>()
+            .Select(card => card.QuestWrapper);
+}
