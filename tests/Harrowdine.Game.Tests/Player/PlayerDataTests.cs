@@ -1,5 +1,6 @@
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Player;
 
@@ -96,6 +97,8 @@ public sealed class PlayerDataTests : IDisposable
     [Fact]
     public void A_second_level_waits_until_the_first_one_has_been_paid()
     {
+        // As under any window: no hub is there to pay the level at once.
+        _game.Resolve<LevelUpController>().Unsubscribe();
         Data.AddExperience(Data.GetLevelData()[1].RequiredXp);
         Data.AddExperience(1);
         Assert.False(Data.CheckLevelUp());

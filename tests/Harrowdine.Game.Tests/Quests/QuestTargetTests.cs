@@ -160,6 +160,21 @@ public sealed class QuestTargetTests : BoardScenario
         );
     }
 
+    [Fact]
+    public void An_ad_counts_when_it_ends_whether_or_not_it_was_watched()
+    {
+        Open(".");
+        var quest = Create(new WatchAdsAmount { RequiredAmount = 2 });
+
+        Game.Ads.ShowAd("chest").Done();
+        Game.CloseAdEarly();
+        Assert.Equal(QuestState.Activated, quest.QuestState);
+
+        Game.Ads.ShowAd("chest").Done();
+        Game.WatchAd();
+        Assert.Equal(QuestState.Ready, quest.QuestState);
+    }
+
     private QuestWrapper Create(params IQuestTargetData[] targets) =>
         new(
             QuestWrapperType.HouseEvent,

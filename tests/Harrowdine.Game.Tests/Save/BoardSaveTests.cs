@@ -153,6 +153,37 @@ public sealed class BoardSaveTests
     }
 
     [Fact]
+    public void A_zone_that_is_opened_on_a_closed_board_has_its_items_once()
+    {
+        using var game = TestGame.Start().EnterBoard();
+        var satchels = game.Board.Find("satchel").Length;
+        var zone = new LockZoneReward(TestGame.Lighthouse, 0);
+
+        game.Restart().Grant(zone, zone).Restart().EnterBoard();
+
+        Assert.Equal((0, 1), (satchels, game.Board.Find("satchel").Length));
+    }
+
+    [Fact]
+    public void A_decoration_reward_puts_one_item_on_the_open_board_and_queues_the_rest()
+    {
+        using var game = Open("t-stone . .");
+        game.Resolve<IAssetProvider>()
+            .Mutate(
+                new Dictionary<string, string>
+                {
+                    [TestGame.Lighthouse] = """{ "_decorationBuildingData": "t-trimmings" }""",
+                }
+            );
+        var reward = new ItemReward("t-peg", TestGame.Lighthouse, 3);
+
+        game.Grant(reward).Step();
+
+        Assert.Equal(("t-stone t-peg .", 3), (game.Board.Rows[0], reward.Amount));
+        Assert.Equal(["t-peg", "t-peg"], game.QueueOf(TestGame.Lighthouse));
+    }
+
+    [Fact]
     public void The_dump_describes_the_open_board()
     {
         using var game = TestGame.Start().EnterBoard();

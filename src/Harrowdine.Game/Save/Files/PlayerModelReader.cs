@@ -16,11 +16,34 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
         Migrate(tree);
 
         var serializer = JsonSerializer.Create(GetDeserializerSettings(json));
-        return SaveFailure.Attempt(
-                "Failed to deserialize player model",
-                () => tree.ToObject<MergePlayerModel>(serializer)
-            ) ?? throw new SaveFailure($"Player model is null after deserialization, json: {json}");
+        var playerModel =
+            SaveFailure.Attempt("Failed to deserialize player model", () => tree.ToObject<MergePlayerModel>(serializer))
+            ?? throw new SaveFailure($"Player model is null after deserialization, json: {json}");
+        RaiseNegativeCounts(playerModel);
+        return playerModel;
     }
+
+    private static void RaiseNegativeCounts(MergePlayerModel record)
+    {
+        // Level 0 would mean a new player, whose starting values replace everything.
+        if (record.PlayerLevel < 0)
+            record.PlayerLevel = 1;
+
+        RaiseToZero(ref record.Coins);
+        RaiseToZero(ref record.Crystals);
+        RaiseToZero(ref record.Keys);
+        RaiseToZero(ref record.Stars);
+        RaiseToZero(ref record.Experience);
+        foreach (var energy in record.EnergyData.Values)
+            RaiseToZero(ref energy.Energy);
+        if (record.StoryInfo is not { } story)
+            return;
+
+        RaiseToZero(ref story.EpisodesCompleted);
+        RaiseToZero(ref story.ChaptersCompleted);
+    }
+
+    private static void RaiseToZero(ref int count) => count = Math.Max(0, count);
 
     // A record that was migrated part of the way is still better than an older one.
     private void Migrate(JObject tree)
@@ -41,6 +64,7 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
     {
         var message = $" Deserialization error, json: {json}";
         var settings = SerializationUtils.DeserializerSettings;
+        settings.ContractResolver = NullRefusingResolver.Instance;
         settings.Error = (_, error) =>
         {
             SaveFailure.Report(message, error.ErrorContext.Error);

@@ -1,0 +1,89 @@
+using System.Text;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+using Newtonsoft.Json.Linq;
+
+namespace Harrowdine.Game.Tests.Save;
+
+/// <summary>Whatever happens to a file, the whole game starts again and can be played.</summary>
+public sealed class DamagedFileTests
+{
+    private const string Merged = ". candle";
+
+    private static readonly Dictionary<string, Func<byte[], byte[]>> Damages = new()
+    {
+        ["emptied"] = _ => [],
+        ["cut"] = bytes => bytes[..(bytes.Length / 2)],
+        ["flipped"] = bytes => [.. bytes.Select((value, index) => (byte)(index % 7 == 0 ? ~value : value))],
+        ["of the wrong type"] = _ => "[1, true]"u8.ToArray(),
+        ["deeply nested"] = _ => Encoding.UTF8.GetBytes("{\"a\":" + new string('[', 100_000)),
+    };
+
+    public static TheoryData<string> DamageNames => [.. Damages.Keys];
+
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void Damage_to_every_file_at_once_is_logged_and_costs_only_the_newest_save(string damage)
+    {
+        using var game = Played();
+        var newest = NewestSave(game.Restart().Grant(new KeyReward(1)).Pause().Kill());
+        File.WriteAllText(game.PathOf("backend/remote-config.json"), """{ "ads_enabled": true }""");
+        File.WriteAllText(game.PathOf(LocalStore.LedgerFile), "crystal-pouch");
+        string[] others = [PreferenceStore.FileName, "backend/remote-config.json"];
+        foreach (var path in others.Append(LocalStore.LedgerFile).Select(game.PathOf).Append(newest))
+            File.WriteAllBytes(path, Damages[damage](File.ReadAllBytes(path)));
+
+        game.ExpectError("SaveFailure").ExpectError(others[0]).ExpectError("remote-config.json").Launch();
+
+        Assert.Equal((Merged, 7), (game.EnterBoard().Board.Rows[0], game.Player.Keys));
+        Assert.Equal([Path.GetFileNameWithoutExtension(newest)], game.QuarantinedNames());
+        Assert.True(game.HasLogged(others[0]) && game.HasLogged("remote-config.json"));
+    }
+
+    [Theory]
+    [InlineData("EnergyData.DefaultEnergy.EnergyId", "null")]
+    [InlineData("EnergyData.DefaultEnergy.EnergyBuffs", "null")]
+    [InlineData("BuildingQueueData.BuildingData", "null")]
+    [InlineData("BuildingQueueData.BuildingData.FDJeX1O", "[null]")]
+    [InlineData("StoryInfo.CurrentGeneratedQuests", """{ "0": null }""")]
+    [InlineData("StoryInfo.EpisodesCompleted", "-5")]
+    [InlineData("Coins", "-5")]
+    public void A_value_that_cannot_be_right_costs_only_itself(string path, string value)
+    {
+        using var game = Played().Restart();
+        var record = JObject.Parse(AES.Decrypt(File.ReadAllBytes(NewestSave(game))));
+        record.SelectToken(path)!.Replace(JToken.Parse(value));
+
+        game.WithFiles(("SaveModel1", record.ToString())).Kill().Launch().EnterBoard().Wait(1);
+
+        Assert.Equal((Merged, 7), (game.Board.Rows[0], game.Player.Keys));
+        Assert.True(game.Player.Coins >= 0 && game.Quests.Count > 0);
+    }
+
+    [Fact]
+    public void A_changed_cipher_in_the_settings_file_does_not_cost_the_saves()
+    {
+        using var game = Played();
+
+        using var second = TestGame.Start(
+            new()
+            {
+                DataFolder = game.Quit().DataFolder,
+                Settings = """{ "Cipher": { "Password": "flipped", "VIKey": "cut" } }""",
+                ExpectedErrors = ["\"Cipher\" differs"],
+            }
+        );
+
+        Assert.Equal(7, second.Player.Keys);
+    }
+
+    private static TestGame Played()
+    {
+        var game = TestGame.OnBoard("wick wick");
+        game.Board.Drag((0, 0), (1, 0));
+        return game.Grant(new KeyReward(7), new ItemReward("wick", TestGame.Lighthouse, 1));
+    }
+
+    private static string NewestSave(TestGame game) =>
+        game.PathOf(game.SaveNames().OrderBy(name => name.Length).Last() + FileSystemUtils.SaveExtension);
+}
