@@ -1,11 +1,12 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests;
 
 public sealed class LevelUpTests : IDisposable
 {
-    private readonly TestGame _game = TestGame.OnBoard(". . .");
+    private readonly TestGame _game = TestGame.OnBoard(". . . . . . .");
 
     private int Coins => _game.PlayerData.GetResource(Resource.Coins);
 
@@ -47,6 +48,24 @@ public sealed class LevelUpTests : IDisposable
 
         Assert.Equal((2, 0), (_game.Player.PlayerLevel, ReservedCoins));
         Assert.DoesNotContain(quest, _game.Quests);
+    }
+
+    [Fact]
+    public void A_level_reached_with_a_chapters_last_quest_does_not_get_in_the_way_of_its_end()
+    {
+        var levels = _game.PlayerData.GetLevelData();
+        while (_game.Story.GetTotalChaptersCompleted() == 0)
+        {
+            var (quest, level) = (_game.Quests[0], _game.Player.PlayerLevel);
+            _game.Player.Experience = levels[level - 1].RequiredXp - 1;
+            _game.MakeReady(quest).HandIn(quest).WaitFor("Take");
+            Assert.Null(_game.Wait(3).Visible<GiftRewardView>());
+
+            _game.TapThroughRewards();
+            Assert.Equal((level + 1, true), (_game.Player.PlayerLevel, _game.Player.IsLevelRewardReceived));
+        }
+
+        _game.WaitUntil(() => _game.Board.Contexts.input.isInputAvailable);
     }
 
     [Fact]

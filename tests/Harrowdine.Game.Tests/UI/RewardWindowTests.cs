@@ -35,7 +35,9 @@ public sealed class RewardWindowTests : IDisposable
     public void A_direct_window_pays_first_and_counts_when_taken()
     {
         var bar = _game.Resolve<ResourcesViewMediator>();
-        var shown = _game.Resolve<RewardViewController>().TrySetupAndShow(new([new CoinReward(5)]) { ApplyRewards = true });
+        var shown = _game
+            .Resolve<RewardViewController>()
+            .TrySetupAndShow(new([new CoinReward(5)]) { ApplyRewards = true });
         Assert.Equal((15, 5), (Coins, bar.GetReservedValue(Resource.Coins)));
 
         _game.Tap("Take").Await(shown);
@@ -68,7 +70,7 @@ public sealed class RewardWindowTests : IDisposable
         var choice = _game.Resolve<ItemWithHouseSelectionFinanceProcessor>().CurrentChoice!;
         var offeredFirst = new[] { choice.Left.Id, choice.Right.Id };
         var third = new[] { TestGame.Lighthouse, TestGame.Diner, TestGame.Farm }.Except(offeredFirst).Single();
-        _game.Tap("Next").Tap("RightHouse/Choose").Tap("Take").Await(granted);
+        _game.Tap("Next").Tap("RightHouse").Tap("Take").Await(granted);
 
         Assert.Equal(["parcel"], _game.QueueOf(third));
     }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.UI;
@@ -21,6 +22,7 @@ public sealed class RateUsViewController(
     TutorialController tutorials,
     RemoteConfigController remoteConfig,
     ITimeProvider time,
+    StoryFlowController storyFlow,
     LinkOpener links
 ) : IPromiseInitializable, IDisposable
 {
@@ -55,9 +57,8 @@ public sealed class RateUsViewController(
 
     public bool CheckRepeatRateUs()
     {
-        if (!IsEnabled || tutorials.HasActiveSteps())
+        if (!IsEnabled || tutorials.HasActiveSteps() || storyFlow.IsInChapterCompleteState)
             return false;
-        // TODO(StoryFlowController): if (storyFlow.IsInChapterCompleteState) return false;
 
         var hasRated = playerData.IsRatedPressed();
         return _rateUsViewState switch

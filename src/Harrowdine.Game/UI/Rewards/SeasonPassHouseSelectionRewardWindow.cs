@@ -1,19 +1,15 @@
+using Harrowdine.Game.Quests;
+
 namespace Harrowdine.Game.UI;
 
 /// <summary>Lets the player pick which of two buildings gets an item; the arrows bring up others.</summary>
 public sealed class SeasonPassHouseSelectionRewardWindow : UIWindow
 {
     [Authored]
-    private HouseIconView _leftHouse = null!;
+    private HouseSelectView _leftHouse = null!;
 
     [Authored]
-    private HouseIconView _rightHouse = null!;
-
-    [Authored]
-    private Label _leftName = null!;
-
-    [Authored]
-    private Label _rightName = null!;
+    private HouseSelectView _rightHouse = null!;
 
     [Authored]
     private Button _takeButton = null!;
@@ -27,7 +23,6 @@ public sealed class SeasonPassHouseSelectionRewardWindow : UIWindow
     [Authored]
     private Image _rewardImage = null!;
 
-    private (Building First, Building Second) _buildings;
     private string _selectedBuildingId = "";
 
     public event Action? OnLeftArrow;
@@ -41,10 +36,9 @@ public sealed class SeasonPassHouseSelectionRewardWindow : UIWindow
     /// <summary>The first one starts out selected.</summary>
     public void SetBuildings(Building first, Building second)
     {
-        _buildings = (first, second);
-        _leftName.SetTranslation(first.NameTerm);
-        _rightName.SetTranslation(second.NameTerm);
-        _rightHouse.Node.Parent!.SetActive(second != first);
+        _leftHouse.SetHouse(first);
+        _rightHouse.SetHouse(second);
+        _rightHouse.Node.SetActive(second != first);
         Select(first.Id);
     }
 
@@ -56,8 +50,8 @@ public sealed class SeasonPassHouseSelectionRewardWindow : UIWindow
 
     protected override void OnCreated()
     {
-        _leftHouse.OnClick += Select;
-        _rightHouse.OnClick += Select;
+        _leftHouse.OnSelect += Select;
+        _rightHouse.OnSelect += Select;
         _leftArrowButton.OnClick += () => OnLeftArrow?.Invoke();
         _rightArrowButton.OnClick += () => OnRightArrow?.Invoke();
         _takeButton.OnClick += () => OnTake?.Invoke(_selectedBuildingId);
@@ -66,10 +60,7 @@ public sealed class SeasonPassHouseSelectionRewardWindow : UIWindow
     private void Select(string buildingId)
     {
         _selectedBuildingId = buildingId;
-        Dress(_leftHouse, _buildings.First);
-        Dress(_rightHouse, _buildings.Second);
+        _leftHouse.SetSelected(_leftHouse.BuildingId == buildingId);
+        _rightHouse.SetSelected(_rightHouse.BuildingId == buildingId);
     }
-
-    private void Dress(HouseIconView card, Building building) =>
-        card.SetData(building.Icon, building.Id, building.Id == _selectedBuildingId);
 }

@@ -29,6 +29,9 @@ public sealed class PromptsTour : ITour
 
         var item = new ItemRewardWithHouseSelection("wooden-chest", 1);
         item.SetDirection(ItemRewardMovingDirection.UserSelectBuilding);
+        (game.Player.StoryInfo ??= new()).EpisodesCompleted = 2;
+        foreach (var buildingId in new[] { TestGame.Diner, TestGame.Farm })
+            game.Resolve<BuildingPlayerDataController>().SetBuildingReadyToOpen(buildingId, false);
         game.Grant(item);
         photographer.Shoot(game, "house-choice");
     }
