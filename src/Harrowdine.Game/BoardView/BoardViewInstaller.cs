@@ -7,7 +7,16 @@ namespace Harrowdine.Game.BoardView;
 public static class BoardViewInstaller
 {
     public static Bindings BindBoardView(this Bindings bindings) =>
-        bindings.BindSelf<ItemViewFactory>().BindSelf<ItemSelection>().BindSelf<ItemHighlights>().BindSelf<QuestBoardViewController>();
+        bindings
+            .BindSelf<ItemViewFactory>()
+            .BindSelf<ItemSelection>()
+            .BindSelf<ItemHighlights>()
+            .BindSelf<QuestBoardViewController>();
 
-    public static Bindings BindBoardViewScene(this Bindings bindings) => bindings.BindFromScene<BoardGround>().BindSelf<TileMapDrawer>().BindSelf<MapDecorationDrawer>();
+    public static Bindings BindBoardViewScene(this Bindings bindings) =>
+        bindings
+            .BindFromScene<BoardGround>()
+            .BindSelf<TileMapDrawer>()
+            .BindSelf<MapDecorationDrawer>()
+            .BindSelf<BagViewMediator>();
 }

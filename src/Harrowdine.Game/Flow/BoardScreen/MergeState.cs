@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
@@ -109,7 +110,7 @@ public sealed class MergeState(
         questCards.OnItemsFind += ShowProducersOf;
         exitMenu.OnSwitchBuilding += questCards.EnterBuilding;
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
-        // TODO(BagState): enter it with the cell id on hud.OnBagClick
+        hud.OnBagClick += OpenBag;
         itemInfo.Subscribe();
         hud.MatchHudView.OnChallengeButton += OpenChallenges;
         challenges.OnFinalRewardReady += OnFinalRewardReady;
@@ -126,6 +127,7 @@ public sealed class MergeState(
         itemInfo.Unsubscribe();
         queueButton.Unsubscribe();
         hud.UnsubscribeFromBagClicks();
+        hud.OnBagClick -= OpenBag;
         exitMenu.Unsubscribe();
         exitMenu.OnLeave -= ExitToMap;
         hud.OnShowQuest -= ShowQuest;
@@ -157,6 +159,8 @@ public sealed class MergeState(
 
     private void OnFinalRewardReady((IReward[] FinalRewards, IReward? AdReward) _) =>
         machine.Enter<CoreChallengesState>();
+
+    private void OpenBag(int cellId) => machine.Enter<BagState, int>(cellId);
 
     private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
 

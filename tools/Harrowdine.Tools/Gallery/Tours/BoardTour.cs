@@ -29,6 +29,8 @@ public sealed class BoardTour : ITour
             photographer.Shoot(game, "board-merged", afterSeconds: 0.1);
             game.Board.Hold((4, 3), (1, 0));
             photographer.Shoot(game, "board-scissors");
+            game.Board.Drop((4, 3)).Drag((1, 4), (1, 3)).Use((1, 3));
+            photographer.Shoot(game, "bag");
         }
 
         foreach (var (name, id) in new[] { ("diner", "U9pNJfk"), ("farm", "03YJW8X") })
