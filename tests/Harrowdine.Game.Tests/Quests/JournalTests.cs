@@ -39,6 +39,16 @@ public sealed class JournalTests
     }
 
     [Fact]
+    public void A_target_explains_its_item_over_it()
+    {
+        using var game = TestGame.Start();
+
+        game.Tap("Journal").Wait(1).Tap("QuestTargetView").WaitFor("Candle");
+
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaQuestState>());
+    }
+
+    [Fact]
     public void A_gift_pays_only_when_it_is_reached_and_then_leaves_the_bar()
     {
         using var game = TestGame.Start().EnterBoard();

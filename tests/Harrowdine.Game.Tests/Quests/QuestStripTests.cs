@@ -57,7 +57,7 @@ public sealed class QuestStripTests
     {
         using var game = TestGame.Start();
         game.Player.PlayerLevel = 9;
-        game.Restart().EnterBoard();
+        game.Restart().TapThroughRewards().EnterBoard();
         var challenges = game.Resolve<DailyChallengeController>();
         var quest = challenges.QuestWrapper!;
         quest.UpdateRewards([new CrystalsReward(7)]);

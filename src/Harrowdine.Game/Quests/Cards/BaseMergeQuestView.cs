@@ -154,6 +154,8 @@ public abstract class BaseMergeQuestView : UIComponent, IQuestElementView
 
     protected void SetButtons(bool canHandIn)
     {
+        if (canHandIn && !_doneButton.Node.ActiveSelf)
+            MatchHudView.PunchScale(_doneButton.Node);
         _doneButton.Node.SetActive(canHandIn);
         _panelButton.Node.SetActive(canHandIn || !_isInBuilding);
     }

@@ -15,6 +15,12 @@ public sealed class QuestWidgetWindow : UIWindow
     private ScrollView _scroll = null!;
 
     [Authored]
+    private RectNode _list = null!;
+
+    [Authored]
+    private float _maxListHeight;
+
+    [Authored]
     private Button _exitButton = null!;
 
     [Authored]
@@ -32,7 +38,13 @@ public sealed class QuestWidgetWindow : UIWindow
 
     public QuestWidgetElementJournal GetElementView() => _elementTemplate.CreatePoolAndSpawn(_layout.Node);
 
-    public void RebuildLayout() => _layout.Rebuild();
+    /// <summary>Makes the window as tall as its quests need.</summary>
+    public void RebuildLayout()
+    {
+        _list.SetActive(_layout.Node.ChildCount > 0);
+        _layout.Rebuild();
+        _list.Height = MathF.Min(_layout.PreferredHeight - _scroll.Node.SizeDelta.Y, _maxListHeight);
+    }
 
     public void SetChapterIcon(StoryInfo? story) => _title.SetTerm(_episodeTerm, (story?.EpisodesCompleted ?? 0) + 1);
 

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -8,12 +9,13 @@ public sealed class JournalTour : ITour
     {
         using var game = photographer.Start();
         photographer.Shoot(game.Tap("Journal"), "journal-map");
-        photographer.Shoot(game.Tap("Gift"), "journal-gift-hint");
+        photographer.Shoot(game.Tap(OnScreen.Find("Gifts/Gift").Last()), "journal-gift-hint");
 
         game.SkipToChapter(2).EnterBoard();
         for (var done = 0; done < 3; done++)
             game.MakeReady(game.Quests[0]).HandIn(game.Quests[0]).TapThroughRewards();
-        photographer.Shoot(game.MakeReady(game.Quests[^1]).Tap("Journal"), "journal-board");
+        game.MakeReady(game.Quests[^1]).Resolve<MergeGameViewMediator>().ShowQuest(game.Quests[0].HashId);
+        photographer.Shoot(game, "journal-board");
 
         game.SkipToChapter(3).EnterBoard();
         photographer.Shoot(game.Tap("Journal"), "journal-generated");
@@ -22,7 +24,7 @@ public sealed class JournalTour : ITour
         game.Story.TryUpdateChapter();
         photographer.Shoot(game, "episode-complete");
 
-        game.TapThroughRewards().Tap("Exit").Tap("Exit").Wait(3).TapBuilding(TestGame.Diner).Wait(5).EnterBoard();
+        game.TapThroughRewards().Restart().Wait(3).TapBuilding(TestGame.Diner).Wait(5).EnterBoard();
         photographer.Shoot(game, "quest-card-elsewhere");
         photographer.Shoot(game.Tap("Card"), "clouds", afterSeconds: 0.42);
 

@@ -14,7 +14,7 @@ public sealed class QuestsTour : ITour
 
         game.Wait(3).SkipToChapter(3);
         game.Player.PlayerLevel = 9;
-        game.Restart().EnterBoard().MakeReady(game.Quests[0]);
+        game.Restart().TapThroughRewards().EnterBoard().MakeReady(game.Quests[0]);
         photographer.Shoot(game, "quest-strip");
         game.Drag(new(300, 1600), new(1000, 1600)).Wait(1).Tap("Arrow");
         photographer.Shoot(game, "quest-strip-challenge");
