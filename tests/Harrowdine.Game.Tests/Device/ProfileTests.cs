@@ -25,7 +25,9 @@ public sealed class ProfileTests : IDisposable
         var analytics = new AnalyticsRecorder();
         _game.Resolve<AnalyticsFacade>().AddAnalyticService(analytics);
 
-        _game.TapThrough("MapLevel", "Avatar", "avatar-seal", "avatar-osk", "Confirm");
+        _game.TapThrough("MapLevel", "Avatar", "avatar-seal", "avatar-osk");
+        Assert.True(_game.Sees("Play episode 2 to earn this portrait."));
+        _game.TapThrough("Confirm");
         Assert.True(_game.Sees(name!));
         _game.Restart();
 
@@ -46,6 +48,7 @@ public sealed class ProfileTests : IDisposable
         Assert.NotEmpty(_game.Visible<PlayerLevelView>()!.Rewards.Views);
 
         _game.Player.PlayerLevel = levels.Length;
+        _game.PlayerData.SetIsRateUsShowed();
         _game.TapThrough("Close", "MapLevel");
         Assert.True(_game.Sees("Top level reached!"));
         Assert.False(_game.Sees("Waiting at the next level"));

@@ -15,6 +15,18 @@ public sealed class ChallengeWindowTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void Below_its_level_the_button_of_either_screen_only_says_when_it_opens()
+    {
+        const string Hint = "Daily challenges begin at level 9.";
+        (_game.Player.PlayerLevel, _game.Player.Experience) = (8, 0);
+
+        Assert.True(_game.Restart().TapThrough("Challenges").Sees(Hint));
+        Assert.False(_game.EnterBoard().Wait(1).Sees(Hint));
+        Assert.True(_game.TapThrough("Challenges").Sees(Hint));
+        Assert.True(IsPlaying);
+    }
+
+    [Fact]
     public void A_quest_leads_to_its_board_and_once_ready_is_handed_in_from_the_window()
     {
         _game.StartChallenge("lamp-day", 0).TapThrough("Challenges");
