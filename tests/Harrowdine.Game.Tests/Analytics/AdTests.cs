@@ -66,6 +66,22 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void The_button_greys_out_at_its_limit_and_comes_back_later()
+    {
+        using var game = Ready(TestGame.OnBoard("wooden-chest ."));
+        game.Board.Tap((0, 0));
+        game.Tap("Action").WaitUntil(() => game.CanTap("Ad"));
+        game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<AdsConfig>()).TotalMaxViews = 1;
+
+        game.Tap("Ad").WatchAd().Wait(1);
+        Assert.Equal((true, false), (game.Sees("Ad"), game.CanTap("Ad")));
+
+        game.PlayerData.AdsApplier.SetTotalCooldownTimestamp(game.Resolve<ITimeProvider>().GetTimeStamp() + 1);
+        game.Wait(3).Board.Tap((1, 0)).Tap((0, 0));
+        Assert.True(game.Wait(0.5).CanTap("Ad"));
+    }
+
+    [Fact]
     public void The_total_limit_rests_every_placement()
     {
         using var game = Ready(TestGame.Start());

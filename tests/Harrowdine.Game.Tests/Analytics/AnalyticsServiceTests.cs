@@ -72,6 +72,21 @@ public sealed class AnalyticsServiceTests
         Assert.Equal(("gift", subValue), game.Resolve<AppsFlyerAnalyticsService>().GetDeepLinkCachedValue());
     }
 
+    [Fact]
+    public void A_free_ad_item_of_the_bank_counts_as_an_ad_for_its_reward_only()
+    {
+        var price = new PriceInfo(new FreePrice { IsAd = true }, new());
+        var reward = new RewardInfo(new CoinReward(1), new());
+
+        GameAnalyticsUtils.ProcessBankRewardGA(reward, price);
+        GameAnalyticsUtils.ProcessBankPriceGA(price, reward);
+
+        Assert.Equal(
+            (GaItemType.ShopAd, GaItemType.ShopCoins),
+            (reward.ProcessInfo!.GaItemType, price.ProcessInfo.GaItemType)
+        );
+    }
+
     private static IEnumerable<JObject> Sent(TestGame game, string service, string name) =>
         File.ReadAllLines(LocalAnalyticsSinks.PathOf(game.DataFolder, service))
             .Select(JObject.Parse)

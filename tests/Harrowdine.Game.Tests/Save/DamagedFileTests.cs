@@ -77,6 +77,25 @@ public sealed class DamagedFileTests
         Assert.Equal(7, second.Player.Keys);
     }
 
+    [Fact]
+    public void A_disk_that_takes_no_write_is_logged_costs_no_older_save_and_sells_nothing()
+    {
+        using var game = Played().Quit();
+        var saves = game.SaveNames();
+        // Every write begins with this file.
+        var obstacle = Directory.CreateDirectory(game.PathOf("writing.tmp"));
+        game.ExpectError("Failed to save").ExpectError("Could not write").ExpectError("could not be recorded");
+
+        game.Launch().EnterBoard().Grant(new KeyReward(1)).Wait(4);
+        var purchase = game.Finance.Process(new IapPrice("crystal-pouch"), new());
+        Assert.Equal(ProcessResult.Fail, game.Tap("ConfirmPurchase").Await(purchase));
+        Assert.Equal(saves, game.Quit().SaveNames());
+        Assert.True(game.HasLogged("Failed to save player model"));
+
+        obstacle.Delete();
+        Assert.Equal(7, game.Launch().Player.Keys);
+    }
+
     private static TestGame Played()
     {
         var game = TestGame.OnBoard("wick wick");
