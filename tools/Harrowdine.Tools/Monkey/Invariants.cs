@@ -1,0 +1,54 @@
+using Harrowdine.Game.Board;
+
+namespace Harrowdine.Tools;
+
+/// <summary>What must hold between any two frames, whatever the player does.</summary>
+public static class Invariants
+{
+    public static string? FindBreach(TestGame game) =>
+        PurseBreaches(game).Concat(game.IsOnBoard ? BoardBreaches(game) : []).FirstOrDefault();
+
+    private static IEnumerable<string> PurseBreaches(TestGame game)
+    {
+        var player = game.Player;
+        (string Name, int Amount)[] balances =
+        [
+            ("coins", player.Coins),
+            ("crystals", player.Crystals),
+            ("keys", player.Keys),
+            ("stars", player.Stars),
+            ("experience", player.Experience),
+            .. player.EnergyData.Select(energy => (energy.Key, energy.Value.Energy)),
+        ];
+        return balances.Where(balance => balance.Amount < 0).Select(balance => $"Negative balance: {balance}");
+    }
+
+    private static IEnumerable<string> BoardBreaches(TestGame game)
+    {
+        var (cells, items) = (game.Board.Contexts.cell, game.Board.Contexts.item);
+        var state = game.Board.Contexts.game;
+        var heldForUndo = state.hasSoldItem ? cells.GetCellAt(state.SoldItem.ItemInfo?.Position) : null;
+        foreach (var cell in cells.GetGroup(CellMatcher.Cell))
+        {
+            var holdsItem = items.GetEntityWithBelongsToCell(cell.Cell) is not null;
+            if (!cell.hasLocked && cell != heldForUndo && cell.isEmpty == holdsItem)
+                yield return $"The cell at {game.Board.SpotOf(cell)} is wrong about being empty:\n{game.Board}";
+        }
+
+        foreach (var item in items.GetGroup(ItemMatcher.ItemId))
+        {
+            var breach = item switch
+            {
+                { hasBelongsToCell: false } => "belongs to no cell",
+                _ when cells.GetEntityWithCell(item.BelongsToCell) is null => "stands on a cell that does not exist",
+                { hasCharge: true, Charge: < 0 } => "has a negative charge",
+                { hasTimer: true } when !float.IsFinite(item.timer.Current) => "has a timer that is no number",
+                { hasView: true } when items.GetGroup(ItemMatcher.View).Count(other => other.View == item.View) > 1 =>
+                    "shares its view with another item",
+                _ => null,
+            };
+            if (breach is not null)
+                yield return $"A '{item.ItemId}' {breach}:\n{game.Board}";
+        }
+    }
+}

@@ -1,0 +1,243 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Tools;
+
+/// <summary>A player without a plan. Most gestures are aimed at something, since blind ones rarely get far.</summary>
+public sealed class Monkey
+{
+    private const int TriesToReachHub = 400;
+
+    private readonly TestGame _game;
+    private readonly Random _random;
+    private readonly Action<string> _report;
+    private readonly Action[] _lots;
+
+    /// <param name="report">Is told of each gesture before it is made.</param>
+    public Monkey(TestGame game, Random random, Action<string> report)
+    {
+        (_game, _random, _report) = (game, random, report);
+        (Action Gesture, int Weight)[] gestures =
+        [
+            (TapControl, 200),
+            (TapAnywhere, 60),
+            (DoubleClick, 60),
+            (DragAnywhere, 40),
+            (TurnWheel, 20),
+            (UseItem, 180),
+            (MergeItem, 160),
+            (MoveItem, 100),
+            (Wait, 100),
+            (WaitMidDrag, 12),
+            (Pause, 10),
+            (MoveClock, 5),
+            (Restart, 2),
+            (GetItem, 30),
+            (GetWantedItems, 16),
+            (GetMoney, 4),
+            (Draw, 1),
+        ];
+        _lots = [.. gestures.SelectMany(each => Enumerable.Repeat(each.Gesture, each.Weight))];
+    }
+
+    private BoardDriver Board => _game.Board;
+
+    public void Act() => Pick(_lots)!();
+
+    /// <summary>Taps around until a hub takes input again.</summary>
+    public void WalkToHub()
+    {
+        for (var tries = 0; !_game.IsAtHub; tries++)
+        {
+            if (tries == TriesToReachHub)
+            {
+                var (map, board) = (_game.Resolve<MetaStateMachine>(), _game.Resolve<CoreStateMachine>());
+                throw new ScenarioException(
+                    $"No input leads to a hub from {map.ActiveStateType?.Name}/{board.ActiveStateType?.Name}."
+                );
+            }
+
+            Pick<Action>([TapControl, TapControl, TapAnywhere, UseItem, MergeItem])!();
+            _game.Step(5, secondsEach: 0.1f);
+        }
+    }
+
+    private void TapControl() => _game.Tap(AimAtControl("tap"));
+
+    private void TapAnywhere() => _game.Tap(Aim("tap", AnyPoint()));
+
+    private void DoubleClick()
+    {
+        var point = AimAtControl("double click");
+        _game.Tap(point).Step(_random.Next(8)).Tap(point);
+    }
+
+    private void DragAnywhere() => _game.Drag(Aim("drag", AnyPoint()), AnyPoint(), _random.Next(1, 8));
+
+    private void TurnWheel() => _game.Wheel(Aim("wheel", AnyPoint()), _random.Next(-5, 6));
+
+    private void UseItem()
+    {
+        if (PickItem("use") is { } item)
+            RepeatTap(PointOf(item), _random.Next(1, 5));
+        else
+            TapControl();
+    }
+
+    private void MergeItem()
+    {
+        if (PickItem("merge") is not { } item)
+        {
+            TapControl();
+            return;
+        }
+
+        var twin = Pick([
+            .. Board
+                .Contexts.item.GetEntitiesWithItemId(item.ItemId)
+                .Where(other => other != item && other.hasBelongsToCell),
+        ]);
+        _game.Drag(PointOf(item), twin is null ? AnyCell() : PointOf(twin), frames: 3);
+    }
+
+    private void MoveItem()
+    {
+        if (PickItem("move") is { } item)
+            _game.Drag(PointOf(item), AnyCell(), frames: 3);
+        else
+            DragAnywhere();
+    }
+
+    private void Wait()
+    {
+        _report("wait");
+        _game.Step(_random.Next(1, 20), secondsEach: Pick([TestGame.FrameSeconds, 0.05f, 0.3f]));
+    }
+
+    /// <summary>Timers run out and windows open while an item is in the hand.</summary>
+    private void WaitMidDrag()
+    {
+        var (from, to) = PickItem("hold") is { } item ? (PointOf(item), AnyCell()) : (AimAtControl("hold"), AnyPoint());
+        _game.Press(from).MoveTo(Vector2.Lerp(from, to, 0.5f)).MoveTo(to);
+        Pick<Action>([Wait, Pause, GetWantedItems])!();
+        _game.Release(to);
+    }
+
+    private void Pause()
+    {
+        var time = AnyTime();
+        _report($"pause {time}");
+        Input.Current.Cancel();
+        _game.Skip(time);
+    }
+
+    private void MoveClock()
+    {
+        var jump = AnyTime() * Pick([-1, 1]);
+        _report($"clock {jump}");
+        var isPaused = _random.Next(2) == 0;
+        if (isPaused)
+            _game.Pause();
+        _game.Clock.UtcNow += jump;
+        _ = isPaused ? _game.Resume() : _game.Step();
+    }
+
+    private void Restart()
+    {
+        var (isKilled, away) = (_random.Next(2) == 0, AnyTime());
+        _report($"{(isKilled ? "kill" : "quit")} for {away}");
+        _ = isKilled ? _game.Kill() : _game.Quit();
+        if (_random.Next(4) == 0)
+            _game.Clock.Reboot(away * Pick([-1, 1]));
+        else
+            _game.Clock.Advance(away);
+        _game.Launch();
+    }
+
+    // The gifts below stand in for hours of play, so that every kind of item and every reward screen gets its turn.
+    private void GetItem()
+    {
+        if (Pick(EmptyCells()) is not { } cell || Pick(_game.ItemsOfOpenBoard()) is not { } itemId)
+            return;
+
+        _report($"get {itemId}");
+        _game.Resolve<ItemFactory>().CreateItem(itemId, hasWeb: false, hasBox: false, cell);
+        _game.Step();
+    }
+
+    private void GetWantedItems()
+    {
+        _report("get wanted items");
+        var quest = _game.IsOnBoard ? Pick(_game.Quests) : null;
+        var own = _game.ItemsOfOpenBoard();
+        var wanted = quest?.TargetInvokers.OfType<Game.Quests.ItemAmountTarget>() ?? [];
+        foreach (var target in wanted.Where(target => own.Contains(target.ItemId)).ToList())
+        {
+            foreach (var cell in EmptyCells().Take(target.Amount - target.GetTargetInfo.Current))
+                _game.Resolve<ItemFactory>().CreateItem(target.ItemId, hasWeb: false, hasBox: false, cell);
+        }
+        _game.Step();
+    }
+
+    private void GetMoney()
+    {
+        _report("get money");
+        _game.Grant(new CoinReward(200), new CrystalsReward(40), new EnergyReward(60, EnergyUtils.DefaultEnergyId));
+    }
+
+    private void Draw()
+    {
+        _report("draw");
+        Renderer.Screenshot(135, 240).Dispose();
+        _game.Step();
+    }
+
+    private void RepeatTap(Vector2 point, int times)
+    {
+        for (; times > 0; times--)
+            _game.Tap(point);
+    }
+
+    private Vector2 AimAtControl(string gesture)
+    {
+        if (Pick(_game.Reachable()) is not { } node)
+            return Aim(gesture, AnyPoint());
+
+        _report($"{gesture} {node.Parent?.Name}/{node.Name}");
+        return OnScreen.PositionOf(node);
+    }
+
+    private Vector2 Aim(string gesture, Vector2 point)
+    {
+        _report($"{gesture} {point.X},{point.Y}");
+        return point;
+    }
+
+    private ItemEntity? PickItem(string gesture)
+    {
+        if (!_game.IsOnBoard || UIInput.Current.IsOverUi(Stage.Center))
+            return null;
+
+        var items = Board.Contexts.item.GetGroup(ItemMatcher.BelongsToCell);
+        var item = Pick([.. items.Where(item => item is { hasItemId: true, isBlockedByBox: false })]);
+        if (item is not null)
+            _report($"{gesture} {item.ItemId}");
+        return item;
+    }
+
+    private CellEntity[] EmptyCells() =>
+        _game.IsOnBoard ? [.. Board.Contexts.cell.GetGroup(CellMatcher.Empty).Where(cell => !cell.hasLocked)] : [];
+
+    private Vector2 PointOf(ItemEntity item) =>
+        Board.PointOf(Board.SpotOf(Board.Contexts.cell.GetEntityWithCell(item.BelongsToCell)!));
+
+    private Vector2 AnyCell() => Board.PointOf(Pick([.. Board.Spots]));
+
+    private Vector2 AnyPoint() => new(_random.Next((int)Stage.Width), _random.Next((int)Stage.Height));
+
+    /// <summary>From a second to a day and a half, short times as likely as long ones.</summary>
+    private TimeSpan AnyTime() => TimeSpan.FromSeconds(Math.Round(Math.Pow(130_000, _random.NextDouble())));
+
+    private T? Pick<T>(IReadOnlyList<T> choices) => choices.Count == 0 ? default : choices[_random.Next(choices.Count)];
+}

@@ -1,0 +1,67 @@
+namespace Harrowdine.Tools;
+
+/// <summary>One game played at random. The seed decides everything, the save that it starts from included.</summary>
+public sealed class MonkeyRound(int seed, string? shotFolder = null)
+{
+    private const int StepsBetweenWalksToHub = 250;
+    private const int GesturesRemembered = 8;
+
+    private readonly Queue<string> _lastGestures = [];
+
+    /// <summary>The number of the step being played, counted from 1.</summary>
+    public int Step { get; private set; }
+
+    /// <summary>Returns the first fault, with what led up to it, or null.</summary>
+    public string? Play(int steps)
+    {
+        var progress = (StoryProgress)((uint)seed % 3);
+        TestGame? game = null;
+        try
+        {
+            game = TestGame.Start(new() { Seed = seed });
+            var monkey = new Monkey(game.AdvanceTo(progress), new Random(seed), Remember);
+            while (Step < steps)
+                PlayStep(game, monkey);
+            game.Quit();
+            return null;
+        }
+        catch (Exception exception)
+        {
+            SaveEvidence(game);
+            var what = exception is ScenarioException ? exception.Message : exception.ToString();
+            return $"{progress} save, after: {string.Join(", ", _lastGestures)}\n{what}";
+        }
+        finally
+        {
+            game?.ExpectError("").Kill().Dispose();
+        }
+    }
+
+    private void PlayStep(TestGame game, Monkey monkey)
+    {
+        if (++Step % StepsBetweenWalksToHub == 0)
+            monkey.WalkToHub();
+        else
+            monkey.Act();
+
+        if (Invariants.FindBreach(game) is { } breach)
+            throw new ScenarioException(breach);
+    }
+
+    private void Remember(string gesture)
+    {
+        _lastGestures.Enqueue(gesture);
+        if (_lastGestures.Count > GesturesRemembered)
+            _lastGestures.Dequeue();
+    }
+
+    private void SaveEvidence(TestGame? game)
+    {
+        if (shotFolder is null || game is not { IsRunning: true })
+            return;
+
+        var path = Path.Combine(shotFolder, $"seed-{seed}");
+        game.ExpectError("").Shot(path + ".png");
+        File.WriteAllLines(path + ".txt", [game.Tree(), .. game.Logged.TakeLast(60).Select(entry => entry.ToString())]);
+    }
+}
