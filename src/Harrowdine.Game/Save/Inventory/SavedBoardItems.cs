@@ -39,11 +39,7 @@ internal readonly struct SavedBoardItems(SerializedLevelModel levelModel)
 
         var copies = levelModel.Items?.FindAll(item => IsFreeCopy(item, itemId)) ?? [];
         foreach (var item in copies.OrderBy(GetProgress).Take(amount))
-        {
-            // An ability record left behind would fail to restore.
             levelModel.RemoveItemFromPosition(item.Position);
-            levelModel.IconSwapItemInfos.RemoveAll(info => info.Position == item.Position);
-        }
     }
 
     private static bool IsFree(ItemInfo item) => !item.HasBox && !item.HasWeb;

@@ -33,6 +33,7 @@ public sealed class SerializedLevelModel
         RemoveFirstAt(Chests, position);
         RemoveFirstAt(ItemsWithLifetime, position);
         RemoveFirstAt(BagInfos, position);
+        RemoveFirstAt(IconSwapItemInfos, position);
     }
 
     private static void RemoveFirstAt<T>(List<T>? records, Point? position)
