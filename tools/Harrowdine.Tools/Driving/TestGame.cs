@@ -29,6 +29,10 @@ public sealed partial class TestGame : IDisposable
         options.Prepare?.Invoke(DataFolder);
     }
 
+    public event Action? FrameStarting;
+
+    public event Action? FrameEnded;
+
     public VirtualClock Clock { get; }
 
     public string DataFolder { get; }
@@ -73,7 +77,11 @@ public sealed partial class TestGame : IDisposable
         {
             Clock.Advance(TimeSpan.FromSeconds(secondsEach));
             if (Host is var host && Application.HasFocus)
+            {
+                FrameStarting?.Invoke();
                 host.Step(secondsEach);
+                FrameEnded?.Invoke();
+            }
             ThrowOnErrors();
         }
         return this;

@@ -15,7 +15,7 @@ public sealed class Monkey
     private readonly Action[] _lots;
 
     /// <param name="report">Is told of each gesture before it is made.</param>
-    public Monkey(TestGame game, Random random, Action<string> report)
+    public Monkey(TestGame game, Random random, Action<string> report, bool mayRestart = true)
     {
         (_game, _random, _report) = (game, random, report);
         (Action Gesture, int Weight)[] gestures =
@@ -32,7 +32,7 @@ public sealed class Monkey
             (WaitMidDrag, 12),
             (Pause, 10),
             (MoveClock, 5),
-            (Restart, 2),
+            (Restart, mayRestart ? 2 : 0),
             (GetItem, 30),
             (GetWantedItems, 16),
             (GetMoney, 4),

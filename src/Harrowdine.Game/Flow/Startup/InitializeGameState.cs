@@ -20,6 +20,9 @@ public sealed class InitializeGameState(
     UIWindowContainer windows
 ) : IGameState, IState
 {
+    /// <summary>Logged when the splash has gone and the map takes input.</summary>
+    public const string ReadyMessage = "Ready to play";
+
     private const float PreloadStart = 0.5f;
     private const float PreloadEnd = 0.9f;
 
@@ -76,5 +79,6 @@ public sealed class InitializeGameState(
 
         await SplashView.SetProgress(1);
         await SplashView.Hide();
+        Log.Info(ReadyMessage);
     }
 }

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Harrowdine.Tools;
+
+/// <summary>Draws every frame of a game on the processor, as its window would, and times the frames.</summary>
+public sealed class BenchScreen : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private readonly TestGame _game;
+    private readonly Renderer _renderer = new();
+    private readonly SKSurface _surface = SKSurface.Create(
+        new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul)
+    );
+    private readonly SKCanvas _canvas;
+    private readonly List<double> _milliseconds = new(capacity: 100_000);
+    private readonly List<double> _bytes = new(capacity: 100_000);
+    private (long Timestamp, long Bytes) _frameStart;
+
+    public BenchScreen(TestGame game)
+    {
+        (_game, _canvas) = (game, _surface.Canvas);
+        game.Host.Runtime.MakeCurrent();
+        Sprites.Current.WarmUp().Wait();
+        game.FrameStarting += StartFrame;
+        game.FrameEnded += EndFrame;
+    }
+
+    /// <summary>The time to update and draw each frame that <paramref name="play"/> takes.</summary>
+    public double[] Milliseconds(Action play) => Record(play, _milliseconds);
+
+    /// <summary>The managed bytes that each frame allocates.</summary>
+    public double[] Bytes(Action play) => Record(play, _bytes);
+
+    /// <summary>Records the draw calls of the present frame, and times playing them back.</summary>
+    public double ReplayMilliseconds()
+    {
+        using var recorder = new SKPictureRecorder();
+        _renderer.Draw(recorder.BeginRecording(SKRect.Create(Width, Height)), Width, Height);
+        using var picture = recorder.EndRecording();
+        return Measure.Milliseconds(() => picture.Playback(_canvas));
+    }
+
+    public void Dispose()
+    {
+        _game.FrameStarting -= StartFrame;
+        _game.FrameEnded -= EndFrame;
+        _renderer.Dispose();
+        _surface.Dispose();
+    }
+
+    private double[] Record(Action play, List<double> samples)
+    {
+        _milliseconds.Clear();
+        _bytes.Clear();
+        play();
+        return [.. samples];
+    }
+
+    private void StartFrame() => _frameStart = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+
+    private void EndFrame()
+    {
+        _renderer.Draw(_canvas, Width, Height);
+        _bytes.Add(GC.GetAllocatedBytesForCurrentThread() - _frameStart.Bytes);
+        _milliseconds.Add(Stopwatch.GetElapsedTime(_frameStart.Timestamp).TotalMilliseconds);
+    }
+}

@@ -1,0 +1,58 @@
+using Harrowdine.Game.Flow;
+
+namespace Harrowdine.Tools;
+
+/// <summary>What a frame costs on the map and on a full board, and how long that board takes to catch up on a day.</summary>
+public sealed class FramesBenchmark : IBenchmark
+{
+    private const int Frames = 600;
+
+    private const string FullBoard = """
+        wick            wick          wick:web        wick:box      candle-box   rock-pool    hen
+        parcel          wooden-chest  captains-chest  jewel-casket  rusty-safe   workbench    stove
+        tea-tray        jam-pot       apple-press     battery       ice-machine  candle-box   dough
+        barnacled-lump  satchel       hatpin          hourglass     scissors     glass-float  pinwheel
+        wick>coin       coin          little-star     flotsam       candle       candlestick  oil-lamp
+        periwinkle      mussel        scallop         starfish      nail         screwdriver  hammer
+        twine           knot          rope-coil       rock-pool     hen          dough        dough
+        candle:web      mussel:web    nail:web        twine:web     knot:box     hammer:box   scallop:box
+        candle          candlestick   periwinkle      mussel        nail         twine        matchbox
+        """;
+
+    public IEnumerable<Figure> Run()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard(FullBoard));
+        using var screen = new BenchScreen(game);
+
+        Pan(game);
+        yield return new("map_frame_ms", screen.Milliseconds(() => Pan(game)).Median());
+        var mapBytes = IdleBytes(game, screen);
+
+        game.EnterBoard().Board.Use((1, 1)).Tap((6, 2));
+        var boardBytes = IdleBytes(game, screen);
+
+        // Each frame is set against its own replay, so that both meet the same load on the machine.
+        var pairs = Enumerable
+            .Range(0, Frames)
+            .Select(_ => (Frame: screen.Milliseconds(() => game.Step())[0], Replay: screen.ReplayMilliseconds()))
+            .ToList();
+        var frame = pairs.Select(pair => pair.Frame).Median();
+        yield return new("board_frame_ms", frame);
+        yield return new("frame_overhead", frame / pairs.Select(pair => pair.Replay).Median());
+        yield return new("idle_bytes_per_frame", Math.Max(mapBytes, boardBytes));
+        yield return new("catch_up_day_ms", Measure.Milliseconds(() => CatchUpOnADay(game)));
+    }
+
+    private static void Pan(TestGame game)
+    {
+        Vector2[] pulls = [new(400, 0), new(0, -600), new(-400, 0), new(0, 600)];
+        foreach (var pull in pulls)
+            game.Drag(Stage.Center, Stage.Center + pull, Frames / pulls.Length);
+    }
+
+    private static double IdleBytes(TestGame game, BenchScreen screen) =>
+        screen.Bytes(() => game.Step(2 * Frames))[Frames..].Median();
+
+    private static void CatchUpOnADay(TestGame game) =>
+        game.Skip(TimeSpan.FromDays(1)).WaitUntil(() => !game.Resolve<BoardCatchUp>().IsRunning);
+}

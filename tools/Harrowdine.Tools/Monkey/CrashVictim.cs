@@ -1,0 +1,44 @@
+namespace Harrowdine.Tools;
+
+/// <summary>
+/// The process that <see cref="CrashCommand"/> kills. It counts its seconds of play in the player's stars, which
+/// nothing in the story earns or spends, and prints the count at its start and at each change.
+/// </summary>
+public static class CrashVictim
+{
+    /// <summary>Only ends by being killed, or by a fault.</summary>
+    public static int Play(string dataFolder, int run, int seed)
+    {
+        var clock = new VirtualClock();
+        clock.Advance(TimeSpan.FromDays(run));
+        var game = TestGame.Start(
+            new()
+            {
+                DataFolder = dataFolder,
+                Clock = clock,
+                Seed = seed,
+            }
+        );
+        Console.WriteLine(game.Player.Stars);
+
+        var uncounted = 0f;
+        game.FrameEnded += () =>
+        {
+            uncounted += Time.DeltaTime;
+            if (uncounted < 1)
+                return;
+
+            uncounted--;
+            Console.WriteLine(++game.Player.Stars);
+            game.PlayerData.Save();
+        };
+
+        var monkey = new Monkey(game, new Random(seed), report: _ => { }, mayRestart: false);
+        while (true)
+        {
+            monkey.Act();
+            if (Invariants.FindBreach(game) is { } breach)
+                throw new ScenarioException(breach);
+        }
+    }
+}
