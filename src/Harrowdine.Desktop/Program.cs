@@ -1,5 +1,6 @@
 using Harrowdine.Desktop;
 using Harrowdine.Engine;
+using Harrowdine.Engine.Content;
 using Harrowdine.Game.Flow;
 
 if (!Options.TryParse(args, out var options, out var complaint))
@@ -19,10 +20,10 @@ try
     DesktopGame.Run(options);
     return 0;
 }
-catch (Exception exception) when (exception is NoDisplayException or DataFolderException)
+catch (Exception exception) when (exception is NoDisplayException or DataFolderException or ContentException)
 {
     Console.Error.WriteLine(exception.Message);
-    if (exception is DataFolderException)
+    if (exception is not NoDisplayException)
         Window.Alert(exception.Message);
     return 1;
 }

@@ -28,6 +28,7 @@ public static class UIInstaller
             .BindPrompts()
             .BindSelf<BuildingQueueController>()
             .BindSelf<ItemInfoRequests>()
+            .BindSelf<ShortfallHint>()
             .BindSelf<HouseRewardBackgroundViewController>();
 
     private static Bindings BindRewardWindows(this Bindings bindings) =>

@@ -14,6 +14,7 @@ public sealed class GameStateController(
     CoreStateMachine coreStateMachine,
     GameContext game,
     CoreSession session,
+    BoardCatchUp catchUp,
     LevelController levels,
     LevelInitializer levelInitializer,
     BuildingStateSerializer serializer,
@@ -58,6 +59,8 @@ public sealed class GameStateController(
 
     public void Exit()
     {
+        // Seconds that are still owed belong to this board, not to the next one.
+        catchUp.Finish();
         HideBoard();
         Enabled = false;
         if (session.Disposed)

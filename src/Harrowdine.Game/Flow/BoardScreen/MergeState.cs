@@ -1,6 +1,6 @@
-using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -24,6 +24,7 @@ public sealed class MergeState(
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
     ItemInfoRequests itemInfo,
+    ShortfallHint shortfall,
     InfoTooltipMediator infoTooltip,
     ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
@@ -112,6 +113,7 @@ public sealed class MergeState(
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
         hud.OnBagClick += OpenBag;
         itemInfo.Subscribe();
+        shortfall.Subscribe();
         hud.MatchHudView.OnChallengeButton += OpenChallenges;
         challenges.OnFinalRewardReady += OnFinalRewardReady;
         hud.OnShowQuest += ShowQuest;
@@ -125,6 +127,7 @@ public sealed class MergeState(
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();
+        shortfall.Unsubscribe();
         queueButton.Unsubscribe();
         hud.UnsubscribeFromBagClicks();
         hud.OnBagClick -= OpenBag;

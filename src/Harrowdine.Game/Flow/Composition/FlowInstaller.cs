@@ -13,6 +13,7 @@ public static class FlowInstaller
             .BindSelf<GameStateController>()
             .BindSelf<BoardExitMenu>()
             .BindSelf<GamePauseHandler>()
+            .Bind<MainStateListener>()
             .Bind<BoardCatchUp>();
 
         // A state of these machines needs no binding of its own.

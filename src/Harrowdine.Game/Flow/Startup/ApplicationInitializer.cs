@@ -24,9 +24,7 @@ public sealed class ApplicationInitializer(
             attribution.InitializeWithTraceLog,
             InitializeAnalytics,
             InitializeConversionData,
-            InitializeAssetProvider,
-            // The windows of the map scene measure their texts as soon as it has loaded.
-            localization.Initialize
+            InitializeAssetProvider
         );
 
     private static Promise InitializeLanguage()
@@ -55,11 +53,28 @@ public sealed class ApplicationInitializer(
 
     private async Promise InitializeAssetProvider()
     {
-        while (!await assetProvider.Initialize().Then(() => Promise.Resolved(true)).Recover(_ => false))
+        while (!await TryOpenContent())
         {
             var popup = windows.Ref<Device.PopupView>().Value;
             await popup.ShowUntilAccepted(TitleTerm, DescriptionTerm, ButtonTerm);
             await popup.Hide();
+        }
+    }
+
+    private async Promise<bool> TryOpenContent()
+    {
+        try
+        {
+            await assetProvider.Initialize();
+
+            // The windows of the map scene measure their texts as soon as it has loaded.
+            await localization.Initialize();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"[Content] {exception.Message}");
+            return false;
         }
     }
 }

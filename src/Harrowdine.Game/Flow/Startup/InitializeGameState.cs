@@ -27,6 +27,7 @@ public sealed class InitializeGameState(
     private const float PreloadEnd = 0.9f;
 
     private readonly WindowRef<SplashView> _splash = windows.Ref<SplashView>();
+    private bool _isMapOpen;
 
     private SplashView SplashView => _splash.Value;
 
@@ -62,18 +63,16 @@ public sealed class InitializeGameState(
         buildingCharge.Initialize();
         energyRestore.Initialize();
         machine.EnterMap();
+        _isMapOpen = true;
         rollHistory.Deserialize();
         Log.Info($"Android init called: {AndroidProxyInitializator.Called}");
     }
 
     private async Promise LeaveSplash()
     {
-        if (machine.IsActiveState<InitializeGameState>())
+        if (!_isMapOpen)
         {
-            await windows
-                .Ref<Device.PopupView>()
-                .Value.ShowUntilAccepted("splash/failed_title", "splash/failed_desc", "splash/failed_button");
-            Application.Quit();
+            await FailedStart.Explain(windows);
             return;
         }
 

@@ -53,8 +53,6 @@ public sealed class StartupSteps(Scope scope)
             Traced<DailyChallengeController>,
             Traced<TileMapDrawer>,
             Traced<EnergyBatchingController>,
-            // TODO(QuestGenerator): Traced<QuestGenerator>,
-
             Traced<ProfileController>,
             Traced<ChapterAvatarsUnlockController>,
             Traced<AvatarRewardListener>,
@@ -64,7 +62,6 @@ public sealed class StartupSteps(Scope scope)
             Traced<ChangeTimerForItemsConfigController>,
             Traced<ChangeQueueForItemsConfigController>,
             Traced<EpisodeCompleteMediator>,
-
             Traced<MassMergeController>,
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,

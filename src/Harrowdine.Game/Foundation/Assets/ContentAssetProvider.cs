@@ -5,6 +5,8 @@ namespace Harrowdine.Game.Foundation;
 /// <summary>Serves the content folder, and keeps remote patches applied to its records.</summary>
 public sealed class ContentAssetProvider : IAssetProvider
 {
+    private static readonly string[] EssentialFolders = ["art", ConfigCatalogue.Folder, "levels", "text", "views"];
+
     private readonly OrderedDictionary<string, object> _assetMap = [];
     private readonly Dictionary<string, (string Json, RecordPatch Patch)> _mutatedData = [];
     private MainDataAsset? _mainDataAsset;
@@ -19,8 +21,11 @@ public sealed class ContentAssetProvider : IAssetProvider
             .NextFrame()
             .Then(() =>
             {
-                if (!Directory.Exists(Application.ContentPath))
-                    throw new ContentException($"There is no content at {Application.ContentPath}.");
+                foreach (var folder in EssentialFolders.Select(name => Path.Combine(Application.ContentPath, name)))
+                {
+                    if (!Directory.EnumerateFileSystemEntries(folder).Any())
+                        throw new ContentException($"There is no content at {folder}.");
+                }
             });
 
     public Promise PreloadAssets()

@@ -16,7 +16,8 @@ public sealed class MergeGameViewMediator(
     QuestInfoProvider questInfo,
     QuestPlayerDataController questData,
     ChallengeInformerQueueController informers,
-    TimerController timer, LockZoneController lockZones,
+    TimerController timer,
+    LockZoneController lockZones,
     ITimeProvider time
 )
 {
@@ -44,7 +45,7 @@ public sealed class MergeGameViewMediator(
 
     public void Dispose()
     {
-lockZones.Dispose();
+        lockZones.Dispose();
         Unsubscribe();
         _window.OrNull?.Hide().Done();
     }
@@ -52,10 +53,10 @@ lockZones.Dispose();
     public void Show() => MatchHudView.Show().Done();
 
     public void InitAnchors()
-{
-MatchHudView.SetTooltipAndHousePosition(contexts.cell.bounds, cameras);
-lockZones.Setup();
-}
+    {
+        MatchHudView.SetTooltipAndHousePosition(contexts.cell.bounds, cameras);
+        lockZones.Setup();
+    }
 
     public void SetBackground(Background background) => MatchHudView.Background?.SetBackground(background);
 

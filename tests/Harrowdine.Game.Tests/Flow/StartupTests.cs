@@ -1,0 +1,87 @@
+using Harrowdine.Game.Flow;
+
+namespace Harrowdine.Game.Tests.Flow;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly string _content = Directory.CreateTempSubdirectory("harrowdine-content-").FullName;
+
+    public void Dispose() => Directory.Delete(_content, recursive: true);
+
+    [Fact]
+    public void The_splash_fills_steadily_and_reveals_a_live_map()
+    {
+        using var game = TestGame.Start(new() { WaitForStart = false });
+        var shown = new List<int>();
+
+        game.WaitUntil(() =>
+        {
+            shown.AddRange(game.Texts.Where(text => text.EndsWith('%')).Select(text => int.Parse(text[..^1])));
+            return game.IsStarted;
+        });
+
+        Assert.Equal(shown.Order(), shown);
+        Assert.True(shown[0] < 25 && shown[^1] == 100, string.Join(' ', shown));
+        game.EnterBuilding();
+    }
+
+    [Theory]
+    [InlineData("configs")]
+    [InlineData("levels")]
+    [InlineData("text/de")]
+    public void Unreadable_content_brings_the_retry_popup_until_it_is_back(string folder)
+    {
+        var path = Path.Combine(_content, folder);
+        CopyContent();
+        Directory.Delete(path, recursive: true);
+        AtomicFile.WriteAllText(Path.Combine(_content, "text", "de", "cut.json"), folder == "text/de" ? "{ \"a" : "{}");
+        using var game = StartOnCopy();
+
+        game.TapThrough("Try again", "Try again").WaitFor("Files missing");
+        Assert.False(game.IsStarted);
+
+        File.Delete(Path.Combine(_content, "text", "de", "cut.json"));
+        CopyContent();
+        game.Tap("Try again").WaitUntil(() => game.IsStarted).EnterBuilding();
+    }
+
+    [Theory]
+    [InlineData("configs/ads/placements.json", "AdsConfig")]
+    [InlineData("views/scenes/MetaScene.xml", "MetaScene")]
+    public void A_start_that_cannot_reach_the_map_keeps_the_splash_up_and_offers_to_quit(string file, string error)
+    {
+        CopyContent();
+        File.Delete(Path.Combine(_content, file));
+        using var game = StartOnCopy(error);
+
+        game.WaitFor("Could not start");
+        Assert.True(game.Wait(3).Sees(nameof(SplashView)));
+        Assert.False(Application.IsQuitRequested);
+
+        game.Tap("Quit").Step();
+        Assert.True(Application.IsQuitRequested);
+        Assert.Contains(error, File.ReadAllText(Path.Combine(game.Quit().DataFolder, "reports", "crashes.jsonl")));
+    }
+
+    private TestGame StartOnCopy(params string[] expectedErrors) =>
+        TestGame.Start(
+            new()
+            {
+                ContentFolder = _content,
+                WaitForStart = false,
+                ExpectedErrors = expectedErrors,
+            }
+        );
+
+    /// <summary>Adds the files that the copy lacks.</summary>
+    private void CopyContent()
+    {
+        foreach (var file in Directory.GetFiles(Repository.Content, "*", SearchOption.AllDirectories))
+        {
+            var copy = new FileInfo(Path.Combine(_content, Path.GetRelativePath(Repository.Content, file)));
+            copy.Directory!.Create();
+            if (!copy.Exists)
+                File.Copy(file, copy.FullName);
+        }
+    }
+}
