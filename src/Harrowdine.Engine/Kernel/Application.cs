@@ -64,6 +64,9 @@ public static class Application
         Current.Quitting.Invoke();
     }
 
+    /// <summary>For the host: the tear-down comes without notice, and nothing should react to it.</summary>
+    public static void Abort() => Current.IsQuitting = true;
+
     private sealed class State
     {
         public readonly CallbackList Closing = new();

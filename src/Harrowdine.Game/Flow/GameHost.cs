@@ -69,6 +69,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Lets go of the data folder without saving, as a killed process would.</summary>
     public void Abandon()
     {
+        Runtime.MakeCurrent();
+        Application.Abort();
         Runtime.Dispose();
         _crashReports.Dispose();
         _log.Dispose();
