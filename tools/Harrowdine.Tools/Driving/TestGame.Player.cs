@@ -11,6 +11,8 @@ public sealed partial class TestGame
 
     public IFinanceProcessor Finance => Resolve<IFinanceProcessor>();
 
+    public int Energy => EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy;
+
     /// <summary>Grants rewards as the game would, without waiting for any window that they open.</summary>
     public TestGame Grant(params IReward[] rewards)
     {

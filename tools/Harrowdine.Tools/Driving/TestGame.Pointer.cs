@@ -12,7 +12,9 @@ public sealed partial class TestGame
     public bool Sees(string target) => Look(() => OnScreen.Find(target).Any());
 
     /// <summary>Whether a press on the target would reach it now.</summary>
-    public bool CanTap(string target) => Look(() => OnScreen.Find(target).Any(IsReachable));
+    public bool CanTap(string target) => FindReachable(target) is not null;
+
+    public Node? FindReachable(string target) => Look(() => OnScreen.Find(target).FirstOrDefault(IsReachable));
 
     /// <summary>The first visible view of a class.</summary>
     public T? Visible<T>()

@@ -1,0 +1,75 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Quests;
+
+namespace Harrowdine.Tools;
+
+/// <summary>Chooses a plain player's next move on the open board: no ads, no crystals, no tools and no bag.</summary>
+public sealed class BoardTactics(TestGame game)
+{
+    /// <summary>Empty cells from which there is room for a present or a chest's contents.</summary>
+    private const int ComfortableRoom = 3;
+
+    private Contexts Contexts => game.Board.Contexts;
+
+    private int Room => Contexts.cell.GetGroup(CellMatcher.Empty).Count;
+
+    public BoardMove Choose(IEnumerable<QuestWrapper> quests)
+    {
+        var plan = new BoardPlan(game, quests.OrderBy(Effort));
+        return plan.Drags.FirstOrDefault() ?? Collect(plan) ?? Unpack(plan) ?? Produce(plan);
+    }
+
+    /// <summary>Roughly the taps that a quest still takes.</summary>
+    private int Effort(QuestWrapper quest) =>
+        quest
+            .TargetInvokers.OfType<ItemAmountTarget>()
+            .Sum(target =>
+                Math.Max(0, target.Amount - target.GetTargetInfo.Current)
+                << game.Resolve<ChainInfoProvider>().GetCurrentAndTotalItemCount(target.ItemId).Current
+            );
+
+    private static BoardMove? Collect(BoardPlan plan) =>
+        plan.Spare.Find(item => item.hasCollectable || item.hasIconSwapSpriteIndex) is { } find
+            ? new BoardMove.Use(plan.SpotOf(find))
+            : null;
+
+    private BoardMove? Unpack(BoardPlan plan)
+    {
+        if (!Contexts.game.hasOpeningChest && plan.Spare.Find(IsLockedChest) is { } chest)
+            return new BoardMove.PressPanel(plan.SpotOf(chest));
+        if (game.Energy > 0 && Room > 0 && plan.Spare.Find(HasSomethingToGive) is { } source)
+            return new BoardMove.Use(plan.SpotOf(source));
+        if (game.QueueOf(Contexts.game.BuildingId) is [])
+            return null;
+
+        if (Room >= ComfortableRoom || (Room > 0 && plan.Sources is []))
+            return new BoardMove.TakeFromQueue();
+        return Sell(plan, plan.Spare);
+    }
+
+    private BoardMove Produce(BoardPlan plan)
+    {
+        if (Room == 0 && (Sell(plan, plan.Spare) ?? Sell(plan, plan.Reserved.Where(IsForSale).TakeLast(1))) is { } sale)
+            return sale;
+        if (Room == 0 || plan.Sources is not [var source, ..])
+            return new BoardMove.Wait(ForEnergy: false);
+
+        return game.Energy > 0 ? new BoardMove.Use(plan.SpotOf(source)) : new BoardMove.Wait(ForEnergy: true);
+    }
+
+    private static BoardMove? Sell(BoardPlan plan, IEnumerable<ItemEntity> items) =>
+        items.Where(IsForSale).MinBy(item => plan.LevelOf(item.ItemId)) is { } cheapest
+            ? new BoardMove.PressPanel(plan.SpotOf(cheapest))
+            : null;
+
+    private static bool IsForSale(ItemEntity item) => !item.isNotForSale && !item.IsSource() && !item.hasTimer;
+
+    private bool IsLockedChest(ItemEntity item) =>
+        item is { hasChestItem: true, isChestReadyToOpen: false, isChestInProgress: false }
+        && (!item.hasChestOpenPrice || game.Finance.IsEnoughSilent(item.ChestOpenPrice));
+
+    private static bool HasSomethingToGive(ItemEntity item) =>
+        item.isChestReadyToOpen
+        || item.isTransformatorReady
+        || (item is { hasFiniteProducer: true, isProducerEmpty: false } && item.ChargeOrZero() > 0);
+}

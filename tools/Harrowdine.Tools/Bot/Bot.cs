@@ -1,0 +1,200 @@
+using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Quests;
+
+namespace Harrowdine.Tools;
+
+/// <summary>Plays the story by pointer at a person's pace, one move at a time, and keeps count of what it costs.</summary>
+/// <param name="frameSeconds">The length of the frames between gestures; longer ones get through the story sooner.</param>
+public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSeconds)
+{
+    private const float TapSeconds = 0.6f;
+    private const float DragSeconds = 1.5f;
+    private const float ReadingSeconds = 1.5f;
+    private const int MovesUntilStuck = 1000;
+
+    private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
+    private static readonly string[] WaysOn = ["Take", "Later", "Close"];
+
+    private readonly BoardTactics _tactics = new(game);
+    private readonly List<ChapterFigures> _chapters = [];
+    private readonly TimeSpan _start = game.Clock.Elapsed;
+    private string? _chapterId;
+    private int _movesSinceQuest;
+
+    public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
+
+    /// <summary>The chapters played so far; the last is the one in play.</summary>
+    public IReadOnlyList<ChapterFigures> Chapters => _chapters;
+
+    public TimeSpan? FirstQuest { get; private set; }
+
+    public TimeSpan? FirstLevelUp { get; private set; }
+
+    public TimeSpan? FirstEnergyWait { get; private set; }
+
+    private ChapterFigures Figures => _chapters[^1];
+
+    private TimeSpan Now => game.Clock.Elapsed - _start;
+
+    /// <summary>Makes one move, and lets the time pass that a person would take for it.</summary>
+    /// <exception cref="ScenarioException">The game logged an error, or the story does not move on.</exception>
+    public void Move()
+    {
+        if (++_movesSinceQuest > MovesUntilStuck)
+            throw new ScenarioException($"Stuck: no quest was handed in for {MovesUntilStuck} moves.");
+
+        TurnToCurrentChapter();
+        var began = Now;
+        if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
+            PlayBoard();
+        else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
+            PlayMap();
+        else
+            PlayWindow();
+
+        Figures.Time += Now - began;
+        (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
+        if (Figures.Level > 1)
+            FirstLevelUp ??= Now;
+    }
+
+    private void TurnToCurrentChapter()
+    {
+        var chapterId = game.Story.TryGetCurrentChapter(out var chapter) ? chapter.Id : _chapterId ?? "after the story";
+        if (chapterId != _chapterId)
+            _chapters.Add(new ChapterFigures(_chapterId = chapterId));
+    }
+
+    private void PlayMap()
+    {
+        if (game.IsAtHub && game.Quests is [var quest, ..])
+            Tap(game.PanTo(quest.BuildingId));
+        Pass(ReadingSeconds);
+    }
+
+    private void PlayWindow()
+    {
+        if (game.Story.IsAnyChapterRewardUnclaimed() && FindGiftInJournal() is { } gift)
+            Tap(gift);
+        else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
+            Tap(wayOn);
+        else if (game.Sees("GiftWindow") || game.Sees("EpisodeComplete"))
+            Tap(Stage.Center);
+        Pass(ReadingSeconds);
+    }
+
+    private Node? FindGiftInJournal() =>
+        game.CanTap("Gifts/Gift") && game.Story.TryGetCurrentChapterData(out var chapter)
+            ? OnScreen.Find("Gifts/Gift").ElementAtOrDefault(chapter.Rewards.FindIndex(gift => !gift.IsClaimed))
+            : null;
+
+    private void PlayBoard()
+    {
+        var quests = game.Quests.FindAll(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId);
+        if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
+            WaitForBoard();
+        else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
+            HandIn(ready);
+        else if (quests is [])
+            Tap("Exit");
+        else if (game.Story.IsAnyChapterRewardUnclaimed())
+            Tap("Journal");
+        else if (FindAffordableZone() is { } zone)
+            Tap(zone.Node);
+        else
+            Make(_tactics.Choose(quests));
+    }
+
+    private void WaitForBoard()
+    {
+        if (game.Sees("ProdPopupView"))
+            Tap(new Vector2(Stage.Center.X, 1));
+        Pass(TapSeconds);
+    }
+
+    private LockZoneView? FindAffordableZone() =>
+        game
+            .Board.Contexts.cell.GetGroup(CellMatcher.LockedZone)
+            .Select(zone => game.Resolve<Game.Board.LockZoneController>().GetView(zone.LockedZone))
+            .FirstOrDefault(sign => sign?.ViewState == LockZoneViewState.ReadyToUnlock);
+
+    private void HandIn(QuestWrapper quest)
+    {
+        var button = OnScreen.PositionOf(game.CardOf(quest).Button.Node);
+        var middle = button with { X = Stage.Center.X };
+        if (Math.Abs(button.X - middle.X) > 340)
+        {
+            game.Drag(middle, middle + new Vector2(Math.Sign(middle.X - button.X) * 200, 0));
+            Figures.Drags++;
+            Pass(DragSeconds);
+            return;
+        }
+
+        Tap(button);
+        if (quest.QuestState != QuestState.Completed)
+            return;
+
+        FirstQuest ??= Now;
+        Figures.Quests++;
+        _movesSinceQuest = 0;
+        Pass(ReadingSeconds);
+    }
+
+    private void Make(BoardMove move)
+    {
+        switch (move)
+        {
+            case BoardMove.Drag(var from, var to):
+                game.Board.Drag(from, to);
+                Figures.Drags++;
+                Pass(DragSeconds);
+                break;
+            case BoardMove.Use(var item):
+                Tap(game.Board.PointOf(item));
+                break;
+            case BoardMove.PressPanel(var item) when game.Board.Selection != item:
+                Tap(game.Board.PointOf(item));
+                break;
+            case BoardMove.PressPanel:
+                Tap(game.CanTap("Action") ? "Action" : "Delete");
+                break;
+            case BoardMove.TakeFromQueue:
+                Tap("Queue");
+                break;
+            case BoardMove.Wait(ForEnergy: true):
+                FirstEnergyWait ??= Now;
+                game.Skip(EnergyBreak);
+                Figures.EnergyWait += EnergyBreak;
+                break;
+            case BoardMove.Wait:
+                var began = Now;
+                Pass(ReadingSeconds);
+                Figures.OtherWait += Now - began;
+                break;
+        }
+    }
+
+    /// <summary>A target that is out of reach for the moment is left for a later move.</summary>
+    private void Tap(string target)
+    {
+        if (game.FindReachable(target) is { } node)
+            Tap(node);
+        else
+            Pass(TapSeconds);
+    }
+
+    private void Tap(Node node) => Tap(OnScreen.PositionOf(node));
+
+    private void Tap(Vector2 position)
+    {
+        var energy = game.Energy;
+        game.Tap(position);
+        Figures.Taps++;
+        Figures.EnergySpent += Math.Max(0, energy - game.Energy);
+        Pass(TapSeconds);
+    }
+
+    private void Pass(float seconds) => game.Step((int)Math.Round(seconds / frameSeconds), frameSeconds);
+}

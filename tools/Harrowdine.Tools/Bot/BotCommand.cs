@@ -1,0 +1,76 @@
+using Harrowdine.Game.Quests;
+
+namespace Harrowdine.Tools;
+
+/// <summary>Plays the whole story, to prove that it can be finished and to measure its economy.</summary>
+public sealed class BotCommand : ICommand
+{
+    private const float FrameSeconds = 0.15f;
+
+    public string Synopsis => "bot [--seed N]";
+
+    public string Help =>
+        """
+            Plays a new game to the story's end by pointer, and prints what each chapter cost.
+
+            It plays as a plain player would: it taps producers, merges toward the quests, hands them in, opens
+            gifts, chests and zones, sells when the board is full, and takes a break when the energy runs out.
+            It uses no ads, crystals or tools. Times are minutes and seconds of the game's clock.
+            It fails on a logged error, and when it gets stuck.
+
+            --shots DIR  saves a picture at the end of each chapter, and of a failure
+            """;
+
+    public int Run(CommandLine arguments)
+    {
+        var options = new TestGameOptions { Seed = arguments.Number("--seed", 1) };
+        var shots = arguments.Option("--shots");
+        arguments.End();
+
+        using var game = TestGame.Start(options);
+        void Shoot(string name)
+        {
+            if (shots is not null)
+                game.Shot(Path.Combine(shots, $"{options.Seed}-{name}.png"));
+        }
+
+        var bot = new Bot(game, FrameSeconds);
+        Console.WriteLine(ChapterFigures.Header);
+        try
+        {
+            for (var chapter = 0; !bot.IsDone; chapter++)
+            {
+                while (!bot.IsDone && bot.Chapters.Count <= chapter + 1)
+                    bot.Move();
+                Console.WriteLine(bot.Chapters[chapter]);
+                Shoot($"{chapter + 1:00}");
+            }
+        }
+        catch (ScenarioException)
+        {
+            Console.Error.WriteLine(DescribeSituation(game));
+            Shoot("failure");
+            throw;
+        }
+
+        Console.WriteLine(ChapterFigures.Total(bot.Chapters));
+        Console.WriteLine(
+            $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
+                + $"first wait for energy {When(bot.FirstEnergyWait)}"
+        );
+        return 0;
+    }
+
+    private static string When(TimeSpan? time) => time is { } known ? $"at {ChapterFigures.Format(known)}" : "never";
+
+    private static string DescribeSituation(TestGame game)
+    {
+        var wanted = game.Quests.Select(quest =>
+            string.Join(
+                " + ",
+                quest.TargetInvokers.OfType<ItemAmountTarget>().Select(each => $"{each.Amount} {each.ItemId}")
+            )
+        );
+        return $"{game.Tree()}\n{(game.IsOnBoard ? game.Board : "")}\nwanted: {string.Join(", ", wanted)}";
+    }
+}
