@@ -8,6 +8,7 @@ if (command is null)
     foreach (var each in commands)
         Console.WriteLine($"  {each.Synopsis, -36} {each.Help.Split('\n')[0]}");
     Console.WriteLine($"  {"format", -36} Formats the code.");
+    Console.WriteLine($"  {"publish [DIR]", -36} Makes a folder that runs without .NET installed.");
     return args is [] or ["--help"] ? 0 : 2;
 }
 
