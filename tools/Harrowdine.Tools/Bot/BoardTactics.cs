@@ -16,7 +16,7 @@ public sealed class BoardTactics(TestGame game)
     public BoardMove Choose(IEnumerable<QuestWrapper> quests)
     {
         var plan = new BoardPlan(game, quests.OrderBy(Effort));
-        return plan.Drags.FirstOrDefault() ?? Collect(plan) ?? Unpack(plan) ?? Produce(plan);
+        return KeepTapping(plan) ?? plan.Drags.FirstOrDefault() ?? Collect(plan) ?? Unpack(plan) ?? Produce(plan);
     }
 
     /// <summary>Roughly the taps that a quest still takes.</summary>
@@ -27,6 +27,12 @@ public sealed class BoardTactics(TestGame game)
                 Math.Max(0, target.Amount - target.GetTargetInfo.Current)
                 << game.Resolve<ChainInfoProvider>().GetCurrentAndTotalItemCount(target.ItemId).Current
             );
+
+    /// <summary>A player taps a source several times in a row, and merges afterwards.</summary>
+    private BoardMove? KeepTapping(BoardPlan plan) =>
+        game.Energy > 0 && Room > 0 && plan.Sources.Find(source => source.IsSelected(Contexts.input)) is { } selected
+            ? new BoardMove.Use(plan.SpotOf(selected))
+            : null;
 
     private static BoardMove? Collect(BoardPlan plan) =>
         plan.Spare.Find(item => item.hasCollectable || item.hasIconSwapSpriteIndex) is { } find

@@ -76,7 +76,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayWindow()
     {
-        if (game.Story.IsAnyChapterRewardUnclaimed() && FindGiftInJournal() is { } gift)
+        if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
             Tap(gift);
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
@@ -84,11 +84,6 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(Stage.Center);
         Pass(ReadingSeconds);
     }
-
-    private Node? FindGiftInJournal() =>
-        game.CanTap("Gifts/Gift") && game.Story.TryGetCurrentChapterData(out var chapter)
-            ? OnScreen.Find("Gifts/Gift").ElementAtOrDefault(chapter.Rewards.FindIndex(gift => !gift.IsClaimed))
-            : null;
 
     private void PlayBoard()
     {
@@ -122,13 +117,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void HandIn(QuestWrapper quest)
     {
-        var button = OnScreen.PositionOf(game.CardOf(quest).Button.Node);
-        var middle = button with { X = Stage.Center.X };
-        if (Math.Abs(button.X - middle.X) > 340)
+        var button = game.CardOf(quest).Button.Node;
+        if (!game.CanTap(button))
         {
-            game.Drag(middle, middle + new Vector2(Math.Sign(middle.X - button.X) * 200, 0));
-            Figures.Drags++;
-            Pass(DragSeconds);
+            ScrollStripToward(OnScreen.PositionOf(button));
             return;
         }
 
@@ -140,6 +132,14 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         Figures.Quests++;
         _movesSinceQuest = 0;
         Pass(ReadingSeconds);
+    }
+
+    private void ScrollStripToward(Vector2 position)
+    {
+        var grip = position with { X = Stage.Center.X, Y = position.Y + 60 };
+        game.Drag(grip, grip + new Vector2(Math.Sign(grip.X - position.X) * 200, 0));
+        Figures.Drags++;
+        Pass(DragSeconds);
     }
 
     private void Make(BoardMove move)

@@ -14,6 +14,8 @@ public sealed partial class TestGame
     /// <summary>Whether a press on the target would reach it now.</summary>
     public bool CanTap(string target) => FindReachable(target) is not null;
 
+    public bool CanTap(Node node) => Look(() => IsReachable(node));
+
     public Node? FindReachable(string target) => Look(() => OnScreen.Find(target).FirstOrDefault(IsReachable));
 
     /// <summary>The first visible view of a class.</summary>
