@@ -32,13 +32,14 @@ public sealed class FramesBenchmark : IBenchmark
         var boardBytes = IdleBytes(game, screen);
 
         // Each frame is set against its own replay, so that both meet the same load on the machine.
-        var pairs = Enumerable
-            .Range(0, Frames)
-            .Select(_ => (Frame: screen.Milliseconds(() => game.Step())[0], Replay: screen.ReplayMilliseconds()))
-            .ToList();
-        var frame = pairs.Select(pair => pair.Frame).Median();
+        List<double> replays = [];
+        void Replay() => replays.Add(screen.ReplayMilliseconds());
+        game.FrameEnded += Replay;
+        var frame = screen.Milliseconds(() => SwapItems(game)).Median();
+        game.FrameEnded -= Replay;
+
         yield return new("board_frame_ms", frame);
-        yield return new("frame_overhead", frame / pairs.Select(pair => pair.Replay).Median());
+        yield return new("frame_overhead", frame / replays.Median());
         yield return new("idle_bytes_per_frame", Math.Max(mapBytes, boardBytes));
         yield return new("catch_up_day_ms", Measure.Milliseconds(() => CatchUpOnADay(game)));
     }
@@ -50,8 +51,16 @@ public sealed class FramesBenchmark : IBenchmark
             game.Drag(Stage.Center, Stage.Center + pull, Frames / pulls.Length);
     }
 
+    /// <summary>One item is in the hand while the last two are still flying to their places.</summary>
+    private static void SwapItems(TestGame game)
+    {
+        const int framesPerDrag = 10;
+        for (var drag = 0; drag < Frames / framesPerDrag; drag++)
+            game.Drag(game.Board.PointOf((drag % 7, 5)), game.Board.PointOf((4 + drag % 3, 4)), framesPerDrag);
+    }
+
     private static double IdleBytes(TestGame game, BenchScreen screen) =>
-        screen.Bytes(() => game.Step(2 * Frames))[Frames..].Median();
+        screen.Bytes(() => game.Step(2 * Frames))[Frames..].Average();
 
     private static void CatchUpOnADay(TestGame game) =>
         game.Skip(TimeSpan.FromDays(1)).WaitUntil(() => !game.Resolve<BoardCatchUp>().IsRunning);

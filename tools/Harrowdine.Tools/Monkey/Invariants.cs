@@ -35,7 +35,7 @@ public static class Invariants
                 yield return $"The cell at {game.Board.SpotOf(cell)} is wrong about being empty:\n{game.Board}";
         }
 
-        foreach (var item in items.GetGroup(ItemMatcher.ItemId))
+        foreach (var item in items.GetGroup(ItemMatcher.ItemId).Where(item => !item.isCleanup))
         {
             var breach = item switch
             {

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Tools;
 
@@ -21,6 +22,7 @@ public sealed class Monkey
         (Action Gesture, int Weight)[] gestures =
         [
             (TapControl, 200),
+            (TapMainButton, 120),
             (TapAnywhere, 60),
             (DoubleClick, 60),
             (DragAnywhere, 40),
@@ -34,7 +36,7 @@ public sealed class Monkey
             (MoveClock, 5),
             (Restart, mayRestart ? 2 : 0),
             (GetItem, 30),
-            (GetWantedItems, 16),
+            (GetWantedItems, 40),
             (GetMoney, 4),
             (Draw, 1),
         ];
@@ -63,7 +65,13 @@ public sealed class Monkey
         }
     }
 
+    private static bool IsMainButton(Node node) =>
+        node.Name.StartsWith("Close") || node.GetComponentInParent<BaseMergeQuestView>()?.Button.Node == node;
+
     private void TapControl() => _game.Tap(AimAtControl("tap"));
+
+    /// <summary>Without this, most of a round is spent among the many controls of one window.</summary>
+    private void TapMainButton() => _game.Tap(AimAtControl("tap", IsMainButton));
 
     private void TapAnywhere() => _game.Tap(Aim("tap", AnyPoint()));
 
@@ -169,9 +177,11 @@ public sealed class Monkey
     private void GetWantedItems()
     {
         _report("get wanted items");
-        var quest = _game.IsOnBoard ? Pick(_game.Quests) : null;
+        List<QuestWrapper> quests = [];
+        _game.Resolve<QuestInfoProvider>().GetActiveQuests(quests);
+        var quest = Pick(quests);
         var own = _game.ItemsOfOpenBoard();
-        var wanted = quest?.TargetInvokers.OfType<Game.Quests.ItemAmountTarget>() ?? [];
+        var wanted = quest?.TargetInvokers.OfType<ItemAmountTarget>() ?? [];
         foreach (var target in wanted.Where(target => own.Contains(target.ItemId)).ToList())
         {
             foreach (var cell in EmptyCells().Take(target.Amount - target.GetTargetInfo.Current))
@@ -199,9 +209,10 @@ public sealed class Monkey
             _game.Tap(point);
     }
 
-    private Vector2 AimAtControl(string gesture)
+    private Vector2 AimAtControl(string gesture, Predicate<Node>? isPreferred = null)
     {
-        if (Pick(_game.Reachable()) is not { } node)
+        var controls = _game.Reachable();
+        if ((Pick(Array.FindAll(controls, isPreferred ?? (_ => false))) ?? Pick(controls)) is not { } node)
             return Aim(gesture, AnyPoint());
 
         _report($"{gesture} {node.Parent?.Name}/{node.Name}");
