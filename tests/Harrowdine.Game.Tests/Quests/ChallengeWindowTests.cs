@@ -116,6 +116,23 @@ public sealed class ChallengeWindowTests : IDisposable
         Assert.Equal((queued + 6, crystals + 5), (_game.QueueOf(TestGame.Lighthouse).Length, Crystals));
     }
 
+    [Fact]
+    public void A_chest_for_a_building_that_is_not_open_ends_at_the_hub()
+    {
+        _game.StartChallenge("shipshape", 4).Challenges.Challenge!.FinalRewards[0] = new ChestReward(
+            [new() { Item = "teacup", Weight = 1 }],
+            1,
+            null,
+            GiftBoxSize.ChestRewardSmall
+        );
+
+        _game.TapThrough("Challenges").Wait(2).Tap(Stage.Center).Wait(2).Tap(Stage.Center).WaitFor("WatchAd");
+        _game.TapThrough("Close").Wait(1);
+
+        Assert.Equal(["teacup"], _game.QueueOf(TestGame.Diner));
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+    }
+
     private string BuildingOn(string card) => _game.WaitFor(card).GetComponent<HouseSelectView>()!.BuildingId;
 
     private static TestGame TapQuest(TestGame game) => game.Tap(game.Visible<DailyQuestTooltipView>()!.Button.Node);

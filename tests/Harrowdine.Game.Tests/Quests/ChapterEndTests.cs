@@ -1,4 +1,6 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Game.Tests.Quests;
@@ -54,11 +56,90 @@ public sealed class ChapterEndTests
         Assert.Single(game.QueueOf(TestGame.Lighthouse), "beach-pail");
     }
 
-    private static TestGame FinishFirstChapter()
+    [Fact]
+    public void An_avatar_among_the_gifts_does_not_play_the_end_again()
+    {
+        using var game = FinishFirstChapter(
+            """{ "$type": "AvatarReward", "_avatarId": "avatar-bea", "_rewardTerm": "avatars/reward" }"""
+        );
+        var coins = game.Player.Coins;
+
+        game.TapThroughRewards().Wait(3);
+
+        Assert.True(game.Resolve<ProfilePlayerDataController>().IsAvatarUnlocked("avatar-bea"));
+        Assert.Equal((1, coins + 10), (game.Story.GetTotalChaptersCompleted(), game.Player.Coins));
+        Assert.True(game.IsAtHub && game.Board.Contexts.input.isInputAvailable);
+    }
+
+    [Fact]
+    public void Quitting_over_a_chest_that_came_out_of_a_gift_does_not_pay_the_gift_again()
+    {
+        using var game = FinishFirstChapter(
+            """{ "$type": "ChestReward", "_randomItems": [{ "Item": "candle", "Weight": 1 }], "_randomItemSlots": 1 }"""
+        );
+        while (game.QueueOf(TestGame.Lighthouse).Length == 0)
+            game.Wait(1).Tap(Stage.Center);
+
+        game.Restart().TapThroughRewards();
+
+        Assert.Equal(1, game.Story.GetTotalChaptersCompleted());
+        Assert.Equal(["candle"], game.QueueOf(TestGame.Lighthouse));
+    }
+
+    [Fact]
+    public void An_end_that_fails_hands_the_board_back_and_is_played_at_the_next_start()
+    {
+        using var game = TestGame.Start().EnterBoard().ExpectError(nameof(UnknownReward));
+        game.Story.TryGetCurrentChapter(out var chapter);
+        chapter!.ChapterRewards[0].Rewards = [new UnknownReward()];
+        FinishChapter(game).TapThroughRewards().Wait(1);
+
+        Assert.False(game.Sees("GiftWindow") || game.Resolve<StoryFlowController>().IsInChapterCompleteState);
+        Assert.Equal(1, game.Restart().TapThroughRewards().Story.GetTotalChaptersCompleted());
+    }
+
+    [Fact]
+    public void An_episode_shows_its_window_again_after_quitting_on_it_but_pays_once()
+    {
+        using var game = TestGame.Start().SkipToChapter(3).TapThroughRewards();
+        game.Player.StoryInfo!.CurrentQuestXp = game.Story.GetRequiredXpForChapter();
+        game.Story.TryUpdateChapter();
+        while (!game.Wait(1).Sees("EpisodeComplete"))
+            game.Tap(Stage.Center);
+        var paid = (game.Player.Coins, game.QueueOf(TestGame.Diner).Length, game.QueueOf(TestGame.Lighthouse).Length);
+
+        game.Restart().WaitFor("EpisodeComplete");
+        game.Wait(1).Tap(Stage.Center).TapThroughRewards();
+
+        Assert.Equal(4, game.Story.GetTotalChaptersCompleted());
+        Assert.Equal(
+            paid,
+            (game.Player.Coins, game.QueueOf(TestGame.Diner).Length, game.QueueOf(TestGame.Lighthouse).Length)
+        );
+        Assert.True(game.Resolve<ProfilePlayerDataController>().IsAvatarUnlocked("avatar-maren"));
+    }
+
+    private static TestGame FinishFirstChapter(string? finalReward = null)
     {
         var game = TestGame.Start().EnterBoard();
+        if (finalReward is not null)
+        {
+            var patch = $$"""{ "_finalReward": { "Rewards": [{{finalReward}}] } }""";
+            game.Resolve<IAssetProvider>().Mutate(new Dictionary<string, string> { ["a-dark-tower"] = patch });
+        }
+
+        return FinishChapter(game);
+    }
+
+    private static TestGame FinishChapter(TestGame game)
+    {
         while (!game.Story.ChapterNeedsUpdate)
             game.Quests[0].ForceComplete();
         return game;
+    }
+
+    private sealed class UnknownReward : IReward
+    {
+        public int Amount => 1;
     }
 }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Game.Tests.Quests;
@@ -64,4 +65,60 @@ public sealed class JournalTests
         Assert.Equal(coins + 10, game.Player.Coins);
         Assert.Single(OnScreen.Find("Gifts/Gift"));
     }
+
+    [Fact]
+    public void A_gift_for_a_building_that_is_not_open_leads_back_to_it()
+    {
+        using var game = TestGame.Start();
+        game.Story.TryGetCurrentChapter(out var chapter);
+        chapter!.ChapterRewards[0] = new() { Rewards = [new ItemReward("teacup", TestGame.Diner, 1)] };
+
+        game.Tap("Journal").Wait(1).Tap("Gifts/Gift").Wait(2).Tap(Stage.Center).Wait(2).Tap(Stage.Center).Wait(4);
+
+        Assert.Equal(["teacup"], game.QueueOf(TestGame.Diner));
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaQuestState>() && game.CanTap("Close"));
+    }
+
+    [Fact]
+    public void A_gift_with_an_avatar_shows_it_and_ends_at_the_hub()
+    {
+        using var game = TestGame.Start().EnterBoard();
+        var coins = game.Player.Coins;
+        game.Story.TryGetCurrentChapter(out var chapter);
+        chapter!.ChapterRewards[0] = new()
+        {
+            Rewards = [new AvatarReward("avatar-bea", "avatars/reward"), new CoinReward(5)],
+        };
+
+        game.Tap("Journal").Wait(1).Tap("Gifts/Gift").Wait(2).Tap(Stage.Center).Wait(2).Tap(Stage.Center);
+        game.Tap("Use").Wait(2);
+
+        Assert.Equal(coins + 5, game.Player.Coins);
+        Assert.True(game.IsAtHub);
+    }
+
+    [Fact]
+    public void It_and_the_strip_each_keep_their_own_order()
+    {
+        const string Wreath = "dress-the-harbour",
+            Wheel = "osk-takes-the-wheel",
+            Lanterns = "lanterns-along-the-pier";
+        using var game = TestGame.Start().OpenAllBoards().SkipToChapter(11).TapThroughRewards();
+        Assert.Equal([Wreath, Wheel, Lanterns], Listed<QuestWidgetElementJournal>(game.TapThrough("Journal")));
+
+        game.TapThrough("Close").EnterBoard().MakeReady(game.Quests[2]).TapThrough("Journal");
+        Assert.Equal([Lanterns, Wheel, Wreath], Listed<QuestWidgetElementJournal>(game));
+
+        game.TapThrough("Close").EnterBoard(TestGame.Farm).TapThrough("Journal");
+        Assert.Equal([Lanterns, Wreath, Wheel], Listed<QuestWidgetElementJournal>(game));
+        Assert.Equal([Wreath, Lanterns, Wheel], Listed<MergeQuestView>(game));
+    }
+
+    private static string[] Listed<T>(TestGame game)
+        where T : Component, IQuestElementView =>
+        [
+            .. game.Visible<T>()!
+                .Transform.Parent!.GetComponentsInChildren<T>()
+                .Select(view => view.QuestWrapper!.HashId),
+        ];
 }

@@ -52,6 +52,20 @@ public sealed class QuestStripTests
         Assert.Equal(0, game.Resolve<ResourcesViewMediator>().GetReservedValue(Resource.Coins));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5)]
+    public void Quitting_during_the_flights_leaves_the_quest_paid_and_its_item_taken(double seconds)
+    {
+        using var game = TestGame.OnBoard("candle candle");
+        var coins = game.Player.Coins;
+
+        game.HandIn(game.Quests[0]).Wait(seconds).Restart().EnterBoard();
+
+        Assert.Equal(("light-the-hallway", coins + 3), (game.Quests[0].HashId, game.Player.Coins));
+        Assert.Single(game.Board.Find("candle"));
+    }
+
     [Fact]
     public void The_challenge_card_unfolds_and_flies_the_rewards_that_were_earned()
     {
@@ -85,6 +99,72 @@ public sealed class QuestStripTests
         Assert.Equal(TestGame.Diner, board.BuildingId);
         Assert.False(game.Sees("CloudsView"));
         Assert.True(game.Board.Contexts.input.isInputAvailable);
+    }
+
+    [Fact]
+    public void A_switch_that_is_refused_hands_the_board_back()
+    {
+        using var game = TestGame.Start().EnterBoard();
+        game.Await(game.Resolve<MergeQuestsViewMediator>().CloudsView.Show());
+
+        game.Resolve<CoreStateMachine>().Enter<SwitchBuildingState, string>(TestGame.Diner);
+
+        Assert.False(game.Wait(2).Sees("CloudsView"));
+        Assert.True(game.Board.Contexts.input.isInputAvailable);
+    }
+
+    [Fact]
+    public void Only_the_transformator_that_is_taken_leaves_the_board()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard("workbench workbench"));
+        game.Resolve<IAssetProvider>().TryGetCachedAsset("light-the-hallway", out Quest? second);
+        second!.Targets[0] = new ItemAmount("workbench", 1);
+        game.EnterBoard().Quests[0].ForceComplete();
+
+        game.HandIn(game.Quests[0]).Wait(3);
+
+        var left = Assert.Single(game.Board.Find("workbench"));
+        Assert.False(game.Board.ItemAt(left).isQuestHighlightRecycle);
+    }
+
+    [Fact]
+    public void The_challenge_card_goes_when_no_challenge_follows()
+    {
+        using var game = TestGame.Start().UnlockChallenges().EnterBoard();
+        List<DailyChallenge> all = [];
+        game.Resolve<IAssetProvider>().GetCachedAssets(all);
+        game.Resolve<IAssetProvider>()
+            .Mutate(
+                all.ToDictionary(
+                    challenge => challenge.Id,
+                    _ => """{ "_conditions": [{ "$type": "ChapterComplete", "_chapter": 5 }] }"""
+                )
+            );
+        Assert.True(game.Sees("MergeChallengeView"));
+
+        game.Clock.Advance(TimeSpan.FromDays(3));
+        game.WaitUntil(() => game.Challenges.Challenge is null);
+
+        Assert.False(game.Step().Sees("MergeChallengeView"));
+    }
+
+    [Fact]
+    public void Activities_are_named_in_the_window_and_counted_on_the_challenge_card()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard("oil-lamp oil-lamp oil-lamp candle"));
+        game.UnlockChallenges().StartChallenge("market-day", 1).EnterBoard();
+        Assert.True(game.TapThrough("Challenges").Sees("Sell spare items"));
+        game.TapThrough("Close", "Arrow");
+
+        for (var sold = 0; sold < 3; sold++)
+        {
+            Assert.True(game.Sees($"{sold}/3"));
+            game.Board.Tap((sold, 0));
+            game.TapThrough("Action");
+        }
+
+        game.TapThrough("MergeChallengeView/Give").Wait(3);
+        Assert.True(game.HandIn(game.Quests[0]).Wait(3).Sees("1/2"));
     }
 
     private static IEnumerable<QuestWrapper?> Cards(TestGame game) =>

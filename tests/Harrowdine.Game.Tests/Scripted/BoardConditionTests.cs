@@ -95,6 +95,41 @@ public sealed class BoardConditionTests : BoardScenario
         Assert.Equal(producer.UniqueId, Contexts.game.TutorialContextItem);
     }
 
+    [Fact]
+    public void A_transformator_is_in_process_and_then_ready()
+    {
+        Open("stove sardine bun");
+        var (inProcess, ready) = (
+            new TransformatorInProcess { Item = "stove" },
+            new TransformatorReady { Item = "stove" }
+        );
+        Fails(inProcess, ready);
+
+        // The mark of a start lasts only for its frame.
+        Board.Drag((1, 0), (0, 0)).Drag((2, 0), (0, 0)).ItemAt((0, 0)).isTransformatorStarted = true;
+        Holds(inProcess);
+        Fails(ready, new TransformatorInProcess { Item = "stove", MinTimeToTransformEnd = 60 });
+
+        Game.Wait(16);
+        Holds(ready);
+        Fails(inProcess);
+    }
+
+    [Fact]
+    public void Energy_and_bought_passes_are_read_from_the_record()
+    {
+        Open(".");
+        Holds(new HasEnergyToUse { RequiredEnergy = 1, BuildingId = "other" });
+        Fails(
+            new HasEnergyToUse { RequiredEnergy = 1, UseComparison = true },
+            new HasEnergyToUse { UseComparison = true, Comparison = (Comparison)9 },
+            new HasPurchasedSeasonPasses()
+        );
+
+        Game.Player.PurchasedPremiumSeasonPasses = ["winter"];
+        Holds(new HasPurchasedSeasonPasses());
+    }
+
     [Theory]
     [InlineData("1.10", "1.9", true)]
     [InlineData("2", "1.9", true)]

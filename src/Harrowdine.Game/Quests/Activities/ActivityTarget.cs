@@ -62,5 +62,11 @@ public abstract class ActivityTarget<T> : QuestTarget<T>
         UpdateReadiness();
     }
 
-    private void UpdateReadiness() => SetReady(Data.Progress >= Data.RequiredAmount);
+    private void UpdateReadiness()
+    {
+        if (Data.Progress >= Data.RequiredAmount)
+            SetReady();
+        else
+            SetUnReady();
+    }
 }

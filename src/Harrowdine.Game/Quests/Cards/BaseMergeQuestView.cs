@@ -94,10 +94,10 @@ public abstract class BaseMergeQuestView : UIComponent, IQuestElementView
     public virtual void Setup(MergeQuestScrollData data, IFinanceProcessor finance, bool isInBuilding, bool instant)
     {
         Clear();
-        (QuestWrapper, _isInBuilding) = (data.Wrapper, isInBuilding);
+        QuestWrapper = data.Wrapper;
         ToggleButton(true);
         SetBackground(data.Wrapper);
-        _greyEffect.EffectFactor = isInBuilding ? 0 : _greyness;
+        SetIsInBuildingState(isInBuilding);
         SetTargets(data);
         SetFullSize();
         UpdateView();
@@ -150,9 +150,9 @@ public abstract class BaseMergeQuestView : UIComponent, IQuestElementView
 
     protected abstract void SetFullSize();
 
-    protected virtual void SetButtonDone() => SetButtons(canHandIn: IsAllReady);
+    protected virtual void SetButtonDone() => SetDoneButtonState(canHandIn: IsAllReady);
 
-    protected void SetButtons(bool canHandIn)
+    protected void SetDoneButtonState(bool canHandIn)
     {
         if (canHandIn && !_doneButton.Node.ActiveSelf)
             MatchHudView.PunchScale(_doneButton.Node);
@@ -161,6 +161,12 @@ public abstract class BaseMergeQuestView : UIComponent, IQuestElementView
     }
 
     protected void SetWidth(float width) => Node.Width = _body.Width = width;
+
+    private void SetIsInBuildingState(bool isInBuilding)
+    {
+        _isInBuilding = isInBuilding;
+        _greyEffect.EffectFactor = isInBuilding ? 0 : _greyness;
+    }
 
     private void SetBackground(QuestWrapper? quest)
     {

@@ -48,12 +48,12 @@ public sealed class MergeChallengeView : BaseMergeQuestView
 
         _foldTween.Kill();
         IsOpened = !IsOpened;
-        SetButtons(canHandIn: false);
+        SetDoneButtonState(canHandIn: false);
         _foldTween = Tween
             .Sequence()
             .Append(Tween.FromTo(Node.Width, FoldWidth, MoveDuration, SetWidth))
             .Join(Tween.FromTo(_arrow.Node.LocalRotation, ArrowRotation, ArrowDuration, TurnArrow))
-            .OnComplete(() => SetButtons(IsOpened && IsAllReady))
+            .OnComplete(() => SetDoneButtonState(IsOpened && IsAllReady))
             .SetTarget(this);
         return _foldTween.WhenEnded();
     }
@@ -75,15 +75,22 @@ public sealed class MergeChallengeView : BaseMergeQuestView
         IsOpened &= !IsEmpty;
         _arrowButton.Interactable = !IsEmpty;
         _arrow.Sprite = IsEmpty ? _cooldownSprite : _arrowSprite;
-        TurnArrow(ArrowRotation);
-        SetWidth(FoldWidth);
+        SetSizeInstant();
     }
 
     protected override void SetButtonDone()
     {
-        _informer.SetActive(IsAllReady);
-        SetButtons(IsOpened && IsAllReady && !_foldTween.IsPlaying);
+        SetInformerState(IsAllReady);
+        SetDoneButtonState(IsOpened && IsAllReady && !_foldTween.IsPlaying);
     }
+
+    private void SetSizeInstant()
+    {
+        TurnArrow(ArrowRotation);
+        SetWidth(FoldWidth);
+    }
+
+    private void SetInformerState(bool isAllReady) => _informer.SetActive(isAllReady);
 
     private void TurnArrow(float rotation) => _arrow.Node.LocalRotation = rotation;
 }

@@ -38,8 +38,11 @@ public sealed class MergeQuestView : BaseMergeQuestView
     protected override void SetFullSize()
     {
         SetWidth(EmptyWidth + TargetsWidth);
-        Button.Node.AnchoredPosition = Button.Node.AnchoredPosition with { X = -(TargetsWidth / 2 + RightSpaceWidth) };
+        SetButtonDonePosition();
     }
+
+    private void SetButtonDonePosition() =>
+        Button.Node.AnchoredPosition = Button.Node.AnchoredPosition with { X = -(TargetsWidth / 2 + RightSpaceWidth) };
 
     private void SetItemReward(IReward reward, IRewardProcessor processor)
     {

@@ -60,25 +60,27 @@ public sealed class QuestWidgetElementMediator(
         var flight = RewardFlight.FromScreen(cameras, start, Rng.Range(0, LongestDelay));
         return reward.ProcessReward(conditions) switch
         {
-            ItemReward item when quest.QuestWrapperType == QuestWrapperType.Challenge =>
-                houseRewards.AnimateItemRewards(
-                    item,
-                    flight.StartWorldPosition,
-                    !flight.MetaCamera,
-                    finance.GetView(item)
-                ),
+            ItemReward item when quest.QuestWrapperType == QuestWrapperType.Challenge => AnimateDailyItemReward(
+                item,
+                flight
+            ),
             ItemReward item => AnimateItemReward(item, start, flight.Delay, element),
             _ => resources.AnimateRewardWithoutReserve(reward, flight),
         };
     }
 
+    private Promise AnimateDailyItemReward(ItemReward reward, RewardFlight flight) =>
+        houseRewards.AnimateItemRewards(reward, flight.StartWorldPosition, !flight.MetaCamera, finance.GetView(reward));
+
+    private RectNode? GetTargetTransform(IQuestElementView? element) =>
+        game.hasBuildingId ? hud.MatchHudView.QueueTransform : element?.ItemTransform;
+
     // The item waits in its building's queue, whose button shows it only once it has landed.
     private async Promise AnimateItemReward(ItemReward reward, Vector2 start, float delay, IQuestElementView? element)
     {
-        var isOnBoard = game.hasBuildingId;
-        if (isOnBoard && reward.BuildingId != game.BuildingId)
+        if (game.hasBuildingId && reward.BuildingId != game.BuildingId)
             return;
-        if ((isOnBoard ? hud.MatchHudView.QueueTransform : element?.ItemTransform) is not { } target)
+        if (GetTargetTransform(element) is not { } target)
             return;
 
         var camera = cameras.MergeCamera;

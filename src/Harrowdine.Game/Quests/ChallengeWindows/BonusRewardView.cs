@@ -15,7 +15,11 @@ public sealed class BonusRewardView : UIComponent
 
     public void Show(IRewardProcessor finance, IReward bonus)
     {
-        _rewardImage.Sprite = finance.GetView(bonus);
-        _rewardText.Text = bonus is IItemReward ? finance.GetLabel(bonus) : $"{finance.GetAmount(bonus)}";
+        SetBonusRewardSprite(finance.GetView(bonus));
+        SetBonusRewardText(bonus is IItemReward ? finance.GetLabel(bonus) : $"{finance.GetAmount(bonus)}");
     }
+
+    public void SetBonusRewardSprite(Sprite? sprite) => _rewardImage.Sprite = sprite;
+
+    public void SetBonusRewardText(string text) => _rewardText.Text = text;
 }

@@ -56,13 +56,13 @@ public sealed class DailyChallengeWindowController(
     public void SubscribeToEvents()
     {
         UnsubscribeFromEvents();
-        _view?.OnQuestClick += OnQuestClick;
+        _view?.OnQuestClick += ViewOnOnQuestClick;
         _view?.OnChestClick += ShowChestInfo;
     }
 
     public void UnsubscribeFromEvents()
     {
-        _view?.OnQuestClick -= OnQuestClick;
+        _view?.OnQuestClick -= ViewOnOnQuestClick;
         _view?.OnChestClick -= ShowChestInfo;
     }
 
@@ -117,7 +117,7 @@ public sealed class DailyChallengeWindowController(
 
     private void UpdateTimer() => _view?.UpdateTimerText(challenges.GetTimeLeft());
 
-    private void OnQuestClick(IQuestElementView element)
+    private void ViewOnOnQuestClick(IQuestElementView element)
     {
         if (element.QuestWrapper is not QuestWrapperWithId quest)
             return;

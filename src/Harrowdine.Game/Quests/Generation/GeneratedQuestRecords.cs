@@ -117,7 +117,10 @@ public sealed class GeneratedQuestRecords(
     private List<IReward> GetRewards(CurrentGenerationData generated, string buildingId)
     {
         List<IReward> rewards = [new QuestXpReward(generated.Reward)];
-        var chance = Array.Find(Config.ChestRewards, entry => entry.EnergyRequired.Holds(generated.EnergyCost));
+        var chance = Array.Find(
+            Config.ChestRewards,
+            entry => generated.EnergyCost.IsWithinEnergyInterval(entry.EnergyRequired)
+        );
         if (story.GetBuilding(buildingId)?.AutoGenerationReward is { } bonus && chance?.RewardChance >= Rng.Value)
             rewards.Add(bonus);
         return rewards;

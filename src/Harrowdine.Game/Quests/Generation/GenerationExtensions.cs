@@ -4,7 +4,7 @@ namespace Harrowdine.Game.Quests;
 internal static class GenerationExtensions
 {
     /// <summary>Both ends belong to the range.</summary>
-    public static bool Holds(this Vector2Int range, int value) => range.X <= value && value <= range.Y;
+    public static bool IsWithinEnergyInterval(this int cost, Vector2Int range) => range.X <= cost && cost <= range.Y;
 
     /// <summary>Walks a list once, from a random element on and around its end.</summary>
     public static IEnumerable<T> FromRandomStart<T>(this IReadOnlyList<T> list)

@@ -23,11 +23,11 @@ public sealed class ProducerHistoryKeeper(
         List<string> producers = [];
         foreach (var episode in story.Config.Episodes)
         {
-            Prepend(producers, story.GetBuilding(episode.Building)?.StartingGenerationProducers ?? []);
+            AddProducersFromBuildingOpen(producers, episode);
             foreach (var chapterId in episode.Chapters)
             {
                 if (story.GetChapter(chapterId) is { } chapter)
-                    Prepend(producers, GetProducers(episode.GetGifts(chapter).SelectMany(gift => gift.Rewards)));
+                    AddChapterProducersToGlobalBuffer(producers, episode, chapter);
                 _allProducersByChapter.Add([.. producers]);
             }
         }
@@ -37,8 +37,7 @@ public sealed class ProducerHistoryKeeper(
     public void InitGeneratedInfo()
     {
         var info = story.Info;
-        info.ProducerHistory = GetAllProducersForCurrentStoryState();
-        info.ProducerQuestProgress = History.ToDictionary(producer => producer, GetPrevStartLevelValue);
+        SetProducerHistory(info);
         info.CurrentGeneratedQuests = [];
         info.RemovedProducers = [];
         info.TransformatorsWithSkippedSteps = [];
@@ -51,9 +50,7 @@ public sealed class ProducerHistoryKeeper(
     {
         var info = story.Info;
         var expected = GetAllProducersForCurrentStoryState();
-        var missing = expected.ToHashSet();
-        var extra = History.Concat(info.RemovedProducers).Where(producer => !missing.Remove(producer)).ToHashSet();
-        if (missing.Count == 0 && extra.Count == 0)
+        if (HistoryIsValid(expected, out var extra, out var missing))
             return;
 
         info.ProducerHistory = expected;
@@ -67,7 +64,7 @@ public sealed class ProducerHistoryKeeper(
         var info = story.Info;
         var levels = info.ProducerQuestProgress;
         info.ProducerHistory = GetAllProducersForCurrentStoryState();
-        foreach (var producer in History.Except(GetProducers(previousHandmadeChapter.FinalReward?.Rewards ?? [])))
+        foreach (var producer in History.Where(chainId => !FinalRewardHasProducer(previousHandmadeChapter, chainId)))
             levels[producer] = Math.Max(levels.GetValueOrDefault(producer), GetPrevStartLevelValue(producer));
 
         // Those that had outgrown their chains are back in the history, and begin again.
@@ -108,6 +105,33 @@ public sealed class ProducerHistoryKeeper(
                 history.Insert(0, producer);
         }
     }
+
+    private void AddProducersFromBuildingOpen(List<string> producers, Episode episode) =>
+        Prepend(producers, story.GetBuilding(episode.Building)?.StartingGenerationProducers ?? []);
+
+    private void AddChapterProducersToGlobalBuffer(List<string> producers, Episode episode, Chapter chapter) =>
+        Prepend(producers, GetProducers(episode.GetGifts(chapter).SelectMany(gift => gift.Rewards)));
+
+    private void SetProducerHistory(StoryInfo info)
+    {
+        info.ProducerHistory = GetAllProducersForCurrentStoryState();
+        info.ProducerQuestProgress = History.ToDictionary(producer => producer, GetPrevStartLevelValue);
+    }
+
+    private bool HistoryIsValid(List<string> expected, out HashSet<string> extra, out HashSet<string> missing)
+    {
+        (extra, missing) = ([], [.. expected]);
+        foreach (var producer in History.Concat(story.Info.RemovedProducers))
+        {
+            if (!missing.Remove(producer))
+                extra.Add(producer);
+        }
+
+        return extra.Count == 0 && missing.Count == 0;
+    }
+
+    private bool FinalRewardHasProducer(Chapter chapter, string chainId) =>
+        GetProducers(chapter.FinalReward?.Rewards ?? []).Contains(chainId);
 
     private void Add(IEnumerable<string> producers)
     {

@@ -31,7 +31,8 @@ internal sealed class ProducerPicker
             _producerIndexBuffer.Add(position);
     }
 
-    public bool TryPick(string previous, [NotNullWhen(true)] out string? producerId)
+    /// <summary>False once every producer has been offered.</summary>
+    public bool UpdateProducerId(string previous, [NotNullWhen(true)] out string? producerId)
     {
         if (_producerIndexBuffer.Count == 0 && previous == "")
         {

@@ -25,21 +25,37 @@ internal sealed class QuestItemDraw(ItemInfoMap itemInfo, StoryQuestGenerationCo
     }
 
     private string[]? ProcessOneItem(IReadOnlyList<string> items, Vector2Int budget) =>
-        items.FromRandomStart().FirstOrDefault(item => IsAvailable(item) && budget.Holds(itemInfo.ItemCostMap[item]))
+        items
+            .FromRandomStart()
+            .FirstOrDefault(item => IsAvailable(item) && itemInfo.ItemCostMap[item].IsWithinEnergyInterval(budget))
             is { } drawn
             ? [drawn]
             : null;
 
-    private string[]? ProcessTwoItems(CurrentGenerationData data, IReadOnlyList<string> items, bool avoidBannedChains)
+    private string[]? ProcessTwoItems(
+        CurrentGenerationData data,
+        IReadOnlyList<string> items,
+        bool avoidBannedChains
+    ) =>
+        (data.UseTwoProducers ? ProcessTwoDifferentProducers(data, items, avoidBannedChains) : null)
+        ?? ProcessSameProducer(items, data.EnergyBudget);
+
+    private string[]? ProcessSameProducer(IReadOnlyList<string> items, Vector2Int budget) =>
+        FindPair(items, items, budget);
+
+    private string[]? ProcessTwoDifferentProducers(
+        CurrentGenerationData data,
+        IReadOnlyList<string> items,
+        bool avoidBannedChains
+    )
     {
-        var partners = data.UseTwoProducers ? GetSecondaryProducers(data.CurrentProducerId) : [];
-        foreach (var partner in partners.FromRandomStart())
+        foreach (var partner in GetSecondaryProducers(data.CurrentProducerId).FromRandomStart())
         {
             if (FindPair(items, GetItems(partner, avoidBannedChains), data.EnergyBudget) is { } pair)
                 return pair;
         }
 
-        return FindPair(items, items, data.EnergyBudget);
+        return null;
     }
 
     private string[]? FindPair(IReadOnlyList<string> firstItems, IReadOnlyList<string> secondItems, Vector2Int budget)
@@ -50,7 +66,7 @@ internal sealed class QuestItemDraw(ItemInfoMap itemInfo, StoryQuestGenerationCo
             {
                 if (
                     AreCloseInLevel(first, second)
-                    && budget.Holds(itemInfo.ItemCostMap[first] + itemInfo.ItemCostMap[second])
+                    && (itemInfo.ItemCostMap[first] + itemInfo.ItemCostMap[second]).IsWithinEnergyInterval(budget)
                 )
                     return [first, second];
             }

@@ -7,12 +7,13 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
 {
     private readonly Dictionary<string, int> _currentProducers = [];
     private readonly ProducerPicker _picker = new();
-    private StoryQuestGenerationConfig _config = new();
+    private StoryQuestGenerationConfig _questGenerationConfig = new();
 
     /// <summary>The number of open quests of each producer that has any.</summary>
     public IReadOnlyDictionary<string, int> CurrentProducers => _currentProducers;
 
-    public async Promise Initialize() => _config = await assets.LoadSingleConfig<StoryQuestGenerationConfig>();
+    public async Promise Initialize() =>
+        _questGenerationConfig = await assets.LoadSingleConfig<StoryQuestGenerationConfig>();
 
     public void Dispose()
     {
@@ -38,11 +39,11 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
         if (selection is null || story.ProducerHistory is not { } history)
             return;
 
-        var draw = new QuestItemDraw(itemInfo, _config, story);
+        var draw = new QuestItemDraw(itemInfo, _questGenerationConfig, story);
         var producerCount = history.Count;
         var attempts = 0;
         _picker.BeginSlot(history, selection);
-        while (attempts++ < producerCount && _picker.TryPick(data.CurrentProducerId, out var producerId))
+        while (attempts++ < producerCount && _picker.UpdateProducerId(data.CurrentProducerId, out var producerId))
         {
             data.CurrentProducerId = producerId;
             if (GetQuestDataIfAvailable(producerId, story) is not { } questData)
@@ -50,8 +51,7 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
 
             if (!ProducerHasEnoughEnergy(producerId, questData))
             {
-                RemoveProducerPermanently(producerId, story);
-                data = new() { TotalItemsNeeded = data.TotalItemsNeeded, UseTwoProducers = data.UseTwoProducers };
+                HandleRemovingProducer(ref data, story);
                 attempts = 0;
             }
             else if (
@@ -76,16 +76,19 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
     }
 
     private QuestSlotProducerSelectionData? GetProducerDataForSlotIndex(int slotIndex) =>
-        _config.QuestSlotProducerSelectionData.TakeWhile(entry => entry.SlotIndex <= slotIndex).LastOrDefault();
+        _questGenerationConfig
+            .QuestSlotProducerSelectionData.TakeWhile(entry => entry.SlotIndex <= slotIndex)
+            .LastOrDefault();
 
     private ProducerQuestData[] GetProducerQuestData(string producerId) =>
-        IsTransformator(producerId) ? _config.TransformatorQuestData : _config.QuestData;
+        IsTransformator(producerId) ? _questGenerationConfig.TransformatorQuestData : _questGenerationConfig.QuestData;
 
     private bool AlreadyHasTransformator(string producerId) =>
         IsTransformator(producerId) && _currentProducers.ContainsKey(producerId);
 
     private bool ReachedOneSlotPerLevel(string producerId, ProducerQuestData questData) =>
-        questData.QuestIndex >= _config.OneProducerPerSlotLevel && _currentProducers.ContainsKey(producerId);
+        questData.QuestIndex >= _questGenerationConfig.OneProducerPerSlotLevel
+        && _currentProducers.ContainsKey(producerId);
 
     private bool IsTransformator(string producerId) => itemInfo.TransformatorChains.Contains(producerId);
 
@@ -93,7 +96,7 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
     {
         if (
             !CheckActualProducerOpenEpisode(producerId, story)
-            || _config.ChainBlacklist.Contains(producerId)
+            || _questGenerationConfig.ChainBlacklist.Contains(producerId)
             || AlreadyHasTransformator(producerId)
         )
             return null;
@@ -127,13 +130,16 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
             .Select(item => itemInfo.ItemCostMap.GetValueOrDefault(item, int.MaxValue))
             .DefaultIfEmpty(int.MaxValue)
             .Min();
-        var level = Array.FindIndex(_config.TransformatorQuestData, entry => entry.EnergyRequired.Holds(lowestCost));
+        var level = Array.FindIndex(
+            _questGenerationConfig.TransformatorQuestData,
+            entry => lowestCost.IsWithinEnergyInterval(entry.EnergyRequired)
+        );
         if (level < 0)
             return null;
 
         story.ProducerQuestProgress[producerId] = level;
         story.TransformatorsWithSkippedSteps.Add(producerId);
-        return _config.TransformatorQuestData[level];
+        return _questGenerationConfig.TransformatorQuestData[level];
     }
 
     private bool ProducerHasEnoughEnergy(string producerId, ProducerQuestData questData) =>
@@ -144,27 +150,38 @@ public sealed class StoryQuestGenerator(ItemInfoMap itemInfo, IAssetProvider ass
                 && (chain.ItemCount - 1).Pow2() * chain.Difficulty >= questData.EnergyRequired.X
             );
 
-    private void RemoveProducerPermanently(string producerId, StoryInfo story)
+    private void HandleRemovingProducer(ref CurrentGenerationData data, StoryInfo story)
+    {
+        RemoveProducerPermanently(data.CurrentProducerId, story);
+        data = new() { TotalItemsNeeded = data.TotalItemsNeeded, UseTwoProducers = data.UseTwoProducers };
+        _picker.UpdateProducerBuffer();
+    }
+
+    private static void RemoveProducerPermanently(string producerId, StoryInfo story)
     {
         story.ProducerHistory?.Remove(producerId);
         story.RemovedProducers.Add(producerId);
-        _picker.UpdateProducerBuffer();
     }
 
     private string[]? DrawItems(QuestItemDraw draw, CurrentGenerationData data, ProducerQuestData questData)
     {
         var limit = IsTransformator(data.CurrentProducerId)
-            ? _config.MaxIntervalForTransformator
-            : _config.MaxIntervalForProducer;
+            ? _questGenerationConfig.MaxIntervalForTransformator
+            : _questGenerationConfig.MaxIntervalForProducer;
         for (var percent = 0; percent <= limit; percent += CurrentGenerationData.IntervalIncreaseAmount)
         {
-            data.EnergyIncreasePercent = percent;
-            data.EnergyBudget = CalculateEnergyBudget(questData.EnergyRequired, percent);
+            UpdateEnergyInterval(data, questData, percent);
             if (draw.Draw(data) is { } items)
                 return items;
         }
 
         return null;
+    }
+
+    private static void UpdateEnergyInterval(CurrentGenerationData data, ProducerQuestData questData, int percent)
+    {
+        data.EnergyIncreasePercent = percent;
+        data.EnergyBudget = CalculateEnergyBudget(questData.EnergyRequired, percent);
     }
 
     private void SetGeneratedData(

@@ -56,11 +56,11 @@ public sealed class GiftRewardFlights(
                 continue;
 
             window.SetBuildingIcon(building.Icon);
-            await Promise.All([.. group.Select(cell => FlyToBuilding(window, cell))]);
+            await Promise.All([.. group.Select(cell => SetBuildingSequence(window, cell))]);
         }
     }
 
-    private async Promise FlyToBuilding(GiftRewardView window, RewardItemView cell)
+    private async Promise SetBuildingSequence(GiftRewardView window, RewardItemView cell)
     {
         cell.Fade(DelayBeforeRewardAppear);
         await resources.AnimateRewardWithoutReserve(

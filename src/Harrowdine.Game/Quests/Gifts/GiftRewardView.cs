@@ -114,12 +114,14 @@ public sealed class GiftRewardView : UIWindow
         _animator.Clear();
         SetActive(_bgLightGos, false);
         SetActive([_chapterTitleTextGo, _buildingRt, _graphic.Node, _customImage.Node], false);
-        SetActive(_rewardItemViews.Select(cell => cell.Node), false);
+        SetItemRewardsState(false);
         _hasBuildingItemReward = false;
         _giftPanel.Show(instantAction: true).Done();
         _itemPanel.Hide(instantAction: true).Done();
         (_backgroundFade.Alpha, _tapToOpenText.Alpha, _tapToTakeText.Alpha) = (0, 0, 1);
     }
+
+    public void SetItemRewardsState(bool isActive) => SetActive(_rewardItemViews.Select(cell => cell.Node), isActive);
 
     public void SetChapterCompleteState(string chapterTitleTerm) => SetTitle(chapterTitleTerm, _chapterCompleteTerm);
 
@@ -193,7 +195,8 @@ public sealed class GiftRewardView : UIWindow
 
     private static void RaiseOnce(ref Action? listeners) => Interlocked.Exchange(ref listeners, null)?.Invoke();
 
-    private IAdViewAnimatedGraphic? BoxOf(GiftBoxSize size) => _giftRewardViewConfig.BoxViewsData.GetValueOrDefault(size);
+    private IAdViewAnimatedGraphic? BoxOf(GiftBoxSize size) =>
+        _giftRewardViewConfig.BoxViewsData.GetValueOrDefault(size);
 
     private void SetTitle(string titleTerm, string descriptionTerm)
     {

@@ -122,11 +122,8 @@ public sealed class GiftRewardViewController(
     private async Promise ShowUntilTaken(Gift gift)
     {
         // A reserve for what is not in the balance yet would make the counters drop, and one without a cell would stay.
-        if (gift.IsGranted)
-        {
-            foreach (var reward in gift.Rewards.Take(Window.RewardItemViews.Count))
-                resources.ReserveReward(reward);
-        }
+        IReward[] reserved = gift.IsGranted ? [.. gift.Rewards.Take(Window.RewardItemViews.Count)] : [];
+        Array.ForEach(reserved, resources.ReserveReward);
 
         var show = await WaitForTurn();
         try
@@ -136,6 +133,9 @@ public sealed class GiftRewardViewController(
         }
         catch
         {
+            // Left up, the window would cover the game for good.
+            Array.ForEach(reserved, resources.ReleaseRewardReserve);
+            await Window.HideRewardView();
             show.Resolve();
             throw;
         }

@@ -64,7 +64,9 @@ public sealed class ChapterWidgetElement : UIComponent
         _chapterData = data;
         if (data is not { Rewards.Count: > 0 })
         {
-            Log.Info($"Chapter {data?.ChapterTerm.GetTranslation()} data don't has enough rewards {data?.Rewards.Count} or returns null");
+            Log.Info(
+                $"Chapter {data?.ChapterTerm.GetTranslation()} data don't has enough rewards {data?.Rewards.Count} or returns null"
+            );
             SetupNoMoreChaptersView();
             return;
         }
@@ -75,6 +77,7 @@ public sealed class ChapterWidgetElement : UIComponent
         SetupGifts(data);
         SetupProgressBar(data);
         _hints.Init(finance);
+        CheckClaimRewardsStatus(data);
     }
 
     public void SetupNoMoreChaptersView()
@@ -110,6 +113,13 @@ public sealed class ChapterWidgetElement : UIComponent
             gift.SetupReward(index, reward.GiftBoxSprite, RatioOf(reward.Target, data), reward.GiftBoxSize);
             gift.OnGiftClick += ShowGiftPopup;
             gift.Node.SetActive(!reward.IsClaimed);
+        }
+    }
+
+    private void CheckClaimRewardsStatus(ChapterData data)
+    {
+        foreach (var (gift, reward) in _gifts.Zip(data.Rewards))
+        {
             if (!reward.IsClaimed && reward.Target <= data.CurrentProgress)
                 gift.AnimateGiftReward();
         }

@@ -18,9 +18,9 @@ public sealed class ChapterWidgetGift : UIComponent
     [Authored]
     private Node _glow = null!;
 
-    /// <summary>A size that is not listed looks like the small box.</summary>
+    /// <summary>The boxes of the first, second and later gifts along the bar.</summary>
     [Authored]
-    private Dictionary<GiftBoxSize, GiftBoxParameters> _giftBoxSprites = [];
+    private List<GiftBoxParameters> _giftBoxSprites = [];
 
     private int _rewardNumber;
     private GiftBoxSize _giftBoxSize;
@@ -38,8 +38,7 @@ public sealed class ChapterWidgetGift : UIComponent
         Node.AnchorMin = Node.AnchorMax = new Vector2(ratio, 1);
         Node.AnchoredPosition = Vector2.Zero;
         (_rewardNumber, _giftBoxSize) = (number, size);
-        var box = _giftBoxSprites.GetValueOrDefault(size) ?? _giftBoxSprites[GiftBoxSize.Small];
-        (_giftImage.Sprite, _lidImage.Sprite) = sprite is null ? (box.GiftBoxSprite, box.Lid) : (sprite, null);
+        SetupGiftSprite(sprite);
     }
 
     public void AnimateGiftReward()
@@ -60,5 +59,11 @@ public sealed class ChapterWidgetGift : UIComponent
     {
         _startPosition = _giftImage.Node.AnchoredPosition;
         _button.OnClick += () => OnGiftClick?.Invoke(_rewardNumber, _giftBoxSize);
+    }
+
+    private void SetupGiftSprite(Sprite? sprite)
+    {
+        var box = _giftBoxSprites.ElementAtOrDefault(_rewardNumber);
+        (_giftImage.Sprite, _lidImage.Sprite) = sprite is null ? (box?.GiftBoxSprite, box?.Lid) : (sprite, null);
     }
 }

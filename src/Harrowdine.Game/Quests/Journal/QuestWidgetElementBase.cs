@@ -64,6 +64,11 @@ public class QuestWidgetElementBase : UIComponent, IQuestElementView
         Clear();
         QuestWrapper = quest;
         SetButton(quest.QuestState);
+        SetupTargets(quest, finance);
+    }
+
+    public void SetupTargets(QuestWrapper quest, IFinanceProcessor finance)
+    {
         SetupInvokers(quest);
         SetupRewardViews(quest, finance);
     }
@@ -99,7 +104,9 @@ public class QuestWidgetElementBase : UIComponent, IQuestElementView
 
     public virtual void Highlight() { }
 
-    protected override void OnCreated() => _button.OnClick += () => OnQuestClick?.Invoke(this);
+    protected override void OnCreated() => _button.OnClick += InvokeOnQuestClick;
+
+    private void InvokeOnQuestClick() => OnQuestClick?.Invoke(this);
 
     private void SetButton(QuestState state)
     {

@@ -139,23 +139,34 @@ public sealed class QuestWidgetViewController(
         element.OnQuestClick += WidgetElementOnOnQuestClick;
         element.Setup(quest, finance, questInfo.IsQuestDiscovered(quest));
         element.SetupTitleBarColor(building?.BuildingColor ?? default);
-        element.SetTitle(assets.TryGetCachedAsset(quest.HashId, out Quest? authored) ? authored.NameTerm : building?.NameTerm);
+        element.SetTitle(
+            assets.TryGetCachedAsset(quest.HashId, out Quest? authored) ? authored.NameTerm : building?.NameTerm
+        );
         questInfo.DiscoverQuest(quest);
         _views.Add(element);
     }
 
     private void SortViews()
     {
-        var sorted = _views.Select(view => (view.Transform, Quest: view.QuestWrapper!)).OrderBy(row => row.Quest.QuestState != QuestState.Ready);
+        var sorted = _views.OrderBy(SortByQuestReady);
         if (game.hasBuildingId)
-            sorted = sorted.ThenBy(row => row.Quest.BuildingId != game.BuildingId).ThenBy(row => row.Quest.QuestWrapperType);
+            sorted = sorted.ThenBy(SortByIsInBuilding).ThenBy(SortByQuestType);
 
         sorted = sorted
-            .ThenByDescending(row => buildingData.GetBuildingUnlockEpisode(row.Quest.BuildingId))
-            .ThenBy(row => (row.Quest as QuestWrapperWithId)?.BuildingId, StringComparer.InvariantCulture);
-        foreach (var row in sorted)
-            row.Transform.SetAsLastSibling();
+            .ThenByDescending(SortByBuildingUnlockLevel)
+            .ThenBy(view => (view.QuestWrapper as QuestWrapperWithId)?.BuildingId, StringComparer.InvariantCulture);
+        foreach (var view in sorted)
+            view.Transform.SetAsLastSibling();
     }
+
+    private static bool SortByQuestReady(IQuestElementView view) => view.QuestWrapper!.QuestState != QuestState.Ready;
+
+    private bool SortByIsInBuilding(IQuestElementView view) => view.QuestWrapper!.BuildingId != game.BuildingId;
+
+    private static QuestWrapperType SortByQuestType(IQuestElementView view) => view.QuestWrapper!.QuestWrapperType;
+
+    private int SortByBuildingUnlockLevel(IQuestElementView view) =>
+        buildingData.GetBuildingUnlockEpisode(view.QuestWrapper!.BuildingId);
 
     private void ResetChapterView()
     {

@@ -30,6 +30,9 @@ public sealed class ChapterDataProvider(StoryProgress story, IFinanceProcessor f
         return chapters;
     }
 
+    private static int GetXpForChapterReward(Story.QuestXpReward reward, Episode episode) =>
+        episode.ScaleXp(reward.XpRequired);
+
     private ChapterData CreateChapterData(Episode episode, Chapter chapter, bool markAsClaimed)
     {
         var (current, target) = story.GetChapterProgress(episode, chapter);
@@ -47,7 +50,10 @@ public sealed class ChapterDataProvider(StoryProgress story, IFinanceProcessor f
         {
             var (isFinal, reachedAt) = gift switch
             {
-                Story.QuestXpReward xp => (position == chapter.ExpRewards.Length - 1, episode.ScaleXp(xp.XpRequired)),
+                Story.QuestXpReward xp => (
+                    position == chapter.ExpRewards.Length - 1,
+                    GetXpForChapterReward(xp, episode)
+                ),
                 ChapterReward reward when reward != chapter.FinalReward => (false, reward.QuestsCompleted),
                 _ => (true, chapter.GetTotalChapterQuests()),
             };

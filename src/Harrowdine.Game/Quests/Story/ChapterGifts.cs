@@ -11,7 +11,7 @@ public sealed class ChapterGifts(
     IFinanceProcessor finance
 )
 {
-    // A gift is marked only after its last reward, which may be waiting for a window.
+    // A gift may be waiting for a window before it is marked.
     private readonly Dictionary<int, Promise> _runningGrants = [];
 
     public bool IsAnyUnclaimed() =>
@@ -59,12 +59,14 @@ public sealed class ChapterGifts(
         // What may wait for the player's choice goes first, so that quitting at the question leaves nothing paid.
         var byChoice = gift.Rewards.ToLookup(reward => reward is ItemRewardWithHouseSelection);
         await Promise.All([.. byChoice[true].Select(GrantReward)]);
-        await Promise.All([.. byChoice[false].Select(GrantReward)]);
+        var shown = Promise.All([.. byChoice[false].Select(GrantReward)]);
 
+        // The rest is paid by now. A chest may still be on show, and quitting over it must not bring the gift back.
         if (gift.IsFinalReward)
             playerData.ClaimFinalReward();
         else
             playerData.ClaimChapterReward(position);
+        await shown;
     }
 
     private async Promise GrantReward(IReward reward)

@@ -43,7 +43,6 @@ public sealed partial class QuestController
             return;
 
         var info = story.Info;
-        var nextEpisode = story.GetEpisode(info.EpisodesCompleted + 1);
         if (info.StoryCompleted)
         {
             // It was counted and reported when the story ended; a chapter added since is yet to be played.
@@ -54,8 +53,8 @@ public sealed partial class QuestController
             CountChapter(episode, finished);
         }
 
-        var isEpisodeOver = info.ChaptersCompleted >= episode.Chapters.Length;
-        if (isEpisodeOver && nextEpisode is null)
+        Episode? nextEpisode = null;
+        if (info.ChaptersCompleted >= episode.Chapters.Length && !TryGetNextEpisode(out nextEpisode))
         {
             EndStory();
             return;
@@ -63,8 +62,8 @@ public sealed partial class QuestController
 
         ClearRewardInfo(episode, finished);
         info.StoryCompleted = false;
-        if (isEpisodeOver)
-            BeginEpisode(nextEpisode!);
+        if (nextEpisode is not null)
+            BeginEpisode(nextEpisode);
         BeginChapter(finished);
         producers.CheckProducerValidity();
 

@@ -28,17 +28,6 @@ public sealed partial class QuestController
     /// <summary>The generated quests by slot.</summary>
     public IReadOnlyDictionary<int, QuestWrapper> GeneratedQuestHandlers => _generatedQuestHandlers;
 
-    private WrapperCallbacks Callbacks =>
-        field ??= new WrapperCallbacks
-        {
-            OnComplete = QuestCompleted,
-            OnReady = quest => Report(quest, OnQuestReady),
-            OnBecameNotReady = quest => Report(quest, OnQuestNotReady),
-            OnOneItemReady = quest => Report(quest, OnQuestItemReady),
-            OnOneItemNotReady = quest => Report(quest, OnQuestItemNotReady),
-            OnProgress = quest => Report(quest, OnQuestProgress),
-        };
-
     /// <summary>Appends the open quests, the authored ones first.</summary>
     public void GetActiveQuests(List<QuestWrapper> buffer)
     {
@@ -124,10 +113,16 @@ public sealed partial class QuestController
         if (!assets.TryGetCachedAsset(config.Person, out QuestPerson? person))
             return;
 
-        var quest = new QuestWrapperWithId(config, chainIndex, questFactory, Callbacks, person);
+        var quest = new QuestWrapperWithId(config, chainIndex, questFactory, GetCallbacks(), person);
         _questHandlers.Add(quest);
+        ActivateQuest(quest);
+    }
+
+    private void ActivateQuest(QuestWrapper quest)
+    {
         OnQuestStateChanged?.Invoke(quest);
-        analytics.QuestStartEvent(quest.QuestId);
+        if (quest is QuestWrapperWithId authored)
+            analytics.QuestStartEvent(authored.QuestId);
         OnQuestActivated?.Invoke(quest);
     }
 
@@ -159,7 +154,7 @@ public sealed partial class QuestController
             )
                 continue;
 
-            Report(PlaceGeneratedQuest(slot, data), OnQuestActivated);
+            ActivateQuest(PlaceGeneratedQuest(slot, data));
             hasCreated = true;
         }
 
@@ -184,8 +179,19 @@ public sealed partial class QuestController
             data,
             assets,
             questFactory,
-            Callbacks
+            GetCallbacks()
         );
+
+    private WrapperCallbacks GetCallbacks() =>
+        new()
+        {
+            OnComplete = QuestCompleted,
+            OnReady = quest => Report(quest, OnQuestReady),
+            OnBecameNotReady = quest => Report(quest, OnQuestNotReady),
+            OnOneItemReady = quest => Report(quest, OnQuestItemReady),
+            OnOneItemNotReady = quest => Report(quest, OnQuestItemNotReady),
+            OnProgress = quest => Report(quest, OnQuestProgress),
+        };
 
     private void Report(QuestWrapper quest, Action<QuestWrapper>? change)
     {

@@ -45,7 +45,7 @@ public sealed partial class QuestController(
     public bool IsChapterCompleted(int totalChapterIndex) => totalChapterIndex < GetTotalChaptersCompleted();
 
     /// <summary>False again when a single episode has been added since, whose way is opened by a full chapter end.</summary>
-    public bool IsStoryCompleted() => story.Info.StoryCompleted && TotalEpisodes != GetEpisodesCompleted() + 2;
+    public bool IsStoryCompleted() => story.Info.StoryCompleted && !IsFinalEpisode();
 
     /// <summary>The current chapter is the last of its episode.</summary>
     public bool IsFinalChapter() => story.Info.ChaptersCompleted >= story.CurrentEpisode?.Chapters.Length - 1;
@@ -77,6 +77,12 @@ public sealed partial class QuestController(
     public Promise<bool> ClaimReward(int index) => gifts.Claim(index);
 
     public Promise GiveAllUnclaimedChapterRewards() => gifts.ClaimAll();
+
+    /// <summary>The episode that comes next is the last.</summary>
+    private bool IsFinalEpisode() => TotalEpisodes == GetEpisodesCompleted() + 2;
+
+    private bool TryGetNextEpisode([NotNullWhen(true)] out Episode? episode) =>
+        (episode = story.GetEpisode(GetEpisodesCompleted() + 1)) is not null;
 
     private void InitializeQuests()
     {

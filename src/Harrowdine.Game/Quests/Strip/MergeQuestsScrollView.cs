@@ -68,11 +68,17 @@ public sealed class MergeQuestsScrollView : UIComponent
     {
         _spawnTween.Kill();
         _scrollTween.Kill();
-        BaseMergeQuestView?[] cards = [.. _cards.Values, _challenge];
+        BaseMergeQuestView[] cards = [.. _cards.Values];
         _cards.Clear();
+        RecycleChallengeView();
+        Array.ForEach(cards, RecycleView);
+    }
+
+    public void RecycleChallengeView()
+    {
+        var card = _challenge;
         _challenge = null;
-        foreach (var card in cards)
-            RecycleView(card);
+        RecycleView(card);
     }
 
     public bool TryGetQuestView(string questId, [NotNullWhen(true)] out BaseMergeQuestView? card) =>

@@ -30,12 +30,26 @@ public sealed class MergeQuestsSortHelper(ITimeProvider time)
             return 1;
         if (a.IsDaily != b.IsDaily)
             return a.IsDaily ? -1 : 1;
-        if (first.BuildingId == second.BuildingId)
-            return CompareSameBuildingQuests(first, second);
-        if (first.BuildingId == buildingId || second.BuildingId == buildingId)
-            return first.BuildingId == buildingId ? -1 : 1;
-        return string.CompareOrdinal(first.BuildingId, second.BuildingId);
+        return TryCompareCurrentBuildingQuests(first, second, buildingId, out var order)
+            ? order
+            : CompareBuildingQuests(first, second);
     }
+
+    private static bool TryCompareCurrentBuildingQuests(
+        QuestWrapper a,
+        QuestWrapper b,
+        string buildingId,
+        out int order
+    )
+    {
+        order = (b.BuildingId == buildingId).CompareTo(a.BuildingId == buildingId);
+        return order != 0;
+    }
+
+    private static int CompareBuildingQuests(QuestWrapper a, QuestWrapper b) =>
+        a.BuildingId == b.BuildingId
+            ? CompareSameBuildingQuests(a, b)
+            : string.CompareOrdinal(a.BuildingId, b.BuildingId);
 
     private static int CompareSameBuildingQuests(QuestWrapper a, QuestWrapper b) =>
         a.QuestState != b.QuestState ? b.QuestState - a.QuestState

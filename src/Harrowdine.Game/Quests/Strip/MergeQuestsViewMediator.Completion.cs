@@ -30,11 +30,11 @@ public sealed partial class MergeQuestsViewMediator
         {
             GiveQuestRewards(quest);
             elements.CompleteMergeQuest(quest);
-            var targets = Promise.All([.. cells.Select(cell => AnimateTargetItem(cell.Target, cell.Position))]);
+            var targets = AnimateTargets(cells);
             quest.InvokeCompletion();
 
             await targets;
-            await Promise.All(Strip.HideQuestView(quest), elements.AnimateMergeQuest(quest, itemStart, rewardStart));
+            await AnimateQuestViewOnComplete(quest, itemStart, rewardStart);
         }
         finally
         {
@@ -60,18 +60,27 @@ public sealed partial class MergeQuestsViewMediator
     // The counters wait for the flights, which release the reserve icon by icon.
     private void GiveQuestRewards(QuestWrapper quest)
     {
-        foreach (var reward in quest.Rewards)
-            resources.ReserveReward(reward);
+        ReserveRewards(quest);
         quest.GiveRewards(finance, quest.GetProcessInfo());
     }
 
-    private Promise AnimateTargetItem(ItemAmountTarget target, Vector2 cardCell)
-    {
-        var taken = contexts.item.GetItemsWithoutBlockersWithCleanUp(target.ItemId).Where(item => item.isCleanup);
-        return Promise.All([
-            .. taken.Take(target.Amount).Select(item => DropItemAnimate(item, cardCell, target.GetSprite())),
+    private void ReserveRewards(QuestWrapper quest) => Array.ForEach(quest.Rewards, resources.ReserveReward);
+
+    private Promise AnimateQuestViewOnComplete(QuestWrapper quest, Vector2 itemStart, Vector2 rewardStart) =>
+        Promise.All(Strip.HideQuestView(quest), elements.AnimateMergeQuest(quest, itemStart, rewardStart));
+
+    private Promise AnimateTargets(List<(ItemAmountTarget Target, Vector2 Position)> cells) =>
+        Promise.All([.. cells.Select(cell => AnimateTargetItem(cell.Target, cell.Position))]);
+
+    private Promise AnimateTargetItem(ItemAmountTarget target, Vector2 cardCell) =>
+        Promise.All([
+            .. GetItemsFromBoard(target.ItemId, target.Amount)
+                .Select(item => DropItemAnimate(item, cardCell, target.GetSprite())),
         ]);
-    }
+
+    /// <summary>The copies that the completion has just marked for removal.</summary>
+    private IEnumerable<ItemEntity> GetItemsFromBoard(string itemId, int amount) =>
+        contexts.item.GetItemsWithoutBlockersWithCleanUp(itemId).Where(item => item.isCleanup).Take(amount);
 
     private Promise DropItemAnimate(ItemEntity item, Vector2 cardCell, Sprite? sprite)
     {
@@ -93,6 +102,6 @@ public sealed partial class MergeQuestsViewMediator
 
         _completingQuest = null;
         UpdateView(quest);
-        AddNewQuests();
+        AddNewQuest();
     }
 }

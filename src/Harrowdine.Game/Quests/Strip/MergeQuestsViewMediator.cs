@@ -87,8 +87,10 @@ public sealed partial class MergeQuestsViewMediator(
         questInfo.OnQuestActivated += OnQuestActivated;
         questInfo.OnQuestStateChanged += UpdateView;
         questInfo.OnQuestReady += OnQuestBecomeReady;
+        challenges.OnQuestProgressChanged += OnChallengeUpdate;
         challenges.OnQuestStarted += OnChallengeStart;
         challenges.OnFinalRewardReady += OnChallengeEnd;
+        challenges.OnChallengeStart += DropLapsedChallenge;
         timer.OnEverySecond += UpdateTimer;
         story.OnChapterUpdated += RefreshQuests;
     }
@@ -100,8 +102,10 @@ public sealed partial class MergeQuestsViewMediator(
         questInfo.OnQuestActivated -= OnQuestActivated;
         questInfo.OnQuestStateChanged -= UpdateView;
         questInfo.OnQuestReady -= OnQuestBecomeReady;
+        challenges.OnQuestProgressChanged -= OnChallengeUpdate;
         challenges.OnQuestStarted -= OnChallengeStart;
         challenges.OnFinalRewardReady -= OnChallengeEnd;
+        challenges.OnChallengeStart -= DropLapsedChallenge;
         timer.OnEverySecond -= UpdateTimer;
         story.OnChapterUpdated -= RefreshQuests;
     }
@@ -110,6 +114,13 @@ public sealed partial class MergeQuestsViewMediator(
     private List<MergeQuestScrollData> GetActiveQuests()
     {
         _entries.Clear();
+        SetDefaultBuildingQuests();
+        MergeQuestsSortHelper.SortQuests(_entries, contexts.game.BuildingId);
+        return _entries;
+    }
+
+    private void SetDefaultBuildingQuests()
+    {
         questInfo.GetActiveQuests(_quests);
         foreach (var quest in _quests.Except(_newQuests))
             _entries.Add(new() { Wrapper = quest });
@@ -119,41 +130,36 @@ public sealed partial class MergeQuestsViewMediator(
             var quest = challenges.QuestWrapper;
             _entries.Add(new() { IsDaily = true, Wrapper = quest?.QuestState == QuestState.Completed ? null : quest });
         }
-
-        MergeQuestsSortHelper.SortQuests(_entries, contexts.game.BuildingId);
-        return _entries;
     }
 
     // The card that is being handed in keeps its look until its items have landed.
     private void UpdateView(QuestWrapper quest)
     {
-        if (quest.IsSameQuest(_completingQuest))
-            return;
-
-        Strip.UpdateQuest(quest);
-        if (quest.QuestState != QuestState.Completed)
-            Strip.UpdateChallenge(quest);
+        if (!quest.IsSameQuest(_completingQuest))
+            Strip.UpdateQuest(quest);
     }
+
+    private void OnChallengeUpdate(QuestWrapper quest) => Strip.UpdateChallenge(quest);
 
     private void OnQuestBecomeReady(QuestWrapper quest) => Strip.ScrollTo(quest).Done();
 
     private void OnQuestActivated(QuestWrapper quest)
     {
         _newQuests.Enqueue(quest);
-        AddNewQuests();
+        AddNewQuest();
     }
 
-    private void AddNewQuests() =>
+    private void AddNewQuest() =>
         Tween.Delay(
             NewQuestDelay,
             () =>
             {
                 if (!IsShowing)
-                    (_newQuestsShow = ShowQuests()).Done();
+                    (_newQuestsShow = ShowQuest()).Done();
             }
         );
 
-    private async Promise ShowQuests()
+    private async Promise ShowQuest()
     {
         var scrollToFirst = true;
         while (_newQuests.TryDequeue(out var quest))
@@ -161,15 +167,20 @@ public sealed partial class MergeQuestsViewMediator(
             if (quest.QuestState == QuestState.Completed)
                 continue;
 
-            _sorter.SetQuestLastUpdateTime(quest);
-            Strip.SpawnQuestView(new() { Wrapper = quest }, instant: false);
-            Strip.UpdateQuestsPositions(GetActiveQuests());
+            UpdateViewAndSort(quest);
             await Strip.ShowQuestView(quest);
 
             if (scrollToFirst)
                 Strip.ScrollTo(quest).Done();
             scrollToFirst = false;
         }
+    }
+
+    private void UpdateViewAndSort(QuestWrapper quest)
+    {
+        _sorter.SetQuestLastUpdateTime(quest);
+        Strip.SpawnQuestView(new() { Wrapper = quest }, instant: false);
+        Strip.UpdateQuestsPositions(GetActiveQuests());
     }
 
     private void OnChallengeStart(QuestWrapper quest)
@@ -189,7 +200,14 @@ public sealed partial class MergeQuestsViewMediator(
     private void OnChallengeEnd((IReward[] FinalRewards, IReward? AdReward) _) =>
         Strip.SetNewChallenge(new() { IsDaily = true });
 
-    private void UpdateTimer() => Strip.UpdateChallengeTimer(challenges.GetTimeLeft());
+    // On a day without a challenge, no new quest comes to replace the one on the card.
+    private void DropLapsedChallenge()
+    {
+        if (challenges.Challenge is null)
+            Strip.RecycleChallengeView();
+    }
+
+    private void UpdateTimer() => Strip.UpdateChallengeTimer(Math.Max(0, challenges.GetTimeLeft()));
 
     private void OnFindClick(IQuestElementView element)
     {

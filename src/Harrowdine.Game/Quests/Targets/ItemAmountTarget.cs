@@ -49,7 +49,11 @@ public sealed class ItemAmountTarget(
         if (Mirror is { } mirror)
             (mirror.isReady, mirror.isEnoughItems) = (count >= Amount, count > 0);
 
-        SetReady(count >= Amount);
+        if (count >= Amount)
+            SetReady();
+        else
+            SetUnReady();
+
         if (previous != NotCounted && previous != count)
             InvokeProgress();
     }

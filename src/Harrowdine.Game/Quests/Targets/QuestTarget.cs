@@ -65,7 +65,13 @@ public abstract class QuestTarget<T> : DataBound<T>, IQuestTarget
     /// <summary>Ends all listening.</summary>
     protected abstract void InternalDispose();
 
-    protected void SetReady(bool isReady)
+    protected void SetReady() => ChangeReadiness(true);
+
+    protected void SetUnReady() => ChangeReadiness(false);
+
+    protected void InvokeProgress() => _onProgress?.Invoke();
+
+    private void ChangeReadiness(bool isReady)
     {
         if (IsReady == isReady)
             return;
@@ -73,6 +79,4 @@ public abstract class QuestTarget<T> : DataBound<T>, IQuestTarget
         IsReady = isReady;
         _onReadyChanged?.Invoke();
     }
-
-    protected void InvokeProgress() => _onProgress?.Invoke();
 }
