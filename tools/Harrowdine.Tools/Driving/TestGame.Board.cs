@@ -1,6 +1,7 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 
 namespace Harrowdine.Tools;
 
@@ -14,7 +15,8 @@ public sealed partial class TestGame
     public BoardDriver Board => field ??= new BoardDriver(this);
 
     /// <summary>Starts a game whose lighthouse is laid out as the <see cref="BoardLayout"/> grid says, and enters it.</summary>
-    public static TestGame OnBoard(string grid, TestGameOptions? options = null) => Start(WithBoard(grid, options)).EnterBoard();
+    public static TestGame OnBoard(string grid, TestGameOptions? options = null) =>
+        Start(WithBoard(grid, options)).EnterBoard();
 
     /// <summary>Options under which the lighthouse is laid out as the grid says.</summary>
     public static TestGameOptions WithBoard(string grid, TestGameOptions? options = null)
@@ -37,5 +39,24 @@ public sealed partial class TestGame
             throw new ScenarioException($"There is no board in '{buildingId}'.");
 
         return Step().WaitUntil(() => Board.Contexts.input.isInputAvailable);
+    }
+
+    /// <summary>Puts a bubble that an ad can open on an empty cell, as a lucky merge would.</summary>
+    public TestGame PutBubble(Spot spot, string itemId, float seconds = 60)
+    {
+        var cell = Board.CellAt(spot);
+        Resolve<ItemFactory>()
+            .CreateBubble(
+                null,
+                itemId,
+                new CrystalsPrice(5),
+                seconds,
+                seconds,
+                cell,
+                cell,
+                isAdBubble: true,
+                sendAnalytics: false
+            );
+        return this;
     }
 }

@@ -15,7 +15,8 @@ internal static class HoverRules
         return held is not null && target is not null && held != target ? (held, target) : null;
     }
 
-    public static bool IsTool(this ItemEntity item) => item.isPin || item.isKnife || item.hasMagicBall || item.hasMagicWand;
+    public static bool IsTool(this ItemEntity item) =>
+        item.isPin || item.isKnife || item.hasMagicBall || item.hasMagicWand;
 
     /// <summary>What a tool would do to a target; null when nothing.</summary>
     public static HoverType? UseOf(this MergeBuffsApplier buffs, ItemEntity tool, ItemEntity target) =>
@@ -27,7 +28,8 @@ internal static class HoverRules
 }
 
 /// <summary>Lights the transformator, digger or tool's target that the held item hovers over.</summary>
-public sealed class ViewHoverAnimationSystem(Contexts contexts, MergeBuffsApplier buffs) : BatchSystem<InputEntity>(contexts.input.AddedOrRemoved(InputMatcher.HoverCell))
+public sealed class ViewHoverAnimationSystem(Contexts contexts, MergeBuffsApplier buffs)
+    : BatchSystem<InputEntity>(contexts.input.AddedOrRemoved(InputMatcher.HoverCell))
 {
     private readonly Group<ItemEntity> _glowing = contexts.item.GetGroup(ItemMatcher.HoverAnimation);
 
@@ -39,7 +41,10 @@ public sealed class ViewHoverAnimationSystem(Contexts contexts, MergeBuffsApplie
             item.isHoverAnimation = false;
         }
 
-        if (contexts.GetHover() is not (var held, { isBlockedByBox: false } target) || target.Occupant() is not { } view)
+        if (
+            contexts.GetHover() is not (var held, { isBlockedByBox: false } target)
+            || target.Occupant() is not { } view
+        )
             return;
         if (GlowFor(held, target) is not { } type)
             return;
@@ -50,22 +55,36 @@ public sealed class ViewHoverAnimationSystem(Contexts contexts, MergeBuffsApplie
     }
 
     private static bool Takes(ItemEntity transformator, ItemEntity held) =>
-        transformator is { hasTransformator: true, isTransformatorReady: false, hasTimer: false, hasItemsStored: true, isBlockedByWeb: false }
+        transformator
+            is {
+                hasTransformator: true,
+                isTransformatorReady: false,
+                hasTimer: false,
+                hasItemsStored: true,
+                isBlockedByWeb: false
+            }
         && held.hasItemId
         && transformator.TryGetActiveListAndTarget(held.ItemId, out _, out var amount)
         && transformator.ItemsStored.GetValueOrDefault(held.ItemId) != amount;
 
     private static bool Opens(ItemEntity held, ItemEntity digger) =>
-        digger is { hasDigger: true, isDiggerCanBeOpened: true } && held.hasItemId && held.ItemId == digger.digger.SourceItem;
+        digger is { hasDigger: true, isDiggerCanBeOpened: true }
+        && held.hasItemId
+        && held.ItemId == digger.digger.SourceItem;
 
     private HoverType? GlowFor(ItemEntity held, ItemEntity target) =>
-        Takes(target, held) ? HoverType.Default : buffs.UseOf(held, target) ?? (Opens(held, target) ? HoverType.Default : null);
+        Takes(target, held)
+            ? HoverType.Default
+            : buffs.UseOf(held, target) ?? (Opens(held, target) ? HoverType.Default : null);
 }
 
 /// <summary>While a tool is held, dims everything that it cannot act on.</summary>
-public sealed class BuffItemsViewHideSystem(Contexts contexts, MergeBuffsApplier buffs) : BatchSystem<InputEntity>(contexts.input.AddedOrRemoved(InputMatcher.HoldingItem))
+public sealed class BuffItemsViewHideSystem(Contexts contexts, MergeBuffsApplier buffs)
+    : BatchSystem<InputEntity>(contexts.input.AddedOrRemoved(InputMatcher.HoldingItem))
 {
-    private readonly Group<ItemEntity> _shown = contexts.item.GetGroup(ItemMatcher.AnyOf(ItemMatcher.View, ItemMatcher.BubbleView));
+    private readonly Group<ItemEntity> _shown = contexts.item.GetGroup(
+        ItemMatcher.AnyOf(ItemMatcher.View, ItemMatcher.BubbleView)
+    );
 
     protected override void Execute(List<InputEntity> changes)
     {
@@ -73,15 +92,21 @@ public sealed class BuffItemsViewHideSystem(Contexts contexts, MergeBuffsApplier
         foreach (var item in _shown)
         {
             if (!contexts.input.hasHoldingItem)
+            {
                 item.Occupant()?.SetToNormal();
+                item.FallIntoStep();
+            }
             else if (held is not null && held != item && held.IsTool() && buffs.UseOf(held, item) is null)
+            {
                 item.Occupant()?.SetToHide();
+            }
         }
     }
 }
 
 /// <summary>Points an arrow into the bag that the held item hovers over.</summary>
-public sealed class BagHoverArrowAnimationSystem(Contexts contexts, ItemViewFactory factory) : BatchSystem<InputEntity>(contexts.input.AddedOrRemoved(InputMatcher.HoverCell))
+public sealed class BagHoverArrowAnimationSystem(Contexts contexts, ItemViewFactory factory)
+    : BatchSystem<InputEntity>(contexts.input.AddedOrRemoved(InputMatcher.HoverCell))
 {
     protected override void Execute(List<InputEntity> changes)
     {

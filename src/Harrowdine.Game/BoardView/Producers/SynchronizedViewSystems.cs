@@ -1,7 +1,21 @@
 namespace Harrowdine.Game.BoardView;
 
+internal static class SynchronizedViews
+{
+    /// <summary>Brings an effect that has just been shown again back to its shared progress.</summary>
+    public static void FallIntoStep(this ItemEntity item)
+    {
+        if (!item.isSynchronizedAnimationEnabled)
+            return;
+
+        item.isSynchronizedAnimationEnabled = false;
+        item.isSynchronizedAnimationEnabled = true;
+    }
+}
+
 /// <summary>Keeps the name under which a view shares its effect's progress.</summary>
-public sealed class UpdateSynchronizedViewIdSystem(ItemContext items) : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.SynchronizableView))
+public sealed class UpdateSynchronizedViewIdSystem(ItemContext items)
+    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.SynchronizableView))
 {
     protected override void Execute(ItemEntity item)
     {
@@ -13,7 +27,9 @@ public sealed class UpdateSynchronizedViewIdSystem(ItemContext items) : GroupSys
 
 /// <summary>Starts the shared progress of a name with its first view.</summary>
 public sealed class AddSynchronizedViewDurationsSystem(ItemContext items, RenderContext render)
-    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.SynchronizedAnimationEnabled, ItemMatcher.SynchronizableView)))
+    : GroupSystem<ItemEntity>(
+        items.GetGroup(ItemMatcher.AllOf(ItemMatcher.SynchronizedAnimationEnabled, ItemMatcher.SynchronizableView))
+    )
 {
     protected override void Execute(ItemEntity item)
     {
@@ -31,7 +47,8 @@ public sealed class AddSynchronizedViewDurationsSystem(ItemContext items, Render
 public sealed class InitSynchronizedSimulationViewSystem(ItemContext items, RenderContext render)
     : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.SynchronizedAnimationEnabled))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasSynchronizableView: true, isSynchronizedAnimationEnabled: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasSynchronizableView: true, isSynchronizedAnimationEnabled: true };
 
     protected override void Execute(ItemEntity item)
     {

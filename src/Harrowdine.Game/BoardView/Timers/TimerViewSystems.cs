@@ -1,9 +1,11 @@
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Shows a dial, already at its target.</summary>
-public sealed class SetTimerViewOnTimerVisibleSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TimerViewVisible))
+public sealed class SetTimerViewOnTimerVisibleSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TimerViewVisible))
 {
-    protected override bool Filter(ItemEntity item) => item is { isTimerViewVisible: true, hasTimerView: true, hasTimerTarget: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { isTimerViewVisible: true, hasTimerView: true, hasTimerTarget: true };
 
     protected override void Execute(ItemEntity item)
     {
@@ -13,23 +15,23 @@ public sealed class SetTimerViewOnTimerVisibleSystem(ItemContext items) : Reacti
 }
 
 /// <summary>Hides a dial, and lets the sparkle that takes its place fall into step.</summary>
-public sealed class DisableTimerOnTimerViewNotVisibleSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TimerViewVisible))
+public sealed class DisableTimerOnTimerViewNotVisibleSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TimerViewVisible))
 {
     protected override bool Filter(ItemEntity item) => item is { isTimerViewVisible: false, hasTimerView: true };
 
     protected override void Execute(ItemEntity item)
     {
         item.TimerView.ToggleTimer(false);
-        if (!item.isSynchronizedAnimationEnabled)
-            return;
-
-        item.isSynchronizedAnimationEnabled = false;
-        item.isSynchronizedAnimationEnabled = true;
+        item.FallIntoStep();
     }
 }
 
 /// <summary>Shows or hides a dial as the rules asked, once there is a view.</summary>
-public sealed class ToggleTimerViewSystem(ItemContext items) : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.ToggleTimerViewRequest, ItemMatcher.TimerView)))
+public sealed class ToggleTimerViewSystem(ItemContext items)
+    : GroupSystem<ItemEntity>(
+        items.GetGroup(ItemMatcher.AllOf(ItemMatcher.ToggleTimerViewRequest, ItemMatcher.TimerView))
+    )
 {
     protected override void Execute(ItemEntity item)
     {
@@ -40,7 +42,11 @@ public sealed class ToggleTimerViewSystem(ItemContext items) : GroupSystem<ItemE
 
 /// <summary>Moves each dial towards its target, by at most a fixed step a frame.</summary>
 public sealed class UpdateTimerViewSystem(ItemContext items, ItemViewFactory factory)
-    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView, ItemMatcher.TimerTarget).NoneOf(ItemMatcher.PauseTimerTargetUpdate)))
+    : GroupSystem<ItemEntity>(
+        items.GetGroup(
+            ItemMatcher.AllOf(ItemMatcher.TimerView, ItemMatcher.TimerTarget).NoneOf(ItemMatcher.PauseTimerTargetUpdate)
+        )
+    )
 {
     protected override void Execute(ItemEntity item)
     {
@@ -50,19 +56,23 @@ public sealed class UpdateTimerViewSystem(ItemContext items, ItemViewFactory fac
 }
 
 /// <summary>Hides a dial that has lost its target.</summary>
-public sealed class RemoveTimerViewOnTimerTargetRemovedSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TimerTarget))
+public sealed class RemoveTimerViewOnTimerTargetRemovedSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TimerTarget))
 {
     protected override bool Filter(ItemEntity item) => item is { hasTimerView: true, hasTimerTarget: false };
 
     protected override void Execute(ItemEntity item)
     {
+        // A fill that was left would flash the dial when the next timer starts.
+        item.TimerView.SetTimerFill(0);
         item.TimerView.ToggleTimer(false);
         item.isTimerViewVisible = false;
     }
 }
 
 /// <summary>Freezes the dials that a stopwatch has shortened, while its effect plays and input waits.</summary>
-public sealed class StartStopwatchAnimationSystem(Contexts contexts, ItemViewFactory factory) : ReactiveSystem<RenderEntity>(contexts.render.Added(RenderMatcher.StopwatchAnimation))
+public sealed class StartStopwatchAnimationSystem(Contexts contexts, ItemViewFactory factory)
+    : ReactiveSystem<RenderEntity>(contexts.render.Added(RenderMatcher.StopwatchAnimation))
 {
     protected override bool Filter(RenderEntity animation) => animation.hasStopwatchAnimation;
 
@@ -80,9 +90,11 @@ public sealed class StartStopwatchAnimationSystem(Contexts contexts, ItemViewFac
 }
 
 /// <summary>Lets the frozen dials drain, each with an effect of its own.</summary>
-public sealed class StartDelayedStopwatchAnimationsSystem(Contexts contexts, ItemViewFactory factory) : ReactiveSystem<RenderEntity>(contexts.render.Removed(RenderMatcher.Timer))
+public sealed class StartDelayedStopwatchAnimationsSystem(Contexts contexts, ItemViewFactory factory)
+    : ReactiveSystem<RenderEntity>(contexts.render.Removed(RenderMatcher.Timer))
 {
-    protected override bool Filter(RenderEntity animation) => animation is { hasStopwatchAnimation: true, hasTimer: false };
+    protected override bool Filter(RenderEntity animation) =>
+        animation is { hasStopwatchAnimation: true, hasTimer: false };
 
     protected override void Execute(RenderEntity animation)
     {
@@ -92,7 +104,9 @@ public sealed class StartDelayedStopwatchAnimationsSystem(Contexts contexts, Ite
                 continue;
 
             item.isPauseTimerTargetUpdate = false;
-            contexts.render.CreateEntity().AddParticlePlayback(factory.GetStopwatchProducerParticle(contexts.CellOf(item)!));
+            contexts
+                .render.CreateEntity()
+                .AddParticlePlayback(factory.GetStopwatchProducerParticle(contexts.CellOf(item)!));
         }
         animation.isCleanup = true;
     }

@@ -48,7 +48,8 @@ public sealed class FXTransformatorWithSpriteSwapView : FxTransformatorView
         ToggleItemSprite(!isReady || !_hideMainSpriteOnReady);
     }
 
-    private void UpdateSpriteForAnimations() => _particleSystemWithTextureSheetAnimation.ForEach(system => system.Sprite = ItemSprite);
+    private void UpdateSpriteForAnimations() =>
+        _particleSystemWithTextureSheetAnimation.ForEach(system => system.Sprite = ItemSprite);
 }
 
 /// <summary>A transformator that turns into a laden plate when it is ready.</summary>
@@ -62,6 +63,7 @@ public sealed class PlateView : FxTransformatorView
     public override void ToggleReadyGlow(bool isReady)
     {
         _readyPlateGo.SetActive(isReady);
+        _readyPlateGo.LocalScale = Vector2.One;
         TogglePicture(!isReady);
         base.ToggleReadyGlow(isReady);
     }
@@ -102,6 +104,9 @@ public sealed class SkeletalTransformatorView : TransformatorView
         base.SetToHide();
         ToggleView(isNormalView: false);
     }
+
+    // One that is restored at work, or ready, is never given its idle look.
+    protected override void OnEnabled() => ToggleView(isNormalView: true);
 
     // Scaled away rather than switched off, so that its clip runs on.
     private void ToggleView(bool isNormalView)
