@@ -70,6 +70,51 @@ public sealed class BoardRuleTests : BoardScenario
         AssertBoard("candle . . #1");
     }
 
+    [Fact]
+    public void A_forced_opening_frees_the_zones_of_the_players_level_and_what_lies_under_another_is_queued()
+    {
+        Open("wick #0:nail #1");
+        Game.Resolve<ItemFactory>().CreateItemOn("knot", Board.CellAt((2, 0)));
+        Game.Player.ForceUnlockedBuildingZones = [TestGame.Lighthouse];
+
+        Game.Restart().EnterBoard();
+
+        AssertBoard("wick nail #1");
+        Assert.Null(Board.FindItem((2, 0)));
+        Assert.Equal(["knot"], Game.QueueOf(TestGame.Lighthouse));
+        Assert.False(Game.PlayerData.BuildingHasForceUnlockedZones(TestGame.Lighthouse));
+    }
+
+    [Fact]
+    public void An_idle_pair_pulses_and_its_neighbour_rests()
+    {
+        Open("knot anvil knot");
+        Game.DropQuests().Board.Drag((1, 0), (1, 0));
+        Game.Wait(1);
+        bool IsPulsing(int column) => Board.ItemAt((column, 0)).View.Transform.LocalScale.X > 1.05f;
+
+        Game.WaitUntil(() => IsPulsing(0), Game.Resolve<ElementAnimator>().GetHintDelay() + 1);
+
+        Assert.Equal((false, true), (IsPulsing(1), IsPulsing(2)));
+    }
+
+    [Fact]
+    public void Seconds_and_minutes_count_from_the_first_listener_of_seconds()
+    {
+        Open(".");
+        var (timer, seconds, minutes) = (new TimerController(), 0, 0);
+        timer.OnEveryMinute += () => minutes++;
+        Game.FrameEnded += timer.Tick;
+        Game.Step(3, secondsEach: 0.25f);
+
+        timer.OnEverySecond += () => seconds++;
+        Game.Step(60 * 4 - 1, secondsEach: 0.25f);
+        Assert.Equal((59, 0), (seconds, minutes));
+
+        Game.Step(1, secondsEach: 0.25f);
+        Assert.Equal((60, 1), (seconds, minutes));
+    }
+
     [Theory]
     [InlineData("wooden-chest")]
     [InlineData("satchel")]
@@ -241,5 +286,5 @@ public sealed class BoardRuleTests : BoardScenario
 
     private void Undo() => Board.Request(input => input.isUndoSaleRequest = true);
 
-    private void TakeFromQueue() => Board.Request(input => input.CreateEntity().isRemoveFromQueue = true);
+    private void TakeFromQueue() => Game.Tap("Queue").Step(2);
 }

@@ -79,6 +79,10 @@ public sealed class ContentCheckTests : IDisposable
         """{ "$type": "Item", "_id": "stray", "_view": "pear", "_nameTerm": "pear" }""",
         "stray: must be in exactly one chain, but is in 0"
     )]
+    [InlineData(
+        """{ "$type": "MergeConfig", "_bubbleSpawnConditions": [], "_mergeBubbleData": [{ "ItemLevel": 2 }] }""",
+        "MergeConfig._mergeBubbleData[0].TimeoutItem: Timeout Item empty"
+    )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);

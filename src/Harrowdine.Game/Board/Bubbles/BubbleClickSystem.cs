@@ -21,8 +21,8 @@ public sealed class BubbleClickSystem(
         )
             return;
 
-        finance.Process(price, Contexts.game.FieldPayment(ResourceMovement.ToBubble, item.bubble.BubblePopItem)).Done();
         BubbleAnalyticsHelper.SendBubbleClaimedAnalytics(analytics, item, BubbleUnlockType.Resource);
+        finance.Process(price, Contexts.game.FieldPayment(ResourceMovement.ToBubble, item.bubble.BubblePopItem)).Done();
         Contexts.PopBubble(item, factory);
     }
 }

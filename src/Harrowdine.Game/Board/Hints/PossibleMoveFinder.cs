@@ -8,9 +8,6 @@ public sealed class PossibleMoveFinder(ItemContext items, IChainInfoProvider cha
 {
     // Ids stay between searches, so that the same board keeps giving the same hint.
     private readonly OrderedDictionary<string, List<ItemEntity>> _itemsPool = [];
-    private readonly Group<ItemEntity> _placed = items.GetGroup(
-        ItemMatcher.AllOf(ItemMatcher.BelongsToCell, ItemMatcher.ItemId)
-    );
 
     public bool TryFindMove([NotNullWhen(true)] out PossibleMove? move)
     {
@@ -35,9 +32,9 @@ public sealed class PossibleMoveFinder(ItemContext items, IChainInfoProvider cha
         foreach (var (_, equals) in _itemsPool)
             equals.Clear();
 
-        foreach (var item in _placed)
+        foreach (var item in items.Entities)
         {
-            if (!IsCandidate(item))
+            if (!item.hasBelongsToCell || !item.hasItemId || !IsCandidate(item))
                 continue;
             if (!_itemsPool.TryGetValue(item.ItemId, out var equals))
                 _itemsPool[item.ItemId] = equals = [];
