@@ -83,6 +83,14 @@ public sealed class ContentCheckTests : IDisposable
         """{ "$type": "MergeConfig", "_bubbleSpawnConditions": [], "_mergeBubbleData": [{ "ItemLevel": 2 }] }""",
         "MergeConfig._mergeBubbleData[0].TimeoutItem: Timeout Item empty"
     )]
+    [InlineData(
+        """{ "$type": "CoreViewsConfig", "_stopwatchProducerAnimationDelay": 1 }""",
+        "CoreViewsConfig._stopwatchInputBlockTimer: must be at least"
+    )]
+    [InlineData(
+        """{ "$type": "Building", "_id": "b", "_buildingAudioClips": ["hum"] }""",
+        "b._buildingAudioClips: there is no sound"
+    )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);

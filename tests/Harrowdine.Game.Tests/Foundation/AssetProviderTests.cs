@@ -33,10 +33,12 @@ public sealed class AssetProviderTests
         var assets = new ContentAssetProvider();
 
         var load = assets.LoadSingleConfig<MapConfig>();
+        Assert.True(load.IsPending);
         runtime.Frame.Step(0);
         content.Delete(recursive: true);
 
         Assert.NotNull(load.Value);
+        Assert.Same(load.Value, assets.LoadSingleConfig<MapConfig>().Value);
         Assert.False(assets.IsContentComplete);
         Assert.Contains("configs/cut.json: line 1", Assert.Single(logged));
     }

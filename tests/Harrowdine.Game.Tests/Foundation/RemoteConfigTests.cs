@@ -28,6 +28,20 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void A_patched_map_keeps_its_insertion_order_after_removals()
+    {
+        using var game = TestGame.Start();
+
+        Publish(game, Patch("EnergyConfig", """{ "_data": { "barn": {}, "mill": {}, "pier": {} } }"""));
+        Publish(game, Patch("EnergyConfig", """{ "_data": { "pier": {}, "shed": {}, "barn": {} } }"""));
+
+        Assert.Equal(
+            ["pier", "shed", "barn"],
+            Config<EnergyConfig>(game).Data.Keys.TakeLast(3).Select(key => (string)key)
+        );
+    }
+
+    [Fact]
     public void Patch_lists_are_merged_and_in_force_before_the_first_player_is_made()
     {
         using var game = StartWith(

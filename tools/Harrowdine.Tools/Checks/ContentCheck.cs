@@ -25,12 +25,12 @@ public static class ContentCheck
     private static List<string> FindFaults()
     {
         var content = new ContentSet(MainDataAsset.Read(), new Translations(Application.ContentPath));
-        var faults = content
-            .Root.Faults.Concat(content.Translations.Faults)
-            .Concat(Discover.All<IContentRule>().SelectMany(rule => rule.Check(content)));
 
         // Views look their terms up while they are checked.
         Localization.AddSource(content.Translations.Source);
+        var faults = content
+            .Root.Faults.Concat(content.Translations.Faults)
+            .Concat(Discover.All<IContentRule>().SelectMany(rule => rule.Check(content)));
         return
         [
             .. faults
