@@ -1,0 +1,27 @@
+namespace Harrowdine.Tools;
+
+/// <summary>The slow frames and the memory of a new game that the bot plays to its end.</summary>
+public sealed class StoryBenchmark : IBenchmark
+{
+    /// <summary>Drawing every sixtieth of a second of the story would take hours.</summary>
+    private const float FrameSeconds = 0.25f;
+
+    public IEnumerable<Figure> Run()
+    {
+        using var game = TestGame.Start();
+        using var screen = new BenchScreen(game);
+        var bot = new Bot(game, FrameSeconds);
+
+        var frames = screen.Milliseconds(() =>
+        {
+            while (!bot.IsDone)
+            {
+                bot.Move();
+                game.Logged.Clear();
+            }
+        });
+        yield return new("board_frame_p99_ms", frames.Percentile(99));
+        yield return new("worst_frame_ms", frames.Max());
+        yield return new("memory_mb", Environment.WorkingSet / (1024.0 * 1024));
+    }
+}
