@@ -164,7 +164,7 @@ public sealed class ItemMotionTests : ViewScenario
         Game.FrameStarting += () => start = GC.GetAllocatedBytesForCurrentThread();
         Game.FrameEnded += () => allocated += GC.GetAllocatedBytesForCurrentThread() - start;
 
-        Game.Wait(3);
+        Game.Wait(8);
 
         Assert.Equal(0, allocated);
     }
