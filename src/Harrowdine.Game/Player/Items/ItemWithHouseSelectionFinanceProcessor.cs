@@ -37,10 +37,8 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
             return;
 
         CurrentChoice = null;
-        foreach (var entry in choice.Rewards)
-            Enqueue(entry.Reward, buildingId);
         lastOpenedBuilding.SelectedBuildingId = buildingId;
-        Close(choice).Done();
+        Close(choice, buildingId).Done();
     }
 
     /// <summary>Where an item goes unasked. Until the map has noted a building, that is the newest unlocked one.</summary>
@@ -115,7 +113,7 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         _window.Value.SetBuildings(choice.Left, choice.Right);
     }
 
-    private async Promise Close(HouseChoice choice)
+    private async Promise Close(HouseChoice choice, string buildingId)
     {
         var window = _window.Value;
         window.OnLeftArrow -= TurnLeft;
@@ -123,6 +121,9 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
         window.OnTake -= Take;
         await window.Hide();
 
+        // In the same step as the answer to the granter, so that quitting in between cannot pay twice.
+        foreach (var entry in choice.Rewards)
+            Enqueue(entry.Reward, buildingId);
         if (choice.IsSingle)
             OnEndProcess?.Invoke();
         choice.Taken.Resolve();

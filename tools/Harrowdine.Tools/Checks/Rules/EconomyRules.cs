@@ -35,11 +35,18 @@ public sealed class ConditionalRewardRule : IContentRule
     public IEnumerable<ContentFault> Check(ContentSet content)
     {
         var rewards = content.Values.Where(found => found.Value is ConditionalReward).ToList();
-        var nested = rewards.Where(inner => rewards.Any(outer => inner.Field.StartsWith(outer.Field + ".")));
+        bool IsBranch(AuthoredValue inner) => rewards.Any(outer => inner.Field.StartsWith(outer.Field + "."));
+        var nested = rewards.Where(IsBranch);
+        var asking = content.Values.Where(found =>
+            found.Value
+                is ItemRewardWithHouseSelection { MovingDirection: ItemRewardMovingDirection.UserSelectBuilding }
+            && IsBranch(found)
+        );
         var unconditioned = content.Values.Where(found => found.Value is ConditionalRewardData { Conditions: null });
         return
         [
             .. nested.Select(found => found.Fault("a conditional reward must not hold another")),
+            .. asking.Select(found => found.Fault("would be lost by quitting at the choice of building")),
             .. unconditioned.Select(found => found.Fault("is missing; write [] for always", "_conditions")),
         ];
     }
