@@ -11,6 +11,12 @@ public partial class Node
 
     public Vector2 LocalScale { get; set; } = Vector2.One;
 
+    /// <summary>Made once, since resting things pulse again and again.</summary>
+    internal Func<Vector2> ScaleGetter => field ??= () => LocalScale;
+
+    /// <inheritdoc cref="ScaleGetter"/>
+    internal Action<Vector2> ScaleSetter => field ??= scale => LocalScale = scale;
+
     /// <summary>The position in the world, or on the stage for a node of a screen canvas.</summary>
     public Vector2 Position
     {

@@ -49,7 +49,7 @@ public static class SceneTweens
             Tween.Path(() => node.Position, value => node.Position = value, points, duration).SetTarget(node);
 
         public Tween TweenScale(Vector2 end, float duration) =>
-            Tween.To(() => node.LocalScale, value => node.LocalScale = value, end, duration).SetTarget(node);
+            Tween.To(node.ScaleGetter, node.ScaleSetter, end, duration).SetTarget(node);
 
         public Tween TweenScale(float end, float duration) => node.TweenScale(new Vector2(end), duration);
 
@@ -59,9 +59,7 @@ public static class SceneTweens
                 .SetTarget(node);
 
         public Tween TweenPunchScale(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1) =>
-            Tween
-                .Punch(() => node.LocalScale, value => node.LocalScale = value, punch, duration, vibrato, elasticity)
-                .SetTarget(node);
+            Tween.Punch(node.ScaleGetter, node.ScaleSetter, punch, duration, vibrato, elasticity).SetTarget(node);
 
         public Tween TweenPunchPosition(Vector2 punch, float duration, int vibrato = 10, float elasticity = 1) =>
             Tween

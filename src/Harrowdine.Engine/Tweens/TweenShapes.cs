@@ -5,8 +5,14 @@ namespace Harrowdine.Engine.Tweens;
 /// <summary>The courses of tweens that do not go straight from one value to another.</summary>
 internal static class TweenShapes
 {
-    public static Func<Vector4, float, Vector4> Punch(Vector4 punch, int swings, float elasticity) =>
-        Swinging(swings, (index, remaining) => punch * remaining * (index % 2 == 0 ? 1 : -elasticity));
+    /// <summary>The last punch is kept, so that one that recurs costs nothing.</summary>
+    public static Func<Vector4, float, Vector4> Punch(Vector4 punch, int swings, float elasticity)
+    {
+        var last = Runtime.Local<LastPunch>();
+        if (last.Shape is null || last.Arguments != (punch, swings, elasticity))
+            (last.Arguments, last.Shape) = ((punch, swings, elasticity), NewPunch(punch, swings, elasticity));
+        return last.Shape;
+    }
 
     public static Func<Vector4, float, Vector4> Shake(Vector4 strength, int swings, bool fadeOut) =>
         Swinging(
@@ -28,6 +34,9 @@ internal static class TweenShapes
             return AlongPath(points, Math.Clamp(progress, 0, 1)).AsVector4();
         };
     }
+
+    private static Func<Vector4, float, Vector4> NewPunch(Vector4 punch, int swings, float elasticity) =>
+        Swinging(swings, (index, remaining) => punch * remaining * (index % 2 == 0 ? 1 : -elasticity));
 
     private static Func<Vector4, float, Vector4> Swinging(int swings, Func<int, float, Vector4> turningPoint)
     {
@@ -72,4 +81,10 @@ internal static class TweenShapes
         + 0.5f
             * t
             * (to - before + t * (2 * before - 5 * from + 4 * to - after + t * (3 * (from - to) + after - before)));
+
+    private sealed class LastPunch
+    {
+        public (Vector4 Punch, int Swings, float Elasticity) Arguments;
+        public Func<Vector4, float, Vector4>? Shape;
+    }
 }

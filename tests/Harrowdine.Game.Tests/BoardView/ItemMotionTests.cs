@@ -155,9 +155,9 @@ public sealed class ItemMotionTests : ViewScenario
     [Fact]
     public void An_idle_board_allocates_nothing()
     {
-        // Without a pair: a hint is an animation that starts, not an idle frame.
+        // The pair of nails keeps the hint pulsing.
         Open(
-            "candle-box rock-pool hen parcel dough battery ice-machine / wick>coin jam-pot apple-press candle knot:web knot:box #0 / . . . . . . ."
+            "candle-box rock-pool hen parcel dough battery ice-machine / wick>coin jam-pot apple-press candle knot:web knot:box #0 / nail nail . . . . ."
         );
         Game.PutBubble((6, 2), "candle").Wait(20);
         var (start, allocated) = (0L, 0L);
