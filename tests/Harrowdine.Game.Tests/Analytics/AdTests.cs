@@ -66,19 +66,20 @@ public sealed class AdTests
     }
 
     [Fact]
-    public void The_button_greys_out_at_its_limit_and_comes_back_later()
+    public void The_button_greys_out_at_its_limit_and_comes_back_by_itself()
     {
         using var game = Ready(TestGame.OnBoard("wooden-chest ."));
         game.Board.Tap((0, 0));
         game.Tap("Action").WaitUntil(() => game.CanTap("Ad"));
-        game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<AdsConfig>()).TotalMaxViews = 1;
+        var config = game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<AdsConfig>());
+        (config.TotalMaxViews, config.TotalCooldown) = (1, 1);
+        game.Board.ItemAt((0, 0)).ReplaceTimer(600, 600);
 
         game.Tap("Ad").WatchAd().Wait(1);
         Assert.Equal((true, false), (game.Sees("Ad"), game.CanTap("Ad")));
 
-        game.PlayerData.AdsApplier.SetTotalCooldownTimestamp(game.Resolve<ITimeProvider>().GetTimeStamp() + 1);
-        game.Wait(3).Board.Tap((1, 0)).Tap((0, 0));
-        Assert.True(game.Wait(0.5).CanTap("Ad"));
+        Assert.False(game.Step(55, secondsEach: 1).CanTap("Ad"));
+        Assert.True(game.Step(8, secondsEach: 1).CanTap("Ad"));
     }
 
     [Fact]

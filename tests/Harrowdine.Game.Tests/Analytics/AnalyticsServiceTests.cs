@@ -41,6 +41,16 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
+    public void Files_that_cannot_be_written_do_not_disturb_the_game()
+    {
+        using var game = TestGame.Start(
+            new() { Prepare = folder => File.WriteAllText(Path.Combine(folder, "analytics"), "not a folder") }
+        );
+
+        Assert.True(game.EnterBoard().Restart().IsAtHub);
+    }
+
+    [Fact]
     public void The_backend_types_cuts_and_counts_parameters()
     {
         using var game = TestGame.Start().ExpectError("has more than 25 parameters!");

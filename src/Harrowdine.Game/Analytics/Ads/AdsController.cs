@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 
@@ -13,6 +14,7 @@ public sealed class AdsController(
     RemoteConfigController remoteConfig,
     AnalyticsFacade analytics,
     ITimeProvider timeProvider,
+    TimerController timer,
     AdsCohortController cohorts,
     Lazy<TutorialController> tutorials,
     AdsAvailabilityProvider device
@@ -25,12 +27,17 @@ public sealed class AdsController(
     private int _retryAttempt;
     private bool _isServiceStarted;
 
+    /// <summary>The earliest end of a window whose limit has turned an offer down.</summary>
+    private int? _restEnd;
+
     public event Action? OnAdShowStarted;
 
     /// <summary>A show has ended, whether or not it earned its reward.</summary>
     public event Action? OnAdWatched;
 
     public event Action? OnAdSuccessfulWatched;
+
+    /// <summary>An ad is ready: it has just loaded, or a view limit has just run out.</summary>
     public event Action? OnAdLoaded;
 
     public AdPlacementSettings PlacementSettings => _config.PlacementSettings;
@@ -47,6 +54,7 @@ public sealed class AdsController(
         _isServiceStarted = true;
         Log.Info("AplovinSdk initialized");
         rewardedAds.Initialize();
+        timer.OnEverySecond += CheckRestEnd;
     }
 
     public async Promise LoadConfig() => _config = await assetProvider.LoadSingleConfig<AdsConfig>();
@@ -64,8 +72,11 @@ public sealed class AdsController(
         Log.Info($"Placement data {placement.Cooldown}  {placement.MaxViews}");
         if (!placement.Enabled)
             return AdAvailability.Disabled;
-        if (IsAtLimit(placement))
+        if (GetRestEnd(placement) is { } restEnd)
+        {
+            _restEnd = Math.Min(restEnd, _restEnd ?? restEnd);
             return AdAvailability.OnCooldown;
+        }
         if (rewardedAds.IsAdReady)
             return AdAvailability.Available;
 
@@ -123,9 +134,28 @@ public sealed class AdsController(
         return null;
     }
 
-    private bool IsAtLimit(AdPlacement placement) =>
-        Views.GetTotalAdsWatched() >= _config.TotalMaxViews
-        || Views.GetPlacementData(placement.PlacementId).TimesWatched >= placement.MaxViews;
+    /// <summary>When the window ends whose limit the placement has reached, or null while it is below both.</summary>
+    private int? GetRestEnd(AdPlacement placement)
+    {
+        // No window opens for a limit that allows no view at all.
+        if (_config.TotalMaxViews <= 0 || placement.MaxViews <= 0)
+            return int.MaxValue;
+        if (Views.GetTotalAdsWatched() >= _config.TotalMaxViews)
+            return Views.GetTotalCooldownTime();
+
+        var views = Views.GetPlacementData(placement.PlacementId);
+        return views.TimesWatched >= placement.MaxViews ? views.CooldownTimestamp : null;
+    }
+
+    // A greyed button asks again only when it hears of an ad.
+    private void CheckRestEnd()
+    {
+        if (_restEnd is not { } restEnd || restEnd >= timeProvider.GetTimeStamp())
+            return;
+
+        _restEnd = null;
+        LoadAd().Done();
+    }
 
     // A count of 0 is left alone, or every question would cost a save.
     private void RefreshWindows(string placementId)

@@ -8,6 +8,7 @@ namespace Harrowdine.Game.UI;
 public sealed class BubbleTooltipStateProcessor(
     Contexts contexts,
     AdsController ads,
+    BubbleAdInfoProvider bubbleAds,
     ProducerPopupViewController popup,
     IFinanceProcessor finance,
     ModifiedPriceProvider prices,
@@ -31,7 +32,7 @@ public sealed class BubbleTooltipStateProcessor(
     }
 
     protected override AdAvailability GetAdAvailability(ItemEntity item) =>
-        item.hasBubble ? base.GetAdAvailability(item) : AdAvailability.Disabled;
+        item.hasBubble ? bubbleAds.GetBubbleAdAvailability(item) : AdAvailability.Disabled;
 
     protected override Action PrepareReward(ItemEntity item)
     {
