@@ -10,7 +10,8 @@ public sealed class PasstroughClickHandler : Control
 
     public override void OnPointerClick(Vector2 point)
     {
-        var hit = UIInput.Current.HitAll(point).Find(candidate => candidate.Node != Node);
+        // Only downwards: two open popups would otherwise hand the click back and forth for ever.
+        var hit = UIInput.Current.HitAll(point).SkipWhile(candidate => candidate.Node != Node).ElementAtOrDefault(1);
         if (hit.IsLive && FindControl(hit.Node) is { } control && control != this)
             control.OnPointerClick(hit.Point);
         OnClick?.Invoke();

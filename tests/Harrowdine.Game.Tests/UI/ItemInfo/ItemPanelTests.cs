@@ -202,6 +202,20 @@ public sealed class ItemPanelTests : AbilityScenario
         Assert.True(Game.EnterBoard().Wait(0.5).Sees("Nothing selected"));
     }
 
+    [Fact]
+    public void One_tap_beside_them_closes_both_the_popup_and_the_exit_menu()
+    {
+        Open("workbench screwdriver knot");
+        Drag(1, 0);
+        Drag(2, 0);
+        Select(0).Wait(0.5).WaitFor("Exit").GetComponent<Button>()!.Click();
+        Assert.True(Game.Wait(0.5).Sees("PopupOutside") && Game.Sees("Outside"));
+
+        Game.Tap(new Vector2(1000, 400)).Wait(1);
+
+        Assert.False(Game.Sees("PopupOutside") || Game.Sees("Outside"));
+    }
+
     private TestGame Select(int column)
     {
         Game.Wait(0.4);
