@@ -17,13 +17,29 @@ public sealed class ChapterEndTests
         while (!game.Story.IsStoryCompleted())
         {
             var quest = game.Quests[0];
-            if (quest.BuildingId != game.Resolve<GameContext>().BuildingId)
+            if (!game.IsOnBoard)
+                game.Wait(10).TapBuilding(quest.BuildingId).Wait(5).TapThroughRewards().EnterBuilding(quest.BuildingId);
+            else if (quest.BuildingId != game.Resolve<GameContext>().BuildingId)
                 game.EnterBoard(quest.BuildingId);
             game.MakeReady(quest).HandIn(quest).Step(12, secondsEach: 0.25f).TapThroughRewards();
         }
 
         Assert.Equal(Enumerable.Range(0, 12), ended);
+        Assert.False(game.Sees("Journal/Gift"));
         game.Restart().Tap("Journal").WaitFor("More chapters are on their way!");
+    }
+
+    [Fact]
+    public void The_end_of_an_episode_leads_to_the_building_that_can_now_be_opened()
+    {
+        using var game = TestGame.Start().SkipToChapter(3).EnterBoard();
+
+        game.Grant(new Game.Player.QuestXpReward(game.Story.GetRequiredXpForChapter())).Story.TryUpdateChapter();
+        game.TapThroughRewards().Wait(10);
+
+        Assert.False(game.IsOnBoard);
+        game.Tap(OnScreen.PositionOf(game.WaitFor("Open!"))).Wait(5);
+        Assert.True(game.Building(TestGame.Diner).Opened);
     }
 
     [Fact]

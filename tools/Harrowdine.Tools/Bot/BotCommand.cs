@@ -18,6 +18,7 @@ public sealed class BotCommand : ICommand
             It uses no ads, crystals or tools. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
 
+            --restart N  closes the game and starts it again after every N moves
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -25,6 +26,7 @@ public sealed class BotCommand : ICommand
     {
         var options = new TestGameOptions { Seed = arguments.Number("--seed", 1) };
         var shots = arguments.Option("--shots");
+        var movesPerSession = arguments.Number("--restart", 0);
         arguments.End();
 
         using var game = TestGame.Start(options);
@@ -38,10 +40,15 @@ public sealed class BotCommand : ICommand
         Console.WriteLine(ChapterFigures.Header);
         try
         {
-            for (var chapter = 0; !bot.IsDone; chapter++)
+            for (int chapter = 0, moves = 0; !bot.IsDone; chapter++)
             {
                 while (!bot.IsDone && bot.Chapters.Count <= chapter + 1)
+                {
                     bot.Move();
+                    if (movesPerSession > 0 && ++moves % movesPerSession == 0)
+                        game.Restart();
+                }
+
                 Console.WriteLine(bot.Chapters[chapter]);
                 Shoot($"{chapter + 1:00}");
             }

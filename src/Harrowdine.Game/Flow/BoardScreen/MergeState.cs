@@ -46,6 +46,7 @@ public sealed class MergeState(
         hud.TryShowInformer();
         hud.MatchHudView.Challenges.ToggleChallenges(challenges.IsUnlocked);
         hud.UpdateQueueIcon();
+        hud.UpdateDiscoveredQuests();
 
         if (quests.ChapterNeedsUpdate)
         {

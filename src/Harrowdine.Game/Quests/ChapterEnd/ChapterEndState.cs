@@ -1,9 +1,11 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
 
 namespace Harrowdine.Game.Quests;
 
 /// <summary>Waits for a chapter's end to be played, then enters the hub unless another state has taken over.</summary>
-public abstract class ChapterEndState(IScreenMachine machine, StoryFlowController flow) : IPayloadedState<ChapterCompleteInfo>
+public abstract class ChapterEndState(IScreenMachine machine, StoryFlowController flow)
+    : IPayloadedState<ChapterCompleteInfo>
 {
     private int _exits;
 
@@ -18,11 +20,13 @@ public abstract class ChapterEndState(IScreenMachine machine, StoryFlowControlle
             .Done(() =>
             {
                 if (exits == _exits)
-                    machine.EnterHub();
+                    Leave();
             });
     }
 
     public void Exit() => _exits++;
+
+    protected virtual void Leave() => machine.EnterHub();
 }
 
 /// <summary>A chapter's end on the map.</summary>
@@ -30,7 +34,20 @@ public sealed class MetaChapterEndState(MetaStateMachine machine, StoryFlowContr
     : ChapterEndState(machine, flow),
         IMetaState;
 
-/// <summary>A chapter's end on a board.</summary>
-public sealed class CoreChapterEndState(CoreStateMachine machine, StoryFlowController flow)
-    : ChapterEndState(machine, flow),
-        ICoreState;
+/// <summary>A chapter's end on a board. It leads out to the map when the story goes on in a building that is still shut.</summary>
+public sealed class CoreChapterEndState(
+    CoreStateMachine machine,
+    GameStateMachine gameStateMachine,
+    StoryFlowController flow,
+    QuestController story,
+    MapBuildingsMediator buildings
+) : ChapterEndState(machine, flow), ICoreState
+{
+    protected override void Leave()
+    {
+        if (story.TryGetCurrentEpisode(out var episode) && !buildings.IsBuildingOpened(episode.Building))
+            gameStateMachine.EnterMap();
+        else
+            base.Leave();
+    }
+}
