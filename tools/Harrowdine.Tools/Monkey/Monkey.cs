@@ -19,6 +19,9 @@ public sealed class Monkey
     public Monkey(TestGame game, Random random, Action<string> report, bool mayRestart = true)
     {
         (_game, _random, _report) = (game, random, report);
+
+        // The game reports this on purpose when two ads running are closed early.
+        game.ExpectError("Several ads watched without reward in a row");
         (Action Gesture, int Weight)[] gestures =
         [
             (TapControl, 200),
