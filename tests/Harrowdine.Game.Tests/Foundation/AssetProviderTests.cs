@@ -1,3 +1,4 @@
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
 namespace Harrowdine.Game.Tests.Foundation;
@@ -18,6 +19,20 @@ public sealed class AssetProviderTests
         var needed = assets.LoadByLabel<object>("Building-FDJeX1O").Value;
         Assert.Contains(wick, needed);
         Assert.Single(needed.OfType<Level>());
+    }
+
+    [Fact]
+    public void A_load_that_succeeds_at_once_gives_the_cached_record_that_patches_reach()
+    {
+        using var game = TestGame.Start();
+        var assets = game.Resolve<IAssetProvider>();
+
+        var load = assets.LoadSingleConfig<PlayerDataConfig>();
+        assets.Mutate(new Dictionary<string, string> { [nameof(PlayerDataConfig)] = """{ "_startCoins": 777 }""" });
+
+        Assert.True(assets.TryGetCachedAsset(nameof(PlayerDataConfig), out PlayerDataConfig? cached));
+        Assert.Same(cached, load.Value);
+        Assert.Equal(777, cached.StartCoins);
     }
 
     [Fact]

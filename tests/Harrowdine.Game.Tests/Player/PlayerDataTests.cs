@@ -180,6 +180,27 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void Bank_and_offer_progress_survives_a_restart()
+    {
+        for (var purchase = 0; purchase < 3; purchase++)
+        {
+            _game.Resolve<BankPlayerDataController>().CountBankItemPurchase("crate");
+            _game.Resolve<BankPlayerDataController>().IncreaseSequenceBankItemCounter("crate", maxCounter: 2);
+            _game.Resolve<OfferSequenceDataController>().IncrementOfferProgress("spring");
+            _game.Resolve<MultiOfferDataController>().PurchaseMultiOffer("spring", purchase % 2);
+            _game.Resolve<FirstPurchaseOfferDataController>().IncrementProgress("spring", "crate", out _);
+        }
+
+        var bank = _game.Restart().Resolve<BankPlayerDataController>();
+
+        Assert.Equal((3, 2), (bank.GetBankItemPurchaseCount("crate"), bank.GetSequenceBankItemIndex("crate")));
+        Assert.Equal(3, _game.Resolve<OfferSequenceDataController>().GetOfferProgress("spring"));
+        Assert.True(_game.Resolve<MultiOfferDataController>().TryGetMultiOfferProgress("spring", out var multi));
+        Assert.Equal((2, 1), (multi.PurchasedOffersCount[0], multi.PurchasedOffersCount[1]));
+        Assert.True(_game.Resolve<FirstPurchaseOfferDataController>().IsItemPurchased("spring", "crate"));
+    }
+
+    [Fact]
     public void The_ring_of_recent_challenges_overwrites_its_oldest_and_copes_with_being_shortened()
     {
         var challenges = Data.DailyChallengeApplier;

@@ -31,6 +31,17 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(9, Assert.IsType<KeyReward>(Assert.Single(pending.RewardInfos).Reward).Amount);
     }
 
+    [Fact]
+    public void A_conditional_end_reward_of_an_owed_chest_is_stored_as_what_it_stands_for()
+    {
+        Buy(new IapPrice("keys"), new PassEventChestReward(new(), [new ConditionalReward([], new KeyReward(9))]));
+
+        var owed = _game.Kill().Launch().Player.PendingIapRewards![0].RewardInfos[0].Reward;
+
+        var endReward = Assert.Single(Assert.IsType<PassEventChestReward>(owed).EndRewards);
+        Assert.Equal(9, Assert.IsType<KeyReward>(endReward).Amount);
+    }
+
     [Theory]
     [InlineData(ProcessResult.Success, 9)]
     [InlineData(ProcessResult.Cancel, 0)]
@@ -65,7 +76,12 @@ public sealed class PurchaseTests : IDisposable
         _game.Resolve<Dictionary<Type, IPriceProcessor>>()[typeof(IapPrice)] = _payment;
         return _game
             .Resolve<FinanceHandler>()
-            .Process(new PriceInfo(price, new()), rewards.Select(reward => new RewardInfo(reward, new())), "offer", "offer-1");
+            .Process(
+                new PriceInfo(price, new()),
+                rewards.Select(reward => new RewardInfo(reward, new())),
+                "offer",
+                "offer-1"
+            );
     }
 
     /// <summary>A payment that stays open until the test answers it.</summary>

@@ -47,17 +47,57 @@ public sealed class DamagedFileTests
     [InlineData("BuildingQueueData.BuildingData.FDJeX1O", "[null]")]
     [InlineData("StoryInfo.CurrentGeneratedQuests", """{ "0": null }""")]
     [InlineData("StoryInfo.EpisodesCompleted", "-5")]
+    [InlineData("PlayerLevel", "-5")]
     [InlineData("Coins", "-5")]
     public void A_value_that_cannot_be_right_costs_only_itself(string path, string value)
     {
         using var game = Played().Restart();
-        var record = JObject.Parse(AES.Decrypt(File.ReadAllBytes(NewestSave(game))));
-        record.SelectToken(path)!.Replace(JToken.Parse(value));
 
-        game.WithFiles(("SaveModel1", record.ToString())).Kill().Launch().EnterBoard().Wait(1);
+        RelaunchWith(game, path, value).EnterBoard().Wait(1);
 
         Assert.Equal((Merged, 7), (game.Board.Rows[0], game.Player.Keys));
         Assert.True(game.Player.Coins >= 0 && game.Quests.Count > 0);
+    }
+
+    [Theory]
+    [InlineData("Experience", "2147483647")]
+    [InlineData("StoryInfo.CurrentQuestXp", "2147483647")]
+    [InlineData("StoryInfo.EpisodesCompleted", "7")]
+    public void Progress_beyond_the_content_leads_through_its_windows_to_a_playable_board(string path, string value)
+    {
+        // In a chapter of generated quests, whose end is a matter of quest experience.
+        using var game = Played().SkipToChapter(3).ExpectError("ExtraProducers");
+
+        RelaunchWith(game, path, value);
+        for (var round = 0; round < 60 && !game.Wait(2).IsAtHub; round++)
+            game.TapThroughRewards();
+
+        Assert.Equal(Merged, game.EnterBoard().Board.Rows[0]);
+    }
+
+    [Fact]
+    public void A_flipped_byte_in_the_last_cipher_blocks_is_noticed_or_costs_no_progress()
+    {
+        using var game = Played().Restart().ExpectError("SaveFailure");
+        var bytes = File.ReadAllBytes(NewestSave(game));
+        var serializer = game.Resolve<IPlayerModelSerializer>();
+        var intact = Progress(serializer.Read());
+
+        for (var index = bytes.Length - 32; index < bytes.Length; index++)
+        {
+            byte[] damaged = [.. bytes];
+            damaged[index] ^= 1;
+            File.WriteAllBytes(game.WithFiles().PathOf("SaveModel1.bytes"), damaged);
+
+            var record = serializer.Read();
+            Assert.True(game.SaveNames() is [] || Progress(record) == intact, $"Byte {index} of {bytes.Length}");
+        }
+
+        static string Progress(MergePlayerModel record)
+        {
+            record.LastShowNotificationViewTimeStamp = 0;
+            return JObject.FromObject(record).ToString();
+        }
     }
 
     [Fact]
@@ -101,6 +141,13 @@ public sealed class DamagedFileTests
         var game = TestGame.OnBoard("wick wick");
         game.Board.Drag((0, 0), (1, 0));
         return game.Grant(new KeyReward(7), new ItemReward("wick", TestGame.Lighthouse, 1));
+    }
+
+    private static TestGame RelaunchWith(TestGame game, string path, string value)
+    {
+        var record = JObject.Parse(AES.Decrypt(File.ReadAllBytes(NewestSave(game))));
+        record.SelectToken(path)!.Replace(JToken.Parse(value));
+        return game.WithFiles(("SaveModel1", record.ToString())).Kill().Launch();
     }
 
     private static string NewestSave(TestGame game) =>

@@ -127,6 +127,19 @@ public sealed class RecordMigrationTests
         Assert.True(game.HasLogged("Failed to migrate player model: p:TotalSpentMigration, l:]"));
     }
 
+    [Fact]
+    public void An_old_raised_maximum_becomes_a_buff_of_the_default_energy()
+    {
+        using var game = TestGame.Start();
+
+        var record = game.Resolve<PlayerModelReader>()
+            .Read("{Version:44, Energy:40, MaxEnergyBuffData:{MaxEnergy:130, EndTimeStamp:99}}");
+
+        var energy = record.EnergyData["DefaultEnergy"];
+        var buff = Assert.Single(energy.EnergyBuffs);
+        Assert.Equal((40, 30, 99), (energy.Energy, buff.Amount, buff.EndTimestamp));
+    }
+
     private static JObject Migrate(Type step, string json)
     {
         var tree = JObject.Parse(json);

@@ -29,7 +29,7 @@ public sealed class LockZoneRewardProcessor(
             return;
 
         // A restored board never fills a zone that is already open, so its items have to be stored with it.
-        (board.Items ??= []).AddRange(GetLayoutItems(buildingId, zone));
+        board.Items?.AddRange(GetLayoutItems(buildingId, zone));
         buildingStates.Value.Save();
     }
 

@@ -59,15 +59,20 @@ public sealed class FinanceHandler(
             ProductId = price.DataId,
             DataId = dataId,
             RemoteId = remoteId,
-            // Conditions are not saved, so a conditional reward is stored as what it stands for.
-            RewardInfos = rewards.ConvertAll(entry => new RewardInfo(
-                entry.Reward.ProcessReward(scriptableEventsFactory),
-                entry.ProcessInfo
-            )),
+            RewardInfos = rewards.ConvertAll(entry => new RewardInfo(ToStorable(entry.Reward), entry.ProcessInfo)),
         };
         playerData.AddPendingIapReward(pending);
         playerData.Save(instant: true);
         return pending;
+    }
+
+    /// <summary>Conditions are not saved, so a conditional reward is stored as what it stands for.</summary>
+    private IReward? ToStorable(IReward? reward)
+    {
+        var resolved = reward.ProcessReward(scriptableEventsFactory);
+        return resolved is PassEventChestReward chest
+            ? new PassEventChestReward(chest.Chest, [.. chest.EndRewards.Select(ToStorable).OfType<IReward>()])
+            : resolved;
     }
 
     private void Forget(PendingRewardData pending, bool isDelivered)

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
 
@@ -6,6 +7,7 @@ namespace Harrowdine.Game.Player;
 /// <summary>Grants items: into their building's queue or, for its decoration rewards, straight onto its open board.</summary>
 public sealed class ItemFinanceProcessor(
     IAssetProvider assetProvider,
+    ItemsAnalyticsController analytics,
     BuildingPlayerDataController buildings,
     GameContext game,
     CellContext cells,
@@ -18,6 +20,7 @@ public sealed class ItemFinanceProcessor(
 
     protected override Promise Process(ItemReward reward, ProcessInfo? info)
     {
+        analytics.ItemMovement(reward, info);
         if (_emptyCells.Count > 0 && IsDecorationRewardOfOpenBoard(reward))
         {
             itemFactory.Value.CreateItem(reward.Item, hasWeb: false, hasBox: false, _emptyCells[0]);
@@ -38,7 +41,9 @@ public sealed class ItemFinanceProcessor(
     protected override bool IsValid(ItemReward reward) =>
         reward.BuildingId is not ""
         && buildings.IsBuildingUnlocked(reward.BuildingId)
-        && !(assetProvider.TryGetCachedAsset<Building>(reward.BuildingId, out var building) && building.IsEventBuilding);
+        && !(
+            assetProvider.TryGetCachedAsset<Building>(reward.BuildingId, out var building) && building.IsEventBuilding
+        );
 
     private void Enqueue(ItemReward reward, int amount, ProcessInfo? info)
     {

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.UI;
 
@@ -5,6 +6,7 @@ namespace Harrowdine.Game.Player;
 
 /// <summary>Grants items whose building is the one opened last or one that the player picks; choices wait their turn.</summary>
 public sealed class ItemWithHouseSelectionFinanceProcessor(
+    ItemsAnalyticsController analytics,
     BuildingPlayerDataController buildings,
     GameContext game,
     LastOpenedBuildingMediator lastOpenedBuilding,
@@ -62,7 +64,7 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
             if (entry.Reward.MovingDirection == ItemRewardMovingDirection.UserSelectBuilding)
                 undecided.Add(entry);
             else
-                Enqueue(entry.Reward, GetLastOpenedBuildingId());
+                Enqueue(entry, GetLastOpenedBuildingId());
         }
 
         if (undecided.Count == 0)
@@ -123,16 +125,18 @@ public sealed class ItemWithHouseSelectionFinanceProcessor(
 
         // In the same step as the answer to the granter, so that quitting in between cannot pay twice.
         foreach (var entry in choice.Rewards)
-            Enqueue(entry.Reward, buildingId);
+            Enqueue(entry, buildingId);
         if (choice.IsSingle)
             OnEndProcess?.Invoke();
         choice.Taken.Resolve();
     }
 
-    private void Enqueue(ItemRewardWithHouseSelection reward, string buildingId)
+    private void Enqueue(ItemRewardWithHouseSelectionInfo entry, string buildingId)
     {
+        var (reward, info) = entry;
         reward.SetBuilding(buildingId);
         buildings.AddItemToBuildingQueue(reward, append: !reward.IsStoreReward);
+        analytics.ItemWitHouseSelectionMovement(reward, info);
     }
 
     private List<Building> GetOfferedBuildings() => BuildingRing.GetOpenBuildings(assetProvider, buildings);

@@ -60,7 +60,7 @@ public sealed class QuestPlayerDataController(IPlayerModelProvider playerModelPr
         if (Model.StoryInfo is not { } story)
             return;
 
-        story.CurrentQuestXp += xp;
+        story.CurrentQuestXp = Balance.Add(story.CurrentQuestXp, xp);
         Save();
     }
 }

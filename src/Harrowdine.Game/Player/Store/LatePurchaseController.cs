@@ -12,6 +12,10 @@ public sealed class LatePurchaseController(
 
     public Promise Initialize()
     {
+        // Without the player's record nothing seems owed, and the ledger would be cleared unpaid.
+        if (!playerData.IsInitialized)
+            return Promise.Resolved();
+
         foreach (var productId in store.Undelivered.ToList())
         {
             // Earlier records of the product are left from sheets that were never answered.
