@@ -13,7 +13,12 @@ public static class DiggerExtensions
         )
             contexts.input.ReplaceSelection(cell.Cell);
 
-        foreach (var other in contexts.item.GetGroup(ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.BelongsToCell)))
+        SetUpdateDiggerViewRequired(contexts.item);
+    }
+
+    private static void SetUpdateDiggerViewRequired(ItemContext items)
+    {
+        foreach (var other in items.GetGroup(ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.BelongsToCell)))
             other.isDiggerViewUpdateRequire = true;
     }
 }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.UI;
@@ -26,6 +27,48 @@ public sealed class ItemInfoWindowTests
 
         game.Tap("GoToBuilding").Wait(1);
         Assert.Equal((false, true), (window.IsVisible, game.Board.Contexts.input.isInputAvailable));
+    }
+
+    [Theory]
+    [InlineData("Journal", "Scroll/target-cell", false)]
+    [InlineData("Journal", "Scroll/target-cell", true)]
+    [InlineData("Challenges", "target-cell", false)]
+    [InlineData("Challenges", "target-cell", true)]
+    public void Over_another_window_it_returns_there_or_leads_to_the_board(string opener, string target, bool onBoard)
+    {
+        using var game = TestGame.Start().UnlockChallenges().StartChallenge("lamp-day", 2);
+        if (onBoard)
+            game.EnterBoard();
+        var hub = game.Resolve<CoreStateMachine>();
+
+        game.TapThrough(opener, target);
+        Assert.False(game.CanTap(target));
+        game.TapThrough("CloseItemInfo");
+        Assert.False(hub.IsActiveState<MergeState>() || (onBoard && game.Board.Contexts.input.isInputAvailable));
+
+        game.TapThrough(target, "GoToBuilding").Wait(3);
+        Assert.True(hub.IsActiveState<MergeState>() && game.Board.Contexts.input.isInputAvailable);
+        Assert.Equal((false, true), (game.Sees("CloseItemInfo"), game.CanTap("Journal")));
+    }
+
+    [Fact]
+    public void An_items_own_texts_replace_the_usual_ones_for_that_item_alone()
+    {
+        using var game = TestGame.OnBoard(".");
+        const string patch = """
+            {
+              "_customCanBeFound": true, "_cbfCustomDescriptionTerm": "panel/web",
+              "_customProducedBy": true, "_customProducedByTitle": "panel/dig", "_customProducedByDescription": "panel/lifetime"
+            }
+            """;
+        game.Resolve<IAssetProvider>().Mutate(new Dictionary<string, string> { ["wick"] = patch });
+        string[] texts = ["Merge a twin into it to free it.", "Dig", "Changes in time."];
+
+        game.Resolve<ItemInfoController>().Show("wick");
+        Assert.All(texts, text => Assert.True(game.Wait(0.5).Sees(text), text));
+
+        game.Resolve<ItemInfoController>().Show("candle");
+        Assert.DoesNotContain(texts, game.Step().Sees);
     }
 
     [Theory]

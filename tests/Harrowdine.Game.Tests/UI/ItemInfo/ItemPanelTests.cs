@@ -13,6 +13,7 @@ public sealed class ItemPanelTests : AbilityScenario
     [Theory]
     [InlineData("storm-lantern", "Action", true)]
     [InlineData("wick", "Delete", false)]
+    [InlineData("tea-tray", "Delete", false)]
     public void A_sale_or_deletion_can_be_undone(string itemId, string button, bool pays)
     {
         Open($"{itemId} .");
@@ -135,18 +136,7 @@ public sealed class ItemPanelTests : AbilityScenario
     public void An_ad_pops_a_bubble_and_replaces_only_what_the_bubble_left(string? inCellAfterAd, string expected)
     {
         Open(". .");
-        Game.Resolve<ItemFactory>()
-            .CreateBubble(
-                "coin",
-                "candle",
-                new CrystalsPrice(5),
-                600,
-                600,
-                Cell(0),
-                Cell(0),
-                isAdBubble: true,
-                sendAnalytics: false
-            );
+        PlaceBubble(isAdBubble: true);
         Select(0).Tap("Ad");
         if (inCellAfterAd is not null)
         {
@@ -157,6 +147,93 @@ public sealed class ItemPanelTests : AbilityScenario
         Game.WatchAd().Step(2);
 
         Assert.Equal((expected, true), (Row(), TakesInput));
+    }
+
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(4, 4)]
+    public void The_button_pops_a_bubble_if_its_price_is_held(int crystals, int left)
+    {
+        Open(". .");
+        Crystals = crystals;
+        PlaceBubble(isAdBubble: false);
+        Assert.Equal((false, true), (Select(0).Sees("Ad"), Game.Sees("9m 59s")));
+
+        Game.Tap("Action").Step(4);
+
+        Assert.Equal((left, left == crystals, true), (Crystals, At(0).hasBubble, TakesInput));
+        Assert.Equal(left != crystals, Game.CanTap("Delete"));
+    }
+
+    [Fact]
+    public void An_idle_transformator_of_a_high_level_is_sold()
+    {
+        Open("storm-lantern .");
+        Give(0, new Transformator { Lists = [Recipe("wick", "knot")] });
+        var coins = Game.Player.Coins;
+
+        Select(0).Tap("Action").Step(2);
+
+        Assert.Equal((". .", true), (Row(), Game.Player.Coins > coins));
+    }
+
+    [Fact]
+    public void An_automatic_producer_without_a_price_only_counts_down()
+    {
+        Open("anvil . .");
+        Give(
+            0,
+            new Producer
+            {
+                Items = Only("wick"),
+                MaxCharge = 1,
+                RestoreQueueTime = 2,
+                IsAuto = true,
+                ReadyAtSpawn = true,
+            }
+        );
+        Game.WaitUntil(() => At(0).isProducerEmpty);
+
+        Assert.Equal((true, false, true), (Select(0).Sees("Ready in"), Game.Sees("Action"), TakesInput));
+        Assert.Single(Game.Texts, text => text.StartsWith("1m 5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bag_is_described_without_any_button()
+    {
+        Open("satchel .");
+        Select(0).TapThrough("Close");
+
+        Assert.True(Game.Sees("Satchel") && TakesInput);
+        Assert.Equal((false, false, false), (Game.Sees("Info"), Game.Sees("Action"), Game.Sees("Delete")));
+    }
+
+    [Fact]
+    public void An_automatic_producers_wait_is_skipped_only_while_it_has_room()
+    {
+        Open("hen . knot");
+        Game.Player.FreeSpeedUpChains = new() { [Game.Resolve<ItemInfoMap>().ItemToChainMap["hen"]] = 99 };
+        At(0).ReplaceCharge(1);
+        Game.WaitUntil(() => At(0).isProducerEmpty);
+        Assert.Equal((true, false), (Select(0).Sees("Timer"), Game.CanTap("Action")));
+
+        Game.Tap(Vector2.Zero).Wait(0.5);
+        Select(1).Tap("Delete");
+        var crystals = Crystals;
+        Select(0).Wait(0.5).Tap("PopupAction").Wait(3);
+
+        Assert.Equal(("hen egg knot", crystals - 1, true), (Row().Replace("boiled-", ""), Crystals, TakesInput));
+    }
+
+    [Theory]
+    [InlineData("knot", false)]
+    [InlineData("keepers-dresser:box", false)]
+    [InlineData("keepers-dresser", true)]
+    public void A_producers_first_part_can_be_deleted_once_the_producer_is_owned(string other, bool canDelete)
+    {
+        Open($"matchbox . {other}");
+
+        Assert.Equal(canDelete, Select(0).CanTap("Delete"));
     }
 
     [Fact]
@@ -188,6 +265,19 @@ public sealed class ItemPanelTests : AbilityScenario
     }
 
     [Fact]
+    public void An_item_whose_digger_vanishes_during_the_flight_is_shown_again()
+    {
+        Open("wick . wick>candle");
+        Select(2).Tap("Action");
+        Assert.False(At(0).View.Transform.ActiveSelf);
+
+        Contexts.TakeOffBoard(At(2));
+        Game.Wait(3);
+
+        Assert.Equal(("wick . .", true), (Row(), At(0).View.Transform.ActiveSelf));
+    }
+
+    [Fact]
     public void Leaving_the_board_takes_the_popup_and_the_panel_along()
     {
         Open("workbench screwdriver knot");
@@ -215,6 +305,20 @@ public sealed class ItemPanelTests : AbilityScenario
 
         Assert.False(Game.Sees("PopupOutside") || Game.Sees("Outside"));
     }
+
+    private void PlaceBubble(bool isAdBubble) =>
+        Game.Resolve<ItemFactory>()
+            .CreateBubble(
+                "coin",
+                "candle",
+                new CrystalsPrice(5),
+                600,
+                600,
+                Cell(0),
+                Cell(0),
+                isAdBubble,
+                sendAnalytics: false
+            );
 
     private TestGame Select(int column)
     {

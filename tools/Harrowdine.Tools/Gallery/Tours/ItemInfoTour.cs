@@ -1,3 +1,6 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+
 namespace Harrowdine.Tools;
 
 /// <summary>The item panel in each of its states, the producer popup and the information window.</summary>
@@ -16,6 +19,51 @@ public sealed class ItemInfoTour : ITour
         """;
 
     public void Walk(Photographer photographer)
+    {
+        WalkItems(photographer);
+        WalkRareStates(photographer);
+    }
+
+    private static void WalkRareStates(Photographer photographer)
+    {
+        using var game = photographer
+            .Start(TestGame.WithBoard("satchel tea-tray . . . .\n. . . . hen .\n. . . . . ."))
+            .EnterBoard();
+        var board = game.Board;
+        game.Wait(1).Board.Tap((0, 0));
+        photographer.Shoot(game.TapThrough("Close"), "panel-bag");
+        board.Tap((1, 0));
+        photographer.Shoot(game, "panel-transformator-removable", afterSeconds: 0.1);
+
+        foreach (var (column, isAdBubble) in new[] { (0, false), (1, true) })
+        {
+            var cell = board.CellAt((column, 2));
+            game.Resolve<ItemFactory>()
+                .CreateBubble(
+                    "coin",
+                    "oil-lamp",
+                    new CrystalsPrice(12),
+                    60,
+                    60,
+                    cell,
+                    cell,
+                    isAdBubble,
+                    sendAnalytics: false
+                );
+            game.Wait(1).Board.Tap((column, 2));
+            photographer.Shoot(game, isAdBubble ? "panel-ad-bubble" : "panel-bubble");
+        }
+
+        game.WaitUntil(() => board.ItemAt((4, 1)).isProducerEmpty).Board.Tap((4, 1));
+        photographer.Shoot(game, "panel-auto-producer");
+
+        game.Tap(Vector2.Zero).TapThrough("Journal", "Scroll/target-cell");
+        photographer.Shoot(game, "item-info-over-journal");
+        game.UnlockChallenges().StartChallenge("lamp-day", 2).TapThrough("Challenges", "target-cell");
+        photographer.Shoot(game, "item-info-over-challenges");
+    }
+
+    private static void WalkItems(Photographer photographer)
     {
         using var game = photographer.Start(TestGame.WithBoard(Grid));
         photographer.Shoot(game.TapBuilding(TestGame.Windmill), "info-bubble");

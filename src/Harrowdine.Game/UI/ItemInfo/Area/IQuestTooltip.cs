@@ -3,7 +3,9 @@ namespace Harrowdine.Game.UI;
 /// <summary>Something that can take the area below the board.</summary>
 public interface IQuestTooltip
 {
+    event Action<IQuestTooltip>? OnShowNext;
     event Action<IQuestTooltip>? OnNeedShow;
+    event Action<IQuestTooltip>? OnNeedHide;
 
     Promise Initialize();
 
@@ -11,6 +13,8 @@ public interface IQuestTooltip
     void Setup();
 
     Promise Show(bool isInstant);
+
+    Promise ShowAsNext(bool isInstant) => Show(isInstant);
 
     Promise Hide(bool isInstant);
 
@@ -23,4 +27,6 @@ public interface IQuestTooltip
     bool IsImmune() => false;
 
     bool CanShow() => true;
+
+    bool CanShowWithNextButton() => false;
 }

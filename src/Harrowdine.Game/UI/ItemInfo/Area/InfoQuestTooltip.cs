@@ -19,6 +19,19 @@ public sealed class InfoQuestTooltip(
 
     public event Action<IQuestTooltip>? OnNeedShow;
 
+    // The panel never gives up the area of its own accord.
+    event Action<IQuestTooltip>? IQuestTooltip.OnShowNext
+    {
+        add { }
+        remove { }
+    }
+
+    event Action<IQuestTooltip>? IQuestTooltip.OnNeedHide
+    {
+        add { }
+        remove { }
+    }
+
     public async Promise Initialize()
     {
         _config = await assets.LoadSingleConfig<TooltipsConfig>();

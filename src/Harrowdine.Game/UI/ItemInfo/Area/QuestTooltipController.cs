@@ -21,10 +21,11 @@ public sealed class QuestTooltipController(IQuestTooltip[] allTooltips, TimerCon
             tooltip.Setup();
             tooltip.Hide(isInstant: true).Done();
             tooltip.OnNeedShow += ShowTooltip;
+            tooltip.OnNeedHide += HideTooltip;
+            tooltip.OnShowNext += ShowNextTooltip;
         }
 
-        if (_tooltips.FindLast(tooltip => tooltip.CanShow()) is { } first)
-            ShowTooltip(first);
+        FindTooltipToShow(isInstant: true);
     }
 
     public void Dispose()
@@ -33,6 +34,8 @@ public sealed class QuestTooltipController(IQuestTooltip[] allTooltips, TimerCon
         foreach (var tooltip in _tooltips)
         {
             tooltip.OnNeedShow -= ShowTooltip;
+            tooltip.OnNeedHide -= HideTooltip;
+            tooltip.OnShowNext -= ShowNextTooltip;
             tooltip.Hide(isInstant: true).Done();
             tooltip.Dispose();
         }
@@ -40,6 +43,38 @@ public sealed class QuestTooltipController(IQuestTooltip[] allTooltips, TimerCon
         _tooltips.Clear();
         _requested.Clear();
         _current = _previous = null;
+    }
+
+    private void FindTooltipToShow(bool isInstant)
+    {
+        var chosen = _tooltips.FindLast(tooltip => tooltip.CanShow());
+        foreach (var tooltip in _tooltips)
+        {
+            if (tooltip == chosen)
+                ShowTooltip(tooltip);
+            else
+                tooltip.Hide(isInstant).Done();
+        }
+    }
+
+    private void HideTooltip(IQuestTooltip tooltip)
+    {
+        if (tooltip != _current)
+            return;
+
+        _current = null;
+        FindTooltipToShow(isInstant: false);
+    }
+
+    // Downward first, then around from the top.
+    private void ShowNextTooltip(IQuestTooltip old)
+    {
+        var index = _tooltips.IndexOf(old);
+        var next =
+            _tooltips[..index].FindLast(tooltip => tooltip.CanShow() && tooltip.CanShowWithNextButton())
+            ?? _tooltips[(index + 1)..].FindLast(tooltip => tooltip.CanShow())
+            ?? old;
+        SetTooltip(next, asNext: true);
     }
 
     private void ShowTooltip(IQuestTooltip tooltip)
@@ -62,20 +97,20 @@ public sealed class QuestTooltipController(IQuestTooltip[] allTooltips, TimerCon
         var chosen = IfRequested(_current) ?? IfRequested(_previous) ?? _tooltips.FindLast(_requested.Contains);
         _requested.Clear();
         if (chosen is not null)
-            SetTooltip(chosen);
+            SetTooltip(chosen, asNext: false);
     }
 
     private IQuestTooltip? IfRequested(IQuestTooltip? tooltip) =>
         tooltip is not null && _requested.Contains(tooltip) ? tooltip : null;
 
-    private void SetTooltip(IQuestTooltip tooltip)
+    private void SetTooltip(IQuestTooltip tooltip, bool asNext)
     {
         if (tooltip != _current)
         {
-            _current?.Hide(isInstant: false).Done();
+            _current?.Hide(isInstant: asNext).Done();
             (_previous, _current) = (_current, tooltip);
         }
 
-        tooltip.Show(isInstant: false).Done();
+        (asNext ? tooltip.ShowAsNext(isInstant: true) : tooltip.Show(isInstant: false)).Done();
     }
 }

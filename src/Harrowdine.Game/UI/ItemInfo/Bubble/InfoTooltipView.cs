@@ -37,9 +37,7 @@ public sealed class InfoTooltipView : UIWindow
     )
     {
         CloseInfoText();
-        _infoText.Text = text;
-        Bubble.SetActive(true);
-        Bubble.RebuildLayout();
+        UpdateInfo(text);
 
         var start = position + new Vector2(0, useAdditionalOffset ? _yOffset : -_infoTextMoveDistance / 2);
         Bubble.Position = conformScreenBounds ? GetConformedPosition(start) : start;
@@ -51,6 +49,13 @@ public sealed class InfoTooltipView : UIWindow
         _infoTextSequence.Kill();
         _infoGroup.Alpha = 0;
         Bubble.SetActive(false);
+    }
+
+    private void UpdateInfo(string text)
+    {
+        _infoText.Text = text;
+        Bubble.SetActive(true);
+        Bubble.RebuildLayout();
     }
 
     private Vector2 GetConformedPosition(Vector2 start)

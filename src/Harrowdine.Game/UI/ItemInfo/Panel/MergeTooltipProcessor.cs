@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Board;
 
 namespace Harrowdine.Game.UI;
@@ -128,9 +129,12 @@ public sealed class MergeTooltipProcessor(
     private void MatchHudViewOnTooltipActionButton()
     {
         noSelection.CheckUndoSale();
-        if (GetItemForActionRequest() is not { } item)
-            return;
+        if (TryGetItemEntityForActionRequest(out var item))
+            ProcessAction(item);
+    }
 
+    private void ProcessAction(ItemEntity item)
+    {
         if (item.hasTransformator || item.isNotForSale)
             input.CreateEntity().AddTooltipActionClicked(_cellId);
         else
@@ -141,7 +145,7 @@ public sealed class MergeTooltipProcessor(
     {
         noSelection.SetItemIsDeleted(true);
         noSelection.CheckUndoSale();
-        if (GetItemForActionRequest() is not null)
+        if (TryGetItemEntityForActionRequest(out _))
             ProcessDelete();
     }
 
@@ -159,8 +163,11 @@ public sealed class MergeTooltipProcessor(
             OnInfoClick?.Invoke(itemId);
     }
 
-    private ItemEntity? GetItemForActionRequest() =>
-        input.hasSellItemRequest ? null : items.GetEntityWithBelongsToCell(_cellId);
+    private bool TryGetItemEntityForActionRequest([NotNullWhen(true)] out ItemEntity? item)
+    {
+        item = items.GetEntityWithBelongsToCell(_cellId);
+        return item is not null && !input.hasSellItemRequest;
+    }
 
     private void ProcessDelete() => input.ReplaceSellItemRequest(_cellId);
 }

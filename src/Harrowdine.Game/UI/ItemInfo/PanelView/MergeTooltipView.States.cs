@@ -1,3 +1,4 @@
+using static Harrowdine.Game.UI.MergeTooltipViewTextAndTerms;
 using static Harrowdine.Game.UI.TooltipPart;
 
 namespace Harrowdine.Game.UI;
@@ -15,110 +16,105 @@ public sealed partial class MergeTooltipView
     [Authored]
     private float _transformatorLayoutScaleMultiplier = 0.2f;
 
+    private MergeTooltipViewDefaultState _defaultState = null!;
+    private MergeTooltipViewDeleteState _deleteState = null!;
+    private MergeTooltipViewUndoState _undoState = null!;
+    private MergeTooltipViewTimerState _timerState = null!;
+    private MergeTooltipViewBubbleState _bubbleState = null!;
+    private MergeTooltipViewProducerState _producerState = null!;
+    private MergeTooltipViewBagState _bagState = null!;
+    private MergeTooltipViewDiggerState _diggerState = null!;
+    private MergeTooltipViewChestState _chestState = null!;
+    private MergeTooltipViewChestWithPriceState _chestWithPriceState = null!;
+    private MergeTooltipViewTransformState _transformState = null!;
+
     public void SetNoSelectionState()
     {
         ResetView();
-        _panelParts.Switch(on: Description);
-        (_nameTerm, _firstTerm) = (TooltipTerms.TapInfoTerm, TooltipTerms.TapDescriptionTerm);
+        _panelParts.Switch(on: DescriptionGo);
+        (_nameTerm, _firstTerm) = (TapInfoTerm, TapDescriptionTerm);
         Translate();
     }
 
-    public void SetUndoSale() => SetUndo(TooltipTerms.UndoSaleTitleTerm, TooltipTerms.UndoSaleDescriptionTerm);
+    public void SetUndoSale() => SetUndo(UndoSaleTitleTerm, UndoSaleDescriptionTerm);
 
-    public void SetUndoDelete() => SetUndo(TooltipTerms.UndoDeleteTitleTerm, TooltipTerms.UndoDeleteDescriptionTerm);
+    public void SetUndoDelete() => SetUndo(UndoDeleteTitleTerm, UndoDeleteDescriptionTerm);
 
     public void SetDefaultState(bool itemCanNotBeSoldOrDelete)
     {
-        _panelParts.Switch(on: DescribedItem);
-        _panelParts.Toggle(RightButton | SellText, !itemCanNotBeSoldOrDelete);
-        _sellTerm = TooltipTerms.SellTerm;
-        if (itemCanNotBeSoldOrDelete)
-            _actionButton.SetStartLockedState();
-        else
-            _actionButton.SetDefaultState();
+        _defaultState.Enter(itemCanNotBeSoldOrDelete);
+        _sellTerm = SellTerm;
     }
 
     public void SetDeleteState()
     {
-        _panelParts.Switch(on: DescribedItem | RightTimerBg | SellText);
-        _sellTerm = TooltipTerms.DeleteButtonDescriptionTerm;
+        _deleteState.Enter();
+        _sellTerm = DeleteButtonDescriptionTerm;
     }
 
-    public void SetTimerState()
-    {
-        _panelParts.Switch(on: DescribedItem | RightButton | TimerText, off: AutoTimerText | WaitText | SellText);
-        _actionButton.SetTimerState();
-    }
+    public void SetTimerState() => _timerState.Enter();
 
     public void SetProducer()
     {
-        _panelParts.Switch(on: DescribedItem);
-        DisableRightButton();
+        _producerState.Enter();
         SetActionButtonDefaultState();
     }
 
     public void SetAutoProducerTimerState()
     {
-        _panelParts.Switch(
-            on: DescribedItem | RightTimerBg | AutoTimerText | WaitText,
-            off: TimerText | SellText | TooltipPart.ActionButton
-        );
-        AppendLine(TooltipTerms.AutoProducerWaitTerm);
+        _timerState.EnterAutoProducer();
+        AppendLine(AutoProducerWaitTerm);
     }
 
-    public void SetProducerBuffState() => _panelParts.Switch(on: BuffPanel);
+    public void SetProducerBuffState() => _panelParts.Switch(on: BuffPanelGo);
 
     public void SetBubbleState()
     {
-        SetTimerState();
-        _firstTerm = TooltipTerms.BubbleTerm;
+        _bubbleState.Enter();
+        _firstTerm = BubbleTerm;
     }
 
     public void SetChestOpenState(float chestUnlockTime)
     {
-        SetTimerState();
-        _panelParts.Switch(off: DeleteButton);
-        _secondTerm = TooltipTerms.ChestCanBeOpenedTerm;
+        _chestState.EnterOpen();
+        _secondTerm = ChestCanBeOpenedTerm;
         _timerText.Text = chestUnlockTime.ToTimer();
-        _actionButton.SetTerm(TooltipTerms.OpenTerm);
+        _actionButton.SetTerm(OpenTerm);
     }
 
-    public void SetChestReadyState() =>
-        _panelParts.Switch(on: DescribedItem, off: RightButton | WaitText | DeleteButton);
+    public void SetChestReadyState() => _chestState.EnterReady();
 
     public void SetChestCantOpenState()
     {
-        SetChestReadyState();
-        _secondTerm = TooltipTerms.ChestCantOpenTerm;
+        _chestState.EnterCantOpen();
+        _secondTerm = ChestCantOpenTerm;
     }
 
     public void SetChestWithPriceLockedState(string price)
     {
-        _panelParts.Switch(on: DescribedItem | RightButton | SellText | DeleteButton, off: TimerText);
-        _actionButton.SetStartReadyState();
-        _actionButton.SetText(price);
-        (_sellTerm, _secondTerm) = (TooltipTerms.OpenTerm, TooltipTerms.ChestCanBeOpenedTerm);
+        _chestWithPriceState.EnterLockedWithPrice(price);
+        (_sellTerm, _secondTerm) = (OpenTerm, ChestCanBeOpenedTerm);
     }
 
     public void SetCollectable(string rewardsText)
     {
-        (_secondTerm, _collectableRewards) = (TooltipTerms.CollectableTerm, rewardsText);
+        (_secondTerm, _collectableRewards) = (CollectableTerm, rewardsText);
         DisableRightButton();
     }
 
     public void SetBag()
     {
-        _panelParts.Switch(off: InfoButton | DeleteButton);
+        _bagState.Enter();
         DisableRightButton();
     }
 
     public void SetBattery(int amount, int maxAmount) => _batteryState.Enter(amount, maxAmount);
 
-    public void ShowNoEnergy() => _panelParts.Switch(on: NoEnergy, off: RightButton);
+    public void ShowNoEnergy() => _panelParts.Switch(on: NoEnergyGo, off: RightButton);
 
     public void SetNoEnergy(int needCharges, bool hasBattery, bool isEnough)
     {
-        _panelParts.Switch(on: hasBattery ? ConnectText : None, off: Description);
+        _panelParts.Switch(on: hasBattery ? ConnectTextGo : None, off: DescriptionGo);
         (_thirdTerm, _neededCharges) = ("", needCharges);
         if (hasBattery)
             _consumeColor = isEnough ? GreenTextColor : RedTextColor;
@@ -126,19 +122,18 @@ public sealed partial class MergeTooltipView
 
     public void SetDigger(bool hasItems, Sprite? itemSprite)
     {
-        _panelParts.Switch(on: DescribedItem | TooltipPart.ActionButton | RequiredItem, off: RightTimerBg | WaitText);
-        _requiredItemImage.Sprite = itemSprite;
+        _diggerState.Enter(itemSprite);
         SetActionButtonDefaultState();
         _actionButton.SetDiggerState(hasItems);
     }
 
     public void SetStopWatch(string timerText)
     {
-        _panelParts.Switch(on: Stopwatch);
+        _panelParts.Switch(on: StopwatchGo);
         _stopwatchText.Text = timerText;
     }
 
-    public void DisableStopwatch() => _panelParts.Switch(off: Stopwatch);
+    public void DisableStopwatch() => _panelParts.Switch(off: StopwatchGo);
 
     public void SetTransformState(
         bool hasActiveList,
@@ -150,52 +145,47 @@ public sealed partial class MergeTooltipView
     )
     {
         var isConsumer = hasConsumer && !(showDeleteState && showSellState);
-        ShowItemList(isConsumer ? ItemsCountForConsumers : itemsCount);
-        _panelParts.Switch(off: RightButton | TimerText);
-        _panelParts.Toggle(ItemList, hasActiveList);
-        _panelParts.Toggle(Description, !hasActiveList);
-        _panelParts.Toggle(TimerListText, hasListTimer && (isConsumer || !(showDeleteState || showSellState)));
+        _itemList.LocalScale = new Vector2(GetScaledRectSize(isConsumer ? ItemsCountForConsumers : itemsCount));
         if (isConsumer)
-            return;
-
-        _panelParts.Toggle(RightTimerBg, hasActiveList);
-        if (showSellState && !showDeleteState)
-        {
-            _panelParts.Switch(on: TooltipPart.ActionButton | SellText);
-            _actionButton.SetDefaultState();
-            return;
-        }
-
-        _panelParts.Toggle(TooltipPart.ActionButton | TimerText, hasActiveList && !showDeleteState);
-        _actionButton.SetStartLockedState();
+            _transformState.EnterConsumer(hasListTimer);
+        else if (showDeleteState)
+            _transformState.EnterCanBeDeleted(hasActiveList);
+        else if (showSellState)
+            _transformState.EnterCanBeSold(hasActiveList);
+        else
+            _transformState.EnterLocked(hasActiveList, hasListTimer);
     }
 
     public void SetTransformatorInProgressState()
     {
         SetTimerState();
-        ShowItemList(0);
+        _transformState.EnterProgress();
     }
 
-    public void SetTransformatorCollectState()
-    {
-        _panelParts.Switch(off: RightButton | SellText);
-        ShowItemList(0);
-    }
+    public void SetTransformatorCollectState() => _transformState.EnterCollect();
 
     public float GetScaledRectSize(int itemsCount) =>
         Math.Clamp(1 - _transformatorLayoutScaleMultiplier * (itemsCount - _maxItemsCount), 0.01f, 1);
 
-    private void ShowItemList(int itemsCount)
+    private void CreateStates()
     {
-        _panelParts.Switch(on: Icon | InfoButton | ItemList, off: Description);
-        _itemList.LocalScale = new Vector2(GetScaledRectSize(itemsCount));
+        _defaultState = new(_panelParts, _actionButton);
+        _deleteState = new(_panelParts);
+        _undoState = new(_panelParts, _actionButton);
+        _timerState = new(_panelParts, _actionButton);
+        _bubbleState = new(_panelParts, _actionButton);
+        _producerState = new(_panelParts);
+        _bagState = new(_panelParts);
+        _diggerState = new(_panelParts, _requiredItemImage);
+        _chestState = new(_panelParts, _actionButton);
+        _chestWithPriceState = new(_panelParts, _actionButton);
+        _transformState = new(_panelParts, _actionButton);
     }
 
     private void SetUndo(string titleTerm, string descriptionTerm)
     {
         ResetView();
-        _panelParts.Switch(on: Icon | Description | TooltipPart.ActionButton);
-        _actionButton.SetUndoState();
+        _undoState.Enter();
         (_nameTerm, _firstTerm) = (titleTerm, descriptionTerm);
     }
 }

@@ -1,3 +1,5 @@
+using static Harrowdine.Game.UI.MergeTooltipViewTextAndTerms;
+
 namespace Harrowdine.Game.UI;
 
 // The name, and the description of up to three lines: what the item is, what it does now, and what merging brings.
@@ -31,24 +33,23 @@ public sealed partial class MergeTooltipView
     private string? _consumeColor;
     private int _neededCharges;
 
-    public void SetMaxLevel(bool isMaxLevel) =>
-        _thirdTerm = isMaxLevel ? TooltipTerms.MaxLevelTerm : TooltipTerms.MergeNextLevelTerm;
+    public void SetMaxLevel(bool isMaxLevel) => _thirdTerm = isMaxLevel ? MaxLevelTerm : MergeNextLevelTerm;
 
     public void SetLastTermVisible(bool visible) => _isLastTermVisible = visible;
 
-    public void SetWebTerms() => (_secondTerm, _isLastTermVisible) = (TooltipTerms.WebTerm, false);
+    public void SetWebTerms() => (_secondTerm, _isLastTermVisible) = (WebTerm, false);
 
-    public void SetChestTapTerm() => _secondTerm = TooltipTerms.ChestTapNotFullTerm;
+    public void SetChestTapTerm() => _secondTerm = ChestTapNotFullTerm;
 
-    public void SetChestOpeningTerm() => _secondTerm = TooltipTerms.ChestOpeningTerm;
+    public void SetChestOpeningTerm() => _secondTerm = ChestOpeningTerm;
 
-    public void SetChestCantBeMergedTerm() => (_thirdTerm, _isLastTermVisible) = (TooltipTerms.ChestNoMergeTerm, true);
+    public void SetChestCantBeMergedTerm() => (_thirdTerm, _isLastTermVisible) = (ChestNoMergeTerm, true);
 
-    public void SetLifetimeItem() => AppendLine(TooltipTerms.LifetimeTerm);
+    public void SetLifetimeItem() => AppendLine(LifetimeTerm);
 
     public void SetProducerTapState(bool isProducerEmpty)
     {
-        _secondTerm = isProducerEmpty ? TooltipTerms.ProducerCooldownTerm : TooltipTerms.ProducerTapTerm;
+        _secondTerm = isProducerEmpty ? ProducerCooldownTerm : ProducerTapTerm;
         if (isProducerEmpty)
             _firstTerm = "";
     }
@@ -59,17 +60,17 @@ public sealed partial class MergeTooltipView
             return;
 
         _itemNameText.Text = _nameTerm.GetTranslation();
-        _itemDescriptionText.Text = GetDescriptionText();
+        SetDescriptionText();
         _sellText.Text = _sellTerm.GetTranslation();
         _connectBatteryText.Text = _consumeColor is null
             ? ""
             : Localization
-                .Translate(TooltipTerms.ChargeConsumeTerm, _consumeColor, TextColorEnd)
+                .Translate(ChargeConsumeTerm, _consumeColor, TextColorEnd)
                 .WithParameters(ChargesParamName, $"{_neededCharges}");
         _actionButton.Translate();
     }
 
-    private string GetDescriptionText()
+    private void SetDescriptionText()
     {
         string[] lines =
         [
@@ -77,7 +78,7 @@ public sealed partial class MergeTooltipView
             AsAdvice(_secondTerm.GetTranslation() + _collectableRewards),
             AsAdvice(_isLastTermVisible ? _thirdTerm.GetTranslation() : ""),
         ];
-        return string.Join('\n', lines.Where(line => line.Length > 0));
+        _itemDescriptionText.Text = string.Join('\n', lines.Where(line => line.Length > 0));
     }
 
     private static string AsAdvice(string line) => line.Length > 0 ? AdviceTextColor + line + TextColorEnd : "";

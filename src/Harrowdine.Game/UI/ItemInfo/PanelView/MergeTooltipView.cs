@@ -99,6 +99,7 @@ public sealed partial class MergeTooltipView : UIWindow
     {
         _panelParts.Switch(off: TooltipPart.All);
         _actionButton.DisableFreeState();
+        _itemList.LocalScale = Vector2.One;
         ClearTerms();
     }
 
@@ -107,12 +108,12 @@ public sealed partial class MergeTooltipView : UIWindow
     public void SetItem(string nameTerm, string descriptionTerm, Sprite? image) =>
         (_nameTerm, _firstTerm, _itemImage.Sprite) = (nameTerm, descriptionTerm, image);
 
-    public void ToggleShield(bool isVisible) => _panelParts.Toggle(TooltipPart.Shield, isVisible);
+    public void ToggleShield(bool isVisible) => _panelParts.Toggle(TooltipPart.ShieldGo, isVisible);
 
     public void ToggleShieldStar(bool isVisible)
     {
         _shieldImage.Sprite = isVisible ? _goldShield : _brownShield;
-        _panelParts.Toggle(TooltipPart.ShieldStar, isVisible);
+        _panelParts.Toggle(TooltipPart.ShieldStarGo, isVisible);
     }
 
     public void SetShieldLevel(int level) => _shieldText.Text = $"{level}";
@@ -125,7 +126,7 @@ public sealed partial class MergeTooltipView : UIWindow
 
     public string GetTimerText() => _timerText.Text;
 
-    public bool IsTimerActive() => _panelParts.IsOn(TooltipPart.TimerText);
+    public bool IsTimerActive() => _panelParts.IsOn(TooltipPart.TimerTextGo);
 
     public void SetListTimerText(string text) => _timerListText.Text = text;
 
@@ -138,17 +139,17 @@ public sealed partial class MergeTooltipView : UIWindow
     public void SetActionButtonInactiveState() => _actionButton.SetTimerInactiveState();
 
     public void SetActionButtonDefaultState() =>
-        _panelParts.Switch(off: TooltipPart.AdButton | TooltipPart.DeleteButton);
+        _panelParts.Switch(off: TooltipPart.AdButtonGo | TooltipPart.DeleteButtonGo);
 
     public void SetActionButtonWithAdState() =>
-        _panelParts.Switch(on: TooltipPart.AdButton, off: TooltipPart.DeleteButton);
+        _panelParts.Switch(on: TooltipPart.AdButtonGo, off: TooltipPart.DeleteButtonGo);
 
     public void SetDeleteButtonDefaultState() =>
-        _panelParts.Switch(on: TooltipPart.DeleteButton, off: TooltipPart.AdButton);
+        _panelParts.Switch(on: TooltipPart.DeleteButtonGo, off: TooltipPart.AdButtonGo);
 
     public void ToggleRightButton(bool isVisible) => _panelParts.Toggle(TooltipPart.RightButton, isVisible);
 
-    public void DisableRightButton() => _panelParts.Switch(off: TooltipPart.RightButton | TooltipPart.WaitText);
+    public void DisableRightButton() => _panelParts.Switch(off: TooltipPart.RightButton | TooltipPart.WaitTextGo);
 
     public void InvokeActionButton() => OnTooltipActionButton?.Invoke();
 
@@ -156,6 +157,7 @@ public sealed partial class MergeTooltipView : UIWindow
 
     protected override void OnCreated()
     {
+        CreateStates();
         _itemTemplate.CreatePool();
         _actionButton.Button.OnClick += InvokeActionButton;
         _adButtonView.OnAdButtonClicked += InvokeAdButton;

@@ -1,3 +1,5 @@
+using static Harrowdine.Game.UI.MergeTooltipViewTextAndTerms;
+
 namespace Harrowdine.Game.UI;
 
 /// <summary>The look of an action button, for another one to copy.</summary>
@@ -41,7 +43,7 @@ public sealed class TooltipActionButton : UIComponent
 
     public Button Button => _button;
 
-    public void SetUndoState() => SetState(TooltipButtonColor.Purple, TooltipTerms.UndoTerm);
+    public void SetUndoState() => SetState(TooltipButtonColor.Purple, UndoTerm);
 
     public void SetDefaultState() => SetColor(TooltipButtonColor.Yellow);
 
@@ -49,14 +51,14 @@ public sealed class TooltipActionButton : UIComponent
 
     public void SetTimerInactiveState() => SetColor(TooltipButtonColor.Gray);
 
-    public void SetStartLockedState() => SetState(TooltipButtonColor.Gray, TooltipTerms.StartTerm);
+    public void SetStartLockedState() => SetState(TooltipButtonColor.Gray, StartTerm);
 
-    public void SetStartReadyState() => SetState(TooltipButtonColor.Green, TooltipTerms.StartTerm);
+    public void SetStartReadyState() => SetState(TooltipButtonColor.Green, StartTerm);
 
     public void SetDiggerState(bool isActive) =>
         SetState(
             isActive ? TooltipButtonColor.Green : TooltipButtonColor.Gray,
-            isActive ? TooltipTerms.DiggerAvailableTerm : TooltipTerms.DiggerUnavailableTerm
+            isActive ? DiggerAvailableTerm : DiggerUnavailableTerm
         );
 
     public void SetFreeState()
@@ -64,7 +66,7 @@ public sealed class TooltipActionButton : UIComponent
         if (_pulse.IsActive)
             return;
 
-        _term = TooltipTerms.FreeTerm;
+        _term = FreeTerm;
         _button.Interactable = true;
         _pulse = Node.TweenScale(new Vector2(_pulseScale), _pulseDuration)
             .SetEase(Ease.InOutQuad)

@@ -55,12 +55,9 @@ public sealed class ProdPopupView : UIComponent
         var isBelow = orientation == Orientation.Top;
         var room = Node.ParentRect!.WorldBounds;
         var x = Math.Clamp(target.X, room.Min.X + Node.Width / 2, room.Max.X - Node.Width / 2);
-        Node.Pivot = new Vector2(0.5f, isBelow ? 1 : 0);
+        SetPivot(orientation);
         Node.Position = new Vector2(x, target.Y + (isBelow ? -_distance : _distance));
-
-        _arrowRect.AnchorMin = _arrowRect.AnchorMax = Node.Pivot;
-        _arrowRect.AnchoredPosition = new Vector2(target.X - x, isBelow ? _arrowOffsets.X : _arrowOffsets.Y);
-        _arrowRect.LocalScale = new Vector2(1, isBelow ? -1 : 1);
+        SetArrow(orientation, target.X - x);
     }
 
     public void Show(bool isInstant)
@@ -87,4 +84,15 @@ public sealed class ProdPopupView : UIComponent
     }
 
     protected override void OnCreated() => _actionButton.Button.OnClick += () => OnActionButton?.Invoke();
+
+    private void SetPivot(Orientation orientation) =>
+        Node.Pivot = new Vector2(0.5f, orientation == Orientation.Top ? 1 : 0);
+
+    private void SetArrow(Orientation orientation, float x)
+    {
+        var isOnTop = orientation == Orientation.Top;
+        _arrowRect.AnchorMin = _arrowRect.AnchorMax = Node.Pivot;
+        _arrowRect.AnchoredPosition = new Vector2(x, isOnTop ? _arrowOffsets.X : _arrowOffsets.Y);
+        _arrowRect.LocalScale = new Vector2(1, isOnTop ? -1 : 1);
+    }
 }

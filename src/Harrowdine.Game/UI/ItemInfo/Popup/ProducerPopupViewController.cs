@@ -19,7 +19,7 @@ public sealed class ProducerPopupViewController(
     private ProdPopupView? _view;
 
     /// <summary>Null as soon as the popup starts to close.</summary>
-    private MergeTooltipView? _panel;
+    private MergeTooltipView? _mergeTooltipView;
     private int _itemId;
 
     public void ShowView(ItemEntity item, MergeTooltipView panel, bool isInstant)
@@ -27,7 +27,7 @@ public sealed class ProducerPopupViewController(
         if (tutorials.HasActiveSteps() || !rule.IsNeedPopup(item))
             return;
 
-        if (_panel is not null && _itemId == item.UniqueId)
+        if (IsSamePopupActive(item))
         {
             OnActionTextChanged();
             return;
@@ -39,7 +39,7 @@ public sealed class ProducerPopupViewController(
             return;
 
         contexts.input.isInputAvailable = false;
-        (_panel, _itemId) = (panel, item.UniqueId);
+        (_mergeTooltipView, _itemId) = (panel, item.UniqueId);
         _view = SpawnView(item, panel, isInstant);
         AddListeners(_view, panel);
     }
@@ -49,10 +49,10 @@ public sealed class ProducerPopupViewController(
         if (_view is null)
             return;
 
-        if (_panel is not null)
+        if (_mergeTooltipView is not null)
         {
-            RemoveListeners(_view, _panel);
-            _panel = null;
+            RemoveListeners(_view, _mergeTooltipView);
+            _mergeTooltipView = null;
             if (!isInstant)
                 _view.Hide().Done(CloseView);
         }
@@ -61,13 +61,14 @@ public sealed class ProducerPopupViewController(
             CloseView();
     }
 
+    private bool IsSamePopupActive(ItemEntity item) => _mergeTooltipView is not null && _itemId == item.UniqueId;
+
     private ProdPopupView SpawnView(ItemEntity item, MergeTooltipView panel, bool isInstant)
     {
         var view = _layer.Value.Spawn();
         view.Show(isInstant);
-        view.SetSize(isFull: panel.AdButtonView.Node.ActiveSelf);
+        CopyAdButton(view, panel);
         view.SetActionButton(panel.ActionButton.GetData());
-        view.AdButtonView.SetState(panel.AdButtonView.IsAvailable);
         view.SetTimer(panel.GetTimerText());
 
         var position = item.GetWorldPosition(contexts.cell);
@@ -82,46 +83,61 @@ public sealed class ProducerPopupViewController(
     private void AddListeners(ProdPopupView view, MergeTooltipView panel)
     {
         panel.OnTimerUpdate += view.SetTimer;
-        panel.AdButtonView.OnStateChange += FadeOut;
+        panel.AdButtonView.OnStateChange += OnAdButtonState;
         panel.ActionButton.OnTextChanged += OnActionTextChanged;
         view.OnActionButton += OnActionButtonClick;
         view.AdButtonView.OnAdButtonClicked += OnAdButtonClick;
-        _layer.Value.Catcher.OnClick += FadeOut;
+        _layer.Value.Catcher.OnClick += OnContainerClick;
         _layer.Value.Catcher.SetActive(true);
     }
 
     private void RemoveListeners(ProdPopupView view, MergeTooltipView panel)
     {
         panel.OnTimerUpdate -= view.SetTimer;
-        panel.AdButtonView.OnStateChange -= FadeOut;
+        panel.AdButtonView.OnStateChange -= OnAdButtonState;
         panel.ActionButton.OnTextChanged -= OnActionTextChanged;
         view.OnActionButton -= OnActionButtonClick;
         view.AdButtonView.OnAdButtonClicked -= OnAdButtonClick;
         if (_layer.OrNull?.Catcher is not { } catcher)
             return;
 
-        catcher.OnClick -= FadeOut;
+        catcher.OnClick -= OnContainerClick;
         catcher.SetActive(false);
     }
 
     private void OnActionTextChanged()
     {
-        if (_panel?.IsTimerActive() == true)
-            _view?.SetActionButton(_panel.ActionButton.GetData());
+        if (_mergeTooltipView?.IsTimerActive() == true)
+            _view?.SetActionButton(_mergeTooltipView.ActionButton.GetData());
         else
             FadeOut();
     }
 
     private void OnActionButtonClick()
     {
-        _panel?.InvokeActionButton();
+        _mergeTooltipView?.InvokeActionButton();
         FadeOut();
     }
 
     private void OnAdButtonClick()
     {
-        _panel?.InvokeAdButton();
+        _mergeTooltipView?.InvokeAdButton();
         FadeOut();
+    }
+
+    private void OnAdButtonState()
+    {
+        if (_view is not null && _mergeTooltipView is not null)
+            CopyAdButton(_view, _mergeTooltipView);
+        FadeOut();
+    }
+
+    private void OnContainerClick() => FadeOut();
+
+    private static void CopyAdButton(ProdPopupView view, MergeTooltipView panel)
+    {
+        view.SetSize(isFull: panel.AdButtonView.Node.ActiveSelf);
+        view.AdButtonView.SetState(panel.AdButtonView.IsAvailable);
     }
 
     private void FadeOut() => Clear(isInstant: false);

@@ -39,6 +39,7 @@ public sealed class BubbleTooltipStateProcessor(
         var bubble = new WatchedBubble(
             Contexts.game.BuildingId,
             item.BelongsToCell,
+            item.UniqueId,
             item.bubble.BubblePopItem,
             item.bubble.TimerEndItem
         );
@@ -51,34 +52,58 @@ public sealed class BubbleTooltipStateProcessor(
         return () =>
         {
             BubbleAnalyticsHelper.SendBubbleClaimedAnalytics(analytics, report);
-            Pop(bubble);
+            SetRewardedVideoBubbleSkipComponent(bubble);
         };
     }
 
-    private void Pop(WatchedBubble bubble)
+    // The bubble may have run out during the ad. What it left behind gives way; any other item keeps its cell.
+    private void SetRewardedVideoBubbleSkipComponent(WatchedBubble bubble)
     {
-        var isBoardOpen = Contexts.game.hasBuildingId && Contexts.game.BuildingId == bubble.BuildingId;
-        if (isBoardOpen && MakeRoom(bubble) is { } cell)
+        var cell = IsBoardOpen(bubble) ? Contexts.cell.GetEntityWithCell(bubble.CellId) : null;
+        RemoveBubbleItem(bubble, Contexts.item.ItemOn(cell));
+        RemoveTimeIsUpItem(bubble, Contexts.item.ItemOn(cell));
+        if (cell is not null && Contexts.item.ItemOn(cell) is null)
+            itemFactory.CreateItemOn(bubble.PopItem, cell);
+        else
+            CreateItemAtEmptyCell(bubble);
+
+        ClearAfterBubblePop();
+    }
+
+    private bool IsBoardOpen(WatchedBubble bubble) =>
+        Contexts.game.hasBuildingId && Contexts.game.BuildingId == bubble.BuildingId;
+
+    private void RemoveBubbleItem(WatchedBubble bubble, ItemEntity? item)
+    {
+        if (item is { hasBubble: true } && item.UniqueId == bubble.UniqueId)
+            Contexts.RemoveBubble(item);
+    }
+
+    private void RemoveTimeIsUpItem(WatchedBubble bubble, ItemEntity? item)
+    {
+        if (item is { hasItemId: true } && item.ItemId == bubble.TimerEndItem)
+            Contexts.TakeOffBoard(item);
+    }
+
+    private void CreateItemAtEmptyCell(WatchedBubble bubble)
+    {
+        if (IsBoardOpen(bubble) && Contexts.cell.TryGetClosestEmptyCell(default, out var cell))
             itemFactory.CreateItemOn(bubble.PopItem, cell);
         else
             queues.AddItemToBuildingQueue(bubble.BuildingId, bubble.PopItem, amount: 1, append: false);
+    }
 
+    private void ClearAfterBubblePop()
+    {
         Contexts.input.ClearSelection();
         Clear();
     }
 
-    // The bubble may have run out during the ad. What it left behind gives way; any other item keeps its cell.
-    private CellEntity? MakeRoom(WatchedBubble bubble)
-    {
-        var cell = Contexts.cell.GetEntityWithCell(bubble.CellId);
-        return Contexts.item.ItemOn(cell) switch
-        {
-            null when cell is not null => cell,
-            { hasBubble: true } item when item.bubble.BubblePopItem == bubble.PopItem => Contexts.RemoveBubble(item),
-            { hasItemId: true } item when item.ItemId == bubble.TimerEndItem => Contexts.TakeOffBoard(item),
-            _ => Contexts.cell.TryGetClosestEmptyCell(default, out var empty) ? empty : null,
-        };
-    }
-
-    private sealed record WatchedBubble(string BuildingId, int CellId, string PopItem, string? TimerEndItem);
+    private sealed record WatchedBubble(
+        string BuildingId,
+        int CellId,
+        int UniqueId,
+        string PopItem,
+        string? TimerEndItem
+    );
 }

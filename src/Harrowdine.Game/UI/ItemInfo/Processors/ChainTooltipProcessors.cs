@@ -8,11 +8,16 @@ public sealed class ChainLevelShieldTooltipProcessor(IChainInfoProvider chains) 
     public bool Process(ItemEntity item, string itemId)
     {
         var (current, total) = chains.GetCurrentAndTotalItemCount(itemId);
-        View.ToggleShield(total > 1);
-        View.SetLastTermVisible(total > 1);
-        View.ToggleShieldStar(current == total);
-        View.SetShieldLevel(current);
+        SetChainLevelShield(total, current);
         return true;
+    }
+
+    private void SetChainLevelShield(int totalItems, int itemIndex)
+    {
+        View.ToggleShield(totalItems > 1);
+        View.SetLastTermVisible(totalItems > 1);
+        View.ToggleShieldStar(itemIndex == totalItems);
+        View.SetShieldLevel(itemIndex);
     }
 }
 

@@ -33,10 +33,10 @@ public sealed class DiggerTooltipStateProcessor(
     {
         var digger = contexts.item.GetEntityWithBelongsToCell(_cellId);
         if (!_isFlying && digger is { hasDigger: true } && FindRequiredItem(digger) is { } item)
-            Feed(digger, item).Done();
+            RemoveItem(digger, item).Done();
     }
 
-    private async Promise Feed(ItemEntity digger, ItemEntity item)
+    private async Promise RemoveItem(ItemEntity digger, ItemEntity item)
     {
         // Entities are reused, so after the flight each must prove that it is still the same item.
         var (diggerId, itemId) = (digger.UniqueId, item.UniqueId);

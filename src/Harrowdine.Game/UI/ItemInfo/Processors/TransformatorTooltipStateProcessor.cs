@@ -30,17 +30,7 @@ public sealed class TransformatorTooltipStateProcessor(
             return false;
 
         _cellId = item.BelongsToCell;
-        var recipe = item.hasTransformatorActiveList ? item.ActiveRecipe() : null;
-        View.SetLastTermVisible(false);
-        if (item.isTransformatorReady)
-            View.SetTransformatorCollectState();
-        else if (item.hasTimer)
-            SetInProgress(item);
-        else
-            SetIdle(item, recipe);
-
-        if (recipe is not null)
-            ShowTargetItems(item, recipe);
+        SetTransformator(item);
         return true;
     }
 
@@ -56,6 +46,21 @@ public sealed class TransformatorTooltipStateProcessor(
 
     protected override Action PrepareReward(ItemEntity item) =>
         RewardCellOf(item, SetRewardedVideoTransformatorSkipComponent);
+
+    private void SetTransformator(ItemEntity item)
+    {
+        var recipe = item.hasTransformatorActiveList ? item.ActiveRecipe() : null;
+        View.SetLastTermVisible(false);
+        if (item.isTransformatorReady)
+            View.SetTransformatorCollectState();
+        else if (item.hasTimer)
+            SetInProgress(item);
+        else
+            SetIdle(item, recipe);
+
+        if (recipe is not null)
+            ShowTargetItems(item, recipe);
+    }
 
     private void SetInProgress(ItemEntity item)
     {
@@ -110,6 +115,11 @@ public sealed class TransformatorTooltipStateProcessor(
     {
         var results = ResultsOf(recipe);
         View.LayoutArrowTransform.SetActive(results.Count > 0);
+        ViewTransformatorResultItems(item, results);
+    }
+
+    private void ViewTransformatorResultItems(ItemEntity item, Dictionary<string, int> results)
+    {
         foreach (var (itemId, count) in results)
         {
             if (!itemFactory.TryGetItem(itemId, out var config))

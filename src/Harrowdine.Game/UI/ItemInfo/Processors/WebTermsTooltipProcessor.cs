@@ -19,12 +19,17 @@ public sealed class WebTermsTooltipProcessor(
             return false;
 
         View.SetWebTerms();
-        if (item is { isRemoveWebByAds: true, hasBelongsToCell: true } && remoteConfig.GetAdsEnabled())
-            OfferAd(item);
+        CheckRemoveWebByAds(item);
         return true;
     }
 
     protected override Action PrepareReward(ItemEntity item) => RewardCellOf(item, RemoveWebComponent);
+
+    private void CheckRemoveWebByAds(ItemEntity item)
+    {
+        if (item is { isRemoveWebByAds: true, hasBelongsToCell: true } && remoteConfig.GetAdsEnabled())
+            OfferAd(item);
+    }
 
     private void RemoveWebComponent(ItemEntity item)
     {

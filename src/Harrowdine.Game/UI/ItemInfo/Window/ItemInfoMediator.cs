@@ -32,7 +32,8 @@ public sealed class ItemInfoMediator(
     {
         Window.Unsubscribe();
         Window.OnExitClick += () => OnExit?.Invoke();
-        Window.OnItemClick += itemId => OnItemClick?.Invoke(itemId);
+        Window.OnChainItemClick += cell => OnItemClick?.Invoke(cell.ItemId);
+        Window.OnProducedItemClick += itemId => OnItemClick?.Invoke(itemId);
         Window.OnBuildingClick += buildingId => OnBuildingClick?.Invoke(buildingId);
         return Window.Show();
     }
@@ -50,7 +51,12 @@ public sealed class ItemInfoMediator(
         }
 
         if (chain.Id != _currentChainId)
+        {
+            _currentChainId = chain.Id;
+            Window.ClearViews();
+            SetItemWindow(chain);
             SetChainItems(chain, item);
+        }
 
         Window.ClearProduced();
         Window.SetChainTerm(chain.NameTerm);
@@ -72,14 +78,18 @@ public sealed class ItemInfoMediator(
             window.ClearViews();
     }
 
+    private void SetItemWindow(Chain chain)
+    {
+        assets.TryGetCachedAsset(map.ChainToBuildingMap.GetValueOrDefault(chain.Id), out Building? building);
+        Window.ToggleBuildingButton(building is not null);
+        if (building is not null)
+            Window.SetBuilding(building.Id, building.Icon);
+    }
+
     private void SetChainItems(Chain chain, Item shownItem)
     {
-        _currentChainId = chain.Id;
-        assets.TryGetCachedAsset(map.ChainToBuildingMap.GetValueOrDefault(chain.Id), out Building? building);
-        Window.ClearViews();
-        Window.SetBuilding(building);
         foreach (var item in ConfigsOf(chain.Items.Select(step => step.Item)))
-            Window.AddItemView(item, discovered.GetItemStatus(item.Id), item == shownItem, chain.ItemCount);
+            Window.SetItemView(item, discovered.GetItemStatus(item.Id), item == shownItem, chain.ItemCount);
     }
 
     private void SetFoundIn(Item item)
@@ -87,55 +97,59 @@ public sealed class ItemInfoMediator(
         if (itemInfo.IsChest(item.Id) || !itemInfo.GetFoundIn(item.Id, out var sources))
             return;
 
-        Window.CanBeFound.SetActive(true);
+        Window.ToggleCanBeFound(true);
         if (item.CustomInfoTitle)
             Window.SetChainTerm(item.СustomInfoTitleTerm);
 
         if (item.CustomCanBeFound || sources.Count == 0)
         {
-            Window.CanBeFound.SetDescription(item.CustomCanBeFound ? item.CbfCustomDescriptionTerm : DoQuestsTerm);
+            Window.SetCustomFindTerm(item.CustomCanBeFound ? item.CbfCustomDescriptionTerm : DoQuestsTerm);
             return;
         }
 
         foreach (var source in ConfigsOf(sources))
-            Window.CanBeFound.AddItem(source, GetItemStatus(source, IsAlwaysShown(source)));
+            Window.AddCanBeFoundItem(source, GetItemStatus(source, IsFoundInObtainedItem(source)));
     }
 
-    private void SetProducedItems(Item item)
-    {
-        var section = Window.Creates;
-        if (item.CustomProducedBy)
-        {
-            section.SetHeader(item.CustomProducedByTitle);
-            section.SetDescription(item.CustomProducedByDescription);
-        }
-        else if (item.IsCustomProducedItems)
-        {
-            SetCustomProducedItems(item);
-        }
-        else if (itemInfo.GetProducedItems(item.Id, out var products))
-        {
-            foreach (var product in ConfigsOf(products))
-                section.AddItem(product, GetItemStatus(product, itemInfo.IsChest(product.Id)));
-        }
-        else
-        {
-            return;
-        }
+    private void SetProducedItems(Item item) =>
+        Window.ToggleCreates(TrySetCustomTerm(item) || TrySetCustomProducedItems(item) || TrySetProducts(item));
 
-        section.SetActive(true);
+    private bool TrySetCustomTerm(Item item)
+    {
+        if (!item.CustomProducedBy)
+            return false;
+
+        Window.SetCustomProducedTerm(item.CustomProducedByTitle);
+        Window.SetCustomProducedDescriptionTerm(item.CustomProducedByDescription);
+        return true;
     }
 
-    private void SetCustomProducedItems(Item item)
+    private bool TrySetCustomProducedItems(Item item)
     {
-        Window.CanBeFound.SetHeader(item.CustomUpperTitle);
-        Window.CanBeFound.SetDescription(item.CustomUpperDescription);
-        Window.Creates.SetHeader(item.CustomProducedByTitle);
+        if (!item.IsCustomProducedItems)
+            return false;
+
+        Window.SetCustomCanBeFoundTerm(item.CustomUpperTitle);
+        Window.SetCustomFindTerm(item.CustomUpperDescription);
+        Window.SetCustomProducedTerm(item.CustomProducedByTitle);
         foreach (var product in ConfigsOf(item.CustomItems))
-            Window.Creates.AddItem(product, ItemStatus.Merged);
+            Window.AddCreatesItem(product, ItemStatus.Merged);
+        return true;
     }
 
-    private bool IsAlwaysShown(Item source) =>
+    private bool TrySetProducts(Item item)
+    {
+        if (!itemInfo.GetProducedItems(item.Id, out var products))
+            return false;
+
+        foreach (var product in ConfigsOf(products))
+            Window.AddCreatesItem(product, GetItemStatus(product, IsProducedItemsObtainedItem(product)));
+        return true;
+    }
+
+    private bool IsProducedItemsObtainedItem(Item product) => itemInfo.IsChest(product.Id);
+
+    private bool IsFoundInObtainedItem(Item source) =>
         chains.TryGetChainFromItem(source.Id, out var chain) && chain.AlwaysShowProducersInInfoWindow;
 
     private ItemStatus GetItemStatus(Item item, bool countsAsObtained) =>

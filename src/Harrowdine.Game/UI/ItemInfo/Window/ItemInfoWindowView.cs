@@ -37,29 +37,40 @@ public sealed class ItemInfoWindowView : UIWindow
 
     public event Action? OnExitClick;
     public event Action<string>? OnBuildingClick;
-    public event Action<string>? OnItemClick;
-
-    public ItemInfoSectionView CanBeFound => _canBeFound;
-
-    public ItemInfoSectionView Creates => _creates;
+    public event Action<ItemInfoItemView>? OnChainItemClick;
+    public event Action<string>? OnProducedItemClick;
 
     public void SetChainTerm(string term) => _chainNameText.SetTranslation(term);
 
-    /// <summary>Without a building, its button is hidden.</summary>
-    public void SetBuilding(Building? building)
-    {
-        _buildingButton.SetActive(building is not null);
-        (_buildingId, _buildingSprite.Sprite) = (building?.Id ?? "", building?.Icon);
-    }
+    public void ToggleBuildingButton(bool isVisible) => _buildingButton.SetActive(isVisible);
 
-    public void AddItemView(Item item, ItemStatus status, bool isShownItem, int itemCount)
+    public void SetBuilding(string buildingId, Sprite? sprite) =>
+        (_buildingId, _buildingSprite.Sprite) = (buildingId, sprite);
+
+    public void ToggleCanBeFound(bool isVisible) => _canBeFound.SetActive(isVisible);
+
+    public void SetCustomCanBeFoundTerm(string? term) => _canBeFound.SetHeader(term);
+
+    public void SetCustomFindTerm(string? term) => _canBeFound.SetDescription(term);
+
+    public void AddCanBeFoundItem(Item item, ItemStatus status) => _canBeFound.AddItem(item, status);
+
+    public void ToggleCreates(bool isVisible) => _creates.SetActive(isVisible);
+
+    public void SetCustomProducedTerm(string? term) => _creates.SetHeader(term);
+
+    public void SetCustomProducedDescriptionTerm(string? term) => _creates.SetDescription(term);
+
+    public void AddCreatesItem(Item item, ItemStatus status) => _creates.AddItem(item, status);
+
+    public void SetItemView(Item item, ItemStatus status, bool isShownItem, int itemCount)
     {
         var view = _itemTemplate.CreatePoolAndSpawn(_chainGrid.Node);
         _itemViews.Add(view);
         var number = _itemViews.Count;
         view.Setup(item, status, isRevealed: isShownItem);
         view.SetIndex(number, hasArrow: number < itemCount && number % _chainGrid.Columns != 0);
-        view.OnButtonClick += RaiseItemClick;
+        view.OnButtonClick += _ => OnChainItemClick?.Invoke(view);
     }
 
     public void SetSelectedItem(Item item)
@@ -87,15 +98,16 @@ public sealed class ItemInfoWindowView : UIWindow
         _creates.Clear();
     }
 
-    public void Unsubscribe() => (OnExitClick, OnBuildingClick, OnItemClick) = (null, null, null);
+    public void Unsubscribe() =>
+        (OnExitClick, OnBuildingClick, OnChainItemClick, OnProducedItemClick) = (null, null, null, null);
 
     protected override void OnCreated()
     {
         _exitButton.OnClick += () => OnExitClick?.Invoke();
         _buildingButton.OnClick += () => OnBuildingClick?.Invoke(_buildingId);
-        _canBeFound.OnItemClick += RaiseItemClick;
-        _creates.OnItemClick += RaiseItemClick;
+        _canBeFound.OnItemClick += RaiseProducedItemClick;
+        _creates.OnItemClick += RaiseProducedItemClick;
     }
 
-    private void RaiseItemClick(string itemId) => OnItemClick?.Invoke(itemId);
+    private void RaiseProducedItemClick(string itemId) => OnProducedItemClick?.Invoke(itemId);
 }

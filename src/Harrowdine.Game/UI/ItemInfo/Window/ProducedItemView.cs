@@ -21,7 +21,7 @@ public class ProducedItemView : UIComponent
 
     public string ItemId { get; private set; } = "";
 
-    public void Setup(Item item, ItemStatus status, bool isRevealed = false)
+    public virtual void Setup(Item item, ItemStatus status, bool isRevealed = false)
     {
         var isObtained = status is ItemStatus.Obtained or ItemStatus.Merged;
         isRevealed |= isObtained || status == ItemStatus.NotObtained;

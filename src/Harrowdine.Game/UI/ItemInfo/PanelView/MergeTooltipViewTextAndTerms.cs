@@ -1,7 +1,7 @@
 namespace Harrowdine.Game.UI;
 
 /// <summary>The texts between which the item panel chooses.</summary>
-public static class TooltipTerms
+public static class MergeTooltipViewTextAndTerms
 {
     public const string TapInfoTerm = "panel/nothing_selected";
     public const string TapDescriptionTerm = "panel/tap_an_item";
