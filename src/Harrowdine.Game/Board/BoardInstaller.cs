@@ -1,5 +1,5 @@
-using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.BoardView;
 
 namespace Harrowdine.Game.Board;
 

@@ -4,7 +4,8 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Turns board entities into pooled views, and hands out the board's effects and per-building looks.</summary>
-public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts contexts, ItemFactory itemFactory) : IPromiseInitializable
+public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts contexts, ItemFactory itemFactory)
+    : IPromiseInitializable
 {
     private const int AboveItems = 120;
     private const int BelowItems = -40;
@@ -67,21 +68,34 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
 
     public ParticleView GetMergeResultParticle() => Spawn(CoreViewsConfig.MergedItemParticleView);
 
-    public ParticleView GetMergeBurstParticle(CellEntity cell) => SpawnEffect(CoreViewsConfig.MergeBurstView, cell, AboveItems);
+    public ParticleView GetMergeBurstParticle(CellEntity cell) =>
+        SpawnEffect(CoreViewsConfig.MergeBurstView, cell, AboveItems);
 
-    public ParticleView GetBoxParticle(CellEntity cell) => SpawnEffect(CoreViewsConfig.GetBoxVfx(BuildingId), cell, AboveItems);
+    public ParticleView GetBoxParticle(CellEntity cell) =>
+        SpawnEffect(CoreViewsConfig.GetBoxVfx(BuildingId), cell, AboveItems);
 
-    public ParticleView GetProducerSuggestionParticle(CellEntity cell) => SpawnEffect(CoreViewsConfig.ProducerSuggestionView, cell, BelowItems);
+    public ParticleView GetProducerSuggestionParticle(CellEntity cell) =>
+        SpawnEffect(CoreViewsConfig.ProducerSuggestionView, cell, BelowItems);
 
-    public ParticleView GetStopwatchParticle(CellEntity cell) => SpawnEffect(CoreViewsConfig.StopwatchVfxView, cell, AboveItems);
+    public ParticleView GetStopwatchParticle(CellEntity cell) =>
+        SpawnEffect(CoreViewsConfig.StopwatchVfxView, cell, AboveItems);
 
-    public ParticleView GetStopwatchProducerParticle(CellEntity cell) => SpawnEffect(CoreViewsConfig.StopwatchProducerVfxView, cell, BelowItems);
+    public ParticleView GetStopwatchProducerParticle(CellEntity cell) =>
+        SpawnEffect(CoreViewsConfig.StopwatchProducerVfxView, cell, BelowItems);
 
     public void ShowWeb(IItemView view, bool hasWeb) =>
-        view.SetWebActive(hasWeb, CoreViewsConfig.GetWebMaterial(BuildingId), CoreViewsConfig.GetTransparentWebMaterial(BuildingId));
+        view.SetWebActive(
+            hasWeb,
+            CoreViewsConfig.GetWebMaterial(BuildingId),
+            CoreViewsConfig.GetTransparentWebMaterial(BuildingId)
+        );
 
     public void ShowBox(IItemView view, bool hasBox) =>
-        view.SetBoxActive(hasBox, CoreViewsConfig.ShowItemUnderBox(BuildingId), CoreViewsConfig.GetBoxMaterial(BuildingId));
+        view.SetBoxActive(
+            hasBox,
+            CoreViewsConfig.ShowItemUnderBox(BuildingId),
+            CoreViewsConfig.GetBoxMaterial(BuildingId)
+        );
 
     public int GetWebSpriteId() => Rng.Range(0, CoreViewsConfig.GetWebSprites(BuildingId).Length);
 
@@ -99,7 +113,8 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
 
     public float GetProducerTimerFillAnimationSpeed() => CoreViewsConfig.ProducerTimerFillAnimationSpeed;
 
-    private static Sprite? Pick(SpriteView[] sprites, int id) => sprites.Length == 0 ? null : sprites[Math.Clamp(id, 0, sprites.Length - 1)].Sprite;
+    private static Sprite? Pick(SpriteView[] sprites, int id) =>
+        sprites.Length == 0 ? null : sprites[Math.Clamp(id, 0, sprites.Length - 1)].Sprite;
 
     // The view itself comes last, so that the systems it wakes find the rest in place.
     private static void Attach(ItemEntity item, ItemView view)
@@ -144,7 +159,9 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
 
     private T Spawn<T>(Template<T>? template, Vector2 position = default)
         where T : Component =>
-        (template ?? throw new InvalidOperationException($"{nameof(CoreViewsConfig)} names no {typeof(T).Name}.")).CreatePoolAndSpawn(Root, position);
+        (
+            template ?? throw new InvalidOperationException($"{nameof(CoreViewsConfig)} names no {typeof(T).Name}.")
+        ).CreatePoolAndSpawn(Root, position);
 
     private ParticleView SpawnEffect(Template<ParticleView>? template, CellEntity cell, int orderOffset)
     {

@@ -27,7 +27,11 @@ public sealed partial class Contexts
             item.GetGroup(ItemMatcher.Bubble),
             entity => entity.bubble.BubblePopItem
         );
-        item.SynchronizedItemsWithItemId = new(nameof(item.SynchronizedItemsWithItemId), item.GetGroup(ItemMatcher.AllOf(ItemMatcher.SynchronizedAnimationEnabled, ItemMatcher.SynchronizableView)), entity => entity.synchronizableView.ViewId);
+        item.SynchronizedItemsWithItemId = new(
+            nameof(item.SynchronizedItemsWithItemId),
+            item.GetGroup(ItemMatcher.AllOf(ItemMatcher.SynchronizedAnimationEnabled, ItemMatcher.SynchronizableView)),
+            entity => entity.synchronizableView.ViewId
+        );
         item.Transformators = ByItemId(
             nameof(item.Transformators),
             transformators.AllOf(ItemMatcher.ItemsStored).NoneOf(results, timer)
@@ -45,7 +49,11 @@ public sealed partial class Contexts
             quest.GetGroup(QuestMatcher.AllOf(QuestMatcher.BelongsToQuest, QuestMatcher.Ready)),
             entity => entity.BelongsToQuest
         );
-        render.ParticlesWithBelongsToItem = new(nameof(render.ParticlesWithBelongsToItem), render.GetGroup(RenderMatcher.AllOf(RenderMatcher.ParticleView, RenderMatcher.BelongsToItem)), entity => entity.BelongsToItem);
+        render.ParticlesWithBelongsToItem = new(
+            nameof(render.ParticlesWithBelongsToItem),
+            render.GetGroup(RenderMatcher.AllOf(RenderMatcher.ParticleView, RenderMatcher.BelongsToItem)),
+            entity => entity.BelongsToItem
+        );
     }
 
     private MultiIndex<ItemEntity, string> ByItemId(string name, Matcher<ItemEntity> matcher) =>

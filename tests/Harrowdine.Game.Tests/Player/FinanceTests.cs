@@ -22,7 +22,9 @@ public sealed class FinanceTests : IDisposable
         List<IPrice> refused = [];
         Finance.OnNotEnoughPrice += refused.Add;
 
-        foreach (var one in (IPrice[])[new CoinPrice(1), new CrystalsPrice(1), new KeyPrice(1), new EnergyPrice(1, Energy)])
+        foreach (
+            var one in (IPrice[])[new CoinPrice(1), new CrystalsPrice(1), new KeyPrice(1), new EnergyPrice(1, Energy)]
+        )
         {
             var balance = Finance.GetCurrentAndRequiredAmounts(one).Current;
             Assert.Equal(ProcessResult.Fail, _game.Pay(Finance.GetModifiedPrice(one, balance + 1, out _)));
@@ -101,7 +103,10 @@ public sealed class FinanceTests : IDisposable
         var buff = (MaxEnergyBuff)new MaxEnergy(20, null).Create(_game.Resolve<Scope>());
         buff.Apply(int.MaxValue, "regatta-1");
 
-        Assert.Equal((maximum, maximum + 20), (MainEnergy.Energy, EnergyUtils.GetTotalMaxEnergy(_game.PlayerData, MainEnergy)));
+        Assert.Equal(
+            (maximum, maximum + 20),
+            (MainEnergy.Energy, EnergyUtils.GetTotalMaxEnergy(_game.PlayerData, MainEnergy))
+        );
     }
 
     [Fact]
@@ -132,7 +137,12 @@ public sealed class FinanceTests : IDisposable
     [Fact]
     public void Merging_a_chest_preview_leaves_the_authored_rewards_alone()
     {
-        IReward[] authored = [new ItemReward("wick", "mill", 1), new ItemReward("oar", "mill", 1), new ItemReward("wick", "mill", 1)];
+        IReward[] authored =
+        [
+            new ItemReward("wick", "mill", 1),
+            new ItemReward("oar", "mill", 1),
+            new ItemReward("wick", "mill", 1),
+        ];
 
         var merged = RewardUtils.MergeSameItemRewards(authored).Cast<ItemReward>();
 

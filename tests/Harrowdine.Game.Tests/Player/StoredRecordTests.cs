@@ -57,12 +57,23 @@ public sealed class StoredRecordTests
         Assert.Equal(KindsOf<IReward>(), Rewards.Select(reward => reward.GetType()).ToHashSet());
 
         using var game = TestGame.Start();
-        game.PlayerData.AddPendingIapReward(new() { RewardInfos = [.. Rewards.Select(reward => new RewardInfo(reward, null))] });
-        game.Player.PassEventProgress = new() { QuestsData = [.. Prices.Select(price => new QuestCellData { SkipPrice = price })] };
+        game.PlayerData.AddPendingIapReward(
+            new() { RewardInfos = [.. Rewards.Select(reward => new RewardInfo(reward, null))] }
+        );
+        game.Player.PassEventProgress = new()
+        {
+            QuestsData = [.. Prices.Select(price => new QuestCellData { SkipPrice = price })],
+        };
         game.Restart();
 
-        Assert.Equal(Rewards.Select(Describe), game.Player.PendingIapRewards![0].RewardInfos.Select(info => Describe(info.Reward)));
-        Assert.Equal(Prices.Select(Describe), game.Player.PassEventProgress!.QuestsData!.Select(cell => Describe(cell.SkipPrice)));
+        Assert.Equal(
+            Rewards.Select(Describe),
+            game.Player.PendingIapRewards![0].RewardInfos.Select(info => Describe(info.Reward))
+        );
+        Assert.Equal(
+            Prices.Select(Describe),
+            game.Player.PassEventProgress!.QuestsData!.Select(cell => Describe(cell.SkipPrice))
+        );
     }
 
     [Fact]

@@ -67,7 +67,9 @@ public sealed class GiftBoxTests : IDisposable
     public void A_gift_on_a_board_keeps_the_board_still_and_then_hands_it_back()
     {
         var input = _game.EnterBoard().Board.Contexts.input;
-        _game.Resolve<CoreStateMachine>().Enter<CoreGiftRewardState, GiftRewardPayload>(new(GiftBoxSize.AdBox, [new CoinReward(1)]));
+        _game
+            .Resolve<CoreStateMachine>()
+            .Enter<CoreGiftRewardState, GiftRewardPayload>(new(GiftBoxSize.AdBox, [new CoinReward(1)]));
         Assert.False(input.isInputAvailable);
 
         _game.Wait(2).Tap(Anywhere).Wait(2).Tap(Anywhere).WaitUntil(() => input.isInputAvailable);

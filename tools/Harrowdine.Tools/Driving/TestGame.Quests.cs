@@ -1,5 +1,5 @@
-using Harrowdine.Game.Flow;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 
@@ -72,7 +72,10 @@ public sealed partial class TestGame
         string[] buttons = ["LevelUp/Take", "AvatarRewardWindow/Close", "RateUs/Close"];
         for (var taps = 0; taps < 200; taps++)
         {
-            if (Resolve<CoreStateMachine>().IsActiveState<MergeState>() || Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
+            if (
+                Resolve<CoreStateMachine>().IsActiveState<MergeState>()
+                || Resolve<MetaStateMachine>().IsActiveState<MapHudState>()
+            )
                 return this;
 
             if (Array.Find(buttons, CanTap) is { } button)

@@ -58,7 +58,10 @@ internal sealed class HitTester(List<WorldCanvas> worldCanvases)
             return;
 
         var local = Vector2.Transform(point, toLocal);
-        if (node.GetComponent<ChildMask>() is { Enabled: true, ClipsToRect: true } mask && !mask.Node.Rect.Contains(local))
+        if (
+            node.GetComponent<ChildMask>() is { Enabled: true, ClipsToRect: true } mask
+            && !mask.Node.Rect.Contains(local)
+        )
             return;
 
         for (var i = node.ChildCount - 1; i >= 0; i--)

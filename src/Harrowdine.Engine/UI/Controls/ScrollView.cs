@@ -121,7 +121,8 @@ public sealed class ScrollView : Control
 
     private void Coast(float seconds)
     {
-        var wheelStep = MathF.Abs(_wheelDistance) < AtRest ? _wheelDistance : _wheelDistance * Approach(WheelRate, seconds);
+        var wheelStep =
+            MathF.Abs(_wheelDistance) < AtRest ? _wheelDistance : _wheelDistance * Approach(WheelRate, seconds);
         _wheelDistance -= wheelStep;
 
         var offset = Offset + wheelStep + _speed * seconds;

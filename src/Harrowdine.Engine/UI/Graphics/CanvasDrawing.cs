@@ -29,7 +29,13 @@ internal static class CanvasDrawing
             return;
 
         var mask = node.GetComponent<ChildMask>() is { Enabled: true } enabled ? enabled : null;
-        var drawnByRenderer = DrawComponents(painter, node, look, clip, hideGraphic: mask is Mask { ShowGraphic: false });
+        var drawnByRenderer = DrawComponents(
+            painter,
+            node,
+            look,
+            clip,
+            hideGraphic: mask is Mask { ShowGraphic: false }
+        );
         if (drawnByRenderer || node.ChildCount == 0)
             return;
 
@@ -41,7 +47,12 @@ internal static class CanvasDrawing
 
         painter.Transform = look.Transform;
         var saved = mask.Begin(painter);
-        DrawChildren(painter, node, look, mask.ClipsToRect ? clip.Intersect(mask.Node.Rect.Transform(look.Transform)) : clip);
+        DrawChildren(
+            painter,
+            node,
+            look,
+            mask.ClipsToRect ? clip.Intersect(mask.Node.Rect.Transform(look.Transform)) : clip
+        );
         painter.Transform = look.Transform;
         mask.End(painter);
         painter.Canvas.RestoreToCount(saved);
@@ -52,7 +63,16 @@ internal static class CanvasDrawing
         for (var i = 0; i < node.ChildCount; i++)
         {
             if (node.Children[i] is { ActiveSelf: true } child)
-                Draw(painter, child, look with { Transform = child.LocalToParent * look.Transform }, clip, isRoot: false);
+                Draw(
+                    painter,
+                    child,
+                    look with
+                    {
+                        Transform = child.LocalToParent * look.Transform,
+                    },
+                    clip,
+                    isRoot: false
+                );
         }
     }
 

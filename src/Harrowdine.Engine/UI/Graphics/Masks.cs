@@ -22,7 +22,12 @@ public sealed class RectMask : ChildMask
     private static readonly SKPaint Fading = new()
     {
         BlendMode = SKBlendMode.DstIn,
-        Shader = SKShader.CreateLinearGradient(new(0, 0), new(1, 0), [SKColors.Transparent, SKColors.White], SKShaderTileMode.Clamp),
+        Shader = SKShader.CreateLinearGradient(
+            new(0, 0),
+            new(1, 0),
+            [SKColors.Transparent, SKColors.White],
+            SKShaderTileMode.Clamp
+        ),
     };
 
     /// <summary>The widths over which the children fade out toward the sides, and toward the top and bottom.</summary>

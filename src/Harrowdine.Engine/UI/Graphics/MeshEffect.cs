@@ -55,7 +55,8 @@ public abstract class MeshEffect : UIComponent
 
     protected override void OnDisabled() => RepaintGraphic();
 
-    private static Vector2[] CornersOf(Rect quad) => [new(quad.X, quad.Max.Y), quad.Max, new(quad.Max.X, quad.Y), quad.Min];
+    private static Vector2[] CornersOf(Rect quad) =>
+        [new(quad.X, quad.Max.Y), quad.Max, new(quad.Max.X, quad.Y), quad.Min];
 
     private void RepaintGraphic() => Node?.GetComponent<Graphic>()?.Repaint();
 }

@@ -40,7 +40,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     protected override float Measure(List<RectNode> items, Axis axis)
     {
         var columns = CountColumns();
-        return LengthOf(axis == Axis.Horizontal ? Math.Min(columns, items.Count) : (items.Count + columns - 1) / columns, axis);
+        return LengthOf(
+            axis == Axis.Horizontal ? Math.Min(columns, items.Count) : (items.Count + columns - 1) / columns,
+            axis
+        );
     }
 
     protected override void Arrange(List<RectNode> items, Axis axis, float room)

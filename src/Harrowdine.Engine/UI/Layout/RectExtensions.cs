@@ -17,7 +17,8 @@ public static class RectExtensions
     public static Rect Fit(this Rect rect, Vector2 shape) =>
         Rect.FromCenter(rect.Center, shape * MathF.Min(rect.Width / shape.X, rect.Height / shape.Y));
 
-    public static Rect Grow(this Rect rect, float margin) => Rect.FromCenter(rect.Center, rect.Size + new Vector2(2 * margin));
+    public static Rect Grow(this Rect rect, float margin) =>
+        Rect.FromCenter(rect.Center, rect.Size + new Vector2(2 * margin));
 
     public static Rect Intersect(this Rect rect, Rect other)
     {

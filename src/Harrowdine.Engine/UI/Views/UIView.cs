@@ -63,7 +63,8 @@ public sealed class UIView : UIComponent
         MoveTo(VisibilityState.Showing, instant || ShowDuration <= 0 ? 1 : Visibility);
     }
 
-    public void Hide(bool instant = false) => MoveTo(VisibilityState.Hiding, instant || HideDuration <= 0 ? 0 : Visibility);
+    public void Hide(bool instant = false) =>
+        MoveTo(VisibilityState.Hiding, instant || HideDuration <= 0 ? 0 : Visibility);
 
     internal void Advance(float seconds)
     {

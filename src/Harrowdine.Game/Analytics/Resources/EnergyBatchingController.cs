@@ -60,10 +60,21 @@ public sealed class EnergyBatchingController(
             Report(buildingId, -sum, building.IsEventBuilding, ResourceMovement.ToFieldItem5MinBatch, GaItemType.Field);
     }
 
-    private void Report(string buildingId, int amount, bool isEventEnergy, ResourceMovement movement, GaItemType itemType) =>
+    private void Report(
+        string buildingId,
+        int amount,
+        bool isEventEnergy,
+        ResourceMovement movement,
+        GaItemType itemType
+    ) =>
         analytics.ResourceMove(
             isEventEnergy ? Resource.EventEnergy : Resource.Energy,
-            new ProcessInfo { FieldId = buildingId, Movement = movement, GaItemType = itemType },
+            new ProcessInfo
+            {
+                FieldId = buildingId,
+                Movement = movement,
+                GaItemType = itemType,
+            },
             amount
         );
 

@@ -41,7 +41,10 @@ public sealed class ResourceMoveEventHelper(
     public void SetProductAnalyticsFields(Resource resource, ProcessInfo info)
     {
         info.GaResource = GameAnalyticsUtils.GetResource(resource);
-        if (info.GaItemType == GaItemType.Field && assetProvider.TryGetCachedAsset<Building>(info.FieldId, out var building))
+        if (
+            info.GaItemType == GaItemType.Field
+            && assetProvider.TryGetCachedAsset<Building>(info.FieldId, out var building)
+        )
             info.GaItemId = building.IsEventBuilding ? "EventField" : building.AssetName;
     }
 

@@ -44,7 +44,8 @@ public sealed class MagicWandDropAbilitySystem(Contexts contexts, MergeBuffsAppl
                 ? (producer.timer.Current, producer.ChargeOrZero(), producer.isProducerEmpty)
                 : (0, 0, false);
         producer.ReplaceMagicWandBuffed(timer, charge, wasEmpty, wand.EndlessQueue, boost.UniqueId);
-        if (producer.hasProducerView) producer.ProducerView.SetBuffedState();
+        if (producer.hasProducerView)
+            producer.ProducerView.SetBuffedState();
     }
 
     private static void Recharge(ItemEntity producer)

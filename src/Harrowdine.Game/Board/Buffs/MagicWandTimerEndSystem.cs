@@ -23,6 +23,11 @@ public sealed class MagicWandTimerEndSystem(ItemContext items, InputContext inpu
 
         producer.RemoveMagicWandBuffed();
         producer.UpdateTooltipIfSelected(input);
-        if (producer.hasProducerView) { producer.ProducerView.SetTimerState(); if (!producer.isProducerEmpty) producer.ProducerView.SetHasItemsState(); }
+        if (producer.hasProducerView)
+        {
+            producer.ProducerView.SetTimerState();
+            if (!producer.isProducerEmpty)
+                producer.ProducerView.SetHasItemsState();
+        }
     }
 }

@@ -32,6 +32,7 @@ public sealed class OpenChestWithPriceSystem(Contexts contexts, IFinanceProcesso
     {
         chest.isChestReadyToOpen = true;
         chest.UpdateTooltipIfSelected(Contexts.input);
-        if (chest.hasChestView) chest.ChestView.ToggleLockGo(false);
+        if (chest.hasChestView)
+            chest.ChestView.ToggleLockGo(false);
     }
 }

@@ -1,6 +1,6 @@
-using Harrowdine.Game.Quests;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Board;
@@ -11,8 +11,10 @@ public sealed class LockZoneController(
     CellContext cells,
     InputContext input,
     IAssetProvider assets,
-    CameraContainer cameras, UIWindowContainer windows,
-    MergePlayerDataController playerData, QuestInfoProvider questInfo,
+    CameraContainer cameras,
+    UIWindowContainer windows,
+    MergePlayerDataController playerData,
+    QuestInfoProvider questInfo,
     FinanceHandler financeHandler,
     IFinanceProcessor finance
 ) : IPromiseInitializable
@@ -21,15 +23,20 @@ public sealed class LockZoneController(
 
     private readonly Dictionary<int, LockZoneView> _lockZoneViews = [];
     private readonly Group<CellEntity> _closedZones = cells.GetGroup(
-        CellMatcher.AllOf(CellMatcher.LockedZone, CellMatcher.LockedZonePositions, CellMatcher.LockZoneUnlockLevel).NoneOf(CellMatcher.ZoneUnlocked)
+        CellMatcher
+            .AllOf(CellMatcher.LockedZone, CellMatcher.LockedZonePositions, CellMatcher.LockZoneUnlockLevel)
+            .NoneOf(CellMatcher.ZoneUnlocked)
     );
-    private readonly Group<CellEntity> _unlockedZones = cells.GetGroup(CellMatcher.AllOf(CellMatcher.LockedZone, CellMatcher.ZoneUnlocked));
+    private readonly Group<CellEntity> _unlockedZones = cells.GetGroup(
+        CellMatcher.AllOf(CellMatcher.LockedZone, CellMatcher.ZoneUnlocked)
+    );
 
     private readonly Template<LockZoneView> _template = new("board/lock-zone");
 
     private readonly WindowRef<MatchHudView> _hud = windows.Ref<MatchHudView>();
 
-    private Building? Building => game.hasBuildingId && assets.TryGetCachedAsset(game.BuildingId, out Building? building) ? building : null;
+    private Building? Building =>
+        game.hasBuildingId && assets.TryGetCachedAsset(game.BuildingId, out Building? building) ? building : null;
 
     public Promise Initialize()
     {
@@ -107,7 +114,11 @@ public sealed class LockZoneController(
         else if (building.UnlockOrder && !AreEarlierZonesOpen(zone.LockedZone))
             view.SetOrderLockedState();
         else
-            ShowPrice(view, price, isAnimated: view.ViewState == LockZoneViewState.LevelLocked && !building.UnlockOrder);
+            ShowPrice(
+                view,
+                price,
+                isAnimated: view.ViewState == LockZoneViewState.LevelLocked && !building.UnlockOrder
+            );
     }
 
     private void ShowPrice(LockZoneView view, IPrice price, bool isAnimated)
@@ -135,8 +146,15 @@ public sealed class LockZoneController(
             return;
         }
 
-        var info = new ProcessInfo { Movement = ResourceMovement.ToLockedZone, FieldId = building.Id, GaItemType = GaItemType.Field };
-        financeHandler.Process(new PriceInfo(price, info), new RewardInfo(new LockZoneReward(building.Id, zoneId), null)).Done();
+        var info = new ProcessInfo
+        {
+            Movement = ResourceMovement.ToLockedZone,
+            FieldId = building.Id,
+            GaItemType = GaItemType.Field,
+        };
+        financeHandler
+            .Process(new PriceInfo(price, info), new RewardInfo(new LockZoneReward(building.Id, zoneId), null))
+            .Done();
     }
 
     private void OnZoneUnlocked(CellEntity zone, IComponent component)
@@ -152,7 +170,8 @@ public sealed class LockZoneController(
         view.Recycle();
     }
 
-    private static IPrice? PriceOf(int zoneId, Building building) => building.LockZoneQuests.ElementAtOrDefault(zoneId)?.Price;
+    private static IPrice? PriceOf(int zoneId, Building building) =>
+        building.LockZoneQuests.ElementAtOrDefault(zoneId)?.Price;
 
     private static Vector2 CenterOf(Vector2Int[] positions)
     {

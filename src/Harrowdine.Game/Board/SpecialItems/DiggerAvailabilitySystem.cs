@@ -13,7 +13,8 @@ public sealed class DiggerAvailabilitySystem(Contexts contexts) : IExecuteSystem
         {
             digger.isDiggerViewUpdateRequire = false;
             digger.isDiggerNeedUpdateView = true;
-            if (digger.hasDiggerView) digger.DiggerView.Init();
+            if (digger.hasDiggerView)
+                digger.DiggerView.Init();
             digger.isDiggerCanBeOpened = contexts.CellOf(digger) is { } cell && HasFreeNeighbour(cell.Position);
         }
     }

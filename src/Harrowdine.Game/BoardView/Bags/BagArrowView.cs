@@ -24,7 +24,11 @@ public sealed class BagArrowView : BoardPiece
         KillTweens(complete: false);
         (Node.Position, Node.LocalScale) = (position, Vector2.Zero);
         AddTween(Node.TweenScale(1, _scaleDuration));
-        AddTween(Node.TweenMoveY(position.Y + _upperPosition, _moveDuration).SetDelay(_scaleDuration).SetLoops(-1, LoopType.Yoyo));
+        AddTween(
+            Node.TweenMoveY(position.Y + _upperPosition, _moveDuration)
+                .SetDelay(_scaleDuration)
+                .SetLoops(-1, LoopType.Yoyo)
+        );
     }
 
     public void DisableArrow()

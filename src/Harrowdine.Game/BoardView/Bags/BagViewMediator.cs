@@ -28,7 +28,8 @@ public sealed class BagViewMediator(
 
     public BagWindowView BagWindowView => _window.Value;
 
-    private ItemEntity? Bag => contexts.item.GetEntityWithBelongsToCell(_cellId) is { hasBag: true, hasItemId: true } bag ? bag : null;
+    private ItemEntity? Bag =>
+        contexts.item.GetEntityWithBelongsToCell(_cellId) is { hasBag: true, hasItemId: true } bag ? bag : null;
 
     public void ShowBag(int bagCellId)
     {
@@ -157,12 +158,20 @@ public sealed class BagViewMediator(
         if (price is null || !finance.IsEnough(price))
             return;
 
-        var info = new ProcessInfo { Movement = ResourceMovement.ToBagSlot, ItemId = itemId, FieldId = fieldId, GaItemType = GaItemType.Field };
-        finance.Process(price, info).Done(result =>
+        var info = new ProcessInfo
         {
-            if (result == ProcessResult.Success)
-                onPaid();
-        });
+            Movement = ResourceMovement.ToBagSlot,
+            ItemId = itemId,
+            FieldId = fieldId,
+            GaItemType = GaItemType.Field,
+        };
+        finance
+            .Process(price, info)
+            .Done(result =>
+            {
+                if (result == ProcessResult.Success)
+                    onPaid();
+            });
     }
 
     private void GoExit() => OnExit?.Invoke();

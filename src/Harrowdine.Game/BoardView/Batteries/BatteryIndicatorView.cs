@@ -65,5 +65,6 @@ public sealed class BatteryIndicatorView : BoardPiece
 
     private void SetFrameColor(Color color) => _batteryRenderer.Color = _noEnergyRenderer.Color = color;
 
-    private void SetIndicatorFill(float amount) => _batteryFillRenderer.Node.LocalScale = new Vector2(Math.Min(amount, 1), 1);
+    private void SetIndicatorFill(float amount) =>
+        _batteryFillRenderer.Node.LocalScale = new Vector2(Math.Min(amount, 1), 1);
 }

@@ -3,7 +3,11 @@ namespace Harrowdine.Game.BoardView;
 /// <summary>Puts a gauge on each battery, and a mark on each consumer that is waiting for one.</summary>
 public sealed class CreateBatteryIndicatorViewSystem(ItemContext items, ItemViewFactory factory)
     : ReactiveSystem<ItemEntity>(
-        items.Added(ItemMatcher.Battery).OrAdded(ItemMatcher.BatteryConsumer).OrRemoved(ItemMatcher.ConnectedBatteryCell).OrRemoved(ItemMatcher.TransformatorReady)
+        items
+            .Added(ItemMatcher.Battery)
+            .OrAdded(ItemMatcher.BatteryConsumer)
+            .OrRemoved(ItemMatcher.ConnectedBatteryCell)
+            .OrRemoved(ItemMatcher.TransformatorReady)
     )
 {
     protected override bool Filter(ItemEntity item) =>
@@ -22,17 +26,21 @@ public sealed class CreateBatteryIndicatorViewSystem(ItemContext items, ItemView
 }
 
 /// <summary>Keeps a battery's gauge at its charge.</summary>
-public sealed class BatteryIndicatorViewFillSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.Charge))
+public sealed class BatteryIndicatorViewFillSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.Charge))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasBattery: true, hasCharge: true, hasBatteryIndicatorView: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasBattery: true, hasCharge: true, hasBatteryIndicatorView: true };
 
     protected override void Execute(ItemEntity item) => item.BatteryIndicatorView.SetBatteryFill(item);
 }
 
 /// <summary>Takes the mark off a consumer that has been connected.</summary>
-public sealed class RemoveBatteryIndicatorOnBatteryConnectedSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ConnectedBatteryCell))
+public sealed class RemoveBatteryIndicatorOnBatteryConnectedSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ConnectedBatteryCell))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasBatteryConsumer: true, hasBatteryIndicatorView: true, hasConnectedBatteryCell: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasBatteryConsumer: true, hasBatteryIndicatorView: true, hasConnectedBatteryCell: true };
 
     protected override void Execute(ItemEntity item)
     {
@@ -42,7 +50,8 @@ public sealed class RemoveBatteryIndicatorOnBatteryConnectedSystem(ItemContext i
 }
 
 /// <summary>Shows whether a battery is feeding something.</summary>
-public sealed class SwitchBatteryAnimationStateSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.BatteryChargeState))
+public sealed class SwitchBatteryAnimationStateSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.BatteryChargeState))
 {
     protected override bool Filter(ItemEntity item) => item is { hasBattery: true, hasBatteryView: true };
 
@@ -50,13 +59,17 @@ public sealed class SwitchBatteryAnimationStateSystem(ItemContext items) : React
 }
 
 /// <summary>Flashes the mark of a tapped consumer that has no battery.</summary>
-public sealed class PulseNoBatteryIndicatorOnSelectionSystem(InputContext input, ItemContext items) : ReactiveSystem<InputEntity>(input.Added(InputMatcher.CellClicked))
+public sealed class PulseNoBatteryIndicatorOnSelectionSystem(InputContext input, ItemContext items)
+    : ReactiveSystem<InputEntity>(input.Added(InputMatcher.CellClicked))
 {
     protected override bool Filter(InputEntity click) => click.hasCellClicked;
 
     protected override void Execute(InputEntity click)
     {
-        if (items.GetEntityWithBelongsToCell(click.CellClicked) is { hasBatteryConsumer: true, hasBatteryIndicatorView: true } item)
+        if (
+            items.GetEntityWithBelongsToCell(click.CellClicked) is
+            { hasBatteryConsumer: true, hasBatteryIndicatorView: true } item
+        )
             item.BatteryIndicatorView.StartNoEnergyTween();
     }
 }

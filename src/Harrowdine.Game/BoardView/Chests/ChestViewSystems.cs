@@ -13,9 +13,11 @@ internal static class ChestLooks
 }
 
 /// <summary>Gives a new chest view its lock, glow or dial.</summary>
-public sealed class InitChestViewSystem(ItemContext items, IChainInfoProvider chains) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ChestView))
+public sealed class InitChestViewSystem(ItemContext items, IChainInfoProvider chains)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ChestView))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasChestView: true, hasChestItem: true, hasItemId: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasChestView: true, hasChestItem: true, hasItemId: true };
 
     protected override void Execute(ItemEntity item)
     {
@@ -26,9 +28,11 @@ public sealed class InitChestViewSystem(ItemContext items, IChainInfoProvider ch
 }
 
 /// <summary>Makes way for the dial of a chest that has begun to unlock.</summary>
-public sealed class EnableChestTimerViewSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ChestInProgress))
+public sealed class EnableChestTimerViewSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ChestInProgress))
 {
-    protected override bool Filter(ItemEntity item) => item is { isChestInProgress: true, hasTimer: true, hasChestView: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { isChestInProgress: true, hasTimer: true, hasChestView: true };
 
     protected override void Execute(ItemEntity item)
     {
@@ -41,7 +45,8 @@ public sealed class EnableChestTimerViewSystem(ItemContext items) : ReactiveSyst
 public sealed class ShowChestReadySystem(ItemContext items, IChainInfoProvider chains)
     : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ChestReadyToOpen).OrRemoved(ItemMatcher.BlockedByWeb))
 {
-    protected override bool Filter(ItemEntity item) => item is { isChestReadyToOpen: true, hasChestView: true, hasItemId: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { isChestReadyToOpen: true, hasChestView: true, hasItemId: true };
 
     protected override void Execute(ItemEntity item) => item.UpdateReadyGlow(chains);
 }

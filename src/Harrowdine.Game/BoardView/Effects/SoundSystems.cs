@@ -4,7 +4,8 @@ using Harrowdine.Game.Device;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Plays a merge's note, which climbs with the chain's level.</summary>
-public sealed class PlayMergeSoundOnMergeSystem(ItemContext items, IChainInfoProvider chains, CoreAudioController audio) : BatchSystem<ItemEntity>(items.Added(ItemMatcher.Merged))
+public sealed class PlayMergeSoundOnMergeSystem(ItemContext items, IChainInfoProvider chains, CoreAudioController audio)
+    : BatchSystem<ItemEntity>(items.Added(ItemMatcher.Merged))
 {
     protected override bool Filter(ItemEntity item) => item is { hasItemId: true, isMerged: true };
 
@@ -16,7 +17,8 @@ public sealed class PlayMergeSoundOnMergeSystem(ItemContext items, IChainInfoPro
 }
 
 /// <summary>Plays the pop of a new item.</summary>
-public sealed class PlayProducedSoundSystem(GameContext game, CoreAudioController audio) : ReactiveSystem<GameEntity>(game.Added(GameMatcher.ProducedSound))
+public sealed class PlayProducedSoundSystem(GameContext game, CoreAudioController audio)
+    : ReactiveSystem<GameEntity>(game.Added(GameMatcher.ProducedSound))
 {
     protected override void Execute(GameEntity request)
     {
@@ -26,15 +28,18 @@ public sealed class PlayProducedSoundSystem(GameContext game, CoreAudioControlle
 }
 
 /// <summary>Sounds the end of a producer, a chest or an item with a lifetime.</summary>
-public sealed class PlayProducerDeathSoundSystem(ItemContext items, CoreAudioController audio) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup))
+public sealed class PlayProducerDeathSoundSystem(ItemContext items, CoreAudioController audio)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup))
 {
-    protected override bool Filter(ItemEntity item) => item is { isCleanup: true, hasProducer: true } or { hasChestItem: true } or { hasLifetimeEndItem: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { isCleanup: true, hasProducer: true } or { hasChestItem: true } or { hasLifetimeEndItem: true };
 
     protected override void Execute(ItemEntity item) => audio.PlayProducerDeathClip();
 }
 
 /// <summary>Sounds the opening of a zone.</summary>
-public sealed class PlayLockZoneRemoveSoundSystem(GameContext game, CoreAudioController audio) : ReactiveSystem<GameEntity>(game.Added(GameMatcher.RemoveLockZone))
+public sealed class PlayLockZoneRemoveSoundSystem(GameContext game, CoreAudioController audio)
+    : ReactiveSystem<GameEntity>(game.Added(GameMatcher.RemoveLockZone))
 {
     protected override bool Filter(GameEntity request) => request.hasRemoveLockZone;
 

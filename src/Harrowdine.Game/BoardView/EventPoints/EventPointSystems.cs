@@ -12,9 +12,12 @@ public sealed class EventIconView : Component
 }
 
 /// <summary>Keeps an item's badges in line with the points it carries.</summary>
-public sealed class UpdateEventIconsOnPointsSystem(ItemContext items, EventsContext events) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.RegularEventPoints))
+public sealed class UpdateEventIconsOnPointsSystem(ItemContext items, EventsContext events)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.RegularEventPoints))
 {
-    private readonly Group<EventsEntity> _events = events.GetGroup(EventsMatcher.AllOf(EventsMatcher.BoardEventId, EventsMatcher.Sprite));
+    private readonly Group<EventsEntity> _events = events.GetGroup(
+        EventsMatcher.AllOf(EventsMatcher.BoardEventId, EventsMatcher.Sprite)
+    );
 
     protected override bool Filter(ItemEntity item) => item.hasView;
 
@@ -37,15 +40,19 @@ public sealed class UpdateEventIconsOnPointsSystem(ItemContext items, EventsCont
 }
 
 /// <summary>Flies the badges of merged items to the challenge button.</summary>
-public sealed class AnimateEventPointsOnMergeSystem(Contexts contexts, DropItemAnimationController flights, MergeGameViewMediator hud)
-    : BatchSystem<ItemEntity>(contexts.item.Added(ItemMatcher.Merged))
+public sealed class AnimateEventPointsOnMergeSystem(
+    Contexts contexts,
+    DropItemAnimationController flights,
+    MergeGameViewMediator hud
+) : BatchSystem<ItemEntity>(contexts.item.Added(ItemMatcher.Merged))
 {
     private const int MostFlights = 10;
     private const int StaggeredFlights = 4;
     private const float StaggerSeconds = 0.05f;
     private const float LongestDelay = 0.4f;
 
-    protected override bool Filter(ItemEntity item) => item is { hasRegularEventPoints: true, hasMergeSpawnCell: true, isMerged: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasRegularEventPoints: true, hasMergeSpawnCell: true, isMerged: true };
 
     protected override void Execute(List<ItemEntity> merged)
     {
@@ -61,7 +68,9 @@ public sealed class AnimateEventPointsOnMergeSystem(Contexts contexts, DropItemA
         foreach (var (index, (sprite, start)) in badges.Take(MostFlights).Index())
         {
             var delay = index < StaggeredFlights ? index * StaggerSeconds : Rng.Range(0, LongestDelay);
-            flights.AnimateOnScreen(sprite, start, target.WorldCenter, delay).Done(() => MatchHudView.PunchScale(target));
+            flights
+                .AnimateOnScreen(sprite, start, target.WorldCenter, delay)
+                .Done(() => MatchHudView.PunchScale(target));
         }
     }
 }

@@ -10,7 +10,10 @@ public sealed class MapDecorationDrawer(BoardGround ground, IAssetProvider asset
     public void SetDecoration(string buildingId)
     {
         ClearDecorations();
-        if (assetProvider.TryGetCachedAsset(buildingId, out Building? building) && assetProvider.TryGetCachedTemplate(building.MapDecorations, out MapDecoration? template))
+        if (
+            assetProvider.TryGetCachedAsset(buildingId, out Building? building)
+            && assetProvider.TryGetCachedTemplate(building.MapDecorations, out MapDecoration? template)
+        )
             _currentDecoration = template.CreatePoolAndSpawn(ground.Node);
     }
 

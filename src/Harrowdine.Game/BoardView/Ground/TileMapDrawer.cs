@@ -22,7 +22,10 @@ public sealed class TileMapDrawer(BoardGround ground, IAssetProvider assetProvid
         var borders = cells.SelectMany(Surroundings).Except(cells).ToHashSet();
         foreach (var border in borders)
         {
-            var rule = Array.Find(_tileBordersConfig.GridRules, candidate => CheckRule(border, candidate, cells, borders));
+            var rule = Array.Find(
+                _tileBordersConfig.GridRules,
+                candidate => CheckRule(border, candidate, cells, borders)
+            );
             foreach (var (layer, tile) in (rule?.Tiles ?? []).Index())
                 ground.Tilemap.SetTile(border.X, border.Y, layer, tile);
         }
@@ -35,13 +38,22 @@ public sealed class TileMapDrawer(BoardGround ground, IAssetProvider assetProvid
         from y in Enumerable.Range(cell.Y - 1, 3)
         select new Vector2Int(x, y);
 
-    private static bool CheckRule(Vector2Int position, GridRule rule, HashSet<Vector2Int> cells, HashSet<Vector2Int> borders) =>
-        rule.Points.All(point => (point.Value == BorderKind ? borders : cells).Contains(position + point.Key));
+    private static bool CheckRule(
+        Vector2Int position,
+        GridRule rule,
+        HashSet<Vector2Int> cells,
+        HashSet<Vector2Int> borders
+    ) => rule.Points.All(point => (point.Value == BorderKind ? borders : cells).Contains(position + point.Key));
 
     private void SetBaseTile(Vector2Int cell)
     {
         ground.Tilemap.SetTile(cell.X, cell.Y, 0, _tileBordersConfig.DefaultTile);
         if ((cell.X + cell.Y) % 2 == 0)
-            ground.Tilemap.SetTile(cell.X, cell.Y, ShadowLayer, _tileBordersConfig.DrawShadows ? _tileBordersConfig.ShadowTile : null);
+            ground.Tilemap.SetTile(
+                cell.X,
+                cell.Y,
+                ShadowLayer,
+                _tileBordersConfig.DrawShadows ? _tileBordersConfig.ShadowTile : null
+            );
     }
 }

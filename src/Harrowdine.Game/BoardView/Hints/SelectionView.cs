@@ -56,7 +56,8 @@ public sealed class ItemSelection(ItemViewFactory factory)
 }
 
 /// <summary>Takes the frame away when a drag begins.</summary>
-public sealed class HideSelectionOnItemDragSystem(InputContext input, ItemSelection selection) : ReactiveSystem<InputEntity>(input.Added(InputMatcher.HoldingItem))
+public sealed class HideSelectionOnItemDragSystem(InputContext input, ItemSelection selection)
+    : ReactiveSystem<InputEntity>(input.Added(InputMatcher.HoldingItem))
 {
     protected override bool Filter(InputEntity hold) => hold.hasHoldingItem;
 
@@ -64,7 +65,8 @@ public sealed class HideSelectionOnItemDragSystem(InputContext input, ItemSelect
 }
 
 /// <summary>Keeps the frame on the selected cell.</summary>
-public sealed class SelectedItemOutlineSystem(InputContext input, CellContext cells, ItemSelection selection) : BatchSystem<InputEntity>(input.AddedOrRemoved(InputMatcher.Selection))
+public sealed class SelectedItemOutlineSystem(InputContext input, CellContext cells, ItemSelection selection)
+    : BatchSystem<InputEntity>(input.AddedOrRemoved(InputMatcher.Selection))
 {
     protected override bool Filter(InputEntity change) => !input.hasHoldingItem;
 

@@ -3,9 +3,12 @@ using Harrowdine.Game.Board;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Clears the merge marks, before they are set for the new hover.</summary>
-public sealed class RefreshMergeTargetAnimationSystem(InputContext input, ItemContext items) : BatchSystem<InputEntity>(input.Added(InputMatcher.MergeNeighborsRequest))
+public sealed class RefreshMergeTargetAnimationSystem(InputContext input, ItemContext items)
+    : BatchSystem<InputEntity>(input.Added(InputMatcher.MergeNeighborsRequest))
 {
-    private readonly Group<ItemEntity> _marked = items.GetGroup(ItemMatcher.AllOf(ItemMatcher.MergeTargetAnimation, ItemMatcher.View));
+    private readonly Group<ItemEntity> _marked = items.GetGroup(
+        ItemMatcher.AllOf(ItemMatcher.MergeTargetAnimation, ItemMatcher.View)
+    );
 
     // An item that is merging away keeps its mark, which tells its view where to fly.
     protected override void Execute(List<InputEntity> requests)
@@ -19,14 +22,22 @@ public sealed class RefreshMergeTargetAnimationSystem(InputContext input, ItemCo
 }
 
 /// <summary>Marks the hovered merge partner, and the neighbours that would join in, with the partner's cell.</summary>
-public sealed class MergeHoverAnimationSystem(Contexts contexts, ChainMerger merger) : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.MergeNeighborsRequest))
+public sealed class MergeHoverAnimationSystem(Contexts contexts, ChainMerger merger)
+    : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.MergeNeighborsRequest))
 {
     protected override void Execute(List<InputEntity> requests)
     {
-        if (contexts.GetHover() is not var (held, partner) || !merger.TryGetNewItemMergeId(held.BelongsToCell, partner.BelongsToCell, out _))
+        if (
+            contexts.GetHover() is not var (held, partner)
+            || !merger.TryGetNewItemMergeId(held.BelongsToCell, partner.BelongsToCell, out _)
+        )
             return;
 
-        foreach (var cellId in (contexts.game.hasMergeNeighbors ? contexts.game.MergeNeighbors : []).Prepend(partner.BelongsToCell))
+        foreach (
+            var cellId in (contexts.game.hasMergeNeighbors ? contexts.game.MergeNeighbors : []).Prepend(
+                partner.BelongsToCell
+            )
+        )
         {
             if (contexts.item.GetEntityWithBelongsToCell(cellId) is { isMoveAnimation: false } item)
                 item.ReplaceMergeTargetAnimation(partner.BelongsToCell);
@@ -45,9 +56,11 @@ public sealed class UpdateMergeAnimationOnMoveEndRequestEnd(Contexts contexts) :
 }
 
 /// <summary>Lets marked neighbours lean towards the merge, and brings them back when the mark goes.</summary>
-public sealed class MoveViewToTargetSystem(Contexts contexts, ItemViewFactory factory) : ReactiveSystem<ItemEntity>(contexts.item.AddedOrRemoved(ItemMatcher.MergeTargetAnimation))
+public sealed class MoveViewToTargetSystem(Contexts contexts, ItemViewFactory factory)
+    : ReactiveSystem<ItemEntity>(contexts.item.AddedOrRemoved(ItemMatcher.MergeTargetAnimation))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasBelongsToCell: true, hasView: true, hasUniqueId: true, isCleanup: false };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasBelongsToCell: true, hasView: true, hasUniqueId: true, isCleanup: false };
 
     protected override void Execute(ItemEntity item)
     {
@@ -74,7 +87,8 @@ public sealed class MoveViewToTargetSystem(Contexts contexts, ItemViewFactory fa
 }
 
 /// <summary>Warms the cells of the items that would merge.</summary>
-public sealed class HighlightMergeItemsSystem(ItemContext items, ItemHighlights highlights) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.MergeTargetAnimation))
+public sealed class HighlightMergeItemsSystem(ItemContext items, ItemHighlights highlights)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.MergeTargetAnimation))
 {
     private static readonly Color MergeColor = new(1, 0.91f, 0.78f, 0.7f);
 
@@ -101,6 +115,10 @@ public sealed class MergeTargetParticleViewSystem(ItemContext items, RenderConte
         if (!item.hasMergeTargetAnimation)
             effect?.isCleanup = true;
         else if (effect is null)
-            render.CreateEntity().AddItemMergeHoverView(item.UniqueId).AddBelongsToItem(item.UniqueId).AddParticleView(factory.GetMergeHoverParticle());
+            render
+                .CreateEntity()
+                .AddItemMergeHoverView(item.UniqueId)
+                .AddBelongsToItem(item.UniqueId)
+                .AddParticleView(factory.GetMergeHoverParticle());
     }
 }

@@ -3,9 +3,11 @@ using Harrowdine.Game.Board;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Gives an item its view, and a new one when it turns into another item.</summary>
-public sealed class CreateItemViewSystem(ItemContext items, ItemViewFactory factory) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ItemId))
+public sealed class CreateItemViewSystem(ItemContext items, ItemViewFactory factory)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ItemId))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasItemId: true, hasBelongsToCell: true, isCleanup: false };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasItemId: true, hasBelongsToCell: true, isCleanup: false };
 
     protected override void Execute(ItemEntity item)
     {
@@ -16,7 +18,8 @@ public sealed class CreateItemViewSystem(ItemContext items, ItemViewFactory fact
 }
 
 /// <summary>Gives a bubble its view.</summary>
-public sealed class CreateBubbleViewSystem(ItemContext items, ItemViewFactory factory) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Bubble))
+public sealed class CreateBubbleViewSystem(ItemContext items, ItemViewFactory factory)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Bubble))
 {
     protected override bool Filter(ItemEntity item) => item.hasBubble;
 
@@ -32,7 +35,8 @@ public sealed class CreateBubbleViewSystem(ItemContext items, ItemViewFactory fa
 }
 
 /// <summary>Covers each cell of a closed zone.</summary>
-public sealed class CreateLockedZoneViewSystem(CellContext cells, ItemViewFactory factory) : ReactiveSystem<CellEntity>(cells.Added(CellMatcher.Locked))
+public sealed class CreateLockedZoneViewSystem(CellContext cells, ItemViewFactory factory)
+    : ReactiveSystem<CellEntity>(cells.Added(CellMatcher.Locked))
 {
     protected override bool Filter(CellEntity cell) => cell is { hasLocked: true, hasLockedZoneView: false };
 
@@ -44,7 +48,8 @@ public sealed class CreateLockedZoneViewSystem(CellContext cells, ItemViewFactor
 }
 
 /// <summary>Marks the last item of a chain with a star.</summary>
-public sealed class ToggleFinalMergeLevelStarSystem(ItemContext items, IChainInfoProvider chains) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ItemId))
+public sealed class ToggleFinalMergeLevelStarSystem(ItemContext items, IChainInfoProvider chains)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ItemId))
 {
     protected override bool Filter(ItemEntity item) => item is { hasItemId: true, hasView: true };
 

@@ -4,7 +4,8 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Sends a leaving item's view off: into its merge target, or shrinking where it stands.</summary>
-public sealed class RecycleViewOnCleanupSystem(Contexts contexts, ViewsTweenContainer tweens) : ReactiveSystem<ItemEntity>(contexts.item.Added(ItemMatcher.Cleanup))
+public sealed class RecycleViewOnCleanupSystem(Contexts contexts, ViewsTweenContainer tweens)
+    : ReactiveSystem<ItemEntity>(contexts.item.Added(ItemMatcher.Cleanup))
 {
     protected override bool Filter(ItemEntity item) => item is { isCleanup: true, hasView: true };
 
@@ -17,7 +18,8 @@ public sealed class RecycleViewOnCleanupSystem(Contexts contexts, ViewsTweenCont
 }
 
 /// <summary>Takes the view from an entity that is no longer an item.</summary>
-public sealed class RemoveViewOnItemIdRemovedSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.ItemId))
+public sealed class RemoveViewOnItemIdRemovedSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.ItemId))
 {
     protected override bool Filter(ItemEntity item) => item is { hasItemId: false, hasView: true };
 
@@ -25,7 +27,8 @@ public sealed class RemoveViewOnItemIdRemovedSystem(ItemContext items) : Reactiv
 }
 
 /// <summary>Pulls the sheet off a cell whose zone has opened.</summary>
-public sealed class ClearLockedZoneViewOnLockRemove(CellContext cells, ViewsTweenContainer tweens) : ReactiveSystem<CellEntity>(cells.Removed(CellMatcher.Locked))
+public sealed class ClearLockedZoneViewOnLockRemove(CellContext cells, ViewsTweenContainer tweens)
+    : ReactiveSystem<CellEntity>(cells.Removed(CellMatcher.Locked))
 {
     protected override bool Filter(CellEntity cell) => cell is { hasLockedZoneView: true, hasLocked: false };
 
@@ -37,7 +40,8 @@ public sealed class ClearLockedZoneViewOnLockRemove(CellContext cells, ViewsTwee
 }
 
 /// <summary>Shrinks a leaving bubble away.</summary>
-public sealed class RecycleBubbleViewOnCleanupSystem(ItemContext items, ViewsTweenContainer tweens) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup))
+public sealed class RecycleBubbleViewOnCleanupSystem(ItemContext items, ViewsTweenContainer tweens)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup))
 {
     internal const float ShrinkSeconds = 0.25f;
 
@@ -51,7 +55,8 @@ public sealed class RecycleBubbleViewOnCleanupSystem(ItemContext items, ViewsTwe
 }
 
 /// <summary>Shrinks a leaving item's battery gauge away.</summary>
-public sealed class RecycleBatteryIndicatorViewOnCleanUpSystem(ItemContext items, ViewsTweenContainer tweens) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup))
+public sealed class RecycleBatteryIndicatorViewOnCleanUpSystem(ItemContext items, ViewsTweenContainer tweens)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup))
 {
     protected override bool Filter(ItemEntity item) => item is { isCleanup: true, hasBatteryIndicatorView: true };
 
@@ -63,7 +68,8 @@ public sealed class RecycleBatteryIndicatorViewOnCleanUpSystem(ItemContext items
 }
 
 /// <summary>Takes the view from a bubble that has burst.</summary>
-public sealed class RemoveBubbleViewOnBubbleRemovedSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Bubble))
+public sealed class RemoveBubbleViewOnBubbleRemovedSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Bubble))
 {
     protected override bool Filter(ItemEntity item) => item is { hasBubble: false, hasBubbleView: true };
 
@@ -118,7 +124,11 @@ public sealed class DestroyViewOnEntityDestroySystem(ItemContext items) : IIniti
 }
 
 /// <summary>Returns everything that stands on a closing board to its pool, whatever it was in the middle of.</summary>
-public sealed class ClearViewsOnTeardownSystem(ItemViewFactory factory, ItemSelection selection, ViewsTweenContainer tweens) : ITearDownSystem
+public sealed class ClearViewsOnTeardownSystem(
+    ItemViewFactory factory,
+    ItemSelection selection,
+    ViewsTweenContainer tweens
+) : ITearDownSystem
 {
     public void TearDown()
     {

@@ -3,9 +3,11 @@ using Harrowdine.Game.Board;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Sets an item down among the others, unless it is still on its way.</summary>
-public sealed class UpdateOrderOnBelongsToCellChangeSystem(ItemContext items, RenderContext render) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.BelongsToCell))
+public sealed class UpdateOrderOnBelongsToCellChangeSystem(ItemContext items, RenderContext render)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.BelongsToCell))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasBelongsToCell: true, hasUniqueId: true } && item.Occupant() is not null;
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasBelongsToCell: true, hasUniqueId: true } && item.Occupant() is not null;
 
     protected override void Execute(ItemEntity item)
     {
@@ -26,7 +28,8 @@ public sealed class UpdateSortingOrderOnMoveEndRenderSystem(Contexts contexts) :
 }
 
 /// <summary>Lifts the two items of a tutorial's move above its mask.</summary>
-public sealed class UpdateViewSortOrderOnTutorialMoveSystem(InputContext input, ItemContext items) : BatchSystem<InputEntity>(input.AddedOrRemoved(InputMatcher.TutorialMove))
+public sealed class UpdateViewSortOrderOnTutorialMoveSystem(InputContext input, ItemContext items)
+    : BatchSystem<InputEntity>(input.AddedOrRemoved(InputMatcher.TutorialMove))
 {
     private const int TutorialSortingOrder = 1025;
 
@@ -36,7 +39,12 @@ public sealed class UpdateViewSortOrderOnTutorialMoveSystem(InputContext input, 
     {
         foreach (var item in _placed)
         {
-            var isLifted = input.hasTutorialMove && (item.BelongsToCell == input.tutorialMove.FirstCell || item.BelongsToCell == input.tutorialMove.SecondCell);
+            var isLifted =
+                input.hasTutorialMove
+                && (
+                    item.BelongsToCell == input.tutorialMove.FirstCell
+                    || item.BelongsToCell == input.tutorialMove.SecondCell
+                );
             item.SetSortingOrder(isLifted ? TutorialSortingOrder : ItemExtensions.GetSortingOrder());
         }
     }

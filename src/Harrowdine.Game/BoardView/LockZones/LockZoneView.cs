@@ -18,18 +18,36 @@ public sealed class LockZoneView : Component
 {
     private const float TransitionSeconds = 0.4f;
 
-    [Authored] private Button _button = null!;
-    [Authored] private Node _lockGo = null!;
-    [Authored] private Label _lockLevelText = null!;
-    [Authored] private Node _unlockedGo = null!;
-    [Authored] private Image _icon = null!;
-    [Authored] private Image _textBgImage = null!;
-    [Authored] private Label _priceAmountText = null!;
-    [Authored] private Color _enoughColor;
-    [Authored] private Color _notEnoughColor;
+    [Authored]
+    private Button _button = null!;
+
+    [Authored]
+    private Node _lockGo = null!;
+
+    [Authored]
+    private Label _lockLevelText = null!;
+
+    [Authored]
+    private Node _unlockedGo = null!;
+
+    [Authored]
+    private Image _icon = null!;
+
+    [Authored]
+    private Image _textBgImage = null!;
+
+    [Authored]
+    private Label _priceAmountText = null!;
+
+    [Authored]
+    private Color _enoughColor;
+
+    [Authored]
+    private Color _notEnoughColor;
 
     /// <summary>The size for which the sign was drawn; its height stands for one cell.</summary>
-    [Authored] private Vector2 _startingSize;
+    [Authored]
+    private Vector2 _startingSize;
 
     private Tween _transitionTween;
     private int _zoneId;

@@ -14,5 +14,4 @@ public sealed class LockedZoneView : BoardPiece
         _animator.Play("destroy");
         return Tween.Delay(_animator.DurationOf("destroy"), RecycleView);
     }
-
 }

@@ -3,13 +3,15 @@ using Harrowdine.Game.Board;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Notes that the held item's view has left its cell.</summary>
-public sealed class AddItemHeldOnItemDroppedAdded(Contexts contexts) : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.HoldingItem))
+public sealed class AddItemHeldOnItemDroppedAdded(Contexts contexts)
+    : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.HoldingItem))
 {
     protected override void Execute(List<InputEntity> holds) => contexts.GetHeldItem()?.isItemViewHeld = true;
 }
 
 /// <summary>Lifts the held item above all others, and stills it.</summary>
-public sealed class SetViewStateOnDragStartSystem(Contexts contexts) : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.HoldingItem))
+public sealed class SetViewStateOnDragStartSystem(Contexts contexts)
+    : BatchSystem<InputEntity>(contexts.input.Added(InputMatcher.HoldingItem))
 {
     private const int HeldSortingOrder = 1111;
 
@@ -23,7 +25,8 @@ public sealed class SetViewStateOnDragStartSystem(Contexts contexts) : BatchSyst
 }
 
 /// <summary>Keeps the held item under the pointer.</summary>
-public sealed class AnimateDragSystem(Contexts contexts) : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.Drag))
+public sealed class AnimateDragSystem(Contexts contexts)
+    : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.Drag))
 {
     protected override bool Filter(InputEntity drag) => drag.hasDrag;
 

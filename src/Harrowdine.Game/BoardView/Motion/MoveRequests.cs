@@ -5,19 +5,27 @@ internal static class MoveRequests
 {
     /// <summary>Opens the item's one request, or restarts it.</summary>
     public static void RequestMoveEnd(this RenderContext render, ItemEntity item, float duration) =>
-        (render.GetEntityWithItemMoveEndRequest(item.UniqueId) ?? render.CreateEntity().AddItemMoveEndRequest(item.UniqueId)).ReplaceTimer(duration, duration).isCleanup = false;
+        (
+            render.GetEntityWithItemMoveEndRequest(item.UniqueId)
+            ?? render.CreateEntity().AddItemMoveEndRequest(item.UniqueId)
+        )
+            .ReplaceTimer(duration, duration)
+            .isCleanup = false;
 }
 
 /// <summary>Flags an item whose view has set off.</summary>
-public sealed class SetItemMoveAnimationFlagSystem(RenderContext render, ItemContext items) : ReactiveSystem<RenderEntity>(render.Added(RenderMatcher.ItemMoveEndRequest))
+public sealed class SetItemMoveAnimationFlagSystem(RenderContext render, ItemContext items)
+    : ReactiveSystem<RenderEntity>(render.Added(RenderMatcher.ItemMoveEndRequest))
 {
     protected override bool Filter(RenderEntity request) => request.hasItemMoveEndRequest;
 
-    protected override void Execute(RenderEntity request) => items.GetEntityWithUniqueId(request.ItemMoveEndRequest)?.isMoveAnimation = true;
+    protected override void Execute(RenderEntity request) =>
+        items.GetEntityWithUniqueId(request.ItemMoveEndRequest)?.isMoveAnimation = true;
 }
 
 /// <summary>Ends a move whose time has run out.</summary>
-public sealed class CleanupAnimationEndRequestSystem(RenderContext render, ItemContext items) : ReactiveSystem<RenderEntity>(render.Removed(RenderMatcher.Timer))
+public sealed class CleanupAnimationEndRequestSystem(RenderContext render, ItemContext items)
+    : ReactiveSystem<RenderEntity>(render.Removed(RenderMatcher.Timer))
 {
     // A running timer is replaced every frame, which also counts as a removal.
     protected override bool Filter(RenderEntity request) => request is { hasItemMoveEndRequest: true, hasTimer: false };
@@ -30,9 +38,11 @@ public sealed class CleanupAnimationEndRequestSystem(RenderContext render, ItemC
 }
 
 /// <summary>Does something with each item whose view has just arrived.</summary>
-public abstract class MoveEndSystem(Contexts contexts) : ReactiveSystem<RenderEntity>(contexts.render.Added(RenderMatcher.Cleanup))
+public abstract class MoveEndSystem(Contexts contexts)
+    : ReactiveSystem<RenderEntity>(contexts.render.Added(RenderMatcher.Cleanup))
 {
-    protected sealed override bool Filter(RenderEntity request) => request is { hasItemMoveEndRequest: true, isCleanup: true };
+    protected sealed override bool Filter(RenderEntity request) =>
+        request is { hasItemMoveEndRequest: true, isCleanup: true };
 
     protected sealed override void Execute(RenderEntity request)
     {

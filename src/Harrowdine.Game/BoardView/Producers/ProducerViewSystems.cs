@@ -42,7 +42,8 @@ internal static class ProducerLooks
 }
 
 /// <summary>Gives a new producer view its first look.</summary>
-public sealed class InitProducerViewSystem(Contexts contexts) : ReactiveSystem<ItemEntity>(contexts.item.Added(ItemMatcher.ProducerView))
+public sealed class InitProducerViewSystem(Contexts contexts)
+    : ReactiveSystem<ItemEntity>(contexts.item.Added(ItemMatcher.ProducerView))
 {
     protected override bool Filter(ItemEntity item) => item is { hasProducerView: true, hasProducer: true };
 
@@ -57,7 +58,8 @@ public sealed class InitProducerViewSystem(Contexts contexts) : ReactiveSystem<I
 }
 
 /// <summary>Switches off whatever effect a pooled auto-producer view was left with.</summary>
-public sealed class DisableAutoProducerParticleOnInit(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.AutoProducer))
+public sealed class DisableAutoProducerParticleOnInit(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.AutoProducer))
 {
     protected override bool Filter(ItemEntity item) => item is { isAutoProducer: true, hasAutoProducerView: true };
 
@@ -65,7 +67,8 @@ public sealed class DisableAutoProducerParticleOnInit(ItemContext items) : React
 }
 
 /// <summary>Stops the sparkle of a producer that has run empty; its dial does the rest.</summary>
-public sealed class EnableProducerTimerViewSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ProducerEmpty))
+public sealed class EnableProducerTimerViewSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ProducerEmpty))
 {
     protected override bool Filter(ItemEntity item) => item is { hasProducerView: true, isProducerEmpty: true };
 
@@ -79,9 +82,11 @@ public sealed class EnableProducerTimerViewSystem(ItemContext items) : ReactiveS
 }
 
 /// <summary>Lets a producer with charges sparkle, unless it is covered.</summary>
-public sealed class UpdateProducerViewOnChargeSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Charge))
+public sealed class UpdateProducerViewOnChargeSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Charge))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasCharge: true, hasProducerView: true, isProducerEmpty: false };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasCharge: true, hasProducerView: true, isProducerEmpty: false };
 
     protected override void Execute(ItemEntity item)
     {
@@ -92,15 +97,18 @@ public sealed class UpdateProducerViewOnChargeSystem(ItemContext items) : Reacti
 }
 
 /// <summary>Ends the boosted look of a producer that has run empty.</summary>
-public sealed class UpdateBuffedProducerViewOnEmptySystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ProducerEmpty))
+public sealed class UpdateBuffedProducerViewOnEmptySystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ProducerEmpty))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasProducerView: true, isProducerEmpty: true, hasMagicWandBuffed: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasProducerView: true, isProducerEmpty: true, hasMagicWandBuffed: true };
 
     protected override void Execute(ItemEntity item) => item.ProducerView.SetTimerState();
 }
 
 /// <summary>Follows a producer being freed or covered.</summary>
-public sealed class ToggleProducerGlowOnCellMovable(Contexts contexts) : ReactiveSystem<CellEntity>(contexts.cell.AddedOrRemoved(CellMatcher.Movable))
+public sealed class ToggleProducerGlowOnCellMovable(Contexts contexts)
+    : ReactiveSystem<CellEntity>(contexts.cell.AddedOrRemoved(CellMatcher.Movable))
 {
     protected override bool Filter(CellEntity cell) => cell is { isEmpty: false, hasCell: true };
 
@@ -112,7 +120,8 @@ public sealed class ToggleProducerGlowOnCellMovable(Contexts contexts) : Reactiv
 }
 
 /// <summary>Follows an automatic producer being freed or covered.</summary>
-public sealed class ToggleAutoProducerGlowOnCellMovableSystem(Contexts contexts) : ReactiveSystem<CellEntity>(contexts.cell.AddedOrRemoved(CellMatcher.Movable))
+public sealed class ToggleAutoProducerGlowOnCellMovableSystem(Contexts contexts)
+    : ReactiveSystem<CellEntity>(contexts.cell.AddedOrRemoved(CellMatcher.Movable))
 {
     protected override bool Filter(CellEntity cell) => cell is { isEmpty: false, hasCell: true, hasPosition: true };
 
@@ -124,7 +133,8 @@ public sealed class ToggleAutoProducerGlowOnCellMovableSystem(Contexts contexts)
 }
 
 /// <summary>Shows whether an automatic producer has room for its charges.</summary>
-public sealed class ToggleAutoProducerOnChargeSystem(Contexts contexts) : ReactiveSystem<ItemEntity>(contexts.item.AddedOrRemoved(ItemMatcher.Charge))
+public sealed class ToggleAutoProducerOnChargeSystem(Contexts contexts)
+    : ReactiveSystem<ItemEntity>(contexts.item.AddedOrRemoved(ItemMatcher.Charge))
 {
     protected override bool Filter(ItemEntity item) => item is { isAutoProducer: true, hasAutoProducerView: true };
 
@@ -136,9 +146,11 @@ public sealed class ToggleAutoProducerOnChargeSystem(Contexts contexts) : Reacti
 }
 
 /// <summary>Lets a battery-fed producer sparkle only while it is connected.</summary>
-public sealed class ToggleProducerReadyOnBatteryConnectSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.ConnectedBatteryCell))
+public sealed class ToggleProducerReadyOnBatteryConnectSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.AddedOrRemoved(ItemMatcher.ConnectedBatteryCell))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasProducer: true, hasBatteryConsumer: true, hasProducerView: true, hasBelongsToCell: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasProducer: true, hasBatteryConsumer: true, hasProducerView: true, hasBelongsToCell: true };
 
     protected override void Execute(ItemEntity item) => item.ProducerView.SetReadyState(item.hasConnectedBatteryCell);
 }

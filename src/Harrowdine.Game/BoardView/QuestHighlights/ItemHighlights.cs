@@ -38,14 +38,17 @@ public sealed class ItemHighlights(QuestContext quests, ItemViewFactory factory,
     }
 
     private Color? QuestColorOf(ItemEntity item) =>
-        item.hasItemId && !item.IsItemObstructed() && quests.GetEntityWithQuestItemColor(item.ItemId) is { isCleanup: false } request
+        item.hasItemId
+        && !item.IsItemObstructed()
+        && quests.GetEntityWithQuestItemColor(item.ItemId) is { isCleanup: false } request
             ? colors.GetQuestColor(request.questItemColor.ColorType)
             : null;
 
     private QuestHighlightView HighlightOf(ItemEntity item)
     {
         if (!item.hasQuestHighlightView)
-            item.AddQuestHighlightView(factory.GetQuestHighlightView()).QuestHighlightView.SetColor(Color.White.WithAlpha(0));
+            item.AddQuestHighlightView(factory.GetQuestHighlightView())
+                .QuestHighlightView.SetColor(Color.White.WithAlpha(0));
         return item.QuestHighlightView;
     }
 }

@@ -4,9 +4,17 @@ using Harrowdine.Game.Quests;
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Keeps one colour request for each wanted item id, in the most urgent colour among its quests.</summary>
-public sealed class SetQuestReadyOnTargetReadySystem(QuestContext quests) : BatchSystem<QuestEntity>(quests.AddedOrRemoved(QuestMatcher.EnoughItems).OrAddedOrRemoved(QuestMatcher.Ready).OrAddedOrRemoved(QuestMatcher.TargetItem))
+public sealed class SetQuestReadyOnTargetReadySystem(QuestContext quests)
+    : BatchSystem<QuestEntity>(
+        quests
+            .AddedOrRemoved(QuestMatcher.EnoughItems)
+            .OrAddedOrRemoved(QuestMatcher.Ready)
+            .OrAddedOrRemoved(QuestMatcher.TargetItem)
+    )
 {
-    private readonly Group<QuestEntity> _targets = quests.GetGroup(QuestMatcher.AllOf(QuestMatcher.TargetItem, QuestMatcher.BelongsToQuest));
+    private readonly Group<QuestEntity> _targets = quests.GetGroup(
+        QuestMatcher.AllOf(QuestMatcher.TargetItem, QuestMatcher.BelongsToQuest)
+    );
     private readonly Group<QuestEntity> _requests = quests.GetGroup(QuestMatcher.QuestItemColor);
 
     protected override void Execute(List<QuestEntity> changes)
@@ -24,7 +32,10 @@ public sealed class SetQuestReadyOnTargetReadySystem(QuestContext quests) : Batc
     }
 
     private QuestColorType ColorOf(string questId) =>
-        (quests.IsQuestReady(questId), quests.GetEntityWithQuestId(questId) is { hasQuestType: true, QuestType: QuestWrapperType.Challenge }) switch
+        (
+            quests.IsQuestReady(questId),
+            quests.GetEntityWithQuestId(questId) is { hasQuestType: true, QuestType: QuestWrapperType.Challenge }
+        ) switch
         {
             (true, false) => QuestColorType.RegularReady,
             (true, true) => QuestColorType.DailyReady,
@@ -34,7 +45,8 @@ public sealed class SetQuestReadyOnTargetReadySystem(QuestContext quests) : Batc
 }
 
 /// <summary>Highlights the items of a wanted id.</summary>
-public sealed class ProcessColorRequestSystem(QuestContext quests, ItemContext items, ItemHighlights highlights) : ReactiveSystem<QuestEntity>(quests.Added(QuestMatcher.QuestItemColor))
+public sealed class ProcessColorRequestSystem(QuestContext quests, ItemContext items, ItemHighlights highlights)
+    : ReactiveSystem<QuestEntity>(quests.Added(QuestMatcher.QuestItemColor))
 {
     protected override bool Filter(QuestEntity request) => request is { hasQuestItemColor: true, isCleanup: false };
 
@@ -49,7 +61,8 @@ public sealed class ProcessColorRequestSystem(QuestContext quests, ItemContext i
 }
 
 /// <summary>Takes the highlights off the items of an id that nobody wants any more.</summary>
-public sealed class ProcessColorCleanupSystem(QuestContext quests, ItemContext items) : ReactiveSystem<QuestEntity>(quests.Added(QuestMatcher.Cleanup))
+public sealed class ProcessColorCleanupSystem(QuestContext quests, ItemContext items)
+    : ReactiveSystem<QuestEntity>(quests.Added(QuestMatcher.Cleanup))
 {
     protected override bool Filter(QuestEntity request) => request is { hasQuestItemColor: true, isCleanup: true };
 
@@ -64,7 +77,8 @@ public sealed class ProcessColorCleanupSystem(QuestContext quests, ItemContext i
 }
 
 /// <summary>Takes the highlight off an item that is picked up.</summary>
-public sealed class ToggleQuestBgOnHoldingItemSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ItemViewHeld))
+public sealed class ToggleQuestBgOnHoldingItemSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.ItemViewHeld))
 {
     protected override bool Filter(ItemEntity item) => item.isItemViewHeld && !item.IsItemObstructed();
 
@@ -72,7 +86,8 @@ public sealed class ToggleQuestBgOnHoldingItemSystem(ItemContext items) : Reacti
 }
 
 /// <summary>Takes the highlight off an item that sets off for another cell.</summary>
-public sealed class ToggleQuestBgOnMoveToCellSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.MoveItemToCell))
+public sealed class ToggleQuestBgOnMoveToCellSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.MoveItemToCell))
 {
     protected override bool Filter(ItemEntity item) => item.isMoveItemToCell && !item.IsItemObstructed();
 
@@ -80,7 +95,8 @@ public sealed class ToggleQuestBgOnMoveToCellSystem(ItemContext items) : Reactiv
 }
 
 /// <summary>Highlights a wanted item when it has arrived.</summary>
-public sealed class EnableQuestViewOnMoveEndSystem(Contexts contexts, ItemHighlights highlights) : MoveEndSystem(contexts)
+public sealed class EnableQuestViewOnMoveEndSystem(Contexts contexts, ItemHighlights highlights)
+    : MoveEndSystem(contexts)
 {
     protected override void OnMoveEnded(ItemEntity item)
     {
@@ -90,15 +106,18 @@ public sealed class EnableQuestViewOnMoveEndSystem(Contexts contexts, ItemHighli
 }
 
 /// <summary>Takes the highlight off an item that leaves or is being handed in.</summary>
-public sealed class ProcessItemColorOnCleanupSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup).OrAdded(ItemMatcher.QuestHighlightRecycle))
+public sealed class ProcessItemColorOnCleanupSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Cleanup).OrAdded(ItemMatcher.QuestHighlightRecycle))
 {
     protected override void Execute(ItemEntity item) => ItemHighlights.Remove(item);
 }
 
 /// <summary>Puts a new highlight on its item's cell.</summary>
-public sealed class InitQuestHighlightViewSystem(ItemContext items, CellContext cells) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.QuestHighlightView))
+public sealed class InitQuestHighlightViewSystem(ItemContext items, CellContext cells)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.QuestHighlightView))
 {
     protected override bool Filter(ItemEntity item) => item is { hasBelongsToCell: true, hasQuestHighlightView: true };
 
-    protected override void Execute(ItemEntity item) => item.QuestHighlightView.Node.Position = item.GetWorldPosition(cells);
+    protected override void Execute(ItemEntity item) =>
+        item.QuestHighlightView.Node.Position = item.GetWorldPosition(cells);
 }

@@ -68,7 +68,16 @@ public sealed class DiggerView : ItemView
 
 /// <summary>Shows on each digger that can be reached what it asks for.</summary>
 public sealed class SetDiggerTargetItemSpriteSystem(ItemContext items, ItemViewFactory factory)
-    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.DiggerView, ItemMatcher.BelongsToCell, ItemMatcher.DiggerNeedUpdateView)))
+    : GroupSystem<ItemEntity>(
+        items.GetGroup(
+            ItemMatcher.AllOf(
+                ItemMatcher.Digger,
+                ItemMatcher.DiggerView,
+                ItemMatcher.BelongsToCell,
+                ItemMatcher.DiggerNeedUpdateView
+            )
+        )
+    )
 {
     protected override void Execute(ItemEntity digger)
     {

@@ -17,13 +17,16 @@ internal static class Dials
 
     /// <summary>Seconds until an empty producer has its whole queue of charges back.</summary>
     public static float SecondsUntilFull(this ItemEntity producer) =>
-        producer.producer.GetTimerValue() * (producer.producer.ChargeQueue - producer.ChargeOrZero() - 1) + producer.timer.Current;
+        producer.producer.GetTimerValue() * (producer.producer.ChargeQueue - producer.ChargeOrZero() - 1)
+        + producer.timer.Current;
 }
 
 /// <summary>Aims the dial of a chest, bubble or perishable item at its own timer.</summary>
-public sealed class UpdateTimerTargetSystem(ItemContext items) : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView).NoneOf(ItemMatcher.Producer)))
+public sealed class UpdateTimerTargetSystem(ItemContext items)
+    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView).NoneOf(ItemMatcher.Producer)))
 {
-    protected override void Execute(ItemEntity item) => item.AimDial(item.hasTimer ? item.timer.RemainingShare() : 0, item.hasTimer);
+    protected override void Execute(ItemEntity item) =>
+        item.AimDial(item.hasTimer ? item.timer.RemainingShare() : 0, item.hasTimer);
 }
 
 /// <summary>Aims an empty producer's dial at the share of its queue that is still to come.</summary>
@@ -39,13 +42,18 @@ public sealed class UpdateProducerTimerTargetSystem(ItemContext items, GameConte
     protected override void Execute(ItemEntity item)
     {
         if (game.GetEntityWithAutoDropDelayTarget(item.UniqueId) is null)
-            item.AimDial(item.isProducerEmpty ? item.SecondsUntilFull() / (item.producer.RestoreQueueTime * 60) : 0, item.isProducerEmpty);
+            item.AimDial(
+                item.isProducerEmpty ? item.SecondsUntilFull() / (item.producer.RestoreQueueTime * 60) : 0,
+                item.isProducerEmpty
+            );
     }
 }
 
 /// <summary>Aims a boosted producer's dial at what is left of the boost.</summary>
 public sealed class UpdateProducerMagicBuffTimerTargetSystem(ItemContext items)
-    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView, ItemMatcher.Producer, ItemMatcher.MagicWandBuffed)))
+    : GroupSystem<ItemEntity>(
+        items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView, ItemMatcher.Producer, ItemMatcher.MagicWandBuffed))
+    )
 {
     protected override void Execute(ItemEntity item)
     {
@@ -56,7 +64,9 @@ public sealed class UpdateProducerMagicBuffTimerTargetSystem(ItemContext items)
 
 /// <summary>Aims an automatic producer's dial at the wait between two drops.</summary>
 public sealed class UpdateAutoProducerDelayTimerSystem(ItemContext items, GameContext game)
-    : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView, ItemMatcher.UniqueId, ItemMatcher.AutoProduceDelay)))
+    : GroupSystem<ItemEntity>(
+        items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TimerView, ItemMatcher.UniqueId, ItemMatcher.AutoProduceDelay))
+    )
 {
     protected override void Execute(ItemEntity item)
     {
@@ -66,7 +76,8 @@ public sealed class UpdateAutoProducerDelayTimerSystem(ItemContext items, GameCo
 }
 
 /// <summary>Drops the target of a dial whose timer has ended.</summary>
-public sealed class RemoveTimerTargetOnTimerRemovedSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer))
+public sealed class RemoveTimerTargetOnTimerRemovedSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer))
 {
     protected override bool Filter(ItemEntity item) => item is { hasTimer: false, hasTimerTarget: true };
 

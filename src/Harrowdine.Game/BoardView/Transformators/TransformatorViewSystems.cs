@@ -1,9 +1,11 @@
 namespace Harrowdine.Game.BoardView;
 
 /// <summary>Gives a new view of an idle transformator its idle look.</summary>
-public sealed class InitTransformatorViewSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorView))
+public sealed class InitTransformatorViewSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorView))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasTransformator: true, hasTransformatorView: true, isTransformatorReady: false, hasTimer: false };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasTransformator: true, hasTransformatorView: true, isTransformatorReady: false, hasTimer: false };
 
     protected override void Execute(ItemEntity item)
     {
@@ -14,30 +16,36 @@ public sealed class InitTransformatorViewSystem(ItemContext items) : ReactiveSys
 }
 
 /// <summary>Chooses the arrows that tell whether a transformator lasts, wears out or changes its recipe.</summary>
-public sealed class SetTransformatorArrowsSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorView))
+public sealed class SetTransformatorArrowsSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorView))
 {
     protected override bool Filter(ItemEntity item) => item is { hasTransformator: true, hasTransformatorView: true };
 
     protected override void Execute(ItemEntity item) =>
         item.TransformatorView.SetArrowsSprite(
             item.hasTransformatorRefreshListDuration ? ItemArrowTypes.ListRefreshArrows
-            : Array.Exists(item.transformator.TransformatorLists, list => !list.InfiniteTransformations) ? ItemArrowTypes.FiniteTransformatorArrows
+            : Array.Exists(item.transformator.TransformatorLists, list => !list.InfiniteTransformations)
+                ? ItemArrowTypes.FiniteTransformatorArrows
             : ItemArrowTypes.DefaultArrows
         );
 }
 
 /// <summary>Sets a started transformator's view working.</summary>
-public sealed class UpdateTransformatorViewOnTransformStartSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorStarted))
+public sealed class UpdateTransformatorViewOnTransformStartSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorStarted))
 {
-    protected override bool Filter(ItemEntity item) => item is { hasItemsStored: true, hasTimer: true, hasTransformator: true, hasTransformatorView: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { hasItemsStored: true, hasTimer: true, hasTransformator: true, hasTransformatorView: true };
 
     protected override void Execute(ItemEntity item) => item.TransformatorView.ToggleTransformation(true);
 }
 
 /// <summary>Lights a transformator whose result waits.</summary>
-public sealed class StopTransformatorAnimationOnReadySystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorReady))
+public sealed class StopTransformatorAnimationOnReadySystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.TransformatorReady))
 {
-    protected override bool Filter(ItemEntity item) => item is { isTransformatorReady: true, hasTransformator: true, hasTransformatorView: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { isTransformatorReady: true, hasTransformator: true, hasTransformatorView: true };
 
     protected override void Execute(ItemEntity item)
     {
@@ -47,9 +55,11 @@ public sealed class StopTransformatorAnimationOnReadySystem(ItemContext items) :
 }
 
 /// <summary>Puts the glow out once the result has been taken.</summary>
-public sealed class ToggleTransformatorOnTransformatorClickedSystem(ItemContext items) : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TransformatorReady))
+public sealed class ToggleTransformatorOnTransformatorClickedSystem(ItemContext items)
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TransformatorReady))
 {
-    protected override bool Filter(ItemEntity item) => item is { isTransformatorReady: false, isRequiredItemsCollected: false, hasTransformatorView: true };
+    protected override bool Filter(ItemEntity item) =>
+        item is { isTransformatorReady: false, isRequiredItemsCollected: false, hasTransformatorView: true };
 
     protected override void Execute(ItemEntity item) => item.TransformatorView.ToggleReadyGlow(false);
 }

@@ -127,7 +127,11 @@ public class ItemView : CellOccupantView, IItemView
         var distance = Vector2.Distance(Node.Position, targetPosition);
         var duration = _destroyTime * Math.Clamp(distance / 2, 1, 2.5f);
         KillTweens(complete: false);
-        return Tween.Sequence().Append(Node.TweenScale(0, duration)).Join(Node.TweenMove(targetPosition, duration)).OnComplete(RecycleView);
+        return Tween
+            .Sequence()
+            .Append(Node.TweenScale(0, duration))
+            .Join(Node.TweenMove(targetPosition, duration))
+            .OnComplete(RecycleView);
     }
 
     public void AddIconView(string id, Sprite sprite)

@@ -15,7 +15,8 @@ public sealed class LockedZoneComponent : ValueComponent<int>;
 public sealed class LockedZonePositionsComponent : ValueComponent<Vector2Int[]>;
 
 /// <summary>The overlay of a locked cell.</summary>
-[Cell(7)] public sealed class LockedZoneViewComponent : ValueComponent<LockedZoneView>;
+[Cell(7)]
+public sealed class LockedZoneViewComponent : ValueComponent<LockedZoneView>;
 
 /// <summary>The id of a quest that opens the zone.</summary>
 [Cell(8)]

@@ -4,7 +4,8 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Ecs;
 
 /// <summary>The arrow over a bag that the held item hovers on.</summary>
-[Render(3), Unique] public sealed class BagArrowViewComponent : ValueComponent<BagArrowView>;
+[Render(3), Unique]
+public sealed class BagArrowViewComponent : ValueComponent<BagArrowView>;
 
 /// <summary>The unique id of the item that an effect follows.</summary>
 [Render(4), MultiIndex]

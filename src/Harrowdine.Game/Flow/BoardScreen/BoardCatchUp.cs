@@ -7,7 +7,8 @@ namespace Harrowdine.Game.Flow;
 /// Runs the open board once for each second that it was paused. A long absence is spread over frames, during which the
 /// board still counts as paused and input is off.
 /// </summary>
-public sealed class BoardCatchUp(CoreSession session, GameContext game, InputContext input, InputBlocker inputBlocker) : ITickable
+public sealed class BoardCatchUp(CoreSession session, GameContext game, InputContext input, InputBlocker inputBlocker)
+    : ITickable
 {
     private const int SecondsPerFrame = 1000;
 

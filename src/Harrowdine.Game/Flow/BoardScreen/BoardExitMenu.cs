@@ -32,7 +32,9 @@ public sealed class BoardExitMenu(MergeGameViewMediator hud, MapBuildingsMediato
 
     private void OnExitButton()
     {
-        var opened = buildings.GetOpenedBuildings(includeEventBuildings: true).ConvertAll(id => buildings.BuildingsMap[id]);
+        var opened = buildings
+            .GetOpenedBuildings(includeEventBuildings: true)
+            .ConvertAll(id => buildings.BuildingsMap[id]);
         if (_confirmExit || opened.Count == 0)
         {
             OnLeave?.Invoke();

@@ -1,6 +1,6 @@
-using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;

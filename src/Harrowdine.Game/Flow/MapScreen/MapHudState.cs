@@ -61,7 +61,8 @@ public sealed class MapHudState(
         OnMapStateEnter?.Invoke();
         if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward())
             return;
-        if (storyFlow.IsInChapterCompleteState) return;
+        if (storyFlow.IsInChapterCompleteState)
+            return;
         if (rewardViews.CanShow())
         {
             machine.Enter<RewardsWindowState>();

@@ -1,7 +1,7 @@
-using Harrowdine.Game.Quests;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;

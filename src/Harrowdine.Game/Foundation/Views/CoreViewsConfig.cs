@@ -119,5 +119,4 @@ public sealed class CoreViewsConfig : ConfigAsset
         DiggerOverrides.ForBuilding<ItemDictKey>(buildingId, DiggerItem);
 
     public string GetDiggerSound(string? buildingId) => DiggerSounds.ForBuilding<SoundClipKey>(buildingId, "");
-
 }

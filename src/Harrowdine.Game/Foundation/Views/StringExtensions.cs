@@ -6,7 +6,8 @@ public static class StringExtensions
 {
     /// <summary>Colours the words that an authored text puts in square brackets.</summary>
     [return: NotNullIfNotNull(nameof(text))]
-    public static string? Highlight(this string? text) => text?.Replace("[", "<color=#7B5D92>").Replace("]", "</color>");
+    public static string? Highlight(this string? text) =>
+        text?.Replace("[", "<color=#7B5D92>").Replace("]", "</color>");
 
     public static string WrapInStyle(this string text, string styleName) => $"<style={styleName}>{text}</style>";
 

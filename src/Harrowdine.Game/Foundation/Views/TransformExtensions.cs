@@ -5,7 +5,8 @@ public readonly record struct UiRectAnchors(Vector2 Min, Vector2 Max)
 {
     /// <summary>Reads the minimum's x and y, then the maximum's.</summary>
     public static UiRectAnchors Parse(string text) =>
-        Array.ConvertAll(text.Split(' ', StringSplitOptions.RemoveEmptyEntries), float.Parse) is [var left, var bottom, var right, var top]
+        Array.ConvertAll(text.Split(' ', StringSplitOptions.RemoveEmptyEntries), float.Parse)
+            is [var left, var bottom, var right, var top]
             ? new(new(left, bottom), new(right, top))
             : throw new FormatException($"'{text}' is not four numbers.");
 }
@@ -14,7 +15,9 @@ public static class TransformExtensions
 {
     /// <summary>Turns the offsets into anchors: the rectangle stays where it is, and stretches with its parent from now on.</summary>
     public static void SetAnchorsToParent(this RectNode rect, RectNode parent) =>
-        rect.ApplyAnchors(new(rect.AnchorMin + rect.OffsetMin / parent.Size, rect.AnchorMax + rect.OffsetMax / parent.Size));
+        rect.ApplyAnchors(
+            new(rect.AnchorMin + rect.OffsetMin / parent.Size, rect.AnchorMax + rect.OffsetMax / parent.Size)
+        );
 
     /// <summary>Makes the rectangle fill exactly the box between the anchors.</summary>
     public static void ApplyAnchors(this RectNode rect, UiRectAnchors anchors)

@@ -38,7 +38,11 @@ public sealed partial class MapBuildingsMediator
             return Promise.Resolved(false);
 
         buildingData.ClearBuildingEventBase(buildingId);
-        return UpdateBase(buildingId, buildingData.GetBuildingBaseWithEvent(buildingId, out _), BuildingBaseState.Default);
+        return UpdateBase(
+            buildingId,
+            buildingData.GetBuildingBaseWithEvent(buildingId, out _),
+            BuildingBaseState.Default
+        );
     }
 
     public Promise<bool> ResetToStoryBaseFromDecoration(string buildingId)

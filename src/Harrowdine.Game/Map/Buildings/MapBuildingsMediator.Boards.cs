@@ -17,7 +17,8 @@ public sealed partial class MapBuildingsMediator
         TryGet(buildingId, out var slot, out var building) && !building.IsEventBuilding && slot.Opened;
 
     public bool IsPlayableBuilding(string? buildingId) =>
-        TryGet(buildingId, out var slot, out var building) && MapBuildingInfoProvider.IsBuildingAvailable(slot, building);
+        TryGet(buildingId, out var slot, out var building)
+        && MapBuildingInfoProvider.IsBuildingAvailable(slot, building);
 
     /// <summary>The list is reused by the next call.</summary>
     public List<string> GetOpenedBuildings(bool includeEventBuildings)
@@ -69,7 +70,9 @@ public sealed partial class MapBuildingsMediator
 
     public void EnterLastBuilding(bool includeEventBuildings) =>
         TryEnterLevel(
-            CurrentBuilding is { } last && IsPlayableBuilding(last.Id) && (includeEventBuildings || !last.IsEventBuilding)
+            CurrentBuilding is { } last
+            && IsPlayableBuilding(last.Id)
+            && (includeEventBuildings || !last.IsEventBuilding)
                 ? last.Id
                 : GetLastOpenedBuilding()
         );

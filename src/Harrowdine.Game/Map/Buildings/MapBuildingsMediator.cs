@@ -1,8 +1,8 @@
-using Harrowdine.Game.Quests;
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Map;
@@ -78,7 +78,8 @@ public sealed partial class MapBuildingsMediator(
         return InitBuilding(slot);
     }
 
-    private static void ReportFault(string message) => CrashReporter.LogAndReport(new InvalidOperationException(message));
+    private static void ReportFault(string message) =>
+        CrashReporter.LogAndReport(new InvalidOperationException(message));
 
     private bool TryGet(
         string? buildingId,

@@ -55,10 +55,19 @@ public sealed class CameraController(
     }
 
     public Tween ZoomMainTo(MapBuilding? building, bool resetZoom, Vector2 offset = default) =>
-        building is null ? Tween.Sequence() : Fly(building.ZoomPosition + offset, building.ZoomAmount, MoveSeconds, resetZoom);
+        building is null
+            ? Tween.Sequence()
+            : Fly(building.ZoomPosition + offset, building.ZoomAmount, MoveSeconds, resetZoom);
 
-    public Tween MoveWithCustomSettings(MapBuilding? building, Vector2 offset, float animationDuration, float zoomAmount) =>
-        building is null ? Tween.Sequence() : Fly(building.ZoomPosition + offset, zoomAmount, animationDuration, resetZoom: false);
+    public Tween MoveWithCustomSettings(
+        MapBuilding? building,
+        Vector2 offset,
+        float animationDuration,
+        float zoomAmount
+    ) =>
+        building is null
+            ? Tween.Sequence()
+            : Fly(building.ZoomPosition + offset, zoomAmount, animationDuration, resetZoom: false);
 
     public void SetZoomAndPosition(MapBuilding building, Vector2 offset, float zoomAmount)
     {

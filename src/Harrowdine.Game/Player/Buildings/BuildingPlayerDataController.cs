@@ -52,7 +52,8 @@ public sealed class BuildingPlayerDataController : PlayerSlice
     /// <summary>Queues copies of an item, unless it is unknown, or unique and already in the building.</summary>
     public void AddItemToBuildingQueue(string buildingId, string itemId, int amount, bool append, bool isSilent = false)
     {
-        if (!_levelInfoHandler.Value.CanAddItem(itemId, buildingId, _queues)) return;
+        if (!_levelInfoHandler.Value.CanAddItem(itemId, buildingId, _queues))
+            return;
 
         _queues.AddItemToBuildingQueue(buildingId, itemId, amount, append);
         if (!isSilent)

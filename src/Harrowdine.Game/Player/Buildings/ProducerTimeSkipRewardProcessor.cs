@@ -3,8 +3,11 @@ using Harrowdine.Game.Save;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Advances the producers of every building.</summary>
-public sealed class ProducerTimeSkipRewardProcessor(Lazy<LevelInfoHandler> levelInfoHandler, IAssetProvider assetProvider, RewardLooks looks)
-    : RewardProcessor<ProducerTimeSkipReward>(looks)
+public sealed class ProducerTimeSkipRewardProcessor(
+    Lazy<LevelInfoHandler> levelInfoHandler,
+    IAssetProvider assetProvider,
+    RewardLooks looks
+) : RewardProcessor<ProducerTimeSkipReward>(looks)
 {
     private readonly List<Building> _buildings = [];
 
@@ -18,9 +21,11 @@ public sealed class ProducerTimeSkipRewardProcessor(Lazy<LevelInfoHandler> level
 
     protected override int GetAmount(ProducerTimeSkipReward reward) => reward.Minutes;
 
-    protected override string GetLabel(ProducerTimeSkipReward reward) => Localization.Translate("reward.minutes", reward.Minutes);
+    protected override string GetLabel(ProducerTimeSkipReward reward) =>
+        Localization.Translate("reward.minutes", reward.Minutes);
 
-    protected override string GetText(ProducerTimeSkipReward reward) => Localization.Translate(Looks.Terms.StopwatchTerm);
+    protected override string GetText(ProducerTimeSkipReward reward) =>
+        Localization.Translate(Looks.Terms.StopwatchTerm);
 
     protected override Sprite? GetView(ProducerTimeSkipReward reward) => Looks.Views.ProducerSkipIcon.Sprite;
 }

@@ -22,7 +22,8 @@ public abstract class CollectableCurrencyProcessor<TPrice, TReward>(RewardLooks 
             OnResourceCollect?.Invoke(amount);
     }
 
-    public override string GetLabel(IPrice price, float saleFactor = 1) => glyph.Label(GetSaleAmount(price, saleFactor));
+    public override string GetLabel(IPrice price, float saleFactor = 1) =>
+        glyph.Label(GetSaleAmount(price, saleFactor));
 
     protected override string GetLabel(TReward reward) => glyph.Label(reward.Amount);
 

@@ -1,7 +1,9 @@
 namespace Harrowdine.Game.Player;
 
 /// <summary>The base of the processor of a currency, which is both paid and granted.</summary>
-public abstract class CurrencyProcessor<TPrice, TReward>(RewardLooks looks) : RewardProcessor<TReward>(looks), IPriceProcessor
+public abstract class CurrencyProcessor<TPrice, TReward>(RewardLooks looks)
+    : RewardProcessor<TReward>(looks),
+        IPriceProcessor
     where TPrice : IPrice
     where TReward : IReward
 {

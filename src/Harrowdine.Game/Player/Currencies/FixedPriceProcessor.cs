@@ -19,7 +19,8 @@ public abstract class FixedPriceProcessor(int amount) : IPriceProcessor
 
     public abstract string GetLabel(IPrice price, float saleFactor = 1);
 
-    public (int Current, int Required) GetCurrentAndRequiredAmounts(IPrice price, float saleFactor = 1) => (amount, amount);
+    public (int Current, int Required) GetCurrentAndRequiredAmounts(IPrice price, float saleFactor = 1) =>
+        (amount, amount);
 
     public Sprite? GetView(IPrice price) => null;
 }

@@ -3,8 +3,11 @@ using Harrowdine.Game.Analytics;
 namespace Harrowdine.Game.Player;
 
 /// <summary>Grants experience.</summary>
-public sealed class XpFinanceProcessor(MergePlayerDataController playerData, AnalyticsFacade analytics, RewardLooks looks)
-    : ExperienceProcessor<XpReward>(playerData, analytics, looks);
+public sealed class XpFinanceProcessor(
+    MergePlayerDataController playerData,
+    AnalyticsFacade analytics,
+    RewardLooks looks
+) : ExperienceProcessor<XpReward>(playerData, analytics, looks);
 
 /// <summary>Grants experience that also counts towards the current chapter.</summary>
 public sealed class QuestXpRewardProcessor(
@@ -22,8 +25,11 @@ public sealed class QuestXpRewardProcessor(
 }
 
 /// <summary>What the two kinds of experience have in common.</summary>
-public abstract class ExperienceProcessor<TReward>(MergePlayerDataController playerData, AnalyticsFacade analytics, RewardLooks looks)
-    : RewardProcessor<TReward>(looks)
+public abstract class ExperienceProcessor<TReward>(
+    MergePlayerDataController playerData,
+    AnalyticsFacade analytics,
+    RewardLooks looks
+) : RewardProcessor<TReward>(looks)
     where TReward : IReward
 {
     protected override Promise Process(TReward reward, ProcessInfo? info)

@@ -1,8 +1,11 @@
 namespace Harrowdine.Game.Player;
 
 /// <summary>Starts or prolongs a period of endless energy.</summary>
-public sealed class EndlessEnergyRewardProcessor(MergePlayerDataController playerData, ITimeProvider timeProvider, RewardLooks looks)
-    : RewardProcessor<EndlessEnergyReward>(looks)
+public sealed class EndlessEnergyRewardProcessor(
+    MergePlayerDataController playerData,
+    ITimeProvider timeProvider,
+    RewardLooks looks
+) : RewardProcessor<EndlessEnergyReward>(looks)
 {
     protected override Promise Process(EndlessEnergyReward reward, ProcessInfo? info)
     {
@@ -18,7 +21,8 @@ public sealed class EndlessEnergyRewardProcessor(MergePlayerDataController playe
     protected override string GetLabel(EndlessEnergyReward reward) =>
         $"{reward.Duration} {Localization.Translate(Looks.Terms.MinShortTerm)}";
 
-    protected override string GetText(EndlessEnergyReward reward) => Localization.Translate(Looks.Terms.EndlessEnergyTerm);
+    protected override string GetText(EndlessEnergyReward reward) =>
+        Localization.Translate(Looks.Terms.EndlessEnergyTerm);
 
     protected override Sprite? GetView(EndlessEnergyReward reward) => Looks.Views.EndlessEnergyRewardIcon.Sprite;
 }

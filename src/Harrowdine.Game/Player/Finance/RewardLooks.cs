@@ -14,7 +14,8 @@ public sealed class RewardLooks(IAssetProvider assetProvider) : IPromiseInitiali
 
     public Sprite? GetIcon(Resource resource) => Views.ResourceSprites.GetValueOrDefault(resource)?.Sprite;
 
-    public string GetItemName(string itemId) => FindItem(itemId) is { } item ? Localization.Translate(item.NameTerm) : "";
+    public string GetItemName(string itemId) =>
+        FindItem(itemId) is { } item ? Localization.Translate(item.NameTerm) : "";
 
     public Sprite? GetItemIcon(string itemId)
     {

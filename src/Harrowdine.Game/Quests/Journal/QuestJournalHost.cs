@@ -56,17 +56,23 @@ public sealed class QuestJournalHost(
 }
 
 /// <summary>The journal on the map.</summary>
-public sealed class MetaQuestState(MetaStateMachine machine, QuestJournalHost host) : IMetaState, IPayloadedState<QuestJournalPayload>
+public sealed class MetaQuestState(MetaStateMachine machine, QuestJournalHost host)
+    : IMetaState,
+        IPayloadedState<QuestJournalPayload>
 {
-    public void Enter(QuestJournalPayload payload) => host.Open(payload, machine.EnterHub, () => machine.Enter<MetaGetChapterRewardState>());
+    public void Enter(QuestJournalPayload payload) =>
+        host.Open(payload, machine.EnterHub, () => machine.Enter<MetaGetChapterRewardState>());
 
     public void Exit() => host.Close();
 }
 
 /// <summary>The journal on a board.</summary>
-public sealed class CoreQuestState(CoreStateMachine machine, QuestJournalHost host) : ICoreState, IPayloadedState<QuestJournalPayload>
+public sealed class CoreQuestState(CoreStateMachine machine, QuestJournalHost host)
+    : ICoreState,
+        IPayloadedState<QuestJournalPayload>
 {
-    public void Enter(QuestJournalPayload payload) => host.Open(payload, machine.EnterHub, () => machine.Enter<CoreGetChapterRewardState>());
+    public void Enter(QuestJournalPayload payload) =>
+        host.Open(payload, machine.EnterHub, () => machine.Enter<CoreGetChapterRewardState>());
 
     public void Exit() => host.Close();
 }

@@ -29,7 +29,8 @@ public sealed class GridLayoutHelper : UIComponent
         _gridLayout.Rebuild();
     }
 
-    protected override void OnCreated() => (_startGridSpacing, _startGridCellSize) = (_gridLayout.Spacing, _gridLayout.CellSize);
+    protected override void OnCreated() =>
+        (_startGridSpacing, _startGridCellSize) = (_gridLayout.Spacing, _gridLayout.CellSize);
 
     protected override void OnStarted() => Tween.Delay(LayoutDelay, UpdateGrid).SetTarget(this);
 }

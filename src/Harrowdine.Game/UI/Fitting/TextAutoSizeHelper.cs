@@ -21,6 +21,9 @@ public sealed class TextAutoSizeHelper : UIComponent
     private void Resize(Label label, float preferredHeight)
     {
         var height = _transformToGetHeight.Height;
-        _parentTransform.Size = new Vector2(preferredHeight > 0 ? height / preferredHeight * label.PreferredWidth : 0, height);
+        _parentTransform.Size = new Vector2(
+            preferredHeight > 0 ? height / preferredHeight * label.PreferredWidth : 0,
+            height
+        );
     }
 }

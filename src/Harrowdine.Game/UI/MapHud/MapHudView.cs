@@ -77,5 +77,4 @@ public sealed class MapHudView : UIWindow
         _settingsButton.OnClick += () => OnSettingsClick?.Invoke(HudItemType.Settings);
         _challenges.Button.OnClick += () => OnChallengeClick?.Invoke(HudItemType.Challenges);
     }
-
 }

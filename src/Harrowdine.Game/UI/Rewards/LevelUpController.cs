@@ -1,6 +1,6 @@
-using Harrowdine.Game.Quests;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.UI;

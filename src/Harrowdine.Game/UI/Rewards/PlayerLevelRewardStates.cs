@@ -1,5 +1,5 @@
-using Harrowdine.Game.Map;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
 
 namespace Harrowdine.Game.UI;
 
@@ -19,9 +19,11 @@ public abstract class PlayerLevelRewardState(IScreenMachine machine, PlayerLevel
 }
 
 /// <summary>The level reward on the map.</summary>
-public sealed class MetaPlayerLevelRewardState(MetaStateMachine machine, PlayerLevelRewardViewController controller, MapBuildingsMediator buildings)
-    : PlayerLevelRewardState(machine, controller),
-        IMetaState
+public sealed class MetaPlayerLevelRewardState(
+    MetaStateMachine machine,
+    PlayerLevelRewardViewController controller,
+    MapBuildingsMediator buildings
+) : PlayerLevelRewardState(machine, controller), IMetaState
 {
     public override void Enter()
     {

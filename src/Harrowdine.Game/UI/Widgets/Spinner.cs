@@ -7,5 +7,6 @@ public sealed class Spinner : UIComponent
     [Authored]
     private float _speed = 150;
 
-    protected override void OnUpdate() => Node.LocalRotation = (Node.LocalRotation - _speed * Time.UnscaledDeltaTime) % 360;
+    protected override void OnUpdate() =>
+        Node.LocalRotation = (Node.LocalRotation - _speed * Time.UnscaledDeltaTime) % 360;
 }

@@ -33,43 +33,93 @@ public sealed class UiGradientExp : MeshEffect
     private float _rotation;
 
     [Authored]
-    public GradientDirection Direction { get; set => SetLookValue(ref field, value); }
+    public GradientDirection Direction
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    }
 
     [Authored]
-    public Ease Ease { get; set => SetLookValue(ref field, value); }
+    public Ease Ease
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    }
 
     [Authored]
-    public Color Color1 { get; set => SetLookValue(ref field, value); } = Color.White;
+    public Color Color1
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    } = Color.White;
 
     [Authored]
-    public Color Color2 { get; set => SetLookValue(ref field, value); } = Color.White;
+    public Color Color2
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    } = Color.White;
 
     [Authored]
-    public Color Color3 { get; set => SetLookValue(ref field, value); } = Color.White;
+    public Color Color3
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    } = Color.White;
 
     [Authored]
-    public Color Color4 { get; set => SetLookValue(ref field, value); } = Color.White;
+    public Color Color4
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    } = Color.White;
 
     /// <summary>The shift along the gradient.</summary>
     [Authored]
-    public float Offset { get; set => SetLookValue(ref field, value); }
+    public float Offset
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    }
 
     /// <summary>The shift across a diagonal gradient.</summary>
     [Authored]
-    public float CrossOffset { get; set => SetLookValue(ref field, value); }
+    public float CrossOffset
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    }
 
     [Authored]
-    public GradientSpan GradientStyle { get; set => SetLookValue(ref field, value); }
+    public GradientSpan GradientStyle
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    }
 
     [Authored]
-    public GradientColorSpace ColorSpace { get; set => SetLookValue(ref field, value); } = GradientColorSpace.Uninitialized;
+    public GradientColorSpace ColorSpace
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    } = GradientColorSpace.Uninitialized;
 
     [Authored]
-    public bool IgnoreAspectRatio { get; set => SetLookValue(ref field, value); } = true;
+    public bool IgnoreAspectRatio
+    {
+        get;
+        set => SetLookValue(ref field, value);
+    } = true;
 
     public float Rotation
     {
-        get => Direction switch { GradientDirection.Horizontal => -90, GradientDirection.Vertical => 0, _ => _rotation };
+        get =>
+            Direction switch
+            {
+                GradientDirection.Horizontal => -90,
+                GradientDirection.Vertical => 0,
+                _ => _rotation,
+            };
         set => SetLookValue(ref _rotation, value);
     }
 
@@ -96,13 +146,16 @@ public sealed class UiGradientExp : MeshEffect
     private static float ToGamma(float linear) =>
         linear <= 0.0031308f ? linear * 12.92f : 1.055f * MathF.Pow(linear, 1 / 2.4f) - 0.055f;
 
-    private static float ToLinear(float gamma) => gamma <= 0.04045f ? gamma / 12.92f : MathF.Pow((gamma + 0.055f) / 1.055f, 2.4f);
+    private static float ToLinear(float gamma) =>
+        gamma <= 0.04045f ? gamma / 12.92f : MathF.Pow((gamma + 0.055f) / 1.055f, 2.4f);
 
     /// <summary>Turns a point that is given from the rectangle's centre, and gives it from the lower left corner.</summary>
     private Matrix3x2 TurnIn(Rect rect)
     {
         var (sin, cos) = float.SinCosPi(Rotation / 180);
-        var axis = IgnoreAspectRatio ? new Vector2(cos, sin) : Vector2.Normalize(new(cos * rect.Height / rect.Width, sin));
+        var axis = IgnoreAspectRatio
+            ? new Vector2(cos, sin)
+            : Vector2.Normalize(new(cos * rect.Height / rect.Width, sin));
         return new Matrix3x2(axis.X, axis.Y, -axis.Y, axis.X, 0.5f, 0.5f);
     }
 

@@ -15,7 +15,8 @@ public sealed class CameraContainer
 
     public Camera ActiveCamera => IsMergeCamera() ? MergeCamera : MetaCamera;
 
-    public void SetCameras(Camera metaCamera, Camera mergeCamera) => (MetaCamera, MergeCamera) = (metaCamera, mergeCamera);
+    public void SetCameras(Camera metaCamera, Camera mergeCamera) =>
+        (MetaCamera, MergeCamera) = (metaCamera, mergeCamera);
 
     public void SetAnimationCanvas(AnimationCanvas canvas) => AnimationCanvas = canvas;
 

@@ -27,7 +27,9 @@ public class UIWindow : UIComponent
 
     /// <summary>A window that was authored without a view gets one that starts out visible.</summary>
     public UIView View =>
-        _view is { IsDestroyed: false } ? _view : _view = GetComponent<UIView>() ?? Node.AddComponent(new UIView { StartVisible = true });
+        _view is { IsDestroyed: false }
+            ? _view
+            : _view = GetComponent<UIView>() ?? Node.AddComponent(new UIView { StartVisible = true });
 
     public bool IsVisible => View.IsVisible;
 
@@ -68,7 +70,10 @@ public class UIWindow : UIComponent
 
     private Promise Animate(Func<UIView, bool, Promise> start, bool instant)
     {
-        var views = View.ViewName == ViewManager.DefaultViewName ? [View] : ViewManager.Current.GetViews(View.Category, View.ViewName);
+        var views =
+            View.ViewName == ViewManager.DefaultViewName
+                ? [View]
+                : ViewManager.Current.GetViews(View.Category, View.ViewName);
         var promises = views.ConvertAll(view => start(view, instant || GlobalInstantShowHide));
         _promises.AddRange(promises);
         return Promise.All(promises);

@@ -6,7 +6,8 @@ public sealed class WindowRef<T>(UIWindowContainer container, string key = "")
 {
     private T? _window;
 
-    public T Value => OrNull ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered under \"{key}\".");
+    public T Value =>
+        OrNull ?? throw new InvalidOperationException($"No {typeof(T).Name} is registered under \"{key}\".");
 
     /// <summary>The window, unless the present scene has none.</summary>
     public T? OrNull =>
