@@ -62,7 +62,7 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_building_explains_itself_until_the_next_press()
+    public void A_locked_building_explains_itself_until_the_next_press_or_zoom()
     {
         const string reason = "Bea will open up once the light is burning.";
 
@@ -70,6 +70,10 @@ public sealed class MapBuildingTests : IDisposable
         Assert.Equal(4, _game.Visible<LockedInfoPanelView>()!.Node.GetComponentsInChildren<IconView>().Count);
 
         Assert.DoesNotContain(reason, _game.Tap(new Vector2(980, 400)).Texts);
+
+        var diner = _game.PanTo(Diner);
+        Assert.Contains(reason, _game.Tap(diner).Texts);
+        Assert.DoesNotContain(reason, _game.Wheel(diner, 2).Step().Texts);
     }
 
     [Theory]
