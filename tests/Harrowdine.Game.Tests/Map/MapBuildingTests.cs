@@ -8,6 +8,9 @@ namespace Harrowdine.Game.Tests.Map;
 
 public sealed class MapBuildingTests : IDisposable
 {
+    // The map camera's authored size, to which an opened building hands the view back.
+    private const float DefaultZoom = 10;
+
     private readonly TestGame _game = Start();
 
     private bool IsOnMap => _game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>();
@@ -91,9 +94,11 @@ public sealed class MapBuildingTests : IDisposable
         Assert.Equal("map/bases/lighthouse-restored", BaseOf(Lighthouse));
         Assert.Equal(0, Vector2.Distance(_game.Building(Diner).ZoomPosition, _game.MapCamera.Position), 0.01);
 
-        _game.TapBuilding(Diner).Step();
+        var readyZoom = _game.MapCamera.Size;
+        _game.TapBuilding(Diner).Wait(1);
         Assert.NotNull(_game.Visible<BuildingOpenFx>());
-        _game.Wait(3);
+        Assert.Equal(readyZoom, _game.MapCamera.Size);
+        Assert.Equal(DefaultZoom, _game.Wait(3).MapCamera.Size, 0.001);
         if (restarts)
             _game.Restart();
 
