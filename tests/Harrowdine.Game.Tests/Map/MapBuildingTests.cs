@@ -155,6 +155,18 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
+    public void A_building_shows_three_quest_givers_at_most_each_once_with_the_first_in_front()
+    {
+        var slot = _game.Building(Lighthouse);
+        slot.ClearAvatars();
+        foreach (var person in new[] { "maren", "pip", "maren", "osk", "bea" })
+            slot.AddAvatar(person, null);
+
+        var faces = slot.Node.GetComponentsInChildren<BuildingAvatarItemView>();
+        Assert.Equal(["osk", "pip", "maren"], faces.Select(face => face.PersonId));
+    }
+
+    [Fact]
     public void Lifted_fog_stays_away_when_the_base_changes()
     {
         var buildings = _game.Resolve<MapBuildingsMediator>();
