@@ -8,6 +8,9 @@ namespace Harrowdine.Game.Tests.Map;
 
 public sealed class MapBuildingTests : IDisposable
 {
+    // The map camera's authored size, to which an opened building hands the view back.
+    private const float DefaultZoom = 10;
+
     private readonly TestGame _game = Start();
 
     private bool IsOnMap => _game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>();
@@ -62,7 +65,7 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_building_explains_itself_until_the_next_press()
+    public void A_locked_building_explains_itself_until_the_next_press_or_zoom()
     {
         const string reason = "Bea will open up once the light is burning.";
 
@@ -70,6 +73,10 @@ public sealed class MapBuildingTests : IDisposable
         Assert.Equal(4, _game.Visible<LockedInfoPanelView>()!.Node.GetComponentsInChildren<IconView>().Count);
 
         Assert.DoesNotContain(reason, _game.Tap(new Vector2(980, 400)).Texts);
+
+        var diner = _game.PanTo(Diner);
+        Assert.Contains(reason, _game.Tap(diner).Texts);
+        Assert.DoesNotContain(reason, _game.Wheel(diner, 2).Step().Texts);
     }
 
     [Theory]
@@ -87,9 +94,11 @@ public sealed class MapBuildingTests : IDisposable
         Assert.Equal("map/bases/lighthouse-restored", BaseOf(Lighthouse));
         Assert.Equal(0, Vector2.Distance(_game.Building(Diner).ZoomPosition, _game.MapCamera.Position), 0.01);
 
-        _game.TapBuilding(Diner).Step();
+        var readyZoom = _game.MapCamera.Size;
+        _game.TapBuilding(Diner).Wait(1);
         Assert.NotNull(_game.Visible<BuildingOpenFx>());
-        _game.Wait(3);
+        Assert.Equal(readyZoom, _game.MapCamera.Size);
+        Assert.Equal(DefaultZoom, _game.Wait(3).MapCamera.Size, 0.001);
         if (restarts)
             _game.Restart();
 
@@ -143,6 +152,18 @@ public sealed class MapBuildingTests : IDisposable
         );
 
         Assert.Null(_game.Skip(TimeSpan.FromHours(1)).Wait(2).Visible<BuildingAvatarItemView>());
+    }
+
+    [Fact]
+    public void A_building_shows_three_quest_givers_at_most_each_once_with_the_first_in_front()
+    {
+        var slot = _game.Building(Lighthouse);
+        slot.ClearAvatars();
+        foreach (var person in new[] { "maren", "pip", "maren", "osk", "bea" })
+            slot.AddAvatar(person, null);
+
+        var faces = slot.Node.GetComponentsInChildren<BuildingAvatarItemView>();
+        Assert.Equal(["osk", "pip", "maren"], faces.Select(face => face.PersonId));
     }
 
     [Fact]

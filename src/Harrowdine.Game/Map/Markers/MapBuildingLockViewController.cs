@@ -8,7 +8,8 @@ public sealed class MapBuildingLockViewController(
     InfoTooltipMediator infoTooltip,
     MapBuildingsMediator buildings,
     IAssetProvider assets,
-    CameraController cameras
+    CameraController cameras,
+    ZoomCameraController zoom
 )
 {
     private const int MaxIcons = 4;
@@ -42,6 +43,9 @@ public sealed class MapBuildingLockViewController(
         _panel = slot.ShowLockedInfo(person?.MapPersonIcon, icons, building.LockedInfoTerm);
         _panel.KeepInside(cameras.CameraMain.View);
         Input.Current.OnFingerDown += HideLockedView;
+
+        // A pinch begins with a finger down, which hides the panel; the wheel needs no finger.
+        zoom.OnCameraZoomed += HideOnZoom;
     }
 
     private Sprite? ShownIconOf(string chainId) =>
@@ -50,9 +54,12 @@ public sealed class MapBuildingLockViewController(
             ? item.Icon
             : null;
 
+    private void HideOnZoom(float zoomAmount) => HideLockedView();
+
     private void HideLockedView(Finger? finger = null)
     {
         Input.Current.OnFingerDown -= HideLockedView;
+        zoom.OnCameraZoomed -= HideOnZoom;
         _panel?.Clear();
         _panel?.Recycle();
         _panel = null;
