@@ -32,13 +32,16 @@ public sealed class MetaWhatsNewState(
         _rewards = data.Rewards;
         var rewardText = string.Join(' ', _rewards.Select(finance.GetLabel));
         window.Setup(data.WindowsSprite, data.TitleTerm, data.UpdateTerm, rewardText, IsClaimed);
+        window.OnExit -= machine.EnterHub;
         window.OnExit += machine.EnterHub;
+        window.OnClaim -= Claim;
         window.OnClaim += Claim;
         window.Show().Done();
     }
 
     public void Exit()
     {
+        _rewards = [];
         if (_window.OrNull is not { } window)
             return;
 
@@ -58,10 +61,11 @@ public sealed class MetaWhatsNewState(
         GrantAndFly(_rewards).Done();
     }
 
+    // Only what was granted flies, so that no counter dips and climbs back for a reward that failed.
     private async Promise GrantAndFly(IReward[] rewards)
     {
-        await finance.ProcessInTurn(rewards);
+        var granted = await finance.ProcessInTurn(rewards);
         var flight = RewardFlight.FromScreen(cameras, _window.Value.ClaimButtonTransform.WorldCenter);
-        await Promise.All([.. rewards.Select(reward => resources.AnimateReward(reward, flight))]);
+        await Promise.All([.. granted.Select(reward => resources.AnimateReward(reward, flight))]);
     }
 }
