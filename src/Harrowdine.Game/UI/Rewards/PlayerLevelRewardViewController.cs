@@ -41,7 +41,7 @@ public sealed class PlayerLevelRewardViewController(
         Window.OnTakeButton += AnimateTakeItems;
         Window.SetLevel(level);
         Window.SetIcon(profile.GetAvatar());
-        Window.Rewards.Show(finance, RewardUtils.MergeSameRewards(rewards ?? [], eventsFactory));
+        Window.SetRewards(finance, RewardUtils.MergeSameRewards(rewards ?? [], eventsFactory));
         if (rewards is not null)
             OnPlayerLevelWindowShow?.Invoke(level);
     }
