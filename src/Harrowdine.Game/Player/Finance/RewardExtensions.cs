@@ -11,12 +11,13 @@ public static class RewardExtensions
         reward is ConditionalReward conditional ? conditional.GetReward(factory) : reward;
 
     /// <summary>
-    /// Grants rewards one after another, and resolves with those that were granted. One that fails is logged and does
-    /// not cost the player the rest.
+    /// Grants rewards one after another, tells of each as it is granted, and resolves with those that were granted.
+    /// One that fails is logged and does not cost the player the rest.
     /// </summary>
     public static async Promise<List<IReward>> ProcessInTurn(
         this IRewardProcessor processor,
-        IEnumerable<IReward> rewards
+        IEnumerable<IReward> rewards,
+        Action<IReward>? onGranted = null
     )
     {
         var granted = new List<IReward>();
@@ -26,6 +27,7 @@ public static class RewardExtensions
             {
                 await processor.Process(reward, null);
                 granted.Add(reward);
+                onGranted?.Invoke(reward);
             }
             catch (Exception failure)
             {

@@ -61,11 +61,12 @@ public sealed class MetaWhatsNewState(
         GrantAndFly(_rewards).Done();
     }
 
-    // Only what was granted flies, so that no counter dips and climbs back for a reward that failed.
+    // Each reward is held back on the bar as it is granted, so that its counter climbs only as its icons land. What
+    // failed does not fly.
     private async Promise GrantAndFly(IReward[] rewards)
     {
-        var granted = await finance.ProcessInTurn(rewards);
+        var granted = await finance.ProcessInTurn(rewards, resources.ReserveReward);
         var flight = RewardFlight.FromScreen(cameras, _window.Value.ClaimButtonTransform.WorldCenter);
-        await Promise.All([.. granted.Select(reward => resources.AnimateReward(reward, flight))]);
+        await Promise.All([.. granted.Select(reward => resources.AnimateRewardWithoutReserve(reward, flight))]);
     }
 }
