@@ -95,6 +95,21 @@ public sealed class RewardWindowTests : IDisposable
     }
 
     [Fact]
+    public void An_update_gift_that_brings_a_portrait_and_two_levels_shows_each_window_once_and_ends_at_a_live_map()
+    {
+        IReward[] gift = [new XpReward(30), new AvatarReward("avatar-bea", "avatars/reward")];
+        Map.Enter<MetaWhatsNewState, WhatsNewData>(new(null, "new-version.title", "new-version.description", gift));
+
+        _game.Tap("Claim").TapThrough("Use");
+        Assert.True(Map.IsActiveState<MetaWhatsNewState>());
+        Assert.False(_game.CanTap("Claim"));
+
+        _game.TapThrough("Close", "Take", "Take").WaitUntil(() => _game.IsAtHub);
+        Assert.Equal((3, 20, true), (_game.Player.PlayerLevel, Coins, _game.Player.IsLevelRewardReceived));
+        Assert.Equal("avatar-bea", _game.Player.PlayerProfileData!.CurrentAvatar);
+    }
+
+    [Fact]
     public void An_item_goes_to_the_house_that_was_tapped()
     {
         (_game.Player.StoryInfo ??= new StoryInfo()).EpisodesCompleted = 2;
