@@ -13,6 +13,8 @@ public sealed class RewardWindowTests : IDisposable
 
     private MetaStateMachine Map => _game.Resolve<MetaStateMachine>();
 
+    private bool IsUpdateClaimed => _game.Player.UpdateRewardClaimed;
+
     public void Dispose() => _game.Dispose();
 
     [Fact]
@@ -29,6 +31,24 @@ public sealed class RewardWindowTests : IDisposable
         _game.Tap("Take").WaitFor("A parcel for you");
         _game.Tap("Take").WaitUntil(Map.IsActiveState<MapHudState>);
         Assert.Equal(15, Coins);
+    }
+
+    [Fact]
+    public void A_queued_window_that_an_avatar_interrupts_waits_to_be_taken_and_each_pays_once()
+    {
+        var windows = _game.Resolve<RewardViewController>();
+        windows.SetupRewards(new([new CoinReward(5)]) { ApplyRewards = true, TitleTerm = "level-up.title" });
+        windows.SetupRewards(new([new CoinReward(7)]) { ApplyRewards = true });
+        Map.EnterHub();
+        _game.WaitFor("Level up!");
+
+        _game.Grant(new AvatarReward("avatar-pip", "avatars/reward")).TapThrough("Use");
+        Assert.True(_game.Sees("Level up!"));
+        Assert.Equal(10, Coins);
+
+        _game.Tap("Take").WaitFor("A parcel for you");
+        _game.Tap("Take").WaitUntil(Map.IsActiveState<MapHudState>);
+        Assert.Equal(22, Coins);
     }
 
     [Fact]
@@ -58,6 +78,38 @@ public sealed class RewardWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_gift_of_an_update_is_recorded_as_it_is_claimed_and_a_failing_grant_costs_only_itself()
+    {
+        var processors = (IDictionary<Type, IRewardProcessor>)_game.Finance.RewardProcessors;
+        processors[typeof(CrystalsReward)] = new FailingProcessor(processors[typeof(CrystalsReward)]);
+        var crystals = _game.PlayerData.GetResource(Resource.Crystals);
+        IReward[] gift = [new CoinReward(5), new CrystalsReward(3), new CoinReward(7)];
+        var news = new WhatsNewData(null, "new-version.title", "new-version.description", gift);
+
+        Map.Enter<MetaWhatsNewState, WhatsNewData>(news);
+        _game.ExpectError("Cannot grant").Tap("Claim").Quit().Launch();
+
+        Assert.Equal((22, crystals, true), (Coins, _game.PlayerData.GetResource(Resource.Crystals), IsUpdateClaimed));
+        Map.Enter<MetaWhatsNewState, WhatsNewData>(news);
+        Assert.False(_game.Wait(0.5).CanTap("Claim"));
+    }
+
+    [Fact]
+    public void An_update_gift_that_brings_a_portrait_and_two_levels_shows_each_window_once_and_ends_at_a_live_map()
+    {
+        IReward[] gift = [new XpReward(30), new AvatarReward("avatar-bea", "avatars/reward")];
+        Map.Enter<MetaWhatsNewState, WhatsNewData>(new(null, "new-version.title", "new-version.description", gift));
+
+        _game.Tap("Claim").TapThrough("Use");
+        Assert.True(Map.IsActiveState<MetaWhatsNewState>());
+        Assert.False(_game.CanTap("Claim"));
+
+        _game.TapThrough("Close", "Take", "Take").WaitUntil(() => _game.IsAtHub);
+        Assert.Equal((3, 20, true), (_game.Player.PlayerLevel, Coins, _game.Player.IsLevelRewardReceived));
+        Assert.Equal("avatar-bea", _game.Player.PlayerProfileData!.CurrentAvatar);
+    }
+
+    [Fact]
     public void An_item_goes_to_the_house_that_was_tapped()
     {
         (_game.Player.StoryInfo ??= new StoryInfo()).EpisodesCompleted = 2;
@@ -73,5 +125,24 @@ public sealed class RewardWindowTests : IDisposable
         _game.Tap("Next").Tap("RightHouse").Tap("Take").Await(granted);
 
         Assert.Equal(["parcel"], _game.QueueOf(third));
+    }
+
+    /// <summary>Shows rewards of its kind as usual, but cannot grant them.</summary>
+    private sealed class FailingProcessor(IRewardProcessor shown) : IRewardProcessor
+    {
+        public Promise Initialize() => Promise.Resolved();
+
+        public int GetAmount(IReward reward) => shown.GetAmount(reward);
+
+        public Promise Process(IReward reward, ProcessInfo? info) =>
+            Promise.Rejected(new InvalidOperationException("the purse is stuck"));
+
+        public string GetLabel(IReward reward) => shown.GetLabel(reward);
+
+        public string GetText(IReward reward) => shown.GetText(reward);
+
+        public Sprite? GetView(IReward reward) => shown.GetView(reward);
+
+        public bool IsValid(IReward reward) => shown.IsValid(reward);
     }
 }

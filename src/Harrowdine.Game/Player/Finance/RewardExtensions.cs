@@ -10,20 +10,31 @@ public static class RewardExtensions
     public static IReward? ProcessReward(this IReward? reward, ScriptableEventsFactory factory) =>
         reward is ConditionalReward conditional ? conditional.GetReward(factory) : reward;
 
-    /// <summary>Grants rewards one after another. One that fails is logged and does not cost the player the rest.</summary>
-    public static async Promise ProcessInTurn(this IRewardProcessor processor, IEnumerable<IReward> rewards)
+    /// <summary>
+    /// Grants rewards one after another, tells of each as it is granted, and resolves with those that were granted.
+    /// One that fails is logged and does not cost the player the rest.
+    /// </summary>
+    public static async Promise<List<IReward>> ProcessInTurn(
+        this IRewardProcessor processor,
+        IEnumerable<IReward> rewards,
+        Action<IReward>? onGranted = null
+    )
     {
+        var granted = new List<IReward>();
         foreach (var reward in rewards)
         {
             try
             {
                 await processor.Process(reward, null);
+                granted.Add(reward);
+                onGranted?.Invoke(reward);
             }
             catch (Exception failure)
             {
                 Log.Error($"Cannot grant {reward.GetType().Name}: {failure.Message}");
             }
         }
+        return granted;
     }
 
     /// <summary>A bought item reward: bound to a building if it names none, and due at the front of the queue.</summary>

@@ -32,13 +32,16 @@ public sealed class MetaWhatsNewState(
         _rewards = data.Rewards;
         var rewardText = string.Join(' ', _rewards.Select(finance.GetLabel));
         window.Setup(data.WindowsSprite, data.TitleTerm, data.UpdateTerm, rewardText, IsClaimed);
+        window.OnExit -= machine.EnterHub;
         window.OnExit += machine.EnterHub;
+        window.OnClaim -= Claim;
         window.OnClaim += Claim;
         window.Show().Done();
     }
 
     public void Exit()
     {
+        _rewards = [];
         if (_window.OrNull is not { } window)
             return;
 
@@ -58,10 +61,12 @@ public sealed class MetaWhatsNewState(
         GrantAndFly(_rewards).Done();
     }
 
+    // Each reward is held back on the bar as it is granted, so that its counter climbs only as its icons land. What
+    // failed does not fly.
     private async Promise GrantAndFly(IReward[] rewards)
     {
-        await finance.ProcessInTurn(rewards);
+        var granted = await finance.ProcessInTurn(rewards, resources.ReserveReward);
         var flight = RewardFlight.FromScreen(cameras, _window.Value.ClaimButtonTransform.WorldCenter);
-        await Promise.All([.. rewards.Select(reward => resources.AnimateReward(reward, flight))]);
+        await Promise.All([.. granted.Select(reward => resources.AnimateRewardWithoutReserve(reward, flight))]);
     }
 }

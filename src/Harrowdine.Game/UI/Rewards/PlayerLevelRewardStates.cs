@@ -10,6 +10,7 @@ public abstract class PlayerLevelRewardState(IScreenMachine machine, PlayerLevel
 {
     public virtual void Enter()
     {
+        controller.OnItemsTake -= machine.BackOrHub;
         controller.OnItemsTake += machine.BackOrHub;
         controller.Setup();
         controller.Show();

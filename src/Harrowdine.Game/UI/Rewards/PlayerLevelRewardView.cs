@@ -1,5 +1,6 @@
 using System.Globalization;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.UI;
 
@@ -14,6 +15,9 @@ public sealed class PlayerLevelRewardView : UIWindow
 
     [Authored]
     private Button _takeButton = null!;
+
+    [Authored]
+    private Node _rewardsWell = null!;
 
     [Authored]
     private ClipPlayer _fanfare = null!;
@@ -32,6 +36,13 @@ public sealed class PlayerLevelRewardView : UIWindow
     public void SetLevel(int level) => _levelText.Text = level.ToString(CultureInfo.InvariantCulture);
 
     public void SetIcon(Sprite? sprite) => _avatar.Sprite = sprite;
+
+    /// <summary>A level with nothing to give shows no empty row.</summary>
+    public void SetRewards(IRewardProcessor finance, IReadOnlyList<IReward> rewards)
+    {
+        Rewards.Show(finance, rewards);
+        _rewardsWell.SetActive(rewards.Count > 0);
+    }
 
     protected override void OnCreated() => _takeButton.OnClick += () => OnTakeButton?.Invoke();
 

@@ -34,15 +34,16 @@ public sealed class PlayerLevelRewardViewController(
     {
         var level = playerData.GetPlayerLevel();
         var rewards = GetOwedRewards(level);
-        Grant(rewards, level);
+        Grant(rewards ?? [], level);
         playerData.SetIsLevelRewardReceived(true);
 
         Window.OnTakeButton -= AnimateTakeItems;
         Window.OnTakeButton += AnimateTakeItems;
         Window.SetLevel(level);
         Window.SetIcon(profile.GetAvatar());
-        Window.Rewards.Show(finance, RewardUtils.MergeSameRewards(rewards, eventsFactory));
-        OnPlayerLevelWindowShow?.Invoke(level);
+        Window.SetRewards(finance, RewardUtils.MergeSameRewards(rewards ?? [], eventsFactory));
+        if (rewards is not null)
+            OnPlayerLevelWindowShow?.Invoke(level);
     }
 
     public void Show() => Window.Show().Done();
@@ -53,12 +54,13 @@ public sealed class PlayerLevelRewardViewController(
         FlyAndHide().Done();
     }
 
-    // An entry of the table holds the rewards for leaving its level. A stored level outside the table has none.
-    private IReward[] GetOwedRewards(int level)
+    // An entry of the table holds the rewards for leaving its level, so level 1 and a stored level beyond the table
+    // are owed nothing. Null when nothing is owed.
+    private IReward[]? GetOwedRewards(int level)
     {
         var levels = playerData.GetLevelData();
         if (playerData.IsLevelRewardReceived() || level < 2 || level > levels.Length)
-            return [];
+            return null;
 
         // A conditional reward is settled once, so that what is shown is what was paid.
         return [.. levels[level - 2].Rewards.Select(reward => reward.ProcessReward(eventsFactory)).OfType<IReward>()];

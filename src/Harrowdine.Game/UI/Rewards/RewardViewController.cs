@@ -13,6 +13,9 @@ public sealed class RewardViewController(
     private readonly WindowRef<UpdateRewardView> _window = windows.Ref<UpdateRewardView>();
     private readonly Queue<RewardWindowInfo> _infos = new();
 
+    /// <summary>A queued window is on screen, or the one taken last is still being paid.</summary>
+    private bool _isShowingQueue;
+
     /// <summary>The player has taken the last queued window.</summary>
     public event Action? OnNoRewardsLeft;
 
@@ -24,12 +27,16 @@ public sealed class RewardViewController(
     public void SetupRemoteReward(RewardWindowInfo info) =>
         SetupRewards(info with { TitleTerm = null, DescriptionTerm = null, ButtonTerm = null });
 
-    public bool CanShow() => _infos.Count > 0;
+    /// <summary>Whether a queued window waits, or is on screen and not yet taken.</summary>
+    public bool CanShow() => _infos.Count > 0 || _isShowingQueue;
 
-    /// <summary>Shows the queued windows one after another; each is paid as it is taken.</summary>
+    /// <summary>
+    /// Shows the queued windows one after another; each is paid as it is taken. While one is on screen, it stays
+    /// there: a second showing would take its place and pay both with one tap.
+    /// </summary>
     public void TryShow()
     {
-        if (CanShow())
+        if (_infos.Count > 0 && !_isShowingQueue)
             DrainQueue().Done();
     }
 
@@ -48,10 +55,18 @@ public sealed class RewardViewController(
 
     private async Promise DrainQueue()
     {
-        while (_infos.TryDequeue(out var info))
+        _isShowingQueue = true;
+        try
         {
-            await ShowUntilTaken(info);
-            await Promise.All(UpdateRewardView.Hide(), TryApplyRewards(info));
+            while (_infos.TryDequeue(out var info))
+            {
+                await ShowUntilTaken(info);
+                await Promise.All(UpdateRewardView.Hide(), TryApplyRewards(info));
+            }
+        }
+        finally
+        {
+            _isShowingQueue = false;
         }
 
         OnNoRewardsLeft?.Invoke();

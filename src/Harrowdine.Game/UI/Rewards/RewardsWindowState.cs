@@ -7,6 +7,7 @@ public sealed class RewardsWindowState(MetaStateMachine machine, RewardViewContr
 {
     public void Enter()
     {
+        controller.OnNoRewardsLeft -= machine.BackOrHub;
         controller.OnNoRewardsLeft += machine.BackOrHub;
         if (controller.CanShow())
             controller.TryShow();
