@@ -37,6 +37,10 @@ public sealed class HudTour : ITour
         bar.AnimateReward(new CoinReward(12), RewardFlight.FromScreen(cameras, Stage.Center)).Done();
         game.Grant(new CoinReward(12));
         photographer.Shoot(game, "hud-map-flight", afterSeconds: 0.85);
+
+        game.UnlockChallenges().StartChallenge("lamp-day", 0);
+        photographer.Shoot(game, "hud-map-challenges", afterSeconds: 2);
+        photographer.Shoot(game.EnterBuilding(), "hud-board-challenges");
     }
 
     private static void SetEnergy(TestGame game, int energy)
