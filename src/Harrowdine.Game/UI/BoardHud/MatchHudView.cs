@@ -5,9 +5,6 @@ namespace Harrowdine.Game.UI;
 /// <summary>The buttons around a board, and the places where other views attach to it.</summary>
 public sealed class MatchHudView : UIWindow
 {
-    /// <summary>Cells between the middle of the top row and the lower edge of the quest strip.</summary>
-    private const float QuestsVerticalOffset = 0.78f;
-
     [Authored]
     private BoardBackgroundView? _background;
 
@@ -53,6 +50,10 @@ public sealed class MatchHudView : UIWindow
 
     [Authored]
     private MergeHouseSelectionView _houseSelection = null!;
+
+    /// <summary>Cells between the middle of the top row and the lower edge of the quest strip.</summary>
+    [Authored]
+    private float _questsVerticalOffset = 0.78f;
 
     public event Action? OnExitButton;
 
@@ -109,7 +110,7 @@ public sealed class MatchHudView : UIWindow
     {
         cameras.MergeCamera.FitBoardBetween(bounds, _boardArea.WorldBounds.Min.Y, _boardArea.WorldBounds.Max.Y);
         _background?.Cover(cameras.MergeCamera);
-        var stripBottom = cameras.MergeCamera.WorldToScreenPoint(new Vector2(0, bounds.MaxY + QuestsVerticalOffset)).Y;
+        var stripBottom = cameras.MergeCamera.WorldToScreenPoint(new Vector2(0, bounds.MaxY + _questsVerticalOffset)).Y;
         _questsParent.AnchoredPosition = _questsParent.AnchoredPosition with { Y = stripBottom };
     }
 

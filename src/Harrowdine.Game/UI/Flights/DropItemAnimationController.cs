@@ -78,6 +78,12 @@ public sealed class DropItemAnimationController(
         float durationScale = 1
     )
     {
+        if (GetAnimView() is null)
+        {
+            onRewardAnimated?.Invoke(1);
+            return Promise.Resolved();
+        }
+
         var sprites = rewards
             .SelectMany(reward =>
                 Enumerable.Repeat(finance.GetView(reward), Math.Clamp(reward.Amount, 0, MaxRewardAnimations))

@@ -26,7 +26,7 @@ public sealed class MapHudViewController(
     public void Subscribe()
     {
         challenges.OnChallengesUnlocked += ActivateChallengeButton;
-        challenges.OnChallengesEnable += MapHudView.ToggleChallenges;
+        challenges.OnChallengesEnable += ToggleChallengeButton;
         informers.OnTryShow += TryShowInformer;
         timer.OnEverySecond += UpdateTimer;
         TryShowInformer();
@@ -36,7 +36,7 @@ public sealed class MapHudViewController(
     public void Unsubscribe()
     {
         challenges.OnChallengesUnlocked -= ActivateChallengeButton;
-        challenges.OnChallengesEnable -= MapHudView.ToggleChallenges;
+        challenges.OnChallengesEnable -= ToggleChallengeButton;
         informers.OnTryShow -= TryShowInformer;
         timer.OnEverySecond -= UpdateTimer;
         widgets.Dispose();
@@ -64,6 +64,8 @@ public sealed class MapHudViewController(
         infoTooltip.ShowInfoTooltip(MapHudView.ChallengeButtonTooltipPosition, challenges.GetUnlockHint());
 
     private void ActivateChallengeButton() => MapHudView.ActivateChallenges(true);
+
+    private void ToggleChallengeButton(bool isShown) => MapHudView.ToggleChallenges(isShown);
 
     private void TryShowInformer()
     {

@@ -187,6 +187,7 @@ public sealed partial class ResourcesViewMediator(
         var isTimerShown = isEndless || shown < EnergyUtils.GetTotalMaxEnergy(playerData, record);
 
         counter.SetEnergyEndlessState(isEndless);
+        counter.SetEnergyBuffState(isEndless);
         counter.SetEnergy(shown);
         counter.SetEnergyTimer(isTimerShown ? energyRestore.GetTimeLeft(time.GetTimeStamp(), record) : null);
     }

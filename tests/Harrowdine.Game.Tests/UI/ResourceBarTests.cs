@@ -1,0 +1,61 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests;
+
+public sealed class ResourceBarTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private EnergyData Energy => EnergyUtils.GetEnergyData(_game.PlayerData, EnergyUtils.DefaultEnergyId);
+
+    private Label Timer =>
+        _game.Resolve<ResourcesViewMediator>().MergeRecoursesView.Energy.Node.Find("Timer")!.GetComponent<Label>()!;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    public void The_energy_timer_runs_only_below_the_maximum(int belowMaximum, bool isTimerShown)
+    {
+        Energy.Energy = EnergyUtils.GetTotalMaxEnergy(_game.PlayerData, Energy) + belowMaximum;
+        _game.PlayerData.InvokeEnergyUpdate(EnergyUtils.DefaultEnergyId);
+
+        Assert.Equal(isTimerShown, _game.Wait(1).Sees("Energy/Timer"));
+        Assert.True(_game.Sees("Energy/Amount"));
+        Assert.False(_game.Sees("Energy/Buff") || _game.Sees("Energy/Endless"));
+    }
+
+    [Fact]
+    public void Endless_energy_shows_its_own_look_while_it_lasts_and_counts_down_its_time()
+    {
+        var normalColor = Timer.Color;
+        _game.Grant(new EndlessEnergyReward(30, EnergyUtils.DefaultEnergyId)).Wait(1.5);
+
+        Assert.True(_game.Sees("Energy/Buff") && _game.Sees("Energy/Endless") && _game.Sees("Energy/Timer"));
+        Assert.True(_game.Sees("hud/energy_bonus".GetTranslation()));
+        Assert.False(_game.Sees("Energy/Amount"));
+        Assert.NotEqual(normalColor, Timer.Color);
+        Assert.Equal((29 * 60 + 58).ToTimer(), Timer.Text);
+
+        _game.Skip(TimeSpan.FromMinutes(30)).Wait(1.5);
+
+        Assert.False(_game.Sees("Energy/Buff") || _game.Sees("Energy/Endless") || _game.Sees("Energy/Timer"));
+        Assert.True(_game.Sees("Energy/Amount"));
+        Assert.Equal(normalColor, Timer.Color);
+    }
+
+    [Fact]
+    public void The_endless_energy_tooltip_opens_fully_and_then_closes_on_the_next_press_anywhere()
+    {
+        var text = "hud/endless_energy".GetTranslation();
+        _game.Grant(new EndlessEnergyReward(30, EnergyUtils.DefaultEnergyId)).Wait(1);
+
+        _game.Tap("Energy").Step().Tap("Energy");
+        Assert.True(_game.Wait(1).Sees(text));
+
+        _game.Tap("Energy");
+        Assert.False(_game.Wait(1).Sees(text));
+    }
+}
