@@ -16,6 +16,8 @@ public sealed class ContentAssetProvider : IAssetProvider
 
     public bool IsContentComplete => _mainDataAsset is { Faults: [] };
 
+    /// <summary>Reads the keys of all records. A file that cannot be read fails it, since play on part of the content
+    /// would drop from the save whatever the missing records describe.</summary>
     public Promise Initialize() =>
         Promise
             .NextFrame()
@@ -26,6 +28,11 @@ public sealed class ContentAssetProvider : IAssetProvider
                     if (!Directory.EnumerateFileSystemEntries(folder).Any())
                         throw new ContentException($"There is no content at {folder}.");
                 }
+
+                var root = MainDataAsset.Read();
+                if (root.Faults.Count > 0)
+                    throw new ContentException(string.Join("; ", root.Faults));
+                CacheRoot(root);
             });
 
     public Promise PreloadAssets()
