@@ -16,8 +16,10 @@ public sealed class ContentAssetProvider : IAssetProvider
 
     public bool IsContentComplete => _mainDataAsset is { Faults: [] };
 
-    /// <summary>Reads the keys of all records. A file that cannot be read fails it, since play on part of the content
-    /// would drop from the save whatever the missing records describe.</summary>
+    /// <summary>
+    /// Reads the keys of all records. A file that cannot be read fails it: play on part of the content would drop from
+    /// the save whatever the missing records describe.
+    /// </summary>
     public Promise Initialize() =>
         Promise
             .NextFrame()
@@ -29,6 +31,8 @@ public sealed class ContentAssetProvider : IAssetProvider
                         throw new ContentException($"There is no content at {folder}.");
                 }
 
+                if (_mainDataAsset is not null)
+                    return;
                 var root = MainDataAsset.Read();
                 if (root.Faults.Count > 0)
                     throw new ContentException(string.Join("; ", root.Faults));
