@@ -42,16 +42,23 @@ public sealed class BoardHubTests : IDisposable
         AssertPlayable();
     }
 
-    [Fact]
-    public void Windows_that_fall_due_together_come_one_at_a_time_and_end_at_a_live_hub()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Windows_that_fall_due_together_come_one_at_a_time_and_end_at_a_live_hub(bool isOnMap)
     {
+        if (isOnMap)
+            _game.LeaveBoard().Wait(1);
+
+        // Two levels at once: the second is gained by the hub's own check, once the first one is paid.
         _game.Grant(new XpReward(30), new AvatarReward("avatar-pip", "avatars/reward"));
 
-        _game.WaitUntil(() => _game.TapThroughRewards().Wait(1).Resolve<InputContext>().isInputAvailable);
+        _game.WaitUntil(() => _game.TapThroughRewards().Wait(1).IsAtHub);
 
         Assert.Equal((3, true), (_game.Player.PlayerLevel, _game.PlayerData.IsLevelRewardReceived()));
         Assert.False(_game.Sees("LevelUp") || _game.Sees(nameof(AvatarRewardWindow)));
-        AssertPlayable();
+        if (!isOnMap)
+            AssertPlayable();
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Flow;
 
@@ -46,6 +48,35 @@ public sealed class PauseTests : IDisposable
 
         _game.Skip(TimeSpan.FromSeconds(5000)).WaitUntil(() => !IsCatchingUp);
         Assert.Equal(25_000, Elapsed, tolerance: 3);
+        _game.Board.Drag((1, 0), (2, 0));
+        Assert.Equal("candle", _game.Board.Row(0)[2]);
+    }
+
+    [Theory]
+    [InlineData("the level reward, whose flights give input back as they land")]
+    [InlineData("a window that leaves by itself")]
+    public void A_hub_reached_while_catching_up_gives_the_board_input_only_once_the_catch_up_ends(string window)
+    {
+        var (input, machine) = (_game.Board.Contexts.input, _game.Resolve<CoreStateMachine>());
+        if (window.StartsWith("the level"))
+            _game.Grant(new XpReward(10)).Tap("Take");
+        else
+            machine.Enter<CoreShowItemInfoState, string>("wick");
+        _game.Pause().Clock.Advance(TimeSpan.FromSeconds(200_000));
+        var (framesAtHub, framesWithInput) = (0, 0);
+        _game.FrameEnded += () =>
+        {
+            framesAtHub += IsCatchingUp && machine.IsActiveState<MergeState>() ? 1 : 0;
+            framesWithInput += IsCatchingUp && input.isInputAvailable ? 1 : 0;
+        };
+
+        _game.Resume();
+        if (machine.IsActiveState<CoreShowItemInfoState>())
+            machine.BackOrHub();
+        _game.WaitUntil(() => !IsCatchingUp);
+
+        Assert.True(framesAtHub > 10, $"{framesAtHub} frames at the hub");
+        Assert.Equal(0, framesWithInput);
         _game.Board.Drag((1, 0), (2, 0));
         Assert.Equal("candle", _game.Board.Row(0)[2]);
     }

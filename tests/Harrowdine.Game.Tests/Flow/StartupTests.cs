@@ -45,6 +45,26 @@ public sealed class StartupTests : IDisposable
         game.Tap("Try again").WaitUntil(() => game.IsStarted).EnterBuilding();
     }
 
+    [Fact]
+    public void A_damaged_record_file_brings_the_retry_popup_before_anything_of_the_save_is_lost()
+    {
+        CopyContent();
+        var lights = Path.Combine(_content, "configs", "items", "lighthouse", "lights.json");
+        var intact = File.ReadAllText(lights);
+        using var game = TestGame.Start(
+            TestGame.WithBoard("wick wick .", new() { ContentFolder = _content, WaitForStart = false })
+        );
+        game.WaitUntil(() => game.IsStarted).EnterBoard().Board.Drag((0, 0), (1, 0));
+
+        File.WriteAllText(lights, intact[..(intact.Length / 2)]);
+        game.Restart().TapThrough("Try again").WaitFor("Files missing");
+        Assert.False(game.IsStarted);
+
+        File.WriteAllText(lights, intact);
+        game.Tap("Try again").WaitUntil(() => game.IsStarted).EnterBoard();
+        Assert.Equal(". candle .", game.Board.Rows[0]);
+    }
+
     [Theory]
     [InlineData("configs/ads/placements.json", "AdsConfig")]
     [InlineData("views/scenes/MetaScene.xml", "MetaScene")]

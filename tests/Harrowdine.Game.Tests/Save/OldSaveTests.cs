@@ -99,14 +99,21 @@ public sealed class OldSaveTests
     }
 
     [Fact]
-    public void A_config_that_failed_to_load_does_not_cost_its_building()
+    public void A_config_that_cannot_be_read_holds_the_start_and_does_not_cost_its_building()
     {
-        using var game = Load(
-            SaveFixtures.WithBrokenConfig,
-            "{Version:57, PlayerLevel:1, StoryInfo:{}, BuildingsData:{mill:{}}, LevelsData:{mill:{Version:4}}}"
-        );
+        using var game = TestGame.Start(SaveFixtures.WithBrokenConfig with { WaitForStart = false });
 
-        Assert.Contains("mill", game.Player.LevelsData!.Keys);
+        game.WithFiles(
+                (
+                    "SaveModel1",
+                    "{Version:57, PlayerLevel:1, StoryInfo:{}, BuildingsData:{mill:{}}, LevelsData:{mill:{Version:4}}}"
+                )
+            )
+            .Kill()
+            .Launch()
+            .WaitFor("Files missing");
+
+        Assert.Contains("mill", game.Resolve<IPlayerModelSerializer>().Read().LevelsData!.Keys);
     }
 
     private static TestGame Load(TestGameOptions options, string json) =>

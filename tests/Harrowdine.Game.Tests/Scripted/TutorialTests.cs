@@ -35,6 +35,8 @@ public sealed class TutorialTests : IDisposable
         var played = Tutorials.PlayTutorialStep(Step("first", _first), isCustom: true);
         Enqueue(("second", _second));
         _game.Resolve<InputBlocker>().DisableInput();
+        var (board, input) = (_game.Board, _game.Board.Contexts.input);
+        input.SetTutorialMove(board.CellAt((1, 0)).Cell, board.CellAt((2, 0)).Cell, false);
 
         _game.ExpectError("lost its way");
         _first.End.Reject(new InvalidOperationException("lost its way"));

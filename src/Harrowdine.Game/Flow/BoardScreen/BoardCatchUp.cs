@@ -8,7 +8,8 @@ namespace Harrowdine.Game.Flow;
 /// board still counts as paused and input is off.
 /// </summary>
 public sealed class BoardCatchUp(CoreSession session, GameContext game, InputContext input, InputBlocker inputBlocker)
-    : ITickable
+    : ITickable,
+        ILateTickable
 {
     private const int SecondsPerFrame = 1000;
 
@@ -28,6 +29,13 @@ public sealed class BoardCatchUp(CoreSession session, GameContext game, InputCon
     {
         if (IsRunning)
             Run(SecondsPerFrame);
+    }
+
+    // The blocker is a flag, so a window that gave input back during this frame has given back the catch-up's too.
+    public void LateTick()
+    {
+        if (IsRunning)
+            HoldInputWhileRunning();
     }
 
     /// <summary>Applies all that is still owed, however long that takes.</summary>

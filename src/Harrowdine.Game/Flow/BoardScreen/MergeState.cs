@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
@@ -14,6 +15,7 @@ public sealed class MergeState(
     GameStateMachine gameStateMachine,
     CoreStateMachine machine,
     Contexts contexts,
+    InputBlocker inputBlocker,
     TutorialController tutorials,
     AdsLoader adsLoader,
     QuestController quests,
@@ -51,7 +53,7 @@ public sealed class MergeState(
         if (quests.ChapterNeedsUpdate)
         {
             // Set first: leaving the hub for the chapter's end switches it off again.
-            contexts.input.isInputAvailable = true;
+            EnableBoardInput();
             quests.InvokeNeedsUpdate();
             return;
         }
@@ -97,9 +99,12 @@ public sealed class MergeState(
         if (rateUs.TryShowFirst())
             return;
 
-        contexts.input.isInputAvailable = true;
+        EnableBoardInput();
         OnMergeStateEnterOfferShow?.Invoke();
     }
+
+    // While input is blocked, whoever blocked it gives the board its input back on release.
+    private void EnableBoardInput() => contexts.input.isInputAvailable = inputBlocker.IsInputEnabled;
 
     private void Subscribe()
     {

@@ -16,6 +16,10 @@ public sealed class ContentAssetProvider : IAssetProvider
 
     public bool IsContentComplete => _mainDataAsset is { Faults: [] };
 
+    /// <summary>
+    /// Reads the keys of all records. A file that cannot be read fails it: play on part of the content would drop from
+    /// the save whatever the missing records describe.
+    /// </summary>
     public Promise Initialize() =>
         Promise
             .NextFrame()
@@ -26,6 +30,13 @@ public sealed class ContentAssetProvider : IAssetProvider
                     if (!Directory.EnumerateFileSystemEntries(folder).Any())
                         throw new ContentException($"There is no content at {folder}.");
                 }
+
+                if (_mainDataAsset is not null)
+                    return;
+                var root = MainDataAsset.Read();
+                if (root.Faults.Count > 0)
+                    throw new ContentException(string.Join("; ", root.Faults));
+                CacheRoot(root);
             });
 
     public Promise PreloadAssets()
