@@ -70,6 +70,21 @@ public sealed class PromptTests
         Assert.StartsWith("mailto:help%3Fbcc%3Dx@example.org?subject=Harrowdine.%20Feedback.&body=%0A", link);
     }
 
+    [Fact]
+    public void A_store_page_that_is_no_web_link_is_never_handed_to_the_desktop()
+    {
+        using var game = Start(
+            """{ "actual_build_android": "125", "applicataion_url_android": "file:///usr/bin/xterm" }"""
+        );
+
+        game.Tap("Update").Tap("Close");
+        game.Resolve<RateUsPrompter>().Show();
+        Answer(game, "Rate");
+
+        Assert.Empty(game.Shell.OpenedLinks);
+        Assert.True(game.Player.RateGamePressed);
+    }
+
     private static void Answer(TestGame game, string button) =>
         game.Tap(button).WaitUntil(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>);
 
