@@ -1,4 +1,5 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests;
@@ -41,6 +42,26 @@ public sealed class PromptTests
         game.Tap("Rate").WaitUntil(() => game.Board.Contexts.input.isInputAvailable);
         Assert.Equal([StorePage], game.Shell.OpenedLinks);
         Assert.False(game.Skip(TimeSpan.FromDays(4)).Resolve<RateUsViewController>().CheckRepeatRateUs());
+    }
+
+    [Theory]
+    [InlineData("{}", 0, false)]
+    [InlineData("{}", 1, true)]
+    [InlineData("""{ "rate_us_enabled": false }""", 1, false)]
+    public void A_repeat_prompt_waits_longer_than_its_delay_and_the_remote_switch_can_stop_it(
+        string remoteConfig,
+        int secondsPastDelay,
+        bool isAsked
+    )
+    {
+        using var game = Start(remoteConfig);
+        var now = game.Resolve<ITimeProvider>().GetTimeStamp();
+        var delay = game.Resolve<MergePlayerDataController>().PlayerDataConfig.RateUsDelay * 60;
+        (game.Player.PlayerLevel, game.Player.RateUsShowed) = (8, true);
+        game.Player.RateUsShowTimestamp = now - delay - secondsPastDelay;
+
+        Assert.Equal(isAsked, game.Resolve<RateUsViewController>().CheckRepeatRateUs());
+        Assert.Equal(remoteConfig == "{}", game.Player.RateUsEnabled);
     }
 
     [Theory]
