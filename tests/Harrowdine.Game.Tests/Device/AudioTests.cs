@@ -5,6 +5,16 @@ namespace Harrowdine.Game.Tests.Device;
 
 public sealed class AudioTests
 {
+    /// <summary>The diner and the farm have music of their own; the lighthouse plays the common board music.</summary>
+    private static readonly (string, string)[] Boards =
+    [
+        (TestGame.Diner, "diner-board"),
+        (TestGame.Lighthouse, "lighthouse-board"),
+        (TestGame.Diner, "diner-board"),
+        (TestGame.Farm, "farm-board"),
+        (TestGame.Diner, "diner-board"),
+    ];
+
     [Fact]
     public async Task Every_sound_is_audible_unclipped_and_free_of_clicks_at_its_ends()
     {
@@ -41,6 +51,35 @@ public sealed class AudioTests
         machine.EnterMap();
         game.Wait(1.5);
         Assert.Equal((1f, 0f), (audio.MapMusic.Gain, audio.Match3Music.Gain));
+    }
+
+    [Fact]
+    public void A_building_keeps_its_own_music_going_until_another_building_brings_its_own()
+    {
+        using var game = TestGame.Start();
+        var audio = game.Resolve<AudioBindings>();
+        var machine = game.Resolve<GameStateMachine>();
+        List<string> started = [];
+        audio.AudioMixer.Started += source =>
+        {
+            if (source == audio.CustomMatch3BackgroundAudio)
+                started.Add(source.Clip!.Key);
+        };
+
+        foreach (var (buildingId, levelId) in Boards)
+        {
+            machine.Enter<CoreGameState, GameStatePayload>(new(buildingId, levelId, new DefaultMergeStartPayload()));
+            game.Wait(1);
+            var isOwn = buildingId != TestGame.Lighthouse;
+            Assert.Equal(
+                (isOwn ? 0 : 1, isOwn ? 1 : 0),
+                (audio.Match3BackgroundAudio.Volume, audio.CustomMatch3BackgroundAudio.Volume)
+            );
+            machine.EnterMap();
+            game.Wait(1);
+        }
+
+        Assert.Equal(["music/lunch-rush", "music/harvest-home", "music/lunch-rush"], started);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests;
@@ -44,6 +45,26 @@ public sealed class PromptTests
     }
 
     [Theory]
+    [InlineData("{}", 0, false)]
+    [InlineData("{}", 1, true)]
+    [InlineData("""{ "rate_us_enabled": false }""", 1, false)]
+    public void A_repeat_prompt_waits_longer_than_its_delay_and_the_remote_switch_can_stop_it(
+        string remoteConfig,
+        int secondsPastDelay,
+        bool isAsked
+    )
+    {
+        using var game = Start(remoteConfig);
+        var now = game.Resolve<ITimeProvider>().GetTimeStamp();
+        var delay = game.Resolve<MergePlayerDataController>().PlayerDataConfig.RateUsDelay * 60;
+        (game.Player.PlayerLevel, game.Player.RateUsShowed) = (8, true);
+        game.Player.RateUsShowTimestamp = now - delay - secondsPastDelay;
+
+        Assert.Equal(isAsked, game.Resolve<RateUsViewController>().CheckRepeatRateUs());
+        Assert.Equal(remoteConfig == "{}", game.Player.RateUsEnabled);
+    }
+
+    [Theory]
     [InlineData("rate_us_no_rate", false, true)]
     [InlineData("rate_us_no_rate", true, false)]
     [InlineData("rate_us_rate_already", true, true)]
@@ -68,6 +89,21 @@ public sealed class PromptTests
 
         var link = Assert.Single(game.Shell.OpenedLinks);
         Assert.StartsWith("mailto:help%3Fbcc%3Dx@example.org?subject=Harrowdine.%20Feedback.&body=%0A", link);
+    }
+
+    [Fact]
+    public void A_store_page_that_is_no_web_link_is_never_handed_to_the_desktop()
+    {
+        using var game = Start(
+            """{ "actual_build_android": "125", "applicataion_url_android": "file:///usr/bin/xterm" }"""
+        );
+
+        game.Tap("Update").Tap("Close");
+        game.Resolve<RateUsPrompter>().Show();
+        Answer(game, "Rate");
+
+        Assert.Empty(game.Shell.OpenedLinks);
+        Assert.True(game.Player.RateGamePressed);
     }
 
     private static void Answer(TestGame game, string button) =>

@@ -7,6 +7,7 @@ public abstract class RateUsState(IScreenMachine machine, RateUsViewController c
 {
     public void Enter()
     {
+        controller.OnRateUsCompleted -= machine.EnterHub;
         controller.OnRateUsCompleted += machine.EnterHub;
         controller.ShowRateUs();
     }
