@@ -81,11 +81,11 @@ public sealed class MergeHouseSelectionView : UIComponent
         (OnQuitClick, OnBuildingClick) = (null, null);
     }
 
-    protected override void OnCreated()
-    {
-        _bgHitboxButton.OnClick += () => OnQuitClick?.Invoke();
-        SetBackground(false);
-    }
+    protected override void OnCreated() => _bgHitboxButton.OnClick += () => OnQuitClick?.Invoke();
 
-    private void SetBackground(bool isOpen) => (_bgHitboxButton.Enabled, _bgGraphic.Enabled) = (isOpen, isOpen);
+    private void SetBackground(bool isOpen)
+    {
+        _bgHitboxButton.Node.SetActive(isOpen);
+        _bgGraphic.Node.SetActive(isOpen);
+    }
 }
