@@ -70,6 +70,18 @@ public sealed class LayoutTests : UITest
         Assert.Equal(new Rect(110, 0, 100, 100), RectOf("Last").WorldBounds);
     }
 
+    [Fact]
+    public void A_grid_with_rows_fills_one_column_after_another_from_the_top()
+    {
+        Show(
+            """<Grid name="Grid" at="bottom-left" size="auto auto" cell="100" spacing="10" rows="3"><Rect repeat="3" /><Rect name="Fourth" /><Rect /></Grid>"""
+        );
+        Frames(1);
+
+        Assert.Equal(new Vector2(210, 320), RectOf("Grid").Size);
+        Assert.Equal(new Rect(110, 220, 100, 100), RectOf("Fourth").WorldBounds);
+    }
+
     [Theory]
     [InlineData("<color=#EB4636>a<size=80%>b</size></color>", "ab")]
     [InlineData("1 < 2 <nothing> </b>", "1 < 2 <nothing> ")]

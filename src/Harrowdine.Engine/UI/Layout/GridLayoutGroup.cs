@@ -3,7 +3,7 @@ using Harrowdine.Engine.Scene;
 
 namespace Harrowdine.Engine.UI;
 
-/// <summary>Gives its children equal cells, row by row from the top left.</summary>
+/// <summary>Gives its children equal cells, row by row from the top left, or column by column with <see cref="Rows"/>.</summary>
 [Element("Grid")]
 public sealed class GridLayoutGroup : LayoutGroup
 {
@@ -29,6 +29,14 @@ public sealed class GridLayoutGroup : LayoutGroup
         set => SetLayoutValue(ref field, value);
     }
 
+    /// <summary>The cells of a column, filled one column after another; 0 fills rows instead.</summary>
+    [Authored]
+    public int Rows
+    {
+        get;
+        set => SetLayoutValue(ref field, value);
+    }
+
     /// <summary>Aligns a last row that is not full by itself, instead of keeping it in the first columns.</summary>
     [Authored]
     public bool AlignLastRow
@@ -39,6 +47,14 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     protected override float Measure(List<RectNode> items, Axis axis)
     {
+        if (Rows > 0)
+        {
+            return LengthOf(
+                axis == Axis.Horizontal ? (items.Count + Rows - 1) / Rows : Math.Min(Rows, items.Count),
+                axis
+            );
+        }
+
         var columns = CountColumns();
         return LengthOf(
             axis == Axis.Horizontal ? Math.Min(columns, items.Count) : (items.Count + columns - 1) / columns,
@@ -53,7 +69,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         for (var i = 0; i < items.Count; i++)
         {
             var (row, column) = Math.DivRem(i, columns);
-            if (axis == Axis.Horizontal && AlignLastRow)
+            if (Rows > 0)
+                (column, row) = Math.DivRem(i, Rows);
+            if (axis == Axis.Horizontal && AlignLastRow && Rows == 0)
                 length = LengthOf(Math.Min(columns, items.Count - row * columns), axis);
 
             var offset = (axis == Axis.Horizontal ? column : row) * (CellSize + Spacing).Along(axis);

@@ -1,6 +1,10 @@
 namespace Harrowdine.Game.UI;
 
 /// <summary>The opened buildings, stacked above the exit button, to jump from board to board.</summary>
+/// <remarks>
+/// The icons read as one path that starts at the button: up the first column, then down the next. The last ones
+/// spawned lie nearest the button and are the first to appear.
+/// </remarks>
 public sealed class MergeHouseSelectionView : UIComponent
 {
     private readonly List<HouseIconView> _views = [];
@@ -8,13 +12,17 @@ public sealed class MergeHouseSelectionView : UIComponent
     [Authored]
     private PasstroughClickHandler _bgHitboxButton = null!;
 
+    /// <summary>The dimming behind the icons.</summary>
+    [Authored]
+    private Graphic _bgGraphic = null!;
+
     [Authored]
     private Template<HouseIconView> _houseIconView = null!;
 
     [Authored]
     private GridLayoutGroup _container = null!;
 
-    /// <summary>Icons in a column.</summary>
+    /// <summary>The most icons in a column.</summary>
     [Authored]
     private int _maxHeight = 8;
 
@@ -34,11 +42,15 @@ public sealed class MergeHouseSelectionView : UIComponent
         _views.Add(view);
     }
 
-    public void Setup() => _bgHitboxButton.Node.SetActive(true);
+    public void Setup() => SetBackground(true);
 
+    /// <summary>Fills the column by the button with the last icons, and turns the earlier ones into the next.</summary>
     public void Rebuild()
     {
-        _container.Columns = Math.Max(1, (_views.Count + _maxHeight - 1) / _maxHeight);
+        var rows = Math.Clamp(_views.Count, 1, _maxHeight);
+        _container.Rows = rows;
+        for (var index = _views.Count - rows - 1; index >= 0; index--)
+            _views[index].Node.SetAsLastSibling();
         _container.Node.RebuildLayout();
     }
 
@@ -53,7 +65,7 @@ public sealed class MergeHouseSelectionView : UIComponent
         foreach (var (index, view) in _views.Index())
             view.AnimateHide((index + 1) * _animationDelay);
         _views.Clear();
-        _bgHitboxButton.Node.SetActive(false);
+        SetBackground(false);
     }
 
     /// <summary>Closes at once, and forgets all listeners.</summary>
@@ -65,9 +77,15 @@ public sealed class MergeHouseSelectionView : UIComponent
             view.Recycle();
         }
         _views.Clear();
-        _bgHitboxButton.Node.SetActive(false);
+        SetBackground(false);
         (OnQuitClick, OnBuildingClick) = (null, null);
     }
 
     protected override void OnCreated() => _bgHitboxButton.OnClick += () => OnQuitClick?.Invoke();
+
+    private void SetBackground(bool isOpen)
+    {
+        _bgHitboxButton.Node.SetActive(isOpen);
+        _bgGraphic.Node.SetActive(isOpen);
+    }
 }

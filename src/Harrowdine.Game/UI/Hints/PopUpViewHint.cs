@@ -59,7 +59,7 @@ public sealed class PopUpViewHint : UIComponent
         return Animate(0, 1, _ease).WhenEnded();
     }
 
-    public Promise Hide() => Animate(_canvasGroup.Alpha, 0, Ease.OutQuad).OnComplete(HideAtOnce).WhenEnded();
+    public Promise Hide() => Animate(_canvasGroup.Alpha, 0, _ease).OnComplete(HideAtOnce).WhenEnded();
 
     public void HideAtOnce()
     {
@@ -74,7 +74,9 @@ public sealed class PopUpViewHint : UIComponent
         return _tween = Tween.FromTo(from, to, _showDuration, SetVisibility).SetEase(ease).SetTarget(Node);
     }
 
-    private void SetVisibility(float value) => (_canvasGroup.Alpha, Node.LocalScale) = (Math.Min(1, value), new(value));
+    // Past its end the eased scale turns negative for a moment, but by then nothing of the bubble shows.
+    private void SetVisibility(float value) =>
+        (_canvasGroup.Alpha, Node.LocalScale) = (Math.Clamp(value, 0, 1), new(value));
 
     private void SetPopupWindowSize(int count, bool useColumnSizeToRewardRatio)
     {
@@ -83,7 +85,12 @@ public sealed class PopUpViewHint : UIComponent
             3 or >= 5 => 3,
             _ => useColumnSizeToRewardRatio ? count : 2,
         };
-        var rows = (count + columns - 1) / columns;
+        var rows = count switch
+        {
+            <= 3 => 1,
+            <= 6 => 2,
+            _ => 3,
+        };
         _mainBubbleArea.SizeDelta = _cellSize * new Vector2(columns, rows);
     }
 

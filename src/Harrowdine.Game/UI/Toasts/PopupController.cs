@@ -74,6 +74,6 @@ public sealed class PopupController(IPopupController[] sources, UIWindowContaine
     {
         var startedOnToast = _currentController?.RectTransform?.WorldBounds.Contains(finger.StartPosition) == true;
         if (finger.StartedOverUi && startedOnToast && finger.Travel.Y > 0)
-            _host.Value.ClearAnimation();
+            _host.Value.SkipOnSwipe();
     }
 }

@@ -44,6 +44,9 @@ public sealed class ToastHostView : UIWindow
     /// <summary>Ends the running step at once.</summary>
     public void ClearAnimation() => _currentTween.Kill(complete: true);
 
+    /// <summary>Ends the wait of a toast that was swiped away; it then slides out as usual.</summary>
+    public void SkipOnSwipe() => ClearAnimation();
+
     /// <summary>Ends the running step and all that this toast has left.</summary>
     public void StopAnimation()
     {

@@ -16,5 +16,9 @@ public sealed class ChallengeTour : ITour
         game.StartChallenge("shipshape", 4).TapThrough("Challenges").Wait(2).Tap(anywhere).Wait(2).Tap(anywhere);
         game.WaitFor("WatchAd");
         photographer.Shoot(game, "challenge-chest-bonus");
+
+        game.StartChallenge("lamp-day", 1).EnterBoard().MakeReady(game.Challenges.QuestWrapper!);
+        game.Wait(3).TapThrough("Arrow").Wait(1).Tap("Give");
+        photographer.Shoot(game, "challenge-item-reveal", afterSeconds: 1.1);
     }
 }
