@@ -55,6 +55,76 @@ public sealed class WindowKitTests : IDisposable
     }
 
     [Fact]
+    public void Under_global_instant_show_hide_a_window_arrives_at_once()
+    {
+        var window = Window();
+        UIWindow.GlobalInstantShowHide = true;
+
+        var shown = window.Show();
+        Assert.Equal(
+            (PromiseState.Resolved, 1f, true),
+            (shown.State, window.View.Visibility, window.View.InputEnabled)
+        );
+
+        var hidden = window.Hide();
+        Assert.Equal((PromiseState.Resolved, 0f, false), (hidden.State, window.View.Visibility, window.IsVisible));
+    }
+
+    [Fact]
+    public void While_the_game_quits_a_window_neither_shows_nor_hides()
+    {
+        var (hidden, shown) = (Window(), Window("startVisible='true'"));
+        hidden.OnViewShow += () => _trace.Add("show");
+        shown.OnViewHide += () => _trace.Add("hide");
+        Application.Abort();
+
+        Assert.Equal([PromiseState.Resolved, PromiseState.Resolved], [hidden.Show().State, shown.Hide().State]);
+        Step(30);
+
+        Assert.Empty(_trace);
+        Assert.Equal((false, true), (hidden.IsVisible, shown.IsVisible));
+    }
+
+    [Fact]
+    public void A_window_is_found_under_each_of_its_keys_and_counts_its_open_time_once()
+    {
+        var windows = new UIWindowContainer();
+        var hint = Window();
+        windows.RegisterWindow(hint, "MiniEventHintWindow");
+        windows.RegisterWindow(hint, "DecorationsHintWindow");
+
+        Assert.Same(hint, windows.GetWindow<MetaView>("DecorationsHintWindow"));
+        Assert.Null(windows.GetWindow<MetaView>());
+        Assert.Empty(windows.GetWindows<MetaView>("SeasonPassHintWindow"));
+
+        hint.Show();
+        for (var frame = 0; frame < 60; frame++)
+            LateStep(windows);
+        hint.Hide();
+        LateStep(windows);
+
+        Assert.Equal(1, hint.OpenTimer, 0.001f);
+    }
+
+    [Fact]
+    public void A_glowing_text_follows_a_change_of_language()
+    {
+        var source = new LanguageSource();
+        source.Add("en", "offer/title", "Big deal");
+        source.Add("de", "offer/title", "Gutes Angebot");
+        Localization.AddSource(source);
+        var glow = Templates.Instantiate("kit/glow-text").GetComponent<GlowTextView>()!;
+
+        glow.Translate("offer/title");
+        Localization.SetLanguage("de", remember: false);
+
+        Assert.Equal(
+            ["Gutes Angebot", "Gutes Angebot"],
+            glow.GetComponentsInChildren<Label>().Select(label => label.Text)
+        );
+    }
+
+    [Fact]
     public void Only_named_views_move_as_a_group_which_waits_for_its_slowest()
     {
         var (quick, slow) = (Window("viewName='Hud'"), Window("viewName='Hud' showDuration='1'"));
@@ -139,6 +209,12 @@ public sealed class WindowKitTests : IDisposable
     {
         Templates.Current.Add("test", xml);
         return Templates.Instantiate("test").GetComponentInChildren<T>()!;
+    }
+
+    private void LateStep(UIWindowContainer windows)
+    {
+        Step(1);
+        windows.LateTick();
     }
 
     private void Step(int frames)
