@@ -190,6 +190,57 @@ public sealed class WindowKitTests : IDisposable
         Assert.Equal(color, vertices[0].Color.ToString());
     }
 
+    // Full-screen helpers on a 9:16 screen, a notched phone and a tablet; a half height of 0 leaves the background.
+    [Theory]
+    [InlineData(540, 960, false, true, 0, 540)]
+    [InlineData(540, 1170, false, false, 585, 540)]
+    [InlineData(720, 960, true, true, 0, 540)]
+    public void Screen_helpers_act_on_the_shape_of_their_screen(
+        float width,
+        float height,
+        bool wideAnchors,
+        bool tallAnchors,
+        float halfHeight,
+        float narrowedWidth
+    )
+    {
+        Templates.Current.Add(
+            "test",
+            $"""
+            <Rect name="Screen" size="{width} {height}">
+              <Rect name="Safe" anchors="0 0.05 1 0.9" />
+              <Rect name="Wide" with="ResolutionRatioHelper" screenRectTransform="Screen">
+                <Set field="_rectTransformCustomAnchors"><Item rectTransform="Wide" anchorsMin="0.1 0" anchorsMax="0.9 1" /></Set>
+              </Rect>
+              <Rect name="Tall" with="WideScreenRatioHelper" screenRectTransform="Screen" safeAreaRectTransform="Safe"
+                    subtractBottomSafeArea="true">
+                <Set field="_rectTransformCustomAnchors"><Item rectTransform="Tall" anchorsMin="0 0.2" anchorsMax="1 1" /></Set>
+              </Rect>
+              <Rect name="Back" with="BackgroundResize" backTopAspect="Top" backBottomAspect="Bottom">
+                <Rect name="Top" with="AspectRatioFitter" aspectRatio="1" />
+                <Rect name="Bottom" with="AspectRatioFitter" aspectRatio="1" />
+              </Rect>
+              <Rect name="Narrow" with="MaxRatioRect" />
+            </Rect>
+            """
+        );
+        var screen = Templates.Instantiate("test");
+        Step(1);
+
+        Assert.Equal(wideAnchors ? new Vector2(0.1f, 0) : Vector2.Zero, Child("Wide").AnchorMin);
+        Assert.Equal(tallAnchors ? new Vector2(0, 0.15f) : Vector2.Zero, Child("Tall").AnchorMin);
+        var top = Child("Back/Top");
+        Assert.Equal(
+            halfHeight > 0,
+            top.GetComponent<AspectRatioFitter>()!.AspectMode == AspectMode.HeightControlsWidth
+        );
+        if (halfHeight > 0)
+            Assert.Equal(halfHeight, top.SizeDelta.Y, 0.01f);
+        Assert.Equal(narrowedWidth, Child("Narrow").Width, 0.01f);
+
+        RectNode Child(string path) => (RectNode)screen.Find(path)!;
+    }
+
     [Fact]
     public void A_child_is_scaled_to_its_parent()
     {
