@@ -52,6 +52,34 @@ public sealed class EffectViewTests : IDisposable
         Assert.Same(icon, template.Spawn(list));
     }
 
+    [Theory]
+    [InlineData(1, "0.4-0.6")]
+    [InlineData(2, "0.275-0.475 0.525-0.725")]
+    [InlineData(3, "0.15-0.35 0.4-0.6 0.65-0.85")]
+    public void A_row_of_anchored_items_is_centred(int count, string spans)
+    {
+        Templates.Current.Add(
+            "test",
+            "<Rect view='AnchoredHorizontalLayout' xDelta='0.2' spacing='0.05' yMin='0.1' yMax='0.9'><Rect repeat='3' /></Rect>"
+        );
+        var row = Templates.Instantiate("test").GetComponent<AnchoredHorizontalLayout>()!;
+        var items = row.Node.Children.Cast<RectNode>().Take(count).ToList();
+
+        row.CalculateLayout(items);
+
+        Assert.Equal(
+            spans,
+            string.Join(
+                ' ',
+                items.Select(item => FormattableString.Invariant($"{item.AnchorMin.X:0.###}-{item.AnchorMax.X:0.###}"))
+            )
+        );
+        Assert.All(
+            items,
+            item => Assert.Equal((0.1f, 0.9f, Vector2.Zero), (item.AnchorMin.Y, item.AnchorMax.Y, item.SizeDelta))
+        );
+    }
+
     private void Step(float seconds)
     {
         for (var i = 0; i < MathF.Round(seconds * 60); i++)
