@@ -75,6 +75,22 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void While_the_game_quits_pools_are_neither_made_nor_filled_nor_removed()
+    {
+        var (copy, idle, other) = (_source.CreatePoolAndSpawn(), _source.Spawn(), NewSource());
+        idle.Recycle();
+        Application.Abort();
+
+        other.CreatePool(2);
+        copy.Recycle();
+        _source.RemovePool();
+        Step(4);
+
+        Assert.Equal((true, false), (copy.Node.ActiveSelf, copy.IsDestroyed));
+        Assert.Equal([idle.Node], ObjectPool.CachedTransform.Children.Where(child => !child.IsDestroyed));
+    }
+
+    [Fact]
     public void The_controller_gives_up_its_oldest_pool_for_the_fifty_first()
     {
         ObjectPoolController.CreatePool(_source);

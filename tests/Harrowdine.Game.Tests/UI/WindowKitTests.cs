@@ -55,6 +55,76 @@ public sealed class WindowKitTests : IDisposable
     }
 
     [Fact]
+    public void Under_global_instant_show_hide_a_window_arrives_at_once()
+    {
+        var window = Window();
+        UIWindow.GlobalInstantShowHide = true;
+
+        var shown = window.Show();
+        Assert.Equal(
+            (PromiseState.Resolved, 1f, true),
+            (shown.State, window.View.Visibility, window.View.InputEnabled)
+        );
+
+        var hidden = window.Hide();
+        Assert.Equal((PromiseState.Resolved, 0f, false), (hidden.State, window.View.Visibility, window.IsVisible));
+    }
+
+    [Fact]
+    public void While_the_game_quits_a_window_neither_shows_nor_hides()
+    {
+        var (hidden, shown) = (Window(), Window("startVisible='true'"));
+        hidden.OnViewShow += () => _trace.Add("show");
+        shown.OnViewHide += () => _trace.Add("hide");
+        Application.Abort();
+
+        Assert.Equal([PromiseState.Resolved, PromiseState.Resolved], [hidden.Show().State, shown.Hide().State]);
+        Step(30);
+
+        Assert.Empty(_trace);
+        Assert.Equal((false, true), (hidden.IsVisible, shown.IsVisible));
+    }
+
+    [Fact]
+    public void A_window_is_found_under_each_of_its_keys_and_counts_its_open_time_once()
+    {
+        var windows = new UIWindowContainer();
+        var hint = Window();
+        windows.RegisterWindow(hint, "MiniEventHintWindow");
+        windows.RegisterWindow(hint, "DecorationsHintWindow");
+
+        Assert.Same(hint, windows.GetWindow<MetaView>("DecorationsHintWindow"));
+        Assert.Null(windows.GetWindow<MetaView>());
+        Assert.Empty(windows.GetWindows<MetaView>("SeasonPassHintWindow"));
+
+        hint.Show();
+        for (var frame = 0; frame < 60; frame++)
+            LateStep(windows);
+        hint.Hide();
+        LateStep(windows);
+
+        Assert.Equal(1, hint.OpenTimer, 0.001f);
+    }
+
+    [Fact]
+    public void A_glowing_text_follows_a_change_of_language()
+    {
+        var source = new LanguageSource();
+        source.Add("en", "offer/title", "Big deal");
+        source.Add("de", "offer/title", "Gutes Angebot");
+        Localization.AddSource(source);
+        var glow = Templates.Instantiate("kit/glow-text").GetComponent<GlowTextView>()!;
+
+        glow.Translate("offer/title");
+        Localization.SetLanguage("de", remember: false);
+
+        Assert.Equal(
+            ["Gutes Angebot", "Gutes Angebot"],
+            glow.GetComponentsInChildren<Label>().Select(label => label.Text)
+        );
+    }
+
+    [Fact]
     public void Only_named_views_move_as_a_group_which_waits_for_its_slowest()
     {
         var (quick, slow) = (Window("viewName='Hud'"), Window("viewName='Hud' showDuration='1'"));
@@ -120,6 +190,57 @@ public sealed class WindowKitTests : IDisposable
         Assert.Equal(color, vertices[0].Color.ToString());
     }
 
+    // Full-screen helpers on a 9:16 screen, a notched phone and a tablet; a half height of 0 leaves the background.
+    [Theory]
+    [InlineData(540, 960, false, true, 0, 540)]
+    [InlineData(540, 1170, false, false, 585, 540)]
+    [InlineData(720, 960, true, true, 0, 540)]
+    public void Screen_helpers_act_on_the_shape_of_their_screen(
+        float width,
+        float height,
+        bool wideAnchors,
+        bool tallAnchors,
+        float halfHeight,
+        float narrowedWidth
+    )
+    {
+        Templates.Current.Add(
+            "test",
+            $"""
+            <Rect name="Screen" size="{width} {height}">
+              <Rect name="Safe" anchors="0 0.05 1 0.9" />
+              <Rect name="Wide" with="ResolutionRatioHelper" screenRectTransform="Screen">
+                <Set field="_rectTransformCustomAnchors"><Item rectTransform="Wide" anchorsMin="0.1 0" anchorsMax="0.9 1" /></Set>
+              </Rect>
+              <Rect name="Tall" with="WideScreenRatioHelper" screenRectTransform="Screen" safeAreaRectTransform="Safe"
+                    subtractBottomSafeArea="true">
+                <Set field="_rectTransformCustomAnchors"><Item rectTransform="Tall" anchorsMin="0 0.2" anchorsMax="1 1" /></Set>
+              </Rect>
+              <Rect name="Back" with="BackgroundResize" backTopAspect="Top" backBottomAspect="Bottom">
+                <Rect name="Top" with="AspectRatioFitter" aspectRatio="1" />
+                <Rect name="Bottom" with="AspectRatioFitter" aspectRatio="1" />
+              </Rect>
+              <Rect name="Narrow" with="MaxRatioRect" />
+            </Rect>
+            """
+        );
+        var screen = Templates.Instantiate("test");
+        Step(1);
+
+        Assert.Equal(wideAnchors ? new Vector2(0.1f, 0) : Vector2.Zero, Child("Wide").AnchorMin);
+        Assert.Equal(tallAnchors ? new Vector2(0, 0.15f) : Vector2.Zero, Child("Tall").AnchorMin);
+        var top = Child("Back/Top");
+        Assert.Equal(
+            halfHeight > 0,
+            top.GetComponent<AspectRatioFitter>()!.AspectMode == AspectMode.HeightControlsWidth
+        );
+        if (halfHeight > 0)
+            Assert.Equal(halfHeight, top.SizeDelta.Y, 0.01f);
+        Assert.Equal(narrowedWidth, Child("Narrow").Width, 0.01f);
+
+        RectNode Child(string path) => (RectNode)screen.Find(path)!;
+    }
+
     [Fact]
     public void A_child_is_scaled_to_its_parent()
     {
@@ -139,6 +260,12 @@ public sealed class WindowKitTests : IDisposable
     {
         Templates.Current.Add("test", xml);
         return Templates.Instantiate("test").GetComponentInChildren<T>()!;
+    }
+
+    private void LateStep(UIWindowContainer windows)
+    {
+        Step(1);
+        windows.LateTick();
     }
 
     private void Step(int frames)

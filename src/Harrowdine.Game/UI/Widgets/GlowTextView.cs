@@ -30,7 +30,12 @@ public sealed class GlowTextView : UIComponent
 
     private float Reach => (_maskTransform.Width + _glowTransform.Width) / 2 + _additionalOffset;
 
-    public void Translate(string term) => SetText(term.GetTranslation());
+    /// <summary>Shows the term's translation in both layers, now and after every change of language.</summary>
+    public void Translate(string term)
+    {
+        _maskText.SetTranslation(term);
+        _visibleText.SetTranslation(term);
+    }
 
     public void SetText(string text) => _maskText.Text = _visibleText.Text = text;
 
