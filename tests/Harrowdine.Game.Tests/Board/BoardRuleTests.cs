@@ -115,12 +115,10 @@ public sealed class BoardRuleTests : BoardScenario
         Assert.Equal((60, 1), (seconds, minutes));
     }
 
-    [Theory]
-    [InlineData("wooden-chest")]
-    [InlineData("satchel")]
-    public void A_chest_that_leaves_during_its_countdown_lets_the_next_one_start(string target)
+    [Fact]
+    public void A_chest_merged_during_its_countdown_lets_the_next_one_start()
     {
-        Open($"wooden-chest {target} .").Request(input => input.CreateEntity().AddTooltipActionClicked(0));
+        Open("wooden-chest wooden-chest .").Request(input => input.CreateEntity().AddTooltipActionClicked(0));
         Assert.Same(Board.ItemAt((0, 0)), Contexts.game.OpeningChest);
 
         Board.Drag((0, 0), (1, 0));

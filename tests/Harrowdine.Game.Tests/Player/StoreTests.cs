@@ -43,6 +43,27 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_dies_between_two_grants_of_a_purchase_is_owed_only_the_rest()
+    {
+        _game.Resolve<ChestRewardProcessor>().OnRewardProcessed += (_, _, _) => { };
+        RewardInfo[] rewards =
+        [
+            new(new KeyReward(1), new()),
+            new(new ChestReward(), new()),
+            new(new KeyReward(10), new()),
+        ];
+        _game.Resolve<FinanceHandler>().Process(new PriceInfo(Casket, new()), rewards);
+
+        _game.WaitFor("ConfirmPurchase");
+        _game.Tap("ConfirmPurchase").Wait(4);
+        Assert.Equal(1, _game.Player.Keys);
+        _game.Kill();
+
+        Assert.Equal(11, _game.Launch().Player.Keys);
+        Assert.Empty(_game.Player.PendingIapRewards!);
+    }
+
+    [Fact]
     public void A_purchase_stays_in_the_ledger_until_its_delivery_is_confirmed()
     {
         _game.ExpectError("Process info is null");

@@ -34,6 +34,25 @@ public sealed class GeneratedQuestTests : StoryScenario
     }
 
     [Fact]
+    public void Quests_left_open_at_a_chapter_end_outlast_a_restart_in_an_authored_chapter()
+    {
+        Start(FirstGeneratedChapter);
+        FinishChapter();
+        PlayChapterEnd();
+        var open = Slots;
+
+        Assert.True(Story.TryGetCurrentChapter(out var authored));
+        Assert.Equal("kettle-on", authored.Id);
+        Assert.NotEmpty(open);
+
+        Restart();
+        Assert.Equal(open, Slots);
+
+        Complete(Story.GeneratedQuestHandlers.Values.First());
+        Assert.Equal(open.Length - 1, Slots.Length);
+    }
+
+    [Fact]
     public void Stored_quests_that_were_not_restored_do_not_hold_back_generation()
     {
         Start(FirstGeneratedChapter);

@@ -67,6 +67,7 @@ public sealed partial class TestGame
         var episode = Story.GetEpisodesCompleted();
         while (Story.GetEpisodesCompleted() == episode && !Story.IsStoryCompleted())
             Story.IncrementChapter();
+        DropSkippedGeneratedQuests();
         Resolve<MetaStateMachine>().EnterHub();
         return Step();
     }

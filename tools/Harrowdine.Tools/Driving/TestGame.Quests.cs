@@ -98,7 +98,19 @@ public sealed partial class TestGame
             Story.IncrementChapter();
         }
 
+        DropSkippedGeneratedQuests();
         return Restart();
+    }
+
+    /// <summary>An authored chapter reached by skipping holds only its own quests, whatever the skipped ones left open.</summary>
+    private void DropSkippedGeneratedQuests()
+    {
+        if (
+            Story.TryGetCurrentEpisode(out var episode)
+            && Story.TryGetCurrentChapter(out var chapter)
+            && !episode.IsGenerationEnabledForChapter(chapter.Id)
+        )
+            Resolve<GeneratedQuestRecords>().RemoveAll();
     }
 
     /// <summary>Takes the story's quests away, for scenarios in which no item should be wanted.</summary>

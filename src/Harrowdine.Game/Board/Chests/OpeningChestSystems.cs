@@ -1,4 +1,19 @@
+using Harrowdine.Game.Save;
+
 namespace Harrowdine.Game.Board;
+
+public static class OpeningChestExtensions
+{
+    /// <summary>
+    /// Whether a chest other than this one has its countdown under way. One put in a bag keeps its turn, since its
+    /// countdown goes on when it is taken out.
+    /// </summary>
+    public static bool IsAnotherChestOpening(this Contexts contexts, ItemEntity chest) =>
+        (contexts.game.hasOpeningChest && contexts.game.OpeningChest != chest)
+        || contexts
+            .item.GetGroup(ItemMatcher.Bag)
+            .Any(bag => !bag.isCleanup && BagSlots.HoldsChestCountdown(bag.bag.BagItemInfos));
+}
 
 /// <summary>Finds the chest whose countdown was restored with the board.</summary>
 public sealed class CheckChestsSystem(GameContext game, ItemContext items)

@@ -34,7 +34,7 @@ public sealed class FinanceHandler(
 
         var result = await financeProcessor.Process(priceInfo.Price, priceInfo.ProcessInfo);
         if (result == ProcessResult.Success)
-            await Grant(owed);
+            await Grant(owed, pending);
 
         // A grant that fails never gets here, so its record stays for late delivery.
         if (pending is not null)
@@ -42,10 +42,16 @@ public sealed class FinanceHandler(
         return result;
     }
 
-    private async Promise Grant(List<RewardInfo> rewards)
+    /// <summary>
+    /// A reward leaves the stored record in the step that grants it, since a processor changes the player's record
+    /// before it waits for anything. A run that dies in between is then owed only the rest.
+    /// </summary>
+    private async Promise Grant(List<RewardInfo> rewards, PendingRewardData? pending)
     {
         foreach (var entry in rewards)
         {
+            if (pending?.RewardInfos.Count > 0)
+                pending.RewardInfos.RemoveAt(0);
             if (entry.Reward is not null)
                 await financeProcessor.Process(entry.Reward, entry.ProcessInfo);
         }

@@ -126,9 +126,16 @@ public sealed partial class QuestController
         OnQuestActivated?.Invoke(quest);
     }
 
-    private void LoadGeneratedQuests(Chapter chapter)
+    /// <summary>
+    /// Rebuilds the stored quests of the slots. An authored chapter has no slots of its own, and carries on those that
+    /// the generated chapter before it left open, as the chapter change did.
+    /// </summary>
+    private void LoadGeneratedQuests(Chapter chapter, bool isGenerated)
     {
-        for (var slot = 0; slot < chapter.GeneratedQuestSlots; slot++)
+        var slots = isGenerated ? chapter.GeneratedQuestSlots : int.MaxValue;
+        foreach (
+            var slot in story.Info.CurrentGeneratedQuests.Keys.Where(slot => slot >= 0 && slot < slots).Order().ToList()
+        )
         {
             if (generatedQuests.Restore(slot) is { } data)
                 PlaceGeneratedQuest(slot, data);

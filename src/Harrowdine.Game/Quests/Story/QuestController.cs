@@ -101,15 +101,12 @@ public sealed partial class QuestController(
 
         TryUpdateChapter();
         gifts.FixClaimedRewards();
-        if (episode.IsGenerationEnabledForChapter(chapter.Id))
-        {
-            LoadGeneratedQuests(chapter);
+        var isGenerated = episode.IsGenerationEnabledForChapter(chapter.Id);
+        LoadGeneratedQuests(chapter, isGenerated);
+        if (isGenerated)
             GenerateQuests();
-        }
         else
-        {
             StartQuests(chapter);
-        }
 
         playerData.Save();
     }

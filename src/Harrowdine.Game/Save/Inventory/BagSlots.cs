@@ -17,6 +17,13 @@ internal static class BagSlots
         return count;
     }
 
+    /// <summary>Whether a stored chest was put away during its countdown, which goes on when it comes out.</summary>
+    public static bool HoldsChestCountdown(BagItemInfo?[] slots) =>
+        Array.Exists(
+            slots,
+            slot => slot?.Chest?.HasTimer == true || (slot?.Bag is { } bag && HoldsChestCountdown(bag.ItemInfos))
+        );
+
     /// <summary>Empties slots in place, and returns the amount that is still to be removed.</summary>
     public static int RemoveInBag(BagItemInfo?[] slots, string itemId, int amount)
     {

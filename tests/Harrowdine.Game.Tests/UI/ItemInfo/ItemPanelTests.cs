@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Tests.Board;
@@ -100,6 +101,29 @@ public sealed class ItemPanelTests : AbilityScenario
 
         Assert.True(Game.Wait(1).Board.Contexts.input.isInputAvailable);
         Assert.Equal(isWatched, At(0).timer.Current < secondsLeft / 2);
+    }
+
+    [Fact]
+    public void A_chest_bagged_during_its_countdown_keeps_its_turn_and_counts_on_when_taken_out()
+    {
+        Open("wooden-chest satchel wooden-chest wick .");
+        Select(0).Tap("Action").Step(2);
+        Pass(30);
+        Drag(0, 1);
+        Assert.Equal(". satchel wooden-chest wick .", Row());
+        Assert.False(CanStart(2));
+
+        Select(1).Board.Tap((1, 0));
+        var window = Game.Wait(0.6).Resolve<BagViewMediator>().BagWindowView;
+        Assert.True(window.TryGetBagItemView(0, out var slot));
+        Game.Tap(slot.Button.Node).Step(2).Tap("Close").Wait(0.5);
+        ItemEntity[] chests = [.. Game.Board.Find("wooden-chest").Select(Game.Board.ItemAt)];
+        Assert.Equal(1, chests.Count(chest => chest.isChestInProgress));
+        Assert.False(CanStart(2));
+
+        Pass(95);
+        Assert.Equal(1, chests.Count(chest => chest.isChestReadyToOpen));
+        Assert.True(CanStart(2));
     }
 
     [Fact]
@@ -319,6 +343,15 @@ public sealed class ItemPanelTests : AbilityScenario
                 isAdBubble,
                 sendAnalytics: false
             );
+
+    // Another item first, as the panel of a chest that stays selected is not redrawn when another chest is done.
+    private bool CanStart(int column)
+    {
+        Select(3);
+        var canTap = Select(column).CanTap("Action");
+        Assert.Equal((column, 0), Game.Board.Selection);
+        return canTap;
+    }
 
     private TestGame Select(int column)
     {

@@ -22,7 +22,7 @@ public sealed class ChestTooltipStateProcessor(
         if (ChestTooltips.TryShowReady(View, item, chains))
             return true;
 
-        if (Contexts.game.hasOpeningChest && Contexts.game.OpeningChest != item)
+        if (Contexts.IsAnotherChestOpening(item))
             View.SetChestCantOpenState();
         else if (item.hasTimer)
             SetOpening(item);
