@@ -51,8 +51,9 @@ internal sealed class ContextWriter(ContextModel context) : SourceWriter(context
         var slot = SlotOf(c);
         if (c.IsFlag)
         {
+            Line($"private static readonly {c.Type} Shared{c.Name} = new();");
             Line(Docs(c));
-            Line($"public bool is{c.Name} {{ get => Has({slot}); set => SetFlag<{c.Type}>({slot}, value); }}\n");
+            Line($"public bool is{c.Name} {{ get => Has({slot}); set => SetFlag({slot}, value, Shared{c.Name}); }}\n");
             return;
         }
 
