@@ -35,12 +35,13 @@ internal sealed class ContextWriter(ContextModel context) : SourceWriter(context
     private void WriteMatchers()
     {
         var matcher = $"Matcher<{Entity}>";
-        Each(context.Components, c => Line($"public static readonly {matcher} {c.Name} = new([{SlotOf(c)}]);"));
+        var names = $"{{ ComponentNames = {context.Lookup}.componentNames }}";
+        Each(context.Components, c => Line($"public static readonly {matcher} {c.Name} = new([{SlotOf(c)}]) {names};"));
         Line(
             $"""
-            public static {matcher} AllOf(params int[] indices) => new(indices);
+            public static {matcher} AllOf(params int[] indices) => new(indices) {names};
             public static {matcher} AllOf(params {matcher}[] matchers) => {matcher}.All(matchers);
-            public static {matcher} AnyOf(params int[] indices) => new([], indices);
+            public static {matcher} AnyOf(params int[] indices) => new([], indices) {names};
             public static {matcher} AnyOf(params {matcher}[] matchers) => {matcher}.Any(matchers);
             """
         );

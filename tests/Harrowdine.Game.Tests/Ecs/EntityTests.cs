@@ -68,6 +68,13 @@ public sealed class EntityTests
         Assert.Equal("Input#0(TutorialMove, GetItemFromBag, ItemDropped)", input.ToString());
         Assert.Equal("Game#0(ItemMerge, ItemSpawned : 4, MoveItems)", game.ToString());
         Assert.Equal("Cell#0(Bounds, Timer : 1.5/3)", cell.ToString());
+        Assert.Equal(
+            "AllOf(BelongsToCell, ItemId).NoneOf(BlockedByBox, BlockedByWeb)",
+            ItemMatcher
+                .AllOf(ItemMatcher.ItemId, ItemMatcher.BelongsToCell)
+                .NoneOf(ItemMatcher.BlockedByBox, ItemMatcher.BlockedByWeb)
+                .ToString()
+        );
     }
 
     [Fact]
