@@ -35,12 +35,13 @@ internal sealed class ContextWriter(ContextModel context) : SourceWriter(context
     private void WriteMatchers()
     {
         var matcher = $"Matcher<{Entity}>";
-        Each(context.Components, c => Line($"public static readonly {matcher} {c.Name} = new([{SlotOf(c)}]);"));
+        var names = $"{{ ComponentNames = {context.Lookup}.componentNames }}";
+        Each(context.Components, c => Line($"public static readonly {matcher} {c.Name} = new([{SlotOf(c)}]) {names};"));
         Line(
             $"""
-            public static {matcher} AllOf(params int[] indices) => new(indices);
+            public static {matcher} AllOf(params int[] indices) => new(indices) {names};
             public static {matcher} AllOf(params {matcher}[] matchers) => {matcher}.All(matchers);
-            public static {matcher} AnyOf(params int[] indices) => new([], indices);
+            public static {matcher} AnyOf(params int[] indices) => new([], indices) {names};
             public static {matcher} AnyOf(params {matcher}[] matchers) => {matcher}.Any(matchers);
             """
         );
@@ -51,8 +52,9 @@ internal sealed class ContextWriter(ContextModel context) : SourceWriter(context
         var slot = SlotOf(c);
         if (c.IsFlag)
         {
+            Line($"private static readonly {c.Type} Shared{c.Name} = new();");
             Line(Docs(c));
-            Line($"public bool is{c.Name} {{ get => Has({slot}); set => SetFlag<{c.Type}>({slot}, value); }}\n");
+            Line($"public bool is{c.Name} {{ get => Has({slot}); set => SetFlag({slot}, value, Shared{c.Name}); }}\n");
             return;
         }
 

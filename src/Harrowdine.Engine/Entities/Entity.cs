@@ -90,13 +90,16 @@ public abstract class Entity
         Take(slot, _components[slot] ?? ThrowMissing(slot));
     }
 
-    protected void SetFlag<T>(int slot, bool value)
-        where T : class, IComponent, new()
+    /// <summary>Adds or removes a flag. A flag holds nothing, so every entity of a class may share one object.</summary>
+    protected void SetFlag(int slot, bool value, IComponent shared)
     {
         if (value == Has(slot))
             return;
         if (value)
-            Replace(slot, Rent<T>(slot));
+            Replace(
+                slot,
+                _context.ComponentPools[slot].TryPop(out var pooled) ? Unsafe.As<IComponent>(pooled) : shared
+            );
         else
             Remove(slot);
     }

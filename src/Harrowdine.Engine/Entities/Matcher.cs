@@ -17,18 +17,23 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
 
     internal IEnumerable<int> Slots => _all.Union(_any).Union(_none);
 
-    public static Matcher<TEntity> All(params Matcher<TEntity>[] components) => new(SlotsOf(components));
+    /// <summary>The names of the context's components, by slot, for the text form; not part of equality.</summary>
+    public IReadOnlyList<string>? ComponentNames { get; init; }
 
-    public static Matcher<TEntity> Any(params Matcher<TEntity>[] components) => new([], SlotsOf(components));
+    public static Matcher<TEntity> All(params Matcher<TEntity>[] components) =>
+        new(SlotsOf(components)) { ComponentNames = NamesOf(components) };
+
+    public static Matcher<TEntity> Any(params Matcher<TEntity>[] components) =>
+        new([], SlotsOf(components)) { ComponentNames = NamesOf(components) };
 
     public Matcher<TEntity> AllOf(params Matcher<TEntity>[] components) =>
-        new([.. _all, .. SlotsOf(components)], _any, _none);
+        new([.. _all, .. SlotsOf(components)], _any, _none) { ComponentNames = ComponentNames ?? NamesOf(components) };
 
     public Matcher<TEntity> AnyOf(params Matcher<TEntity>[] components) =>
-        new(_all, [.. _any, .. SlotsOf(components)], _none);
+        new(_all, [.. _any, .. SlotsOf(components)], _none) { ComponentNames = ComponentNames ?? NamesOf(components) };
 
     public Matcher<TEntity> NoneOf(params Matcher<TEntity>[] components) =>
-        new(_all, _any, [.. _none, .. SlotsOf(components)]);
+        new(_all, _any, [.. _none, .. SlotsOf(components)]) { ComponentNames = ComponentNames ?? NamesOf(components) };
 
     public bool Matches(TEntity entity)
     {
@@ -50,6 +55,24 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
 
     public override int GetHashCode() => _hash;
 
+    /// <summary>For example "AllOf(ItemId, BelongsToCell).NoneOf(Cleanup)".</summary>
+    public override string ToString()
+    {
+        var parts = new List<string>(3);
+        Describe(parts, "AllOf", _all);
+        Describe(parts, "AnyOf", _any);
+        Describe(parts, "NoneOf", _none);
+        return string.Join(".", parts);
+    }
+
+    private void Describe(List<string> parts, string kind, int[] slots)
+    {
+        if (slots.Length > 0)
+            parts.Add($"{kind}({string.Join(", ", slots.Select(NameOf))})");
+    }
+
+    private string NameOf(int slot) => ComponentNames is { } names && slot < names.Count ? names[slot] : $"{slot}";
+
     private static bool HasAny(TEntity entity, int[] slots)
     {
         foreach (var slot in slots)
@@ -69,6 +92,9 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
     }
 
     private static int[] Sorted(ReadOnlySpan<int> slots) => [.. slots.ToArray().Distinct().Order()];
+
+    private static IReadOnlyList<string>? NamesOf(Matcher<TEntity>[] components) =>
+        components.Select(matcher => matcher.ComponentNames).FirstOrDefault(names => names is not null);
 
     private static int[] SlotsOf(Matcher<TEntity>[] components) =>
         Array.ConvertAll(

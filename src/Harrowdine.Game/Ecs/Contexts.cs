@@ -3,6 +3,17 @@ namespace Harrowdine.Game.Ecs;
 /// <summary>The entity world of the open board. It is made once, and reset between boards.</summary>
 public sealed partial class Contexts
 {
+    // The names of the indices over several components; those of single components are generated.
+    public const string ItemsWithIdWithoutBoxes = "ItemsWithIdWithoutBoxes";
+    public const string ItemsWithIdWithoutBoxesWithCleanUp = "ItemsWithIdWithoutBoxesWithCleanUp";
+    public const string BubblesWithItem = "BubblesWithItem";
+    public const string SynchronizedItemsWithItemId = "SynchronizedItemsWithItemId";
+    public const string Transformators = "Transformators";
+    public const string TransformatorsStarted = "TransformatorsStarted";
+    public const string TransformatorsReady = "TransformatorsReady";
+    public const string ReadyTargetsWithQuestId = "ReadyTargetsWithQuestId";
+    public const string ParticlesWithBelongsToItem = "ParticlesWithBelongsToItem";
+
     public Contexts()
     {
         InitializeCustomEntityIndexes();
@@ -17,40 +28,34 @@ public sealed partial class Contexts
         var transformators = inPlay.AllOf(ItemMatcher.Transformator);
         var (timer, results) = (ItemMatcher.Timer, ItemMatcher.TransformatorReadyItemsRemove);
 
-        item.ItemsWithIdWithoutBoxes = ByItemId(nameof(item.ItemsWithIdWithoutBoxes), inPlay);
+        item.ItemsWithIdWithoutBoxes = ByItemId(ItemsWithIdWithoutBoxes, inPlay);
         item.ItemsWithIdWithoutBoxesWithCleanUp = ByItemId(
-            nameof(item.ItemsWithIdWithoutBoxesWithCleanUp),
+            ItemsWithIdWithoutBoxesWithCleanUp,
             uncovered.AllOf(ItemMatcher.Cleanup)
         );
         item.BubblesWithItem = new(
-            nameof(item.BubblesWithItem),
+            BubblesWithItem,
             item.GetGroup(ItemMatcher.Bubble),
             entity => entity.bubble.BubblePopItem
         );
         item.SynchronizedItemsWithItemId = new(
-            nameof(item.SynchronizedItemsWithItemId),
+            SynchronizedItemsWithItemId,
             item.GetGroup(ItemMatcher.AllOf(ItemMatcher.SynchronizedAnimationEnabled, ItemMatcher.SynchronizableView)),
             entity => entity.synchronizableView.ViewId
         );
         item.Transformators = ByItemId(
-            nameof(item.Transformators),
+            Transformators,
             transformators.AllOf(ItemMatcher.ItemsStored).NoneOf(results, timer)
         );
-        item.TransformatorsStarted = ByItemId(
-            nameof(item.TransformatorsStarted),
-            transformators.AllOf(timer).NoneOf(results)
-        );
-        item.TransformatorsReady = ByItemId(
-            nameof(item.TransformatorsReady),
-            transformators.AllOf(results).NoneOf(timer)
-        );
+        item.TransformatorsStarted = ByItemId(TransformatorsStarted, transformators.AllOf(timer).NoneOf(results));
+        item.TransformatorsReady = ByItemId(TransformatorsReady, transformators.AllOf(results).NoneOf(timer));
         quest.ReadyTargetsWithQuestId = new(
-            nameof(quest.ReadyTargetsWithQuestId),
+            ReadyTargetsWithQuestId,
             quest.GetGroup(QuestMatcher.AllOf(QuestMatcher.BelongsToQuest, QuestMatcher.Ready)),
             entity => entity.BelongsToQuest
         );
         render.ParticlesWithBelongsToItem = new(
-            nameof(render.ParticlesWithBelongsToItem),
+            ParticlesWithBelongsToItem,
             render.GetGroup(RenderMatcher.AllOf(RenderMatcher.ParticleView, RenderMatcher.BelongsToItem)),
             entity => entity.BelongsToItem
         );

@@ -39,6 +39,45 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void The_entities_of_a_class_share_one_object_for_each_flag()
+    {
+        var (first, second) = (Items.CreateEntity(), Items.CreateEntity());
+        (first.isMerged, second.isMerged) = (true, true);
+        var cell = _contexts.cell.CreateEntity();
+        cell.isEmpty = true;
+
+        Assert.Same(first.GetComponents().Single(), second.GetComponents().Single());
+
+        first.isMerged = false;
+        first.isMerged = true;
+        Assert.Same(first.GetComponents().Single(), second.GetComponents().Single());
+        Assert.IsType<EmptyComponent>(cell.GetComponents().Single());
+    }
+
+    [Fact]
+    public void Components_describe_themselves_by_name_and_value()
+    {
+        var input = _contexts
+            .input.CreateEntity()
+            .AddItemDropped(1, 2)
+            .AddGetItemFromBag(0, 3)
+            .AddTutorialMove(1, 1, false);
+        var game = _contexts.game.CreateEntity().AddItemMerge(1, 2, "jam-2").AddMoveItems(1, 2).AddItemSpawned(4);
+        var cell = _contexts.cell.SetBounds(0, 0, 6, 8).AddTimer(1.5f, 3);
+
+        Assert.Equal("Input#0(TutorialMove, GetItemFromBag, ItemDropped)", input.ToString());
+        Assert.Equal("Game#0(ItemMerge, ItemSpawned : 4, MoveItems)", game.ToString());
+        Assert.Equal("Cell#0(Bounds, Timer : 1.5/3)", cell.ToString());
+        Assert.Equal(
+            "AllOf(BelongsToCell, ItemId).NoneOf(BlockedByBox, BlockedByWeb)",
+            ItemMatcher
+                .AllOf(ItemMatcher.ItemId, ItemMatcher.BelongsToCell)
+                .NoneOf(ItemMatcher.BlockedByBox, ItemMatcher.BlockedByWeb)
+                .ToString()
+        );
+    }
+
+    [Fact]
     public void Destroying_takes_the_components_off_in_slot_order_while_the_rest_stays_readable()
     {
         var item = Items.CreateEntity().AddItemId("wick").AddCharge(2).AddTimer(1, 5);

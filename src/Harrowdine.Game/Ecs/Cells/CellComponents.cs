@@ -8,6 +8,8 @@ public sealed class BoundsComponent : IComponent
     public int MinY;
     public int MaxX;
     public int MaxY;
+
+    public override string ToString() => "Bounds";
 }
 
 /// <summary>The cell's id: its place in the layout's list of cells.</summary>

@@ -14,6 +14,8 @@ public sealed class CollectableRewardComponent : IComponent
     public int CellId;
     public string ResourceItemId = "";
     public IReward Reward = null!;
+
+    public override string ToString() => "CollectableReward";
 }
 
 /// <summary>Asks for the merge of a dropped item with its target.</summary>
@@ -23,6 +25,8 @@ public sealed class ItemMergeComponent : IComponent
     public int StartCellId;
     public int TargetCellId;
     public string NewItemId = "";
+
+    public override string ToString() => "ItemMerge";
 }
 
 /// <summary>The cell on which an item has just appeared.</summary>
@@ -35,6 +39,8 @@ public sealed class MoveItemsComponent : IComponent
 {
     public int StartCellId;
     public int TargetCellId;
+
+    public override string ToString() => "MoveItems";
 }
 
 /// <summary>Asks for the sound of a produced item.</summary>

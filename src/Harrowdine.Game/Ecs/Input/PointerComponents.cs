@@ -11,6 +11,8 @@ public sealed class TutorialMoveComponent : IComponent
     public int FirstCell;
     public int SecondCell;
     public bool IsUsed;
+
+    public override string ToString() => "TutorialMove";
 }
 
 /// <summary>A pause mark.</summary>

@@ -18,6 +18,8 @@ public sealed class GetItemFromBagComponent : IComponent
 {
     public int ItemIndex;
     public int BagCellId;
+
+    public override string ToString() => "GetItemFromBag";
 }
 
 /// <summary>The selection has lost its item.</summary>
@@ -30,6 +32,8 @@ public sealed class ItemDroppedComponent : IComponent
 {
     public int StartCellId;
     public int EndCellId;
+
+    public override string ToString() => "ItemDropped";
 }
 
 /// <summary>The panel of the selected item is about to be shown.</summary>

@@ -13,6 +13,8 @@ public sealed class ChestGuaranteedItemsComponent : IComponent
 {
     public List<ItemSpawnInfo> Items = [];
     public List<float> Weights = [];
+
+    public override string ToString() => "ChestGuaranteedItems";
 }
 
 /// <summary>The chest's unlock timer runs.</summary>
@@ -25,6 +27,8 @@ public sealed class ChestItemComponent : IComponent
 {
     public ItemSpawnInfo[] RandomItems = [];
     public float[] RandomItemWeights = [];
+
+    public override string ToString() => "ChestItem";
 }
 
 /// <summary>The id of the item that the chest dropped in this frame.</summary>

@@ -18,6 +18,8 @@ public sealed class MoveComponent : IComponent
 {
     public Vector2Int From;
     public Vector2Int To;
+
+    public override string ToString() => "Move";
 }
 
 /// <summary>Asks to send the item's view to its cell.</summary>

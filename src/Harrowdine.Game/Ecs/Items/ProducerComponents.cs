@@ -32,6 +32,8 @@ public sealed class FiniteProducerComponent : IComponent
 {
     public int Limit;
     public string[] ResultItems = [];
+
+    public override string ToString() => "FiniteProducer";
 }
 
 /// <summary>The producer's adjusted skip price before a discount.</summary>
@@ -56,6 +58,8 @@ public sealed class ProducerComponent : IComponent
 
     /// <summary>Minutes for one whole recharge.</summary>
     public float RestoreQueueTime;
+
+    public override string ToString() => "Producer";
 }
 
 /// <summary>The producer has run out and waits for a whole recharge.</summary>
