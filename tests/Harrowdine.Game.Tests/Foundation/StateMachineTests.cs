@@ -3,7 +3,7 @@ namespace Harrowdine.Game.Tests.Foundation;
 public sealed class StateMachineTests : IStateFactory
 {
     private readonly List<string> _trace = [];
-    private readonly StateMachine<IExitable> _machine;
+    private readonly TracedMachine _machine;
 
     public StateMachineTests() => _machine = new(this);
 
@@ -19,7 +19,11 @@ public sealed class StateMachineTests : IStateFactory
         _machine.Update();
         _machine.Dispose();
 
-        Assert.Equal("open 7, close, hub, leave, open 7, close, hub, update, leave", string.Join(", ", _trace));
+        Assert.Equal(
+            "none > Window, open 7, close, Window > Hub, hub, leave, Hub > Window, open 7, close, Window > Hub, hub, "
+                + "update, leave",
+            string.Join(", ", _trace)
+        );
         Assert.False(_machine.Back());
     }
 
@@ -28,11 +32,42 @@ public sealed class StateMachineTests : IStateFactory
     {
         _machine.Enter<Window, int>(0);
 
-        Assert.Equal(["open 0", "close", "hub"], _trace);
+        Assert.Equal(["none > Window", "open 0", "close", "Window > Hub", "hub"], _trace);
         Assert.Equal(typeof(Hub), _machine.ActiveStateType);
     }
 
+    [Fact]
+    public void The_hook_sees_the_old_state_and_a_state_that_cannot_be_made_changes_no_record()
+    {
+        _machine.Enter<Hub>();
+        _machine.Enter<Hub>();
+        Assert.ThrowsAny<Exception>(() => _machine.Enter<Broken>());
+        Assert.Equal(typeof(Hub), _machine.ActiveStateType);
+        Assert.True(_machine.Back());
+
+        Assert.Equal("none > Hub, hub, leave, Hub > Hub, hub, leave, leave, Hub > Hub, hub", string.Join(", ", _trace));
+    }
+
     T IStateFactory.GetState<T>() => (T)Activator.CreateInstance(typeof(T), this)!;
+
+    private sealed class TracedMachine(StateMachineTests test) : StateMachine<IExitable>(test)
+    {
+        protected override void StateChanged(Type? oldStateType, Type newStateType)
+        {
+            // The old state is left by now, yet still counts as the active one.
+            Assert.Equal(oldStateType, ActiveStateType);
+            test._trace.Add($"{oldStateType?.Name ?? "none"} > {newStateType.Name}");
+        }
+    }
+
+    private sealed class Broken : IState
+    {
+        public Broken(StateMachineTests _) => throw new InvalidOperationException("This state cannot be made.");
+
+        public void Enter() { }
+
+        public void Exit() { }
+    }
 
     private sealed class Hub(StateMachineTests test) : IState, IUpdatable
     {

@@ -32,6 +32,44 @@ public sealed class ConditionTests
         bool expected
     ) => Assert.Equal(expected, comparison.Compare(first, second));
 
+    [Fact]
+    public void A_disposed_trigger_calls_back_no_more_even_when_its_source_fires_as_it_unsubscribes()
+    {
+        ITriggerData record = new Tick();
+        var trigger = new TickTrigger();
+        trigger.SetData((Tick)record);
+        var fired = new List<string>();
+
+        trigger.Initialize(data => fired.Add(data.TriggerName));
+        trigger.Fire();
+        trigger.InternalDispose();
+        trigger.Fire();
+
+        Assert.Equal(["Tick"], fired);
+        Assert.Equal((1, 1), (trigger.Subscriptions, trigger.Unsubscriptions));
+    }
+
+    private sealed class Tick : ITriggerData
+    {
+        public ITrigger Create(Scope container) => new TickTrigger().WithData(this);
+    }
+
+    private sealed class TickTrigger : Trigger<Tick>
+    {
+        public int Subscriptions { get; private set; }
+        public int Unsubscriptions { get; private set; }
+
+        public void Fire() => Invoke();
+
+        public override void Dispose()
+        {
+            Unsubscriptions++;
+            Fire();
+        }
+
+        protected override void Initialize() => Subscriptions++;
+    }
+
     private sealed class Probe(bool answer) : IConditionData, ICondition
     {
         public int Created { get; private set; }
