@@ -53,6 +53,31 @@ public sealed class ResourceMovementTests : IDisposable
         Assert.StartsWith("type=energy amount=-20 spend=tap_item_on_field_batch_5", Assert.Single(movements, IsSpend));
     }
 
+    [Theory]
+    [InlineData(10, 0, 3)]
+    [InlineData(2, 150, 185)]
+    [InlineData(-60, 290, 305)]
+    public void After_a_restart_the_next_report_comes_five_minutes_after_the_last_and_no_later(
+        int minutesAway,
+        int quietSeconds,
+        int reportSeconds
+    )
+    {
+        _game.Finance.Process(new EnergyPrice(1, null), new() { FieldId = Lighthouse });
+        _game.Step(305 * 4, secondsEach: 0.25f);
+        _game.Finance.Process(new EnergyPrice(3, null), new() { FieldId = Lighthouse });
+        _game.Quit();
+        _game.Clock.Reboot(TimeSpan.FromMinutes(minutesAway));
+        _game.Launch();
+        var movements = Record();
+
+        _game.Step(quietSeconds * 4, secondsEach: 0.25f);
+        Assert.DoesNotContain(movements, IsSpend);
+
+        _game.Step((reportSeconds - quietSeconds) * 4, secondsEach: 0.25f);
+        Assert.StartsWith("type=energy amount=-3 spend=", Assert.Single(movements, IsSpend));
+    }
+
     private static bool IsSpend(string movement) => movement.Contains("spend=");
 
     private List<string> Record()
