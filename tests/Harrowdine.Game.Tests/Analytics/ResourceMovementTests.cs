@@ -39,6 +39,27 @@ public sealed class ResourceMovementTests : IDisposable
     }
 
     [Fact]
+    public void A_movement_off_the_board_names_its_event_if_the_player_has_it_stored()
+    {
+        (_game.Player.Events ??= [])["run-1"] = new() { RemoteId = "run-1", GameEventId = "spring-pass" };
+        var movements = Record();
+
+        foreach (var remoteId in (string[])["run-1", "run-2"])
+            _game.Finance.Process(
+                new CrystalsPrice(5),
+                new() { Movement = ResourceMovement.ToShop, EventRemoteId = remoteId }
+            );
+
+        Assert.Equal(
+            [
+                "type=gems amount=-5 spend=shop event_id=spring-pass event_instance_id=run-1 merge_field_type=event",
+                "type=gems amount=-5 spend=shop merge_field_type=story",
+            ],
+            movements
+        );
+    }
+
+    [Fact]
     public void Energy_spends_are_summed_across_a_crash_and_reported_once_after_five_minutes()
     {
         foreach (var amount in (int[])[5, 5, 10])
