@@ -41,6 +41,43 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
+    public void Each_service_forwards_only_the_names_on_its_own_lists()
+    {
+        using var game = TestGame.Start();
+        var analytics = game.Resolve<AnalyticsFacade>();
+        foreach (var name in (string[])["UI_Open", "First_Blocker", "FirstBlocker", "Tutorial_Complete", "level24"])
+            analytics.Send(name);
+        analytics.Send("Tutorial_complete");
+        analytics.Send("T_Merge_999_Nowhere");
+        analytics.SetProperty("Soft_spent", 10);
+        analytics.SetProperty("Soft_count", 10);
+        game.Restart().Quit();
+
+        (string Name, string Services)[] expected =
+        [
+            ("UI_Open", ""),
+            ("First_Blocker", "backend social"),
+            ("FirstBlocker", "social"),
+            ("Tutorial_Complete", "backend social"),
+            ("af_tutorial_completion", "attribution"),
+            ("level24", "attribution backend social"),
+            ("T_Merge_999_Nowhere", ""),
+            ("Soft_spent", ""),
+            ("Soft_count", "backend"),
+        ];
+        Assert.Equal(
+            expected,
+            expected.Select(row =>
+                (row.Name, string.Join(' ', Services.Where(service => Sent(game, service, row.Name).Any())))
+            )
+        );
+        Assert.Equal(
+            (2, 1),
+            (Sent(game, "backend", "Loading_start").Count(), Sent(game, "backend", "First_start_loading").Count())
+        );
+    }
+
+    [Fact]
     public void Files_that_cannot_be_written_do_not_disturb_the_game()
     {
         using var game = TestGame.Start(

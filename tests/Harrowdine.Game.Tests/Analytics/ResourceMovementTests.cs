@@ -39,6 +39,27 @@ public sealed class ResourceMovementTests : IDisposable
     }
 
     [Fact]
+    public void A_movement_off_the_board_names_its_event_if_the_player_has_it_stored()
+    {
+        (_game.Player.Events ??= [])["run-1"] = new() { RemoteId = "run-1", GameEventId = "spring-pass" };
+        var movements = Record();
+
+        foreach (var remoteId in (string[])["run-1", "run-2"])
+            _game.Finance.Process(
+                new CrystalsPrice(5),
+                new() { Movement = ResourceMovement.ToShop, EventRemoteId = remoteId }
+            );
+
+        Assert.Equal(
+            [
+                "type=gems amount=-5 spend=shop event_id=spring-pass event_instance_id=run-1 merge_field_type=event",
+                "type=gems amount=-5 spend=shop merge_field_type=story",
+            ],
+            movements
+        );
+    }
+
+    [Fact]
     public void Energy_spends_are_summed_across_a_crash_and_reported_once_after_five_minutes()
     {
         foreach (var amount in (int[])[5, 5, 10])
@@ -51,6 +72,31 @@ public sealed class ResourceMovementTests : IDisposable
 
         _game.Step(320 * 4, secondsEach: 0.25f);
         Assert.StartsWith("type=energy amount=-20 spend=tap_item_on_field_batch_5", Assert.Single(movements, IsSpend));
+    }
+
+    [Theory]
+    [InlineData(10, 0, 3)]
+    [InlineData(2, 150, 185)]
+    [InlineData(-60, 290, 305)]
+    public void After_a_restart_the_next_report_comes_five_minutes_after_the_last_and_no_later(
+        int minutesAway,
+        int quietSeconds,
+        int reportSeconds
+    )
+    {
+        _game.Finance.Process(new EnergyPrice(1, null), new() { FieldId = Lighthouse });
+        _game.Step(305 * 4, secondsEach: 0.25f);
+        _game.Finance.Process(new EnergyPrice(3, null), new() { FieldId = Lighthouse });
+        _game.Quit();
+        _game.Clock.Reboot(TimeSpan.FromMinutes(minutesAway));
+        _game.Launch();
+        var movements = Record();
+
+        _game.Step(quietSeconds * 4, secondsEach: 0.25f);
+        Assert.DoesNotContain(movements, IsSpend);
+
+        _game.Step((reportSeconds - quietSeconds) * 4, secondsEach: 0.25f);
+        Assert.StartsWith("type=energy amount=-3 spend=", Assert.Single(movements, IsSpend));
     }
 
     private static bool IsSpend(string movement) => movement.Contains("spend=");

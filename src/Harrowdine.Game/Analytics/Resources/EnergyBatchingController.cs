@@ -25,8 +25,9 @@ public sealed class EnergyBatchingController(
         timerController.OnEverySecond -= CountSecond;
         timerController.OnEverySecond += CountSecond;
 
+        // A clock that was put back, as at the end of summer time, must not hold the reports back for as long.
         if (Preferences.GetInt(LastReportKey) is not 0 and var lastReport)
-            _secondsSinceReport = timeProvider.GetTimeStamp() - lastReport;
+            _secondsSinceReport = Math.Max(0, timeProvider.GetTimeStamp() - lastReport);
         return Promise.Resolved();
     }
 
