@@ -74,6 +74,7 @@ public sealed class GameRenderFeature(SystemFactory systems)
         systems.Create<UpdateViewSortOrderOnTutorialMoveSystem>(),
         systems.Create<PossibleMoveHintUpdateSystem>(),
         systems.Create<UpdateTooltipOnProducerEmptySystem>(),
+        systems.Create<UpdateTooltipOnOpeningChestChangeSystem>(),
         systems.Create<PossibleMoveHintSelectSystem>(),
         systems.Create<SetViewStateOnDragStartSystem>(),
         systems.Create<PossibleMoveHintAnimationSystem>(),

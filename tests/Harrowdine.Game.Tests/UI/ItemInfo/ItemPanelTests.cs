@@ -11,6 +11,8 @@ public sealed class ItemPanelTests : AbilityScenario
 {
     private bool TakesInput => Contexts.input.isInputAvailable;
 
+    private bool MustWait => Game.Texts.Any(text => text.Contains("Another chest is being unlocked."));
+
     [Theory]
     [InlineData("storm-lantern", "Action", true)]
     [InlineData("wick", "Delete", false)]
@@ -56,6 +58,23 @@ public sealed class ItemPanelTests : AbilityScenario
 
         Select(2).Tap("Action").Step(2);
         Assert.True(At(2).isChestReadyToOpen);
+    }
+
+    [Fact]
+    public void A_chest_that_must_wait_can_start_once_the_other_is_done_while_it_stays_selected()
+    {
+        Open("wooden-chest wooden-chest .");
+        Select(0).Tap("Action").Step(2);
+        Select(1);
+        Assert.Equal((false, true), (Game.CanTap("Action"), MustWait));
+
+        Pass(125);
+        Assert.True(At(0).isChestReadyToOpen);
+        Assert.Equal((1, 0), Game.Board.Selection);
+        Assert.Equal((true, false), (Game.CanTap("Action"), MustWait));
+
+        Game.Tap("Action").Step(2);
+        Assert.True(At(1).isChestInProgress);
     }
 
     [Fact]
@@ -344,10 +363,8 @@ public sealed class ItemPanelTests : AbilityScenario
                 sendAnalytics: false
             );
 
-    // Another item first, as the panel of a chest that stays selected is not redrawn when another chest is done.
     private bool CanStart(int column)
     {
-        Select(3);
         var canTap = Select(column).CanTap("Action");
         Assert.Equal((column, 0), Game.Board.Selection);
         return canTap;

@@ -46,3 +46,14 @@ public sealed class UpdateTooltipOnProducerEmptySystem(InputContext input, ItemC
 
     protected override void Execute(ItemEntity item) => item.UpdateTooltipIfSelected(input);
 }
+
+/// <summary>Rebuilds the panel of the selected chest when the turn to unlock passes from one chest to another.</summary>
+public sealed class UpdateTooltipOnOpeningChestChangeSystem(Contexts contexts)
+    : BatchSystem<GameEntity>(contexts.game.AddedOrRemoved(GameMatcher.OpeningChest))
+{
+    protected override bool Filter(GameEntity entity) =>
+        contexts.input.GetSelectedItem(contexts.item) is { hasChestItem: true, isCleanup: false };
+
+    protected override void Execute(List<GameEntity> entities) =>
+        contexts.input.CreateEntity().isUpdateTooltipRequest = true;
+}
