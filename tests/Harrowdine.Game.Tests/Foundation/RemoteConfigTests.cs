@@ -140,6 +140,22 @@ public sealed class RemoteConfigTests
         Assert.Equal([(false, "prices", "low"), (true, "pace", "fast")], changes);
     }
 
+    [Fact]
+    public void A_fetch_that_fails_at_once_still_waits_for_its_activation()
+    {
+        using var game = TestGame.Start(new() { ExpectedErrors = ["unreachable"] });
+        var remote = new QuickFailingRemoteConfig();
+        var controller = new RemoteConfigController(game.Resolve<IAssetProvider>(), new OtherBackend(remote));
+        var seen = new List<bool>();
+        controller.OnFetchCompleted += () => seen.Add(controller.GetAdsEnabled());
+
+        game.Await(controller.Initialize());
+
+        // The first fetch activates nothing new; the second one activates the value.
+        Assert.Equal([false, true], seen);
+        Assert.False(controller.IsFetching);
+    }
+
     private static TestGame StartWith(string values, params string[] errors) =>
         TestGame.Start(new() { Prepare = folder => WriteRemoteFile(folder, values), ExpectedErrors = errors });
 
@@ -160,4 +176,37 @@ public sealed class RemoteConfigTests
 
     private static T Config<T>(TestGame game)
         where T : class => game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<T>());
+
+    /// <summary>Its fetches fail before anything else happens; its activations take a frame.</summary>
+    private sealed class QuickFailingRemoteConfig : IRemoteConfig
+    {
+        private readonly Dictionary<string, string> _active = [];
+        private int _activations;
+
+        public Promise SetDefaults(IReadOnlyDictionary<string, object> defaults) => Promise.Resolved();
+
+        public Promise Fetch(TimeSpan cacheExpiration) =>
+            Promise.Rejected(new BackendException(BackendError.Malformed, "unreachable"));
+
+        public Promise Activate() =>
+            Promise.NextFrame(() =>
+            {
+                if (++_activations > 1)
+                    _active["ads_enabled"] = "true";
+                return true;
+            });
+
+        public ConfigValue GetValue(string key) => new(_active.GetValueOrDefault(key, ""));
+    }
+
+    private sealed class OtherBackend(IRemoteConfig remoteConfig) : IBackend
+    {
+        public IBackendAuth Auth => throw new NotSupportedException();
+
+        public IRemoteConfig RemoteConfig => remoteConfig;
+
+        public IDatabaseReference Database => throw new NotSupportedException();
+
+        public Promise<BackendStatus> CheckStatus() => Promise.Resolved(BackendStatus.Available);
+    }
 }

@@ -46,7 +46,8 @@ public sealed partial class RemoteConfigController
 
     public bool CheckBundlesEnabled() => Flag(CheckNewBundlesEnabledKey);
 
-    public bool RateUsEnabled() => Flag(RateUsEnabledKey);
+    /// <summary>False until the defaults are in place.</summary>
+    public bool RateUsEnabled() => _defaultsSet && Flag(RateUsEnabledKey);
 
     /// <summary>The current rate-us campaign for players who have rated the game.</summary>
     public string GetRateUsRatedId() => Text(RateUsAlreadyRated);

@@ -10,6 +10,7 @@ public sealed partial class RemoteConfigController(IAssetProvider assetProvider,
     private Promise _initialization = Promise.Resolved();
     private string _currentTestName = "";
     private string _currentTestVariantName = "";
+    private bool _defaultsSet;
 
     public event Action? OnInitialized;
 
@@ -36,16 +37,25 @@ public sealed partial class RemoteConfigController(IAssetProvider assetProvider,
             return;
 
         IsFetching = true;
-        try
+        // The activation runs alongside, so that it takes effect even when the fetch fails. Both are waited for:
+        // the values are read next, and the next fetch may only begin once this one is over.
+        var fetch = _remoteConfig.Fetch(cacheExpiration);
+        var activation = _remoteConfig.Activate();
+        var failed = false;
+        foreach (var step in (Promise[])[fetch, activation])
         {
-            // Activating first lets it take effect even when the fetch fails.
-            await Promise.All(_remoteConfig.Activate(), _remoteConfig.Fetch(cacheExpiration));
+            try
+            {
+                await step;
+            }
+            catch (Exception exception)
+            {
+                failed = true;
+                ReportFailedFetch(exception);
+            }
+        }
+        if (!failed)
             Log.Info("[RemoteConfigController] Fetch completed");
-        }
-        catch (Exception exception)
-        {
-            ReportFailedFetch(exception);
-        }
 
         IsFetching = false;
         SetMutations();
@@ -59,6 +69,7 @@ public sealed partial class RemoteConfigController(IAssetProvider assetProvider,
         try
         {
             await _remoteConfig.SetDefaults(GetDefaults());
+            _defaultsSet = true;
             IsInitialized = true;
             await Fetch();
             await Fetch();
