@@ -169,21 +169,15 @@ public sealed class DrawingTests : SceneTest
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
         using var renderer = new Renderer();
         var canvas = surface.Canvas;
-
-        long BytesOf(int frames)
+        void Frame()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                Step(1f / 60);
-                renderer.Draw(canvas, 90, 160);
-            }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            Step(1f / 60);
+            renderer.Draw(canvas, 90, 160);
         }
 
-        BytesOf(150);
-        Assert.Equal(0, BytesOf(100));
+        for (var i = 0; i < 150; i++)
+            Frame();
+        Assert.Equal(0, Allocations.OfSettledFrames(100, Frame));
         Assert.Empty(Errors);
     }
 

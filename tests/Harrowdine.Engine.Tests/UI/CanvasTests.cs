@@ -55,20 +55,16 @@ public sealed class CanvasTests : UITest
         Input.Current.Move(Stage.Center);
         using var surface = SKSurface.Create(new SKImageInfo(270, 480));
         using var renderer = new Renderer();
-        long AllocatedBy(int frames)
+        void Frame()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                Frames(1);
-                renderer.Draw(surface.Canvas, 270, 480);
-            }
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            Frames(1);
+            renderer.Draw(surface.Canvas, 270, 480);
         }
 
-        AllocatedBy(20);
+        for (var i = 0; i < 20; i++)
+            Frame();
 
-        Assert.Equal(0, AllocatedBy(60));
+        Assert.Equal(0, Allocations.OfSettledFrames(60, Frame));
     }
 
     private static int CountLitPixels()

@@ -1,0 +1,33 @@
+using System.Runtime;
+
+namespace Harrowdine.Engine.Tests;
+
+internal static class Allocations
+{
+    private const int Attempts = 5;
+
+    /// <summary>
+    /// The bytes that this thread allocates in running <paramref name="frame"/> so many times, once the code it runs has
+    /// settled. The runtime keeps recompiling hot methods, and when a faster version of a caller first runs, it builds
+    /// its interop stubs on the calling thread, which allocates a little; how soon that happens depends on everything
+    /// else that the process runs. A stretch in which this thread compiled code is measured again, so that only an
+    /// allocation of the frames themselves, which comes back every time, is reported.
+    /// </summary>
+    public static long OfSettledFrames(int frames, Action frame)
+    {
+        long bytes = 0;
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+                frame();
+
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0 || JitInfo.GetCompiledMethodCount(currentThread: true) == compiled)
+                return bytes;
+        }
+
+        return bytes;
+    }
+}
