@@ -2,7 +2,10 @@ using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.UI;
 
-/// <summary>Flies icons across the screen. Each flight's promise resolves on arrival, at once when there is no icon to fly.</summary>
+/// <summary>
+/// Flies icons across the screen. Each flight's promise resolves on arrival, or when its icon's tweens are killed, and at
+/// once when there is no icon to fly.
+/// </summary>
 public sealed class DropItemAnimationController(
     IAssetProvider assetProvider,
     CameraContainer cameras,
@@ -113,8 +116,10 @@ public sealed class DropItemAnimationController(
         var scatter = Rng.InsideUnitCircle() * Stage.Width * config.SpreadRadiusScreenSizeMultiplier;
         var burst = Vector2.Lerp(start, target, config.InitialMoveStopPercent) + scatter;
         var swing = Vector2.Lerp(start, burst, config.CurveOffsetMultiplier);
+        // Whoever stops the icon short still lets the counter show what it carried.
         return Tween
             .Sequence()
+            .SetTarget(node)
             .AppendInterval(delay)
             .Append(
                 node.TweenMove(burst, config.BulkInitialMoveDuration * durationScale)
@@ -126,6 +131,6 @@ public sealed class DropItemAnimationController(
                     .SetEase(config.BulkCurveEase)
             )
             .AppendCallback(() => view.Recycle())
-            .WhenCompleted();
+            .WhenEnded();
     }
 }
