@@ -13,8 +13,7 @@ public sealed class BoardExitMenu(
     MapBuildingsMediator buildings,
     GameContext game,
     InputContext input,
-    InputBlocker inputBlocker,
-    ProducerPopupViewController producerPopup
+    InputBlocker inputBlocker
 )
 {
     private bool _confirmExit;
@@ -53,8 +52,6 @@ public sealed class BoardExitMenu(
         }
 
         _confirmExit = true;
-        // An open producer popup would give the board its input back when it has faded.
-        producerPopup.Clear(isInstant: true);
         input.isInputAvailable = false;
         View.SetExitIcon();
         foreach (var building in opened)
