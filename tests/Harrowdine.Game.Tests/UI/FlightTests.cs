@@ -62,6 +62,7 @@ public sealed class FlightTests : IDisposable
         _game.Step();
 
         Assert.False(landed.IsPending);
+        Assert.All(icons, icon => Assert.False(icon.ActiveSelf));
         Assert.Equal(0, resources.GetReservedValue(Resource.Coins));
         resources.ReserveReward(new CoinReward(2));
         _game.Wait(2);

@@ -116,7 +116,8 @@ public sealed class DropItemAnimationController(
         var scatter = Rng.InsideUnitCircle() * Stage.Width * config.SpreadRadiusScreenSizeMultiplier;
         var burst = Vector2.Lerp(start, target, config.InitialMoveStopPercent) + scatter;
         var swing = Vector2.Lerp(start, burst, config.CurveOffsetMultiplier);
-        // Whoever stops the icon short still lets the counter show what it carried.
+        // Whoever stops the icon short still lets the counter show what it carried, and the icon goes back to its pool.
+        var hasLanded = false;
         return Tween
             .Sequence()
             .SetTarget(node)
@@ -130,7 +131,16 @@ public sealed class DropItemAnimationController(
                 node.TweenPath([swing, target], config.BulkCurveMoveDuration * durationScale)
                     .SetEase(config.BulkCurveEase)
             )
-            .AppendCallback(() => view.Recycle())
+            .AppendCallback(() =>
+            {
+                hasLanded = true;
+                view.Recycle();
+            })
+            .OnKill(() =>
+            {
+                if (!hasLanded)
+                    view.Recycle();
+            })
             .WhenEnded();
     }
 }
