@@ -14,7 +14,8 @@ public sealed class GamePauseHandler(
     ITimeProvider time,
     CoreSession session,
     BoardCatchUp catchUp,
-    RewardedAdsController rewardedAds
+    RewardedAdsController rewardedAds,
+    EnergyRestoreController energyRestore
 )
 {
     public event Action<bool>? OnPause;
@@ -77,6 +78,8 @@ public sealed class GamePauseHandler(
     private void Resume()
     {
         OweTimeAway();
+        // The energy earned away shows at once, not at the next whole second.
+        energyRestore.Tick();
         playerData.SetPauseTimeStamp(0);
         remoteConfig.Fetch().Done();
     }

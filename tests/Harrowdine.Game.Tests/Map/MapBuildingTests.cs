@@ -109,6 +109,18 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_during_the_opening_enters_the_building_only_once_its_burst_has_played()
+    {
+        _game.FinishEpisode().Wait(5).TapBuilding(Diner).Wait(0.2).TapBuilding(Diner).Wait(0.5);
+
+        Assert.True(IsOnMap);
+        Assert.NotNull(_game.Visible<BuildingOpenFx>());
+
+        _game.WaitUntil(() => _game.IsOnBoard);
+        Assert.Equal(Diner, _game.Resolve<GameContext>().BuildingId);
+    }
+
+    [Fact]
     public void Production_builds_up_while_away_and_is_paid_once()
     {
         Assert.False(_game.Restart(TimeSpan.FromMinutes(14)).Wait(2).Building(Lighthouse).HasReward);

@@ -43,4 +43,29 @@ public sealed class FlightTests : IDisposable
         Assert.False(landed.IsPending);
         Assert.False(reported);
     }
+
+    [Fact]
+    public void A_flight_cut_short_still_gives_the_counter_what_it_held_back_once()
+    {
+        var resources = _game.Resolve<ResourcesViewMediator>();
+        var landed = resources.AnimateReward(new CoinReward(3), new RewardFlight(Vector2.Zero, MetaCamera: true));
+        var icons = _game
+            .Step()
+            .Resolve<CameraContainer>()
+            .AnimationCanvas.Node.Children.Where(node =>
+                node.ActiveSelf && node.GetComponent<FlyAnimationView>() is not null
+            )
+            .ToList();
+        Assert.Equal(3, resources.GetReservedValue(Resource.Coins));
+
+        icons.ForEach(icon => Tween.KillAll(icon));
+        _game.Step();
+
+        Assert.False(landed.IsPending);
+        Assert.All(icons, icon => Assert.False(icon.ActiveSelf));
+        Assert.Equal(0, resources.GetReservedValue(Resource.Coins));
+        resources.ReserveReward(new CoinReward(2));
+        _game.Wait(2);
+        Assert.Equal(2, resources.GetReservedValue(Resource.Coins));
+    }
 }

@@ -73,6 +73,28 @@ public sealed class HouseSelectionTests : IDisposable
         Assert.Equal(1, journalPresses);
     }
 
+    [Fact]
+    public void A_tap_on_the_board_that_closes_the_icons_does_nothing_else()
+    {
+        var board = _game.Board;
+        // A free item far from the button.
+        var item = board
+            .Spots.Where(spot => board.Row(spot.Row)[spot.Column] is "wick" or "matchbox")
+            .MaxBy(spot => spot.Column);
+
+        _game.Tap("Exit").Wait(1);
+        Assert.True(_game.CanTap("Choose"));
+        board.Tap(item);
+        _game.Wait(1);
+
+        Assert.False(_game.CanTap("Choose"));
+        Assert.Null(board.Selection);
+        Assert.True(_game.IsOnBoard);
+
+        board.Tap(item);
+        Assert.Equal(item, board.Selection);
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]

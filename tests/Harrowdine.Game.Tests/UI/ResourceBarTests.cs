@@ -28,6 +28,19 @@ public sealed class ResourceBarTests : IDisposable
     }
 
     [Fact]
+    public void Energy_earned_while_minimised_shows_as_soon_as_the_game_is_back()
+    {
+        Energy.Energy = 0;
+        _game.PlayerData.InvokeEnergyUpdate(EnergyUtils.DefaultEnergyId);
+        var amount = _game.Wait(1.5).Resolve<ResourcesViewMediator>().MergeRecoursesView.Energy.Node.Find("Amount")!;
+
+        _game.Skip(TimeSpan.FromMinutes(30));
+
+        Assert.InRange(Energy.Energy, 1, int.MaxValue);
+        Assert.Equal(Energy.Energy.ToString(), amount.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void Endless_energy_shows_its_own_look_while_it_lasts_and_counts_down_its_time()
     {
         var normalColor = Timer.Color;

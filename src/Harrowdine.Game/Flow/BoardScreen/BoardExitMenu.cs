@@ -4,7 +4,17 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Flow;
 
 /// <summary>The board hub's exit button: a first press offers the other boards, a second leads to the map.</summary>
-public sealed class BoardExitMenu(MergeGameViewMediator hud, MapBuildingsMediator buildings, GameContext game)
+/// <remarks>
+/// While the boards are offered the board takes no input, so that the tap beside them that closes them does nothing
+/// else there.
+/// </remarks>
+public sealed class BoardExitMenu(
+    MergeGameViewMediator hud,
+    MapBuildingsMediator buildings,
+    GameContext game,
+    InputContext input,
+    InputBlocker inputBlocker
+)
 {
     private bool _confirmExit;
 
@@ -42,6 +52,7 @@ public sealed class BoardExitMenu(MergeGameViewMediator hud, MapBuildingsMediato
         }
 
         _confirmExit = true;
+        input.isInputAvailable = false;
         View.SetExitIcon();
         foreach (var building in opened)
             View.HouseSelection.AddBuildingButton(building, building.Id == game.BuildingId);
@@ -55,6 +66,7 @@ public sealed class BoardExitMenu(MergeGameViewMediator hud, MapBuildingsMediato
         _confirmExit = false;
         View.HouseSelection.AnimateHide();
         View.SetHouseIcon();
+        input.isInputAvailable = inputBlocker.IsInputEnabled;
     }
 
     private void GoToBuilding(string buildingId)

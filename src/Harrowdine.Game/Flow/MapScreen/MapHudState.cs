@@ -36,6 +36,11 @@ public sealed class MapHudState(
     AudioController audio
 ) : IMetaState, IState
 {
+    private readonly HashSet<string> _opening = [];
+
+    /// <summary>A building tapped again while it opened, to enter once its opening has played.</summary>
+    private string? _heldEntry;
+
     public event Action? OnMapStateEnter;
 
     /// <summary>The entry found no window to show.</summary>
@@ -74,6 +79,7 @@ public sealed class MapHudState(
 
     public void Exit()
     {
+        _heldEntry = null;
         Unsubscribe();
         levelUp.Unsubscribe();
         hud.Unsubscribe();
@@ -174,6 +180,12 @@ public sealed class MapHudState(
 
     private void OnBuildingClick(MapBuilding slot)
     {
+        if (_opening.Contains(slot.BuildingId))
+        {
+            _heldEntry = slot.BuildingId;
+            return;
+        }
+
         if (buildings.GetBuildingReward(slot))
             return;
 
@@ -181,9 +193,27 @@ public sealed class MapHudState(
         if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
             EnterBuilding(slot.BuildingId);
         else if (slot.Ready)
-            buildings.UnlockBuilding(slot.BuildingId).Done();
+            OpenBuilding(slot.BuildingId);
         else
             lockView.ShowLockedInfo(slot);
+    }
+
+    private void OpenBuilding(string buildingId)
+    {
+        _opening.Add(buildingId);
+        buildings
+            .UnlockBuilding(buildingId)
+            .Finally(() =>
+            {
+                _opening.Remove(buildingId);
+                if (_heldEntry != buildingId)
+                    return;
+
+                _heldEntry = null;
+                if (buildings.IsPlayableBuilding(buildingId))
+                    EnterBuilding(buildingId);
+            })
+            .Done();
     }
 
     private void EnterBuilding(string buildingId)

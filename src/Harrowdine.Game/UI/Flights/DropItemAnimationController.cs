@@ -2,7 +2,10 @@ using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.UI;
 
-/// <summary>Flies icons across the screen. Each flight's promise resolves on arrival, at once when there is no icon to fly.</summary>
+/// <summary>
+/// Flies icons across the screen. Each flight's promise resolves on arrival, or when its icon's tweens are killed, and at
+/// once when there is no icon to fly.
+/// </summary>
 public sealed class DropItemAnimationController(
     IAssetProvider assetProvider,
     CameraContainer cameras,
@@ -113,8 +116,11 @@ public sealed class DropItemAnimationController(
         var scatter = Rng.InsideUnitCircle() * Stage.Width * config.SpreadRadiusScreenSizeMultiplier;
         var burst = Vector2.Lerp(start, target, config.InitialMoveStopPercent) + scatter;
         var swing = Vector2.Lerp(start, burst, config.CurveOffsetMultiplier);
+        // Whoever stops the icon short still lets the counter show what it carried, and the icon goes back to its pool.
+        var hasLanded = false;
         return Tween
             .Sequence()
+            .SetTarget(node)
             .AppendInterval(delay)
             .Append(
                 node.TweenMove(burst, config.BulkInitialMoveDuration * durationScale)
@@ -125,7 +131,16 @@ public sealed class DropItemAnimationController(
                 node.TweenPath([swing, target], config.BulkCurveMoveDuration * durationScale)
                     .SetEase(config.BulkCurveEase)
             )
-            .AppendCallback(() => view.Recycle())
-            .WhenCompleted();
+            .AppendCallback(() =>
+            {
+                hasLanded = true;
+                view.Recycle();
+            })
+            .OnKill(() =>
+            {
+                if (!hasLanded)
+                    view.Recycle();
+            })
+            .WhenEnded();
     }
 }
