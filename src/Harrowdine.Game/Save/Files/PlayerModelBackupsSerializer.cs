@@ -21,6 +21,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
 
     public MergePlayerModel Read()
     {
+        WarmUp();
         _writes.Wait();
         foreach (var path in backups.InitBackups())
         {
@@ -39,6 +40,23 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
 
         return reader.GetStartModel();
     }
+
+    /// <summary>
+    /// The first save learns the record's types, which costs its frame many times what a save does; a blank record
+    /// teaches them on another thread during start-up.
+    /// </summary>
+    public static void WarmUp() =>
+        Task.Run(() =>
+        {
+            try
+            {
+                JsonConvert.SerializeObject(new MergePlayerModel(), SerializationUtils.SerializerSettings);
+            }
+            catch (Exception)
+            {
+                // Only the time of the first save is at stake.
+            }
+        });
 
     public void Write(MergePlayerModel playerModel, bool force, bool wait = true)
     {
