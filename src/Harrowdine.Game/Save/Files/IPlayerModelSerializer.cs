@@ -16,4 +16,7 @@ public interface IPlayerModelSerializer
     void Write(MergePlayerModel playerModel, bool force, bool wait = true);
 
     void ToggleSaving(bool isSavingEnabled);
+
+    /// <summary>Returns once every save asked for is on the disk and the older files are gone.</summary>
+    void WaitForWrites();
 }

@@ -22,7 +22,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     public MergePlayerModel Read()
     {
         WarmUp();
-        _writes.Wait();
+        WaitForWrites();
         foreach (var path in backups.InitBackups())
         {
             try
@@ -75,6 +75,8 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     }
 
     public void ToggleSaving(bool isSavingEnabled) => _dontSave = !isSavingEnabled;
+
+    public void WaitForWrites() => _writes.Wait();
 
     public void Tick()
     {
