@@ -41,23 +41,6 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         return reader.GetStartModel();
     }
 
-    /// <summary>
-    /// The first save learns the record's types, which costs its frame many times what a save does; a blank record
-    /// teaches them on another thread during start-up.
-    /// </summary>
-    public static void WarmUp() =>
-        Task.Run(() =>
-        {
-            try
-            {
-                JsonConvert.SerializeObject(new MergePlayerModel(), SerializationUtils.SerializerSettings);
-            }
-            catch (Exception)
-            {
-                // Only the time of the first save is at stake.
-            }
-        });
-
     public void Write(MergePlayerModel playerModel, bool force, bool wait = true)
     {
         if (_dontSave && !force)
@@ -125,6 +108,23 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
             : "Failed to create directory for player model";
         CrashReporter.LogAndReport(SaveFailure.Caused(message, exception));
     }
+
+    /// <summary>
+    /// The first save learns the record's types, which costs its frame many times what a save does; a blank record
+    /// teaches them on another thread during start-up.
+    /// </summary>
+    private static void WarmUp() =>
+        Task.Run(() =>
+        {
+            try
+            {
+                JsonConvert.SerializeObject(new MergePlayerModel(), SerializationUtils.SerializerSettings);
+            }
+            catch (Exception)
+            {
+                // Only the time of the first save is at stake.
+            }
+        });
 
     private static string ReadJson(string path)
     {
