@@ -10,11 +10,13 @@ public sealed class PreferenceStore
 
     private readonly string _path;
     private readonly JObject _values;
+    private readonly WriteBehind _writes = new();
     private bool _isDirty;
 
     public PreferenceStore(string folder)
     {
         _path = Path.Combine(folder, FileName);
+        WriteBehind.WaitForAll();
         _values = Read(_path) ?? Read(BackupPath) ?? [];
     }
 
@@ -42,21 +44,32 @@ public sealed class PreferenceStore
         _isDirty = true;
     }
 
-    /// <summary>Writes what has changed. After a failure, the next flush tries again.</summary>
+    /// <summary>Starts writing what has changed, on another thread. After a failure, the next flush tries again.</summary>
     public void Flush()
     {
+        _writes.Collect();
         if (!_isDirty)
             return;
 
-        try
-        {
-            AtomicFile.WriteAllText(_path, _values.ToString(), BackupPath);
-            _isDirty = false;
-        }
-        catch (Exception exception) when (exception.IsDiskFailure())
-        {
+        var text = _values.ToString();
+        _isDirty = false;
+        _writes.Enqueue(() => AtomicFile.WriteAllText(_path, text, BackupPath), null, Failed);
+    }
+
+    /// <summary>Flushes, and returns once the values are on the disk.</summary>
+    public void FlushAndWait()
+    {
+        Flush();
+        _writes.Wait();
+    }
+
+    private void Failed(Exception exception)
+    {
+        _isDirty = true;
+        if (exception.IsDiskFailure())
             Log.Error($"[Preferences] Could not write {_path}: {exception.Message}");
-        }
+        else
+            Log.Exception(exception);
     }
 
     private static JObject? Read(string path)

@@ -27,6 +27,9 @@ public static class Preferences
 
     public static void DeleteAll() => Store.Clear();
 
-    /// <summary>Writes the values now; the host also does so on every pause and at the end.</summary>
+    /// <summary>Starts writing the values, without waiting for the disk; the host waits on every pause and at the end.</summary>
     public static void Flush() => Store.Flush();
+
+    /// <summary>Writes the values, and returns once they are on the disk.</summary>
+    public static void FlushAndWait() => Store.FlushAndWait();
 }

@@ -53,7 +53,7 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Application.SetFocus(hasFocus);
-        Preferences.Flush();
+        Preferences.FlushAndWait();
     }
 
     /// <summary>Closes the game in good order: everything is saved first.</summary>
@@ -62,7 +62,7 @@ public sealed class GameHost : IDisposable
         Runtime.MakeCurrent();
         Application.Close();
         _application.Dispose();
-        Preferences.Flush();
+        Preferences.FlushAndWait();
         Abandon();
     }
 
@@ -71,6 +71,9 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Application.Abort();
+
+        // The next run in this process reads what was on its way to the disk.
+        WriteBehind.WaitForAll();
         Runtime.Dispose();
         _crashReports.Dispose();
         _log.Dispose();

@@ -81,7 +81,7 @@ public sealed partial class MergePlayerDataController
             return;
 
         if (instant)
-            Write(force);
+            Write(force, wait: true);
         else if (!_dirty)
             (_dirty, _timeBeforeSave) = (true, SaveDelay);
     }
@@ -94,12 +94,13 @@ public sealed partial class MergePlayerDataController
         if (_timeBeforeSave >= 0)
             _timeBeforeSave -= Time.DeltaTime;
         else
-            Write(force: false);
+            Write(force: false, wait: false);
     }
 
     public void Dispose() => Save(instant: true);
 
-    private void Write(bool force)
+    /// <param name="wait">False leaves the disk to another thread, so that a save in play costs its frame little.</param>
+    private void Write(bool force, bool wait)
     {
         // A listener that fails must not cost the player everything else in the record.
         foreach (var listener in Delegate.EnumerateInvocationList(OnBeforeWrite))
@@ -107,7 +108,7 @@ public sealed partial class MergePlayerDataController
 
         // Only now: the listeners ask for saves of their own, which this write covers.
         _dirty = false;
-        _playerModelSerializer.Write(PlayerModel, force);
+        _playerModelSerializer.Write(PlayerModel, force, wait);
     }
 
     private void InitPlayerModel()

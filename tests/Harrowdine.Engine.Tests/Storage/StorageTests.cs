@@ -41,7 +41,7 @@ public sealed class StorageTests : KernelTest
         foreach (var count in (int[])[1, 2])
         {
             Preferences.SetInt("count", count);
-            Preferences.Flush();
+            Preferences.FlushAndWait();
         }
         File.WriteAllText(Path.Combine(_folder, PreferenceStore.FileName), damage);
 
@@ -49,6 +49,23 @@ public sealed class StorageTests : KernelTest
 
         Assert.Equal(1, Preferences.GetInt("count"));
         Assert.Single(Errors);
+    }
+
+    [Fact]
+    public void A_flush_that_the_disk_refuses_is_logged_and_tried_again()
+    {
+        // Every write begins with this file.
+        var obstacle = Directory.CreateDirectory(Path.Combine(_folder, "writing.tmp"));
+        Preferences.SetInt("count", 1);
+        Preferences.Flush();
+        Preferences.FlushAndWait();
+        Assert.Contains("Could not write", Assert.Single(Errors));
+
+        obstacle.Delete();
+        Preferences.FlushAndWait();
+        Reopen();
+
+        Assert.Equal(1, Preferences.GetInt("count"));
     }
 
     [Theory]

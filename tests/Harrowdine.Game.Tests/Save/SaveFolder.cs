@@ -7,13 +7,19 @@ internal static class SaveFolder
 {
     public static string PathOf(this TestGame game, string name) => Path.Combine(game.DataFolder, name);
 
-    public static string[] SaveNames(this TestGame game, string folder = "") =>
+    /// <summary>The saves on the disk, once those on their way there have arrived.</summary>
+    public static string[] SaveNames(this TestGame game, string folder = "")
+    {
+        if (game.IsRunning)
+            game.Resolve<IPlayerModelSerializer>().WaitForWrites();
+        return
         [
             .. Directory
                 .GetFiles(game.PathOf(folder), "*.bytes")
                 .Select(path => Path.GetFileNameWithoutExtension(path))
                 .Order(StringComparer.Ordinal),
         ];
+    }
 
     public static string[] QuarantinedNames(this TestGame game) => game.SaveNames(FileSystemUtils.CorruptedFolderName);
 

@@ -1,6 +1,6 @@
 namespace Harrowdine.Tools;
 
-/// <summary>The slow frames and the memory of a new game that the bot plays to its end.</summary>
+/// <summary>The slow frames, the hitches and the memory of a new game that the bot plays to its end.</summary>
 public sealed class StoryBenchmark : IBenchmark
 {
     /// <summary>Drawing every sixtieth of a second of the story would take hours.</summary>
@@ -22,6 +22,9 @@ public sealed class StoryBenchmark : IBenchmark
         });
         yield return new("board_frame_p99_ms", frames.Percentile(99));
         yield return new("worst_frame_ms", frames.Max());
+
+        // Each of these is a hitch that a player sees, wherever in the story it comes.
+        yield return new("frames_over_50ms", frames.Count(milliseconds => milliseconds > 50));
         yield return new("memory_mb", Environment.WorkingSet / (1024.0 * 1024));
     }
 }

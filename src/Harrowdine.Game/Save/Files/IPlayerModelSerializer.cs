@@ -9,7 +9,14 @@ public interface IPlayerModelSerializer
     MergePlayerModel Read();
 
     /// <summary>Writes a save, unless saving is off and the write is not forced. Failures are logged, not thrown.</summary>
-    void Write(MergePlayerModel playerModel, bool force);
+    /// <param name="wait">
+    /// False leaves the disk to another thread, so that the frame goes on at once; a failure is then logged in a later
+    /// frame. The record is copied before this returns either way.
+    /// </param>
+    void Write(MergePlayerModel playerModel, bool force, bool wait = true);
 
     void ToggleSaving(bool isSavingEnabled);
+
+    /// <summary>Returns once every save asked for is on the disk and the older files are gone.</summary>
+    void WaitForWrites();
 }

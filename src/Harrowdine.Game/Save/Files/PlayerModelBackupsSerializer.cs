@@ -10,15 +10,19 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
 {
     private const double RetrySeconds = 10;
 
+    private readonly WriteBehind _writes = new();
     private bool _dontSave;
     private byte[]? _unwritten;
     private double _retryTime;
+    private int _lastNumber;
 
     /// <summary>When the player was last seen in the save that was loaded; 0 for a fresh record.</summary>
     public int LoadSaveTimestamp { get; private set; }
 
     public MergePlayerModel Read()
     {
+        WarmUp();
+        WaitForWrites();
         foreach (var path in backups.InitBackups())
         {
             try
@@ -37,7 +41,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         return reader.GetStartModel();
     }
 
-    public void Write(MergePlayerModel playerModel, bool force)
+    public void Write(MergePlayerModel playerModel, bool force, bool wait = true)
     {
         if (_dontSave && !force)
             return;
@@ -45,7 +49,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         Log.Info("Save player model");
         try
         {
-            Store(Encode(playerModel));
+            Store(Encode(playerModel), wait);
         }
         catch (SaveFailure failure)
         {
@@ -55,10 +59,13 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
 
     public void ToggleSaving(bool isSavingEnabled) => _dontSave = !isSavingEnabled;
 
+    public void WaitForWrites() => _writes.Wait();
+
     public void Tick()
     {
+        _writes.Collect();
         if (_unwritten is not null && Time.RealtimeSinceStartup >= _retryTime)
-            Store(_unwritten);
+            Store(_unwritten, wait: false);
     }
 
     internal static byte[] Encode(MergePlayerModel playerModel)
@@ -70,25 +77,54 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         return SaveFailure.Attempt("Failed to encrypt player model", () => AES.Encrypt(json));
     }
 
-    private void Store(byte[] bytes)
+    private void Store(byte[] bytes, bool wait)
     {
-        try
-        {
-            backups.Add(bytes);
-            _unwritten = null;
-        }
-        catch (Exception exception) when (exception.IsDiskFailure())
-        {
-            // The disk may have room again before the player next changes anything.
-            _unwritten = bytes;
-            _retryTime = Time.RealtimeSinceStartup + RetrySeconds;
-
-            var message = Directory.Exists(FileSystemUtils.TargetDirectory)
-                ? "Failed to save player model"
-                : "Failed to create directory for player model";
-            CrashReporter.LogAndReport(SaveFailure.Caused(message, exception));
-        }
+        _writes.Collect();
+        var save = backups.Next();
+        (_unwritten, _lastNumber) = (null, save.Number);
+        _writes.Enqueue(
+            () => AtomicFile.WriteAllBytes(save.Path, bytes),
+            () => backups.Added(save),
+            exception => Failed(save, bytes, exception)
+        );
+        if (wait)
+            _writes.Wait();
     }
+
+    private void Failed(NextSave save, byte[] bytes, Exception exception)
+    {
+        if (!exception.IsDiskFailure())
+        {
+            CrashReporter.LogAndReport(exception);
+            return;
+        }
+
+        // The disk may have room again before the player next changes anything. A newer save makes this one moot.
+        if (save.Number == _lastNumber)
+            (_unwritten, _retryTime) = (bytes, Time.RealtimeSinceStartup + RetrySeconds);
+
+        var message = Directory.Exists(FileSystemUtils.TargetDirectory)
+            ? "Failed to save player model"
+            : "Failed to create directory for player model";
+        CrashReporter.LogAndReport(SaveFailure.Caused(message, exception));
+    }
+
+    /// <summary>
+    /// The first save learns the record's types, which costs its frame many times what a save does; a blank record
+    /// teaches them on another thread during start-up.
+    /// </summary>
+    private static void WarmUp() =>
+        Task.Run(() =>
+        {
+            try
+            {
+                JsonConvert.SerializeObject(new MergePlayerModel(), SerializationUtils.SerializerSettings);
+            }
+            catch (Exception)
+            {
+                // Only the time of the first save is at stake.
+            }
+        });
 
     private static string ReadJson(string path)
     {

@@ -34,12 +34,15 @@ public sealed class SaveBackups
         return [.. _backups.Values.Reverse().Select(FileSystemUtils.GetSavePath)];
     }
 
-    /// <summary>Writes the next save. Older files are deleted only once it is safely on the disk.</summary>
-    public void Add(byte[] bytes)
+    /// <summary>
+    /// Numbers the next save and tells where it goes. Once it is written, <see cref="Added"/> deletes the older files.
+    /// </summary>
+    public NextSave Next() => new(++_saveCounter, FileSystemUtils.GetSavePath($"{SaveModelName}{_saveCounter}"));
+
+    /// <summary>Counts a save that is safely on the disk, and deletes what it replaces.</summary>
+    public void Added(NextSave save)
     {
-        var name = $"{SaveModelName}{++_saveCounter}";
-        AtomicFile.WriteAllBytes(FileSystemUtils.GetSavePath(name), bytes);
-        _backups[_saveCounter] = name;
+        _backups[save.Number] = Path.GetFileNameWithoutExtension(save.Path);
 
         while (_backups.Count > BackupSize)
         {
@@ -73,3 +76,6 @@ public sealed class SaveBackups
         return null;
     }
 }
+
+/// <summary>A save that is being written: its number and its path.</summary>
+public readonly record struct NextSave(int Number, string Path);
