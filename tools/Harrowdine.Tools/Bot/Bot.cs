@@ -106,6 +106,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.Sees("ProdPopupView"))
             Tap(new Vector2(Stage.Center.X, 1));
+        else if (game.Sees("house-icon"))
+            Tap("Exit"); // the boards on offer hold the board's input; the second press leads to the map
         Pass(TapSeconds);
     }
 
