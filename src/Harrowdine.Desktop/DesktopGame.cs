@@ -24,7 +24,11 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
 
         using var window = new Window(options.Software);
         using var host = new GameHost(
-            new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell()) { OnLog = PrintErrors }
+            new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell())
+            {
+                Languages = PreferredLanguages(),
+                OnLog = PrintErrors,
+            }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
         Log.Guard(() => window.SetIcon(Path.Combine(folders.Content, "art", "app-icon.svg")));
@@ -44,6 +48,28 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         signal.Cancel = true;
         var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
         SDL_PushEvent(&quit);
+    }
+
+    /// <summary>The system's languages, most preferred first, as <c>de-AT</c> or, without a country, <c>de</c>.</summary>
+    private static List<string> PreferredLanguages()
+    {
+        var languages = new List<string>();
+        int count;
+        var locales = SDL_GetPreferredLocales(&count);
+        if (locales is null)
+        {
+            Log.Info($"[Languages] The system names none: {SDL_GetError()}");
+            return languages;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var language = Marshal.PtrToStringUTF8((nint)locales[i]->language);
+            var country = Marshal.PtrToStringUTF8((nint)locales[i]->country);
+            if (!string.IsNullOrEmpty(language))
+                languages.Add(string.IsNullOrEmpty(country) ? language : $"{language}-{country}");
+        }
+        SDL_free(locales);
+        return languages;
     }
 
     private static void PrintErrors(LogEntry entry)

@@ -18,7 +18,8 @@ public static partial class Localization
         remove => Current.Changed.Remove(value);
     }
 
-    public static string CurrentLanguageCode => Current.LanguageCode;
+    /// <summary>The language chosen, or else the first of the system's languages that has texts, or else English.</summary>
+    public static string CurrentLanguageCode => Current.LanguageCode ?? SystemLanguageCode();
 
     /// <summary>The default language first, then the others in the order of their codes.</summary>
     public static IReadOnlyList<string> LanguageCodes =>
@@ -38,6 +39,9 @@ public static partial class Localization
         Current.Changed.Invoke();
     }
 
+    /// <summary>The system's languages, most preferred first, as codes such as <c>de</c> or <c>de-AT</c>.</summary>
+    public static void UseSystemLanguages(IEnumerable<string> codes) => Current.SystemLanguages = [.. codes];
+
     public static void SetLanguage(string code, bool remember = true, bool force = false)
     {
         if (remember)
@@ -45,10 +49,11 @@ public static partial class Localization
             Preferences.SetString(LanguageKey, code);
             Preferences.Flush();
         }
-        if (code == Current.LanguageCode && !force)
+        var previous = CurrentLanguageCode;
+        Current.LanguageCode = code;
+        if (code == previous && !force)
             return;
 
-        Current.LanguageCode = code;
         Current.Changed.Invoke();
     }
 
@@ -88,7 +93,25 @@ public static partial class Localization
                 match => Convert.ToString(valueOf(match.Groups[1].Value) ?? match.Value, CultureInfo.InvariantCulture)!
             );
 
-    private static string? Find(string term) => Find(Current.LanguageCode, term) ?? Find(DefaultLanguageCode, term);
+    // A system language counts by its code or by the language that leads it, so "de-AT" finds "de".
+    private static string SystemLanguageCode()
+    {
+        var available = LanguageCodes;
+        foreach (var code in Current.SystemLanguages)
+        {
+            var language = code.Split('-', '_')[0];
+            var match =
+                available.FirstOrDefault(known => string.Equals(known, code, StringComparison.OrdinalIgnoreCase))
+                ?? available.FirstOrDefault(known =>
+                    string.Equals(known, language, StringComparison.OrdinalIgnoreCase)
+                );
+            if (match is not null)
+                return match;
+        }
+        return DefaultLanguageCode;
+    }
+
+    private static string? Find(string term) => Find(CurrentLanguageCode, term) ?? Find(DefaultLanguageCode, term);
 
     private static string? Find(string languageCode, string term)
     {
@@ -108,7 +131,9 @@ public static partial class Localization
         public readonly List<LanguageSource> Sources = [];
         public readonly HashSet<string> Missing = [];
         public readonly CallbackList Changed = new();
-        public string LanguageCode =
-            Runtime.Find<PreferenceStore>()?[LanguageKey]?.Value as string ?? DefaultLanguageCode;
+        public IReadOnlyList<string> SystemLanguages = [];
+
+        /// <summary>Null until a language is set; a choice remembered from an earlier run counts as set.</summary>
+        public string? LanguageCode = Runtime.Find<PreferenceStore>()?[LanguageKey]?.Value as string;
     }
 }

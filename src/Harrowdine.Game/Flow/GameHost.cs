@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         Runtime.Provide(ports.Folders);
         Runtime.Provide<ICrashReports>(_crashReports);
         Runtime.Provide(new PreferenceStore(ports.Folders.Data));
+        Localization.UseSystemLanguages(ports.Languages);
         Runtime.Provide(LoadSettings(ports));
         Runtime.Provide(new LinkOpener(ports.Shell));
 

@@ -23,6 +23,25 @@ public sealed class SettingsTests
         Assert.True(game.Sees("Einstellungen"));
     }
 
+    [Theory]
+    [InlineData(new[] { "de-DE" }, false, "Einstellungen")]
+    [InlineData(new[] { "fr-FR" }, false, "Settings")]
+    [InlineData(new[] { "fr-CA", "de-AT", "en-US" }, false, "Einstellungen")]
+    [InlineData(new[] { "de-DE" }, true, "Settings")]
+    public void A_first_start_speaks_the_system_language_until_the_player_picks_one(
+        string[] languages,
+        bool pickEnglish,
+        string settingsTitle
+    )
+    {
+        using var game = TestGame.Start(new() { Languages = languages });
+        if (pickEnglish)
+            game.TapThrough("Settings", "Languages", "English", "Ok").Restart();
+
+        game.TapThrough("Settings");
+        Assert.True(game.Sees(settingsTitle));
+    }
+
     [Fact]
     public void Only_a_link_that_is_safe_to_open_gets_a_button()
     {

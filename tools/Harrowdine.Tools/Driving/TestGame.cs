@@ -171,6 +171,7 @@ public sealed partial class TestGame : IDisposable
         _host = new GameHost(
             new HostPorts(Clock, _options.Seed + 7919 * _starts++, folders, Shell)
             {
+                Languages = _options.Languages,
                 Settings = _options.Settings,
                 Overrides = _options.Overrides,
                 OnLog = Record,

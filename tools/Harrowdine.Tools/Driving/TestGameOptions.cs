@@ -12,6 +12,9 @@ public sealed record TestGameOptions
 
     public VirtualClock? Clock { get; init; }
 
+    /// <summary>The system's languages, most preferred first.</summary>
+    public IReadOnlyList<string> Languages { get; init; } = [];
+
     /// <summary>JSON laid over the shipped settings.</summary>
     public string? Settings { get; init; }
 
