@@ -95,6 +95,7 @@ public abstract class Entity
     {
         if (value == Has(slot))
             return;
+        // The pool holds the shared object again after each removal; taking it from there keeps the pool from growing.
         if (value)
             Replace(
                 slot,

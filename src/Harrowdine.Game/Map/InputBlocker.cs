@@ -30,6 +30,12 @@ public sealed class InputBlocker(CameraController cameras, InputContext input, C
         OnInputChanged?.Invoke(!isEnabled);
     }
 
+    /// <summary>
+    /// Gives the board back the input that a menu or a state held off. While input is blocked as a whole, whoever
+    /// blocked it gives the board its input back on release.
+    /// </summary>
+    public void ReleaseBoardInput() => input.isInputAvailable = IsInputEnabled;
+
     public void ToggleUiInput(bool isEnabled)
     {
         var blocked = GetBlockedCategories();

@@ -18,14 +18,7 @@ public sealed class FlightTests : IDisposable
         var progress = new List<float>();
 
         var landed = Flights.AnimateRewards([coins, crystals], new(200, 300), new(800, 1700), progress.Add);
-        var sprites = _game
-            .Step()
-            .Resolve<CameraContainer>()
-            .AnimationCanvas.Node.Children.Where(node =>
-                node.ActiveSelf && node.GetComponent<FlyAnimationView>() is not null
-            )
-            .Select(icon => icon.GetComponentInChildren<Image>()!.Sprite)
-            .ToList();
+        var sprites = FlyingIcons().Select(icon => icon.GetComponentInChildren<Image>()!.Sprite).ToList();
         _game.Await(landed);
 
         Assert.Equal(19, sprites.Count);
@@ -49,13 +42,7 @@ public sealed class FlightTests : IDisposable
     {
         var resources = _game.Resolve<ResourcesViewMediator>();
         var landed = resources.AnimateReward(new CoinReward(3), new RewardFlight(Vector2.Zero, MetaCamera: true));
-        var icons = _game
-            .Step()
-            .Resolve<CameraContainer>()
-            .AnimationCanvas.Node.Children.Where(node =>
-                node.ActiveSelf && node.GetComponent<FlyAnimationView>() is not null
-            )
-            .ToList();
+        var icons = FlyingIcons();
         Assert.Equal(3, resources.GetReservedValue(Resource.Coins));
 
         icons.ForEach(icon => Tween.KillAll(icon));
@@ -68,4 +55,15 @@ public sealed class FlightTests : IDisposable
         _game.Wait(2);
         Assert.Equal(2, resources.GetReservedValue(Resource.Coins));
     }
+
+    /// <summary>Steps a frame, so that the icons are in the air, and returns them.</summary>
+    private List<Node> FlyingIcons() =>
+        [
+            .. _game
+                .Step()
+                .Resolve<CameraContainer>()
+                .AnimationCanvas.Node.Children.Where(node =>
+                    node.ActiveSelf && node.GetComponent<FlyAnimationView>() is not null
+                ),
+        ];
 }

@@ -19,8 +19,7 @@ public sealed class ResourceBarTests : IDisposable
     [InlineData(-1, true)]
     public void The_energy_timer_runs_only_below_the_maximum(int belowMaximum, bool isTimerShown)
     {
-        Energy.Energy = EnergyUtils.GetTotalMaxEnergy(_game.PlayerData, Energy) + belowMaximum;
-        _game.PlayerData.InvokeEnergyUpdate(EnergyUtils.DefaultEnergyId);
+        _game.SetEnergy(EnergyUtils.GetTotalMaxEnergy(_game.PlayerData, Energy) + belowMaximum);
 
         Assert.Equal(isTimerShown, _game.Wait(1).Sees("Energy/Timer"));
         Assert.True(_game.Sees("Energy/Amount"));
@@ -30,9 +29,11 @@ public sealed class ResourceBarTests : IDisposable
     [Fact]
     public void Energy_earned_while_minimised_shows_as_soon_as_the_game_is_back()
     {
-        Energy.Energy = 0;
-        _game.PlayerData.InvokeEnergyUpdate(EnergyUtils.DefaultEnergyId);
-        var amount = _game.Wait(1.5).Resolve<ResourcesViewMediator>().MergeRecoursesView.Energy.Node.Find("Amount")!;
+        var amount = _game
+            .SetEnergy(0)
+            .Wait(1.5)
+            .Resolve<ResourcesViewMediator>()
+            .MergeRecoursesView.Energy.Node.Find("Amount")!;
 
         _game.Skip(TimeSpan.FromMinutes(30));
 

@@ -13,6 +13,14 @@ public sealed partial class TestGame
 
     public int Energy => EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy;
 
+    /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
+    public TestGame SetEnergy(int energy)
+    {
+        EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy = energy;
+        PlayerData.InvokeEnergyUpdate(EnergyUtils.DefaultEnergyId);
+        return this;
+    }
+
     /// <summary>Grants rewards as the game would, without waiting for any window that they open.</summary>
     public TestGame Grant(params IReward[] rewards)
     {

@@ -66,7 +66,7 @@ public sealed class BoardExitMenu(
         _confirmExit = false;
         View.HouseSelection.AnimateHide();
         View.SetHouseIcon();
-        input.isInputAvailable = inputBlocker.IsInputEnabled;
+        inputBlocker.ReleaseBoardInput();
     }
 
     private void GoToBuilding(string buildingId)

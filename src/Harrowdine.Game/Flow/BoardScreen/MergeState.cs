@@ -53,7 +53,7 @@ public sealed class MergeState(
         if (quests.ChapterNeedsUpdate)
         {
             // Set first: leaving the hub for the chapter's end switches it off again.
-            EnableBoardInput();
+            inputBlocker.ReleaseBoardInput();
             quests.InvokeNeedsUpdate();
             return;
         }
@@ -99,12 +99,9 @@ public sealed class MergeState(
         if (rateUs.TryShowFirst())
             return;
 
-        EnableBoardInput();
+        inputBlocker.ReleaseBoardInput();
         OnMergeStateEnterOfferShow?.Invoke();
     }
-
-    // While input is blocked, whoever blocked it gives the board its input back on release.
-    private void EnableBoardInput() => contexts.input.isInputAvailable = inputBlocker.IsInputEnabled;
 
     private void Subscribe()
     {

@@ -133,9 +133,9 @@ public sealed partial class QuestController
     private void LoadGeneratedQuests(Chapter chapter, bool isGenerated)
     {
         var slots = isGenerated ? chapter.GeneratedQuestSlots : int.MaxValue;
-        foreach (
-            var slot in story.Info.CurrentGeneratedQuests.Keys.Where(slot => slot >= 0 && slot < slots).Order().ToList()
-        )
+        // A copy, since restoring drops the quests that can no longer be asked for.
+        var stored = story.Info.CurrentGeneratedQuests.Keys.Where(slot => slot >= 0 && slot < slots).Order().ToList();
+        foreach (var slot in stored)
         {
             if (generatedQuests.Restore(slot) is { } data)
                 PlaceGeneratedQuest(slot, data);

@@ -33,16 +33,17 @@ public sealed class PlayerLevelRewardViewController(
     public void Setup()
     {
         var level = playerData.GetPlayerLevel();
-        var rewards = GetOwedRewards(level);
-        Grant(rewards ?? [], level);
+        var owed = GetOwedRewards(level);
+        IReward[] rewards = owed ?? [];
+        Grant(rewards, level);
         playerData.SetIsLevelRewardReceived(true);
 
         Window.OnTakeButton -= AnimateTakeItems;
         Window.OnTakeButton += AnimateTakeItems;
         Window.SetLevel(level);
         Window.SetIcon(profile.GetAvatar());
-        Window.SetRewards(finance, RewardUtils.MergeSameRewards(rewards ?? [], eventsFactory));
-        if (rewards is not null)
+        Window.SetRewards(finance, RewardUtils.MergeSameRewards(rewards, eventsFactory));
+        if (owed is not null)
             OnPlayerLevelWindowShow?.Invoke(level);
     }
 

@@ -11,7 +11,7 @@ public sealed class HudTour : ITour
         using var game = photographer.Start();
         var bar = game.Resolve<ResourcesViewMediator>();
 
-        SetEnergy(game, 40);
+        game.SetEnergy(40);
         photographer.Shoot(game, "hud-energy-timer");
 
         game.Grant(new EndlessEnergyReward(30, EnergyUtils.DefaultEnergyId));
@@ -41,11 +41,5 @@ public sealed class HudTour : ITour
         game.UnlockChallenges().StartChallenge("lamp-day", 0);
         photographer.Shoot(game, "hud-map-challenges", afterSeconds: 2);
         photographer.Shoot(game.EnterBuilding(), "hud-board-challenges");
-    }
-
-    private static void SetEnergy(TestGame game, int energy)
-    {
-        EnergyUtils.GetEnergyData(game.PlayerData, EnergyUtils.DefaultEnergyId).Energy = energy;
-        game.PlayerData.InvokeEnergyUpdate(EnergyUtils.DefaultEnergyId);
     }
 }
