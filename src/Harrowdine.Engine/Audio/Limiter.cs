@@ -9,10 +9,10 @@ namespace Harrowdine.Engine.Audio;
 internal sealed class Limiter
 {
     /// <summary>Peaks above this are pressed down progressively, and none goes above <see cref="Ceiling"/>.</summary>
-    public const float Knee = 0.6f;
+    private const float Knee = 0.6f;
 
     /// <summary>1.5 decibels below full scale, so that a peak between two samples cannot clip either.</summary>
-    public const float Ceiling = 0.84f;
+    private const float Ceiling = 0.84f;
 
     /// <summary>Two milliseconds: as long as the gain takes to come down, and as late as the sound is heard.</summary>
     private const int Lookahead = 64;

@@ -6,10 +6,14 @@ namespace Harrowdine.Tools;
 /// </summary>
 public sealed class LoudnessBenchmark : IBenchmark
 {
-    private const double Seconds = 20;
+    private const int Pairs = 12;
 
-    /// <summary>Pairs of five chains side by side, so that merges of every early level are heard, and a producer.</summary>
-    private const string Pairs = """
+    private const double SecondsAPair = 1.5;
+
+    private const double Seconds = Pairs * SecondsAPair;
+
+    /// <summary>Pairs of early items side by side, so that merges of several levels are heard, and a producer.</summary>
+    private const string Board = """
         wick        wick        candle       candle       candlestick  candlestick  candle-box
         periwinkle  periwinkle  mussel       mussel       scallop      scallop      .
         nail        nail        screwdriver  screwdriver  hammer       hammer       .
@@ -18,7 +22,7 @@ public sealed class LoudnessBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start(TestGame.WithBoard(Pairs, new() { WaitForStart = false }));
+        using var game = TestGame.Start(TestGame.WithBoard(Board, new() { WaitForStart = false }));
         var recording = new MixerRecording(game);
         game.WaitUntil(() => game.IsStarted).Wait(2);
 
@@ -36,14 +40,13 @@ public sealed class LoudnessBenchmark : IBenchmark
     /// <summary>A merge and an item from the producer every second and a half, at a player's pace.</summary>
     private static void PlayPairs(TestGame game)
     {
-        var steps = (int)(Seconds / 1.5);
-        for (var step = 0; step < steps; step++)
+        for (var pair = 0; pair < Pairs; pair++)
         {
-            var (column, row) = (step % 3 * 2, step / 3 % 4);
+            var (column, row) = (pair % 3 * 2, pair / 3);
             game.Board.Drag((column, row), (column + 1, row));
-            game.Wait(0.75);
+            game.Wait(SecondsAPair / 2);
             game.Board.Use((6, 0));
-            game.Wait(0.75);
+            game.Wait(SecondsAPair / 2);
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class MixerRecording
         _mixer = game.Resolve<AudioBindings>().AudioMixer;
         _mixer.HasOutput = true;
 
-        // A device would wait for a sound rather than skip it.
+        // Sounds are synthesised in the background; waiting for each makes every recording the same.
         _mixer.Started += source => SpinWait.SpinUntil(() => source.Clip!.Samples.IsCompleted);
         game.Host.Runtime.Frame.Add(FramePhase.LateTick, Drain);
     }
