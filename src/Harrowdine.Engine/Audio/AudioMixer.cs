@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace Harrowdine.Engine.Audio;
 
-/// <summary>Sums a game's sounds for whichever output is connected. With none, nothing is synthesised or mixed.</summary>
+/// <summary>
+/// Sums a game's sounds for whichever output is connected, and limits the sum so that it never clips. With none,
+/// nothing is synthesised or mixed.
+/// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = 32_000;
 
-    /// <summary>Above this, peaks are rounded off instead of clipped.</summary>
-    private const float Knee = 0.7f;
-
     private readonly Dictionary<string, AudioMixerGroup> _groups = [];
     private readonly List<Voice> _voices = [];
     private readonly Lock _gate = new();
+    private readonly Limiter _limiter = new();
 
     /// <summary>Raised whenever a source starts a clip.</summary>
     public event Action<AudioSource>? Started;
@@ -21,6 +22,9 @@ public sealed class AudioMixer
 
     /// <summary>Set by the host once something calls <see cref="Mix"/> regularly.</summary>
     public bool HasOutput { get; set; }
+
+    /// <summary>The master's gain in decibels, before the limiter.</summary>
+    public float Volume { get; set; }
 
     public AudioMixerGroup this[string name] => _groups[name];
 
@@ -38,10 +42,8 @@ public sealed class AudioMixer
                 if (!_voices[i].AddTo(block))
                     _voices.RemoveAt(i);
             }
+            _limiter.Process(block, MathF.Pow(10, Volume / 20));
         }
-
-        foreach (ref var frame in block)
-            frame = new Vector2(Limit(frame.X), Limit(frame.Y));
     }
 
     internal Voice? Start(AudioSource source, AudioClip clip, bool loop, float pitch)
@@ -55,9 +57,4 @@ public sealed class AudioMixer
             _voices.Add(voice);
         return voice;
     }
-
-    private static float Limit(float sample) =>
-        MathF.Abs(sample) <= Knee
-            ? sample
-            : MathF.CopySign(Knee + (0.99f - Knee) * MathF.Tanh((MathF.Abs(sample) - Knee) / (0.99f - Knee)), sample);
 }

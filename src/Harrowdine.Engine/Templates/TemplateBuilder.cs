@@ -174,7 +174,7 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
             if (value is null && member.IsRequired)
                 _faults.Add($"{PlaceOf(source)}: {path}.{member.Name} is not bound or set");
 
-            if (value is string { Length: > 0 } term && (member.Name == "_term" || member.Name.EndsWith("Term")))
+            foreach (var term in TermsIn(member.Name, value))
                 _checks.Add(
                     new LateCheck(
                         PlaceOf(source),
@@ -187,6 +187,14 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
                 ReportUnbound(record!, $"{path}.{member.Name}", source);
         }
     }
+
+    private static IEnumerable<string> TermsIn(string memberName, object? value) =>
+        value switch
+        {
+            string { Length: > 0 } term when memberName == "_term" || memberName.EndsWith("Term") => [term],
+            IEnumerable<string> terms when memberName.EndsWith("Terms") => terms.Where(term => term.Length > 0),
+            _ => [],
+        };
 
     private void Try(XObject source, Action step)
     {

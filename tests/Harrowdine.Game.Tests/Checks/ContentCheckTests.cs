@@ -121,6 +121,33 @@ public sealed class ContentCheckTests : IDisposable
     public void A_faulty_text_view_or_layout_is_named(string file, string text, string fault) =>
         AssertOnlyFault(file, text, fault);
 
+    // csharpier-ignore
+    [Theory]
+    [InlineData(7, new[] { "pears._chainItems: 'small' fills 88 % of its box, less than the 100 % of 'pear'" })]
+    [InlineData(4, new[] { "pears._chainItems: 'small' fills 50 %", "small._view: the picture fills 50 % of its box" })]
+    public void A_picture_too_small_for_its_cell_or_its_chain_is_named(int side, string[] faults)
+    {
+        Write(
+            "art/small.svg",
+            $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><rect width="{side}" height="{side}"/></svg>"""
+        );
+        Write(
+            "configs/fruit.json",
+            """
+            [
+              { "$type": "Item", "_id": "pear", "_view": "pear", "_nameTerm": "pear" },
+              { "$type": "Item", "_id": "small", "_view": "small", "_nameTerm": "pear" },
+              { "$type": "Chain", "_id": "pears", "_chainItems": [{ "Item": "pear" }, { "Item": "small" }] }
+            ]
+            """
+        );
+
+        var found = ContentCheck.Run(_content);
+
+        Assert.Equal(faults.Length, found.Count);
+        Assert.All(faults, fault => Assert.Contains(found, each => each.StartsWith("configs/fruit.json: " + fault)));
+    }
+
     private void AssertOnlyFault(string file, string text, string fault)
     {
         Write(file, text);

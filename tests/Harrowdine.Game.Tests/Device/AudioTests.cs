@@ -109,23 +109,56 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void The_mixer_pans_scales_and_never_clips()
+    public async Task The_mixer_pans_and_scales_and_leaves_a_quiet_sound_untouched()
     {
         using var game = TestGame.Start();
         var mixer = new AudioMixer { HasOutput = true };
-        var group = mixer.AddGroup("loud", 40);
-        var clip = AudioClip.Parse("rewards/level-up");
-        SpinWait.SpinUntil(() => clip.Samples.IsCompleted);
+        var group = mixer.AddGroup("quiet", -6);
+        var clip = LoadedClip("rewards/level-up");
         new AudioSource(mixer, group) { Pan = 1 }.Play(clip);
-        var block = new Vector2[AudioMixer.SampleRate];
+        var samples = await clip.Samples;
+        var block = new Vector2[samples.Length / 2 + AudioMixer.SampleRate];
 
         mixer.Mix(block);
+        var loudest = samples.Where((_, i) => i % 2 == 1).Max(sample => Math.Abs((int)sample)) / (float)short.MaxValue;
         Assert.Equal(0, block.Max(frame => Math.Abs(frame.X)));
-        Assert.InRange(block.Max(frame => Math.Abs(frame.Y)), 0.9f, 0.999f);
+        Assert.Equal(loudest * group.Gain, block.Max(frame => Math.Abs(frame.Y)), 0.0005f);
 
         group.Volume = AudioMixerGroup.Silence;
         mixer.Mix(block);
         mixer.Mix(block);
         Assert.All(block, frame => Assert.Equal(Vector2.Zero, frame));
+    }
+
+    [Fact]
+    public void Many_loud_sounds_at_once_stay_under_the_ceiling_and_mixing_them_allocates_nothing()
+    {
+        using var game = TestGame.Start();
+        var mixer = new AudioMixer { HasOutput = true, Volume = 12 };
+        var group = mixer.AddGroup("loud", 20);
+        foreach (var key in new[] { "rewards/level-up", "rewards/chapter", "board/merge-8", "board/zone", "ui/click" })
+        foreach (var pan in new[] { -0.5f, 0, 0.5f })
+            new AudioSource(mixer, group) { Pan = pan }.Play(LoadedClip(key));
+        var block = new Vector2[256];
+        var loudest = 0f;
+
+        mixer.Mix(block);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4 * AudioMixer.SampleRate / block.Length; i++)
+        {
+            mixer.Mix(block);
+            foreach (var frame in block)
+                loudest = MathF.Max(loudest, MathF.Max(Math.Abs(frame.X), Math.Abs(frame.Y)));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.InRange(20 * MathF.Log10(loudest), -3, -1);
+    }
+
+    private static AudioClip LoadedClip(string key)
+    {
+        var clip = AudioClip.Parse(key);
+        SpinWait.SpinUntil(() => clip.Samples.IsCompleted);
+        return clip;
     }
 }

@@ -38,6 +38,18 @@ public sealed class LevelUpTests : IDisposable
     }
 
     [Fact]
+    public void Each_new_level_is_greeted_with_another_line()
+    {
+        _game.Grant(new XpReward(10)).WaitFor("Take");
+        var second = _game.Texts;
+        TakeAndReturnToBoard();
+        _game.Grant(new XpReward(20)).WaitFor("Take");
+
+        Assert.Contains("Word of your work is getting round. The village sends its thanks!", second);
+        Assert.Contains("Maren says it's not bad. From Maren, that's a medal.", _game.Texts);
+    }
+
+    [Fact]
     public void A_level_reached_by_handing_in_a_quest_leaves_the_board_playable()
     {
         var quest = _game.Quests[0];

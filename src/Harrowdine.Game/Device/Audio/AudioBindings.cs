@@ -10,8 +10,15 @@ public enum SoundState
 /// <summary>The game's mixer: a layer for the map and one for the board, each with music and sounds, and the interface.</summary>
 public sealed class AudioBindings
 {
+    /// <summary>
+    /// The scores keep their headroom from one another; this brings the whole mix up to where music sits near -20 dBFS,
+    /// and leaves the limiter to catch the moments when many sounds meet.
+    /// </summary>
+    private const float MasterVolume = 11;
+
     public AudioBindings()
     {
+        AudioMixer.Volume = MasterVolume;
         MapLayer = AudioMixer.AddGroup("map volume", 0);
         Match3Layer = AudioMixer.AddGroup("m3 volume", AudioMixerGroup.Silence);
         MapMusic = AudioMixer.AddGroup("map music volume", 0, MapLayer);

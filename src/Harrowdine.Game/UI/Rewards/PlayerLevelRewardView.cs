@@ -11,6 +11,13 @@ public sealed class PlayerLevelRewardView : UIWindow
     private Label _levelText = null!;
 
     [Authored]
+    private Label _line = null!;
+
+    /// <summary>One is said at each level, in turn, so that a new level is not greeted as the last one was.</summary>
+    [Authored]
+    private string[] _lineTerms = [];
+
+    [Authored]
     private Image _avatar = null!;
 
     [Authored]
@@ -33,7 +40,12 @@ public sealed class PlayerLevelRewardView : UIWindow
     [Authored]
     public RewardRowView Rewards { get; private set; } = null!;
 
-    public void SetLevel(int level) => _levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+    public void SetLevel(int level)
+    {
+        _levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (_lineTerms.Length > 0)
+            _line.SetTranslation(_lineTerms[Math.Max(0, level - 2) % _lineTerms.Length]);
+    }
 
     public void SetIcon(Sprite? sprite) => _avatar.Sprite = sprite;
 
