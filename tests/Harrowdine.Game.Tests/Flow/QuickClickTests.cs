@@ -10,10 +10,10 @@ namespace Harrowdine.Game.Tests;
 public sealed class QuickClickTests : IDisposable
 {
     private const string Board = """
-        candle-box parcel wooden-chest workbench . ice-machine battery
-        .          .      .            .         . .           .
-        .          .      .            .         . .           screwdriver
-        .          .      .            .         . .           knot
+        candle-box parcel wooden-chest workbench satchel ice-machine battery
+        .          .      .            .         .       .           .
+        .          .      .            .         .       .           screwdriver
+        .          .      .            .         .       .           knot
         """;
 
     /// <summary>Over the item panel, away from every target.</summary>
@@ -33,7 +33,7 @@ public sealed class QuickClickTests : IDisposable
         get
         {
             var data = new TheoryData<string, Arrival>();
-            foreach (var target in new[] { "producer", "parcel", "chest", "transformator", "battery", "queue" })
+            foreach (var target in new[] { "producer", "parcel", "chest", "transformator", "battery", "bag", "queue" })
             foreach (var arrival in Enum.GetValues<Arrival>())
                 data.Add(target, arrival);
             return data;
@@ -100,15 +100,22 @@ public sealed class QuickClickTests : IDisposable
             case "battery":
                 var battery = board.ItemAt((6, 0));
                 return (Selected((5, 0)), () => [ItemsOnBoard, battery.Charge], [1, -1]);
+            case "bag": // a slot bought in its window
+                _game.Grant(new CoinReward(10_000));
+                board.Tap((4, 0));
+                _game.Wait(0.6);
+                var bag = board.ItemAt((4, 0));
+                return (PointOf("BuySlot"), () => [bag.bag.CellsUnlocked], [1]);
             default:
                 _game.Grant(new ItemReward("wick", TestGame.Lighthouse, 2)).Wait(0.5);
-                var queue = _game.WaitFor("Queue");
-                _ = _game.Host;
-                return (
-                    OnScreen.PositionOf(queue),
-                    () => [ItemsOnBoard, _game.QueueOf(TestGame.Lighthouse).Length],
-                    [1, -1]
-                );
+                return (PointOf("Queue"), () => [ItemsOnBoard, _game.QueueOf(TestGame.Lighthouse).Length], [1, -1]);
         }
+    }
+
+    private Vector2 PointOf(string target)
+    {
+        var node = _game.WaitFor(target);
+        _ = _game.Host;
+        return OnScreen.PositionOf(node);
     }
 }
