@@ -19,8 +19,8 @@ internal sealed unsafe class Window : IDisposable
     /// Lets SDL read the mouse through the X input extension, which reports each button for the device and again for the
     /// pointer that it drives. The two fold into one while they interleave, but a window manager that grabs the button
     /// to focus or raise a window holds the pointer's copy back until the device's press and release have both arrived,
-    /// and a quick click then counts twice. The plain X11 events report each click once, and the game needs nothing that
-    /// only the extension gives.
+    /// and a quick click then counts twice. The plain X11 events report each click once, and they carry all that the
+    /// game reads: the position, the left button and the wheel.
     /// </summary>
     private const string X11InputExtension = "SDL_VIDEO_X11_XINPUT2";
 
