@@ -15,6 +15,15 @@ internal sealed unsafe class Window : IDisposable
     private const int IconSize = 128;
     private const float ShareOfDisplay = 0.9f;
 
+    /// <summary>
+    /// Lets SDL read the mouse through the X input extension, which reports each button for the device and again for the
+    /// pointer that it drives. The two fold into one while they interleave, but a window manager that grabs the button
+    /// to focus or raise a window holds the pointer's copy back until the device's press and release have both arrived,
+    /// and a quick click then counts twice. The plain X11 events report each click once, and they carry all that the
+    /// game reads: the position, the left button and the wheel.
+    /// </summary>
+    private const string X11InputExtension = "SDL_VIDEO_X11_XINPUT2";
+
     private readonly SDL_Window* _handle;
 
     public Window(bool software)
@@ -86,6 +95,7 @@ internal sealed unsafe class Window : IDisposable
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(X11InputExtension, "0");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new NoDisplayException(SDL_GetError() ?? "");

@@ -46,11 +46,29 @@ public sealed partial class TestGame
 
     public TestGame Tap(Vector2 position) => Press(position).Release(position);
 
+    /// <summary>
+    /// Clicks as a quick finger or a touchpad's tap does in a desktop window: the pointer arrives, goes down and comes
+    /// up before the next frame. More clicks follow one another just as quickly.
+    /// </summary>
+    public TestGame QuickTap(Vector2 position, int clicks = 1) =>
+        Send(input =>
+        {
+            input.Move(position);
+            for (var click = 0; click < clicks; click++)
+            {
+                input.Press(position);
+                input.Release(position);
+            }
+        });
+
     public TestGame Press(Vector2 position) => Send(input => input.Press(position));
 
     public TestGame MoveTo(Vector2 position) => Send(input => input.Move(position));
 
     public TestGame Release(Vector2 position) => Send(input => input.Release(position));
+
+    /// <summary>Takes the pointer out of the window.</summary>
+    public TestGame LeaveWindow() => Send(input => input.Leave());
 
     /// <summary>Positive notches turn the wheel away from the player.</summary>
     public TestGame Wheel(Vector2 position, float notches) => Send(input => input.Wheel(position, notches));
