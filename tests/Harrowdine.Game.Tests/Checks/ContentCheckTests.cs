@@ -98,6 +98,55 @@ public sealed class ContentCheckTests : IDisposable
     // csharpier-ignore
     [Theory]
     [InlineData(
+        """{ "$type": "EventsConfig", "_events": [{ "_eventRefKey": "e", "_gameEventId": "pear", "_activation": { "$type": "RepeatableActivationData" } }] }""",
+        "EventsConfig._events[0]._gameEventId: there is no event or offer \"pear\""
+    )]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_offers": [{ "_eventRefKey": "o", "_gameEventId": "tea", "_isChain": true }] }""",
+        "EventsConfig._offers[0]._gameEventId: there is no offer chain \"tea\""
+    )]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_offers": [{ "_eventRefKey": "o", "_gameEventId": "tea", "_isGroup": true }] }""",
+        "EventsConfig._offers[0]._gameEventId: there is no offer group \"tea\""
+    )]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_events": [{ "_eventRefKey": "o", "_gameEventId": "fair" }], "_mutatorOffers": [{ "_eventRefKey": "o", "_gameEventId": "tea" }] }""",
+        "EventsConfig._mutatorOffers[0]._eventRefKey: \"o\" is already used in _events[0]"
+    )]
+    [InlineData(
+        """{ "$type": "OfferGroup", "_id": "g", "_offers": ["tea", "pear"] }""",
+        "g._offers[1]: there is no event or offer \"pear\""
+    )]
+    [InlineData(
+        """{ "$type": "OfferLimit", "_id": "l", "_limit": 1, "_offerIds": ["tea", "fair"] }""",
+        "l._offerIds[1]: there is no Offer \"fair\""
+    )]
+    [InlineData(
+        """{ "$type": "OfferChain", "_id": "c", "_startEvent": "tea", "_events": [{ "_event": "pear", "_condition": { "_event": "tea" } }] }""",
+        "c._events[0]._event: there is no Offer \"pear\""
+    )]
+    [InlineData(
+        """{ "$type": "OfferChain", "_id": "c", "_startEvent": "tea", "_events": [{ "_event": "tea", "_condition": { "_event": "fair" } }] }""",
+        "c._events[0]._condition._event: \"fair\" is no offer of this chain"
+    )]
+    [InlineData("""{ "$type": "RegularEvent", "_id": "tea" }""", "tea: the id is already used in configs/events.json")]
+    [InlineData(
+        """[{ "$type": "OfferPaymentGroup", "_id": "p" }, { "$type": "OfferPaymentGroup", "_id": "p" }]""",
+        "p: the id is already used in configs/more.json"
+    )]
+    public void A_faulty_schedule_is_named_by_file_and_field(string json, string fault)
+    {
+        Write(
+            "configs/events.json",
+            """[{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" }]"""
+        );
+
+        AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+    }
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData(
         "text/en/more.json",
         """{ "plum": "Plum" }""",
         "text/en/more.json: plum: has no translation in text/de"
