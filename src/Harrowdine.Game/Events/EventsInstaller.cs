@@ -4,5 +4,5 @@ namespace Harrowdine.Game.Events;
 public static class EventsInstaller
 {
     public static Bindings BindEvents(this Bindings bindings) =>
-        bindings.Bind<EventsPlayerDataController>().Bind<EventsObserver>();
+        bindings.Bind<EventsPlayerDataController>().BindSelf<EventScheduleService>().Bind<EventsObserver>();
 }

@@ -23,6 +23,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private readonly TimeProvider _timeProvider;
     private readonly TimerController _timerController;
     private readonly OfferLimitController _offerLimitController;
+    private readonly EventScheduleService _eventScheduleService;
     private readonly List<string> _newOffers = [];
     private readonly OrderedDictionary<string, EventData> _eventsData = [];
     private readonly Dictionary<string, ICondition[]> _eventsConditions = [];
@@ -48,7 +49,8 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
         ScriptableEventsFactory scriptableEventsFactory,
         EventsPlayerDataController eventsPlayerDataController,
         TimeProvider timeProvider,
-        TimerController timerController
+        TimerController timerController,
+        EventScheduleService eventScheduleService
     )
     {
         _assetProvider = assetProvider;
@@ -56,6 +58,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
         _eventsPlayerDataController = eventsPlayerDataController;
         _timeProvider = timeProvider;
         _timerController = timerController;
+        _eventScheduleService = eventScheduleService;
         _offerLimitController = new OfferLimitController(this, eventsPlayerDataController, scriptableEventsFactory);
     }
 
@@ -370,6 +373,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private void SetEventData()
     {
         _eventsData.Clear();
+        _eventScheduleService.Apply(_config, _timeProvider.GetUniversalTimeStamp());
         foreach (var entry in _config.GetEventData(EventType.AllEvents))
             AddEventData(entry, entry.RemoteId);
         foreach (var entry in _config.GetEventData(EventType.MergedOffers))

@@ -34,6 +34,9 @@ public sealed class EventsConfig : ConfigAsset
     /// <summary>The offers that remote patches of this record bring.</summary>
     public List<EventData> MutatorOffers { get; init; } = [];
 
+    /// <summary>The rules of the generated calendar.</summary>
+    public EventRotationRules Rotation { get; init; } = EventRotationRules.CreateDefault();
+
     public IReadOnlyList<EventData> GetEventData(EventType type) => GetDataList(type);
 
     public List<EventData> GetDataList(EventType type) =>
