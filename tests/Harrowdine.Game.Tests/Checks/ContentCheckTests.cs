@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Harrowdine.Tools.Checks;
 
 namespace Harrowdine.Game.Tests.Checks;
@@ -141,7 +142,24 @@ public sealed class ContentCheckTests : IDisposable
             """[{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" }]"""
         );
 
-        AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+        var withShippedRules = json.Replace(
+            "\"EventsConfig\"",
+            $"\"EventsConfig\", \"_rotation\": {ShippedRotation()}"
+        );
+
+        AssertOnlyFault("configs/more.json", withShippedRules, "configs/more.json: " + fault);
+    }
+
+    private static string ShippedRotation()
+    {
+        var file = File.ReadAllText(Path.Combine(Repository.Content, "configs", "events", "events.json"));
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        using var config = JsonDocument.Parse(file, options);
+        return config.RootElement.GetProperty("_rotation").GetRawText();
     }
 
     // csharpier-ignore
