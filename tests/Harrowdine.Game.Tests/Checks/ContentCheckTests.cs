@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Harrowdine.Tools.Checks;
 
 namespace Harrowdine.Game.Tests.Checks;
@@ -141,7 +142,17 @@ public sealed class ContentCheckTests : IDisposable
             """[{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" }]"""
         );
 
-        AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+        // An events config must carry rotation rules of its own: these take the shipped ones.
+        var withRules = json.Replace("\"EventsConfig\"", $"\"EventsConfig\", \"_rotation\": {ShippedRotation()}");
+        AssertOnlyFault("configs/more.json", withRules, "configs/more.json: " + fault);
+    }
+
+    private static string ShippedRotation()
+    {
+        var file = Path.Combine(Repository.Content, "configs", "events", "events.json");
+        var syntax = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
+        using var json = JsonDocument.Parse(File.ReadAllText(file), syntax);
+        return json.RootElement.GetProperty("_rotation").GetRawText();
     }
 
     // csharpier-ignore
