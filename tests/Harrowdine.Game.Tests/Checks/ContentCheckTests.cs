@@ -142,17 +142,24 @@ public sealed class ContentCheckTests : IDisposable
             """[{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" }]"""
         );
 
-        // An events config must carry rotation rules of its own: these take the shipped ones.
-        var withRules = json.Replace("\"EventsConfig\"", $"\"EventsConfig\", \"_rotation\": {ShippedRotation()}");
-        AssertOnlyFault("configs/more.json", withRules, "configs/more.json: " + fault);
+        var withShippedRules = json.Replace(
+            "\"EventsConfig\"",
+            $"\"EventsConfig\", \"_rotation\": {ShippedRotation()}"
+        );
+
+        AssertOnlyFault("configs/more.json", withShippedRules, "configs/more.json: " + fault);
     }
 
     private static string ShippedRotation()
     {
-        var file = Path.Combine(Repository.Content, "configs", "events", "events.json");
-        var syntax = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
-        using var json = JsonDocument.Parse(File.ReadAllText(file), syntax);
-        return json.RootElement.GetProperty("_rotation").GetRawText();
+        var file = File.ReadAllText(Path.Combine(Repository.Content, "configs", "events", "events.json"));
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        using var config = JsonDocument.Parse(file, options);
+        return config.RootElement.GetProperty("_rotation").GetRawText();
     }
 
     // csharpier-ignore
