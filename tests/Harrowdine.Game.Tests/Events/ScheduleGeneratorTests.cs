@@ -155,6 +155,20 @@ public sealed class ScheduleGeneratorTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("2026-12-18 10:59", true, false)]
+    [InlineData("2026-12-18 11:00", true, true)]
+    [InlineData("2027-01-06 10:59", true, true)]
+    [InlineData("2027-01-06 11:00", true, false)]
+    [InlineData("2026-12-20 00:00", false, false)]
+    public void An_event_runs_from_its_first_second_to_before_its_end(string nowUtc, bool isActive, bool expected)
+    {
+        EventData[] entries = [Hand("QwFOotV", "2026-12-18 11:00", "2027-01-06 11:00", "winter", isActive)];
+
+        Assert.Equal(expected, EventScheduleGenerator.IsRunning(entries, "QwFOotV", Seconds(nowUtc)));
+        Assert.False(EventScheduleGenerator.IsRunning(entries, "3vfKgrL", Seconds(nowUtc)));
+    }
+
     [Fact]
     public void Rules_that_cannot_be_applied_generate_nothing_and_say_why()
     {

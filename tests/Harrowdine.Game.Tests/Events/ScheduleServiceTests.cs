@@ -25,41 +25,46 @@ public sealed class ScheduleServiceTests : IDisposable
         Assert.All(first.Zip(Generated(config)), pair => Assert.Same(pair.First, pair.Second));
     }
 
-    [Fact]
-    public void A_changed_entry_is_replaced_and_only_that_one()
+    // A weekly offer's end, a weekly offer's group flag, and the run length of the pass events' offers.
+    [Theory]
+    [InlineData("end")]
+    [InlineData("group")]
+    [InlineData("minutes")]
+    public void A_changed_entry_is_replaced_and_only_that_one(string change)
     {
         var rules = EventRotationRules.CreateDefault();
         var config = new EventsConfig { Rotation = rules };
         _service.Apply(config, _now);
         var first = Generated(config).ToDictionary(entry => entry.RemoteId);
+        Func<EventData, bool> changed = entry => entry.DataId == "k79kX9H";
+        switch (change)
+        {
+            case "end":
+                rules.WeeklyOffers[0] = new WeeklyOfferRotation("k79kX9H", DayOfWeek.Monday, 3, false, false);
+                break;
+            case "group":
+                rules.WeeklyOffers[0] = new WeeklyOfferRotation("k79kX9H", DayOfWeek.Monday, 2, false, true);
+                break;
+            default:
+                rules = WithOfferMinutes(rules, 60);
+                changed = entry => entry.Activation is DateDurationActivationData;
+                break;
+        }
 
-        rules.WeeklyOffers[0] = new WeeklyOfferRotation("k79kX9H", DayOfWeek.Monday, 3, false, false);
-        _service.Apply(config, _now);
+        _service.Apply(config = new EventsConfig { Rotation = rules }, _now);
 
+        Assert.Contains(Generated(config), entry => changed(entry));
         foreach (var entry in Generated(config))
         {
-            // The start, and so the remote id, stays; the end moved.
+            // The start, and so the remote id, stays.
             Assert.True(first.TryGetValue(entry.RemoteId, out var before));
-            if (entry.DataId == "k79kX9H")
+            if (changed(entry))
                 Assert.NotSame(before, entry);
             else
                 Assert.Same(before, entry);
         }
-    }
-
-    [Fact]
-    public void A_new_run_length_of_the_pass_offers_reaches_the_schedule()
-    {
-        var rules = EventRotationRules.CreateDefault();
-        _service.Apply(new EventsConfig { Rotation = rules }, _now);
-
-        var shorter = WithOfferMinutes(rules, 60);
-        var config = new EventsConfig { Rotation = shorter };
-        _service.Apply(config, _now);
-
-        var offers = config.GetMergedOffers().Where(offer => offer.Activation is DateDurationActivationData).ToList();
-        Assert.NotEmpty(offers);
-        Assert.All(offers, offer => Assert.Equal(60, ((DateDurationActivationData)offer.Activation).MinutesDuration));
+        if (change == "minutes")
+            Assert.All(Generated(config).Where(changed), entry => Assert.Equal(60, Minutes(entry)));
     }
 
     [Fact]
@@ -98,6 +103,8 @@ public sealed class ScheduleServiceTests : IDisposable
 
     private static List<EventData> Generated(EventsConfig config) =>
         [.. config.GetAllEvents(), .. config.GetMergedOffers()];
+
+    private static int Minutes(EventData entry) => ((DateDurationActivationData)entry.Activation).MinutesDuration;
 
     private static EventRotationRules WithOfferMinutes(EventRotationRules rules, int minutes)
     {

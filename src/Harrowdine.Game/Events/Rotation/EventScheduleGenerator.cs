@@ -98,9 +98,6 @@ public static class EventScheduleGenerator
             {
                 if (entry.RemoteId.Length > 0)
                     _takenIds.Add(entry.RemoteId);
-            }
-            foreach (var entry in handEvents.Concat(handOffers))
-            {
                 if (!entry.IsActive || !TryGetWindowUtc(entry, out var start, out var end))
                     continue;
                 if (!_handWindows.TryGetValue(entry.DataId, out var windows))
