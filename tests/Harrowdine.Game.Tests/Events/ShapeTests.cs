@@ -119,6 +119,23 @@ public sealed class ShapeTests
         Assert.Equal(3, updates);
     }
 
+    [Fact]
+    public void Offers_queued_for_completion_are_completed_after_a_restart_and_only_once()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(offers: $"[{Entry("tea", "tea-offer", day)}, {Entry("jam", "jam-offer", day)}]");
+        game.Observer().AddOffersToCompleteQueue("tea");
+        game.Observer().AddOffersToCompleteQueue("tea");
+
+        game.Kill().Launch().Pass();
+        Assert.Equal([EventStatus.Active, EventStatus.Active], Statuses(game, "tea", "jam"));
+        game.Observer().CompleteOffersFromQueue();
+        game.Observer().CompleteOffersFromQueue();
+
+        Assert.Equal([EventStatus.Completed, EventStatus.Active], Statuses(game, "tea", "jam"));
+        Assert.False(Preferences.HasKey(EventsObserver.CompleteQueueKey));
+    }
+
     private static EventStatus?[] Statuses(TestGame game, params string[] remoteIds) =>
         [.. remoteIds.Select(game.Status)];
 }
