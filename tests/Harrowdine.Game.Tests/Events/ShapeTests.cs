@@ -79,7 +79,7 @@ public sealed class ShapeTests
     }
 
     [Fact]
-    public void Two_entries_of_a_limited_offer_take_turns_and_a_lowered_limit_stops_nothing()
+    public void Two_entries_of_a_limited_offer_never_run_together_and_a_lowered_limit_stops_nothing()
     {
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
         var schedule =
