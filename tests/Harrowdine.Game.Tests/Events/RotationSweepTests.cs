@@ -76,7 +76,8 @@ public sealed class RotationSweepTests
     {
         var catalogue = ConfigCatalogue.Read(Repository.Content, MainDataAsset.Kinds);
         var config = (EventsConfig)catalogue.Entries[nameof(EventsConfig)].Record;
-        Assert.True(config.Rotation.IsValid(out var error), error);
-        return config.Rotation;
+        var rules = Assert.IsType<EventRotationRules>(config.Rotation);
+        Assert.True(rules.IsValid(out var error), error);
+        return rules;
     }
 }

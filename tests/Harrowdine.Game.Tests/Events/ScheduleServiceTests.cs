@@ -94,7 +94,7 @@ public sealed class ScheduleServiceTests : IDisposable
     [Fact]
     public void A_config_without_rules_falls_back_on_the_built_in_ones()
     {
-        var config = new EventsConfig { Rotation = null! };
+        var config = new EventsConfig { Rotation = null };
 
         _service.Apply(config, _now);
 

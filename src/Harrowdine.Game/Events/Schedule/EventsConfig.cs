@@ -35,7 +35,7 @@ public sealed class EventsConfig : ConfigAsset
     public List<EventData> MutatorOffers { get; init; } = [];
 
     /// <summary>The rules of the generated calendar.</summary>
-    public EventRotationRules Rotation { get; init; } = EventRotationRules.CreateDefault();
+    public EventRotationRules? Rotation { get; init; } = EventRotationRules.CreateDefault();
 
     public IReadOnlyList<EventData> GetEventData(EventType type) => GetDataList(type);
 
