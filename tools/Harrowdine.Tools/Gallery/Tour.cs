@@ -44,4 +44,12 @@ public sealed class Photographer(string language, string? folder)
         if (folder is not null)
             game.Shot(Path.Combine(folder, language, name + ".png"), Width);
     }
+
+    /// <summary>Takes a picture in a window of another shape than the stage's.</summary>
+    public void ShootWindow(TestGame game, string name, int width, int height)
+    {
+        Shoot(game, name);
+        if (folder is not null)
+            game.Shot(Path.Combine(folder, language, name + ".png"), width, height);
+    }
 }
