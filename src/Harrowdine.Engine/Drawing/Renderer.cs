@@ -12,6 +12,8 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 {
     internal static readonly SKColor Bars = new(0x12, 0x2B, 0x36);
 
+    private static readonly SKPaint StageClearing = new() { Color = Bars, BlendMode = SKBlendMode.Src };
+
     private readonly Painter _painter = new(isLive);
     private readonly StageBands _bands = new(waitsForRest: isLive);
     private readonly List<Entry> _entries = [];
@@ -43,16 +45,20 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         RasterBudget.Shared.CountFrame();
         var graph = SceneGraph.Current;
         var saved = canvas.Save();
-        canvas.Clear(Bars);
         _painter.Begin(canvas, Stage.ToPixels(width, height));
         var stage = StageBands.StageIn(width, height);
-        if (StageBands.AreNeeded(stage, width, height))
-        {
-            var view = ViewBehind(graph, width, height);
-            if (_bands.WantsPicture(view))
-                MakeBands(graph, canvas, view, stage, width, height);
+        var hasBands = StageBands.AreNeeded(stage, width, height);
+        var view = hasBands ? ViewBehind(graph, width, height) : 0;
+        if (hasBands && _bands.WantsPicture(view))
+            MakeBands(graph, canvas, view, stage, width, height);
+
+        // Bands of the window's size cover all but the stage, which then is all that needs clearing.
+        if (hasBands && _bands.Fit(width, height))
+            canvas.DrawRect(stage, StageClearing);
+        else
+            canvas.Clear(Bars);
+        if (hasBands)
             _bands.Draw(canvas, stage, width, height);
-        }
 
         DrawCameras(graph);
 

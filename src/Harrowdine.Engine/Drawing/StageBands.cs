@@ -95,6 +95,9 @@ internal sealed class StageBands(bool waitsForRest) : IDisposable
         return _recapture > 0 && --_recapture == 0;
     }
 
+    /// <summary>Whether the bands were made for a window of this size.</summary>
+    public bool Fit(int width, int height) => _bands.Count > 0 && _size == (width, height);
+
     /// <summary>Copies the bands, stretched to the new places while a resize has not come to rest.</summary>
     public void Draw(SKCanvas canvas, SKRect stage, int width, int height)
     {
