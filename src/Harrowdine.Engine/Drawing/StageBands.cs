@@ -30,28 +30,14 @@ internal sealed class StageBands(bool waitsForRest) : IDisposable
 
     private static readonly SKColor Shade = new(0x0A, 0x16, 0x1C, 0x90);
 
+    /// <summary>Darkens, and takes a little of the colour away, with a hint of the sea's blue left in the shadows.</summary>
+    // csharpier-ignore
     private static readonly float[] Dimming =
     [
-        0.40f,
-        0.08f,
-        0.02f,
-        0,
-        0.010f,
-        0.04f,
-        0.42f,
-        0.04f,
-        0,
-        0.018f,
-        0.02f,
-        0.08f,
-        0.42f,
-        0,
-        0.024f,
-        0,
-        0,
-        0,
-        1,
-        0,
+        0.40f, 0.08f, 0.02f, 0, 0.010f,
+        0.04f, 0.42f, 0.04f, 0, 0.018f,
+        0.02f, 0.08f, 0.42f, 0, 0.024f,
+        0, 0, 0, 1, 0,
     ];
 
     private readonly List<(SKImage Image, SKRect Place)> _bands = [];
