@@ -12,9 +12,9 @@ public static class LayoutFaults
     private const float Tolerance = 1;
 
     /// <summary>One line for each fault of the quest cards and ribbons on the stage.</summary>
-    public static IEnumerable<string> OnScreen() =>
-        Tools
-            .OnScreen.Nodes.SelectMany(node => node.Components)
+    public static IEnumerable<string> OfStage() =>
+        OnScreen
+            .Nodes.SelectMany(node => node.Components)
             .SelectMany(component =>
                 component switch
                 {

@@ -19,11 +19,18 @@ public sealed class FullBoardTests : AbilityScenario
         Place(3, "nail");
         Game.Step();
         var (row, energy) = (Row(), Energy);
+        var picture = At(0).View.ItemGo;
+        var rest = picture.LocalPosition;
 
         Use(0);
+        Game.Board.Tap((0, 0));
+        Game.Step(3);
 
         Game.WaitFor(NoRoomHintSystem.Term.GetTranslation(), timeout: 1);
         Assert.Equal((row, energy), (Row(), Energy));
+        Assert.NotEqual(rest, picture.LocalPosition);
+        Game.Wait(1);
+        Assert.Equal(rest, picture.LocalPosition);
 
         Drag(2, 1);
         Use(0);
