@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Harrowdine.Engine.Scene;
@@ -9,9 +10,12 @@ namespace Harrowdine.Engine.Scene;
 /// </param>
 public sealed class Renderer(bool isLive = true) : IDisposable
 {
-    private static readonly SKColor Bars = new(0x12, 0x2B, 0x36);
+    internal static readonly SKColor Bars = new(0x12, 0x2B, 0x36);
+
+    private static readonly SKPaint StageClearing = new() { Color = Bars, BlendMode = SKBlendMode.Src };
 
     private readonly Painter _painter = new(isLive);
+    private readonly StageBands _bands = new(waitsForRest: isLive);
     private readonly List<Entry> _entries = [];
     private readonly List<long> _order = [];
 
@@ -41,20 +45,74 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         RasterBudget.Shared.CountFrame();
         var graph = SceneGraph.Current;
         var saved = canvas.Save();
-        canvas.Clear(Bars);
         _painter.Begin(canvas, Stage.ToPixels(width, height));
-        _painter.Canvas.ClipRect(new SKRect(0, 0, Stage.Width, Stage.Height));
-        foreach (var camera in graph.Cameras)
-        {
-            if (!camera.Offscreen)
-                DrawCamera(graph, camera, canvas);
-        }
+        var stage = StageBands.StageIn(width, height);
+        var hasBands = StageBands.AreNeeded(stage, width, height);
+        var view = hasBands ? ViewBehind(graph, width, height) : 0;
+        if (hasBands && _bands.WantsPicture(view))
+            MakeBands(graph, canvas, view, stage, width, height);
+
+        // Bands of the window's size cover all but the stage, which then is all that needs clearing.
+        if (hasBands && _bands.Fit(width, height))
+            canvas.DrawRect(stage, StageClearing);
+        else
+            canvas.Clear(Bars);
+        if (hasBands)
+            _bands.Draw(canvas, stage, width, height);
+
+        DrawCameras(graph);
 
         DrawOverlays(graph.Overlays, canvas);
         canvas.RestoreToCount(saved);
     }
 
-    public void Dispose() => _painter.Dispose();
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _bands.Dispose();
+    }
+
+    /// <summary>Changes whenever what the cameras show behind the stage could have changed as a whole.</summary>
+    private static int ViewBehind(SceneGraph graph, int width, int height)
+    {
+        var view = new HashCode();
+        view.Add(width);
+        view.Add(height);
+        view.Add(graph.BackdropVersion);
+        foreach (var camera in graph.Cameras)
+        {
+            view.Add(RuntimeHelpers.GetHashCode(camera));
+            view.Add(camera.Offscreen);
+            view.Add(camera.WorldToScreen);
+        }
+        return view.ToHashCode();
+    }
+
+    /// <param name="forBands">Only what each camera carries on beside the stage.</param>
+    private void DrawCameras(SceneGraph graph, bool forBands = false)
+    {
+        _painter.Canvas.ClipRect(new SKRect(0, 0, Stage.Width, Stage.Height));
+        foreach (var camera in graph.Cameras)
+        {
+            if (!camera.Offscreen)
+                DrawCamera(graph, camera, _painter.Canvas, forBands ? camera.BackdropOrder : int.MaxValue);
+        }
+    }
+
+    /// <summary>Draws the cameras once more, on the processor, for the bands beside the stage.</summary>
+    /// <remarks>It is drawn at the window's own size, so that it meets the rasters of the frame itself.</remarks>
+    private void MakeBands(SceneGraph graph, SKCanvas canvas, int view, SKRect stage, int width, int height)
+    {
+        using var picture = SKSurface.Create(
+            new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+        );
+        picture.Canvas.Clear(Bars);
+        _painter.Begin(picture.Canvas, Stage.ToPixels(width, height));
+        DrawCameras(graph, forBands: true);
+        _painter.Begin(canvas, Stage.ToPixels(width, height));
+        using var image = picture.Snapshot();
+        _bands.Make(image, view, stage, width, height);
+    }
 
     private static void Recover(SKCanvas canvas, int saveCount, Exception exception)
     {
@@ -62,7 +120,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         Log.Exception(exception);
     }
 
-    private void DrawCamera(SceneGraph graph, Camera camera, SKCanvas canvas)
+    private void DrawCamera(SceneGraph graph, Camera camera, SKCanvas canvas, int belowOrder)
     {
         if (camera.Background.A > 0)
             canvas.DrawColor(new SKColor(camera.Background.ToArgb()), SKBlendMode.SrcOver);
@@ -77,6 +135,9 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         foreach (var key in _order)
         {
             var (renderer, transform) = _entries[(int)key];
+            if (renderer.SortingOrder >= belowOrder)
+                break;
+
             (_painter.Transform, _painter.Opacity) = (transform, 1);
             try
             {

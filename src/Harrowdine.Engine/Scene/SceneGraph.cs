@@ -21,12 +21,18 @@ public sealed class SceneGraph : IDisposable
     /// <summary>What is drawn over all cameras, such as the screen canvases of the UI.</summary>
     public List<IOverlay> Overlays { get; } = [];
 
+    /// <summary>Grows when the world behind the stage changes while the cameras stay, such as another room on a board.</summary>
+    public int BackdropVersion { get; private set; }
+
     /// <summary>The enabled cameras, in drawing order.</summary>
     internal List<Camera> Cameras { get; } = [];
 
     internal List<WorldCollider> Colliders { get; } = [];
 
     internal List<Node> RootList { get; } = [];
+
+    /// <summary>Has the room beside the stage drawn anew from what the cameras show once they have come to rest.</summary>
+    public void RefreshBackdrop() => BackdropVersion++;
 
     /// <summary>The first component of a type anywhere in the scene.</summary>
     public T? Find<T>(bool includeInactive = true)

@@ -24,6 +24,10 @@ public sealed class Camera : Component
     [Authored]
     public bool Offscreen { get; set; }
 
+    /// <summary>Only what sorts below this is carried on into the room beside the stage, such as a room's walls.</summary>
+    [Authored]
+    public int BackdropOrder { get; set; } = int.MaxValue;
+
     public float Aspect { get; set; } = Stage.Aspect;
 
     public Vector2 Position

@@ -78,6 +78,7 @@ public sealed class GameRenderFeature(SystemFactory systems)
         systems.Create<PossibleMoveHintSelectSystem>(),
         systems.Create<SetViewStateOnDragStartSystem>(),
         systems.Create<PossibleMoveHintAnimationSystem>(),
+        systems.Create<NoRoomHintSystem>(),
         systems.Create<PlayMergeSoundOnMergeSystem>(),
         systems.Create<PlayProducedSoundSystem>(),
         systems.Create<PlayProducerDeathSoundSystem>(),

@@ -181,6 +181,51 @@ public sealed class DrawingTests : SceneTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(290, 160, 90, 40, 20, 140)]
+    [InlineData(90, 300, 20, 60, 80, 290)]
+    public void The_room_beside_the_stage_carries_on_its_edge_dimmed_and_is_made_again_only_once_the_view_rests(
+        int width,
+        int height,
+        int nearX,
+        int nearY,
+        int farX,
+        int farY
+    )
+    {
+        // Red fills the stage's left and top halves; beside the stage, the mirror shows it near the edge.
+        var camera = Show($"<Sprite sprite='white' color='{Red}' scale='9 16' pos='-4.5 8'/>")
+            .GetComponentInChildren<Camera>()!;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        using var renderer = new Renderer();
+        using var bitmap = new SKBitmap(width, height);
+        void Frame()
+        {
+            Step(1f / 60);
+            renderer.Draw(surface.Canvas, width, height);
+        }
+        SKColor Pixel(int x, int y)
+        {
+            surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+            return bitmap.GetPixel(x, y);
+        }
+
+        for (var i = 0; i < 100; i++)
+            Frame();
+        var near = Pixel(nearX, nearY);
+        Assert.InRange(near.Red, 40, 200);
+        Assert.True(near.Red > 2 * near.Green && near.Red > 2 * near.Blue, $"{near} is no dimmed red.");
+        Assert.Equal(0, Allocations.OfSettledFrames(100, Frame));
+
+        camera.Position += new Vector2(-20, 20);
+        Frame();
+        Assert.Equal(near, Pixel(nearX, nearY));
+        for (var i = 0; i < 100; i++)
+            Frame();
+        Assert.NotEqual(near, Pixel(nearX, nearY));
+        Assert.Equal(Pixel(farX, farY), Pixel(nearX, nearY));
+    }
+
     [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
     {

@@ -72,4 +72,25 @@ public sealed class ResourceBarTests : IDisposable
         _game.Tap("Energy");
         Assert.False(_game.Wait(1).Sees(text));
     }
+
+    [Fact]
+    public void The_map_and_the_board_show_the_same_experience_bar_on_a_first_visit_and_after_a_restart()
+    {
+        Assert.Equal(("0", 0f), Bar("MapLevel"));
+
+        _game.Grant(new XpReward(6)).Wait(1.5);
+        var onMap = Bar("MapLevel");
+        _game.Restart().Wait(1.5);
+
+        Assert.Equal(("6", true), (onMap.Amount, onMap.Fill > 0));
+        Assert.Equal(onMap, Bar("MapLevel"));
+        _game.EnterBoard().Wait(1);
+        Assert.Equal(onMap, Bar("BoardLevel"));
+    }
+
+    private (string? Amount, float Fill) Bar(string look)
+    {
+        var bar = _game.WaitFor(look);
+        return (OnScreen.TextOf(bar.Find("Amount")!), bar.Find("Fill")!.GetComponent<Image>()!.FillAmount);
+    }
 }

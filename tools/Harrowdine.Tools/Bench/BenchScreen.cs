@@ -6,21 +6,21 @@ namespace Harrowdine.Tools;
 /// <summary>Draws every frame of a game on the processor, as its window would, and times the frames.</summary>
 public sealed class BenchScreen : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     private readonly TestGame _game;
+    private readonly int _width;
+    private readonly int _height;
     private readonly Renderer _renderer = new();
-    private readonly SKSurface _surface = SKSurface.Create(
-        new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul)
-    );
+    private readonly SKSurface _surface;
     private readonly SKCanvas _canvas;
     private readonly List<double> _milliseconds = new(capacity: 100_000);
     private readonly List<double> _bytes = new(capacity: 100_000);
     private (long Timestamp, long Bytes) _frameStart;
 
-    public BenchScreen(TestGame game)
+    /// <param name="width">A window of another shape than the stage's also draws the room beside the stage.</param>
+    public BenchScreen(TestGame game, int width = 540, int height = 960)
     {
+        (_width, _height) = (width, height);
+        _surface = SKSurface.Create(new SKImageInfo(_width, _height, SKColorType.Bgra8888, SKAlphaType.Premul));
         (_game, _canvas) = (game, _surface.Canvas);
         game.Host.Runtime.MakeCurrent();
         Sprites.Current.WarmUp().Wait();
@@ -38,7 +38,7 @@ public sealed class BenchScreen : IDisposable
     public double ReplayMilliseconds()
     {
         using var recorder = new SKPictureRecorder();
-        _renderer.Draw(recorder.BeginRecording(SKRect.Create(Width, Height)), Width, Height);
+        _renderer.Draw(recorder.BeginRecording(SKRect.Create(_width, _height)), _width, _height);
         using var picture = recorder.EndRecording();
         return Measure.Milliseconds(() => picture.Playback(_canvas));
     }
@@ -63,7 +63,7 @@ public sealed class BenchScreen : IDisposable
 
     private void EndFrame()
     {
-        _renderer.Draw(_canvas, Width, Height);
+        _renderer.Draw(_canvas, _width, _height);
         _bytes.Add(GC.GetAllocatedBytesForCurrentThread() - _frameStart.Bytes);
         _milliseconds.Add(Stopwatch.GetElapsedTime(_frameStart.Timestamp).TotalMilliseconds);
     }

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
@@ -58,6 +59,16 @@ public sealed class BoardDriver(TestGame game)
     {
         for (var taps = Selection == spot ? times : times + 1; taps > 0; taps--)
             Tap(spot);
+        return this;
+    }
+
+    /// <summary>Puts the items, in turn, on every free cell, until the board is full.</summary>
+    public BoardDriver Fill(params string[] itemIds)
+    {
+        var free = Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);
+        for (var i = 0; i < free.Count; i++)
+            game.Resolve<ItemFactory>().CreateItemOn(itemIds[i % itemIds.Length], free[i]);
+        game.Step();
         return this;
     }
 

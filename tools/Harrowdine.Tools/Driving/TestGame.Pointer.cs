@@ -82,10 +82,13 @@ public sealed partial class TestGame
     }
 
     /// <summary>Saves a screenshot as a PNG file.</summary>
-    public TestGame Shot(string path, int width = 540)
+    public TestGame Shot(string path, int width = 540) => Shot(path, width, (int)(width / Stage.Aspect));
+
+    /// <summary>A picture of a window of any shape, with what it shows beside or above and below the stage.</summary>
+    public TestGame Shot(string path, int width, int height)
     {
         Host.Runtime.MakeCurrent();
-        Renderer.SaveScreenshot(path, width, (int)(width / Stage.Aspect));
+        Renderer.SaveScreenshot(path, width, height);
         return ThrowOnErrors();
     }
 

@@ -1,7 +1,9 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
@@ -56,6 +58,31 @@ public sealed partial class TestGame
         BaseMergeQuestView? card = null;
         WaitUntil(() => !cards.IsShowing && cards.MergeQuestsScrollView.TryGetQuestView(quest.HashId, out card));
         return card!;
+    }
+
+    /// <summary>Every authored quest of the story, chapter by chapter.</summary>
+    public IEnumerable<Quest> AuthoredQuests()
+    {
+        var assets = Resolve<IAssetProvider>();
+        var story = Await(assets.LoadSingleConfig<StoryConfig>());
+        return from chapterId in story.Episodes.SelectMany(episode => episode.Chapters)
+            from chain in Await(assets.Load<Chapter>(chapterId)).QuestChains
+            from questId in chain.Quests
+            select Await(assets.Load<Quest>(questId));
+    }
+
+    /// <summary>Adds the card of an authored quest to the open board's strip, after the story's own.</summary>
+    public QuestWrapper ShowCard(string questId) => ShowCard(Await(Resolve<IAssetProvider>().Load<Quest>(questId)));
+
+    /// <inheritdoc cref="ShowCard(string)"/>
+    public QuestWrapper ShowCard(Quest config)
+    {
+        var person = Await(Resolve<IAssetProvider>().Load<QuestPerson>(config.Person));
+        var quest = new QuestWrapperWithId(config, 0, Resolve<QuestFactory>(), new WrapperCallbacks(), person);
+        var strip = Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
+        strip.SpawnQuestView(new MergeQuestScrollData { Wrapper = quest }, instant: true);
+        Step();
+        return quest;
     }
 
     /// <summary>Taps the button on a ready quest's card, having scrolled to it.</summary>

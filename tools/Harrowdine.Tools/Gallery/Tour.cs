@@ -12,7 +12,7 @@ public sealed class Photographer(string language, string? folder)
 {
     private const int Width = 720;
 
-    /// <summary>One line for each text that did not fit its box.</summary>
+    /// <summary>One line for each text that did not fit its box, and each card or ribbon whose parts collide.</summary>
     public List<string> Faults { get; } = [];
 
     public TestGame Start(TestGameOptions? options = null)
@@ -40,7 +40,16 @@ public sealed class Photographer(string language, string? folder)
             where node.GetComponent<Label>() is { Enabled: true, Overflows: true }
             select $"{language}/{name}: {node.Path}: \"{OnScreen.TextOf(node)}\" does not fit its box"
         );
+        Faults.AddRange(LayoutFaults.OfStage().Distinct().Select(fault => $"{language}/{name}: {fault}"));
         if (folder is not null)
             game.Shot(Path.Combine(folder, language, name + ".png"), Width);
+    }
+
+    /// <summary>Takes a picture in a window of another shape than the stage's.</summary>
+    public void ShootWindow(TestGame game, string name, int width, int height)
+    {
+        Shoot(game, name);
+        if (folder is not null)
+            game.Shot(Path.Combine(folder, language, name + ".png"), width, height);
     }
 }

@@ -15,6 +15,9 @@ public abstract class ItemClickSystem(Contexts contexts)
     }
 
     protected abstract void OnClicked(ItemEntity item);
+
+    /// <summary>Tells the views that the item would have dropped something, had the board had room for it.</summary>
+    protected void ReportNoRoom(ItemEntity item) => contexts.game.CreateEntity().AddNoRoomClicked(item.BelongsToCell);
 }
 
 /// <summary>A system that answers the action button of the selected item's panel.</summary>

@@ -17,7 +17,16 @@ public sealed class ChestClickSystem(
 
     protected override void OnClicked(ItemEntity item)
     {
-        if (!IsOpenChest(item) || !finance.IsEnough(item.ChestEnergyCost) || !TrySpawnItem(item))
+        if (!IsOpenChest(item) || IsEmpty(item))
+            return;
+
+        if (Contexts.cell.GetGroup(CellMatcher.Empty).Count == 0)
+        {
+            ReportNoRoom(item);
+            return;
+        }
+
+        if (!finance.IsEnough(item.ChestEnergyCost) || !TrySpawnItem(item))
             return;
 
         Contexts.game.CreateEntity().AddProducerClicked(ProducerType.Chest);

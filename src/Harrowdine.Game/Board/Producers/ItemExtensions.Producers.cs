@@ -60,6 +60,10 @@ public static partial class ItemExtensions
         return hasCharge && HasEnoughFreeSpaceForFinalFiniteProducing(producer, emptyCells);
     }
 
+    /// <summary>Whether the producer would drop an item now, if only the board had more empty cells.</summary>
+    public static bool LacksRoomToProduce(this ItemEntity producer, int emptyCells) =>
+        producer.CanProduce(int.MaxValue) && (emptyCells == 0 || !producer.CanProduce(emptyCells));
+
     private static CellEntity? FindDropCell(CellContext cells, CellEntity origin, bool nearby)
     {
         if (nearby)

@@ -13,10 +13,22 @@ public sealed class ProducerClickSystem(
     IFinanceProcessor finance
 ) : ItemClickSystem(contexts)
 {
+    private readonly Group<CellEntity> _emptyCells = contexts.cell.GetGroup(CellMatcher.Empty);
+
     protected override void OnClicked(ItemEntity item)
     {
         var game = Contexts.game;
-        if (!item.hasProducer || item.isAutoProducer || item.isBlockedByWeb || !finance.IsEnough(game.OneEnergyPrice))
+        if (!item.hasProducer || item.isAutoProducer || item.isBlockedByWeb)
+            return;
+
+        // Energy bought for a tap that has nowhere to drop would be wasted, so the lack of room is told first.
+        if (item.LacksRoomToProduce(_emptyCells.Count))
+        {
+            ReportNoRoom(item);
+            return;
+        }
+
+        if (!finance.IsEnough(game.OneEnergyPrice))
             return;
 
         if (!item.ProduceItem(Contexts, random, factory, analytics, chains, nearby: false))

@@ -15,34 +15,48 @@ public sealed class TransformatorClickSystem(
 
     protected override void OnClicked(ItemEntity item)
     {
-        if (
-            !HasResults(item)
-            || !finance.IsEnough(Contexts.game.OneEnergyPrice)
-            || Contexts.CellOf(item) is not { } cell
-        )
+        if (!HasResults(item) || Contexts.CellOf(item) is not { } cell)
             return;
 
         var pool = item.transformatorReadyItemsRemove.ItemsForRemoveOnTransformatorReadyState;
-        if (!pool.HasRandomElement(2))
-            TryEndCycle(item, cell, pool);
-        else if (_emptyCells.Count > 0)
+        var isLast = !pool.HasRandomElement(2);
+        if (_emptyCells.Count < CellsNeeded(item, pool, isLast))
+        {
+            ReportNoRoom(item);
+            return;
+        }
+
+        if (!finance.IsEnough(Contexts.game.OneEnergyPrice))
+            return;
+
+        if (isLast)
+            EndCycle(item, cell, pool);
+        else
             HandOut(item, cell, pool);
     }
+
+    /// <summary>A last result frees the transformator's own cell when it leaves the board with its last use.</summary>
+    private static int CellsNeeded(ItemEntity item, FisherYatesShuffle<string> pool, bool isLast)
+    {
+        if (!isLast)
+            return 1;
+
+        var cellsNeeded = (item.hasItemDroppedOnDeath ? 1 : 0) + (pool.HasRandomElement(1) ? 1 : 0);
+        return cellsNeeded - (IsLastUse(item.ActiveRecipe()) ? 1 : 0);
+    }
+
+    private static bool IsLastUse(TransformatorComponentList recipe) =>
+        !recipe.InfiniteTransformations && recipe.TransformationsLimitCurrent + 1 == recipe.TransformationsLimitMax;
 
     private static bool HasResults(ItemEntity item) =>
         item
             is { hasTransformator: true, isTransformatorReady: true }
                 and { hasTransformatorActiveList: true, hasTransformatorReadyItemsRemove: true };
 
-    private void TryEndCycle(ItemEntity item, CellEntity cell, FisherYatesShuffle<string> pool)
+    private void EndCycle(ItemEntity item, CellEntity cell, FisherYatesShuffle<string> pool)
     {
         var recipe = item.ActiveRecipe();
-        var isLastUse =
-            !recipe.InfiniteTransformations && recipe.TransformationsLimitCurrent + 1 == recipe.TransformationsLimitMax;
-        var cellsNeeded = (item.hasItemDroppedOnDeath ? 1 : 0) + (pool.HasRandomElement(1) ? 1 : 0);
-        if (_emptyCells.Count + (isLastUse ? 1 : 0) < cellsNeeded)
-            return;
-
+        var isLastUse = IsLastUse(recipe);
         var kind = item.isOneTimeTransformator ? ProducerType.ItemUnlockedWithItem : ProducerType.Transformator;
         Contexts.game.CreateEntity().AddProducerClicked(kind);
         ReturnToCollecting(item, recipe);

@@ -47,6 +47,10 @@ public sealed class MoveItemsComponent : IComponent
 [Game(17)]
 public sealed class ProducedSoundComponent : BoolComponent;
 
+/// <summary>The cell of a producer, chest or transformator that a tap could not make drop, as the board had no room.</summary>
+[Game(30), DestroyOnCleanup(12)]
+public sealed class NoRoomClickedComponent : ValueComponent<int>;
+
 /// <summary>The kind of producer that a tap has just made produce.</summary>
 [Game(18), DestroyOnCleanup(11)]
 public sealed class ProducerClickedComponent : ValueComponent<ProducerType>;

@@ -11,6 +11,8 @@ public class QuestRewardView : UIComponent, IQuestTargetView
     [Authored]
     private Label _amountText = null!;
 
+    protected Image Icon => _icon;
+
     public virtual void Setup(Sprite? icon, int amount, bool hideAmount)
     {
         _icon.Sprite = icon;
@@ -22,15 +24,32 @@ public class QuestRewardView : UIComponent, IQuestTargetView
     public void ClearView() => this.Recycle();
 }
 
-/// <summary>A reward on a card of the board's strip, which is only as wide as it needs to be.</summary>
+/// <summary>
+/// A reward on a card of the board's strip, which is only as wide as it needs to be. An item has no amount to read, so it
+/// is shown larger, on a cell of its own, where a resource shows its icon beside its amount.
+/// </summary>
 public sealed class MergeQuestRewardView : QuestRewardView
 {
     [Authored]
     private Node _amountGo = null!;
 
+    [Authored]
+    private RectNode _itemBackground = null!;
+
+    [Authored]
+    private Image _itemIcon = null!;
+
+    private float _resourceHeight;
+
     public override void Setup(Sprite? icon, int amount, bool hideAmount)
     {
         base.Setup(icon, amount, hideAmount);
         _amountGo.SetActive(!hideAmount);
+        Icon.Node.SetActive(!hideAmount);
+        _itemBackground.SetActive(hideAmount);
+        _itemIcon.Sprite = hideAmount ? icon : null;
+        Node.Height = hideAmount ? _itemBackground.Height : _resourceHeight;
     }
+
+    protected override void OnCreated() => _resourceHeight = Node.Height;
 }

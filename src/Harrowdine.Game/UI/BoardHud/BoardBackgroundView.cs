@@ -16,6 +16,7 @@ public sealed class BoardBackgroundView : UIComponent
     {
         Fit(_top, background.TopImage, background.TopRatio);
         Fit(_bottom, background.BotImage, background.BottomRatio);
+        SceneGraph.Current.RefreshBackdrop();
     }
 
     public void SetBackgroundTint(Color color) => _tint.Color = color;

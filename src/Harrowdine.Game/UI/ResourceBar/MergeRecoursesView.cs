@@ -73,9 +73,9 @@ public sealed class MergeRecoursesView : UIWindow
 
     public void SetExperience(int level, int experience, float levelProgress)
     {
-        _mergePlayerXpView.SetExperienceText(experience);
         foreach (var view in (ReadOnlySpan<PlayerXpView>)[_mapPlayerXpView, _mergePlayerXpView])
         {
+            view.SetExperienceText(experience);
             view.SetExperienceLevel(level);
             view.SetExperienceFill(levelProgress);
         }

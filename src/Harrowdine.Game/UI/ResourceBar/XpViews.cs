@@ -1,10 +1,14 @@
 namespace Harrowdine.Game.UI;
 
-/// <summary>The level badge at the left of the resource bar.</summary>
+/// <summary>The level badge at the left of the resource bar, and its bar with the experience as a number.</summary>
+/// <remarks>Both screens show the same bar, so that a player sees the same progress on the map and on a board.</remarks>
 public abstract class PlayerXpView : UIComponent
 {
     [Authored]
     private Label _levelText = null!;
+
+    [Authored]
+    private Label _levelXpText = null!;
 
     [Authored]
     private Image _levelProgressBar = null!;
@@ -23,6 +27,8 @@ public abstract class PlayerXpView : UIComponent
     public void SetExperienceFill(float levelProgress) => _levelProgressBar.FillAmount = levelProgress;
 
     public void SetExperienceLevel(int level) => _levelText.Text = $"{level}";
+
+    public void SetExperienceText(int amount) => _levelXpText.Text = $"{amount}";
 }
 
 /// <summary>The map's badge, which shows the avatar.</summary>
@@ -39,11 +45,5 @@ public sealed class MapPlayerXpView : PlayerXpView
     public void SetHasNewAvatars(bool hasNew) => _newAvatarsGo.SetActive(hasNew);
 }
 
-/// <summary>The board's badge, which shows the experience as a number.</summary>
-public sealed class MergePlayerXpView : PlayerXpView
-{
-    [Authored]
-    private Label _levelXpText = null!;
-
-    public void SetExperienceText(int amount) => _levelXpText.Text = $"{amount}";
-}
+/// <summary>The board's badge, which shows the level large in place of the avatar.</summary>
+public sealed class MergePlayerXpView : PlayerXpView;

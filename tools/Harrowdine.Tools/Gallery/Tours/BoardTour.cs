@@ -17,7 +17,13 @@ public sealed class BoardTour : ITour
     public void Walk(Photographer photographer)
     {
         using (var game = photographer.Start())
+        {
             photographer.Shoot(game.EnterBoard(), "board-lighthouse");
+            game.Board.Fill("knot", "wick", "nail", "candle", "rope-coil", "scallop");
+            photographer.Shoot(game, "board-full");
+            game.Board.Use(game.Board.Find("candle-box")[0]);
+            photographer.Shoot(game, "board-full-reaction", afterSeconds: 0.7);
+        }
 
         using (var game = photographer.Start(TestGame.WithBoard(EveryKind)))
         {

@@ -18,7 +18,9 @@ public sealed class ChallengeTour : ITour
         photographer.Shoot(game, "challenge-chest-bonus");
 
         game.StartChallenge("lamp-day", 1).EnterBoard().MakeReady(game.Challenges.QuestWrapper!);
-        game.Wait(3).TapThrough("Arrow").Wait(1).Tap("Give");
+        game.Wait(3).TapThrough("Arrow").Wait(1);
+        photographer.Shoot(game, "challenge-card-ready");
+        game.Tap("Give");
         photographer.Shoot(game, "challenge-item-reveal", afterSeconds: 1.1);
     }
 }

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Player;
+
 namespace Harrowdine.Tools;
 
 public sealed class MapTour : ITour
@@ -6,6 +8,8 @@ public sealed class MapTour : ITour
     {
         using var game = photographer.Start();
         photographer.Shoot(game, "map");
+        game.Grant(new XpReward(6));
+        photographer.Shoot(game.Restart(), "map-after-restart");
         photographer.Shoot(game.TapBuilding(TestGame.Diner), "map-locked");
         photographer.Shoot(game.TapBuilding(TestGame.Windmill), "map-fog");
 

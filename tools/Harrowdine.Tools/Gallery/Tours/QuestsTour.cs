@@ -1,3 +1,5 @@
+using Harrowdine.Game.Quests;
+
 namespace Harrowdine.Tools;
 
 public sealed class QuestsTour : ITour
@@ -18,5 +20,17 @@ public sealed class QuestsTour : ITour
         photographer.Shoot(game, "quest-strip");
         game.Drag(new(300, 1600), new(1000, 1600)).Wait(1).Tap("Arrow");
         photographer.Shoot(game, "quest-strip-challenge");
+
+        // The widest cards that the story holds: most wanted items, most rewards, and another building's.
+        var strip = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
+        var widest = game.ShowCard("steps-fifty-one-to-a-hundred");
+        var most = game.ShowCard("beas-first-order");
+        game.ShowCard("just-in-case");
+        game.MakeReady(widest);
+        strip.UpdateQuest(widest);
+        game.Await(strip.ScrollTo(widest));
+        photographer.Shoot(game, "quest-strip-fullest");
+        game.Await(strip.ScrollTo(most));
+        photographer.Shoot(game, "quest-strip-fullest-end");
     }
 }
