@@ -183,7 +183,10 @@ public sealed class ItemSpawnedTrigger(GameContext game, ItemContext items) : Tr
 
     private void OnSpawned(GameEntity notice, IComponent component)
     {
-        if (items.GetEntityWithBelongsToCell(notice.ItemSpawned) is { hasItemId: true } item && item.ItemId == Data.Item)
+        if (
+            items.GetEntityWithBelongsToCell(notice.ItemSpawned) is { hasItemId: true } item
+            && item.ItemId == Data.Item
+        )
             Invoke();
     }
 
@@ -242,8 +245,7 @@ public sealed class TransformatorInProcess : ITriggerData
 }
 
 /// <inheritdoc cref="TransformatorInProcess"/>
-public sealed class TransformatorInProcessTrigger(ItemContext items)
-    : GroupTrigger<TransformatorInProcess, ItemEntity>
+public sealed class TransformatorInProcessTrigger(ItemContext items) : GroupTrigger<TransformatorInProcess, ItemEntity>
 {
     protected override Group<ItemEntity> GetGroup() =>
         items.GetGroup(ItemMatcher.AllOf(ItemMatcher.TransformatorStarted, ItemMatcher.Timer));

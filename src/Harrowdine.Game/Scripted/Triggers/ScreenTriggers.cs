@@ -256,7 +256,10 @@ public sealed class WindowOpenedTrigger(TutorialMapVariables targets, Scope cont
 
     private UIWindow? FindWindow()
     {
-        if (Data is { UseCustomProvider: true, ProviderData: { } provider } && provider.Create(container).GetWindow(out var found))
+        if (
+            Data is { UseCustomProvider: true, ProviderData: { } provider }
+            && provider.Create(container).GetWindow(out var found)
+        )
             return found;
         return targets.Popups.GetValueOrDefault(Data.Window);
     }

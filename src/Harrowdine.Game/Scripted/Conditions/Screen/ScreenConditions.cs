@@ -43,8 +43,7 @@ public sealed class IsInQuestWindow : IConditionData
 }
 
 /// <inheritdoc cref="IsInQuestWindow"/>
-public sealed class IsInQuestWindowCondition(MetaStateMachine map, CoreStateMachine board)
-    : Condition<IsInQuestWindow>
+public sealed class IsInQuestWindowCondition(MetaStateMachine map, CoreStateMachine board) : Condition<IsInQuestWindow>
 {
     public override bool Check() =>
         map.ActiveStateType == typeof(MetaQuestState) || board.ActiveStateType == typeof(CoreQuestState);

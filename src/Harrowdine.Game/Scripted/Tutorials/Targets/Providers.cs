@@ -44,8 +44,7 @@ public sealed class QuestPersonElement : IUiElementData
     [IdOf(AssetLabel.Quest)]
     public string Quest { get; init; } = "";
 
-    public IUiElementProvider Create(Scope container) =>
-        container.Resolve<QuestPersonElementProvider>().WithData(this);
+    public IUiElementProvider Create(Scope container) => container.Resolve<QuestPersonElementProvider>().WithData(this);
 }
 
 /// <inheritdoc cref="QuestPersonElement"/>
