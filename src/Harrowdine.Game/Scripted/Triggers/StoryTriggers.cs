@@ -12,21 +12,33 @@ public sealed class AnyQuestCompleted : ITriggerData
 }
 
 /// <inheritdoc cref="AnyQuestCompleted"/>
-public sealed class AnyQuestCompletedTrigger(QuestInfoProvider quests, QuestPlayerDataController story)
-    : EventTrigger<AnyQuestCompleted>
+public sealed class AnyQuestCompletedTrigger(QuestInfoProvider quests) : EventTrigger<AnyQuestCompleted>
 {
-    protected override void Subscribe() => quests.OnQuestCompleted += Fire;
-
-    protected override void Unsubscribe() => quests.OnQuestCompleted -= Fire;
-
-    // Without a record of the chapter's chains, the chapter counts as finished: nothing is left in it to come after.
-    private void Fire(QuestWrapper quest)
+    protected override void Subscribe()
     {
-        if (!Data.NotLastInChapter || story.GetStoryInfo()?.ChapterChains?.Any(IsOpen) == true)
+        quests.OnQuestCompleted += OnAny;
+        quests.OnNonLastChapterQuestCompleted += OnNotLast;
+    }
+
+    protected override void Unsubscribe()
+    {
+        quests.OnQuestCompleted -= OnAny;
+        quests.OnNonLastChapterQuestCompleted -= OnNotLast;
+    }
+
+    private void OnAny(QuestWrapper quest)
+    {
+        if (!Data.NotLastInChapter)
             Invoke();
     }
 
-    private static bool IsOpen(QuestChainInfo chain) => chain.QuestsCompleted < chain.TotalQuests;
+    // The story tells once the chapter has been looked at whether the quest was its last; the record of the chapter's
+    // chains keeps no totals to tell it earlier.
+    private void OnNotLast(QuestWrapper quest)
+    {
+        if (Data.NotLastInChapter)
+            Invoke();
+    }
 }
 
 /// <summary>One story quest is completed.</summary>
