@@ -27,10 +27,16 @@ public sealed class TriggerTests : BoardScenario
         Action merge = () => Board.Drag((0, 0), (1, 0));
 
         Fires(new EmptyCellsCountUpdated { Comparison = Comparison.Equal, EmptyCells = empty + 1 }, merge);
-        Silent(new EmptyCellsCountUpdated { Comparison = Comparison.Greater, EmptyCells = empty + 1 }, () => Board.Use((2, 0)).ToString());
+        Silent(
+            new EmptyCellsCountUpdated { Comparison = Comparison.Greater, EmptyCells = empty + 1 },
+            () => Board.Use((2, 0)).ToString()
+        );
         Fires(new ItemSelected { Item = "candle-box" }, () => Board.Tap((2, 0)).ToString());
         Silent(new ItemSelected { Item = "wick" }, () => Board.Tap((2, 0)).ToString());
-        Fires(new ProducerClicked { ProducerType = ProducerType.Producer | ProducerType.Chest }, () => Board.Use((2, 0)).ToString());
+        Fires(
+            new ProducerClicked { ProducerType = ProducerType.Producer | ProducerType.Chest },
+            () => Board.Use((2, 0)).ToString()
+        );
         Silent(new ProducerClicked { ProducerType = ProducerType.Transformator }, () => Board.Use((2, 0)).ToString());
         Silent(new ProducerClicked(), () => Board.Use((2, 0)).ToString());
         Fires(new ItemSpawned { Item = "wick" }, () => Board.Use((2, 0)).ToString());
@@ -145,9 +151,11 @@ public sealed class TriggerTests : BoardScenario
         return counter;
     }
 
-    private void Fires(ITriggerData record, Action act) => Assert.True(CountFor(record, act) > 0, $"{Describe(record)} did not fire");
+    private void Fires(ITriggerData record, Action act) =>
+        Assert.True(CountFor(record, act) > 0, $"{Describe(record)} did not fire");
 
-    private void Silent(ITriggerData record, Action act) => Assert.True(CountFor(record, act) == 0, $"{Describe(record)} fired");
+    private void Silent(ITriggerData record, Action act) =>
+        Assert.True(CountFor(record, act) == 0, $"{Describe(record)} fired");
 
     private int CountFor(ITriggerData record, Action act)
     {
@@ -160,7 +168,8 @@ public sealed class TriggerTests : BoardScenario
         return counter.Count;
     }
 
-    private static string Describe(ITriggerData record) => Newtonsoft.Json.JsonConvert.SerializeObject(record) + " " + record.TriggerName;
+    private static string Describe(ITriggerData record) =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(record) + " " + record.TriggerName;
 
     private sealed class Counter
     {

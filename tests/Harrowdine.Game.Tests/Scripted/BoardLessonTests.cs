@@ -1,0 +1,148 @@
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Scripted.Triggers;
+using Harrowdine.Game.Tests.Board;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class BoardLessonTests : BoardScenario
+{
+    private TutorialController Tutorials => Game.Resolve<TutorialController>();
+
+    private TutorialView View => Game.Resolve<UIWindowContainer>().GetWindow<TutorialView>()!;
+
+    private static MergeItems MergeWicks =>
+        new()
+        {
+            FirstItemData = new() { Item = "wick", UseItemName = true },
+            SecondItemData = new() { Item = "wick", UseItemName = true },
+            BubbleTutorialData = new() { ShowBubble = true, Term = "tutorial/tap-to-continue" },
+        };
+
+    [Fact]
+    public void A_merge_lesson_allows_only_the_taught_drag_and_ends_with_it()
+    {
+        Open("wick wick candle-box . / . . . .");
+        var step = Play("first-merge", MergeWicks);
+        Game.Wait(1);
+        Assert.True(View.IsVisible && View.IsBubbleShown);
+        Assert.Equal(2, Game.Resolve<TutorialBoardViewsController>().Masks.Count);
+        Assert.Single(Game.Resolve<TutorialHandAnimator>().Hands);
+
+        Board.Drag((0, 0), (3, 0)).Use((2, 0));
+        Game.Step(2);
+        AssertBoard("wick wick candle-box . / . . . .");
+        Assert.True(Tutorials.IsStepActive("first-merge"));
+
+        Board.Drag((0, 0), (1, 0));
+        Game.Wait(1);
+        AssertBoard(". candle candle-box . / . . . .");
+        Assert.True(!step.IsPending);
+        Assert.False(View.IsVisible || Contexts.input.hasTutorialMove);
+        Assert.Empty(Game.Resolve<TutorialBoardViewsController>().Masks);
+        Assert.True(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+    }
+
+    [Fact]
+    public void Leaving_the_board_mid_lesson_frees_the_player_and_the_lesson_returns_at_the_next_entry()
+    {
+        LeaveMidLesson();
+        Assert.False(Tutorials.HasActiveSteps() || View.IsVisible || Contexts.input.hasTutorialMove);
+        Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
+        Assert.False(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+
+        Game.EnterBuilding().Wait(1);
+        Assert.True(Tutorials.IsStepActive("first-merge"));
+        Board.Drag((0, 0), (1, 0));
+        Game.Wait(1);
+        Assert.True(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+    }
+
+    [Fact]
+    public void What_is_played_after_leaving_a_lesson_is_saved_again()
+    {
+        LeaveMidLesson();
+        var coins = Game.Player.Coins;
+        Game.Grant(new CoinReward(7));
+        Game.Restart();
+
+        Assert.Equal(coins + 7, Game.Player.Coins);
+        Assert.False(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+    }
+
+    [Fact]
+    public void A_producer_lesson_drops_exactly_the_taught_items()
+    {
+        Open("candle-box . . . / . . . .");
+        var step = Play(
+            "candle-box",
+            new TapProducer
+            {
+                ProducerData = new() { Item = "candle-box", UseItemName = true },
+                ProducedItems = ["knot", "knot"],
+            }
+        );
+        Game.Wait(1);
+        Board.Tap((0, 0));
+        Game.Wait(1);
+        Assert.True(step.IsPending);
+        Board.Tap((1, 0)).Tap((0, 0));
+        Game.Wait(1);
+
+        Assert.True(!step.IsPending);
+        Assert.Equal(2, Board.Find("knot").Length);
+    }
+
+    [Fact]
+    public void A_click_lesson_passes_one_press_on_to_its_button_and_ends()
+    {
+        Open("wick .");
+        var exit = Game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.LeaveMergeButton];
+        var clicks = 0;
+        exit.OnClick += () => clicks++;
+        var step = Play("leave", new ClickButton { Button = TutorialUiElement.LeaveMergeButton });
+        Game.Wait(1);
+        Assert.False(Game.CanTap("Journal"));
+
+        Game.Tap(exit.Node.WorldCenter).Wait(1);
+        Assert.Equal(1, clicks);
+        Assert.True(!step.IsPending && !View.IsVisible);
+        Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
+    }
+
+    [Fact]
+    public void A_click_step_cut_short_while_its_overlay_shows_leaves_no_handler_on_the_pooled_button()
+    {
+        Open("wick .");
+        var step = Play("leave", new ClickButton { Button = TutorialUiElement.LeaveMergeButton });
+        var button = View.Node.GetComponentsInChildren<TutorialButton>(includeInactive: true).Single();
+        Tutorials.SkipCurrentStep();
+        Game.Wait(1);
+
+        Assert.True(!step.IsPending);
+        Assert.False(button.HasClickHandlers);
+        Assert.False(button.Enabled && button.Node.ActiveInHierarchy);
+        Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
+    }
+
+    private void LeaveMidLesson()
+    {
+        Open("wick wick . .");
+        var step = new TutorialStep
+        {
+            Id = "first-merge",
+            Triggers = [new StartMerge { Building = TestGame.Lighthouse }],
+            Conditions = [new IsInMergeState()],
+            Actions = [MergeWicks],
+        };
+        step.Initialize(Game.Resolve<ScriptableEventsFactory>(), Tutorials.EnqueueTutorialStep, isSkip: false);
+        Game.LeaveBoard().EnterBuilding().Wait(1);
+        Assert.True(Tutorials.IsStepActive("first-merge"));
+        Game.LeaveBoard().Wait(1);
+    }
+
+    private Promise Play(string id, IActionData action) =>
+        Tutorials.PlayTutorialStep(new TutorialStep { Id = id, Actions = [action] }, isCustom: false);
+}
