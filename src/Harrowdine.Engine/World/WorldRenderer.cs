@@ -8,7 +8,6 @@ public abstract class WorldRenderer : Component
 {
     private static readonly SKPaint Inside = new() { BlendMode = SKBlendMode.SrcIn };
     private static readonly SKPaint Outside = new() { BlendMode = SKBlendMode.SrcOut };
-    private static readonly SKPaint Erase = new() { BlendMode = SKBlendMode.DstOut };
 
     public int SortingOrder { get; set; }
 
@@ -21,9 +20,6 @@ public abstract class WorldRenderer : Component
     /// <summary>The shape that this renderer shows within.</summary>
     [Authored]
     public SpriteMask? Mask { get; set; }
-
-    /// <summary>Further shapes cut out of what this renderer draws, such as the holes of a shade.</summary>
-    public List<SpriteMask> Cutouts { get; } = [];
 
     [Authored]
     public float Alpha
@@ -47,12 +43,6 @@ public abstract class WorldRenderer : Component
 
     internal void DrawMasked(Painter painter, bool inUi)
     {
-        if (Cutouts.Count > 0)
-        {
-            DrawCut(painter, inUi);
-            return;
-        }
-
         if (Mask is not { IsActiveAndEnabled: true } mask)
         {
             Draw(painter, inUi);
@@ -73,32 +63,6 @@ public abstract class WorldRenderer : Component
         canvas.SaveLayer(mask.Inverted ? Outside : Inside);
         (painter.Transform, painter.Opacity) = (own, opacity);
         Draw(painter, inUi);
-        canvas.RestoreToCount(saved);
-    }
-
-    private void DrawCut(Painter painter, bool inUi)
-    {
-        if (!Matrix3x2.Invert(Node.LocalToWorld, out var worldToLocal))
-            return;
-
-        var own = painter.Transform;
-        var opacity = painter.Opacity;
-        var canvas = painter.InPixels();
-        var saved = canvas.SaveLayer();
-        Draw(painter, inUi);
-        painter.Opacity = 1;
-        foreach (var cutout in Cutouts)
-        {
-            if (!cutout.IsActiveAndEnabled)
-                continue;
-            painter.Transform = cutout.Node.LocalToWorld * worldToLocal * own;
-            var size = cutout.Size ?? (inUi ? cutout.Sprite.Size : cutout.Sprite.WorldSize);
-            canvas.SaveLayer(Erase);
-            painter.DrawSprite(cutout.Sprite, cutout.Sprite.BoundsAt(size), Color.White);
-            canvas.Restore();
-        }
-
-        (painter.Transform, painter.Opacity) = (own, opacity);
         canvas.RestoreToCount(saved);
     }
 

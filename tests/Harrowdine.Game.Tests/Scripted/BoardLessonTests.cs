@@ -122,6 +122,11 @@ public sealed class BoardLessonTests : BoardScenario
         Game.Wait(1);
 
         Assert.True(!step.IsPending);
+        Assert.DoesNotContain(
+            Game.Resolve<CameraContainer>()
+                .AnimationCanvas.Node.GetComponentsInChildren<MergeHandView>(includeInactive: false),
+            hand => hand.Node.ActiveInHierarchy
+        );
         Assert.False(button.HasClickHandlers);
         Assert.False(button.Enabled && button.Node.ActiveInHierarchy);
         Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);

@@ -62,7 +62,7 @@ public sealed class TapHandTutorialData
     public bool FlipY { get; init; }
 }
 
-/// <summary>The shade over the board, drawn only outside its cut-outs.</summary>
+/// <summary>The shade over the board; the lesson's cells are lit above it and its items lifted above both.</summary>
 public sealed class Match3MaskBackgroundView : Component
 {
     [Authored]
@@ -81,13 +81,13 @@ public sealed class Match3MaskBackgroundView : Component
     public float MaskFullAlpha => _maskFullAlpha;
 }
 
-/// <summary>One cut-out of the board's shade.</summary>
+/// <summary>One opening of the board's shade: a lit cell above the shade and below the lesson's items.</summary>
 public sealed class Match3MaskView : Component
 {
     [Authored]
-    private SpriteMask _renderer = null!;
+    private SpriteRenderer _renderer = null!;
 
-    public SpriteMask Mask => _renderer;
+    public SpriteRenderer Renderer => _renderer;
 
     public void SetMaskSprite(Sprite sprite) => _renderer.Sprite = sprite;
 }

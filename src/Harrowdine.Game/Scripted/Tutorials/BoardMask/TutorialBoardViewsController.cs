@@ -68,7 +68,6 @@ public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraCo
                     mask.Recycle();
                 _masks.Clear();
                 _buffer.Clear();
-                _background?.Renderer.Cutouts.Clear();
             });
 
     /// <summary>Takes every cut-out away at once and forgets the buffer.</summary>
@@ -78,7 +77,6 @@ public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraCo
             mask.Recycle();
         _masks.Clear();
         _buffer.Clear();
-        _background?.Renderer.Cutouts.Clear();
     }
 
     private void Spawn(Vector2Int cell, Sprite? sprite)
@@ -90,8 +88,8 @@ public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraCo
         mask.Node.Position = cell.CellToWorld();
         if ((sprite ?? Config.CellMask) is { } shape)
             mask.SetMaskSprite(shape);
+        mask.Renderer.Alpha = _background?.Renderer.Alpha / MathF.Max(_background?.MaskFullAlpha ?? 1, 0.01f) ?? 1;
         _masks.Add(mask);
-        _background?.Renderer.Cutouts.Add(mask.Mask);
     }
 
     private Promise Fade(bool fadeIn, float duration)
@@ -100,6 +98,12 @@ public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraCo
             return Promise.Resolved();
 
         Tween.KillAll(background.Renderer);
+        foreach (var mask in _masks)
+        {
+            Tween.KillAll(mask.Renderer);
+            mask.Renderer.TweenFade(fadeIn ? 1 : 0, duration).SetUnscaled();
+        }
+
         return background.Renderer.TweenFade(fadeIn ? background.MaskFullAlpha : 0, duration).SetUnscaled().WhenEnded();
     }
 }

@@ -79,9 +79,10 @@ public sealed class TutorialHandAnimator(
             .SetUnscaled();
     }
 
-    /// <summary>Takes every hand away. The loop itself ends when the next animation starts.</summary>
+    /// <summary>Takes every hand away, and ends its loop, which would otherwise go on moving a pooled hand.</summary>
     public void ClearHandViews()
     {
+        _sequence.Kill();
         foreach (var hand in _hands)
         {
             Tween.KillAll(hand.Node, complete: true);

@@ -212,6 +212,7 @@ public sealed class TutorialView : UIWindow
         var mask = _maskImage.Sprite is null ? Vector2.Zero : _maskTransform.Size;
         var shift = offset * bubble;
         var centre = root / 2 + shift;
+        (_bubbleTransform.AnchorMin, _bubbleTransform.AnchorMax) = (Vector2.Zero, Vector2.Zero);
         _bubbleTransform.AnchoredPosition = position switch
         {
             BubblePosition.Above => centre + new Vector2(0, mask.Y / 2 + bubble.Y / 2),
@@ -283,6 +284,9 @@ public sealed class TutorialView : UIWindow
 
     protected override void OnCreated()
     {
+        // Both are placed by positions counted from the lower left corner of the stage.
+        (_maskTransform.AnchorMin, _maskTransform.AnchorMax) = (Vector2.Zero, Vector2.Zero);
+        (_bubbleTransform.AnchorMin, _bubbleTransform.AnchorMax) = (Vector2.Zero, Vector2.Zero);
         _parametersMap[TutorialArrowPosition.TopRight] = _topRightParameters;
         _parametersMap[TutorialArrowPosition.TopLeft] = _topLeftParameters;
         _parametersMap[TutorialArrowPosition.BotRight] = _botRightParameters;
