@@ -132,6 +132,98 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
     }
 
+    [Fact]
+    public void A_workbench_lesson_walks_each_ingredient_in_turn()
+    {
+        Open("stove sardine bun . / . . . .");
+        var step = Play("workbench", LoadStove);
+        Game.Wait(1);
+        Board.Drag((2, 0), (0, 0));
+        Game.Wait(0.5);
+        AssertBoard("stove sardine bun . / . . . .");
+
+        Board.Drag((1, 0), (0, 0));
+        Game.Wait(0.5);
+        Assert.True(step.IsPending);
+        Board.Drag((2, 0), (0, 0));
+        Game.Wait(1);
+
+        Assert.False(step.IsPending || Contexts.input.hasTutorialMove);
+        Assert.True(Board.ItemAt((0, 0)).isTransformatorStarted || Board.ItemAt((0, 0)).hasTimer);
+    }
+
+    [Fact]
+    public void Leaving_the_board_during_a_workbench_lesson_ends_it_unrecorded_and_it_returns()
+    {
+        Open("stove sardine bun .");
+        var step = new TutorialStep
+        {
+            Id = "workbench",
+            Triggers = [new StartMerge { Building = TestGame.Lighthouse }],
+            Actions = [LoadStove],
+        };
+        step.Initialize(Game.Resolve<ScriptableEventsFactory>(), Tutorials.EnqueueTutorialStep, isSkip: false);
+        Game.LeaveBoard().EnterBuilding().Wait(1);
+        Assert.True(Tutorials.IsStepActive("workbench"));
+
+        Game.LeaveBoard().Wait(1);
+        Assert.False(Tutorials.HasActiveSteps() || View.IsVisible || Contexts.input.hasTutorialMove);
+        Assert.False(Game.PlayerData.IsTutorialStepCompleted("workbench"));
+        Game.EnterBuilding().Wait(1);
+        Assert.True(Tutorials.IsStepActive("workbench"));
+    }
+
+    [Fact]
+    public void A_mass_merge_word_lights_one_item_for_each_entry_and_ends_on_a_tap_anywhere()
+    {
+        Open("wick wick wick . / . . . .");
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var step = Play("mass-merge", new ShowMergeMask { ItemsData = [wick, wick] });
+        Game.Wait(1);
+        Assert.Equal(
+            2,
+            Game.Resolve<TutorialBoardViewsController>().Masks.Select(mask => mask.Node.Position).Distinct().Count()
+        );
+
+        Game.Tap(Stage.Center).Wait(1);
+        Assert.False(step.IsPending);
+        Assert.Empty(Game.Resolve<TutorialBoardViewsController>().Masks);
+    }
+
+    [Fact]
+    public void A_spawn_on_a_taken_cell_moves_the_occupant_to_the_free_cell_nearest_the_corner()
+    {
+        Open(". wick . . / . . . .");
+        var taken = Board.CellAt((1, 0)).Position;
+        Game.Await(
+            Play(
+                "spawn",
+                new SpawnItem
+                {
+                    SpawnOnPosition = true,
+                    Position = taken,
+                    ItemId = "knot",
+                }
+            )
+        );
+        Game.Wait(1);
+
+        Assert.Equal("knot", Board.ItemAt((1, 0)).ItemId);
+        Assert.Single(Board.Find("wick"));
+        Assert.NotEqual(new Spot(1, 0), Board.Find("wick")[0]);
+    }
+
+    private static LoadTransformator LoadStove =>
+        new()
+        {
+            TransformatorData = new() { Item = "stove", UseItemName = true },
+            RequiredItems =
+            [
+                new() { Item = "sardine", UseItemName = true },
+                new() { Item = "bun", UseItemName = true },
+            ],
+        };
+
     private void LeaveMidLesson()
     {
         Open("wick wick . .");

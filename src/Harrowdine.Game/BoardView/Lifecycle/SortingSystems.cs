@@ -32,7 +32,7 @@ public sealed class UpdateSortingOrderOnMoveEndRenderSystem(Contexts contexts, I
 public sealed class UpdateViewSortOrderOnTutorialMoveSystem(InputContext input, ItemContext items)
     : BatchSystem<InputEntity>(input.AddedOrRemoved(InputMatcher.TutorialMove))
 {
-    private const int TutorialSortingOrder = 1025;
+    public const int TutorialSortingOrder = 1025;
 
     private readonly Group<ItemEntity> _placed = items.GetGroup(ItemMatcher.BelongsToCell);
 

@@ -94,7 +94,13 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.Input.ReplaceSelection(first.Cell);
         view.SetFullscreenMask(false);
         view.SetupBubble(bubble);
+        return Wait(showMask, blockInput);
+    }
 
+    /// <summary>Shows the overlay and the shade that have been set up, and waits until <see cref="Resolve"/>.</summary>
+    protected Promise Wait(bool showMask, bool blockInput = true)
+    {
+        var (view, boardViews) = (kit.View, kit.BoardViews);
         var promise = _promise = new Promise();
         kit.Board.OnBoardTearDown -= Interrupt;
         kit.Board.OnBoardTearDown += Interrupt;

@@ -1,13 +1,21 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Scripted;
 
 /// <summary>Darkens the board and cuts it open at chosen cells.</summary>
-public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraContainer cameras) : IPromiseInitializable
+public sealed class TutorialBoardViewsController(
+    IAssetProvider assets,
+    CameraContainer cameras,
+    CellContext cells,
+    ItemContext items,
+    InputContext input
+) : IPromiseInitializable
 {
     private readonly List<Match3MaskView> _masks = [];
     private readonly List<Match3MaskData> _buffer = [];
+    private readonly List<ItemEntity> _lifted = [];
     private Match3MaskBackgroundView? _background;
 
     public Match3MaskConfig? Config { get; private set; }
@@ -64,15 +72,13 @@ public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraCo
         Fade(fadeIn: false, duration)
             .Then(() =>
             {
-                foreach (var mask in _masks)
-                    mask.Recycle();
-                _masks.Clear();
-                _buffer.Clear();
+                ClearMaskViews();
             });
 
     /// <summary>Takes every cut-out away at once and forgets the buffer.</summary>
     public void ClearMaskViews()
     {
+        SetDown();
         foreach (var mask in _masks)
             mask.Recycle();
         _masks.Clear();
@@ -88,8 +94,31 @@ public sealed class TutorialBoardViewsController(IAssetProvider assets, CameraCo
         mask.Node.Position = cell.CellToWorld();
         if ((sprite ?? Config.CellMask) is { } shape)
             mask.SetMaskSprite(shape);
+        Lift(cell);
         mask.Renderer.Alpha = _background?.Renderer.Alpha / MathF.Max(_background?.MaskFullAlpha ?? 1, 0.01f) ?? 1;
         _masks.Add(mask);
+    }
+
+    // The items of lit cells stand above the shade and their light, as those of a lesson's move do.
+    private void Lift(Vector2Int position)
+    {
+        if (cells.GetEntityWithPosition(position) is not { hasCell: true } cell)
+            return;
+        if (items.GetEntityWithBelongsToCell(cell.Cell) is not { } item)
+            return;
+        item.SetSortingOrder(UpdateViewSortOrderOnTutorialMoveSystem.TutorialSortingOrder);
+        _lifted.Add(item);
+    }
+
+    private void SetDown()
+    {
+        foreach (var item in _lifted)
+        {
+            if (item.IsAlive)
+                item.SetSortingOrder(UpdateViewSortOrderOnTutorialMoveSystem.RestingOrder(item, input));
+        }
+
+        _lifted.Clear();
     }
 
     private Promise Fade(bool fadeIn, float duration)
