@@ -213,6 +213,25 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.NotEqual(new Spot(1, 0), Board.Find("wick")[0]);
     }
 
+    [Fact]
+    public void A_speed_up_lesson_closes_by_itself_before_the_timer_ends()
+    {
+        Open("stove sardine bun . / . . . .");
+        Board.Drag((1, 0), (0, 0)).Drag((2, 0), (0, 0)).Tap((0, 0));
+        Game.Wait(0.5);
+        var left = Board.ItemAt((0, 0)).timer.Current;
+        var step = Play(
+            "speed-up",
+            new ClickActiveTransformatorButton { Button = TutorialUiElement.LeaveMergeButton, StopBeforeEnd = 5 }
+        );
+
+        Game.Wait(left - 6);
+        Assert.True(step.IsPending);
+        Game.Wait(2);
+        Assert.False(step.IsPending);
+        Assert.True(Board.ItemAt((0, 0)).hasTimer);
+    }
+
     private static LoadTransformator LoadStove =>
         new()
         {
