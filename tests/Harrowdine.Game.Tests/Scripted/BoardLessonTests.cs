@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
@@ -230,6 +231,50 @@ public sealed class BoardLessonTests : BoardScenario
         Game.Wait(2);
         Assert.False(step.IsPending);
         Assert.True(Board.ItemAt((0, 0)).hasTimer);
+    }
+
+    [Theory]
+    [InlineData("knot . . hammer / . . . .", true)]
+    [InlineData("knot hammer . . / . . . .", false)]
+    public void A_move_lesson_teaches_the_drag_or_only_shows_a_pair_that_already_stands_together(
+        string grid,
+        bool needsMove
+    )
+    {
+        Open(grid);
+        var step = Play(
+            "move",
+            new MoveItem
+            {
+                MoveItemData = new() { Item = "knot", UseItemName = true },
+                NextToData = new() { Item = "hammer", UseItemName = true },
+            }
+        );
+        Game.Wait(1);
+        Assert.Equal(needsMove, Contexts.input.hasTutorialMove);
+
+        if (needsMove)
+            Board.Drag((0, 0), (2, 0));
+        else
+            Game.Tap(Stage.Center);
+        Game.Wait(1);
+
+        Assert.False(step.IsPending);
+        Assert.Equal(needsMove ? ". . knot hammer / . . . ." : grid, string.Join(" / ", Board.Rows));
+    }
+
+    [Fact]
+    public void A_zone_lesson_opens_its_zone_through_the_overlay()
+    {
+        Open("#0:wick #0 . / #0 #0 .");
+        Game.Wait(1).Grant(new CoinReward(40 - Game.Player.Coins)).Step();
+        var sign = Game.Resolve<LockZoneController>().GetView(0)!;
+        var step = Play("zone", new TapLockedZone { Building = TestGame.Lighthouse, LockZone = 1 });
+        Game.Wait(1);
+
+        Game.Tap(sign.Button.Node.WorldCenter).Wait(2);
+        Assert.False(step.IsPending);
+        Assert.Equal("wick . .", Board.Rows[0]);
     }
 
     private static LoadTransformator LoadStove =>

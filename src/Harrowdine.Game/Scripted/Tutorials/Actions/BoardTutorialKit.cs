@@ -98,7 +98,8 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     }
 
     /// <summary>Shows the overlay and the shade that have been set up, and waits until <see cref="Resolve"/>.</summary>
-    protected Promise Wait(bool showMask, bool blockInput = true)
+    /// <param name="freeBoard">Gives the board its input once the overlay is up; without it, only the overlay answers.</param>
+    protected Promise Wait(bool showMask, bool blockInput = true, bool freeBoard = true)
     {
         var (view, boardViews) = (kit.View, kit.BoardViews);
         var promise = _promise = new Promise();
@@ -112,7 +113,8 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
             {
                 if (_promise != promise || !promise.IsPending)
                     return;
-                kit.InputBlocker.EnableInput();
+                if (freeBoard)
+                    kit.InputBlocker.EnableInput();
                 _subscribed = true;
                 Subscribe();
             })
