@@ -23,6 +23,7 @@ public sealed class TutorialTour : ITour
             );
             photographer.Shoot(game, "tutorial-board-merge", afterSeconds: 1.6);
             game.Board.Drag((0, 0), (1, 0));
+            game.Wait(1);
 
             Play(
                 game,

@@ -161,10 +161,7 @@ public sealed class ClickButtonActionCore(
     {
         if (_tutorialButton is { } button)
         {
-            button.OnTutorialClick -= TutorialButtonOnOnClick;
-            button.ClearButton();
-            button.ClearEvents();
-            button.Recycle();
+            button.Release();
             _tutorialButton = null;
             _promise?.TryResolve();
             return;

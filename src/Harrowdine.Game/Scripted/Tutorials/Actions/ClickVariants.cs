@@ -228,10 +228,7 @@ public sealed class ClickQuestInWindowAction(
     {
         if (_tutorialButton is { } button)
         {
-            button.OnTutorialClick -= OnClick;
-            button.ClearButton();
-            button.ClearEvents();
-            button.Recycle();
+            button.Release();
             _tutorialButton = null;
         }
 

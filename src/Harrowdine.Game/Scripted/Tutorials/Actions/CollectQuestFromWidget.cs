@@ -76,10 +76,7 @@ public sealed class CollectQuestFromWidgetAction(
     {
         if (_tutorialButton is { } button)
         {
-            button.OnTutorialClick -= TutorialButtonOnOnClick;
-            button.ClearButton();
-            button.ClearEvents();
-            button.Recycle();
+            button.Release();
             _tutorialButton = null;
         }
 

@@ -260,9 +260,7 @@ public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<S
     {
         if (_tutorialButton is { } button)
         {
-            button.ClearButton();
-            button.ClearEvents();
-            button.Recycle();
+            button.Release();
             _tutorialButton = null;
         }
 

@@ -100,10 +100,7 @@ public sealed class MoveItemAction(BoardTutorialKit kit) : BoardTutorialAction<M
     {
         if (_tutorialButton is not { } button)
             return;
-        button.OnTutorialClick -= OnTap;
-        button.ClearButton();
-        button.ClearEvents();
-        button.Recycle();
+        button.Release();
         _tutorialButton = null;
     }
 

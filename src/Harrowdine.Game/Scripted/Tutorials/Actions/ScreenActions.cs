@@ -202,9 +202,7 @@ public sealed class GetItemFromQueueAction(
         buildings.OnQueueItemTaken -= CheckQueueItem;
         if (_tutorialButton is { } button)
         {
-            button.ClearButton();
-            button.ClearEvents();
-            button.Recycle();
+            button.Release();
             _tutorialButton = null;
         }
 

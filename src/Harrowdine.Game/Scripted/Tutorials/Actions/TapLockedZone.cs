@@ -86,10 +86,7 @@ public sealed class TapLockedZoneAction(
     {
         if (_tutorialButton is { } button)
         {
-            button.OnTutorialClick -= OnClick;
-            button.ClearButton();
-            button.ClearEvents();
-            button.Recycle();
+            button.Release();
             _tutorialButton = null;
         }
 

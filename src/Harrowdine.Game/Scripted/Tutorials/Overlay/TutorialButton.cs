@@ -1,3 +1,5 @@
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Scripted;
 
 /// <summary>
@@ -56,6 +58,14 @@ public sealed class TutorialButton : Button
         OnTutorialClick = null;
         OnClick -= InvokeOnClick;
         _subscribedToSelf = false;
+    }
+
+    /// <summary>Lets go of the real button and of every listener, and goes back to the pool.</summary>
+    public void Release()
+    {
+        ClearButton();
+        ClearEvents();
+        this.Recycle();
     }
 
     public void ClearButton()
