@@ -89,6 +89,29 @@ public sealed class TriggerTests : BoardScenario
         Fires(new EnterMergeState(), () => Game.LeaveBoard().EnterBuilding());
         Fires(new InterstitialEnterMapFromBuilding(), () => Game.LeaveBoard());
         Fires(new ButtonClicked { Element = TutorialUiElement.MapQuestButton }, () => Game.Tap("Journal"));
+        Fires(
+            new WindowOpened { Window = TutorialUiElement.QuestWindow },
+            () => Game.Tap("Close").Wait(1).Tap("Journal").Wait(1)
+        );
+    }
+
+    [Fact]
+    public void A_zone_and_a_new_level_are_seen_by_their_number()
+    {
+        Open("wick #0:wick #0 #1:nail");
+        Fires(
+            new ZoneUnlocked { Building = TestGame.Lighthouse, ZoneId = 1 },
+            () => Contexts.game.CreateEntity().AddRemoveLockZone(0)
+        );
+        Silent(
+            new ZoneUnlocked { Building = TestGame.Lighthouse, ZoneId = 1 },
+            () => Contexts.game.CreateEntity().AddRemoveLockZone(1)
+        );
+
+        var levelUp = Arm(new LevelUpWindowOpened { Level = 2 });
+        var taken = Arm(new LevelRewardsTaken());
+        Game.Grant(new XpReward(Game.PlayerData.GetLevelData()[0].RequiredXp)).Wait(2).TapThroughRewards().Wait(1);
+        Assert.Equal((1, 1), (levelUp.Count, taken.Count));
     }
 
     [Fact]
