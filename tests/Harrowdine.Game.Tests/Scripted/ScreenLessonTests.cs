@@ -65,6 +65,21 @@ public sealed class ScreenLessonTests : BoardScenario
         Assert.Equal(stars, Game.Player.Stars);
     }
 
+    [Fact]
+    public void The_resource_bar_hands_out_its_counters_and_the_buttons_among_them()
+    {
+        Open("wick .");
+        var container = Game.Resolve<Scope>();
+        IUiElementProvider Provider(ResourceTypeInView type) =>
+            new ResourcesViewUiElement { ResourceType = type }.Create(container);
+
+        Assert.True(Provider(ResourceTypeInView.Energy).GetButton(out var energy, out _));
+        Assert.True(Provider(ResourceTypeInView.Coins).GetTransform(out var coins));
+        Assert.Contains("Energy", energy.Node.Path);
+        Assert.NotEqual(energy.Node, coins);
+        Assert.False(Provider((ResourceTypeInView)7).GetTransform(out _));
+    }
+
     private Promise Play(IActionData action) =>
         Tutorials.PlayTutorialStep(new TutorialStep { Id = "lesson", Actions = [action] }, isCustom: false);
 }

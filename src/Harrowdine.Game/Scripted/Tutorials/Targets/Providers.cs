@@ -92,3 +92,57 @@ public sealed class QuestsPanelProvider(UIWindowContainer windows) : UiElementPr
         return false;
     }
 }
+
+/// <summary>One counter of the resource bar.</summary>
+public sealed class ResourcesViewUiElement : IUiElementData
+{
+    public ResourceTypeInView ResourceType { get; init; }
+
+    public IUiElementProvider Create(Scope container) =>
+        container.Resolve<ResourcesViewUiElementProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="ResourcesViewUiElement"/>
+public sealed class ResourcesViewUiElementProvider(ResourcesViewMediator resources)
+    : UiElementProvider<ResourcesViewUiElement>
+{
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = Find();
+        return transform is not null;
+    }
+
+    /// <summary>A counter that is no button still hands out where it is.</summary>
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        transform = Find();
+        button = ButtonOf(transform);
+        return button is not null;
+    }
+
+    private RectNode? Find()
+    {
+        var bar = resources.MergeRecoursesView;
+        return Data.ResourceType switch
+        {
+            ResourceTypeInView.Xp => bar.ExpTransform,
+            ResourceTypeInView.Energy => bar.Energy.Node,
+            ResourceTypeInView.Coins => bar.GoldTransform,
+            ResourceTypeInView.Crystals => bar.CrystalsTransform,
+            _ => null,
+        };
+    }
+
+    private static Button? ButtonOf(RectNode? node)
+    {
+        for (var at = node; at is not null; at = at.ParentRect)
+        {
+            if (at.GetComponent<Button>() is { } button)
+                return button;
+            if (at.GetComponent<UIWindow>() is not null)
+                break;
+        }
+
+        return null;
+    }
+}

@@ -11,14 +11,6 @@ public enum ResourceTypeInView
     Crystals,
 }
 
-/// <summary>One counter of the resource bar.</summary>
-public sealed class ResourcesViewUiElement : IUiElementData
-{
-    public ResourceTypeInView ResourceType { get; init; }
-
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>A slot of the bag window, counted from 1.</summary>
 public sealed class BagSlotElement : IUiElementData
 {
