@@ -80,6 +80,27 @@ public sealed class ScreenLessonTests : BoardScenario
         Assert.False(Provider((ResourceTypeInView)7).GetTransform(out _));
     }
 
+    [Fact]
+    public void The_bag_hands_out_its_slots_counted_from_one()
+    {
+        Open("wick satchel . / . . .");
+        Board.Drag((0, 0), (1, 0)).Use((1, 0));
+        Game.Wait(1);
+        var container = Game.Resolve<Scope>();
+
+        Assert.True(
+            new BagSlotElement { SlotNumber = 1 }
+                .Create(container)
+                .GetButton(out var slot, out _)
+        );
+        Assert.True(slot.Node.ActiveInHierarchy);
+        Assert.False(
+            new BagSlotElement { SlotNumber = 0 }
+                .Create(container)
+                .GetTransform(out _)
+        );
+    }
+
     private Promise Play(IActionData action) =>
         Tutorials.PlayTutorialStep(new TutorialStep { Id = "lesson", Actions = [action] }, isCustom: false);
 }

@@ -146,3 +146,33 @@ public sealed class ResourcesViewUiElementProvider(ResourcesViewMediator resourc
         return null;
     }
 }
+
+/// <summary>A slot of the bag window, counted from 1.</summary>
+public sealed class BagSlotElement : IUiElementData
+{
+    public int SlotNumber { get; init; }
+
+    public IUiElementProvider Create(Scope container) => container.Resolve<BagSlotElementProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="BagSlotElement"/>
+public sealed class BagSlotElementProvider(UIWindowContainer windows) : UiElementProvider<BagSlotElement>
+{
+    private readonly WindowRef<BoardView.BagWindowView> _bag = windows.Ref<BoardView.BagWindowView>();
+
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = Find()?.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        var slot = Find();
+        (button, transform) = (slot?.Button, slot?.Node);
+        return button is not null;
+    }
+
+    private BoardView.BagItemView? Find() =>
+        _bag.OrNull is { } bag && bag.TryGetBagItemView(Data.SlotNumber - 1, out var slot) ? slot : null;
+}

@@ -11,14 +11,6 @@ public enum ResourceTypeInView
     Crystals,
 }
 
-/// <summary>A slot of the bag window, counted from 1.</summary>
-public sealed class BagSlotElement : IUiElementData
-{
-    public int SlotNumber { get; init; }
-
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>A gift of the journal's chapter widget, counted from 1.</summary>
 public sealed class StoryGiftElement : IUiElementData
 {
