@@ -13,6 +13,8 @@ public static class ScriptedInstaller
         typeof(IOfferType),
         typeof(IGameEvent),
         typeof(IEventActivation),
+        typeof(IUiElementProvider),
+        typeof(IUiWindowProvider),
     ];
     private static readonly Type[] Actions = KindsOf(typeof(IAction));
     private static readonly Type[] PerUseKinds = KindsOf(PerUseContracts);
@@ -22,6 +24,11 @@ public static class ScriptedInstaller
 
     public static Bindings BindScriptedScene(this Bindings bindings)
     {
+        bindings
+            .BindSelf<TutorialMapVariables>()
+            .BindSelf<TutorialBoardViewsController>()
+            .BindSelf<TutorialHandAnimator>()
+            .BindSelf<BoardTutorialKit>();
         foreach (var action in Actions)
             bindings.Bind(action);
         foreach (var kind in PerUseKinds)
