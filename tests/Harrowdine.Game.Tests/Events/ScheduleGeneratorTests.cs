@@ -279,9 +279,10 @@ public sealed class ScheduleGeneratorTests : IDisposable
         string end,
         string remoteId,
         bool isActive = true,
-        bool isGroup = false
+        bool isGroup = false,
+        bool isChain = false
     ) =>
-        new(id, new DateActivationData(Utc(start), Utc(end)), remoteId, null, "", isChain: false, isGroup)
+        new(id, new DateActivationData(Utc(start), Utc(end)), remoteId, null, "", isChain, isGroup)
         {
             IsActive = isActive,
         };
