@@ -144,7 +144,11 @@ public static class EventScheduleGenerator
         public void AddSeasonPasses()
         {
             var season = _rules.SeasonPass;
-            if (season.EvenGameEventId.Length == 0 || season.OddGameEventId.Length == 0 || season.SlotDays < 1)
+            if (
+                string.IsNullOrEmpty(season.EvenGameEventId)
+                || string.IsNullOrEmpty(season.OddGameEventId)
+                || season.SlotDays < 1
+            )
                 return;
 
             var slot = (long)season.SlotDays * SecondsInDay;
