@@ -76,6 +76,22 @@ public sealed class DateWindowTests
         Assert.Equal(EventStatus.Active, game.Status("tea"));
     }
 
+    [Fact]
+    public void A_clock_set_back_before_the_start_of_a_run_ends_it_with_a_report()
+    {
+        var (start, end) = (Monday, Monday.AddHours(6));
+        using var game = Start(events: $"[{Entry("fair", "fair-event", Date(start, end))}]", utc: start.AddHours(2));
+        game.ExpectError("Event by timestamp");
+
+        game.Quit().Clock.Reboot(TimeSpan.FromHours(-1));
+        game.Launch().Pass();
+
+        Assert.Equal(EventStatus.Timeout, game.Status("fair"));
+        Assert.True(
+            game.HasLogged($"Event by timestamp\nkey:fair\nremoteId:fair\neventId:fair-event\nstatus:Active\n")
+        );
+    }
+
     private static TimeZoneInfo ZoneNamed(string name) =>
         name switch
         {

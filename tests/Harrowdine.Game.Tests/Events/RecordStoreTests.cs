@@ -88,5 +88,21 @@ public sealed class RecordStoreTests
         Assert.Equal(["shop"], energy.EnergyBuffs.Select(buff => buff.RemoteIdSource));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_granted_season_pass_is_recorded_as_bought_and_survives_a_restart(bool isPremium)
+    {
+        using var game = Start();
+        var bought = new List<(string, bool)>();
+        game.Resolve<EventsPlayerDataController>().OnSeasonPassPurchased += (id, premium) => bought.Add((id, premium));
+
+        game.Grant(new SeasonPassReward("pass-1", isPremium)).Restart();
+
+        Assert.Equal([("pass-1", isPremium)], bought);
+        Assert.True(game.Resolve<EventsPlayerDataController>().IsSeasonPassPurchased("pass-1", out var premium));
+        Assert.Equal(isPremium, premium);
+    }
+
     private static MaxEnergyIncrease Raise(string source) => new() { Amount = 10, RemoteIdSource = source };
 }

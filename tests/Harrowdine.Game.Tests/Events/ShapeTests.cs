@@ -79,6 +79,28 @@ public sealed class ShapeTests
     }
 
     [Fact]
+    public void Two_entries_of_a_limited_offer_never_run_together_and_a_lowered_limit_stops_nothing()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        var schedule =
+            $"[{Entry("pie-a", "pie-offer", day)}, {Entry("pie-b", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}]";
+        using var game = Start(offers: schedule);
+        var first = game.Record("pie-a")!;
+        game.Pass().Pass();
+        Assert.Equal([EventStatus.Active, null, EventStatus.Active], Statuses(game, "pie-a", "pie-b", "bun"));
+        Assert.Same(first, game.Record("pie-a"));
+
+        var limit = game.Await(game.Resolve<IAssetProvider>().Load<OfferLimit>("bakery-limit"));
+        typeof(OfferLimit).GetProperty(nameof(OfferLimit.Limit))!.SetValue(limit, 1);
+        game.Pass();
+        Assert.Equal([EventStatus.Active, null, EventStatus.Active], Statuses(game, "pie-a", "pie-b", "bun"));
+
+        game.Observer().CompleteOffer("pie-a");
+        game.Pass();
+        Assert.Equal([EventStatus.Completed, null, EventStatus.Active], Statuses(game, "pie-a", "pie-b", "bun"));
+    }
+
+    [Fact]
     public void Two_entries_of_one_asset_take_turns_and_the_new_run_replaces_the_completed_one()
     {
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
@@ -117,6 +139,23 @@ public sealed class ShapeTests
         );
         game.Pass();
         Assert.Equal(3, updates);
+    }
+
+    [Fact]
+    public void Offers_queued_for_completion_are_completed_after_a_restart_and_only_once()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(offers: $"[{Entry("tea", "tea-offer", day)}, {Entry("jam", "jam-offer", day)}]");
+        game.Observer().AddOffersToCompleteQueue("tea");
+        game.Observer().AddOffersToCompleteQueue("tea");
+
+        game.Kill().Launch().Pass();
+        Assert.Equal([EventStatus.Active, EventStatus.Active], Statuses(game, "tea", "jam"));
+        game.Observer().CompleteOffersFromQueue();
+        game.Observer().CompleteOffersFromQueue();
+
+        Assert.Equal([EventStatus.Completed, EventStatus.Active], Statuses(game, "tea", "jam"));
+        Assert.False(Preferences.HasKey(EventsObserver.CompleteQueueKey));
     }
 
     private static EventStatus?[] Statuses(TestGame game, params string[] remoteIds) =>

@@ -67,6 +67,33 @@ public sealed class WeekWindowTests
         Assert.Equal(EventStatusType.Outdated, picker.GetStatus(new DateTime(2027, 6, 16, 8, 0, 0)));
     }
 
+    [Theory]
+    [InlineData("date")]
+    [InlineData("week")]
+    public void A_run_of_fixed_length_outlasts_the_window_that_it_started_in(string kind)
+    {
+        // Both windows close at 12:30 on Monday; the game starts at 12:00.
+        var activation =
+            kind == "date"
+                ? Date(
+                    Monday.AddHours(-1),
+                    Monday.AddMinutes(30),
+                    "DateDurationActivationData",
+                    ", \"_minutesDuration\": 60"
+                )
+                : DaysDuration(new(7, 11), new(1, 12, 30), 60);
+        using var game = Start(events: $"[{Entry("short", "fair-event", activation)}]");
+        var record = game.Record("short")!;
+        Assert.Equal(record.StartUnixSeconds + 3600, record.EndUnixSeconds);
+
+        game.Away(TimeSpan.FromMinutes(45));
+        Assert.Equal(EventStatus.Active, record.Status);
+        game.Away(TimeSpan.FromMinutes(16));
+        Assert.Equal(EventStatus.Timeout, record.Status);
+        game.Away(TimeSpan.FromMinutes(30));
+        Assert.Equal(EventStatus.Timeout, record.Status);
+    }
+
     /// <summary>The machine is switched off over each night, so that every start reads the wall clock afresh.</summary>
     [Theory]
     [InlineData("2027-03-27 08:00", "2027-03-27 09:30", "2027-03-29 07:59", "2027-03-29 08:01", "2027-04-03 08:30")]

@@ -11,6 +11,7 @@ public sealed class Offer : BaseRemoteEvent
 
     public OfferCustomSettings? OfferCustomSettings { get; init; }
 
+    /// <summary>An offer without a type shows nowhere but in the bank.</summary>
     public OfferVisibility Visibility => OfferType?.Visibility ?? OfferVisibility.Bank;
 
     /// <summary>Shown only in the bank, never on the map or in the pop-ups.</summary>

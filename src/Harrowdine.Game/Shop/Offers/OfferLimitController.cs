@@ -58,6 +58,10 @@ public sealed class OfferLimitController(
                 )
                     continue;
 
+                // A new run would replace the running one of the same offer, which would then start again.
+                if (IsAnyActive(remoteIds))
+                    break;
+
                 var activation = GetActivation(remoteId, entry);
                 if (!activation.IsRepeatable && eventsPlayerDataController.IsEventEnded(remoteId))
                     continue;
@@ -66,6 +70,16 @@ public sealed class OfferLimitController(
             }
         }
         return started;
+    }
+
+    private bool IsAnyActive(HashSet<string> remoteIds)
+    {
+        foreach (var remoteId in remoteIds)
+        {
+            if (eventsPlayerDataController.IsEventActive(remoteId))
+                return true;
+        }
+        return false;
     }
 
     // Every running entry of a listed offer counts, so the count can pass the limit.
