@@ -284,14 +284,14 @@ public static class EventScheduleGenerator
         /// <summary>The active hand-made offer of an asset with the latest dated start, the first on a tie.</summary>
         private (EventData Pattern, int Start, long Length)? LatestHandRun(string offerId)
         {
-            (EventData, int, long)? latest = null;
+            (EventData Pattern, int Start, long Length)? latest = null;
             foreach (var offer in _handOffers)
             {
                 if (
                     offer.IsActive
                     && offer.DataId == offerId
                     && TryGetWindowUtc(offer, out var start, out var end)
-                    && (latest is null || start > latest.Value.Item2)
+                    && (latest is null || start > latest.Value.Start)
                 )
                     latest = (offer, start, (long)end - start);
             }
