@@ -49,13 +49,26 @@ public sealed class RotationRulesTests
         Assert.Equal(expected, error);
     }
 
+    // A Friday's month and n, or Easter's offset in days.
     [Theory]
-    [InlineData(12, 4, "")]
-    [InlineData(12, 5, "seasonal xmas")]
-    [InlineData(13, 1, "seasonal xmas")]
-    public void A_seasonal_event_names_a_friday_that_every_year_has(int month, int nth, string expected)
+    [InlineData(SeasonalDateKind.NthFridayOfMonth, 12, 4, "")]
+    [InlineData(SeasonalDateKind.NthFridayOfMonth, 12, 5, "seasonal xmas")]
+    [InlineData(SeasonalDateKind.NthFridayOfMonth, 13, 1, "seasonal xmas")]
+    [InlineData(SeasonalDateKind.EasterOffset, -60, 0, "")]
+    [InlineData(SeasonalDateKind.EasterOffset, 61, 0, "seasonal xmas")]
+    [InlineData(SeasonalDateKind.EasterOffset, int.MinValue, 0, "seasonal xmas")]
+    public void A_seasonal_event_names_a_date_that_every_year_has(
+        SeasonalDateKind kind,
+        int value,
+        int nth,
+        string expected
+    )
     {
-        var rules = Rules(seasonal: RotationSeasonalEvent.NthFriday("xmas", month, nth, "gift"));
+        var seasonal =
+            kind == SeasonalDateKind.EasterOffset
+                ? RotationSeasonalEvent.FromEaster("xmas", value, "gift")
+                : RotationSeasonalEvent.NthFriday("xmas", value, nth, "gift");
+        var rules = Rules(seasonal: seasonal);
 
         rules.IsValid(out var error);
 

@@ -93,6 +93,88 @@ public sealed class ScheduleGeneratorTests : IDisposable
         Assert.Equal(ids.Count, ids.Distinct().Count());
     }
 
+    // The anchor 13 days before the third Friday of December leaves the days between empty; from 14 days on a regular
+    // slot runs, stretched to meet that date when the gap is below two slots. A second seasonal event on the same date
+    // gives way to the first.
+    [Theory]
+    [InlineData("2026-12-05", new[] { "QwFOotV 2026-12-18 11:00 2027-01-06 11:00" })]
+    [InlineData(
+        "2026-12-04",
+        new[] { "f7FeYeM 2026-12-04 11:00 2026-12-16 11:00", "QwFOotV 2026-12-18 11:00 2027-01-06 11:00" }
+    )]
+    [InlineData(
+        "2026-11-21",
+        new[] { "f7FeYeM 2026-11-21 11:00 2026-12-16 11:00", "QwFOotV 2026-12-18 11:00 2027-01-06 11:00" }
+    )]
+    [InlineData(
+        "2026-11-20",
+        new[]
+        {
+            "f7FeYeM 2026-11-20 11:00 2026-12-02 11:00",
+            "Tnrw6w9 2026-12-04 11:00 2026-12-16 11:00",
+            "QwFOotV 2026-12-18 11:00 2027-01-06 11:00",
+        }
+    )]
+    public void Slots_before_a_seasonal_date_stretch_or_leave_the_days_empty(string anchor, string[] expected)
+    {
+        var rules = EventRotationRules.CreateDefault();
+        rules.PassEvents.SetAnchor(DateTime.ParseExact(anchor, "yyyy-MM-dd", CultureInfo.InvariantCulture), 1);
+        rules.PassEvents.Seasonal.Insert(1, RotationSeasonalEvent.NthFriday("twin", 12, 3, "twin-offer"));
+
+        var events = Generate(rules, "2026-12-01 00:00").Events.Select(Describe).Take(expected.Length);
+
+        Assert.Equal(expected, events);
+    }
+
+    [Fact]
+    public void Ids_are_made_from_the_slot_start_and_never_repeat_a_hand_made_one()
+    {
+        var start = Seconds("2026-11-06 11:00");
+        var handId = RotationIds.Make("f7FeYeM", start, new HashSet<string>());
+        EventData[] handOffers = [new("lantern-offer", new RepeatableActivationData(), handId, null, "", false, false)];
+
+        var schedule = EventScheduleGenerator.Generate(EventRotationRules.CreateDefault(), [], handOffers, start);
+
+        Assert.Equal(RotationIds.Make("f7FeYeM", start, new HashSet<string> { handId }), schedule.Events[0].RemoteId);
+        Assert.Equal(
+            new[] { "FzaUxJ0", "On6XCYU", "jP6ypBM" }.Select(id => RotationIds.Make(id, start, new HashSet<string>())),
+            schedule.Offers.Take(3).Select(offer => offer.RemoteId)
+        );
+    }
+
+    [Fact]
+    public void A_weekly_offer_that_is_running_when_the_window_opens_is_generated()
+    {
+        var rules = EventRotationRules.CreateDefault();
+        rules.HorizonDays = 1;
+
+        var schedule = Generate(rules, "2026-11-11 09:00");
+
+        Assert.Equal(["2026-11-09 11:00"], Starts(schedule.Offers, "k79kX9H"));
+    }
+
+    [Fact]
+    public void Nothing_generated_runs_past_the_end_of_the_clock()
+    {
+        var rules = EventRotationRules.CreateDefault();
+        rules.CapUtc = 2147397247;
+        rules.WeeklyOffers.Add(new WeeklyOfferRotation("lantern-offer", DayOfWeek.Thursday, 7, false, false));
+        EventData[] handOffers = [Hand("DTGWx05", "2036-12-25 10:00", "2037-01-24 10:00", "holiday")];
+
+        var schedule = EventScheduleGenerator.Generate(rules, [], handOffers, rules.CapUtc - 1);
+
+        var entries = schedule.Events.Concat(schedule.Offers).ToList();
+        Assert.NotEmpty(entries);
+        Assert.All(
+            entries,
+            entry =>
+            {
+                EventScheduleGenerator.TryGetWindowUtc(entry, out var start, out var end);
+                Assert.InRange(end, start + 1, int.MaxValue - 1);
+            }
+        );
+    }
+
     [Theory]
     [InlineData(1788778800, false)]
     [InlineData(1788778801, true)]
@@ -106,7 +188,8 @@ public sealed class ScheduleGeneratorTests : IDisposable
     [Fact]
     public void Hand_made_entries_win_over_the_rotation()
     {
-        EventData[] handEvents = [Hand("IRfO67I", "2026-11-13 11:00", "2026-11-16 11:00", "hand-pass")];
+        // It starts just after midnight on the Central European clock, on a Friday.
+        EventData[] handEvents = [Hand("IRfO67I", "2026-11-12 23:30", "2026-11-16 11:00", "hand-pass")];
         EventData[] handOffers =
         [
             Hand("pU7N1cu", "2026-11-21 00:00", "2026-11-22 00:00", "hand-offer"),
@@ -142,7 +225,9 @@ public sealed class ScheduleGeneratorTests : IDisposable
         var rules = EventRotationRules.CreateDefault();
         rules.HorizonDays = 400;
         var latest = Hand("DTGWx05", pattern, Text(Seconds(pattern) + 2 * 86400), "holiday", isGroup: true);
-        EventData[] handOffers = [Hand("DTGWx05", "2026-07-04 09:00", "2026-07-05 09:00", "older"), latest];
+        // Of two runs that start together, the first is the pattern.
+        var twin = Hand("DTGWx05", pattern, Text(Seconds(pattern) + 86400), "twin");
+        EventData[] handOffers = [Hand("DTGWx05", "2026-07-04 09:00", "2026-07-05 09:00", "older"), latest, twin];
 
         var schedule = EventScheduleGenerator.Generate(rules, [], handOffers, Seconds("2032-06-01 00:00"));
 
@@ -194,9 +279,10 @@ public sealed class ScheduleGeneratorTests : IDisposable
         string end,
         string remoteId,
         bool isActive = true,
-        bool isGroup = false
+        bool isGroup = false,
+        bool isChain = false
     ) =>
-        new(id, new DateActivationData(Utc(start), Utc(end)), remoteId, null, "", isChain: false, isGroup)
+        new(id, new DateActivationData(Utc(start), Utc(end)), remoteId, null, "", isChain, isGroup)
         {
             IsActive = isActive,
         };

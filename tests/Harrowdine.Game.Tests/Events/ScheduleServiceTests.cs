@@ -25,15 +25,18 @@ public sealed class ScheduleServiceTests : IDisposable
         Assert.All(first.Zip(Generated(config)), pair => Assert.Same(pair.First, pair.Second));
     }
 
-    // A weekly offer's end, a weekly offer's group flag, and the run length of the pass events' offers.
+    // A weekly offer's end, a weekly offer's group flag, the run length of the pass events' offers, and the chain flag
+    // that a holiday offer takes from its hand-made pattern.
     [Theory]
     [InlineData("end")]
     [InlineData("group")]
     [InlineData("minutes")]
+    [InlineData("chain")]
     public void A_changed_entry_is_replaced_and_only_that_one(string change)
     {
         var rules = EventRotationRules.CreateDefault();
-        var config = new EventsConfig { Rotation = rules };
+        var pattern = Hand("DTGWx05", "2025-12-10 10:00", "2025-12-12 10:00", "holiday");
+        var config = new EventsConfig { Rotation = rules, Offers = [pattern] };
         _service.Apply(config, _now);
         var first = Generated(config).ToDictionary(entry => entry.RemoteId);
         Func<EventData, bool> changed = entry => entry.DataId == "k79kX9H";
@@ -45,16 +48,21 @@ public sealed class ScheduleServiceTests : IDisposable
             case "group":
                 rules.WeeklyOffers[0] = new WeeklyOfferRotation("k79kX9H", DayOfWeek.Monday, 2, false, true);
                 break;
-            default:
+            case "minutes":
                 rules = WithOfferMinutes(rules, 60);
                 changed = entry => entry.Activation is DateDurationActivationData;
                 break;
+            default:
+                pattern = Hand("DTGWx05", "2025-12-10 10:00", "2025-12-12 10:00", "holiday", isChain: true);
+                changed = entry => entry.DataId == "DTGWx05";
+                break;
         }
 
-        _service.Apply(config = new EventsConfig { Rotation = rules }, _now);
+        _service.Apply(config = new EventsConfig { Rotation = rules, Offers = [pattern] }, _now);
 
-        Assert.Contains(Generated(config), entry => changed(entry));
-        foreach (var entry in Generated(config))
+        var generated = Generated(config).Where(entry => entry != pattern).ToList();
+        Assert.Contains(generated, entry => changed(entry));
+        foreach (var entry in generated)
         {
             // The start, and so the remote id, stays.
             Assert.True(first.TryGetValue(entry.RemoteId, out var before));
@@ -64,7 +72,30 @@ public sealed class ScheduleServiceTests : IDisposable
                 Assert.Same(before, entry);
         }
         if (change == "minutes")
-            Assert.All(Generated(config).Where(changed), entry => Assert.Equal(60, Minutes(entry)));
+            Assert.All(generated.Where(changed), entry => Assert.Equal(60, Minutes(entry)));
+    }
+
+    [Fact]
+    public void The_config_reads_hand_made_entries_before_generated_ones_into_one_list_each()
+    {
+        var (handEvent, hand, mutator) = (Entry("hand-event"), Entry("hand-offer"), Entry("mutator-offer"));
+        var (generatedEvent, generatedOffer) = (Entry("generated-event"), Entry("generated-offer"));
+        var config = new EventsConfig
+        {
+            Events = [handEvent],
+            Offers = [hand],
+            MutatorOffers = [mutator],
+        };
+        config.SetGenerated([generatedEvent], [generatedOffer]);
+
+        var (merged, all) = (config.GetMergedOffers(), config.GetAllEvents());
+
+        // Every read refills the same list.
+        Assert.Same(merged, config.GetMergedOffers());
+        Assert.Same(all, config.GetAllEvents());
+        Assert.Equal([hand, mutator, generatedOffer], merged);
+        Assert.Equal([handEvent, generatedEvent], all);
+        Assert.Equal([hand, mutator], config.GetHandAuthoredOffers());
     }
 
     [Fact]
@@ -103,6 +134,8 @@ public sealed class ScheduleServiceTests : IDisposable
 
     private static List<EventData> Generated(EventsConfig config) =>
         [.. config.GetAllEvents(), .. config.GetMergedOffers()];
+
+    private static EventData Entry(string id) => new(id, new RepeatableActivationData());
 
     private static int Minutes(EventData entry) => ((DateDurationActivationData)entry.Activation).MinutesDuration;
 

@@ -7,8 +7,8 @@ public sealed class EventRotationRules
 {
     private const int LongestHorizonDays = 400;
 
-    /// <summary>The last time that leaves one more day inside a signed 32-bit clock.</summary>
-    private const int LatestCapUtc = int.MaxValue - 86400 + 1;
+    /// <summary>The first cap that leaves no room for one more day on a signed 32-bit clock.</summary>
+    private const int CapPastClockUtc = int.MaxValue - 86400 + 1;
 
     public bool Enabled { get; set; } = true;
 
@@ -131,7 +131,7 @@ public sealed class EventRotationRules
     {
         if (HorizonDays is < 1 or > LongestHorizonDays)
             return string.Create(CultureInfo.InvariantCulture, $"horizonDays {HorizonDays}");
-        if (FloorUtc < 0 || FloorUtc >= CapUtc || CapUtc >= LatestCapUtc)
+        if (FloorUtc < 0 || FloorUtc >= CapUtc || CapUtc >= CapPastClockUtc)
             return string.Create(CultureInfo.InvariantCulture, $"floor/cap {FloorUtc}/{CapUtc}");
         if (PassEvents is null)
             return "no pass events";

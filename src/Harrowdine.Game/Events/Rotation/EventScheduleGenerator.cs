@@ -144,7 +144,11 @@ public static class EventScheduleGenerator
         public void AddSeasonPasses()
         {
             var season = _rules.SeasonPass;
-            if (season.EvenGameEventId.Length == 0 || season.OddGameEventId.Length == 0 || season.SlotDays < 1)
+            if (
+                string.IsNullOrEmpty(season.EvenGameEventId)
+                || string.IsNullOrEmpty(season.OddGameEventId)
+                || season.SlotDays < 1
+            )
                 return;
 
             var slot = (long)season.SlotDays * SecondsInDay;
@@ -187,8 +191,8 @@ public static class EventScheduleGenerator
                 {
                     if (start is { Month: 2, Day: 29 } && !DateTime.IsLeapYear(year))
                         continue;
-                    var repeat = new DateTime(year, start.Month, start.Day, start.Hour, start.Minute, 0).ToUnixTime();
-                    if ((long)repeat + length > int.MaxValue)
+                    var repeat = UnixSeconds(new DateTime(year, start.Month, start.Day, start.Hour, start.Minute, 0));
+                    if (repeat + length > int.MaxValue)
                         break;
 
                     var end = repeat + length;
@@ -278,18 +282,18 @@ public static class EventScheduleGenerator
         }
 
         /// <summary>The active hand-made offer of an asset with the latest dated start, the first on a tie.</summary>
-        private (EventData Pattern, int Start, int Length)? LatestHandRun(string offerId)
+        private (EventData Pattern, int Start, long Length)? LatestHandRun(string offerId)
         {
-            (EventData, int, int)? latest = null;
+            (EventData Pattern, int Start, long Length)? latest = null;
             foreach (var offer in _handOffers)
             {
                 if (
                     offer.IsActive
                     && offer.DataId == offerId
                     && TryGetWindowUtc(offer, out var start, out var end)
-                    && (latest is null || start > latest.Value.Item2)
+                    && (latest is null || start > latest.Value.Start)
                 )
-                    latest = (offer, start, end - start);
+                    latest = (offer, start, (long)end - start);
             }
             return latest;
         }
@@ -307,7 +311,10 @@ public static class EventScheduleGenerator
         ) => new(id, activation, RotationIds.Make(id, start, _takenIds), null, "", isChain, isGroup);
 
         private static long CetSeconds(DateTime cetDate, int hour) =>
-            (long)(RotationCalendar.CetToUtc(cetDate.AddHours(hour)) - DatetimeExtensions.Origin).TotalSeconds;
+            UnixSeconds(RotationCalendar.CetToUtc(cetDate.AddHours(hour)));
+
+        // In 64 bits, so that a date past the end of the 32-bit clock shows as such instead of wrapping round.
+        private static long UnixSeconds(DateTime utc) => (long)(utc - DatetimeExtensions.Origin).TotalSeconds;
 
         private static bool FitsClock(long seconds) => seconds is >= int.MinValue and <= int.MaxValue;
 

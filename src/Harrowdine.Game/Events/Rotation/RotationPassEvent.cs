@@ -68,7 +68,9 @@ public sealed class RotationSeasonalEvent : RotationPassEvent
             && OfferIds is not null
             && Kind switch
             {
-                SeasonalDateKind.EasterOffset => Math.Abs(EasterOffsetDays) <= LongestEasterOffsetDays,
+                SeasonalDateKind.EasterOffset => EasterOffsetDays
+                    is >= -LongestEasterOffsetDays
+                        and <= LongestEasterOffsetDays,
                 SeasonalDateKind.NthFridayOfMonth => Month is >= 1 and <= 12
                     && Nth is >= 1 and <= MostFridaysInEveryMonth,
                 _ => false,
