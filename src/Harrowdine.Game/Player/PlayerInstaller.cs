@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 
 namespace Harrowdine.Game.Player;
@@ -25,6 +26,7 @@ public static class PlayerInstaller
         (typeof(EnergyReward), typeof(EnergyFinanceProcessor)),
         (typeof(ProducerTimeSkipReward), typeof(ProducerTimeSkipRewardProcessor)),
         (typeof(EndlessEnergyReward), typeof(EndlessEnergyRewardProcessor)),
+        (typeof(SeasonPassReward), typeof(SeasonPassRewardProcessor)),
         (typeof(StarReward), typeof(StarFinanceProcessor)),
         (typeof(ResetBuildingReward), typeof(ResetBuildingProcessor)),
         (typeof(LockZoneReward), typeof(LockZoneRewardProcessor)),

@@ -1,9 +1,19 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Shop;
+
 namespace Harrowdine.Game.Scripted;
 
 /// <summary>Binds the factory of scripted events and every kind of object that it can be asked for.</summary>
 public static class ScriptedInstaller
 {
-    private static readonly Type[] PerUseContracts = [typeof(ITrigger), typeof(ICondition)];
+    private static readonly Type[] PerUseContracts =
+    [
+        typeof(ITrigger),
+        typeof(ICondition),
+        typeof(IOfferType),
+        typeof(IGameEvent),
+        typeof(IEventActivation),
+    ];
     private static readonly Type[] Actions = KindsOf(typeof(IAction));
     private static readonly Type[] PerUseKinds = KindsOf(PerUseContracts);
 

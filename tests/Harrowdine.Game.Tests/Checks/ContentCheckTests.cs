@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Harrowdine.Tools.Checks;
 
 namespace Harrowdine.Game.Tests.Checks;
@@ -94,6 +95,72 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_events": [{ "_eventRefKey": "e", "_gameEventId": "pear", "_activation": { "$type": "RepeatableActivationData" } }] }""",
+        "EventsConfig._events[0]._gameEventId: there is no event or offer \"pear\""
+    )]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_offers": [{ "_eventRefKey": "o", "_gameEventId": "tea", "_isChain": true }] }""",
+        "EventsConfig._offers[0]._gameEventId: there is no offer chain \"tea\""
+    )]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_offers": [{ "_eventRefKey": "o", "_gameEventId": "tea", "_isGroup": true }] }""",
+        "EventsConfig._offers[0]._gameEventId: there is no offer group \"tea\""
+    )]
+    [InlineData(
+        """{ "$type": "EventsConfig", "_events": [{ "_eventRefKey": "o", "_gameEventId": "fair" }], "_mutatorOffers": [{ "_eventRefKey": "o", "_gameEventId": "tea" }] }""",
+        "EventsConfig._mutatorOffers[0]._eventRefKey: \"o\" is already used in _events[0]"
+    )]
+    [InlineData(
+        """{ "$type": "OfferGroup", "_id": "g", "_offers": ["tea", "pear"] }""",
+        "g._offers[1]: there is no event or offer \"pear\""
+    )]
+    [InlineData(
+        """{ "$type": "OfferLimit", "_id": "l", "_limit": 1, "_offerIds": ["tea", "fair"] }""",
+        "l._offerIds[1]: there is no Offer \"fair\""
+    )]
+    [InlineData(
+        """{ "$type": "OfferChain", "_id": "c", "_startEvent": "tea", "_events": [{ "_event": "pear", "_condition": { "_event": "tea" } }] }""",
+        "c._events[0]._event: there is no Offer \"pear\""
+    )]
+    [InlineData(
+        """{ "$type": "OfferChain", "_id": "c", "_startEvent": "tea", "_events": [{ "_event": "tea", "_condition": { "_event": "fair" } }] }""",
+        "c._events[0]._condition._event: \"fair\" is no offer of this chain"
+    )]
+    [InlineData("""{ "$type": "RegularEvent", "_id": "tea" }""", "tea: the id is already used in configs/events.json")]
+    [InlineData(
+        """[{ "$type": "OfferPaymentGroup", "_id": "p" }, { "$type": "OfferPaymentGroup", "_id": "p" }]""",
+        "p: the id is already used in configs/more.json"
+    )]
+    public void A_faulty_schedule_is_named_by_file_and_field(string json, string fault)
+    {
+        Write(
+            "configs/events.json",
+            """[{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" }]"""
+        );
+
+        var withShippedRules = json.Replace(
+            "\"EventsConfig\"",
+            $"\"EventsConfig\", \"_rotation\": {ShippedRotation()}"
+        );
+
+        AssertOnlyFault("configs/more.json", withShippedRules, "configs/more.json: " + fault);
+    }
+
+    private static string ShippedRotation()
+    {
+        var file = File.ReadAllText(Path.Combine(Repository.Content, "configs", "events", "events.json"));
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        using var config = JsonDocument.Parse(file, options);
+        return config.RootElement.GetProperty("_rotation").GetRawText();
+    }
 
     // csharpier-ignore
     [Theory]

@@ -24,22 +24,6 @@ internal static class SaveFixtures
         ];
 
     /// <summary>A copy of the content, with the fixtures' files laid over it.</summary>
-    private static string MergeContent(string fixture)
-    {
-        var merged = Path.Combine(AppContext.BaseDirectory, $"save-{fixture}");
-        if (Directory.Exists(merged))
-            Directory.Delete(merged, recursive: true);
-
-        foreach (var source in new[] { Repository.Content, Path.Combine(Folder, fixture) })
-        {
-            foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(merged, Path.GetRelativePath(source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        }
-
-        return merged;
-    }
+    private static string MergeContent(string fixture) =>
+        FixtureContent.Merge($"save-{fixture}", Path.Combine(Folder, fixture));
 }

@@ -13,7 +13,7 @@ public sealed class BenchCommand : ICommand
             Measures speed and memory, and prints one "name value" line for each figure.
 
             Frames are drawn on the processor at 540 x 960; times are medians unless their name says otherwise.
-            --only runs one benchmark: frames, leak, loudness, save, start or story. The start needs a display.
+            --only runs one benchmark: eventpass, frames, leak, loudness, rotation, save, start or story. The start needs a display.
             """;
 
     public int Run(CommandLine arguments)

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Analytics;
@@ -7,7 +8,7 @@ namespace Harrowdine.Game.Analytics;
 public sealed class ResourceMoveEventHelper(
     IAssetProvider assetProvider,
     IChainInfoProvider chainInfoProvider,
-    IPlayerModelProvider playerModelProvider
+    EventsPlayerDataController events
 )
 {
     private const string FieldTypeKey = "merge_field_type";
@@ -84,12 +85,12 @@ public sealed class ResourceMoveEventHelper(
     private void SetEventParams(Dictionary<string, object?> parameters, ProcessInfo info)
     {
         var isOnBoard = !string.IsNullOrEmpty(info.FieldId);
-        if (!isOnBoard && playerModelProvider.PlayerModel.Events.Find(info.EventRemoteId) is { } stored)
+        if (!isOnBoard && events.TryGetEventDataId(info.EventRemoteId, out var dataId))
         {
-            parameters["event_id"] = stored.GameEventId;
+            parameters["event_id"] = dataId;
             parameters["event_instance_id"] = info.EventRemoteId;
             parameters[FieldTypeKey] = EventField;
-            SetNameParam("event_name", stored.GameEventId, parameters);
+            SetNameParam("event_name", dataId, parameters);
         }
         else if (isOnBoard || !string.IsNullOrEmpty(info.EventRemoteId))
         {

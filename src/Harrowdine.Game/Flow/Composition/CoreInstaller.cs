@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
@@ -28,6 +29,8 @@ public static class CoreInstaller
         bindings.BindQuests();
 
         bindings.BindScripted();
+
+        bindings.BindEvents();
 
         bindings.BindAnalytics();
 

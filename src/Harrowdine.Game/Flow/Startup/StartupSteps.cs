@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -37,6 +38,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
             Traced<MapBuildingsMediator>,
+            InitializeEvents,
             Traced<PostSerializationProcessor>,
             Traced<CoreAudioController>,
             Traced<AudioController>,
@@ -67,6 +69,17 @@ public sealed class StartupSteps(Scope scope)
             Traced<ProducerPopupController>,
             Traced<LatePurchaseController>,
         ]);
+
+    /// <summary>Starts the live events in a sequence of their own, which the map does not wait for.</summary>
+    private Promise InitializeEvents()
+    {
+        Promise
+            .Sequence([Traced<EventsObserver>])
+            .Then(() => scope.Resolve<EventsObserver>().SetInitialized())
+            .Catch(CrashReporter.LogAndReport)
+            .Done();
+        return Promise.Resolved();
+    }
 
     private Promise Traced<T>()
         where T : IPromiseInitializable => scope.Resolve<T>().InitializeWithTraceLog();

@@ -23,6 +23,11 @@ public static class DatetimeExtensions
     public static DateTime UtcToCurrentTimeZone(this DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(utc, Runtime.Current.Clock.TimeZone);
 
+    /// <summary>The UTC time stamp of a local date and time.</summary>
+    /// <remarks>Subtracting the offset also works for the hour that summer time skips, where a conversion would throw.</remarks>
+    public static int LocalToUnixTime(this DateTime local) =>
+        (local - Runtime.Current.Clock.TimeZone.GetUtcOffset(local)).ToUnixTime();
+
     /// <summary>Monday is 1 and Sunday is 7.</summary>
     public static int GetWeekDay(this DateTime dateTime) => dateTime.DayOfWeek.GetWeekDay();
 

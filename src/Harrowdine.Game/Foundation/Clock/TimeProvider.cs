@@ -38,12 +38,7 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
     }
 
     /// <summary>True UTC seconds, for the event calendar.</summary>
-    public int GetUniversalTimeStamp()
-    {
-        // Subtracting the offset also works for the hour that daylight saving skips, where a conversion would throw.
-        var local = GetDateTime();
-        return (local - Device.TimeZone.GetUtcOffset(local)).ToUnixTime();
-    }
+    public int GetUniversalTimeStamp() => GetDateTime().LocalToUnixTime();
 
     public int GetCooldownTimestamp(int minutes) => GetTimeStamp() + minutes * 60;
 

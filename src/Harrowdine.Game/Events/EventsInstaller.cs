@@ -1,0 +1,8 @@
+namespace Harrowdine.Game.Events;
+
+/// <summary>Binds the scheduler of live events and offers, and the store of the player's runs.</summary>
+public static class EventsInstaller
+{
+    public static Bindings BindEvents(this Bindings bindings) =>
+        bindings.Bind<EventsPlayerDataController>().BindSelf<EventScheduleService>().Bind<EventsObserver>();
+}

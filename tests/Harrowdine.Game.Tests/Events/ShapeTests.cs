@@ -1,0 +1,141 @@
+using Harrowdine.Game.Events;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events;
+
+/// <summary>Chains, groups, limit groups and entries that share an asset.</summary>
+public sealed class ShapeTests
+{
+    private static readonly string Afternoon = Date(
+        Monday,
+        Monday.AddHours(6),
+        "DateDurationActivationData",
+        ", \"_minutesDuration\": 30"
+    );
+
+    [Fact]
+    public void A_chain_starts_its_next_offer_a_cooldown_after_the_first_has_ended()
+    {
+        using var game = Start(offers: $"[{Entry("teatime", "tea-time-chain", Afternoon, ", \"_isChain\": true")}]");
+        Assert.Equal(EventStatus.Active, game.Status("teatime[tea-offer]"));
+        Assert.Null(game.Record("teatime"));
+
+        game.Away(TimeSpan.FromMinutes(31));
+        Assert.Equal(EventStatus.Timeout, game.Status("teatime[tea-offer]"));
+        game.Away(TimeSpan.FromMinutes(8));
+        Assert.Null(game.Record("teatime[scone-offer]"));
+
+        game.Away(TimeSpan.FromMinutes(2));
+        var scones = game.Record("teatime[scone-offer]")!;
+        Assert.Equal((EventStatus.Active, "teatime"), (scones.Status, scones.ParentId));
+        Assert.Equal(EventStatus.Timeout, game.Status("teatime[tea-offer]"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_group_runs_one_of_its_offers_at_a_time(bool repeatable)
+    {
+        var activation = repeatable ? Repeatable(30, 60) : Afternoon;
+        using var game = Start(offers: $"[{Entry("jars", "preserve-group", activation, ", \"_isGroup\": true")}]");
+        string[] Running() =>
+            [.. new[] { "jars[jam-offer]", "jars[cake-offer]" }.Where(id => game.Status(id) == EventStatus.Active)];
+
+        Assert.Equal(["jars[jam-offer]"], Running());
+        game.Away(TimeSpan.FromMinutes(31));
+        Assert.Empty(Running());
+        Assert.Null(game.Record("jars[cake-offer]"));
+
+        var seen = new List<int>();
+        for (var step = 0; step < 9; step++)
+        {
+            game.Away(TimeSpan.FromMinutes(20));
+            seen.Add(Running().Length);
+        }
+        Assert.All(seen, running => Assert.InRange(running, 0, repeatable ? 1 : 0));
+        Assert.Equal(repeatable, seen.Contains(1));
+    }
+
+    [Fact]
+    public void A_limit_of_two_runs_the_first_two_offers_and_the_third_when_one_is_bought()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(
+            offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}]"
+        );
+        Assert.Equal([EventStatus.Active, EventStatus.Active, null], Statuses(game, "pie", "bun", "tart"));
+
+        game.Observer().CompleteOffer("pie");
+
+        Assert.Equal(
+            [EventStatus.Completed, EventStatus.Active, EventStatus.Active],
+            Statuses(game, "pie", "bun", "tart")
+        );
+        game.Away(TimeSpan.FromMinutes(5));
+        Assert.Equal(
+            [EventStatus.Completed, EventStatus.Active, EventStatus.Active],
+            Statuses(game, "pie", "bun", "tart")
+        );
+    }
+
+    [Fact]
+    public void Two_entries_of_one_asset_take_turns_and_the_new_run_replaces_the_completed_one()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(events: $"[{Entry("fair-a", "fair-event", day)}, {Entry("fair-b", "fair-event", day)}]");
+        Assert.Equal([EventStatus.Active, null], Statuses(game, "fair-a", "fair-b"));
+
+        game.Observer().CompleteOffer("fair-a");
+        game.Pass();
+
+        Assert.Null(game.Record("fair-a"));
+        Assert.Equal((EventStatus.Active, true), (game.Status("fair-b"), game.Record("fair-b")!.IsNeedReset));
+    }
+
+    [Fact]
+    public void A_vanished_entry_times_out_once_and_an_unknown_one_can_still_be_completed()
+    {
+        using var game = Start(
+            events: $"[{Entry("old", "fair-event", Repeatable(60, 30))}, {Entry("kept", "regatta-event", Repeatable(60, 0))}]"
+        );
+        var old = game.Record("old")!;
+        var end = old.EndUnixSeconds;
+        var updates = 0;
+        game.Observer().OnEventsUpdate += () => updates++;
+
+        Publish(game, events: $"[{Entry("kept", "regatta-event", Repeatable(60, 0))}]");
+        Fetch(game);
+        Fetch(game);
+        game.Pass().Pass();
+
+        Assert.Equal((EventStatus.Timeout, end, 1), (old.Status, old.EndUnixSeconds, updates));
+        game.Observer().CompleteOffer("old");
+        game.Observer().CompleteOffer("never-scheduled");
+        Assert.Equal(
+            (EventStatus.Completed, game.Resolve<TimeProvider>().GetTimeStamp(), 3),
+            (old.Status, old.EndUnixSeconds, updates)
+        );
+        game.Pass();
+        Assert.Equal(3, updates);
+    }
+
+    [Fact]
+    public void Offers_queued_for_completion_are_completed_after_a_restart_and_only_once()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(offers: $"[{Entry("tea", "tea-offer", day)}, {Entry("jam", "jam-offer", day)}]");
+        game.Observer().AddOffersToCompleteQueue("tea");
+        game.Observer().AddOffersToCompleteQueue("tea");
+
+        game.Kill().Launch().Pass();
+        Assert.Equal([EventStatus.Active, EventStatus.Active], Statuses(game, "tea", "jam"));
+        game.Observer().CompleteOffersFromQueue();
+        game.Observer().CompleteOffersFromQueue();
+
+        Assert.Equal([EventStatus.Completed, EventStatus.Active], Statuses(game, "tea", "jam"));
+        Assert.False(Preferences.HasKey(EventsObserver.CompleteQueueKey));
+    }
+
+    private static EventStatus?[] Statuses(TestGame game, params string[] remoteIds) =>
+        [.. remoteIds.Select(game.Status)];
+}

@@ -1,0 +1,94 @@
+using System.Reflection;
+using Harrowdine.Game.Events;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events;
+
+public sealed class StartTests
+{
+    [Fact]
+    public void The_scheduler_starts_after_the_map_buildings_and_is_switched_on_when_its_sequence_ends()
+    {
+        using var game = Start(events: $"[{Entry("fair", "fair-event", Repeatable(60, 0))}]");
+        game.WaitUntil(() => game.Observer().IsInitialized);
+
+        var breadcrumbs = ((LocalCrashReports)Runtime.Find<ICrashReports>()!).Breadcrumbs.ToList();
+        var (buildings, events) = (
+            breadcrumbs.IndexOf("Finish MapBuildingsMediator"),
+            breadcrumbs.IndexOf("Finish EventsObserver")
+        );
+        Assert.InRange(buildings, 0, events - 1);
+        Assert.False(game.HasLogged("[EventRotation]"));
+    }
+
+    [Fact]
+    public void The_map_plays_while_the_scheduler_is_still_loading()
+    {
+        var held = new Promise<EventsConfig>();
+        using var game = TestGame.Start(
+            new()
+            {
+                Overrides = bindings =>
+                    bindings.BindMethod(scope => HoldingConfig.Around(scope.Resolve<ContentAssetProvider>(), held)),
+            }
+        );
+        Assert.False(game.Observer().IsInitialized);
+
+        game.EnterBuilding().LeaveBoard();
+        Assert.False(game.Observer().IsInitialized);
+
+        held.Resolve(new EventsConfig());
+        game.WaitUntil(() => game.Observer().IsInitialized);
+    }
+
+    [Fact]
+    public void A_restart_keeps_every_stored_record()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(
+            events: $"[{Entry("fair", "fair-event", day)}, {Entry("tick", "regatta-event", Repeatable(1, 30))}]",
+            offers: $"[{Entry("tea", "tea-offer", day)}]"
+        );
+        game.Observer().CompleteOffer("tea");
+        game.Away(TimeSpan.FromMinutes(2));
+        var before = game.Player.Events!.ToDictionary(
+            pair => pair.Key,
+            pair => (pair.Value.Status, pair.Value.EndUnixSeconds, pair.Value.FunnelId)
+        );
+        Assert.Equal(
+            [EventStatus.Active, EventStatus.Timeout, EventStatus.Completed],
+            before.Values.Select(record => record.Status)
+        );
+
+        game.Restart(TimeSpan.FromMinutes(5)).Pass();
+
+        Assert.Equal(
+            before,
+            game.Player.Events!.ToDictionary(
+                pair => pair.Key,
+                pair => (pair.Value.Status, pair.Value.EndUnixSeconds, pair.Value.FunnelId)
+            )
+        );
+    }
+
+    /// <summary>The content, except that the events config arrives only when the test says.</summary>
+    public class HoldingConfig : DispatchProxy
+    {
+        private IAssetProvider _inner = null!;
+        private Promise<EventsConfig> _held = null!;
+
+        public static IAssetProvider Around(IAssetProvider inner, Promise<EventsConfig> held)
+        {
+            var proxy = Create<IAssetProvider, HoldingConfig>();
+            ((HoldingConfig)(object)proxy)._inner = inner;
+            ((HoldingConfig)(object)proxy)._held = held;
+            return proxy;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method is { Name: nameof(IAssetProvider.LoadSingleConfig) }
+            && method.GetGenericArguments()[0] == typeof(EventsConfig)
+                ? _held
+                : method!.Invoke(_inner, BindingFlags.DoNotWrapExceptions, null, args, null);
+    }
+}
