@@ -17,10 +17,6 @@ public sealed class SeasonPassHintWindowView : UIWindow
     [Authored]
     private Image? _bottomBg;
 
-    /// <summary>Buys the pass; only the season pass's own window shows it.</summary>
-    [Authored]
-    private Button? _activateButton;
-
     [Authored]
     private Button _tapToContinueButton = null!;
 
@@ -42,8 +38,6 @@ public sealed class SeasonPassHintWindowView : UIWindow
 
     private Sequence _tween;
 
-    public event Action? OnActivateClick;
-
     public event Action? OnCloseClick;
 
     public string TitleTerm { get; private set; } = "";
@@ -54,19 +48,9 @@ public sealed class SeasonPassHintWindowView : UIWindow
         return Show();
     }
 
-    public void ActivateButtons(bool isActive)
-    {
-        if (_activateButton != null)
-            _activateButton.Node.SetActive(isActive);
-    }
-
-    public void ClearEvents() => (OnActivateClick, OnCloseClick) = (null, null);
-
     protected override void OnCreated()
     {
         _tapToContinueButton.OnClick += TapToContinue;
-        if (_activateButton != null)
-            _activateButton.OnClick += () => OnActivateClick?.Invoke();
         OnViewShow += AnimateSteps;
         OnViewHide += ResetSteps;
         ResetSteps();
@@ -127,12 +111,7 @@ public sealed class SeasonPassHintWindowView : UIWindow
         SetClickable(false);
     }
 
-    private void SetClickable(bool clickable)
-    {
-        _tapToContinueButton.Interactable = clickable;
-        if (_activateButton != null)
-            _activateButton.Interactable = clickable;
-    }
+    private void SetClickable(bool clickable) => _tapToContinueButton.Interactable = clickable;
 
     private void TapToContinue()
     {
