@@ -25,18 +25,15 @@ public sealed class HintWindowTests : IDisposable
 
         _game.Await(Hint.ShowWindow(info));
         var steps = Hint.Node.GetComponentsInChildren<SeasonPassHintStepView>().ToArray();
-        Assert.Equal(
-            ["mini.treasure.hint_1", "hint.step_2", "mini.treasure.hint_3", "quests/tap_to_continue"],
-            steps.Select(step => step.Term)
-        );
+        Assert.Equal(["mini.treasure.hint_1", "hint.step_2", "mini.treasure.hint_3"], steps.Select(step => step.Term));
         Assert.True(_game.Sees("Pip's Treasure Hunt"));
 
         _game.Wait(0.5);
-        Assert.True(steps[0].CanvasGroup.Alpha > 0.9f && steps[3].CanvasGroup.Alpha == 0);
+        Assert.True(steps[0].CanvasGroup.Alpha > 0.9f && steps[2].CanvasGroup.Alpha == 0);
         _game.Tap(new Vector2(540, 960));
         Assert.Equal(0, closed);
 
-        _game.Wait(1.5);
+        _game.Wait(2);
         _game.Tap("TapToContinue");
         Assert.Equal(1, closed);
 

@@ -20,6 +20,10 @@ public sealed class SeasonPassHintWindowView : UIWindow
     [Authored]
     private Button _tapToContinueButton = null!;
 
+    /// <summary>The line that says a click moves on, which appears once it does.</summary>
+    [Authored]
+    private CanvasGroup? _tapToContinue;
+
     [Authored]
     private Label _titleText = null!;
 
@@ -100,6 +104,8 @@ public sealed class SeasonPassHintWindowView : UIWindow
                 .Append(step.CanvasGroup.TweenFade(1, _fadeDuration).SetEase(_fadeEase))
                 .AppendInterval(_pauseDuration);
         }
+        if (_tapToContinue != null)
+            sequence.Append(_tapToContinue.TweenFade(1, _fadeDuration).SetEase(_fadeEase));
         _tween = sequence.SetUnscaled().OnComplete(() => SetClickable(true));
     }
 
@@ -108,6 +114,8 @@ public sealed class SeasonPassHintWindowView : UIWindow
         _tween.Complete(withCallbacks: true);
         foreach (var step in _stepsToAnimate)
             step.CanvasGroup.Alpha = 0;
+        if (_tapToContinue != null)
+            _tapToContinue.Alpha = 0;
         SetClickable(false);
     }
 
