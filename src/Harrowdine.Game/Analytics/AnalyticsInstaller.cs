@@ -8,6 +8,8 @@ public static class AnalyticsInstaller
             .Bind<IAnalyticsSinks, LocalAnalyticsSinks>()
             .Bind<AnalyticsFacade>()
             .Bind<ResourceMoveEventHelper>()
+            .Bind<EventsAnalyticsController>()
+            .Bind<BuffAnalyticsController>()
             .Bind<EnergyBatchingController>()
             .BindSelf<GameAnalyticsInitializer>()
             .BindSelf<FBAnalyticService>()

@@ -4,5 +4,11 @@ namespace Harrowdine.Game.Events;
 public static class EventsInstaller
 {
     public static Bindings BindEvents(this Bindings bindings) =>
-        bindings.Bind<EventsPlayerDataController>().BindSelf<EventScheduleService>().Bind<EventsObserver>();
+        bindings
+            .Bind<EventsPlayerDataController>()
+            .BindSelf<EventScheduleService>()
+            .Bind<EventsObserver>()
+            .Bind<RegularEventDataController>()
+            .BindPerUse<RegularGameEvent>()
+            .BindPerUse<TreasureMapRegularGameEvent>();
 }

@@ -219,6 +219,106 @@ public sealed class ContentCheckTests : IDisposable
         Assert.All(faults, fault => Assert.Contains(found, each => each.StartsWith("configs/fruit.json: " + fault)));
     }
 
+    // A stage event and a treasure map that pass, and the one change that breaks each.
+    // csharpier-ignore
+    [Theory]
+    [InlineData(
+        "stage",
+        "\"_terms\"",
+        "\"_stages\": [], \"_terms\"",
+        "e._eventData._stages: a stage event needs at least one stage"
+    )]
+    [InlineData(
+        "stage",
+        "\"_stages\": [",
+        "\"_stages\": [{ \"Points\": 5 }, ",
+        "e._eventData._stages[0].Rewards: a stage needs at least one reward"
+    )]
+    [InlineData(
+        "stage",
+        "\"Points\": 30",
+        "\"Points\": 10",
+        "e._eventData._stages[1].Points: 10 does not rise above 10"
+    )]
+    [InlineData(
+        "stage",
+        "\"_speechBubbleWinTerms\": [\"pear\"]",
+        "\"_speechBubbleWinTerms\": []",
+        "e._eventData._terms._speechBubbleWinTerms: an event needs at least one win bubble"
+    )]
+    [InlineData(
+        "map",
+        "\"_shovelPoints\": [1, 2, 3, 4]",
+        "\"_shovelPoints\": []",
+        "m._eventData._shovelPoints: a treasure map needs shovel thresholds"
+    )]
+    [InlineData(
+        "map",
+        "\"_shovelPoints\": [1, 2, 3, 4]",
+        "\"_shovelPoints\": [1, 2, 3]",
+        "m._eventData._shovelPoints: has 3 thresholds for 4 cells"
+    )]
+    [InlineData(
+        "map",
+        "\"_shovelPoints\": [1, 2, 3, 4]",
+        "\"_shovelPoints\": [1, 3, 2, 4]",
+        "m._eventData._shovelPoints[2]: 2 does not rise above 3"
+    )]
+    [InlineData(
+        "map",
+        "\"_artifacts\": [\"pear\", \"pear\"]",
+        "\"_artifacts\": [\"pear\"]",
+        "m._eventData._artifactChances: has 2 entries for 1 artifacts"
+    )]
+    [InlineData(
+        "map",
+        "0.4 }],\n  \"_shovelPoints\": [1, 2, 3, 4]",
+        "0.4 }, {}],\n  \"_shovelPoints\": [1, 2, 3, 4, 5]",
+        "m._eventData._shovelChances: 5 cells do not split evenly among 2 artifacts"
+    )]
+    [InlineData(
+        "map",
+        "\"_chances\": [0.4, 1]",
+        "\"_chances\": [1]",
+        "m._eventData._artifactChances[1]._chances: needs a chance for each of its 2 cells"
+    )]
+    [InlineData(
+        "map",
+        "\"_pityRewards\": [{ \"Weight\": 1, \"Reward\": { \"$type\": \"CoinReward\", \"_amount\": 5 } }]",
+        "\"_pityRewards\": []",
+        "m._eventData._pityRewards: a treasure map needs at least one reward for an empty cell"
+    )]
+    public void A_faulty_regular_event_is_named_by_file_and_field(
+        string kind,
+        string find,
+        string replace,
+        string fault
+    )
+    {
+        const string stage = """
+            { "$type": "RegularEvent", "_id": "e", "_eventData": { "$type": "RegularEventData",
+              "_stages": [{ "Points": 10, "Rewards": [{ "$type": "CoinReward", "_amount": 5 }] },
+                          { "Points": 30, "Rewards": [{ "$type": "CoinReward", "_amount": 9 }] }],
+              "_terms": { "_speechBubbleWinTerms": ["pear"] } } }
+            """;
+        const string map = """
+            { "$type": "RegularEvent", "_id": "m", "_eventData": { "$type": "TreasureMapRegularEventData",
+              "_shovelChances": [{ "PityRewardChance": 0.4 }, {}, {}, { "PityRewardChance": 0.4 }],
+              "_shovelPoints": [1, 2, 3, 4],
+              "_artifactChances": [{ "_chances": [0.5, 1] }, { "_chances": [0.4, 1] }],
+              "_artifacts": ["pear", "pear"],
+              "_pityRewards": [{ "Weight": 1, "Reward": { "$type": "CoinReward", "_amount": 5 } }],
+              "_mainReward": { "$type": "CoinReward", "_amount": 50 },
+              "_terms": { "_speechBubbleWinTerms": ["pear"] } } }
+            """;
+        var sound = kind == "stage" ? stage : map;
+        Assert.Contains(find, sound);
+        Write("configs/good.json", sound);
+        Assert.Empty(ContentCheck.Run(_content));
+
+        AssertOnlyFault("configs/good.json", sound.Replace(find, replace), "configs/good.json: " + fault);
+    }
+
     private void AssertOnlyFault(string file, string text, string fault)
     {
         Write(file, text);

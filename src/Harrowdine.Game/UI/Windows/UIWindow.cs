@@ -6,6 +6,10 @@ public class UIWindow : UIComponent
     private readonly List<Promise> _promises = [];
     private UIView? _view;
 
+    /// <summary>The key under which the scene lists the window, for a class that has several windows.</summary>
+    [Authored]
+    private string _windowKey = "";
+
     /// <summary>Raised at the start of <see cref="Show"/>.</summary>
     public event Action? OnViewShow;
 
@@ -32,6 +36,8 @@ public class UIWindow : UIComponent
             : _view = GetComponent<UIView>() ?? Node.AddComponent(new UIView { StartVisible = true });
 
     public bool IsVisible => View.IsVisible;
+
+    public string WindowKey => _windowKey;
 
     /// <summary>The seconds for which the window has been open, or was open the last time.</summary>
     public float OpenTimer { get; private set; }

@@ -15,10 +15,11 @@ public sealed class UIWindowContainer : ILateTickable
         _distinctWindows.Add(window);
     }
 
+    /// <summary>Lists windows under the key given, or else each under its own.</summary>
     public void RegisterWindows(IEnumerable<UIWindow> windows, string key = "")
     {
         foreach (var window in windows)
-            RegisterWindow(window, key);
+            RegisterWindow(window, key.Length > 0 ? key : window.WindowKey);
     }
 
     public T? GetWindow<T>(string key = "")
