@@ -13,7 +13,8 @@ public sealed class BenchCommand : ICommand
             Measures speed and memory, and prints one "name value" line for each figure.
 
             Frames are drawn on the processor at 540 x 960; times are medians unless their name says otherwise.
-            --only runs one benchmark: frames, leak, save, start or story. The start needs a display.
+            --only runs one benchmark: frames, idle, leak, save, start or story. The start and idle need a display, and
+            idle needs xdotool.
             """;
 
     public int Run(CommandLine arguments)
