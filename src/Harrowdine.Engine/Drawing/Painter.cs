@@ -21,7 +21,7 @@ public sealed class Painter : IDisposable
     private SKCanvas _canvas = null!;
     private SKRect _visible;
 
-    internal Painter(bool isLive) => _rasters = new RasterPicker(isLive);
+    internal Painter(bool isLive) => (_rasters, IsLive) = (new RasterPicker(isLive), isLive);
 
     /// <summary>The canvas, placed by <see cref="Transform"/>. Read it anew after drawing a sprite or restoring.</summary>
     public SKCanvas Canvas
@@ -54,6 +54,9 @@ public sealed class Painter : IDisposable
 
     /// <summary>Off where a pixel is so large that snapping would make things jump.</summary>
     internal bool SnapsToPixels { get; init; } = true;
+
+    /// <summary>Whether frames follow one another, so that what one drew may be kept for the next.</summary>
+    internal bool IsLive { get; }
 
     /// <summary>How many tiles were drawn from a raster of another size, while their own was still to be made.</summary>
     internal int Makeshifts { get; private set; }

@@ -20,13 +20,22 @@ internal sealed class StillLayer : IDisposable
     /// <summary>Lets the next frame draw anew, because what the pixels show has changed.</summary>
     public void Forget() => (_look, _isFilled) = (default, false);
 
-    /// <summary>Draws by <paramref name="draw"/> or copies what it drew before, placed and coloured the same way.</summary>
+    /// <summary>
+    /// Draws by <paramref name="draw"/> or copies what it drew before, placed and coloured the same way. A screenshot
+    /// or a drawing through the graphics card always draws anew.
+    /// </summary>
     /// <param name="bounds">Where the drawing lies, in the painter's present space.</param>
     public void Draw(Painter painter, Rect bounds, Color color, Material material, Action<Painter> draw)
     {
         var canvas = painter.Canvas;
+        if (!painter.IsLive || canvas.Context is not null)
+        {
+            draw(painter);
+            return;
+        }
+
         var look = new Look(painter.ToPixels, painter.Opacity, color, material, canvas.DeviceClipBounds);
-        if (canvas.Context is not null || look != _look)
+        if (look != _look)
         {
             // What moves is drawn as it is; the pixels are kept from the second frame that looks the same.
             (_look, _isFilled) = (look, false);

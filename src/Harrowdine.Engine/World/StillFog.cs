@@ -37,7 +37,7 @@ internal sealed class StillFog : IDisposable
     {
         var canvas = painter.Canvas;
         _isResting = false;
-        if (canvas.Context is not null)
+        if (!painter.IsLive || canvas.Context is not null)
             return false;
 
         var placement = Placement.Of(canvas, clip, paint);
