@@ -27,6 +27,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
             new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell())
             {
                 Languages = PreferredLanguages(),
+                BuildsAhead = true,
                 OnLog = PrintErrors,
             }
         );

@@ -18,6 +18,15 @@ internal sealed unsafe class SoftwareScreen(SDL_Window* window) : IScreen
         if (surface is null || surface->w <= 0 || surface->h <= 0)
             return;
 
+        // Where the window keeps 32 bits a pixel in our order, the frame is drawn straight into it, sparing a copy as
+        // costly as a third of the drawing.
+        if (surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
+        {
+            _target.Draw(surface->pixels, surface->w, surface->h, surface->pitch);
+            SDL_UpdateWindowSurface(window);
+            return;
+        }
+
         if (_frame is null || _frame->w != surface->w || _frame->h != surface->h)
         {
             SDL_DestroySurface(_frame);

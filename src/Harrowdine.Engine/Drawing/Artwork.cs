@@ -20,6 +20,8 @@ internal sealed class Artwork
     private Raster[] _rasters = [];
     private int _isBusy;
 
+    static Artwork() => NativeHeap.ShareArenas();
+
     private Artwork(string path)
     {
         _path = path;

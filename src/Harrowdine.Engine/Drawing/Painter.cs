@@ -21,7 +21,7 @@ public sealed class Painter : IDisposable
     private SKCanvas _canvas = null!;
     private SKRect _visible;
 
-    internal Painter(bool isLive) => _rasters = new RasterPicker(isLive);
+    internal Painter(bool isLive) => (_rasters, IsLive) = (new RasterPicker(isLive), isLive);
 
     /// <summary>The canvas, placed by <see cref="Transform"/>. Read it anew after drawing a sprite or restoring.</summary>
     public SKCanvas Canvas
@@ -54,6 +54,12 @@ public sealed class Painter : IDisposable
 
     /// <summary>Off where a pixel is so large that snapping would make things jump.</summary>
     internal bool SnapsToPixels { get; init; } = true;
+
+    /// <summary>Whether frames follow one another, so that what one drew may be kept for the next.</summary>
+    internal bool IsLive { get; }
+
+    /// <summary>How many tiles were drawn from a raster of another size, while their own was still to be made.</summary>
+    internal int Makeshifts { get; private set; }
 
     private bool CanCopy => SnapsToPixels && _toPixels is { M12: 0, M21: 0, M11: > 0, M22: < 0 };
 
@@ -94,7 +100,10 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        var raster = _rasters.Exact(sprite.Artwork, shape) ?? Near(sprite, shape.Size);
+        var exact = _rasters.Exact(sprite.Artwork, shape);
+        if (exact is null)
+            Makeshifts++;
+        var raster = exact ?? Near(sprite, shape.Size);
         var step = shape.Size / new Vector2(raster.Width, raster.Height);
         var turn = new Matrix3x2(
             MathF.Sign(_toPixels.M11) * step.X,
@@ -204,6 +213,25 @@ public sealed class Painter : IDisposable
         _rasters.BeginFrame();
     }
 
+    /// <summary>
+    /// Sends the drawing to another canvas, whose origin lies at <paramref name="origin"/> in the pixels of this one,
+    /// until <see cref="Restore"/> is given what this returns.
+    /// </summary>
+    internal Target Redirect(SKCanvas canvas, Vector2 origin)
+    {
+        var target = new Target(_canvas, StageToPixels, _visible);
+        (_canvas, StageToPixels) = (canvas, StageToPixels * Matrix3x2.CreateTranslation(-origin));
+        _visible.Offset(-origin.X, -origin.Y);
+        Transform = _transform;
+        return target;
+    }
+
+    internal void Restore(in Target target)
+    {
+        (_canvas, StageToPixels, _visible) = target;
+        Transform = _transform;
+    }
+
     /// <summary>Draws a picture that its owner has rasterised; <paramref name="isExact"/> if for just this scale.</summary>
     internal void DrawImage(SKImage image, Rect rect, Color color, Material material, bool isExact)
     {
@@ -293,6 +321,8 @@ public sealed class Painter : IDisposable
         Place(
             new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels
         );
+
+    internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible);
 
     private void Place(in Matrix3x2 matrix) =>
         _canvas.SetMatrix(

@@ -3,22 +3,36 @@ namespace Harrowdine.Engine.Scene;
 /// <summary>Bounds the memory of all rasters in the process by forgetting those unused for longest.</summary>
 internal sealed class RasterBudget
 {
-    private const long Limit = 80L << 20;
+    private const long Limit = 40L << 20;
 
     /// <summary>Rasters drawn within this many frames stay, so a screen larger than the limit does not thrash.</summary>
     private const long RecentFrames = 2;
+
+    /// <summary>
+    /// The frames from an eviction to handing the memory back to the system, by which time the collector has freed
+    /// the pixels; the heap is trimmed at most this often, at about a millisecond each time.
+    /// </summary>
+    private const long TrimFrames = 600;
 
     private readonly Lock _gate = new();
     private readonly List<Raster> _rasters = [];
     private long _bytes;
     private long _age;
+    private long _trimDue = long.MaxValue;
 
     public static RasterBudget Shared { get; } = new();
 
     /// <summary>Frames drawn in this process.</summary>
     public long Age => _age;
 
-    public void CountFrame() => Interlocked.Increment(ref _age);
+    public void CountFrame()
+    {
+        if (Interlocked.Increment(ref _age) < Interlocked.Read(ref _trimDue))
+            return;
+
+        Interlocked.Exchange(ref _trimDue, long.MaxValue);
+        NativeHeap.Trim();
+    }
 
     public void Admit(Raster raster)
     {
@@ -40,6 +54,7 @@ internal sealed class RasterBudget
     private void Evict(Raster raster)
     {
         _rasters.Remove(raster);
+        Interlocked.CompareExchange(ref _trimDue, Age + TrimFrames, long.MaxValue);
         _bytes -= raster.Bytes;
         GC.RemoveMemoryPressure(raster.Bytes);
         raster.Forget();

@@ -17,11 +17,16 @@ public sealed class Sprites
         return sprite;
     }
 
-    /// <summary>Parses all art on another thread, so that first showings only have to rasterise.</summary>
+    /// <summary>Parses all art on other threads, so that first showings only have to rasterise.</summary>
+    /// <remarks>A few threads share it, since the splash waits for the map's art and ought to be brief.</remarks>
     public Task WarmUp()
     {
         var paths = Keys.Select(_folder.PathOf).ToList();
-        return Task.Factory.StartNew(() => paths.ForEach(Artwork.Preload), TaskCreationOptions.LongRunning);
+        var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        return Task.Factory.StartNew(
+            () => Parallel.ForEach(paths, threads, Artwork.Preload),
+            TaskCreationOptions.LongRunning
+        );
     }
 
     /// <summary>One line for each file that cannot be drawn.</summary>

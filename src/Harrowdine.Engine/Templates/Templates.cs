@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>The templates of one game. Each file is read once, into a dormant prototype of which instances are copies.</summary>
@@ -6,6 +8,7 @@ public sealed class Templates
     private readonly ContentFolder _folder = new("views", ".xml");
     private readonly Dictionary<string, BuiltTemplate> _built = [];
     private readonly HashSet<string> _underway = [];
+    private Queue<string>? _ahead;
 
     public static Templates Current => Runtime.Local<Templates>();
 
@@ -28,6 +31,19 @@ public sealed class Templates
     {
         var built = Build(key);
         return built.Faults.Count == 0 ? built.Root! : throw new AuthoringException(built.Faults);
+    }
+
+    /// <summary>
+    /// Builds templates that nobody has asked for yet, for about <paramref name="budget"/>, so that the first showing
+    /// of a window or a board finds its prototypes made. False once every template is built.
+    /// </summary>
+    public bool BuildAhead(TimeSpan budget)
+    {
+        _ahead ??= new Queue<string>(Keys.Where(key => !_built.ContainsKey(key)));
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < budget && _ahead.TryDequeue(out var key))
+            Log.Guard(() => Build(key));
+        return _ahead.Count > 0;
     }
 
     /// <summary>One line for each fault of any template, dangling keys included.</summary>

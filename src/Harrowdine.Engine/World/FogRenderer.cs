@@ -39,6 +39,7 @@ public sealed class FogRenderer : SpriteRenderer
     private const int TargetHeight = 240;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
 
     private Target? _target;
 
@@ -65,16 +66,24 @@ public sealed class FogRenderer : SpriteRenderer
             (float)(Drift.X * Time.Scaled % TileSize.X),
             (float)(Drift.Y * Time.Scaled % TileSize.Y)
         );
-        _target.Painter.Transform = MaskCamera.WorldToScreen;
-        _target.Painter.DrawRepeated(Sprite, MaskCamera.View, TileSize, travelled, _target.Overlay, Color.White);
-
         var (bounds, world) = (LocalBounds, painter.Transform);
+        var unitsPerPixel = MaskCamera.View.Size / (bounds.Size * painter.PixelScale);
         var step = bounds.Size / new Vector2(TargetWidth, TargetHeight);
         painter.Transform = new Matrix3x2(step.X, 0, 0, -step.Y, bounds.X, bounds.Max.Y) * world;
+        var paint = _target.Paint.For(Color, painter.Opacity, Material);
+        var clip = new Rect(foggy.Left, foggy.Top, foggy.Width, foggy.Height);
 
-        // Magnifying the target is the costly step, so the clear part of the view is left out.
-        var saved = painter.Clip(new Rect(foggy.Left, foggy.Top, foggy.Width, foggy.Height));
-        _target.Surface.Draw(painter.Canvas, 0, 0, Smooth, _target.Paint.For(Color, painter.Opacity, Material));
+        // Magnifying the target is the costly step, so the clear part of the view is left out, and fog that only
+        // drifts is magnified again once it has moved by part of a pixel on the screen.
+        if (_target.Still.Reuse(painter, _target.Pixels.Bytes, clip, paint, travelled, unitsPerPixel))
+            return;
+
+        _target.Overlay(Sprite, MaskCamera, TileSize, travelled);
+        if (_target.Still.Refill(painter, _target.Surface, paint, travelled))
+            return;
+
+        var saved = painter.Clip(clip);
+        _target.Surface.Draw(painter.Canvas, 0, 0, Smooth, paint);
         painter.Canvas.RestoreToCount(saved);
     }
 
@@ -110,23 +119,54 @@ public sealed class FogRenderer : SpriteRenderer
 
     private sealed class Target : IDisposable
     {
-        public SKSurface Surface { get; } =
-            SKSurface.Create(
-                new SKImageInfo(TargetWidth, TargetHeight, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
-            );
+        private static readonly SKImageInfo Info = new(
+            TargetWidth,
+            TargetHeight,
+            SKImageInfo.PlatformColorType,
+            SKAlphaType.Premul
+        );
+
+        private readonly PinnedPixels _tiles = new(Info);
+        private readonly Painter _tilePainter = new(isLive: true) { SnapsToPixels = false };
+        private readonly SKPaint _tilePaint = new();
+        private readonly SKPaint _overlayPaint = new() { BlendMode = SKBlendMode.SrcATop };
+
+        public PinnedPixels Pixels { get; } = new(Info);
+
+        public SKSurface Surface => Pixels.Surface;
 
         public Painter Painter { get; } = new(isLive: true) { SnapsToPixels = false };
 
-        public SKPaint Overlay { get; } = new() { BlendMode = SKBlendMode.SrcATop };
-
         public SpritePaint Paint { get; } = new();
+
+        public StillFog Still { get; } = new();
+
+        /// <summary>Lays the drifting sprite over the masks.</summary>
+        /// <remarks>
+        /// On the processor, a repeating pattern is quick to draw only over the surface, so it is laid out on an empty
+        /// one first and then blended in one plain copy.
+        /// </remarks>
+        public void Overlay(Sprite sprite, Camera maskCamera, Vector2 tileSize, Vector2 travelled)
+        {
+            var tiles = _tiles.Surface.Canvas;
+            tiles.Clear();
+            _tilePainter.Begin(tiles, Stage.ToPixels(TargetWidth, TargetHeight));
+            _tilePainter.Transform = maskCamera.WorldToScreen;
+            _tilePainter.DrawRepeated(sprite, maskCamera.View, tileSize, travelled, _tilePaint, Color.White);
+            Surface.Canvas.ResetMatrix();
+            Surface.Canvas.DrawImage(_tiles.Image, 0, 0, Unfiltered, _overlayPaint);
+        }
 
         public void Dispose()
         {
-            Surface.Dispose();
+            _tiles.Dispose();
+            _tilePainter.Dispose();
+            _tilePaint.Dispose();
+            _overlayPaint.Dispose();
+            Pixels.Dispose();
             Painter.Dispose();
-            Overlay.Dispose();
             Paint.Dispose();
+            Still.Dispose();
         }
     }
 }

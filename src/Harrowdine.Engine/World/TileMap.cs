@@ -7,7 +7,12 @@ public sealed class TileMap : WorldRenderer
 {
     private readonly Dictionary<(int Layer, int Y, int X), Tile> _tiles = [];
     private readonly List<(Vector2 Center, Tile Look)> _looks = [];
+    private readonly StillLayer _still = new();
+    private readonly Action<Painter> _drawTiles;
+    private Rect _bounds;
     private bool _hasChanged;
+
+    public TileMap() => _drawTiles = DrawTiles;
 
     public int Count => _tiles.Count;
 
@@ -29,11 +34,18 @@ public sealed class TileMap : WorldRenderer
         _tiles.Clear();
     }
 
+    protected override void OnDestroyed() => _still.Dispose();
+
     protected override void Draw(Painter painter, bool inUi)
     {
         if (_hasChanged)
             ResolveLooks();
 
+        _still.Draw(painter, _bounds, Color, Material, _drawTiles);
+    }
+
+    private void DrawTiles(Painter painter)
+    {
         var grid = painter.Transform;
         foreach (var (center, look) in _looks)
         {
@@ -49,8 +61,19 @@ public sealed class TileMap : WorldRenderer
     private void ResolveLooks()
     {
         _hasChanged = false;
+        _still.Forget();
         _looks.Clear();
         foreach (var ((layer, y, x), tile) in _tiles.OrderBy(entry => entry.Key))
             _looks.Add((new Vector2(x, y), tile.LookAt(this, x, y, layer)));
+
+        // A turned tile reaches beyond its cell.
+        var cells = _looks.Select(look => look.Center).ToList();
+        _bounds =
+            cells.Count == 0
+                ? default
+                : Rect.FromMinMax(
+                    cells.Aggregate(Vector2.Min) - Vector2.One,
+                    cells.Aggregate(Vector2.Max) + Vector2.One
+                );
     }
 }

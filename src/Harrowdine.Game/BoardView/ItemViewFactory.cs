@@ -17,7 +17,14 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
 
     private string? BuildingId => contexts.game.hasBuildingId ? contexts.game.BuildingId : null;
 
-    public async Promise Initialize() => CoreViewsConfig = await assetProvider.LoadSingleConfig<CoreViewsConfig>();
+    public async Promise Initialize()
+    {
+        CoreViewsConfig = await assetProvider.LoadSingleConfig<CoreViewsConfig>();
+
+        // Read and built here, behind the splash, each of these would hold up the frame that first opens a board.
+        foreach (var key in ViewKeys(CoreViewsConfig))
+            Log.Guard(() => Templates.Current.PrototypeOf(key));
+    }
 
     public void CreateItemView(ItemEntity item)
     {
@@ -112,6 +119,31 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
     public float GetStopwatchProducerDelay() => CoreViewsConfig.StopwatchProducerAnimationDelay;
 
     public float GetProducerTimerFillAnimationSpeed() => CoreViewsConfig.ProducerTimerFillAnimationSpeed;
+
+    private static IEnumerable<string> ViewKeys(CoreViewsConfig views) =>
+        new[]
+        {
+            views.ItemViewId,
+            views.ProducerViewId,
+            views.AutoProducerViewId,
+            views.TransformatorViewId,
+            views.ItemUnlockedWithItemViewId,
+            views.ItemWithLifetimeViewId,
+            views.ChestViewId,
+            views.IconSwapItemViewId,
+            views.DiggerViewId,
+            views.SelectionView?.Key,
+            views.LockedZoneView?.Key,
+            views.BubbleView?.Key,
+            views.BatteryIndicatorView?.Key,
+            views.QuestHighlightView?.Key,
+            views.MergeHoverParticleView?.Key,
+            views.MergedItemParticleView?.Key,
+            views.MergeBurstView?.Key,
+            views.BoxVfxView?.Key,
+        }
+            .OfType<string>()
+            .Where(key => key.Length > 0);
 
     private static Sprite? Pick(SpriteView[] sprites, int id) =>
         sprites.Length == 0 ? null : sprites[Math.Clamp(id, 0, sprites.Length - 1)].Sprite;

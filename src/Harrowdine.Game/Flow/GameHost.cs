@@ -5,10 +5,14 @@ namespace Harrowdine.Game.Flow;
 /// <summary>One run of the game, from its start to its tear-down. Whoever owns it supplies frames and input.</summary>
 public sealed class GameHost : IDisposable
 {
+    /// <summary>What a frame may spend on templates that nobody has asked for yet.</summary>
+    private static readonly TimeSpan BuildAheadBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly FileStream _folderLock;
     private readonly CappedLog _log;
     private readonly LocalCrashReports _crashReports;
     private readonly Scope _application;
+    private bool _buildsAhead;
 
     /// <exception cref="DataFolderException">Another copy of the game runs on the folder, or it cannot be used.</exception>
     public GameHost(HostPorts ports)
@@ -36,6 +40,7 @@ public sealed class GameHost : IDisposable
         });
         _application.Start();
         _application.Resolve<EntryPoint>().Start();
+        _buildsAhead = ports.BuildsAhead;
     }
 
     public Runtime Runtime { get; }
@@ -47,6 +52,8 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Frame.Step(seconds);
+        if (_buildsAhead)
+            _buildsAhead = Templates.Current.BuildAhead(BuildAheadBudget);
     }
 
     /// <summary>Pauses or resumes. A paused game gets no frames.</summary>

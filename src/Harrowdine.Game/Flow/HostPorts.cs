@@ -11,6 +11,12 @@ public sealed record HostPorts(IClock Clock, int Seed, AppFolders Folders, ISyst
 
     public Action<LogEntry>? OnLog { get; init; }
 
+    /// <summary>
+    /// Whether frames spend a few milliseconds building the templates that are still unused, from the splash on, so
+    /// that no first showing of a screen has to. Off where a run should do only what it is asked.
+    /// </summary>
+    public bool BuildsAhead { get; init; }
+
     /// <summary>Bindings that take the place of the application's own, such as a service that fails on cue.</summary>
     public Action<Bindings>? Overrides { get; init; }
 }

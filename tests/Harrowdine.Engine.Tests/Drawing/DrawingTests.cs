@@ -227,6 +227,37 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void Kept_ground_and_fog_look_as_drawn_anew_and_follow_a_changed_tile()
+    {
+        var map = Show(
+                """
+                <Camera name="Masks" size="8" offscreen="true"/><Fog sprite="top" maskCamera="Masks" size="9 16"/>
+                <FogMask sprite="white" size="6" alpha="0.5"/><TileMap scale="2" order="1"/>
+                """
+            )
+            .GetComponentInChildren<TileMap>()!;
+        map.SetTile(0, 0, 0, Tile.Parse("top"));
+        map.SetTile(1, -1, 0, Tile.Parse("white 90"));
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Step(1f / 60);
+                renderer.Draw(surface.Canvas, 90, 160);
+            }
+        }
+
+        Frames(5);
+        Assert.Equal(0, PixelsApart(surface));
+
+        map.SetTile(-1, 1, 0, Tile.Parse("top 180"));
+        Frames(1);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
     {
         Write("art/broken.svg", "<svg/>");
@@ -243,6 +274,23 @@ public sealed class DrawingTests : SceneTest
     {
         using var shot = Renderer.Screenshot(90, 160);
         return $"#{(uint)shot.GetPixel((int)(45 + x * 10), (int)(80 - y * 10)) & 0xFFFFFF:X6}";
+    }
+
+    /// <summary>How many pixels of a live drawing differ visibly from a fresh one of the same frame.</summary>
+    private static int PixelsApart(SKSurface live)
+    {
+        using var shot = Renderer.Screenshot(90, 160);
+        using var drawn = new SKBitmap(shot.Info);
+        live.ReadPixels(drawn.Info, drawn.GetPixels(), drawn.RowBytes, 0, 0);
+        var apart = 0;
+        for (var y = 0; y < shot.Height; y++)
+        for (var x = 0; x < shot.Width; x++)
+        {
+            var (a, b) = (shot.GetPixel(x, y), drawn.GetPixel(x, y));
+            var gap = new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs);
+            apart += gap > 2 ? 1 : 0;
+        }
+        return apart;
     }
 
     /// <summary>Top left, top right, bottom left, bottom right.</summary>

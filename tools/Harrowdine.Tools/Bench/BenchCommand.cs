@@ -9,12 +9,12 @@ public sealed class BenchCommand : ICommand
     public string Synopsis => "bench [--only NAME]";
 
     public string Help =>
-        """
+        $"""
             Measures speed and memory, and prints one "name value" line for each figure.
 
             Frames are drawn on the processor at 540 x 960; times are medians unless their name says otherwise.
-            --only runs one benchmark: eventpass, frames, leak, loudness, rotation, save, start, story or window. The start
-            needs a display.
+            --only runs one benchmark: {string.Join(", ", Discover.All<IBenchmark>().Select(NameOf).Order())}.
+            The start and idle benchmarks need a display, and idle needs xdotool.
             """;
 
     public int Run(CommandLine arguments)

@@ -21,7 +21,7 @@ public sealed class FramesBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start(TestGame.WithBoard(FullBoard));
+        using var game = TestGame.Start(TestGame.WithBoard(FullBoard, new() { BuildsAhead = true }));
         using var screen = new BenchScreen(game);
 
         Pan(game);

@@ -8,8 +8,11 @@ public sealed class StoryBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start();
+        // The splash is drawn as the window draws it, with the map behind it once that is ready; frames are counted from
+        // the first one that shows the map.
+        using var game = TestGame.Start(new TestGameOptions { WaitForStart = false, BuildsAhead = true });
         using var screen = new BenchScreen(game);
+        game.WaitUntil(() => game.IsStarted);
         var bot = new Bot(game, FrameSeconds);
 
         var frames = screen.Milliseconds(() =>

@@ -174,6 +174,7 @@ public sealed partial class TestGame : IDisposable
                 Languages = _options.Languages,
                 Settings = _options.Settings,
                 Overrides = _options.Overrides,
+                BuildsAhead = _options.BuildsAhead,
                 OnLog = Record,
             }
         );

@@ -27,6 +27,9 @@ public sealed record TestGameOptions
     /// <summary>Texts of errors that may be logged without failing the run.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
 
+    /// <summary>Whether frames build unused templates ahead, as the desktop game's do.</summary>
+    public bool BuildsAhead { get; init; }
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Harrowdine.Game.Player;
 using Newtonsoft.Json;
 
@@ -110,21 +111,51 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     }
 
     /// <summary>
-    /// The first save learns the record's types, which costs its frame many times what a save does; a blank record
-    /// teaches them on another thread during start-up.
+    /// The first save learns the record's types, which costs its frame many times what a save does; a blank of each
+    /// type that the record can hold teaches them on another thread during start-up, the boards' included, which a
+    /// new record does not have yet.
     /// </summary>
     private static void WarmUp() =>
         Task.Run(() =>
         {
-            try
+            foreach (var type in RecordTypes(typeof(MergePlayerModel)))
             {
-                JsonConvert.SerializeObject(new MergePlayerModel(), SerializationUtils.SerializerSettings);
-            }
-            catch (Exception)
-            {
-                // Only the time of the first save is at stake.
+                try
+                {
+                    JsonConvert.SerializeObject(Activator.CreateInstance(type), SerializationUtils.SerializerSettings);
+                }
+                catch (Exception)
+                {
+                    // Only the time of the first save is at stake.
+                }
             }
         });
+
+    /// <summary>The game's own types that a record of this type reaches through its members, itself first.</summary>
+    private static List<Type> RecordTypes(Type root)
+    {
+        const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var found = new List<Type>();
+        var seen = new HashSet<Type>();
+        var next = new Queue<Type>([root]);
+        while (next.TryDequeue(out var type))
+        {
+            if (!seen.Add(type))
+                continue;
+
+            foreach (var argument in type.IsGenericType ? type.GetGenericArguments() : [])
+                next.Enqueue(argument);
+            if (type.Assembly != root.Assembly || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+                continue;
+
+            found.Add(type);
+            foreach (var property in type.GetProperties(Members))
+                next.Enqueue(property.PropertyType);
+            foreach (var field in type.GetFields(Members))
+                next.Enqueue(field.FieldType);
+        }
+        return found;
+    }
 
     private static string ReadJson(string path)
     {

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>The C library's heap, in which Skia keeps the pixels of every raster.</summary>
+internal static class NativeHeap
+{
+    private const int ArenaLimitOption = -8;
+    private const int Arenas = 2;
+
+    /// <summary>
+    /// Keeps all threads to two of glibc's heaps. By default each thread that rasterises gets a heap of its own, and
+    /// the pixels freed in it stay with the process, which after the whole story costs tens of megabytes.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = SetOption(ArenaLimitOption, Arenas);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its heap its own way.
+        }
+    }
+
+    /// <summary>Gives the pages that freed pixels leave in the heap back to the system.</summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = TrimHeap(0);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library keeps its heap its own way.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int TrimHeap(nuint keep);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int SetOption(int option, int value);
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>
+/// The fog as it was last magnified onto the screen, kept while its masks, its place and its look stay as they are.
+/// Fog drifts by a fraction of a pixel a frame, so while the camera rests it is magnified again only once it has
+/// moved by half a pixel, and copied in between. Only on the processor: there magnifying costs ten copies.
+/// </summary>
+internal sealed class StillFog : IDisposable
+{
+    private const float LeastVisibleMove = 0.5f;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
+
+    private readonly SKPaint _copy = new();
+    private byte[] _masks = [];
+    private Placement _placement;
+    private bool _isResting;
+    private PinnedPixels? _pixels;
+    private Vector2 _travelled;
+
+    /// <summary>Copies the fog of an earlier frame, if the masks in <paramref name="target"/> would give the same.</summary>
+    /// <param name="clip">The part of the target to magnify, in its pixels.</param>
+    /// <param name="unitsPerPixel">The drift that moves the fog by one pixel of the screen.</param>
+    public bool Reuse(
+        Painter painter,
+        ReadOnlySpan<byte> target,
+        Rect clip,
+        SKPaint paint,
+        Vector2 travelled,
+        Vector2 unitsPerPixel
+    )
+    {
+        var canvas = painter.Canvas;
+        _isResting = false;
+        if (!painter.IsLive || canvas.Context is not null)
+            return false;
+
+        var placement = Placement.Of(canvas, clip, paint);
+        _isResting = !placement.Area.IsEmpty && placement == _placement && target.SequenceEqual(_masks);
+        if (!_isResting)
+        {
+            Remember(target, placement);
+            return false;
+        }
+
+        var moved = Vector2.Abs(travelled - _travelled) / unitsPerPixel;
+        if (_pixels is null || moved.X >= LeastVisibleMove || moved.Y >= LeastVisibleMove)
+            return false;
+
+        Copy(painter);
+        return true;
+    }
+
+    /// <summary>Magnifies the finished target into the kept pixels and copies them, once the fog rests.</summary>
+    public bool Refill(Painter painter, SKSurface target, SKPaint paint, Vector2 travelled)
+    {
+        if (!_isResting)
+            return false;
+
+        var area = _placement.Area;
+        if (_pixels is null || _pixels.Size != area.Size)
+        {
+            _pixels?.Dispose();
+            _pixels = new PinnedPixels(
+                new SKImageInfo(area.Width, area.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+            );
+        }
+
+        // The look is laid on here, and the blend when copying, so that the kept pixels stand for the drawing alone.
+        var canvas = _pixels.Surface.Canvas;
+        canvas.Clear();
+        canvas.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(_placement.Matrix));
+        var blend = paint.BlendMode;
+        paint.BlendMode = SKBlendMode.SrcOver;
+        target.Draw(canvas, 0, 0, Smooth, paint);
+        paint.BlendMode = blend;
+        _travelled = travelled;
+        Copy(painter);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _copy.Dispose();
+        _pixels?.Dispose();
+    }
+
+    private void Remember(ReadOnlySpan<byte> target, Placement placement)
+    {
+        if (_masks.Length != target.Length)
+            _masks = new byte[target.Length];
+        target.CopyTo(_masks);
+        _placement = placement;
+        _pixels?.Dispose();
+        _pixels = null;
+    }
+
+    private void Copy(Painter painter)
+    {
+        _copy.BlendMode = _placement.Blend;
+        var area = _placement.Area;
+        painter.InPixels().DrawImage(_pixels!.Image, area.Left, area.Top, Unfiltered, _copy);
+    }
+
+    /// <summary>Where the target lands on the screen, in whole pixels, and how it is painted there.</summary>
+    private readonly record struct Placement(
+        SKMatrix Matrix,
+        SKRectI Area,
+        SKColor Color,
+        SKBlendMode Blend,
+        nint Filter
+    )
+    {
+        public static Placement Of(SKCanvas canvas, Rect clip, SKPaint paint)
+        {
+            var matrix = canvas.TotalMatrix;
+            var area = SKRectI.Round(matrix.MapRect(SKRect.Create(clip.X, clip.Y, clip.Width, clip.Height)));
+            area.Intersect(canvas.DeviceClipBounds);
+            return new(matrix, area, paint.Color, paint.BlendMode, paint.ColorFilter?.Handle ?? 0);
+        }
+    }
+}
+
+/// <summary>
+/// Pixels in managed memory that never moves, which a surface draws into and an image reads from, so that neither has
+/// to be made anew when they change, and which can be read at once.
+/// </summary>
+internal sealed class PinnedPixels : IDisposable
+{
+    public PinnedPixels(SKImageInfo info)
+    {
+        Bytes = GC.AllocateArray<byte>(info.BytesSize, pinned: true);
+        var address = Marshal.UnsafeAddrOfPinnedArrayElement(Bytes, 0);
+        Surface = SKSurface.Create(info, address, info.RowBytes);
+        Image = SKImage.FromPixels(info, address, info.RowBytes);
+        Size = info.Size;
+    }
+
+    public byte[] Bytes { get; }
+
+    public SKSizeI Size { get; }
+
+    public SKSurface Surface { get; }
+
+    public SKImage Image { get; }
+
+    public void Dispose()
+    {
+        Image.Dispose();
+        Surface.Dispose();
+    }
+}
