@@ -91,12 +91,10 @@ public sealed class ShowBuildingCutscene : ShowCutscene
     [IdOf(AssetLabel.Building)]
     public string Building { get; init; } = "";
 
-    public override IAction Create(Scope container) =>
-        container.Resolve<ShowBuildingCutsceneAction>().WithData(this);
+    public override IAction Create(Scope container) => container.Resolve<ShowBuildingCutsceneAction>().WithData(this);
 }
 
-public sealed class ShowBuildingCutsceneAction(Scope container, Contexts contexts)
-    : DialogAction<ShowBuildingCutscene>
+public sealed class ShowBuildingCutsceneAction(Scope container, Contexts contexts) : DialogAction<ShowBuildingCutscene>
 {
     public override Promise Execute()
     {

@@ -92,8 +92,7 @@ public sealed class BeginDialogAction(
             View.SetBackground(background);
     }
 
-    private Promise HideInterface() =>
-        Data.DontHideInterface || _isDisposed ? Promise.Resolved() : cutscenes.HideHud();
+    private Promise HideInterface() => Data.DontHideInterface || _isDisposed ? Promise.Resolved() : cutscenes.HideHud();
 
     private async Promise Enter()
     {
@@ -236,11 +235,7 @@ public sealed class EndDialogAction(UIWindowContainer windows, InputBlocker inpu
     {
         if (View.HasBackground)
         {
-            await Promise.All(
-                View.HideView(true, false),
-                View.HideBackground(),
-                ApplyInterfaceRule(dontShowInterface)
-            );
+            await Promise.All(View.HideView(true, false), View.HideBackground(), ApplyInterfaceRule(dontShowInterface));
         }
         else
         {

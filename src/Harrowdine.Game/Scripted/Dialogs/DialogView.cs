@@ -77,6 +77,10 @@ public sealed class DialogView : UIWindow
     [Authored]
     private Label _nameText = null!;
 
+    /// <summary>Stands on the speaker's side of the panel.</summary>
+    [Authored]
+    private Node _namePlate = null!;
+
     [Authored]
     private CanvasGroup _itemGroup = null!;
 
@@ -162,8 +166,8 @@ public sealed class DialogView : UIWindow
         if (background is null)
             return;
 
-        (_topBackground.Sprite, _topFitter.AspectRatio) = (background.Top, background.TopRatio);
-        (_bottomBackground.Sprite, _bottomFitter.AspectRatio) = (background.Bottom, background.BottomRatio);
+        (_topBackground.Sprite, _topFitter.AspectRatio) = (background.TopImage, background.TopRatio);
+        (_bottomBackground.Sprite, _bottomFitter.AspectRatio) = (background.BotImage, background.BottomRatio);
     }
 
     public Promise ShowBackground() =>
@@ -219,14 +223,15 @@ public sealed class DialogView : UIWindow
             return;
 
         _isInitialized = false;
-        var (slot, other) = isRightPerson
-            ? (_rightPersonView, _leftPersonView)
-            : (_leftPersonView, _rightPersonView);
+        var (slot, other) = isRightPerson ? (_rightPersonView, _leftPersonView) : (_leftPersonView, _rightPersonView);
         var (color, position) = (slot.CurrentColor, slot.CurrentPosition);
         var halfway = _changePersonDuration / 2;
 
         await ChangeState(ViewState.None, false);
-        var fadeOut = DelayThen(halfway - _changePersonFadeDuration, () => slot.AnimateColor(Color.Clear, _changePersonFadeDuration));
+        var fadeOut = DelayThen(
+            halfway - _changePersonFadeDuration,
+            () => slot.AnimateColor(Color.Clear, _changePersonFadeDuration)
+        );
         var slideOut = slot.AnimatePosition(_changePersonPosition, halfway);
         var otherOut = Promise.Resolved();
         if (isSinglePerson)
@@ -287,12 +292,13 @@ public sealed class DialogView : UIWindow
 
         _ = _skipGroup.TweenFade(0, _fadeDuration / 2);
         var hide = _hidePromise = new Promise();
-        var sequence = HideInSequence(includeFadeBack, isInstant).Finally(() =>
-        {
-            hide.TryResolve();
-            if (_hidePromise == hide)
-                _hidePromise = null;
-        });
+        var sequence = HideInSequence(includeFadeBack, isInstant)
+            .Finally(() =>
+            {
+                hide.TryResolve();
+                if (_hidePromise == hide)
+                    _hidePromise = null;
+            });
         return includeFadeBack ? sequence : hide;
     }
 
@@ -400,6 +406,8 @@ public sealed class DialogView : UIWindow
             {
                 _rightPointer.Node.SetActive(_isRightPersonActive);
                 _leftPointer.Node.SetActive(!_isRightPersonActive);
+                var x = MathF.Abs(_namePlate.LocalPosition.X);
+                _namePlate.LocalPosition = _namePlate.LocalPosition with { X = _isRightPersonActive ? x : -x };
                 return ChangeState(ViewState.Text, false);
             })
             .Done();
