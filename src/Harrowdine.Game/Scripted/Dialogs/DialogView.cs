@@ -159,6 +159,9 @@ public sealed class DialogView : UIWindow
 
     public ViewState CurrentState => _currentState;
 
+    /// <summary>A line or card is shown in full and waits for the click that goes on.</summary>
+    public bool IsWaitingForTap => _animationPromise is { IsPending: true } && _currentTween is null;
+
     public void SetBackground(Background? background)
     {
         _backgroundGroup.Alpha = 0;

@@ -1,0 +1,26 @@
+namespace Harrowdine.Tools;
+
+public sealed class DialogTour : ITour
+{
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start();
+        var welcome = game.PlayDialog("welcome");
+
+        photographer.Shoot(game.ReadUntil("dialog.welcome.maren-1"), "dialog-left");
+        game.ClickDialog();
+        photographer.Shoot(game.ReadUntil("dialog.welcome.pip-1"), "dialog-right");
+        game.ClickDialog().ReadUntil("dialog.welcome.maren-2").ClickDialog();
+        game.ReadUntil("dialog.welcome.pip-2").ClickDialog();
+        game.WaitUntil(() =>
+            game.DialogView.IsWaitingForTap && game.DialogView.CurrentState == Game.Scripted.DialogView.ViewState.Item
+        );
+        photographer.Shoot(game, "dialog-item", afterSeconds: 1.2);
+        game.ClickDialog();
+        photographer.Shoot(game, "dialog-swap", afterSeconds: 0.5);
+        photographer.Shoot(game.ReadUntil("dialog.welcome.osk-1"), "dialog-swapped");
+        game.ClickDialog();
+        game.Await(welcome);
+        photographer.Shoot(game, "dialog-flight", afterSeconds: 0.2);
+    }
+}
