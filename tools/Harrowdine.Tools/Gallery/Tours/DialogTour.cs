@@ -22,5 +22,22 @@ public sealed class DialogTour : ITour
         game.ClickDialog();
         game.Await(welcome);
         photographer.Shoot(game, "dialog-flight", afterSeconds: 0.2);
+
+        foreach (var (dialogId, firstLine) in Scenes)
+        {
+            var scene = game.PlayDialog(dialogId);
+            photographer.Shoot(game.ReadUntil(firstLine), "dialog-" + dialogId);
+            game.ClickDialog().WaitUntil(() => game.DialogView.CurrentTextTerm != firstLine);
+            game.ReadUntil(game.DialogView.CurrentTextTerm).ClickDialog().Await(scene);
+        }
     }
+
+    private static readonly (string Dialog, string FirstLine)[] Scenes =
+    [
+        ("lamp-room-lit", "dialog.lamp-room.maren-1"),
+        ("kettle-on-opening", "dialog.kettle-on.bea-1"),
+        ("quay-tide", "dialog.quay.osk-1"),
+        ("farmyard-moles", "dialog.farmyard.odile-1"),
+        ("lantern-night-square", "dialog.lantern-night.odile-1"),
+    ];
 }
