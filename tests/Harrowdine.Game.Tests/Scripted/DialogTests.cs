@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -33,6 +34,26 @@ public sealed class DialogTests : IDisposable
         _game.ReadUntil("dialog.welcome.maren-2").ClickDialog();
         _game.Await(played);
         Assert.True(Input.IsInputEnabled);
+    }
+
+    [Fact]
+    public void A_line_is_voiced_from_the_speakers_side_and_a_skipped_one_is_not()
+    {
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.RightPerson, "dialog.welcome.pip-1"),
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1", "dialog.welcome.maren-2"),
+            new EndDialog()
+        );
+        var voice = _game.Resolve<AudioBindings>().PersonMapAudio;
+        _game.WaitUntil(() => View.CurrentTextTerm == "dialog.welcome.pip-1");
+        Assert.True(voice.IsPlaying && voice.Pan > 0);
+        Assert.StartsWith("pip-", voice.Clip!.Name);
+
+        _game.Tap("SkipAll");
+        _game.Await(played);
+        Assert.StartsWith("pip-", voice.Clip!.Name);
+        Assert.Equal("dialog.welcome.pip-1", View.CurrentTextTerm);
     }
 
     [Fact]
