@@ -39,6 +39,7 @@ public sealed class InputBlocker(CameraController cameras, InputContext input, C
     public void ToggleUiInput(bool isEnabled)
     {
         var blocked = GetBlockedCategories();
+        ViewManagerExtensions.BlockedCategories = isEnabled ? null : blocked;
         foreach (var view in ViewManager.Current.Views)
         {
             if (blocked.Contains(view.Category))

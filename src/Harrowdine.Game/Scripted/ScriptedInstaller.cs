@@ -3,7 +3,13 @@ namespace Harrowdine.Game.Scripted;
 /// <summary>Binds the factory of scripted events and every kind of object that it can be asked for.</summary>
 public static class ScriptedInstaller
 {
-    private static readonly Type[] PerUseContracts = [typeof(ITrigger), typeof(ICondition)];
+    private static readonly Type[] PerUseContracts =
+    [
+        typeof(ITrigger),
+        typeof(ICondition),
+        typeof(IUiElementProvider),
+        typeof(IUiWindowProvider),
+    ];
     private static readonly Type[] Actions = KindsOf(typeof(IAction));
     private static readonly Type[] PerUseKinds = KindsOf(PerUseContracts);
 
@@ -12,6 +18,11 @@ public static class ScriptedInstaller
 
     public static Bindings BindScriptedScene(this Bindings bindings)
     {
+        bindings
+            .BindSelf<TutorialMapVariables>()
+            .BindSelf<TutorialBoardViewsController>()
+            .BindSelf<TutorialHandAnimator>()
+            .BindSelf<BoardTutorialKit>();
         foreach (var action in Actions)
             bindings.Bind(action);
         foreach (var kind in PerUseKinds)

@@ -91,6 +91,10 @@ public sealed class ContentCheckTests : IDisposable
         """{ "$type": "Building", "_id": "b", "_buildingAudioClips": ["hum"] }""",
         "b._buildingAudioClips: there is no sound"
     )]
+    [InlineData(
+        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }] }""",
+        "s._triggers[0]: PassEventMainWindowOpened has no runtime class in this game"
+    )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);

@@ -24,16 +24,24 @@ public sealed class GameStateController(
     MergeTooltipProcessor tooltip,
     MergeGameViewMediator hud,
     TileMapDrawer tiles,
-    MapDecorationDrawer decorations
+    MapDecorationDrawer decorations,
+    Scripted.TutorialMapVariables tutorialTargets,
+    UIWindowContainer windows
 )
 {
+    /// <summary>Raised as a standing board starts to be taken down, while its entities are still there.</summary>
+    public event Action? OnBoardTearDown;
+
     /// <summary>A board stands, from the end of a successful entry until the exit.</summary>
     public bool Enabled { get; private set; }
 
     public void Enter(GameStatePayload payload)
     {
         if (!session.Disposed)
+        {
+            OnBoardTearDown?.Invoke();
             EndSession();
+        }
 
         if (string.IsNullOrEmpty(payload.LevelId) || !levels.TryGetLevelModel(payload.LevelId, out var layout))
         {
@@ -50,6 +58,8 @@ public sealed class GameStateController(
         levelInfo.SetPlay();
         ShowBoard(payload.BuildingId, level);
 
+        if (windows.GetWindow<MergeTooltipView>() is { } panel)
+            tutorialTargets.SetInfoTooltipElements(panel);
         coreStateMachine.Enter<MergeStartState, IMergeStartPayload>(payload.MergeStartPayload);
         game.CreateEntity().isCheckOpeningChest = true;
         Enabled = true;
@@ -59,6 +69,8 @@ public sealed class GameStateController(
 
     public void Exit()
     {
+        if (!session.Disposed)
+            OnBoardTearDown?.Invoke();
         // Seconds that are still owed belong to this board, not to the next one.
         catchUp.Finish();
         HideBoard();

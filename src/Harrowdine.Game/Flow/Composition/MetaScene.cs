@@ -18,6 +18,9 @@ public sealed class MetaScene : Component
     [Authored]
     private AnimationCanvas _animationCanvas = null!;
 
+    /// <summary>The targets of the scene at which tutorials may point.</summary>
+    public TutorialUiMap TutorialTargets => GetComponent<TutorialUiMap>() ?? Node.AddComponent(new TutorialUiMap());
+
     /// <summary>Comes before the scene's services are created, so that they find what they look for.</summary>
     public void Register(UIWindowContainer windows, CameraContainer cameras)
     {

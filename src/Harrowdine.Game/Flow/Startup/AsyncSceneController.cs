@@ -16,7 +16,10 @@ public sealed class AsyncSceneController(
 
     private void Run(Node scene)
     {
-        scene.GetComponent<MetaScene>()!.Register(windows, cameras);
-        Flow.MetaScene.StartGame(scopes.Replace(bindings => bindings.BindMetaScene()));
+        var root = scene.GetComponent<MetaScene>()!;
+        root.Register(windows, cameras);
+        Flow.MetaScene.StartGame(
+            scopes.Replace(bindings => bindings.BindMetaScene().BindInstance(root.TutorialTargets))
+        );
     }
 }

@@ -51,6 +51,8 @@ public sealed class StartupSteps(Scope scope)
             Traced<PersonAudioController>,
             Traced<DailyChallengeWindowController>,
             Traced<DailyChallengeController>,
+            Traced<TutorialBoardViewsController>,
+            Traced<TutorialHandAnimator>,
             Traced<TileMapDrawer>,
             Traced<EnergyBatchingController>,
             Traced<ProfileController>,

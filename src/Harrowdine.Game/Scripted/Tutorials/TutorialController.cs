@@ -87,7 +87,7 @@ public sealed class TutorialController(
         serializer.ForceSave();
         serializer.ToggleSaving(false);
 
-        var succeeded = await TryExecute(step);
+        var (succeeded, interrupted) = await TryExecute(step);
 
         // A step cut off by a save reset belongs to the save that is gone.
         if (disposals != _disposals)
@@ -97,7 +97,7 @@ public sealed class TutorialController(
         if (succeeded)
             TutorialStepCompleted(step);
         else
-            DropFailedStep();
+            DropFailedStep(interrupted ? step : null);
         _isPlayingCustomStep = false;
     }
 
@@ -148,18 +148,24 @@ public sealed class TutorialController(
             game.isTutorialActive = _currentStep is not null;
     }
 
-    private async Promise<bool> TryExecute(TutorialStep step)
+    private async Promise<(bool Succeeded, bool Interrupted)> TryExecute(TutorialStep step)
     {
         try
         {
             await step.Execute(factory);
-            return true;
+            return (true, false);
+        }
+        catch (StepInterruptedException interruption)
+        {
+            Log.Info($"InterruptedStep: {step.AssetName} ({interruption.Message})");
+            Log.Guard(step.AbandonAction);
+            return (false, true);
         }
         catch (Exception exception)
         {
             CrashReporter.LogAndReport(exception);
             Log.Guard(step.AbandonAction);
-            return false;
+            return (false, false);
         }
     }
 
@@ -189,10 +195,16 @@ public sealed class TutorialController(
         playerData.CompleteTutorialStep(step.Id);
     }
 
-    private void DropFailedStep()
+    /// <param name="rearm">A step cut short by the game, not by a fault, waits for its trigger again.</param>
+    private void DropFailedStep(TutorialStep? rearm)
     {
         (_currentStep, _isPlayingCustomStep) = (null, false);
         OnStepFailed?.Invoke();
+        if (rearm is not null && IsActivated && !playerData.IsTutorialStepCompleted(rearm.Id))
+            rearm.Initialize(factory, EnqueueTutorialStep, _isSkip);
         TryStartNextStep();
     }
 }
+
+/// <summary>Ends a step whose ground was taken from under it, such as its board; the step is armed again.</summary>
+public sealed class StepInterruptedException(string message) : Exception(message);

@@ -79,6 +79,10 @@ public sealed class MatchHudView : UIWindow
 
     public RectNode QueueTransform => _queueButton.Node;
 
+    public Button QueueButton => _queueButton;
+
+    public RectNode QueueIcon => _queueIcon.Node;
+
     /// <summary>Answers the arrival of a flying icon.</summary>
     public static void PunchScale(Node target)
     {

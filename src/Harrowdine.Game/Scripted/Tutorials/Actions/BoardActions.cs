@@ -1,0 +1,459 @@
+using Harrowdine.Game.Board;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>Has the player drag one item onto its twin, and nothing else.</summary>
+public sealed class MergeItems : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public ItemTutorialData FirstItemData { get; init; } = new();
+
+    public ItemTutorialData SecondItemData { get; init; } = new();
+
+    public bool ShowMask { get; init; } = true;
+
+    public override IAction Create(Scope container) => container.Resolve<MergeItemsTutorialAction>().WithData(this);
+}
+
+/// <inheritdoc cref="MergeItems"/>
+public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutorialAction<MergeItems>(kit)
+{
+    private Group<CellEntity>? _merged;
+    private Vector2Int _mergeTarget = BoardTargets.None;
+
+    public override Promise Execute()
+    {
+        _mergeTarget = BoardTargets.None;
+        var second = Data.SecondItemData;
+        var reserved = second.UseItemName ? BoardTargets.None : second.Position;
+        if (
+            !Kit.TryFind(
+                Data.FirstItemData,
+                item => !item.isBlockedByBox && !item.isBlockedByWeb,
+                out var first,
+                out var message,
+                reserved
+            )
+        )
+            return Failed(message);
+
+        var firstCell = Kit.CellOf(first)!;
+        if (
+            !Kit.TryFind(
+                second,
+                item => !item.isBlockedByBox && item != first,
+                out var target,
+                out message,
+                firstCell.Position
+            )
+        )
+            return Failed(message);
+
+        if (first.ItemId != target.ItemId)
+            return Failed($"Merge items are different ({first.ItemId} and {target.ItemId})");
+
+        var secondCell = Kit.CellOf(target)!;
+        _mergeTarget = secondCell.Position;
+        return Point(
+            firstCell,
+            secondCell,
+            Data.BubbleTutorialData,
+            Data.ShowMask,
+            () => Kit.Hand.AnimateHandMove(firstCell.Position.CellToWorld(), secondCell.Position.CellToWorld(), false)
+        );
+    }
+
+    protected override void Subscribe()
+    {
+        _merged = Kit.Cells.GetGroup(CellMatcher.ItemMergedFrom);
+        _merged.OnEntityAdded -= OnMerged;
+        _merged.OnEntityAdded += OnMerged;
+    }
+
+    protected override void Unsubscribe()
+    {
+        _merged?.OnEntityAdded -= OnMerged;
+        _merged = null;
+    }
+
+    private void OnMerged(CellEntity cell, IComponent component)
+    {
+        if (cell is { hasCell: true, hasPosition: true } && cell.Position == _mergeTarget)
+            Resolve();
+    }
+
+    private static Promise Failed(string message)
+    {
+        Log.Error(message);
+        return Promise.Resolved();
+    }
+}
+
+/// <summary>Has the player tap one item.</summary>
+public sealed class TapItem : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    public ItemTutorialData ItemData { get; init; } = new();
+
+    public bool ShowMask { get; init; } = true;
+
+    public override IAction Create(Scope container) => container.Resolve<TapItemAction>().WithData(this);
+}
+
+/// <inheritdoc cref="TapItem"/>
+public sealed class TapItemAction(BoardTutorialKit kit) : BoardTutorialAction<TapItem>(kit)
+{
+    private Group<InputEntity>? _selection;
+    private Group<ItemEntity>? _cleanup;
+    private ItemEntity? _item;
+    private int _cell;
+
+    public override Promise Execute()
+    {
+        if (!Kit.TryFind(Data.ItemData, BoardTargets.IsFree, out var item, out var message))
+        {
+            Log.Error(message);
+            return Promise.Resolved();
+        }
+
+        if (item is not { hasItemId: true, hasBelongsToCell: true } || item.IsItemObstructed())
+        {
+            Log.Error("No Valid Item");
+            return Promise.Resolved();
+        }
+
+        (_item, _cell) = (item, item.BelongsToCell);
+        var cell = Kit.CellOf(item)!;
+        return Point(
+            cell,
+            cell,
+            Data.BubbleTutorialData,
+            Data.ShowMask,
+            () => Kit.TapHand(cell, Data.HandTutorialData)
+        );
+    }
+
+    protected override void Subscribe()
+    {
+        _selection = Kit.Input.GetGroup(InputMatcher.Selection);
+        _cleanup = Kit.Items.GetGroup(ItemMatcher.Cleanup);
+        _selection.OnEntityAdded -= OnSelected;
+        _selection.OnEntityAdded += OnSelected;
+        _cleanup.OnEntityAdded -= OnCleanup;
+        _cleanup.OnEntityAdded += OnCleanup;
+    }
+
+    protected override void Unsubscribe()
+    {
+        _selection?.OnEntityAdded -= OnSelected;
+        _cleanup?.OnEntityAdded -= OnCleanup;
+        (_selection, _cleanup, _item) = (null, null, null);
+    }
+
+    private void OnSelected(InputEntity entity, IComponent component)
+    {
+        if (entity.Selection == _cell)
+            Resolve();
+    }
+
+    private void OnCleanup(ItemEntity item, IComponent component)
+    {
+        if (
+            item is { hasItemId: true, hasBelongsToCell: true }
+            && item.ItemId == _item?.ItemId
+            && Kit.Input.hasSelection
+            && Kit.Input.Selection == _cell
+        )
+            Resolve();
+    }
+}
+
+/// <summary>Has the player tap a producer until it has dropped the taught items.</summary>
+public sealed class TapProducer : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    public ItemTutorialData ProducerData { get; init; } = new();
+
+    [IdOf(AssetLabel.Item)]
+    public string[] ProducedItems { get; init; } = [];
+
+    public bool ShowMask { get; init; } = true;
+
+    public override IAction Create(Scope container) => container.Resolve<TapProducerTutorialAction>().WithData(this);
+}
+
+/// <inheritdoc cref="TapProducer"/>
+public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutorialAction<TapProducer>(kit)
+{
+    private Group<ItemEntity>? _drops;
+    private Group<InputEntity>? _taps;
+    private ItemEntity? _producer;
+    private int _producerCell;
+    private bool _resolveOnTap;
+
+    public override Promise Execute()
+    {
+        (_producer, _resolveOnTap) = (null, false);
+        var byCharge = Kit.Items.GetEntitiesWithItemId(Data.ProducerData.Item).OrderByDescending(Charge);
+        if (!Kit.TryFind(Data.ProducerData, IsProducer, out var producer, out var message, order: byCharge))
+        {
+            Log.Error(message);
+            return Promise.Resolved();
+        }
+
+        if (Kit.EmptyCells == 0)
+        {
+            Log.Error("No Space For Producer Items");
+            return Promise.Resolved();
+        }
+
+        (_producer, _producerCell) = (producer, producer.BelongsToCell);
+        SetRequiredDrops(producer);
+        var cell = Kit.CellOf(producer)!;
+        return Point(
+            cell,
+            cell,
+            Data.BubbleTutorialData,
+            Data.ShowMask,
+            () => Kit.TapHand(cell, Data.HandTutorialData)
+        );
+    }
+
+    protected override void Subscribe()
+    {
+        _drops = Kit.Items.GetGroup(ItemMatcher.RequiredDrop);
+        _drops.OnEntityAdded -= OnDropsChanged;
+        _drops.OnEntityAdded += OnDropsChanged;
+        _drops.OnEntityRemoved -= OnDropsChanged;
+        _drops.OnEntityRemoved += OnDropsChanged;
+        _taps = Kit.Input.GetGroup(InputMatcher.SelectedCellClicked);
+        _taps.OnEntityAdded -= OnTapped;
+        _taps.OnEntityAdded += OnTapped;
+    }
+
+    protected override void Unsubscribe()
+    {
+        _drops?.OnEntityAdded -= OnDropsChanged;
+        _drops?.OnEntityRemoved -= OnDropsChanged;
+        _taps?.OnEntityAdded -= OnTapped;
+        (_drops, _taps, _producer) = (null, null, null);
+    }
+
+    private static int Charge(ItemEntity item) => item.hasCharge ? item.Charge : 0;
+
+    private static bool IsProducer(ItemEntity item) => item.hasProducer && BoardTargets.IsFree(item);
+
+    // The taught drops come first, one for each tap; the producer is charged for them.
+    private void SetRequiredDrops(ItemEntity producer)
+    {
+        var count = Data.ProducedItems.Length;
+        if (count > 0)
+        {
+            producer.ReplaceRequiredDrop(new Queue<string>(Data.ProducedItems));
+            producer.ReplaceCharge(Math.Min(Charge(producer) + count, producer.producer.MaxCharge));
+        }
+
+        var energy = Kit.Game.hasEnergyData ? Kit.Game.EnergyData.Energy : 0;
+        _resolveOnTap = producer.isProducerEmpty || Charge(producer) < count || energy <= 0 || energy < count;
+    }
+
+    private void OnDropsChanged(ItemEntity item, IComponent component)
+    {
+        if (item != _producer || !IsWaiting)
+            return;
+
+        if (!item.hasRequiredDrop)
+            Resolve();
+        else if (item.RequiredDrop.Count > Kit.EmptyCells)
+            Fail("No More Space For items");
+    }
+
+    private void OnTapped(InputEntity tap, IComponent component)
+    {
+        if (_resolveOnTap && tap.SelectedCellClicked == _producerCell)
+            Resolve();
+    }
+}
+
+/// <summary>Has the player tap a chest until it has given out everything.</summary>
+public sealed class TapChest : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    public ItemTutorialData ChestData { get; init; } = new();
+
+    public bool ShowMask { get; init; } = true;
+
+    public override IAction Create(Scope container) => container.Resolve<TapChestTutorialAction>().WithData(this);
+}
+
+/// <inheritdoc cref="TapChest"/>
+public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorialAction<TapChest>(kit)
+{
+    private Group<ItemEntity>? _chests;
+    private Group<ItemEntity>? _dropped;
+    private ItemEntity? _chest;
+
+    public override Promise Execute()
+    {
+        _chest = null;
+        if (!Kit.TryFind(Data.ChestData, IsChest, out var chest, out var message))
+        {
+            Log.Error(message);
+            return Promise.Resolved();
+        }
+
+        if (Kit.EmptyCells == 0)
+        {
+            Log.Error("No space for chest items");
+            return Promise.Resolved();
+        }
+
+        _chest = chest;
+        var cell = Kit.CellOf(chest)!;
+        return Point(
+            cell,
+            cell,
+            Data.BubbleTutorialData,
+            Data.ShowMask,
+            () => Kit.TapHand(cell, Data.HandTutorialData)
+        );
+    }
+
+    protected override void Subscribe()
+    {
+        _chests = Kit.Items.GetGroup(ItemMatcher.ChestItem);
+        _dropped = Kit.Items.GetGroup(ItemMatcher.ChestItemDropped);
+        _chests.OnEntityRemoved -= OnChestGone;
+        _chests.OnEntityRemoved += OnChestGone;
+        _dropped.OnEntityAdded -= OnDropped;
+        _dropped.OnEntityAdded += OnDropped;
+    }
+
+    protected override void Unsubscribe()
+    {
+        _chests?.OnEntityRemoved -= OnChestGone;
+        _dropped?.OnEntityAdded -= OnDropped;
+        (_chests, _dropped, _chest) = (null, null, null);
+    }
+
+    private static bool IsChest(ItemEntity item) =>
+        item is { hasChestItem: true, hasChestUnlockTime: true } && BoardTargets.IsFree(item);
+
+    private void OnChestGone(ItemEntity item, IComponent component)
+    {
+        if (item == _chest && !item.hasChestItem)
+            Resolve();
+    }
+
+    private void OnDropped(ItemEntity item, IComponent component)
+    {
+        if (item != _chest)
+            return;
+        var left =
+            (item.hasCharge ? item.Charge : 0)
+            + (item.hasChestGuaranteedItems ? item.chestGuaranteedItems.Items.Count : 0);
+        if (Kit.EmptyCells < left)
+            Fail("No space left for chest items");
+    }
+}
+
+/// <summary>Has the player start a loaded transformator.</summary>
+public sealed class TapTransformator : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    public ItemTutorialData TransformatorData { get; init; } = new();
+
+    public bool ShowMask { get; init; } = true;
+
+    public override IAction Create(Scope container) =>
+        container.Resolve<TapTransformatorTutorialAction>().WithData(this);
+}
+
+/// <inheritdoc cref="TapTransformator"/>
+public sealed class TapTransformatorTutorialAction(BoardTutorialKit kit) : BoardTutorialAction<TapTransformator>(kit)
+{
+    private Group<ItemEntity>? _collected;
+    private Group<ItemEntity>? _dropped;
+    private ItemEntity? _transformator;
+
+    public override Promise Execute()
+    {
+        _transformator = null;
+        if (!Kit.TryFind(Data.TransformatorData, IsReady, out var transformator, out var message))
+        {
+            Log.Error(message);
+            return Promise.Resolved();
+        }
+
+        _transformator = transformator;
+        var cell = Kit.CellOf(transformator)!;
+        return Point(
+            cell,
+            cell,
+            Data.BubbleTutorialData,
+            Data.ShowMask,
+            () => Kit.TapHand(cell, Data.HandTutorialData),
+            blockInput: false
+        );
+    }
+
+    protected override void Subscribe()
+    {
+        _collected = Kit.Items.GetGroup(ItemMatcher.RequiredItemsCollected);
+        _dropped = Kit.Items.GetGroup(ItemMatcher.TransformatorItemDropped);
+        _collected.OnEntityRemoved -= OnStarted;
+        _collected.OnEntityRemoved += OnStarted;
+        _dropped.OnEntityAdded -= OnDropped;
+        _dropped.OnEntityAdded += OnDropped;
+    }
+
+    protected override void Unsubscribe()
+    {
+        _collected?.OnEntityRemoved -= OnStarted;
+        _dropped?.OnEntityAdded -= OnDropped;
+        (_collected, _dropped, _transformator) = (null, null, null);
+    }
+
+    private static bool IsReady(ItemEntity item) =>
+        item is { hasItemId: true, hasTransformator: true, isTransformatorReady: true } && BoardTargets.IsFree(item);
+
+    private void OnStarted(ItemEntity item, IComponent component)
+    {
+        if (item == _transformator && !item.isRequiredItemsCollected)
+            Resolve();
+    }
+
+    private void OnDropped(ItemEntity item, IComponent component)
+    {
+        if (item != _transformator || Kit.EmptyCells > 0)
+            return;
+        Log.Info("No space left for chest items, tutorial step removed");
+        Resolve();
+    }
+}
+
+/// <summary>The board's tap hand over one cell.</summary>
+internal static class TapHands
+{
+    public static void TapHand(this BoardTutorialKit kit, CellEntity cell, TapHandTutorialData hand) =>
+        kit.Hand.AnimateHandTap(
+            cell.Position.CellToWorld(),
+            canvasCoords: false,
+            hand.RotateHand,
+            hand.FlipX,
+            hand.FlipY
+        );
+}

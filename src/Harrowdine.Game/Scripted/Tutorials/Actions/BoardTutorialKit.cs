@@ -1,0 +1,170 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>What the board's tutorial actions share: the board's contexts, the overlay, the shade and the hand.</summary>
+public sealed class BoardTutorialKit(
+    ItemContext items,
+    CellContext cells,
+    InputContext input,
+    GameContext game,
+    UIWindowContainer windows,
+    InputBlocker inputBlocker,
+    TutorialBoardViewsController boardViews,
+    TutorialHandAnimator hand,
+    GameStateController board
+)
+{
+    private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
+
+    public ItemContext Items => items;
+
+    public CellContext Cells => cells;
+
+    public InputContext Input => input;
+
+    public GameContext Game => game;
+
+    public InputBlocker InputBlocker => inputBlocker;
+
+    public TutorialBoardViewsController BoardViews => boardViews;
+
+    public TutorialHandAnimator Hand => hand;
+
+    public GameStateController Board => board;
+
+    public TutorialView View => _view.Value;
+
+    public int EmptyCells => cells.GetGroup(CellMatcher.Empty).Count;
+
+    public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
+
+    public ItemEntity? ItemOn(CellEntity cell) => items.GetEntityWithBelongsToCell(cell.Cell);
+
+    public void RemoveTutorialMove()
+    {
+        if (input.hasTutorialMove)
+            input.RemoveTutorialMove();
+    }
+}
+
+/// <summary>
+/// The base of the actions that point at cells of the board: a cut-out and a hand over their targets, the board
+/// confined to the taught move, and the wait for the board to report it done.
+/// </summary>
+public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAction<T>
+{
+    private Promise? _promise;
+    private bool _subscribed;
+
+    protected BoardTutorialKit Kit => kit;
+
+    protected bool IsWaiting => _promise is { IsPending: true };
+
+    /// <summary>Starts listening for what ends the step; called once the overlay has shown.</summary>
+    protected abstract void Subscribe();
+
+    protected abstract void Unsubscribe();
+
+    public override void Dispose() => Resolve();
+
+    /// <summary>Shows the overlay around the taught move and waits until <see cref="Resolve"/>.</summary>
+    protected Promise Point(
+        CellEntity first,
+        CellEntity second,
+        BubbleTutorialData bubble,
+        bool showMask,
+        Action startHand,
+        bool blockInput = true
+    )
+    {
+        var (view, boardViews) = (kit.View, kit.BoardViews);
+        if (showMask)
+        {
+            kit.BoardViews.AddMask(new Match3MaskData(first.Position));
+            if (second != first)
+                kit.BoardViews.AddMask(new Match3MaskData(second.Position));
+        }
+
+        startHand();
+        kit.Input.ReplaceTutorialMove(first.Cell, second.Cell, false);
+        kit.Input.ReplaceSelection(first.Cell);
+        view.SetFullscreenMask(false);
+        view.SetupBubble(bubble);
+        return Wait(showMask, blockInput);
+    }
+
+    /// <summary>Shows the overlay and the shade that have been set up, and waits until <see cref="Resolve"/>.</summary>
+    /// <param name="freeBoard">Gives the board its input once the overlay is up; without it, only the overlay answers.</param>
+    protected Promise Wait(bool showMask, bool blockInput = true, bool freeBoard = true)
+    {
+        var (view, boardViews) = (kit.View, kit.BoardViews);
+        var promise = _promise = new Promise();
+        kit.Board.OnBoardTearDown -= Interrupt;
+        kit.Board.OnBoardTearDown += Interrupt;
+        if (blockInput)
+            kit.InputBlocker.DisableInput();
+        Promise
+            .All([view.Show(), showMask ? boardViews.ShowMaskFromBuffer() : Promise.Resolved()])
+            .Then(() =>
+            {
+                if (_promise != promise || !promise.IsPending)
+                    return;
+                if (freeBoard)
+                    kit.InputBlocker.EnableInput();
+                _subscribed = true;
+                Subscribe();
+            })
+            .Done();
+
+        return promise.Then(() =>
+        {
+            kit.InputBlocker.DisableInput();
+            kit.Hand.ClearHandViews();
+            return Promise.All([view.Hide(), boardViews.HideMask()]).Then(kit.InputBlocker.EnableInput);
+        });
+    }
+
+    /// <summary>The taught move is done, or the step is cut short: the board is free again.</summary>
+    protected void Resolve()
+    {
+        kit.Board.OnBoardTearDown -= Interrupt;
+        kit.RemoveTutorialMove();
+        StopListening();
+        _promise?.TryResolve();
+    }
+
+    protected void Fail(string message)
+    {
+        Log.Error(message);
+        Resolve();
+    }
+
+    // The player may leave the board while the step waits with input on. The step ends unrecorded and comes back
+    // with its trigger, rather than wait with saving held back for a move on a board that is gone.
+    private void Interrupt()
+    {
+        kit.Board.OnBoardTearDown -= Interrupt;
+        if (_promise is not { IsPending: true } promise)
+            return;
+
+        kit.RemoveTutorialMove();
+        StopListening();
+        kit.Hand.ClearHandViews();
+        kit.BoardViews.ClearMaskViews();
+        kit.BoardViews.HideMask(0).Done();
+        kit.View.Hide(instantAction: true).Done();
+        promise.TryReject(new StepInterruptedException("its board was closed"));
+    }
+
+    private void StopListening()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        Unsubscribe();
+    }
+}

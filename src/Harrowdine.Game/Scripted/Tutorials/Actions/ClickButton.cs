@@ -1,0 +1,178 @@
+using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>Darkens the screen around one button, points at it, and waits until the player presses it.</summary>
+public class ClickButton : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    public bool UseCustomProvider { get; init; }
+
+    public TutorialUiElement Button { get; init; }
+
+    public IUiElementData? ProviderData { get; init; }
+
+    /// <summary>A tap inside the area counts, and the real button is not pressed.</summary>
+    public bool EnableEmptyTap { get; init; }
+
+    public bool ShowMask { get; init; } = true;
+
+    public bool OverrideMask { get; init; }
+
+    public MaskInfo? MaskInfo { get; init; }
+
+    public override IAction Create(Scope container) => container.Resolve<ClickButtonAction>().WithData(this);
+}
+
+/// <inheritdoc cref="ClickButton"/>
+public sealed class ClickButtonAction(
+    TutorialMapVariables targets,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker,
+    Scope container
+) : TutorialAction<ClickButton>
+{
+    private readonly ClickButtonActionCore _core = new(targets, windows, hand, inputBlocker, container);
+
+    public override Promise Execute() => _core.Execute(Data);
+
+    public override void Dispose() => _core.TutorialButtonOnOnClick();
+}
+
+/// <summary>The one click step that every button-click action runs.</summary>
+public sealed class ClickButtonActionCore(
+    TutorialMapVariables targets,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker,
+    Scope container
+)
+{
+    private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
+    private ClickButton _data = new();
+    private Promise? _promise;
+    private TutorialButton? _tutorialButton;
+
+    public TutorialView TutorialView => _view.Value;
+
+    public Promise Execute(ClickButton data)
+    {
+        _data = data;
+        if (!TryGetButton(out var button, out var target))
+            return Promise.Resolved();
+        if (target.GetComponentInParent<Canvas>() is null)
+        {
+            Log.Error("No CanvasFound");
+            return Promise.Resolved();
+        }
+
+        var promise = _promise = new Promise();
+        var view = TutorialView;
+        var tutorialButton = _tutorialButton = view.GetTutorialButton();
+        tutorialButton.Enabled = false;
+        if (!data.EnableEmptyTap)
+            tutorialButton.SetButton(button);
+
+        var (position, size) = (target.WorldCenter, target.WorldBounds.Size);
+        view.SetFullscreenMask(false);
+        view.SetupBubble(data.BubbleTutorialData);
+        view.SetButtonPosition(tutorialButton, position, size);
+        var handData = data.HandTutorialData;
+        hand.AnimateHandTap(position, canvasCoords: true, handData.RotateHand, handData.FlipX, handData.FlipY);
+        if (data.ShowMask)
+            view.SetMaskToTransform(target, GetMask());
+
+        inputBlocker.DisableInput();
+        view.Show()
+            .Then(() =>
+            {
+                // A run ended while the view was showing has already given its button back.
+                if (_tutorialButton != tutorialButton)
+                    return;
+                tutorialButton.OnTutorialClick -= TutorialButtonOnOnClick;
+                tutorialButton.OnTutorialClick += TutorialButtonOnOnClick;
+                tutorialButton.Enabled = true;
+            })
+            .Done();
+
+        return promise
+            .Then(() =>
+            {
+                inputBlocker.DisableInput();
+                hand.ClearHandViews();
+                return view.Hide();
+            })
+            .Then(inputBlocker.EnableInput);
+    }
+
+    public bool TryGetButton([NotNullWhen(true)] out Button? button, [NotNullWhen(true)] out RectNode? transform)
+    {
+        (button, transform) = (null, null);
+        if (_data.UseCustomProvider)
+        {
+            if (
+                _data.ProviderData is null
+                || !_data.ProviderData.Create(container).GetButton(out button, out transform)
+            )
+                return false;
+            transform ??= button.Node;
+            return true;
+        }
+
+        if (!targets.Buttons.TryGetValue(_data.Button, out button))
+        {
+            Log.Error("No Button found");
+            return false;
+        }
+
+        transform = button.Node;
+        return true;
+    }
+
+    /// <summary>The cell shape unless the record shapes its own cut-out.</summary>
+    public MaskInfo GetMask()
+    {
+        var cell = hand.MaskConfig.CellMask;
+        if (!_data.OverrideMask || _data.MaskInfo is not { } info)
+            return new MaskInfo { Sprite = cell };
+
+        return new MaskInfo
+        {
+            Sprite = info.UseCustomSprite ? info.Sprite : cell,
+            FlipX = info.FlipX,
+            FlipY = info.FlipY,
+            Offset = info.Offset,
+            Rotation = info.Rotation,
+            PreserveAspect = info.PreserveAspect,
+            Scale = info.Scale,
+            UseTargetRectSize = info.UseTargetRectSize,
+            SliceImage = info.SliceImage,
+        };
+    }
+
+    /// <summary>Ends the wait, whether the player pressed or the step is being cut short.</summary>
+    public void TutorialButtonOnOnClick()
+    {
+        if (_tutorialButton is { } button)
+        {
+            button.Release();
+            _tutorialButton = null;
+            _promise?.TryResolve();
+            return;
+        }
+
+        if (_promise is { IsPending: true } pending)
+        {
+            Log.Error("TutorialButton is null");
+            pending.TryResolve();
+        }
+    }
+
+    public void Resolve() => TutorialButtonOnOnClick();
+}

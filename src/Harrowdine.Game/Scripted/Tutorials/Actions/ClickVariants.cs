@@ -1,0 +1,252 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted.Triggers;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>A click step on the selected transformator's panel that ends by itself shortly before its timer does.</summary>
+public sealed class ClickActiveTransformatorButton : ClickButton
+{
+    /// <summary>For the author: the item that the step expects to be selected.</summary>
+    [IdOf(AssetLabel.Item)]
+    public string Item { get; init; } = "";
+
+    /// <summary>Seconds before the end of the timer at which the step ends by itself.</summary>
+    public float StopBeforeEnd { get; init; }
+
+    public override IAction Create(Scope container) =>
+        container.Resolve<ClickActiveTransformatorButtonAction>().WithData(this);
+}
+
+/// <summary>A click step on the selected empty producer's panel that ends by itself shortly before it recharges.</summary>
+public sealed class ClickNoChargeProducerButton : ClickButton
+{
+    [IdOf(AssetLabel.Item)]
+    public string Item { get; init; } = "";
+
+    public float StopBeforeEnd { get; init; }
+
+    public override IAction Create(Scope container) =>
+        container.Resolve<ClickNoChargeProducerButtonAction>().WithData(this);
+}
+
+/// <summary>The recharge button of the selected producer, as a click step that ends by itself before the recharge.</summary>
+public sealed class ClickSelectedProducerRechargeButton : ClickButton
+{
+    public float StopBeforeEnd { get; init; }
+
+    public override IAction Create(Scope container) =>
+        container.Resolve<ClickSelectedProducerRechargeButtonAction>().WithData(this);
+}
+
+/// <summary>The shared run of the click steps that end by themselves before the selected item's timer runs out.</summary>
+public abstract class AutoClickAction<T>(
+    TutorialMapVariables targets,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker,
+    Scope container,
+    ItemContext items,
+    InputContext input
+) : TutorialAction<T>
+    where T : ClickButton
+{
+    private readonly ClickButtonActionCore _core = new(targets, windows, hand, inputBlocker, container);
+    private Tween _tween;
+
+    protected ClickButtonActionCore Core => _core;
+
+    protected Tween PendingAutoClick => _tween;
+
+    public override Promise Execute()
+    {
+        if (!TrySetAutoCLick())
+            return Promise.Resolved();
+
+        return _core
+            .Execute(Data)
+            .Then(() =>
+            {
+                _tween.Kill();
+                _tween = default;
+            });
+    }
+
+    public override void Dispose() => _core.TutorialButtonOnOnClick();
+
+    /// <summary>Arms the end of the step before the selected item's timer runs out; false when there is nothing to wait for.</summary>
+    public bool TrySetAutoCLick()
+    {
+        if (input.GetSelectedItem(items) is not { } item || !Fits(item) || !item.hasTimer)
+            return false;
+
+        var delay = item.timer.Current - StopBeforeEnd;
+        if (delay <= 0)
+            return false;
+
+        _tween = Tween.Delay(delay, _core.TutorialButtonOnOnClick);
+        return true;
+    }
+
+    protected abstract float StopBeforeEnd { get; }
+
+    protected abstract bool Fits(ItemEntity item);
+
+    protected static bool IsRecharging(ItemEntity item) =>
+        !item.isCleanup && !item.IsItemObstructed() && item.isProducerEmpty;
+}
+
+/// <inheritdoc cref="ClickActiveTransformatorButton"/>
+public sealed class ClickActiveTransformatorButtonAction(
+    TutorialMapVariables targets,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker,
+    Scope container,
+    ItemContext items,
+    InputContext input
+) : AutoClickAction<ClickActiveTransformatorButton>(targets, windows, hand, inputBlocker, container, items, input)
+{
+    protected override float StopBeforeEnd => Data.StopBeforeEnd;
+
+    protected override bool Fits(ItemEntity item) => item.hasItemsStored;
+}
+
+/// <inheritdoc cref="ClickNoChargeProducerButton"/>
+public sealed class ClickNoChargeProducerButtonAction(
+    TutorialMapVariables targets,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker,
+    Scope container,
+    ItemContext items,
+    InputContext input
+) : AutoClickAction<ClickNoChargeProducerButton>(targets, windows, hand, inputBlocker, container, items, input)
+{
+    protected override float StopBeforeEnd => Data.StopBeforeEnd;
+
+    protected override bool Fits(ItemEntity item) => IsRecharging(item);
+}
+
+/// <inheritdoc cref="ClickSelectedProducerRechargeButton"/>
+public sealed class ClickSelectedProducerRechargeButtonAction(
+    TutorialMapVariables targets,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker,
+    Scope container,
+    ItemContext items,
+    InputContext input
+) : AutoClickAction<ClickSelectedProducerRechargeButton>(targets, windows, hand, inputBlocker, container, items, input)
+{
+    protected override float StopBeforeEnd => Data.StopBeforeEnd;
+
+    protected override bool Fits(ItemEntity item) => IsRecharging(item);
+
+    // Cut short, the step ends as its own timer would have ended it.
+    public override void Dispose()
+    {
+        if (PendingAutoClick.IsActive)
+            PendingAutoClick.Kill(complete: true);
+    }
+}
+
+/// <summary>Points at one quest of the open journal until the player presses it.</summary>
+public sealed class ClickQuestInWindow : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    [IdOf(AssetLabel.Quest)]
+    public string Quest { get; init; } = "";
+
+    public override IAction Create(Scope container) => container.Resolve<ClickQuestInWindowAction>().WithData(this);
+}
+
+/// <inheritdoc cref="ClickQuestInWindow"/>
+public sealed class ClickQuestInWindowAction(
+    QuestWidgetViewController journal,
+    UIWindowContainer windows,
+    TutorialHandAnimator hand,
+    InputBlocker inputBlocker
+) : TutorialAction<ClickQuestInWindow>
+{
+    private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
+    private TutorialButton? _tutorialButton;
+    private Promise? _promise;
+
+    public override Promise Execute()
+    {
+        if (journal.GetView(Data.Quest) is not { } element)
+        {
+            Log.Error("No Quest view found");
+            return Promise.Resolved();
+        }
+
+        var view = _view.Value;
+        var promise = _promise = new Promise();
+        view.SetFullscreenMask(false);
+        var button = _tutorialButton = view.GetTutorialButton();
+        button.Enabled = false;
+        var real = element.Button;
+        button.SetButton(real);
+        var (position, size) = (real.Node.WorldCenter, real.Node.WorldBounds.Size);
+        view.SetFullscreenMask(false);
+        view.SetupBubble(Data.BubbleTutorialData);
+        view.SetButtonPosition(button, position, size);
+        var handData = Data.HandTutorialData;
+        hand.AnimateHandTap(position, true, handData.RotateHand, handData.FlipX, handData.FlipY);
+
+        inputBlocker.DisableInput();
+        view.Show()
+            .Then(() =>
+            {
+                if (_tutorialButton != button)
+                    return;
+                button.OnTutorialClick -= OnClick;
+                button.OnTutorialClick += OnClick;
+                button.Enabled = true;
+            })
+            .Done();
+
+        return promise
+            .Then(() =>
+            {
+                inputBlocker.DisableInput();
+                hand.ClearHandViews();
+                return view.Hide();
+            })
+            .Then(inputBlocker.EnableInput);
+    }
+
+    public override void Dispose() => OnClick();
+
+    private void OnClick()
+    {
+        if (_tutorialButton is { } button)
+        {
+            button.Release();
+            _tutorialButton = null;
+        }
+
+        _promise?.TryResolve();
+    }
+}
+
+/// <summary>Points at a reward's claim button in the season pass.</summary>
+public sealed class ClickRewardClaimButtonInSeasonPass : BaseActionData
+{
+    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
+
+    public TapHandTutorialData HandTutorialData { get; init; } = new();
+
+    /// <summary>Counted from 1.</summary>
+    public int RewardNumber { get; init; }
+
+    public bool IsGolden { get; init; }
+
+    public override IAction Create(Scope container) => Unbuilt.Kind<IAction>(this);
+}

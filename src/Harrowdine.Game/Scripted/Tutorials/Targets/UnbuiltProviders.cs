@@ -1,0 +1,112 @@
+using Harrowdine.Game.Scripted.Triggers;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>Which counter of the resource bar a record points at.</summary>
+public enum ResourceTypeInView
+{
+    Xp,
+    Energy,
+    Coins,
+    Crystals,
+}
+
+/// <summary>A slot of the bag window, counted from 1.</summary>
+public sealed class BagSlotElement : IUiElementData
+{
+    public int SlotNumber { get; init; }
+
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>A gift of the journal's chapter widget, counted from 1.</summary>
+public sealed class StoryGiftElement : IUiElementData
+{
+    public int ElementNumber { get; init; }
+
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The season pass's widget on the board.</summary>
+public sealed class SeasonPassButton : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>An item of the energy bank, counted from 0.</summary>
+public sealed class EnergyBankElement : IUiElementData
+{
+    public int ItemIndex { get; init; }
+
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The resource bar's way into the shop.</summary>
+public sealed class ShopIcon : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>A chain panel of the museum, counted from 1.</summary>
+public sealed class MuseumChainPanel : IUiElementData
+{
+    public int PanelNumber { get; init; }
+
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The museum's icon on the map.</summary>
+public sealed class MuseumMapIcon : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The decoration shop's widget on the map.</summary>
+public sealed class DecorShopWidget : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The widget of the first building event on the map.</summary>
+public sealed class DecorBuildingEventWidget : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The buy button of a decoration's preview.</summary>
+public sealed class DecorationPreviewBuyButton : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The shop button of the pass event's window.</summary>
+public sealed class DecorationShopPassEventButton : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The points counter of the decoration shop.</summary>
+public sealed class DecorationShopPointsCounter : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>One decoration of the shop.</summary>
+public sealed class DecorationsShopItem : IUiElementData
+{
+    public string DecorationId { get; init; } = "";
+
+    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
+}
+
+/// <summary>The decoration shop's window.</summary>
+public sealed class DecorationShopWindow : IUiWindowData
+{
+    public IUiWindowProvider Create(Scope container) => Unbuilt.Kind<IUiWindowProvider>(this);
+}
+
+/// <summary>The window in which a decoration is previewed before it is bought.</summary>
+public sealed class PurchaseDecorationPreviewWindow : IUiWindowData
+{
+    public IUiWindowProvider Create(Scope container) => Unbuilt.Kind<IUiWindowProvider>(this);
+}

@@ -1,0 +1,85 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Tests.Board;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class ScreenLessonTests : BoardScenario
+{
+    private TutorialController Tutorials => Game.Resolve<TutorialController>();
+
+    [Fact]
+    public void A_queue_lesson_ends_when_the_player_takes_the_taught_item()
+    {
+        Open("wick . .");
+        Game.Grant(new ItemReward("knot", TestGame.Lighthouse, 1)).Wait(3);
+        var step = Play(new GetItemFromQueue { Item = "knot" });
+        Game.Wait(1);
+        Assert.True(step.IsPending);
+
+        var queue = Game.Resolve<UIWindowContainer>().GetWindow<MatchHudView>()!.QueueButton;
+        Game.Tap(queue.Node.WorldCenter).Wait(1);
+        Assert.False(step.IsPending);
+        Assert.Single(Board.Find("knot"));
+    }
+
+    [Fact]
+    public void A_queue_lesson_on_a_full_board_is_given_up_rather_than_waited_for()
+    {
+        Open("wick wick wick");
+        Game.Grant(new ItemReward("knot", TestGame.Lighthouse, 1)).Wait(3);
+        Game.ExpectError("No space for the item in queue");
+
+        var step = Play(new GetItemFromQueue { Item = "knot" });
+        Game.Wait(1);
+
+        Assert.False(step.IsPending || Tutorials.HasActiveSteps());
+    }
+
+    [Fact]
+    public void A_quest_card_lesson_hands_the_quest_in_with_one_press()
+    {
+        Open("wick wick . . / . . . .");
+        var quest = Game.Quests[0];
+        Game.MakeReady(quest).Wait(1);
+        var card = Game.CardOf(quest);
+        var step = Play(new CollectQuestFromWidget { Quest = quest.HashId });
+        Game.Wait(1);
+
+        Game.Tap(card.PanelButton.Node.WorldCenter).Wait(2);
+        Assert.False(step.IsPending);
+        Assert.True(Game.Resolve<QuestPlayerDataController>().IsQuestCompleted(quest.HashId));
+    }
+
+    [Theory]
+    [InlineData(Resource.Coins, true)]
+    [InlineData(Resource.Star, false)]
+    public void A_grant_of_the_tutorial_pays_only_the_resources_it_knows(Resource resource, bool paid)
+    {
+        Open("wick .");
+        var (coins, stars) = (Game.Player.Coins, Game.Player.Stars);
+        Game.Await(Play(new AddResource { Resource = resource, Amount = 5 }));
+
+        Assert.Equal(paid ? coins + 5 : coins, Game.Player.Coins);
+        Assert.Equal(stars, Game.Player.Stars);
+    }
+
+    [Fact]
+    public void The_resource_bar_hands_out_its_counters_and_the_buttons_among_them()
+    {
+        Open("wick .");
+        var container = Game.Resolve<Scope>();
+        IUiElementProvider Provider(ResourceTypeInView type) =>
+            new ResourcesViewUiElement { ResourceType = type }.Create(container);
+
+        Assert.True(Provider(ResourceTypeInView.Energy).GetButton(out var energy, out _));
+        Assert.True(Provider(ResourceTypeInView.Coins).GetTransform(out var coins));
+        Assert.Contains("Energy", energy.Node.Path);
+        Assert.NotEqual(energy.Node, coins);
+        Assert.False(Provider((ResourceTypeInView)7).GetTransform(out _));
+    }
+
+    private Promise Play(IActionData action) =>
+        Tutorials.PlayTutorialStep(new TutorialStep { Id = "lesson", Actions = [action] }, isCustom: false);
+}
