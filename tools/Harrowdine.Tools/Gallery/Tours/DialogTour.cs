@@ -23,6 +23,27 @@ public sealed class DialogTour : ITour
         game.Await(welcome);
         photographer.Shoot(game, "dialog-flight", afterSeconds: 0.2);
 
+        // The welcome ends with the hand on the lighthouse.
+        var lesson = new Game.Scripted.TapBuilding
+        {
+            Building = TestGame.Lighthouse,
+            BubbleTutorialData = new()
+            {
+                ShowBubble = true,
+                Term = "dialog.welcome.maren-2",
+                BubblePosition = Game.Scripted.BubblePosition.Above,
+                Offset = new Vector2(0, 1.6f),
+            },
+        };
+        var tap = game.Resolve<Game.Scripted.TutorialController>()
+            .PlayTutorialStep(
+                new Game.Scripted.TutorialStep { Id = "tap-lighthouse", Actions = [lesson] },
+                isCustom: true
+            );
+        photographer.Shoot(game, "lesson-tap-building", afterSeconds: 1);
+        game.Tap(game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition)).Await(tap);
+        game.WaitUntil(() => game.IsOnBoard).LeaveBoard();
+
         foreach (var (dialogId, firstLine) in Scenes)
         {
             var scene = game.PlayDialog(dialogId);
