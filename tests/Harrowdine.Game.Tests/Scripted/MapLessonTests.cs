@@ -60,6 +60,28 @@ public sealed class MapLessonTests : IDisposable
         Assert.True(_game.Resolve<InputBlocker>().IsInputEnabled);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_look_for_a_building_is_shown_and_kept(bool isInstant)
+    {
+        const string restored = "map/bases/lighthouse-restored";
+        var step = Play(
+            new SetBuildingBase
+            {
+                Building = TestGame.Lighthouse,
+                BuildingBase = restored,
+                IsInstant = isInstant,
+            }
+        );
+        _game.Await(step);
+        _game.Restart();
+
+        Assert.Equal(restored, _game.Player.BuildingsData![TestGame.Lighthouse].BuildingBase);
+        var sprites = _game.Building(TestGame.Lighthouse).Node.GetComponentsInChildren<SpriteRenderer>();
+        Assert.Contains(sprites, renderer => renderer.Sprite?.Key == "map/buildings/lighthouse-restored");
+    }
+
     private Promise Play(IActionData action) =>
         _game
             .Resolve<TutorialController>()
