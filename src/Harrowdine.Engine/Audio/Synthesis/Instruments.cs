@@ -38,6 +38,11 @@ internal static class Instruments
         ),
         ["shaker"] = new(0.008f, 0.07f, Noise(t => 1 - 0.3f * t, damping: 0.7f)),
         ["whoosh"] = new(0.12f, 0.22f, Noise(t => 0.5f + 1.6f * t, damping: 0.5f)),
+        // Murmured syllables for the villagers' voices: a throat's buzz shaped into a vowel picked at random.
+        ["murmur"] = new(0.02f, 0.06f, Voiced(formants: 1, breath: 0.12f, growl: 0)),
+        ["murmur-dry"] = new(0.012f, 0.03f, Voiced(formants: 0.92f, breath: 0.04f, growl: 0.1f)),
+        ["murmur-bright"] = new(0.008f, 0.04f, Voiced(formants: 1.25f, breath: 0.18f, growl: 0)),
+        ["murmur-rumble"] = new(0.03f, 0.08f, Voiced(formants: 0.78f, breath: 0.06f, growl: 0.45f)),
         ["surf"] = new(2.4f, 4, Noise(t => 0.35f + 1.5f * MathF.Sin(MathF.PI * MathF.Sqrt(t)) * t, damping: 1.5f)),
     };
 
@@ -90,6 +95,48 @@ internal static class Instruments
                 low += tuning * band;
                 band += tuning * (random.NextSingle() * 2 - 1 - low - damping * band);
                 samples[i] = band * 2;
+            }
+        };
+
+    /// <summary>A vowel as the first two resonances of the mouth, in hertz.</summary>
+    private static readonly (float First, float Second)[] Vowels =
+    [
+        (730, 1090),
+        (530, 1840),
+        (300, 2240),
+        (570, 840),
+        (440, 1020),
+        (660, 1700),
+    ];
+
+    /// <param name="formants">Scales the mouth's resonances: below 1 a larger, darker voice.</param>
+    /// <param name="breath">The share of breath noise in the buzz.</param>
+    /// <param name="growl">A rough undertone an octave down.</param>
+    private static Timbre Voiced(float formants, float breath, float growl) =>
+        (samples, note, random) =>
+        {
+            var (first, second) = Vowels[random.Next(Vowels.Length)];
+            var glide = 0.88f + 0.24f * random.NextSingle();
+            var firstTuning = 2 * MathF.Sin(MathF.PI * first * formants / Rate);
+            var secondTuning = 2 * MathF.Sin(MathF.PI * second * formants / Rate);
+            const float damping = 0.25f;
+            float phase = 0,
+                low1 = 0,
+                band1 = 0,
+                low2 = 0,
+                band2 = 0;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var life = (float)i / samples.Length;
+                phase += note.Frequency * (1 + (glide - 1) * life) / Rate;
+                phase -= MathF.Floor(phase);
+                var buzz = 2 * phase - 1 + growl * MathF.Sin(MathF.PI * phase);
+                var source = buzz * (1 - breath) + breath * (random.NextSingle() * 2 - 1) * 3;
+                low1 += firstTuning * band1;
+                band1 += firstTuning * (source - low1 - damping * band1);
+                low2 += secondTuning * band2;
+                band2 += secondTuning * (source - low2 - damping * band2);
+                samples[i] += damping * (band1 + 0.55f * band2) * MathF.Sin(MathF.PI * MathF.Min(1, life * 1.15f));
             }
         };
 }

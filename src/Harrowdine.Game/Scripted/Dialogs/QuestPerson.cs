@@ -11,6 +11,12 @@ public sealed class QuestPerson : DataModelWithIcon
     public string NameTerm { get; init; } = "";
     public SpriteView ChallengesIcon { get; init; } = new();
 
+    /// <summary>The clip rig of the half-length figure that stands in dialogs.</summary>
+    public ClipSet? SkeletonData { get; init; }
+
+    /// <summary>The look that the figure is drawn with.</summary>
+    public Material SkeletonMaterial { get; init; }
+
     [AuthoredAs("_idleAnimation")]
     public string IdleAnimationName { get; init; } = "";
 

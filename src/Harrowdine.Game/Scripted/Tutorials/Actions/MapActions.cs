@@ -1,0 +1,91 @@
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted.Triggers;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>Opens a building on the map, with its opening played.</summary>
+public sealed class UnlockBuilding : BaseActionData
+{
+    [IdOf(AssetLabel.Building)]
+    public string BuildingId { get; init; } = "";
+
+    public override IAction Create(Scope container) => container.Resolve<UnlockBuildingAction>().WithData(this);
+}
+
+public sealed class UnlockBuildingAction(MapBuildingsMediator buildings) : TutorialAction<UnlockBuilding>
+{
+    public override Promise Execute() => buildings.UnlockBuilding(Data.BuildingId);
+
+    public override void Dispose() { }
+}
+
+/// <summary>Gives a building another look, such as its restored one, and keeps it.</summary>
+public sealed class SetBuildingBase : BaseActionData
+{
+    [IdOf(AssetLabel.Building)]
+    public string Building { get; init; } = "";
+
+    [IdOf(AssetLabel.BuildingBase)]
+    public string BuildingBase { get; init; } = "";
+
+    public bool IsInstant { get; init; }
+
+    public override IAction Create(Scope container) => container.Resolve<SetBuildingBaseAction>().WithData(this);
+}
+
+public sealed class SetBuildingBaseAction(MapBuildingsMediator buildings) : TutorialAction<SetBuildingBase>
+{
+    public override async Promise Execute()
+    {
+        if (Data.IsInstant)
+        {
+            buildings.TryUpdateBaseInstantly(Data.Building, Data.BuildingBase, BuildingBaseState.Default);
+            return;
+        }
+
+        await buildings.UpdateBase(Data.Building, Data.BuildingBase, BuildingBaseState.Default);
+    }
+
+    public override void Dispose() { }
+}
+
+/// <summary>Scrolls the season pass's main window to a row of rewards; the season pass is not in this game yet.</summary>
+public sealed class ScrollSeasonPassMainWindow : BaseActionData
+{
+    /// <summary>The reward row's number.</summary>
+    public int ScrollToReward { get; init; }
+
+    /// <summary>In seconds.</summary>
+    public float ScrollDuration { get; init; }
+
+    public override IAction Create(Scope container) => Unbuilt.Kind<IAction>(this);
+}
+
+/// <summary>Shows or hides the safe of the season pass's main window; the season pass is not in this game yet.</summary>
+public sealed class SetActiveSafeInSeasonPassMainWindow : BaseActionData
+{
+    public bool SetActiveSafe { get; init; }
+
+    public override IAction Create(Scope container) => Unbuilt.Kind<IAction>(this);
+}
+
+/// <summary>Sends the player back to the hub, instead of into the reward's building, after the next chapter gift.</summary>
+public sealed class SkipQuestWindowAfterRewardTakenAction : BaseActionData
+{
+    public override IAction Create(Scope container) =>
+        container.Resolve<SkipQuestWindowAfterRewardTaken>().WithData(this);
+}
+
+public sealed class SkipQuestWindowAfterRewardTaken(GiftRewardViewController gifts)
+    : TutorialAction<SkipQuestWindowAfterRewardTakenAction>
+{
+    public override Promise Execute()
+    {
+        gifts.SetSkipQuestWindow(true);
+        return Promise.Resolved();
+    }
+
+    public override void Dispose() { }
+}

@@ -1,0 +1,171 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class DialogTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private InputBlocker Input => _game.Resolve<InputBlocker>();
+
+    private DialogView View => _game.DialogView;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_click_finishes_the_typing_and_the_next_one_goes_on()
+    {
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1", "dialog.welcome.maren-2"),
+            new EndDialog()
+        );
+        _game.WaitUntil(() => View.CurrentTextTerm == "dialog.welcome.maren-1").Step(10);
+        Assert.False(View.IsWaitingForTap);
+
+        _game.ClickDialog();
+        Assert.True(View.IsWaitingForTap);
+        Assert.Equal(View.CurrentTextTerm.GetTranslation().Highlight()!.Length, VisibleCharacters());
+
+        _game.ClickDialog().WaitUntil(() => View.CurrentTextTerm == "dialog.welcome.maren-2");
+        _game.ReadUntil("dialog.welcome.maren-2").ClickDialog();
+        _game.Await(played);
+        Assert.True(Input.IsInputEnabled);
+    }
+
+    [Fact]
+    public void A_line_is_voiced_from_the_speakers_side_and_a_skipped_one_is_not()
+    {
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.RightPerson, "dialog.welcome.pip-1"),
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1", "dialog.welcome.maren-2"),
+            new EndDialog()
+        );
+        var voice = _game.Resolve<AudioBindings>().PersonMapAudio;
+        _game.WaitUntil(() => View.CurrentTextTerm == "dialog.welcome.pip-1");
+        Assert.True(voice.IsPlaying && voice.Pan > 0);
+        Assert.StartsWith("pip-", voice.Clip!.Name);
+
+        _game.Tap("SkipAll");
+        _game.Await(played);
+        Assert.StartsWith("pip-", voice.Clip!.Name);
+        Assert.Equal("dialog.welcome.pip-1", View.CurrentTextTerm);
+    }
+
+    [Fact]
+    public void Skip_all_passes_the_remaining_lines_yet_the_camera_still_flies_and_input_returns()
+    {
+        var played = _game.PlayDialog("welcome");
+        _game.ReadUntil("dialog.welcome.maren-1").Tap("SkipAll");
+        _game.Await(played);
+
+        Assert.Equal("dialog.welcome.maren-1", View.CurrentTextTerm);
+        Assert.False(View.IsVisible);
+        Assert.True(Input.IsInputEnabled);
+        Assert.True(IsOver(TestGame.Lighthouse), "the camera did not fly to the lighthouse");
+        Assert.False(UIWindow.GlobalInstantShowHide);
+    }
+
+    [Fact]
+    public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
+    {
+        Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
+        _game.ReadUntil("dialog.welcome.pip-1");
+        var line = LineText();
+
+        Localization.SetLanguage("de");
+        _game.Step();
+
+        var labels = View.Node.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text);
+        string[] translated = ["Alles überspringen", "Weiter mit einem Klick", "Schau, was ich gefunden habe"];
+        Assert.All(translated, text => Assert.Contains(text, labels));
+        Assert.Equal(line, LineText());
+    }
+
+    [Fact]
+    public void A_flight_to_a_building_off_the_map_still_closes_the_dialog()
+    {
+        var nowhere = new CutsceneData { Building = "nowhere", AnimationDuration = 1 };
+        var played = Play(Begin(), new EndDialogAndShowCutscene { CutsceneData = nowhere });
+
+        _game.Await(played);
+        _game.Wait(1);
+        Assert.False(View.IsVisible);
+        Assert.True(Input.IsInputEnabled);
+        Assert.True(_game.Resolve<UIWindowContainer>().Ref<MapHudView>().Value.IsVisible);
+    }
+
+    [Fact]
+    public void A_cancelled_flight_does_not_cancel_the_next_one()
+    {
+        var cancelled = _game
+            .Resolve<ScriptableEventsFactory>()
+            .Create(new ShowCutscene { CutsceneData = Flight(TestGame.Farm, 4) });
+        var first = cancelled.Execute();
+        _game.Wait(0.5);
+        cancelled.Dispose();
+        _game.Await(first);
+
+        var played = Play(
+            Begin(),
+            new EndDialogAndShowCutscene { CutsceneData = Flight(TestGame.Diner, 1) },
+            new ToggleInput(true)
+        );
+        _game.Await(played);
+
+        Assert.True(IsOver(TestGame.Diner), "the second flight never took off");
+        Assert.True(Input.IsInputEnabled);
+    }
+
+    [Fact]
+    public void A_flight_from_a_board_returns_to_the_map_hub_first_and_animates_windows_again()
+    {
+        _game.EnterBoard();
+        var flight = _game
+            .Resolve<ScriptableEventsFactory>()
+            .Create(new ShowCutscene { CutsceneData = Flight(TestGame.Lighthouse, 1) });
+
+        _game.Await(flight.Execute());
+        Assert.True(_game.IsAtHub && !_game.IsOnBoard);
+        Assert.True(IsOver(TestGame.Lighthouse));
+        Assert.True(Input.IsInputEnabled);
+        Assert.False(UIWindow.GlobalInstantShowHide);
+    }
+
+    private static CutsceneData Flight(string buildingId, float seconds) =>
+        new()
+        {
+            Building = buildingId,
+            AnimationDuration = seconds,
+            ZoomAmount = 7,
+        };
+
+    private static BeginDialog Begin() =>
+        new()
+        {
+            LeftPersonId = "maren",
+            RightPersonId = "pip",
+            BackgroundId = "cliff-path",
+        };
+
+    private static Say Line(PersonPosition speaker, params string[] terms) =>
+        new() { PersonPosition = speaker, Phrases = [.. terms.Select(term => new Say.Phrase { TextTerm = term })] };
+
+    private Promise Play(params IActionData[] actions) =>
+        _game
+            .Resolve<TutorialController>()
+            .PlayTutorialStep(new Dialog { Id = "test", Actions = actions }, isCustom: true);
+
+    private bool IsOver(string buildingId) =>
+        Vector2.Distance(_game.MapCamera.Position, _game.Building(buildingId).ZoomPosition) < 1;
+
+    private Label SpeechLabel() => _game.WaitFor("Line").GetComponent<Label>()!;
+
+    private string LineText() => SpeechLabel().Text;
+
+    private int VisibleCharacters() => SpeechLabel().MaxVisibleCharacters;
+}

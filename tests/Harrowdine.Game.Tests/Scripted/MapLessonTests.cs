@@ -1,0 +1,89 @@
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class MapLessonTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private TutorialView Overlay => _game.Resolve<UIWindowContainer>().Ref<TutorialView>().Value;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_hand_waits_on_the_building_and_only_a_tap_there_enters_it()
+    {
+        var lighthouse = _game.PanTo(TestGame.Lighthouse);
+        var step = Play(new TapBuilding { Building = TestGame.Lighthouse });
+        _game.Wait(0.5);
+
+        _game.Tap(new Vector2(lighthouse.X, lighthouse.Y > 960 ? 200 : 1700)).Wait(0.5);
+        Assert.True(step.IsPending);
+        Assert.False(_game.IsOnBoard);
+
+        _game.Tap(lighthouse);
+        _game.Await(step);
+        _game.WaitUntil(() => _game.IsOnBoard);
+        Assert.False(Overlay.IsVisible);
+    }
+
+    [Fact]
+    public void A_tap_without_entering_ends_the_step_on_the_map()
+    {
+        var lighthouse = _game.PanTo(TestGame.Lighthouse);
+        var step = Play(new TapBuilding { Building = TestGame.Lighthouse, DontTapBuilding = true });
+        _game.Wait(0.5).Tap(lighthouse);
+
+        _game.Await(step);
+        _game.Wait(1);
+        Assert.False(_game.IsOnBoard);
+        Assert.True(_game.IsAtHub);
+    }
+
+    [Fact]
+    public void A_bubble_over_an_undimmed_screen_ends_on_a_click_even_while_it_shows()
+    {
+        var step = Play(
+            new ShowBubble
+            {
+                BubbleTutorialData = new() { ShowBubble = true, Term = "dialog.welcome.maren-2" },
+            }
+        );
+        _game.Step();
+        Assert.False(Overlay.IsBackgroundShown);
+        Assert.True(Overlay.IsBubbleShown);
+
+        _game.Tap(Stage.Center);
+        _game.Await(step);
+        Assert.True(_game.Resolve<InputBlocker>().IsInputEnabled);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_look_for_a_building_is_shown_and_kept(bool isInstant)
+    {
+        const string restored = "map/bases/lighthouse-restored";
+        var step = Play(
+            new SetBuildingBase
+            {
+                Building = TestGame.Lighthouse,
+                BuildingBase = restored,
+                IsInstant = isInstant,
+            }
+        );
+        _game.Await(step);
+        _game.Restart();
+
+        Assert.Equal(restored, _game.Player.BuildingsData![TestGame.Lighthouse].BuildingBase);
+        var sprites = _game.Building(TestGame.Lighthouse).Node.GetComponentsInChildren<SpriteRenderer>();
+        Assert.Contains(sprites, renderer => renderer.Sprite?.Key == "map/buildings/lighthouse-restored");
+    }
+
+    private Promise Play(IActionData action) =>
+        _game
+            .Resolve<TutorialController>()
+            .PlayTutorialStep(new TutorialStep { Id = "lesson", Actions = [action] }, isCustom: true);
+}
