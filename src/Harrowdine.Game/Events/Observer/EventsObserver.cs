@@ -365,6 +365,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private void InitEventData()
     {
         ReadTime();
+        _eventScheduleService.Apply(_config, _timeProvider.GetUniversalTimeStamp());
         _offerLimitController.Setup(_offerLimits, _offersToOfferLimits);
         SetEventData();
         _eventsPlayerDataController.InitCache(_eventsData);
@@ -373,7 +374,6 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private void SetEventData()
     {
         _eventsData.Clear();
-        _eventScheduleService.Apply(_config, _timeProvider.GetUniversalTimeStamp());
         foreach (var entry in _config.GetEventData(EventType.AllEvents))
             AddEventData(entry, entry.RemoteId);
         foreach (var entry in _config.GetEventData(EventType.MergedOffers))
