@@ -38,7 +38,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private readonly Dictionary<string, string> _dataIdToRemoteParentId = [];
 
     // The records of a pass, copied so that a listener may add or remove records while they are walked.
-    private readonly List<EventInfo> _records = [];
+    private readonly List<KeyValuePair<string, EventInfo>> _records = [];
     private int _currentTimestamp;
     private DateTime _currentDatetime;
     private EventsConfig _config = new();
@@ -499,10 +499,10 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private bool EndEvents()
     {
         _records.Clear();
-        _records.AddRange(_eventsPlayerDataController.GetEventsInfo().Values);
+        _records.AddRange(_eventsPlayerDataController.GetEventsInfo());
         var changed = false;
-        foreach (var record in _records)
-            changed |= TryRemoveEvent(record);
+        foreach (var (remoteId, record) in _records)
+            changed |= TryRemoveEvent(remoteId, record);
         _records.Clear();
         return changed;
     }
@@ -531,9 +531,9 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
         return false;
     }
 
-    private bool TryRemoveEvent(EventInfo record)
+    // Records are known by their key: a record that has lost its own remote id must still be able to end.
+    private bool TryRemoveEvent(string remoteId, EventInfo record)
     {
-        var remoteId = record.RemoteId ?? "";
         if (!_eventsData.TryGetValue(remoteId, out var entry))
             return record.Status == EventStatus.Active && EventsTimeout(remoteId);
 
