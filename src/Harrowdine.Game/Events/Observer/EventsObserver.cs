@@ -334,7 +334,8 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
             });
     }
 
-    // Without its config the game plays on with an empty schedule, and the pass still runs.
+    // Without its config the game plays on with an empty schedule, and the pass still runs. The rotation stays off:
+    // its built-in rules would schedule events that our content does not have.
     private Promise LoadConfig() =>
         _assetProvider
             .LoadSingleConfig<EventsConfig>()
@@ -342,7 +343,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
             .Catch(exception =>
             {
                 Log.Error($"[Time Provider] The events config could not be loaded: {exception.Message}");
-                _config = new EventsConfig();
+                _config = new EventsConfig { Rotation = new EventRotationRules { Enabled = false } };
             });
 
     private Promise LoadLimits()
