@@ -45,4 +45,23 @@ public sealed class UpdateTests
         Assert.Equal(3, updates);
         Assert.True(tick.StartUnixSeconds > overdue, "the tick ran again");
     }
+
+    [Fact]
+    public void The_pass_of_every_second_allocates_nothing_over_chains_groups_and_limit_groups()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(
+            offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}, "
+                + $"{Entry("jars", "preserve-group", day, ", \"_isGroup\": true")}, "
+                + $"{Entry("teatime", "tea-time-chain", day, ", \"_isChain\": true")}]"
+        );
+        var observer = game.Observer();
+        observer.TickOffers();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var run = 0; run < 100; run++)
+            observer.TickOffers();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -14,14 +14,14 @@ public sealed class OfferLimitController(
 )
 {
     private readonly Dictionary<string, IEventActivation> _eventActivations = [];
-    private IReadOnlyDictionary<string, OfferLimit> _offerLimits = new Dictionary<string, OfferLimit>();
+
+    // Walked every second, so it keeps its own type: through an interface each walk would allocate.
+    private OrderedDictionary<string, OfferLimit> _offerLimits = [];
     private IReadOnlyDictionary<string, string> _offers = new Dictionary<string, string>();
 
-    /// <summary>Takes the scheduler's limit groups by id, and the group of each offer.</summary>
-    public void Setup(
-        IReadOnlyDictionary<string, OfferLimit> offerLimits,
-        IReadOnlyDictionary<string, string> offers
-    ) => (_offerLimits, _offers) = (offerLimits, offers);
+    /// <summary>Takes the scheduler's limit groups by id, in load order, and the group of each offer.</summary>
+    public void Setup(OrderedDictionary<string, OfferLimit> offerLimits, IReadOnlyDictionary<string, string> offers) =>
+        (_offerLimits, _offers) = (offerLimits, offers);
 
     public bool HasLimit(string activeOfferId) => _offers.ContainsKey(activeOfferId);
 
