@@ -64,6 +64,7 @@ public sealed class ShapeTests
             offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}]"
         );
         Assert.Equal([EventStatus.Active, EventStatus.Active, null], Statuses(game, "pie", "bun", "tart"));
+        Assert.True(game.Observer().TryGetLimit("pie-offer", out var limit) && limit == "bakery-limit", limit);
 
         game.Observer().CompleteOffer("pie");
 
