@@ -102,6 +102,19 @@ public sealed class ShapeTests
     }
 
     [Fact]
+    public void A_limited_offer_follows_a_window_that_a_patch_moved()
+    {
+        using var game = Start(offers: $"[{Entry("pie", "pie-offer", Date(Monday.AddHours(2), Monday.AddHours(3)))}]");
+        Assert.Null(game.Record("pie"));
+
+        Publish(game, offers: $"[{Entry("pie", "pie-offer", Date(Monday.AddHours(-1), Monday.AddHours(1)))}]");
+        Fetch(game);
+        Fetch(game);
+
+        Assert.Equal(game.Local(Monday.AddHours(1)), game.Record("pie")?.EndUnixSeconds);
+    }
+
+    [Fact]
     public void Two_entries_of_one_asset_take_turns_and_the_new_run_replaces_the_completed_one()
     {
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
