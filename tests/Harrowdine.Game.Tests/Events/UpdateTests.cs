@@ -47,16 +47,19 @@ public sealed class UpdateTests
     }
 
     [Fact]
-    public void The_pass_of_every_second_allocates_nothing_over_chains_groups_and_limit_groups()
+    public void The_pass_of_every_second_allocates_nothing_over_chains_groups_limit_groups_and_waiting_entries()
     {
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
         using var game = Start(
+            events: $"[{Entry("patron", "patron-event", day)}, {Entry("gala", "gala-event", day)}, {Entry("next", "next-build-event", day)}]",
             offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}, "
                 + $"{Entry("jars", "preserve-group", day, ", \"_isGroup\": true")}, "
                 + $"{Entry("teatime", "tea-time-chain", day, ", \"_isChain\": true")}]"
         );
         var observer = game.Observer();
+        game.Player.Purchases = [new(4.99f, "a", 0), new(2.5f, "b", 0)];
         observer.TickOffers();
+        Assert.Equal([null, null, null], new[] { game.Record("patron"), game.Record("gala"), game.Record("next") });
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var run = 0; run < 100; run++)
