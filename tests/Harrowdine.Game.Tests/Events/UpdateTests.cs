@@ -51,7 +51,8 @@ public sealed class UpdateTests
     {
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
         using var game = Start(
-            events: $"[{Entry("patron", "patron-event", day)}, {Entry("gala", "gala-event", day)}, {Entry("next", "next-build-event", day)}]",
+            events: $"[{Entry("patron", "patron-event", day)}, {Entry("gala", "gala-event", day)}, {Entry("next", "next-build-event", day)}, "
+                + $"{Entry("lost", "lost-quest-event", day)}]",
             offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}, "
                 + $"{Entry("jars", "preserve-group", day, ", \"_isGroup\": true")}, "
                 + $"{Entry("teatime", "tea-time-chain", day, ", \"_isChain\": true")}]"
@@ -59,7 +60,7 @@ public sealed class UpdateTests
         var observer = game.Observer();
         game.Player.Purchases = [new(4.99f, "a", 0), new(2.5f, "b", 0)];
         observer.TickOffers();
-        Assert.Equal([null, null, null], new[] { game.Record("patron"), game.Record("gala"), game.Record("next") });
+        Assert.Equal([null, null, null, null], new[] { "patron", "gala", "next", "lost" }.Select(game.Status));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var run = 0; run < 100; run++)
