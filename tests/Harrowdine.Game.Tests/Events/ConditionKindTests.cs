@@ -59,6 +59,7 @@ public sealed class ConditionKindTests
             ("ended: running", new EventEnded("fair"), false),
             ("ended: switched off", new EventEnded("off"), false),
             ("cooldown 0 after an end", new EventCooldown("timed", 0), true),
+            ("cooldown over on its last second", new EventCooldown("done", 0), true),
             ("cooldown not yet over", new EventCooldown("timed", 10), false),
             ("cooldown without a record", new EventCooldown("never", 0), false),
             ("status of an asset's run", new EventStatusConditionData { EventId = "fair-event", Status = EventStatus.Active }, true),
@@ -92,5 +93,17 @@ public sealed class ConditionKindTests
         Assert.Empty(table.Where(row => factory.CheckConditions(row.Condition) != row.Holds).Select(row => row.Case));
         player.Events["jars[jam-offer]"].Status = EventStatus.Timeout;
         Assert.True(factory.CheckConditions(new GroupNotActive { GroupId = "preserve-group" }));
+
+        // A build number that is missing or not a whole number leaves the version unknown.
+        var anyBuild = new BuildVersion { Comparison = Comparison.GreaterOrEqual };
+        var buildInfo = game.Resolve<RemoteConfigController>().BuildInfo;
+        Assert.Equal(
+            [true, false, false],
+            new[] { "7", "", "7.1" }.Select(build =>
+            {
+                buildInfo.Set(BuildInfo.BuildNumberKey, build);
+                return factory.CheckConditions(anyBuild);
+            })
+        );
     }
 }

@@ -76,6 +76,33 @@ public sealed class RecordStoreTests
         );
     }
 
+    [Theory]
+    [InlineData(EventStatus.Timeout, true)]
+    [InlineData(EventStatus.Completed, false)]
+    [InlineData(EventStatus.Active, false)]
+    [InlineData(EventStatus.Deactivated, false)]
+    public void A_new_run_of_an_asset_replaces_its_other_runs_unless_they_timed_out(EventStatus earlier, bool stays)
+    {
+        using var game = Start();
+        var store = game.Resolve<EventsPlayerDataController>();
+        game.Player.Events!["spring"] = new()
+        {
+            Status = earlier,
+            RemoteId = "spring",
+            GameEventId = "fair-event",
+        };
+
+        store.SetEventToActive(
+            new("fair-event", new RepeatableActivationData(), "autumn", null, "", false, false),
+            0,
+            60,
+            false
+        );
+
+        Assert.Equal(stays, game.Record("spring") is not null);
+        Assert.Equal((EventStatus.Active, !stays), (game.Status("autumn"), game.Record("autumn")!.IsNeedReset));
+    }
+
     [Fact]
     public void Taking_back_a_runs_energy_raises_leaves_those_of_other_sources()
     {

@@ -1,4 +1,6 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Tests.Events;
 
@@ -110,6 +112,22 @@ internal static class Schedules
     /// <summary>Sets the clock to a true instant, with the game closed in between.</summary>
     public static TestGame RestartAt(this TestGame game, DateTime utc) => game.Restart(utc - game.Clock.UtcNow).Pass();
 
+    /// <summary>Gives offers a type of their own and starts the scheduler again on them, from an empty record.</summary>
+    public static void Retype(TestGame game, params (string OfferId, IOfferTypeData Type)[] offers)
+    {
+        foreach (var (offerId, type) in offers)
+        {
+            var offer = game.Await(game.Resolve<IAssetProvider>().Load<Offer>(offerId));
+            typeof(Offer).GetProperty(nameof(Offer.OfferType))!.SetValue(offer, type);
+        }
+        game.Player.Events!.Clear();
+        var observer = game.Observer();
+        observer.Dispose();
+        game.Resolve<EventsPlayerDataController>().ResetCache();
+        game.Await(observer.Initialize());
+        observer.SetInitialized();
+    }
+
     private static string Picker(DateTime startUtc, DateTime endUtc) =>
         $$"""{ "_startDate": { "_timeStamp": {{startUtc.ToUnixTime()}} }, "_endDate": { "_timeStamp": {{endUtc.ToUnixTime()}} } }""";
 
@@ -131,4 +149,19 @@ internal readonly record struct WeekMoment(int WeekDay, int Hour, int Minutes = 
 {
     public string Json =>
         $$"""{ "_weekDay": {{WeekDay}}, "_hour": {{Hour}}, "_minutes": {{Minutes}}, "_week": {{Week}} }""";
+}
+
+/// <summary>An offer type that shows where it is told to, and switches its offer off while its conditions pass.</summary>
+internal sealed class TestOfferType(OfferVisibility visibility, params IConditionData[] disableConditions)
+    : IOfferTypeData
+{
+    public OfferVisibility Visibility => visibility;
+
+    public IConditionData[] Conditions { get; } = [];
+
+    public IConditionData[] DisableConditions => disableConditions;
+
+    public bool ShowCustomSettings => true;
+
+    public IOfferType Create(Scope container) => throw new NotSupportedException();
 }

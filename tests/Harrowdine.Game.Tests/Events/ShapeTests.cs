@@ -64,6 +64,7 @@ public sealed class ShapeTests
             offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}]"
         );
         Assert.Equal([EventStatus.Active, EventStatus.Active, null], Statuses(game, "pie", "bun", "tart"));
+        Assert.True(game.Observer().TryGetLimit("pie-offer", out var limit) && limit == "bakery-limit", limit);
 
         game.Observer().CompleteOffer("pie");
 
@@ -101,6 +102,19 @@ public sealed class ShapeTests
     }
 
     [Fact]
+    public void A_limited_offer_follows_a_window_that_a_patch_moved()
+    {
+        using var game = Start(offers: $"[{Entry("pie", "pie-offer", Date(Monday.AddHours(2), Monday.AddHours(3)))}]");
+        Assert.Null(game.Record("pie"));
+
+        Publish(game, offers: $"[{Entry("pie", "pie-offer", Date(Monday.AddHours(-1), Monday.AddHours(1)))}]");
+        Fetch(game);
+        Fetch(game);
+
+        Assert.Equal(game.Local(Monday.AddHours(1)), game.Record("pie")?.EndUnixSeconds);
+    }
+
+    [Fact]
     public void Two_entries_of_one_asset_take_turns_and_the_new_run_replaces_the_completed_one()
     {
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
@@ -125,20 +139,41 @@ public sealed class ShapeTests
         var updates = 0;
         game.Observer().OnEventsUpdate += () => updates++;
 
+        // A record that has lost its own remote id is still known by its key.
+        var stray = new EventInfo { Status = EventStatus.Active, GameEventId = "fair-event" };
+        game.Player.Events!["stray"] = stray;
+        game.Pass().Pass();
+        Assert.Equal((EventStatus.Timeout, 1), (stray.Status, updates));
+
         Publish(game, events: $"[{Entry("kept", "regatta-event", Repeatable(60, 0))}]");
         Fetch(game);
         Fetch(game);
         game.Pass().Pass();
 
-        Assert.Equal((EventStatus.Timeout, end, 1), (old.Status, old.EndUnixSeconds, updates));
+        Assert.Equal((EventStatus.Timeout, end, 2), (old.Status, old.EndUnixSeconds, updates));
         game.Observer().CompleteOffer("old");
         game.Observer().CompleteOffer("never-scheduled");
         Assert.Equal(
-            (EventStatus.Completed, game.Resolve<TimeProvider>().GetTimeStamp(), 3),
+            (EventStatus.Completed, game.Resolve<TimeProvider>().GetTimeStamp(), 4),
             (old.Status, old.EndUnixSeconds, updates)
         );
         game.Pass();
-        Assert.Equal(3, updates);
+        Assert.Equal(4, updates);
+    }
+
+    [Fact]
+    public void A_later_entry_under_a_used_remote_id_takes_the_place_of_the_earlier_one()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(
+            events: $"[{Entry("stall", "fair-event", day)}, {Entry("regatta", "regatta-event", day)}]",
+            offers: $"[{Entry("tea", "tea-offer", day)}, {Entry("stall", "jam-offer", day)}]",
+            errors: "Already has data with id :stall, replacing"
+        );
+
+        var entries = game.Observer().EventsData;
+        Assert.Equal(["stall", "regatta", "tea"], entries.Keys);
+        Assert.Equal(("jam-offer", "jam-offer"), (entries["stall"].DataId, game.Record("stall")!.GameEventId));
     }
 
     [Fact]
@@ -156,6 +191,19 @@ public sealed class ShapeTests
 
         Assert.Equal([EventStatus.Completed, EventStatus.Active], Statuses(game, "tea", "jam"));
         Assert.False(Preferences.HasKey(EventsObserver.CompleteQueueKey));
+
+        // A queue that cannot be read is dropped, and a new one starts afresh.
+        game.ExpectError("The queue of offers to complete is unreadable");
+        Preferences.SetString(EventsObserver.CompleteQueueKey, "[\"jam\"");
+        game.Observer().CompleteOffersFromQueue();
+        Assert.Equal(
+            (EventStatus.Active, false),
+            (game.Status("jam"), Preferences.HasKey(EventsObserver.CompleteQueueKey))
+        );
+        Preferences.SetString(EventsObserver.CompleteQueueKey, "{");
+        game.Observer().AddOffersToCompleteQueue("jam");
+        game.Observer().CompleteOffersFromQueue();
+        Assert.Equal(EventStatus.Completed, game.Status("jam"));
     }
 
     private static EventStatus?[] Statuses(TestGame game, params string[] remoteIds) =>

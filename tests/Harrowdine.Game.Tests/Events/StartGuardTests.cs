@@ -47,37 +47,12 @@ public sealed class StartGuardTests
         var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
         using var game = Start(offers: $"[{Entry("first", offer, day)}]");
         Assert.Equal(EventStatus.Active, game.Status("first"));
-        game.Player.Events!.Clear();
 
-        Disable(game, offer);
+        // Switched off while the player has any coins.
+        var coins = new CurrencyAmount { Comparison = Comparison.GreaterOrEqual, Resource = Resource.Coins };
+        Retype(game, (offer, new TestOfferType(OfferVisibility.Map, coins)));
         game.Pass().Pass();
 
         Assert.Null(game.Record("first"));
-    }
-
-    /// <summary>Gives the offer a type that switches it off while the player has any coins, and starts the scheduler again.</summary>
-    private static void Disable(TestGame game, string offerId)
-    {
-        var offer = game.Await(game.Resolve<IAssetProvider>().Load<Offer>(offerId));
-        typeof(Offer).GetProperty(nameof(Offer.OfferType))!.SetValue(offer, new SwitchedOff());
-        var observer = game.Observer();
-        observer.Dispose();
-        game.Resolve<EventsPlayerDataController>().ResetCache();
-        game.Await(observer.Initialize());
-        observer.SetInitialized();
-    }
-
-    private sealed class SwitchedOff : IOfferTypeData
-    {
-        public OfferVisibility Visibility => OfferVisibility.Map;
-
-        public IConditionData[] Conditions { get; } = [];
-
-        public IConditionData[] DisableConditions { get; } =
-        [new CurrencyAmount { Comparison = Comparison.GreaterOrEqual, Resource = Resource.Coins }];
-
-        public bool ShowCustomSettings => true;
-
-        public IOfferType Create(Scope container) => throw new NotSupportedException();
     }
 }

@@ -21,8 +21,10 @@ public sealed class StartTests
         Assert.False(game.HasLogged("[EventRotation]"));
     }
 
-    [Fact]
-    public void The_map_plays_while_the_scheduler_is_still_loading()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_map_plays_while_the_scheduler_is_still_loading(bool configLoads)
     {
         var held = new Promise<EventsConfig>();
         using var game = TestGame.Start(
@@ -30,6 +32,7 @@ public sealed class StartTests
             {
                 Overrides = bindings =>
                     bindings.BindMethod(scope => HoldingConfig.Around(scope.Resolve<ContentAssetProvider>(), held)),
+                ExpectedErrors = configLoads ? [] : ["The events config could not be loaded: unreadable"],
             }
         );
         Assert.False(game.Observer().IsInitialized);
@@ -37,8 +40,17 @@ public sealed class StartTests
         game.EnterBuilding().LeaveBoard();
         Assert.False(game.Observer().IsInitialized);
 
-        held.Resolve(new EventsConfig());
+        var schedule = new EventsConfig { Rotation = new EventRotationRules { Enabled = false } };
+        schedule.Events.Add(new EventData("fair-event", new RepeatableActivationData()) { RemoteId = "fair" });
+        if (configLoads)
+            held.Resolve(schedule);
+        else
+            held.Reject(new InvalidDataException("unreadable"));
         game.WaitUntil(() => game.Observer().IsInitialized);
+
+        // Without its config the game goes on with an empty schedule.
+        Assert.Equal(configLoads ? ["fair"] : [], game.Observer().EventsData.Keys);
+        Assert.Equal(configLoads, game.Player.Events?.ContainsKey("fair") == true);
     }
 
     [Fact]

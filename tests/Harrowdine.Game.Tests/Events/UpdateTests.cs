@@ -45,4 +45,27 @@ public sealed class UpdateTests
         Assert.Equal(3, updates);
         Assert.True(tick.StartUnixSeconds > overdue, "the tick ran again");
     }
+
+    [Fact]
+    public void The_pass_of_every_second_allocates_nothing_over_chains_groups_limit_groups_and_waiting_entries()
+    {
+        var day = Date(Monday.AddHours(-1), Monday.AddHours(12));
+        using var game = Start(
+            events: $"[{Entry("patron", "patron-event", day)}, {Entry("gala", "gala-event", day)}, {Entry("next", "next-build-event", day)}, "
+                + $"{Entry("lost", "lost-quest-event", day)}]",
+            offers: $"[{Entry("pie", "pie-offer", day)}, {Entry("bun", "bun-offer", day)}, {Entry("tart", "tart-offer", day)}, "
+                + $"{Entry("jars", "preserve-group", day, ", \"_isGroup\": true")}, "
+                + $"{Entry("teatime", "tea-time-chain", day, ", \"_isChain\": true")}]"
+        );
+        var observer = game.Observer();
+        game.Player.Purchases = [new(4.99f, "a", 0), new(2.5f, "b", 0)];
+        observer.TickOffers();
+        Assert.Equal([null, null, null, null], new[] { "patron", "gala", "next", "lost" }.Select(game.Status));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var run = 0; run < 100; run++)
+            observer.TickOffers();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

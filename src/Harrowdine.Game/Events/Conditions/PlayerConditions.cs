@@ -165,12 +165,15 @@ public sealed class Version : IEventConditionData
 }
 
 /// <inheritdoc cref="Version"/>
-/// <remarks>Without a build number that is a whole number, the version is unknown and the answer is false.</remarks>
-public sealed class VersionCondition : EventCondition<Version>
+/// <remarks>
+/// Without a build number that is a whole number, the version is unknown and the answer is false. The build information
+/// is read once for the whole game, since the scheduler may ask every second.
+/// </remarks>
+public sealed class VersionCondition(RemoteConfigController remoteConfig) : EventCondition<Version>
 {
     public override bool Check() =>
         int.TryParse(
-            new BuildInfo().Load().GetBuildNumber(),
+            remoteConfig.BuildInfo.GetBuildNumber(),
             NumberStyles.None,
             CultureInfo.InvariantCulture,
             out var build

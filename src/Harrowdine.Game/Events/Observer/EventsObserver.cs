@@ -38,7 +38,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private readonly Dictionary<string, string> _dataIdToRemoteParentId = [];
 
     // The records of a pass, copied so that a listener may add or remove records while they are walked.
-    private readonly List<EventInfo> _records = [];
+    private readonly List<KeyValuePair<string, EventInfo>> _records = [];
     private int _currentTimestamp;
     private DateTime _currentDatetime;
     private EventsConfig _config = new();
@@ -334,7 +334,8 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
             });
     }
 
-    // Without its config the game plays on with an empty schedule, and the pass still runs.
+    // Without its config the game plays on with an empty schedule, and the pass still runs. The rotation stays off:
+    // its built-in rules would schedule events that our content does not have.
     private Promise LoadConfig() =>
         _assetProvider
             .LoadSingleConfig<EventsConfig>()
@@ -342,7 +343,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
             .Catch(exception =>
             {
                 Log.Error($"[Time Provider] The events config could not be loaded: {exception.Message}");
-                _config = new EventsConfig();
+                _config = new EventsConfig { Rotation = new EventRotationRules { Enabled = false } };
             });
 
     private Promise LoadLimits()
@@ -365,6 +366,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private void InitEventData()
     {
         ReadTime();
+        _eventScheduleService.Apply(_config, _timeProvider.GetUniversalTimeStamp());
         _offerLimitController.Setup(_offerLimits, _offersToOfferLimits);
         SetEventData();
         _eventsPlayerDataController.InitCache(_eventsData);
@@ -373,7 +375,6 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private void SetEventData()
     {
         _eventsData.Clear();
-        _eventScheduleService.Apply(_config, _timeProvider.GetUniversalTimeStamp());
         foreach (var entry in _config.GetEventData(EventType.AllEvents))
             AddEventData(entry, entry.RemoteId);
         foreach (var entry in _config.GetEventData(EventType.MergedOffers))
@@ -499,10 +500,10 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private bool EndEvents()
     {
         _records.Clear();
-        _records.AddRange(_eventsPlayerDataController.GetEventsInfo().Values);
+        _records.AddRange(_eventsPlayerDataController.GetEventsInfo());
         var changed = false;
-        foreach (var record in _records)
-            changed |= TryRemoveEvent(record);
+        foreach (var (remoteId, record) in _records)
+            changed |= TryRemoveEvent(remoteId, record);
         _records.Clear();
         return changed;
     }
@@ -531,9 +532,9 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
         return false;
     }
 
-    private bool TryRemoveEvent(EventInfo record)
+    // Records are known by their key: a record that has lost its own remote id must still be able to end.
+    private bool TryRemoveEvent(string remoteId, EventInfo record)
     {
-        var remoteId = record.RemoteId ?? "";
         if (!_eventsData.TryGetValue(remoteId, out var entry))
             return record.Status == EventStatus.Active && EventsTimeout(remoteId);
 

@@ -29,10 +29,20 @@ public sealed partial class QuestController
     public IReadOnlyDictionary<int, QuestWrapper> GeneratedQuestHandlers => _generatedQuestHandlers;
 
     /// <summary>Appends the open quests, the authored ones first.</summary>
+    // Walked by hand: the live-event conditions ask every second, and a query would allocate each time.
     public void GetActiveQuests(List<QuestWrapper> buffer)
     {
-        buffer.AddRange(_questHandlers.Where(IsOpen));
-        buffer.AddRange(_generatedQuestHandlers.Values.Where(IsOpen));
+        foreach (var quest in _questHandlers)
+        {
+            if (IsOpen(quest))
+                buffer.Add(quest);
+        }
+        var generated = _generatedQuestHandlers.Values;
+        for (var i = 0; i < generated.Count; i++)
+        {
+            if (IsOpen(generated[i]))
+                buffer.Add(generated[i]);
+        }
     }
 
     /// <summary>Whether an authored quest is ready.</summary>

@@ -13,15 +13,16 @@ public sealed class OfferLimitController(
     ScriptableEventsFactory scriptableEventsFactory
 )
 {
-    private readonly Dictionary<string, IEventActivation> _eventActivations = [];
-    private IReadOnlyDictionary<string, OfferLimit> _offerLimits = new Dictionary<string, OfferLimit>();
+    private readonly Dictionary<string, (IEventActivationData Data, IEventActivation Activation)> _eventActivations =
+    [];
+
+    // Walked every second, so it keeps its own type: through an interface each walk would allocate.
+    private OrderedDictionary<string, OfferLimit> _offerLimits = [];
     private IReadOnlyDictionary<string, string> _offers = new Dictionary<string, string>();
 
-    /// <summary>Takes the scheduler's limit groups by id, and the group of each offer.</summary>
-    public void Setup(
-        IReadOnlyDictionary<string, OfferLimit> offerLimits,
-        IReadOnlyDictionary<string, string> offers
-    ) => (_offerLimits, _offers) = (offerLimits, offers);
+    /// <summary>Takes the scheduler's limit groups by id, in load order, and the group of each offer.</summary>
+    public void Setup(OrderedDictionary<string, OfferLimit> offerLimits, IReadOnlyDictionary<string, string> offers) =>
+        (_offerLimits, _offers) = (offerLimits, offers);
 
     public bool HasLimit(string activeOfferId) => _offers.ContainsKey(activeOfferId);
 
@@ -101,10 +102,15 @@ public sealed class OfferLimitController(
         return count;
     }
 
+    // Made again when a patch of the config brought the entry a new activation record, or the offer would keep its old
+    // window.
     private IEventActivation GetActivation(string remoteId, EventData entry)
     {
-        if (!_eventActivations.TryGetValue(remoteId, out var activation))
-            _eventActivations[remoteId] = activation = scriptableEventsFactory.Create(entry.Activation);
+        if (_eventActivations.TryGetValue(remoteId, out var cached) && ReferenceEquals(cached.Data, entry.Activation))
+            return cached.Activation;
+
+        var activation = scriptableEventsFactory.Create(entry.Activation);
+        _eventActivations[remoteId] = (entry.Activation, activation);
         return activation;
     }
 }

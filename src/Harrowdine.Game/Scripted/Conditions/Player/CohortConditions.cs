@@ -43,9 +43,12 @@ public sealed class PurchaseCohortCondition(
     MergePlayerDataController player
 ) : Condition<PurchaseCohortConditionData>
 {
+    // Walked by hand: the scheduler may ask every second, and a query would allocate each time.
     public override bool Check()
     {
-        var spent = transactions.GetPurchases().Sum(purchase => purchase.PricePoints);
+        var spent = 0f;
+        foreach (var purchase in transactions.GetPurchases())
+            spent += purchase.PricePoints;
         return Data.Comparison.Compare(spent / Math.Max(1, player.GetActiveDays()), Data.Points);
     }
 }
