@@ -1,34 +1,34 @@
-using System.Runtime;
-
 namespace Harrowdine.Engine;
 
 /// <summary>Measures what a stretch of frames allocates, for the checks that a steady frame allocates nothing.</summary>
 public static class Allocations
 {
-    private const int Attempts = 5;
+    private const int Attempts = 6;
 
     /// <summary>
     /// The bytes that this thread allocates in running <paramref name="frame"/> so many times, once the code it runs has
-    /// settled. The runtime keeps recompiling hot methods, and when a faster version of a caller first runs, it builds
-    /// its interop stubs on the calling thread, which allocates a little; how soon that happens depends on everything
-    /// else that the process runs. A stretch in which this thread compiled code is measured again, so that only an
-    /// allocation of the frames themselves, which comes back every time, is reported. One frame runs unmeasured first,
-    /// so that compiling the frame's own code does not excuse the first stretch.
+    /// settled. Some allocations happen once, at a moment that depends on everything else the process runs: when the
+    /// runtime recompiles a hot caller, it builds the new version's interop stubs on the calling thread, and an answer
+    /// that another thread was slow to give is taken in by whichever frame is running. A stretch that allocated is
+    /// therefore measured again until two stretches in a row allocate the same, so that only what the frames
+    /// themselves allocate, which comes back every time, is reported. One frame runs unmeasured first, so that
+    /// compiling the frame's own code is not counted either.
     /// </summary>
     public static long OfSettledFrames(int frames, Action frame)
     {
         frame();
+        long? previous = null;
         long bytes = 0;
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < frames; i++)
                 frame();
 
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes == 0 || JitInfo.GetCompiledMethodCount(currentThread: true) == compiled)
+            if (bytes == 0 || bytes == previous)
                 return bytes;
+            previous = bytes;
         }
 
         return bytes;
