@@ -43,6 +43,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_profile_button_shows_the_portrait_just_chosen()
+    {
+        using var game = TestGame.Start();
+        string Portrait() =>
+            game.Visible<SettingsView>()!
+                .Node.GetComponentsInChildren<Image>()
+                .Single(image => image.Node is { Name: "Icon", Parent.Name: "OpenProfile" })
+                .Sprite!.Key;
+
+        game.TapThrough("Settings");
+        Assert.Equal("avatars/gull", Portrait());
+
+        game.TapThrough("OpenProfile", "Avatar", "avatar-seal", "Confirm", "OpenSettings");
+        Assert.Equal("avatars/seal", Portrait());
+    }
+
+    [Fact]
     public void Only_a_link_that_is_safe_to_open_gets_a_button()
     {
         const string Links = """

@@ -11,7 +11,8 @@ public sealed class SettingsViewController(
     RemoteConfigController remoteConfig,
     RateUsViewController rateUs,
     LinkOpener links,
-    ISystemShell shell
+    ISystemShell shell,
+    ProfileController profile
 )
 {
     private readonly WindowRef<SettingsView> _window = windows.Ref<SettingsView>();
@@ -28,6 +29,8 @@ public sealed class SettingsViewController(
         );
         View.SoundToggle.IsOn = audio.SoundsEnabled;
         View.MusicToggle.IsOn = audio.MusicEnabled;
+        ShowPortrait();
+        profile.OnAvatarUpdated += ShowPortrait;
         Subscribe();
         View.Show().Done();
     }
@@ -35,9 +38,12 @@ public sealed class SettingsViewController(
     public void Hide()
     {
         languages.Hide();
+        profile.OnAvatarUpdated -= ShowPortrait;
         Unsubscribe();
         View.Hide().Done();
     }
+
+    private void ShowPortrait() => View.SetProfileIcon(profile.GetAvatar());
 
     private void Subscribe()
     {
