@@ -60,6 +60,30 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_link_that_nothing_can_open_is_said_so_with_its_address_copied()
+    {
+        using var game = TestGame.Start();
+        game.Shell.CanOpenLinks = false;
+        void AssertHint(string address)
+        {
+            Assert.Contains(
+                game.Wait(0.5).Texts,
+                text => text.StartsWith("The link could not be opened.") && text.EndsWith("\n" + address)
+            );
+            Assert.Equal(address, game.Shell.Clipboard);
+        }
+
+        game.TapThrough("Settings", "Feedback");
+        AssertHint("support@harrowdine.example");
+        Assert.NotNull(game.Visible<SettingsView>());
+
+        game.TapThrough("RateUs", "Rate");
+        AssertHint("https://harrowdine.example/get");
+        Assert.NotNull(game.Visible<RateUsView>());
+        Assert.False(game.PlayerData.IsRatedPressed());
+    }
+
+    [Fact]
     public void Only_a_link_that_is_safe_to_open_gets_a_button()
     {
         const string Links = """

@@ -10,7 +10,7 @@ public sealed class SettingsViewController(
     AudioController audio,
     RemoteConfigController remoteConfig,
     RateUsViewController rateUs,
-    LinkOpener links,
+    PlayerLinkOpener links,
     ISystemShell shell,
     ProfileController profile
 )
@@ -77,9 +77,11 @@ public sealed class SettingsViewController(
         languages.Show(onClose: Subscribe);
     }
 
-    private void OpenEula() => links.Open(remoteConfig.GetEulaUrl());
+    private void OpenEula() => OpenPage(remoteConfig.GetEulaUrl());
 
-    private void OpenPrivacyPolicy() => links.Open(remoteConfig.GetPrivacyPolicyUrl());
+    private void OpenPrivacyPolicy() => OpenPage(remoteConfig.GetPrivacyPolicyUrl());
+
+    private void OpenPage(string page) => links.Open(page, page);
 
     private void CopyPlayerId()
     {
