@@ -3,8 +3,8 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Device;
 
 /// <summary>
-/// Opens the page or mail behind a button. Where the system has nothing to open it with, the player is told so where
-/// they clicked, and the address is put on the clipboard for them to use by hand.
+/// Opens the page or mail behind a button. Where that fails, the player is told so where they clicked; when the link was
+/// a safe one that the system had nothing to open with, its address is put on the clipboard for them to use by hand.
 /// </summary>
 public sealed class PlayerLinkOpener(LinkOpener links, ISystemShell shell, InfoTooltipMediator infoTooltip)
 {
@@ -20,7 +20,7 @@ public sealed class PlayerLinkOpener(LinkOpener links, ISystemShell shell, InfoT
             return true;
 
         var hint = NotOpenedTerm.GetTranslation();
-        if (address.Length > 0)
+        if (LinkOpener.CanOpen(link) && address.Length > 0)
         {
             shell.CopyToClipboard(address);
             hint += "\n" + Localization.Translate(CopiedTerm, address);

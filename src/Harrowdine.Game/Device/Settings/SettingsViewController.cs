@@ -30,7 +30,6 @@ public sealed class SettingsViewController(
         View.SoundToggle.IsOn = audio.SoundsEnabled;
         View.MusicToggle.IsOn = audio.MusicEnabled;
         ShowPortrait();
-        profile.OnAvatarUpdated += ShowPortrait;
         Subscribe();
         View.Show().Done();
     }
@@ -38,7 +37,6 @@ public sealed class SettingsViewController(
     public void Hide()
     {
         languages.Hide();
-        profile.OnAvatarUpdated -= ShowPortrait;
         Unsubscribe();
         View.Hide().Done();
     }
@@ -54,6 +52,7 @@ public sealed class SettingsViewController(
         View.OnGameRulesClicked += OpenPrivacyPolicy;
         View.OnFeedbackClicked += rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked += CopyPlayerId;
+        profile.OnAvatarUpdated += ShowPortrait;
     }
 
     private void Unsubscribe()
@@ -65,6 +64,7 @@ public sealed class SettingsViewController(
         View.OnGameRulesClicked -= OpenPrivacyPolicy;
         View.OnFeedbackClicked -= rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked -= CopyPlayerId;
+        profile.OnAvatarUpdated -= ShowPortrait;
     }
 
     private void SetSounds(bool isOn) => audio.SoundsEnabled = isOn;
