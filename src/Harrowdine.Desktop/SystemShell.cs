@@ -7,10 +7,13 @@ namespace Harrowdine.Desktop;
 /// <summary>The desktop's browser, mail program and clipboard.</summary>
 internal sealed class SystemShell : ISystemShell
 {
-    public void OpenLink(Uri link)
+    public bool OpenLink(Uri link)
     {
-        if (!SDL_OpenURL(link.AbsoluteUri))
-            Log.Warning($"[Links] Could not open {link}: {SDL_GetError()}");
+        if (SDL_OpenURL(link.AbsoluteUri))
+            return true;
+
+        Log.Warning($"[Links] Could not open {link}: {SDL_GetError()}");
+        return false;
     }
 
     public void CopyToClipboard(string text)

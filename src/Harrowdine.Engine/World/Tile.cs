@@ -34,11 +34,13 @@ public record RuleTile : Tile
 
     public List<TileRule> Rules { get; init; } = [];
 
+    /// <summary>Whether <paramref name="other"/>, the tile next to this one or none, is what the rule asks for.</summary>
+    /// <remarks>An empty place is not another tile, so it never satisfies <see cref="NotThis"/>.</remarks>
     public virtual bool RuleMatch(int neighbor, Tile? other) =>
         neighbor switch
         {
             This => ReferenceEquals(other, this),
-            NotThis => !ReferenceEquals(other, this),
+            NotThis => other is not null && !ReferenceEquals(other, this),
             _ => true,
         };
 

@@ -27,5 +27,6 @@ public static class DeviceInstaller
             .BindSelf<SettingsStateMachine>()
             .BindSelf<MainSettingsState>()
             .BindSelf<SettingsViewController>()
-            .BindSelf<LanguageWindowViewController>();
+            .BindSelf<LanguageWindowViewController>()
+            .BindSelf<PlayerLinkOpener>();
 }

@@ -4,7 +4,8 @@ namespace Harrowdine.Services;
 public interface ISystemShell
 {
     /// <summary>Only for <see cref="LinkOpener"/>, which decides what may be opened.</summary>
-    void OpenLink(Uri link);
+    /// <returns>False when the system has nothing to open the link with.</returns>
+    bool OpenLink(Uri link);
 
     void CopyToClipboard(string text);
 }

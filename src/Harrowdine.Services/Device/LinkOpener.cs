@@ -5,12 +5,14 @@ public sealed class LinkOpener(ISystemShell shell)
 {
     public static bool CanOpen(string? link) => Parse(link) is not null;
 
-    public void Open(string? link)
+    /// <returns>Whether the link was handed on and opened.</returns>
+    public bool Open(string? link)
     {
         if (Parse(link) is { } uri)
-            shell.OpenLink(uri);
-        else
-            Log.Warning($"[Links] Refused to open \"{link}\"");
+            return shell.OpenLink(uri);
+
+        Log.Warning($"[Links] Refused to open \"{link}\"");
+        return false;
     }
 
     private static Uri? Parse(string? link) =>

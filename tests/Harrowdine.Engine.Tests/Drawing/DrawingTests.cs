@@ -76,6 +76,27 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Theory]
+    [InlineData(RuleTile.This, "same", true)]
+    [InlineData(RuleTile.This, "other", false)]
+    [InlineData(RuleTile.This, "none", false)]
+    [InlineData(RuleTile.NotThis, "same", false)]
+    [InlineData(RuleTile.NotThis, "other", true)]
+    [InlineData(RuleTile.NotThis, "none", false)]
+    [InlineData(RuleTile.Any, "none", true)]
+    public void A_rule_tile_tells_itself_another_tile_and_an_empty_place_apart(int rule, string neighbour, bool matches)
+    {
+        var tile = new RuleTile();
+        Tile? other = neighbour switch
+        {
+            "same" => tile,
+            "other" => new RuleTile(),
+            _ => null,
+        };
+
+        Assert.Equal(matches, tile.RuleMatch(rule, other));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(180)]
     public void Nine_slices_keep_the_width_of_their_border(float angle)

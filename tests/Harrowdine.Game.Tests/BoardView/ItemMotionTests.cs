@@ -160,13 +160,8 @@ public sealed class ItemMotionTests : ViewScenario
             "candle-box rock-pool hen parcel dough battery ice-machine / wick>coin jam-pot apple-press candle knot:web knot:box #0 / nail nail . . . . ."
         );
         Game.PutBubble((6, 2), "candle").Wait(20);
-        var (start, allocated) = (0L, 0L);
-        Game.FrameStarting += () => start = GC.GetAllocatedBytesForCurrentThread();
-        Game.FrameEnded += () => allocated += GC.GetAllocatedBytesForCurrentThread() - start;
 
-        Game.Wait(8);
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Game.AllocatedBytes(8 * 60));
     }
 
     private static int OrderOf(CellOccupantView view) =>

@@ -85,6 +85,18 @@ public sealed class ContentCheckTests : IDisposable
         "MergeConfig._mergeBubbleData[0].TimeoutItem: Timeout Item empty"
     )]
     [InlineData(
+        """{ "$type": "MergeConfig", "_bubbleSpawnConditions": [], "_mergeDropData": [{ "ItemLevel": 2, "Items": ["pear"] }] }""",
+        "MergeConfig._mergeDropData[0].DropConditions: is missing, so the entry never drops; write [] for always"
+    )]
+    [InlineData(
+        """{ "$type": "ChangeTimerForItemsConfig", "_items": [{ "ItemIds": ["pear"], "Time": 1 }] }""",
+        "ChangeTimerForItemsConfig._conditions: is missing, so no timer is changed"
+    )]
+    [InlineData(
+        """{ "$type": "ChangeQueueForItemsConfig", "_items": [{ "ItemIds": ["pear"], "Coefficient": 2 }] }""",
+        "ChangeQueueForItemsConfig._conditions: is missing, so no charge is changed"
+    )]
+    [InlineData(
         """{ "$type": "CoreViewsConfig", "_stopwatchProducerAnimationDelay": 1 }""",
         "CoreViewsConfig._stopwatchInputBlockTimer: must be at least"
     )]

@@ -142,16 +142,14 @@ public sealed class AudioTests
         var block = new Vector2[256];
         var loudest = 0f;
 
-        mixer.Mix(block);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 4 * AudioMixer.SampleRate / block.Length; i++)
+        void MixBlock()
         {
             mixer.Mix(block);
             foreach (var frame in block)
                 loudest = MathF.Max(loudest, MathF.Max(Math.Abs(frame.X), Math.Abs(frame.Y)));
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(0, Allocations.OfSettledFrames(4 * AudioMixer.SampleRate / block.Length, MixBlock));
         Assert.InRange(20 * MathF.Log10(loudest), -3, -1);
     }
 

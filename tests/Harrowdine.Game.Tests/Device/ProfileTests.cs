@@ -39,6 +39,24 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void An_avatar_gets_a_cell_for_each_list_it_stands_in_and_the_other_unlocked_ones_follow()
+    {
+        _game
+            .Resolve<IAssetProvider>()
+            .Mutate(
+                new Dictionary<string, string>
+                {
+                    ["AvatarsConfig"] = """{ "_startingAvatars": ["avatar-gull", "avatar-pip"] }""",
+                }
+            );
+
+        Assert.Equal(
+            ["gull", "pip", "pip", "maren", "osk", "bea", "anselm", "odile", "cat", "seal"],
+            Profile.GetAvatarsData().Select(avatar => avatar.Id["avatar-".Length..])
+        );
+    }
+
+    [Fact]
     public void The_profile_follows_the_experience_within_the_level_up_to_the_last()
     {
         var levels = _game.PlayerData.GetLevelData();

@@ -43,6 +43,47 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_profile_button_shows_the_portrait_just_chosen()
+    {
+        using var game = TestGame.Start();
+        string Portrait() =>
+            game.Visible<SettingsView>()!
+                .Node.GetComponentsInChildren<Image>()
+                .Single(image => image.Node is { Name: "Icon", Parent.Name: "OpenProfile" })
+                .Sprite!.Key;
+
+        game.TapThrough("Settings");
+        Assert.Equal("avatars/gull", Portrait());
+
+        game.TapThrough("OpenProfile", "Avatar", "avatar-seal", "Confirm", "OpenSettings");
+        Assert.Equal("avatars/seal", Portrait());
+    }
+
+    [Fact]
+    public void A_link_that_nothing_can_open_is_said_so_with_its_address_copied()
+    {
+        using var game = TestGame.Start();
+        game.Shell.CanOpenLinks = false;
+        void AssertHint(string address)
+        {
+            Assert.Contains(
+                game.Wait(0.5).Texts,
+                text => text.StartsWith("The link could not be opened.") && text.EndsWith("\n" + address)
+            );
+            Assert.Equal(address, game.Shell.Clipboard);
+        }
+
+        game.TapThrough("Settings", "Feedback");
+        AssertHint("support@harrowdine.example");
+        Assert.NotNull(game.Visible<SettingsView>());
+
+        game.TapThrough("RateUs", "Rate");
+        AssertHint("https://harrowdine.example/get");
+        Assert.NotNull(game.Visible<RateUsView>());
+        Assert.False(game.PlayerData.IsRatedPressed());
+    }
+
+    [Fact]
     public void Only_a_link_that_is_safe_to_open_gets_a_button()
     {
         const string Links = """

@@ -127,10 +127,7 @@ public sealed class SystemTests
         }
         Frames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSettledFrames(100, () => Frames(1)));
         Assert.Equal(0, Items.Count);
     }
 

@@ -62,10 +62,6 @@ public sealed class UpdateTests
         observer.TickOffers();
         Assert.Equal([null, null, null, null], new[] { "patron", "gala", "next", "lost" }.Select(game.Status));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var run = 0; run < 100; run++)
-            observer.TickOffers();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSettledFrames(100, observer.TickOffers));
     }
 }

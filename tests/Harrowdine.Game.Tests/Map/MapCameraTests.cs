@@ -98,10 +98,7 @@ public sealed class MapCameraTests : IDisposable
         _game.Player.PlayerLevel = 2;
         _game.Restart().Wait(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Step(300);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, _game.AllocatedBytes(300));
     }
 
     private static CutsceneData FlightTo(string buildingId) =>

@@ -1,16 +1,25 @@
+using System.Globalization;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Tests.Player;
 
 public sealed class PriceLabelTests
 {
+    // Prices as written: a decimal keeps its trailing zeros.
     [Theory]
-    [InlineData(4.99, 0.5f, "2.99")]
-    [InlineData(4.99, 2, "9.99")]
-    [InlineData(10, 0.7f, "7")]
-    [InlineData(4.5, 0.5f, "2.9")]
-    public void A_scaled_store_price_keeps_its_ending(decimal price, float factor, string text) =>
-        Assert.Equal(text, MoneyText.Scaled(price, factor));
+    [InlineData("4.99", 0.5f, "2.99")]
+    [InlineData("4.99", 2, "9.99")]
+    [InlineData("10", 0.7f, "7")]
+    [InlineData("10.00", 0.7f, "7")]
+    [InlineData("4.5", 0.5f, "2.9")]
+    [InlineData("4.50", 0.5f, "2.99")]
+    [InlineData("4.505", 0.5f, "2")]
+    public void A_scaled_store_price_keeps_the_ending_it_is_written_with(string price, float factor, string text) =>
+        Assert.Equal(text, MoneyText.Scaled(decimal.Parse(price, CultureInfo.InvariantCulture), factor));
+
+    [Fact]
+    public void A_price_in_hundredths_is_written_with_two_decimals() =>
+        Assert.Equal("2.99", MoneyText.Scaled(MoneyText.FromPricePoints(450), 0.5f));
 
     [Fact]
     public void An_offer_in_game_currency_shows_its_price_and_the_one_before_the_discount()

@@ -27,6 +27,21 @@ public sealed class QuestStripTests
     }
 
     [Fact]
+    public void The_give_button_sits_under_the_middle_of_the_targets()
+    {
+        using var game = TestGame.OnBoard("candle candle");
+        var card = game.CardOf(game.Quests[0]);
+
+        var cells = card
+            .RewardsTransform.GetComponentsInChildren<MergeQuestTargetView>()
+            .Select(cell => cell.Node.WorldBounds)
+            .ToList();
+        var middle = (cells.Min(cell => cell.X) + cells.Max(cell => cell.Max.X)) / 2;
+
+        Assert.Equal(middle, card.Button.Node.WorldCenter.X, 0.001f);
+    }
+
+    [Fact]
     public void A_card_is_no_longer_ready_once_its_item_is_merged_away()
     {
         using var game = TestGame.OnBoard("candle candle");

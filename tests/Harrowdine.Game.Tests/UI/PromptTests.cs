@@ -100,10 +100,13 @@ public sealed class PromptTests
 
         game.Tap("Update").Tap("Close");
         game.Resolve<RateUsPrompter>().Show();
-        Answer(game, "Rate");
+        game.Tap("Rate").Wait(0.5);
 
         Assert.Empty(game.Shell.OpenedLinks);
-        Assert.True(game.Player.RateGamePressed);
+        Assert.Contains("The link could not be opened.", game.Texts);
+        Assert.Equal("", game.Shell.Clipboard);
+        Assert.False(game.Player.RateGamePressed);
+        Assert.NotNull(game.Visible<RateUsView>());
     }
 
     private static void Answer(TestGame game, string button) =>

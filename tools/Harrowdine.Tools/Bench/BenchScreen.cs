@@ -13,8 +13,7 @@ public sealed class BenchScreen : IDisposable
     private readonly SKSurface _surface;
     private readonly SKCanvas _canvas;
     private readonly List<double> _milliseconds = new(capacity: 100_000);
-    private readonly List<double> _bytes = new(capacity: 100_000);
-    private (long Timestamp, long Bytes) _frameStart;
+    private long _frameStart;
 
     /// <param name="width">A window of another shape than the stage's also draws the room beside the stage.</param>
     public BenchScreen(TestGame game, int width = 540, int height = 960)
@@ -29,10 +28,12 @@ public sealed class BenchScreen : IDisposable
     }
 
     /// <summary>The time to update and draw each frame that <paramref name="play"/> takes.</summary>
-    public double[] Milliseconds(Action play) => Record(play, _milliseconds);
-
-    /// <summary>The managed bytes that each frame allocates.</summary>
-    public double[] Bytes(Action play) => Record(play, _bytes);
+    public double[] Milliseconds(Action play)
+    {
+        _milliseconds.Clear();
+        play();
+        return [.. _milliseconds];
+    }
 
     /// <summary>Records the draw calls of the present frame, and times playing them back.</summary>
     public double ReplayMilliseconds()
@@ -51,20 +52,12 @@ public sealed class BenchScreen : IDisposable
         _surface.Dispose();
     }
 
-    private double[] Record(Action play, List<double> samples)
-    {
-        _milliseconds.Clear();
-        _bytes.Clear();
-        play();
-        return [.. samples];
-    }
+    private void StartFrame() => _frameStart = Stopwatch.GetTimestamp();
 
-    private void StartFrame() => _frameStart = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-
+    // Frames that nobody times still add to the list, which has room for far more than any benchmark plays.
     private void EndFrame()
     {
         _renderer.Draw(_canvas, _width, _height);
-        _bytes.Add(GC.GetAllocatedBytesForCurrentThread() - _frameStart.Bytes);
-        _milliseconds.Add(Stopwatch.GetElapsedTime(_frameStart.Timestamp).TotalMilliseconds);
+        _milliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
     }
 }

@@ -24,10 +24,7 @@ public sealed class EventPassBenchmark : IBenchmark
         observer.TickOffers();
         yield return new("event_pass_ms", Measure.MedianOf(Runs, () => Measure.Milliseconds(observer.TickOffers)));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var run = 0; run < Runs; run++)
-            observer.TickOffers();
-        yield return new("event_pass_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Runs);
+        yield return new("event_pass_bytes", Allocations.OfSettledFrames(Runs, observer.TickOffers) / (double)Runs);
     }
 
     /// <summary>A third each of endless, dated and weekly entries, every one of its own asset, all running now.</summary>

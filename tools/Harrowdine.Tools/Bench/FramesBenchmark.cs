@@ -26,10 +26,10 @@ public sealed class FramesBenchmark : IBenchmark
 
         Pan(game);
         yield return new("map_frame_ms", screen.Milliseconds(() => Pan(game)).Median());
-        var mapBytes = IdleBytes(game, screen);
+        var mapBytes = IdleBytes(game);
 
         game.EnterBoard().Board.Use((1, 1)).Tap((6, 2));
-        var boardBytes = IdleBytes(game, screen);
+        var boardBytes = IdleBytes(game);
 
         // Each frame is set against its own replay, so that both meet the same load on the machine.
         List<double> replays = [];
@@ -59,8 +59,12 @@ public sealed class FramesBenchmark : IBenchmark
             game.Drag(game.Board.PointOf((drag % 7, 5)), game.Board.PointOf((4 + drag % 3, 4)), framesPerDrag);
     }
 
-    private static double IdleBytes(TestGame game, BenchScreen screen) =>
-        screen.Bytes(() => game.Step(2 * Frames))[Frames..].Average();
+    /// <summary>The bytes of an idle frame, drawing included, once the game has settled.</summary>
+    private static double IdleBytes(TestGame game)
+    {
+        game.Step(Frames);
+        return (double)game.AllocatedBytes(Frames) / Frames;
+    }
 
     private static void CatchUpOnADay(TestGame game) =>
         game.Skip(TimeSpan.FromDays(1)).WaitUntil(() => !game.Resolve<BoardCatchUp>().IsRunning);

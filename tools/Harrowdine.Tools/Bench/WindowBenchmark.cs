@@ -12,20 +12,20 @@ public sealed class WindowBenchmark : IBenchmark
 
         game.Step(Frames);
         var map = screen.Milliseconds(() => game.Step(Frames));
-        var mapBytes = IdleBytes(game, screen);
+        var mapBytes = IdleBytes(game);
 
         // The bands are pictured anew in one frame once the view comes to rest.
         game.Drag(Stage.Center, Stage.Center + new Vector2(300, 0), 30);
         var rest = screen.Milliseconds(() => game.Step(60)).Max();
         game.EnterBoard().Step(Frames);
         var board = screen.Milliseconds(() => game.Step(Frames));
-        var boardBytes = IdleBytes(game, screen);
+        var boardBytes = IdleBytes(game);
 
         yield return new("wide_idle_frame_ms", Math.Max(map.Median(), board.Median()));
         yield return new("wide_idle_bytes_per_frame", Math.Max(mapBytes, boardBytes));
         yield return new("wide_rest_frame_ms", rest);
     }
 
-    private static double IdleBytes(TestGame game, BenchScreen screen) =>
-        screen.Bytes(() => game.Step(2 * Frames))[Frames..].Average();
+    // The bench screen draws inside each frame, so its drawing counts with the frame.
+    private static double IdleBytes(TestGame game) => (double)game.AllocatedBytes(Frames) / Frames;
 }

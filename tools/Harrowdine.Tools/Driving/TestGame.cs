@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Save;
 
 namespace Harrowdine.Tools;
 
@@ -85,6 +86,18 @@ public sealed partial class TestGame : IDisposable
             ThrowOnErrors();
         }
         return this;
+    }
+
+    /// <summary>
+    /// The bytes that so many frames allocate, measured as <see cref="Allocations.OfSettledFrames"/> does.
+    /// <paramref name="frame"/> is one step of the game unless given. Saves still on their way to the disk are waited
+    /// for first: the writes of every game in the process queue up in one line, so a save asked for before the stretch
+    /// may finish behind other games' writes and be taken in within it.
+    /// </summary>
+    public long AllocatedBytes(int frames, Action? frame = null)
+    {
+        Resolve<IPlayerModelSerializer>().WaitForWrites();
+        return Allocations.OfSettledFrames(frames, frame ?? (() => Step()));
     }
 
     /// <summary>Plays on, frame by frame.</summary>

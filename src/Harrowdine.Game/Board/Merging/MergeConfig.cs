@@ -32,7 +32,8 @@ public sealed class MergeDropData
     /// <summary>The level of the merge result, counted from 1, from which the entry applies.</summary>
     public int ItemLevel;
 
-    public IConditionData[] DropConditions = [];
+    /// <summary>All must pass for the entry to drop; without a list it never does, and an empty one always holds.</summary>
+    public IConditionData[]? DropConditions;
 
     [IdOf(AssetLabel.Item)]
     public string[] Items = [];

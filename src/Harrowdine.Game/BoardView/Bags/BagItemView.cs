@@ -24,6 +24,10 @@ public sealed class BagItemView : UIComponent
     [Authored]
     private Color _hasItemColor = Color.White;
 
+    /// <summary>The slot's background in the units of the icons' own size: an icon as large fills the slot.</summary>
+    [Authored]
+    private Vector2 _bgTransformSize = new(128);
+
     public event Action? OnButtonClick;
 
     public Button Button => _button;
@@ -31,6 +35,7 @@ public sealed class BagItemView : UIComponent
     public void Setup(Sprite? icon, bool isActive, bool hasItem)
     {
         _image.Sprite = icon;
+        SetCorrectAnchors(icon);
         _image.SetActive(isActive && hasItem);
         _lockGo.SetActive(!isActive);
         _bgImage.Color = isActive ? _hasItemColor : _emptyColor;
@@ -38,6 +43,18 @@ public sealed class BagItemView : UIComponent
     }
 
     public void Unsubscribe() => OnButtonClick = null;
+
+    /// <summary>Centres the icon at its own size against the slot's, so that a smaller picture stays smaller.</summary>
+    private void SetCorrectAnchors(Sprite? icon)
+    {
+        if (icon is null)
+            return;
+
+        var margin = (Vector2.One - icon.Size / _bgTransformSize) / 2;
+        var node = _image.Node;
+        (node.AnchorMin, node.AnchorMax) = (margin, Vector2.One - margin);
+        (node.SizeDelta, node.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+    }
 
     protected override void OnCreated() => _button.OnClick += () => OnButtonClick?.Invoke();
 }

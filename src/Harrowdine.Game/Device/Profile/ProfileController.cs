@@ -17,6 +17,8 @@ public sealed class ProfileController(
     private const int IdLength = 7;
     private const string UnknownEpisodeTerm = "???";
 
+    private readonly List<AvatarInfo> _avatarInfos = [];
+    private readonly HashSet<string> _listedIds = [];
     private StoryConfig _story = new();
 
     public event Action? OnAvatarUpdated;
@@ -94,19 +96,24 @@ public sealed class ProfileController(
     public AvatarAnalyticInfo? GetAvatarAnalyticInfo(string? id) =>
         Find(id) is { } avatar ? new(avatar.AssetName, AvatarsConfig.GetAvatarType(avatar.Id)) : null;
 
-    /// <summary>The starting avatars, the chapter avatars whether locked or not, and then all other unlocked ones.</summary>
+    /// <summary>
+    /// The starting avatars, the chapter avatars whether locked or not, and then the other unlocked ones: a cell for each
+    /// entry of the two lists, so an avatar in both has two. The list is reused, and valid until the next call.
+    /// </summary>
     public List<AvatarInfo> GetAvatarsData()
     {
-        var ids = AvatarsConfig
-            .StartingAvatars.Union(AvatarsConfig.Avatars.Select(entry => entry.AvatarId))
-            .Union(playerData.GetUnlockedAvatars());
-        List<AvatarInfo> infos = [];
-        foreach (var id in ids)
+        _avatarInfos.Clear();
+        _listedIds.Clear();
+        foreach (var id in AvatarsConfig.StartingAvatars)
+            List(id);
+        foreach (var entry in AvatarsConfig.Avatars)
+            List(entry.AvatarId);
+        foreach (var id in playerData.GetUnlockedAvatars())
         {
-            if (TryGetInfo(id, out var info))
-                infos.Add(info);
+            if (!_listedIds.Contains(id) && TryGetInfo(id, out var info))
+                _avatarInfos.Add(info);
         }
-        return infos;
+        return _avatarInfos;
     }
 
     public bool TryGetInfo(string id, [NotNullWhen(true)] out AvatarInfo? info)
@@ -121,6 +128,15 @@ public sealed class ProfileController(
             )
             : null;
         return info is not null;
+    }
+
+    private void List(string id)
+    {
+        if (!TryGetInfo(id, out var info))
+            return;
+
+        _avatarInfos.Add(info);
+        _listedIds.Add(id);
     }
 
     private Avatar? Find(string? id) => assets.TryGetCachedAsset<Avatar>(id, out var avatar) ? avatar : null;

@@ -22,6 +22,10 @@ public sealed class SettingsView : UIWindow
     [Authored]
     private Button _profileButton = null!;
 
+    /// <summary>The player's portrait on the profile button.</summary>
+    [Authored]
+    private Image _profileIcon = null!;
+
     [Authored]
     private Button _rateUsButton = null!;
 
@@ -73,6 +77,8 @@ public sealed class SettingsView : UIWindow
         _infoParams["VERSION"] = string.IsNullOrEmpty(build) ? version : $"{version} ({build})";
         Translate();
     }
+
+    public void SetProfileIcon(Sprite? portrait) => _profileIcon.Sprite = portrait;
 
     /// <summary>Hides the buttons whose address is not set.</summary>
     public void ToggleLinks(bool support, bool gameRules, bool feedback)

@@ -10,8 +10,9 @@ public sealed class SettingsViewController(
     AudioController audio,
     RemoteConfigController remoteConfig,
     RateUsViewController rateUs,
-    LinkOpener links,
-    ISystemShell shell
+    PlayerLinkOpener links,
+    ISystemShell shell,
+    ProfileController profile
 )
 {
     private readonly WindowRef<SettingsView> _window = windows.Ref<SettingsView>();
@@ -28,6 +29,7 @@ public sealed class SettingsViewController(
         );
         View.SoundToggle.IsOn = audio.SoundsEnabled;
         View.MusicToggle.IsOn = audio.MusicEnabled;
+        ShowPortrait();
         Subscribe();
         View.Show().Done();
     }
@@ -39,6 +41,8 @@ public sealed class SettingsViewController(
         View.Hide().Done();
     }
 
+    private void ShowPortrait() => View.SetProfileIcon(profile.GetAvatar());
+
     private void Subscribe()
     {
         View.SoundToggle.OnValueChanged += SetSounds;
@@ -48,6 +52,7 @@ public sealed class SettingsViewController(
         View.OnGameRulesClicked += OpenPrivacyPolicy;
         View.OnFeedbackClicked += rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked += CopyPlayerId;
+        profile.OnAvatarUpdated += ShowPortrait;
     }
 
     private void Unsubscribe()
@@ -59,6 +64,7 @@ public sealed class SettingsViewController(
         View.OnGameRulesClicked -= OpenPrivacyPolicy;
         View.OnFeedbackClicked -= rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked -= CopyPlayerId;
+        profile.OnAvatarUpdated -= ShowPortrait;
     }
 
     private void SetSounds(bool isOn) => audio.SoundsEnabled = isOn;
@@ -71,9 +77,11 @@ public sealed class SettingsViewController(
         languages.Show(onClose: Subscribe);
     }
 
-    private void OpenEula() => links.Open(remoteConfig.GetEulaUrl());
+    private void OpenEula() => OpenPage(remoteConfig.GetEulaUrl());
 
-    private void OpenPrivacyPolicy() => links.Open(remoteConfig.GetPrivacyPolicyUrl());
+    private void OpenPrivacyPolicy() => OpenPage(remoteConfig.GetPrivacyPolicyUrl());
+
+    private void OpenPage(string page) => links.Open(page, page);
 
     private void CopyPlayerId()
     {

@@ -6,7 +6,9 @@ namespace Harrowdine.Game.Foundation;
 public sealed class ChangeQueueForItemsConfig : ConfigAsset
 {
     public ItemWithQueueData[] Items { get; init; } = [];
-    public IConditionData[] Conditions { get; init; } = [];
+
+    /// <summary>Without a list no charge is scaled; an empty one always holds.</summary>
+    public IConditionData[]? Conditions { get; init; }
 }
 
 /// <summary>A change of charges for the listed items or for a whole kind; a listing wins over a kind.</summary>

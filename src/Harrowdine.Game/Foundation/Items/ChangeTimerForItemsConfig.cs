@@ -6,7 +6,9 @@ namespace Harrowdine.Game.Foundation;
 public sealed class ChangeTimerForItemsConfig : ConfigAsset
 {
     public ItemWithTimerData[] Items { get; init; } = [];
-    public IConditionData[] Conditions { get; init; } = [];
+
+    /// <summary>Without a list no timer is replaced; an empty one always holds.</summary>
+    public IConditionData[]? Conditions { get; init; }
 }
 
 /// <summary>A new timer for the listed items or for a whole kind; a listing wins over a kind.</summary>

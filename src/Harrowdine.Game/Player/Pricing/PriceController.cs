@@ -81,7 +81,9 @@ public sealed class PriceController(IFinanceProcessor financeProcessor, IAssetPr
     private bool IsOffered(IapPrice price) => store.IsInitialized && store.FindProduct(price.DataId) is not null;
 
     private decimal GetListPrice(IapPrice price) =>
-        assetProvider.TryGetCachedAsset<IapData>(price.DataId, out var data) ? (decimal)data.PricePoints / 100 : 0;
+        assetProvider.TryGetCachedAsset<IapData>(price.DataId, out var data)
+            ? MoneyText.FromPricePoints(data.PricePoints)
+            : 0;
 
     private void RefillWaitingViews()
     {

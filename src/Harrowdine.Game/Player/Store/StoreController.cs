@@ -19,7 +19,9 @@ public sealed class StoreController(
     {
         var products = await assetProvider.LoadByLabel<IapData>(AssetLabel.IapData);
         _products = products.ToDictionary(data => data.Id);
-        store.Start(products.Select(data => new StoreProduct(data.Id, (decimal)data.PricePoints / 100, Currency)));
+        store.Start(
+            products.Select(data => new StoreProduct(data.Id, MoneyText.FromPricePoints(data.PricePoints), Currency))
+        );
     }
 
     public IapData GetIapData(StoreProduct product) => _products[product.Id];

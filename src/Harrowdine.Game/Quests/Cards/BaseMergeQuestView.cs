@@ -88,7 +88,15 @@ public abstract class BaseMergeQuestView : UIComponent, IQuestElementView
 
     protected float EmptyWidth => _emptyWidth;
 
-    protected float TargetsWidth => (_targetTemplate.Prototype.Width + _targetsLayout.Spacing) * _targetViews.Count;
+    /// <summary>The card's width with all its targets, each with a gap after it.</summary>
+    protected float FullWidth =>
+        _emptyWidth + (_targetTemplate.Prototype.Width + _targetsLayout.Spacing) * _targetViews.Count;
+
+    /// <summary>The row of targets: its cells and the gaps between them.</summary>
+    protected float TargetsWidth =>
+        _targetViews.Count == 0
+            ? 0
+            : _targetTemplate.Prototype.Width * _targetViews.Count + _targetsLayout.Spacing * (_targetViews.Count - 1);
 
     /// <summary>A card that is not set up instantly takes no room until it is shown.</summary>
     public virtual void Setup(MergeQuestScrollData data, IFinanceProcessor finance, bool isInBuilding, bool instant)

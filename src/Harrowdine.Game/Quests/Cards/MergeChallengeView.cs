@@ -32,7 +32,7 @@ public sealed class MergeChallengeView : BaseMergeQuestView
 
     private bool IsEmpty => QuestWrapper is null;
 
-    private float FoldWidth => EmptyWidth + (IsOpened ? TargetsWidth : 0);
+    private float FoldWidth => IsOpened ? FullWidth : EmptyWidth;
 
     private float ArrowRotation => IsOpened ? OpenedArrowRotation : 0;
 

@@ -37,7 +37,7 @@ public sealed class MergeQuestView : BaseMergeQuestView
 
     protected override void SetFullSize()
     {
-        SetWidth(EmptyWidth + TargetsWidth);
+        SetWidth(FullWidth);
         SetButtonDonePosition();
     }
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 
 namespace Harrowdine.Game.UI;
@@ -7,7 +8,7 @@ public sealed class MetaNewVersionState(
     MetaStateMachine machine,
     UIWindowContainer windows,
     RemoteConfigController remoteConfig,
-    LinkOpener links
+    PlayerLinkOpener links
 ) : IMetaState, IPayloadedState<bool>
 {
     private readonly WindowRef<NewUpdateView> _window = windows.Ref<NewUpdateView>();
@@ -31,5 +32,9 @@ public sealed class MetaNewVersionState(
         window.Hide().Done();
     }
 
-    private void OpenStorePage() => links.Open(remoteConfig.GetApplicationUrl());
+    private void OpenStorePage()
+    {
+        var page = remoteConfig.GetApplicationUrl();
+        links.Open(page, page);
+    }
 }

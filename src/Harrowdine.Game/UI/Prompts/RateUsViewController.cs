@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
@@ -23,7 +24,7 @@ public sealed class RateUsViewController(
     RemoteConfigController remoteConfig,
     ITimeProvider time,
     StoryFlowController storyFlow,
-    LinkOpener links
+    PlayerLinkOpener links
 ) : IPromiseInitializable, IDisposable
 {
     private readonly WindowRef<RateUsView> _window = windows.Ref<RateUsView>();
@@ -88,14 +89,15 @@ public sealed class RateUsViewController(
 
     public void SendFeedbackEmailToSupport()
     {
-        var address = EscapeURL(remoteConfig.GetSupportEmail()).Replace("%40", "@");
+        var mailbox = remoteConfig.GetSupportEmail();
+        var address = EscapeURL(mailbox).Replace("%40", "@");
         var subject = $"Harrowdine. {Window.GetFeedbackLocalization}.";
         var body =
             $"\n\n\n\n\n\n\n\n________\n\n{Window.GetFeedbackEmailLocalization}"
             + $"\n\nUser Id: {PlayerIdUtil.GetPlayerId()}"
             + $"\n\nModel: {RuntimeInformation.RuntimeIdentifier}"
             + $"\n\nOS: {RuntimeInformation.OSDescription}";
-        links.Open($"mailto:{address}?subject={EscapeURL(subject)}&body={EscapeURL(body)}");
+        links.Open($"mailto:{address}?subject={EscapeURL(subject)}&body={EscapeURL(body)}", mailbox);
     }
 
     private static string EscapeURL(string text) => Uri.EscapeDataString(text);
@@ -134,10 +136,14 @@ public sealed class RateUsViewController(
         };
     }
 
+    // Where the store page cannot be opened, the window stays, under the hint that says so.
     private void RateViewed()
     {
+        var page = remoteConfig.GetApplicationUrl();
+        if (!links.Open(page, page))
+            return;
+
         playerData.SetRatedPressed();
-        links.Open(remoteConfig.GetApplicationUrl());
         Close();
     }
 

@@ -5,6 +5,24 @@ namespace Harrowdine.Game.Tests.Board;
 
 public sealed class BubbleTests : AbilityScenario
 {
+    [Theory]
+    [InlineData("", ". candle .")]
+    [InlineData(""", "DropConditions": []""", ". candle coin")]
+    [InlineData(""", "DropConditions": [{ "$type": "PlayerLevel", "Level": 99 }]""", ". candle .")]
+    public void An_extra_drop_of_a_merge_needs_its_conditions_and_an_absent_list_never_holds(
+        string conditions,
+        string row
+    )
+    {
+        Open("wick wick .");
+        Patch("MergeConfig", $$"""{ "_mergeDropData": [{ "ItemLevel": 2{{conditions}}, "Items": ["coin"] }] }""");
+
+        Drag(0, 1);
+        Game.Wait(1);
+
+        Assert.Equal(row, Row());
+    }
+
     [Fact]
     public void A_bubble_pops_for_its_price_or_for_a_pin()
     {

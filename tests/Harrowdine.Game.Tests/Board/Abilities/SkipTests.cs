@@ -99,11 +99,7 @@ public sealed class SkipTests : AbilityScenario
         Pass(5);
         var session = Game.Resolve<CoreSession>();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 40; i++)
-            session.Update();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Game.AllocatedBytes(40, session.Update));
     }
 
     // Two minutes a charge, five charges a queue.

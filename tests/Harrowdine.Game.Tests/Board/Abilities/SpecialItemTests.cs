@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Tests.Board;
@@ -21,6 +22,26 @@ public sealed class SpecialItemTests : AbilityScenario
             "scissors",
             Game.Resolve<BuffsPlayerDataController>().GetBuffBagData().BuffInfos[0]?.ItemInfo?.ItemId
         );
+    }
+
+    [Fact]
+    public void A_bag_slot_shows_each_icon_at_its_own_size_and_aspect_in_the_middle()
+    {
+        Open("satchel wick");
+        Drag(1, 0);
+        Game.Board.Tap((0, 0)).Tap((0, 0));
+        Assert.True(Game.Wait(0.6).Resolve<BagViewMediator>().BagWindowView.TryGetBagItemView(0, out var slot));
+        var icon = slot.Node.GetComponentsInChildren<Image>().First(image => image.Node.Name == "Icon");
+
+        (Vector2 Size, Vector2 Offset) Fit(string sprite)
+        {
+            slot.Setup(Sprite.Get(sprite), isActive: true, hasItem: true);
+            Game.Step();
+            return (icon.Node.Size / slot.Node.Size, icon.Node.WorldCenter - slot.Node.WorldCenter);
+        }
+
+        Assert.Equal((new Vector2(128f / 150), Vector2.Zero), Fit("items/wick"));
+        Assert.Equal((new Vector2(96f / 150, 108f / 150), Vector2.Zero), Fit("item-info/shield"));
     }
 
     [Fact]

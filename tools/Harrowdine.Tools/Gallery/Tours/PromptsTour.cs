@@ -12,6 +12,10 @@ public sealed class PromptsTour : ITour
 
         game.Resolve<RateUsPrompter>().Show();
         photographer.Shoot(game, "rate-us");
+        game.Shell.CanOpenLinks = false;
+        game.Tap("Rate");
+        photographer.Shoot(game, "rate-us-link-not-opened", afterSeconds: 1);
+        game.Shell.CanOpenLinks = true;
         game.Tap("Later").Wait(1);
 
         game.Resolve<UIWindowContainer>().Ref<NotificationsRequestView>().Value.Show().Done();
