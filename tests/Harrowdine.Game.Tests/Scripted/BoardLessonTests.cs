@@ -233,6 +233,29 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.True(Board.ItemAt((0, 0)).hasTimer);
     }
 
+    [Fact]
+    public void A_speed_up_lesson_whose_timer_ends_while_its_overlay_shows_gives_its_button_back_clean()
+    {
+        Open("stove sardine bun . / . . . .");
+        Board.Drag((1, 0), (0, 0)).Drag((2, 0), (0, 0)).Tap((0, 0));
+        Game.Wait(0.5);
+        var stopBeforeEnd = Board.ItemAt((0, 0)).timer.Current - 0.05f;
+        var step = Play(
+            "speed-up",
+            new ClickActiveTransformatorButton
+            {
+                Button = TutorialUiElement.LeaveMergeButton,
+                StopBeforeEnd = stopBeforeEnd,
+            }
+        );
+        var button = View.Node.GetComponentsInChildren<TutorialButton>(includeInactive: true).Single();
+        Game.Wait(1);
+
+        Assert.False(step.IsPending);
+        Assert.False(button.HasClickHandlers || (button.Enabled && button.Node.ActiveInHierarchy));
+        Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
+    }
+
     [Theory]
     [InlineData("knot . . hammer / . . . .", true)]
     [InlineData("knot hammer . . / . . . .", false)]
