@@ -96,6 +96,30 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.Equal(2, Board.Find("knot").Length);
     }
 
+    [Theory]
+    [InlineData("candle-box . / . .")]
+    [InlineData("wick . / . .")]
+    public void A_tap_lesson_ends_on_a_tap_on_its_item_and_not_on_another(string grid)
+    {
+        Open(grid + " / knot .");
+        var item = Board.ItemAt((0, 0)).ItemId;
+        var step = Play(
+            "tap",
+            new TapItem
+            {
+                ItemData = new() { Item = item, UseItemName = true },
+            }
+        );
+        Game.Wait(1);
+        Board.Tap((0, 2));
+        Game.Wait(1);
+        Assert.True(step.IsPending);
+
+        Board.Tap((0, 0));
+        Game.Wait(1);
+        Assert.False(step.IsPending || Contexts.input.hasTutorialMove);
+    }
+
     [Fact]
     public void A_click_lesson_passes_one_press_on_to_its_button_and_ends()
     {
