@@ -120,6 +120,63 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.False(step.IsPending || Contexts.input.hasTutorialMove);
     }
 
+    public static TheoryData<string, IActionData, string> LessonsThatDoNotFitTheirBoard =>
+        new()
+        {
+            {
+                "wooden-chest knot",
+                new TapChest
+                {
+                    ChestData = new() { Item = "wooden-chest", UseItemName = true },
+                },
+                "No space for chest items"
+            },
+            {
+                "candle-box knot",
+                new TapProducer
+                {
+                    ProducerData = new() { Item = "candle-box", UseItemName = true },
+                    ProducedItems = ["wick"],
+                },
+                "No Space For Producer Items"
+            },
+            {
+                "wick knot .",
+                new MergeItems { SecondItemData = new() { Position = new(1, 0) } },
+                "Merge items are different (wick and knot)"
+            },
+            {
+                "knot . .",
+                new MoveItem { NextToData = new() { Position = new(0, 0) } },
+                "Position already taken (0, 0)"
+            },
+            {
+                "knot . .",
+                new TapItem
+                {
+                    ItemData = new() { Item = "hammer", UseItemName = true },
+                },
+                "No valid item found: hammer"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(LessonsThatDoNotFitTheirBoard))]
+    public void A_lesson_that_does_not_fit_its_board_says_why_and_goes_on_without_showing(
+        string grid,
+        IActionData lesson,
+        string message
+    )
+    {
+        Open(grid);
+        Game.ExpectError(message);
+        var step = Play("misfit", lesson);
+        Game.Wait(1);
+
+        Assert.True(Game.HasLogged(message));
+        Assert.False(step.IsPending || View.IsVisible || Contexts.input.hasTutorialMove);
+    }
+
     [Fact]
     public void A_click_lesson_passes_one_press_on_to_its_button_and_ends()
     {
