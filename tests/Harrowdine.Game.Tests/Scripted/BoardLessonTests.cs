@@ -47,6 +47,40 @@ public sealed class BoardLessonTests : BoardScenario
     }
 
     [Fact]
+    public void The_drag_hand_hides_while_the_item_is_held_over_its_target_and_returns_when_it_is_let_go()
+    {
+        Open("wick wick candle-box . / . . . .");
+        Play("first-merge", MergeWicks);
+        Game.Wait(1);
+        var hand = Game.Resolve<TutorialHandAnimator>().Hands.Single();
+
+        Board.Hold((0, 0), (1, 0));
+        Game.Wait(0.5);
+        Assert.Equal(0, hand.Image.Alpha);
+
+        Board.Drop((0, 0));
+        Game.Wait(0.5);
+        Assert.True(hand.Image.Alpha > 0);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 200)]
+    [InlineData(true, -1, 380)]
+    public void A_tap_hand_rests_on_its_side_of_the_point_turned_as_asked(bool rotateHand, int side, float rotation)
+    {
+        Open("wick . / . .");
+        var (hand, camera) = (Game.Resolve<TutorialHandAnimator>(), Game.Resolve<CameraContainer>().MergeCamera);
+        var point = new Vector2(1, 1);
+        hand.AnimateHandTap(point, canvasCoords: false, rotateHand, flipX: true, flipY: false);
+        var view = hand.Hands.Single();
+
+        var rest = camera.WorldToScreenPoint(point + side * hand.MaskConfig.TapStartOffset);
+        Assert.True(Vector2.Distance(rest, view.Node.Position) < 0.5f);
+        Assert.Equal((rotation, -1f), (view.Node.LocalRotation, view.HandTransform.LocalScale.X));
+        hand.ClearHandViews();
+    }
+
+    [Fact]
     public void Leaving_the_board_mid_lesson_frees_the_player_and_the_lesson_returns_at_the_next_entry()
     {
         LeaveMidLesson();
