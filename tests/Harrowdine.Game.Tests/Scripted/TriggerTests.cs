@@ -50,6 +50,28 @@ public sealed class TriggerTests : BoardScenario
     }
 
     [Fact]
+    public void The_merge_and_producer_triggers_leave_a_playing_lesson_alone()
+    {
+        Open("wick wick candle-box .");
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var lesson = new TutorialStep
+        {
+            Id = "merge",
+            Actions = [new MergeItems { FirstItemData = wick, SecondItemData = wick }],
+        };
+        var step = Game.Resolve<TutorialController>().PlayTutorialStep(lesson, isCustom: false);
+        Game.Wait(1);
+
+        Silent(
+            new ProducerClicked { ProducerType = ProducerType.Producer },
+            () => Contexts.game.CreateEntity().AddProducerClicked(ProducerType.Producer)
+        );
+        Silent(new ItemMerged(), () => Board.Drag((0, 0), (1, 0)));
+        Game.Wait(1);
+        Assert.False(step.IsPending);
+    }
+
+    [Fact]
     public void A_producer_that_runs_dry_and_recharges_is_seen_both_times()
     {
         Open("candle-box . . . . . .");
