@@ -249,6 +249,21 @@ public sealed class BoardLessonTests : BoardScenario
     }
 
     [Fact]
+    public void A_tap_anywhere_after_a_click_step_cut_short_while_its_overlay_showed_still_counts()
+    {
+        Open("wick wick . .");
+        Play("leave", new ClickButton { Button = TutorialUiElement.LeaveMergeButton });
+        Tutorials.SkipCurrentStep();
+        Game.Wait(1);
+
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var step = Play("mass-merge", new ShowMergeMask { ItemsData = [wick] });
+        Game.Wait(1);
+        Game.Tap(Stage.Center).Wait(1);
+        Assert.False(step.IsPending);
+    }
+
+    [Fact]
     public void A_workbench_lesson_walks_each_ingredient_in_turn()
     {
         Open("stove sardine bun . / . . . .");
