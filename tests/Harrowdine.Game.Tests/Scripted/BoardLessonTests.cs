@@ -211,19 +211,27 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.False(step.IsPending || View.IsVisible || Contexts.input.hasTutorialMove);
     }
 
-    [Fact]
-    public void A_click_lesson_passes_one_press_on_to_its_button_and_ends()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_click_lesson_passes_one_press_on_to_its_button_unless_any_tap_there_will_do(
+        bool emptyTap,
+        int clicksPassedOn
+    )
     {
         Open("wick .");
         var exit = Game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.LeaveMergeButton];
         var clicks = 0;
         exit.OnClick += () => clicks++;
-        var step = Play("leave", new ClickButton { Button = TutorialUiElement.LeaveMergeButton });
+        var step = Play(
+            "leave",
+            new ClickButton { Button = TutorialUiElement.LeaveMergeButton, EnableEmptyTap = emptyTap }
+        );
         Game.Wait(1);
         Assert.False(Game.CanTap("Journal"));
 
         Game.Tap(exit.Node.WorldCenter).Wait(1);
-        Assert.Equal(1, clicks);
+        Assert.Equal(clicksPassedOn, clicks);
         Assert.True(!step.IsPending && !View.IsVisible);
         Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
     }
