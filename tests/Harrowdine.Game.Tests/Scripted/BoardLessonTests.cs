@@ -47,6 +47,40 @@ public sealed class BoardLessonTests : BoardScenario
     }
 
     [Fact]
+    public void The_drag_hand_hides_while_the_item_is_held_over_its_target_and_returns_when_it_is_let_go()
+    {
+        Open("wick wick candle-box . / . . . .");
+        Play("first-merge", MergeWicks);
+        Game.Wait(1);
+        var hand = Game.Resolve<TutorialHandAnimator>().Hands.Single();
+
+        Board.Hold((0, 0), (1, 0));
+        Game.Wait(0.5);
+        Assert.Equal(0, hand.Image.Alpha);
+
+        Board.Drop((0, 0));
+        Game.Wait(0.5);
+        Assert.True(hand.Image.Alpha > 0);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 200)]
+    [InlineData(true, -1, 380)]
+    public void A_tap_hand_rests_on_its_side_of_the_point_turned_as_asked(bool rotateHand, int side, float rotation)
+    {
+        Open("wick . / . .");
+        var (hand, camera) = (Game.Resolve<TutorialHandAnimator>(), Game.Resolve<CameraContainer>().MergeCamera);
+        var point = new Vector2(1, 1);
+        hand.AnimateHandTap(point, canvasCoords: false, rotateHand, flipX: true, flipY: false);
+        var view = hand.Hands.Single();
+
+        var rest = camera.WorldToScreenPoint(point + side * hand.MaskConfig.TapStartOffset);
+        Assert.True(Vector2.Distance(rest, view.Node.Position) < 0.5f);
+        Assert.Equal((rotation, -1f), (view.Node.LocalRotation, view.HandTransform.LocalScale.X));
+        hand.ClearHandViews();
+    }
+
+    [Fact]
     public void Leaving_the_board_mid_lesson_frees_the_player_and_the_lesson_returns_at_the_next_entry()
     {
         LeaveMidLesson();
@@ -96,19 +130,108 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.Equal(2, Board.Find("knot").Length);
     }
 
-    [Fact]
-    public void A_click_lesson_passes_one_press_on_to_its_button_and_ends()
+    [Theory]
+    [InlineData("candle-box . / . .")]
+    [InlineData("wick . / . .")]
+    public void A_tap_lesson_ends_on_a_tap_on_its_item_and_not_on_another(string grid)
+    {
+        Open(grid + " / knot .");
+        var item = Board.ItemAt((0, 0)).ItemId;
+        var step = Play(
+            "tap",
+            new TapItem
+            {
+                ItemData = new() { Item = item, UseItemName = true },
+            }
+        );
+        Game.Wait(1);
+        Board.Tap((0, 2));
+        Game.Wait(1);
+        Assert.True(step.IsPending);
+
+        Board.Tap((0, 0));
+        Game.Wait(1);
+        Assert.False(step.IsPending || Contexts.input.hasTutorialMove);
+    }
+
+    public static TheoryData<string, IActionData, string> LessonsThatDoNotFitTheirBoard =>
+        new()
+        {
+            {
+                "wooden-chest knot",
+                new TapChest
+                {
+                    ChestData = new() { Item = "wooden-chest", UseItemName = true },
+                },
+                "No space for chest items"
+            },
+            {
+                "candle-box knot",
+                new TapProducer
+                {
+                    ProducerData = new() { Item = "candle-box", UseItemName = true },
+                    ProducedItems = ["wick"],
+                },
+                "No Space For Producer Items"
+            },
+            {
+                "wick knot .",
+                new MergeItems { SecondItemData = new() { Position = new(1, 0) } },
+                "Merge items are different (wick and knot)"
+            },
+            {
+                "knot . .",
+                new MoveItem { NextToData = new() { Position = new(0, 0) } },
+                "Position already taken (0, 0)"
+            },
+            {
+                "knot . .",
+                new TapItem
+                {
+                    ItemData = new() { Item = "hammer", UseItemName = true },
+                },
+                "No valid item found: hammer"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(LessonsThatDoNotFitTheirBoard))]
+    public void A_lesson_that_does_not_fit_its_board_says_why_and_goes_on_without_showing(
+        string grid,
+        IActionData lesson,
+        string message
+    )
+    {
+        Open(grid);
+        Game.ExpectError(message);
+        var step = Play("misfit", lesson);
+        Game.Wait(1);
+
+        Assert.True(Game.HasLogged(message));
+        Assert.False(step.IsPending || View.IsVisible || Contexts.input.hasTutorialMove);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_click_lesson_passes_one_press_on_to_its_button_unless_any_tap_there_will_do(
+        bool emptyTap,
+        int clicksPassedOn
+    )
     {
         Open("wick .");
         var exit = Game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.LeaveMergeButton];
         var clicks = 0;
         exit.OnClick += () => clicks++;
-        var step = Play("leave", new ClickButton { Button = TutorialUiElement.LeaveMergeButton });
+        var step = Play(
+            "leave",
+            new ClickButton { Button = TutorialUiElement.LeaveMergeButton, EnableEmptyTap = emptyTap }
+        );
         Game.Wait(1);
         Assert.False(Game.CanTap("Journal"));
 
         Game.Tap(exit.Node.WorldCenter).Wait(1);
-        Assert.Equal(1, clicks);
+        Assert.Equal(clicksPassedOn, clicks);
         Assert.True(!step.IsPending && !View.IsVisible);
         Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
     }
@@ -131,6 +254,21 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.False(button.HasClickHandlers);
         Assert.False(button.Enabled && button.Node.ActiveInHierarchy);
         Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
+    }
+
+    [Fact]
+    public void A_tap_anywhere_after_a_click_step_cut_short_while_its_overlay_showed_still_counts()
+    {
+        Open("wick wick . .");
+        Play("leave", new ClickButton { Button = TutorialUiElement.LeaveMergeButton });
+        Tutorials.SkipCurrentStep();
+        Game.Wait(1);
+
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var step = Play("mass-merge", new ShowMergeMask { ItemsData = [wick] });
+        Game.Wait(1);
+        Game.Tap(Stage.Center).Wait(1);
+        Assert.False(step.IsPending);
     }
 
     [Fact]
@@ -231,6 +369,29 @@ public sealed class BoardLessonTests : BoardScenario
         Game.Wait(2);
         Assert.False(step.IsPending);
         Assert.True(Board.ItemAt((0, 0)).hasTimer);
+    }
+
+    [Fact]
+    public void A_speed_up_lesson_whose_timer_ends_while_its_overlay_shows_gives_its_button_back_clean()
+    {
+        Open("stove sardine bun . / . . . .");
+        Board.Drag((1, 0), (0, 0)).Drag((2, 0), (0, 0)).Tap((0, 0));
+        Game.Wait(0.5);
+        var stopBeforeEnd = Board.ItemAt((0, 0)).timer.Current - 0.05f;
+        var step = Play(
+            "speed-up",
+            new ClickActiveTransformatorButton
+            {
+                Button = TutorialUiElement.LeaveMergeButton,
+                StopBeforeEnd = stopBeforeEnd,
+            }
+        );
+        var button = View.Node.GetComponentsInChildren<TutorialButton>(includeInactive: true).Single();
+        Game.Wait(1);
+
+        Assert.False(step.IsPending);
+        Assert.False(button.HasClickHandlers || (button.Enabled && button.Node.ActiveInHierarchy));
+        Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
     }
 
     [Theory]

@@ -101,6 +101,28 @@ public sealed class ScreenLessonTests : BoardScenario
         );
     }
 
+    [Fact]
+    public void A_click_lesson_on_a_chapter_gift_of_the_journal_counts_the_gifts_from_one()
+    {
+        Open("wick .");
+        Game.Tap("Journal").Wait(1);
+        var container = Game.Resolve<Scope>();
+        Assert.False(
+            new StoryGiftElement { ElementNumber = 0 }
+                .Create(container)
+                .GetTransform(out _)
+        );
+        var first = new StoryGiftElement { ElementNumber = 1 };
+        Assert.True(first.Create(container).GetButton(out var gift, out _));
+        Assert.Contains("Gifts/Gift", gift.Node.Path);
+
+        var step = Play(new ClickButton { UseCustomProvider = true, ProviderData = first });
+        Game.Wait(1);
+        Assert.True(step.IsPending);
+        Game.Tap(gift.Node.WorldCenter).Wait(1);
+        Assert.False(step.IsPending);
+    }
+
     private Promise Play(IActionData action) =>
         Tutorials.PlayTutorialStep(new TutorialStep { Id = "lesson", Actions = [action] }, isCustom: false);
 }

@@ -50,6 +50,28 @@ public sealed class TriggerTests : BoardScenario
     }
 
     [Fact]
+    public void The_merge_and_producer_triggers_leave_a_playing_lesson_alone()
+    {
+        Open("wick wick candle-box .");
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var lesson = new TutorialStep
+        {
+            Id = "merge",
+            Actions = [new MergeItems { FirstItemData = wick, SecondItemData = wick }],
+        };
+        var step = Game.Resolve<TutorialController>().PlayTutorialStep(lesson, isCustom: false);
+        Game.Wait(1);
+
+        Silent(
+            new ProducerClicked { ProducerType = ProducerType.Producer },
+            () => Contexts.game.CreateEntity().AddProducerClicked(ProducerType.Producer)
+        );
+        Silent(new ItemMerged(), () => Board.Drag((0, 0), (1, 0)));
+        Game.Wait(1);
+        Assert.False(step.IsPending);
+    }
+
+    [Fact]
     public void A_producer_that_runs_dry_and_recharges_is_seen_both_times()
     {
         Open("candle-box . . . . . .");
@@ -82,16 +104,27 @@ public sealed class TriggerTests : BoardScenario
     {
         Open("wick .");
         Fires(new EnterMapState(), () => Game.LeaveBoard());
+        Fires(new EnterMapStateOfferShow(), () => Game.EnterBuilding().LeaveBoard());
         Fires(new InterstitialOpenBuildingFromMap(), () => Game.EnterBuilding());
         Fires(new StartMerge { Building = TestGame.Lighthouse }, () => Game.LeaveBoard().EnterBuilding());
         Silent(new StartMerge { Building = TestGame.Diner }, () => Game.LeaveBoard().EnterBuilding());
         Fires(new StartMerge(), () => Game.LeaveBoard().EnterBuilding());
         Fires(new EnterMergeState(), () => Game.LeaveBoard().EnterBuilding());
+        Fires(new EnterMergeStateOfferShow(), () => Game.LeaveBoard().EnterBuilding());
         Fires(new InterstitialEnterMapFromBuilding(), () => Game.LeaveBoard());
         Fires(new ButtonClicked { Element = TutorialUiElement.MapQuestButton }, () => Game.Tap("Journal"));
         Fires(
             new WindowOpened { Window = TutorialUiElement.QuestWindow },
             () => Game.Tap("Close").Wait(1).Tap("Journal").Wait(1)
+        );
+        Fires(
+            new InterstitialSwitchBuildingInMerge(),
+            () =>
+                Game.Tap("Close")
+                    .Wait(1)
+                    .EnterBuilding()
+                    .Resolve<MergeQuestsViewMediator>()
+                    .EnterBuilding(TestGame.Lighthouse)
         );
     }
 
@@ -137,6 +170,42 @@ public sealed class TriggerTests : BoardScenario
 
         Fires(new EpisodeCompleted { Episode = 1 }, () => Game.FinishEpisode());
         Silent(new EpisodeCompleted { Episode = 3 }, () => Game.FinishEpisode());
+    }
+
+    [Fact]
+    public void A_chapter_end_is_seen_by_its_index_its_gift_and_whether_its_window_closes_an_episode()
+    {
+        Open("wick .");
+        var (first, second, closed, notLast, episode, gift) = (
+            Arm(new ChapterCompleted { Chapter = 0 }),
+            Arm(new ChapterCompleted { Chapter = 1 }),
+            Arm(new ChapterRewardViewClosed()),
+            Arm(new ChapterRewardViewClosed { NotLastInEpisode = true }),
+            Arm(new EpisodeRewardViewClosed()),
+            Arm(new QuestGiftRewardClaimed())
+        );
+        for (var done = 0; done < 3; done++)
+            Game.Quests[0].ForceComplete();
+        Game.Tap("Journal").Wait(1).Tap("Gifts/Gift").Wait(2).Tap(Stage.Center).Wait(2).Tap(Stage.Center);
+        Game.WaitFor("QuestJournal");
+        Game.Tap("Close");
+        Assert.Equal((1, 0), (gift.Count, closed.Count));
+
+        while (!Game.Story.ChapterNeedsUpdate)
+            Game.Quests[0].ForceComplete();
+        Game.TapThroughRewards().Wait(3);
+        Assert.Equal((1, 0, 1, 1, 0), (first.Count, second.Count, closed.Count, notLast.Count, episode.Count));
+
+        Game.SkipToChapter(3).EnterBoard();
+        (closed, notLast, episode) = (
+            Arm(new ChapterRewardViewClosed()),
+            Arm(new ChapterRewardViewClosed { NotLastInEpisode = true }),
+            Arm(new EpisodeRewardViewClosed())
+        );
+        Game.Player.StoryInfo!.CurrentQuestXp = Game.Story.GetRequiredXpForChapter();
+        Game.Story.TryUpdateChapter();
+        Game.TapThroughRewards().Wait(10);
+        Assert.Equal((1, 0, 1), (closed.Count, notLast.Count, episode.Count));
     }
 
     [Fact]

@@ -167,11 +167,8 @@ public sealed class ClickButtonActionCore(
             return;
         }
 
-        if (_promise is { IsPending: true } pending)
-        {
-            Log.Error("TutorialButton is null");
-            pending.TryResolve();
-        }
+        Log.Error("TutorialButton is null");
+        _promise?.TryResolve();
     }
 
     public void Resolve() => TutorialButtonOnOnClick();

@@ -82,13 +82,26 @@ public sealed class LoadTransformatorTutorialAction(BoardTutorialKit kit) : Boar
 
     private bool TryGetItem(ItemTutorialData data, [NotNullWhen(true)] out ItemEntity? item, out string message) =>
         data.UseItemName
-            ? Kit.TryFind(data, IsCandidate, out item, out message)
-            : Kit.TryFind(
-                data,
-                candidate => !candidate.IsItemObstructed() && !_chosen.Contains(candidate.UniqueId),
-                out item,
-                out message
-            );
+            ? GetItemFromField(data, out item, out message)
+            : TryGetItemFromPosition(data, out item, out message);
+
+    private bool GetItemFromField(
+        ItemTutorialData data,
+        [NotNullWhen(true)] out ItemEntity? item,
+        out string message
+    ) => Kit.TryFind(data, IsCandidate, out item, out message);
+
+    private bool TryGetItemFromPosition(
+        ItemTutorialData data,
+        [NotNullWhen(true)] out ItemEntity? item,
+        out string message
+    ) =>
+        Kit.TryFind(
+            data,
+            candidate => !candidate.IsItemObstructed() && !_chosen.Contains(candidate.UniqueId),
+            out item,
+            out message
+        );
 
     private bool IsCandidate(ItemEntity item) =>
         !item.IsItemObstructed()

@@ -115,12 +115,14 @@ public sealed class TutorialView : UIWindow
 
     public string BubbleText => _bubbleText.Text;
 
-    /// <summary>A button from the pool, at the view's origin; it takes no pointer until an action enables it.</summary>
+    /// <summary>A button from the pool, at the view's origin, and pressable.</summary>
     public TutorialButton GetTutorialButton()
     {
         var button = _buttonTemplate.CreatePoolAndSpawn(_tutorialViewTransform);
         button.Node.SetAsLastSibling();
         button.Node.Position = Vector2.Zero;
+        // A step cut short while its overlay was still showing gave its button back before enabling it.
+        button.Enabled = true;
         return button;
     }
 

@@ -176,3 +176,32 @@ public sealed class BagSlotElementProvider(UIWindowContainer windows) : UiElemen
     private BoardView.BagItemView? Find() =>
         _bag.OrNull is { } bag && bag.TryGetBagItemView(Data.SlotNumber - 1, out var slot) ? slot : null;
 }
+
+/// <summary>A gift of the journal's chapter widget, counted from 1.</summary>
+public sealed class StoryGiftElement : IUiElementData
+{
+    public int ElementNumber { get; init; }
+
+    public IUiElementProvider Create(Scope container) => container.Resolve<StoryGiftElementProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="StoryGiftElement"/>
+public sealed class StoryGiftElementProvider(Quests.QuestWidgetViewController journal)
+    : UiElementProvider<StoryGiftElement>
+{
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = Find()?.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        button = Find()?.Button;
+        transform = button?.Node;
+        return button is not null;
+    }
+
+    private Quests.ChapterWidgetGift? Find() =>
+        journal.QuestWidgetWindow.GetChapterWidget.TryGetGiftView(Data.ElementNumber, out var gift) ? gift : null;
+}

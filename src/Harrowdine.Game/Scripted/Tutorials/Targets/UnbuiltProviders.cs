@@ -11,14 +11,6 @@ public enum ResourceTypeInView
     Crystals,
 }
 
-/// <summary>A gift of the journal's chapter widget, counted from 1.</summary>
-public sealed class StoryGiftElement : IUiElementData
-{
-    public int ElementNumber { get; init; }
-
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>The season pass's widget on the board.</summary>
 public sealed class SeasonPassButton : IUiElementData
 {
