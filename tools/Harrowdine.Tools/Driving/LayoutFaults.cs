@@ -26,7 +26,8 @@ public static class LayoutFaults
 
     /// <summary>
     /// The person, the wanted items, the rewards and the buttons of a card that has come to rest lie within the card, and
-    /// none lies on another. The person may stand out of the card's left end, as it leans out of the strip.
+    /// none lies on another. The person may stand out of the card's left end, as it leans out of the strip. Only the
+    /// person and Give rise above the tray; all else lies on it.
     /// </summary>
     public static IEnumerable<string> OfCard(BaseMergeQuestView card)
     {
@@ -39,18 +40,15 @@ public static class LayoutFaults
             yield break;
 
         var parts = PartsOf(card).Where(part => Seen(part.Part, body).Width > 0).ToList();
-        var bounds = body.WorldBounds;
+        var tray = body.Find("Tray") as RectNode;
         foreach (var (name, part) in parts)
         {
             var rect = Seen(part, body);
             var isPerson = part == card.IconTransform;
-            var isInside =
-                rect.Y >= bounds.Y - Tolerance
-                && rect.Max.Y <= bounds.Max.Y + Tolerance
-                && (isPerson || rect.X >= bounds.X - Tolerance)
-                && rect.Max.X <= bounds.Max.X + Tolerance;
-            if (!isInside)
+            if (!Holds(body.WorldBounds, rect, leftOpen: isPerson))
                 yield return $"{NameOf(card)}: {name} sticks out of its card";
+            else if (tray is not null && !isPerson && part != card.Button.Node && !Holds(tray.WorldBounds, rect))
+                yield return $"{NameOf(card)}: {name} sticks out of its tray";
         }
 
         for (var i = 0; i < parts.Count; i++)
@@ -115,6 +113,12 @@ public static class LayoutFaults
         var (min, max) = (Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
         return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
+
+    private static bool Holds(Rect bounds, Rect rect, bool leftOpen = false) =>
+        rect.Y >= bounds.Y - Tolerance
+        && rect.Max.Y <= bounds.Max.Y + Tolerance
+        && (leftOpen || rect.X >= bounds.X - Tolerance)
+        && rect.Max.X <= bounds.Max.X + Tolerance;
 
     private static IEnumerable<RectNode> ActiveChildren(RectNode parent) =>
         parent.Children.OfType<RectNode>().Where(child => child.ActiveSelf);

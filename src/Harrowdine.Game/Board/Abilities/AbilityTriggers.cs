@@ -4,7 +4,12 @@ namespace Harrowdine.Game.Board;
 public abstract class ItemClickSystem(Contexts contexts)
     : ReactiveSystem<InputEntity>(contexts.input.Added(InputMatcher.SelectedCellClicked))
 {
+    private readonly Group<CellEntity> _emptyCells = contexts.cell.GetGroup(CellMatcher.Empty);
+
     protected Contexts Contexts => contexts;
+
+    /// <summary>The cells that a drop could land on.</summary>
+    protected int EmptyCells => _emptyCells.Count;
 
     protected sealed override bool Filter(InputEntity click) => click.hasSelectedCellClicked;
 

@@ -20,7 +20,7 @@ public sealed class ChestClickSystem(
         if (!IsOpenChest(item) || IsEmpty(item))
             return;
 
-        if (Contexts.cell.GetGroup(CellMatcher.Empty).Count == 0)
+        if (EmptyCells == 0)
         {
             ReportNoRoom(item);
             return;

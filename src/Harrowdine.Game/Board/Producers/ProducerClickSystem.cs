@@ -13,8 +13,6 @@ public sealed class ProducerClickSystem(
     IFinanceProcessor finance
 ) : ItemClickSystem(contexts)
 {
-    private readonly Group<CellEntity> _emptyCells = contexts.cell.GetGroup(CellMatcher.Empty);
-
     protected override void OnClicked(ItemEntity item)
     {
         var game = Contexts.game;
@@ -22,7 +20,7 @@ public sealed class ProducerClickSystem(
             return;
 
         // Energy bought for a tap that has nowhere to drop would be wasted, so the lack of room is told first.
-        if (item.LacksRoomToProduce(_emptyCells.Count))
+        if (item.LacksRoomToProduce(EmptyCells))
         {
             ReportNoRoom(item);
             return;

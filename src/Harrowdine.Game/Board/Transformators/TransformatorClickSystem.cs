@@ -11,8 +11,6 @@ public sealed class TransformatorClickSystem(
     ItemsAnalyticsController analytics
 ) : ItemClickSystem(contexts)
 {
-    private readonly Group<CellEntity> _emptyCells = contexts.cell.GetGroup(CellMatcher.Empty);
-
     protected override void OnClicked(ItemEntity item)
     {
         if (!HasResults(item) || Contexts.CellOf(item) is not { } cell)
@@ -20,7 +18,7 @@ public sealed class TransformatorClickSystem(
 
         var pool = item.transformatorReadyItemsRemove.ItemsForRemoveOnTransformatorReadyState;
         var isLast = !pool.HasRandomElement(2);
-        if (_emptyCells.Count < CellsNeeded(item, pool, isLast))
+        if (EmptyCells < CellsNeeded(item, pool, isLast))
         {
             ReportNoRoom(item);
             return;
