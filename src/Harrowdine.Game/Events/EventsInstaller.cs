@@ -9,6 +9,8 @@ public static class EventsInstaller
             .BindSelf<EventScheduleService>()
             .Bind<EventsObserver>()
             .Bind<RegularEventDataController>()
+            .Bind<RegularEventObserver>()
+            .BindPerUse<RegularEventEndListener>()
             .BindPerUse<RegularGameEvent>()
             .BindPerUse<TreasureMapRegularGameEvent>();
 }
