@@ -1,0 +1,132 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.UI;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events;
+
+/// <summary>A stage event's run on the fixture schedule: its progress, and what its end pays.</summary>
+public sealed class RegularEventRunTests
+{
+    private const string RemoteId = "lantern";
+
+    /// <summary>An hour's run, then a day before the next.</summary>
+    private static readonly string Schedule = $"[{Entry(RemoteId, "lantern-fixture", Repeatable(60, 1440))}]";
+
+    private static TestGame StartRun(string events)
+    {
+        var game = Start(events: events);
+        game.WaitUntil(() => game.Observer().IsInitialized);
+        Assert.NotNull(Progress(game));
+        return game;
+    }
+
+    private static RegularEventProgress? Progress(TestGame game) =>
+        game.Player.RegularEventProgresses?.GetValueOrDefault(RemoteId) as RegularEventProgress;
+
+    private static TestGame Reach(TestGame game, int points, int claimed = 0, int[]? choices = null)
+    {
+        var progress = Progress(game)!;
+        (progress.Points, progress.RewardsClaimed) = (points, claimed);
+        progress.StagesRewards = choices ?? progress.StagesRewards;
+        game.PlayerData.Save(instant: true);
+        return game;
+    }
+
+    [Fact]
+    public void Closing_the_game_pays_nothing_and_the_real_end_pays_the_reached_stages_once()
+    {
+        using var game = StartRun(Schedule);
+        var breadcrumbs = ((LocalCrashReports)Runtime.Find<ICrashReports>()!).Breadcrumbs.ToList();
+        Assert.InRange(
+            breadcrumbs.IndexOf("Finish EventsObserver"),
+            0,
+            breadcrumbs.IndexOf("Finish RegularEventObserver") - 1
+        );
+
+        var coins = Reach(game, 25).Player.Coins;
+        game.Restart();
+        Assert.Equal(coins, game.Player.Coins);
+        Assert.Equal(25, Progress(game)!.Points);
+
+        game.Away(TimeSpan.FromMinutes(61));
+        Assert.Equal(EventStatus.Timeout, game.Status(RemoteId));
+        Assert.Equal(coins + 11 + 22, game.Player.Coins);
+        Assert.Null(Progress(game));
+        Assert.True(game.Resolve<RewardViewController>().CanShow());
+
+        game.Restart().Away(TimeSpan.FromMinutes(5));
+        Assert.Equal(coins + 11 + 22, game.Player.Coins);
+    }
+
+    [Fact]
+    public void Quitting_before_the_reward_window_is_taken_keeps_the_rewards()
+    {
+        using var game = StartRun(Schedule);
+        var coins = Reach(game, 40, claimed: 2).Player.Coins;
+
+        game.Away(TimeSpan.FromMinutes(61)).Quit().Launch().Pass();
+
+        Assert.Equal(coins + 33 + 44, game.Player.Coins);
+        Assert.Null(Progress(game));
+    }
+
+    [Fact]
+    public void A_run_that_ended_while_the_game_was_closed_is_settled_before_the_next_run_starts()
+    {
+        using var game = StartRun($"[{Entry(RemoteId, "lantern-fixture", Repeatable(60, 0))}]");
+        var coins = Reach(game, 15).Player.Coins;
+
+        game.Restart(TimeSpan.FromMinutes(70)).Pass();
+
+        Assert.Equal(EventStatus.Active, game.Status(RemoteId));
+        Assert.False(game.Record(RemoteId)!.IsNeedReset);
+        Assert.Equal(coins + 11, game.Player.Coins);
+        Assert.Equal((0, 0), (Progress(game)!.Points, Progress(game)!.RewardsClaimed));
+    }
+
+    [Fact]
+    public void A_run_whose_entry_left_the_schedule_is_paid_and_its_progress_deleted()
+    {
+        using var game = StartRun(Schedule);
+        var coins = Reach(game, 12).Player.Coins;
+
+        Publish(game, events: $"[{Entry("fair", "fair-event", Repeatable(60, 0))}]");
+        Fetch(game);
+        Fetch(game);
+        game.Pass();
+
+        Assert.Equal(EventStatus.Timeout, game.Status(RemoteId));
+        Assert.Equal(coins + 11, game.Player.Coins);
+        Assert.Null(Progress(game));
+    }
+
+    [Fact]
+    public void Stored_choices_that_the_reward_lists_no_longer_hold_are_drawn_anew()
+    {
+        using var game = StartRun(Schedule);
+        Reach(game, 15, claimed: 3, choices: [7, -1, 0, 3]);
+
+        game.Restart().Pass();
+        var progress = Progress(game)!;
+        Assert.Equal([0, 0, 0, 0], progress.StagesRewards!);
+        Assert.Equal((30, 30), (progress.Points, progress.LastSeenPoints));
+
+        var coins = Reach(game, 40, claimed: 2, choices: [0, 0, 5, 9]).Player.Coins;
+        game.Away(TimeSpan.FromMinutes(61));
+        Assert.Equal(coins + 33 + 44, game.Player.Coins);
+    }
+
+    [Fact]
+    public void A_completed_run_ends_without_paying()
+    {
+        using var game = StartRun(Schedule);
+        var progress = Progress(game)!;
+        progress.IsCompleted = true;
+        var coins = Reach(game, 40, claimed: 4).Player.Coins;
+
+        game.Restart().Away(TimeSpan.FromMinutes(61));
+
+        Assert.Equal(coins, game.Player.Coins);
+        Assert.Null(Progress(game));
+    }
+}
