@@ -44,6 +44,10 @@ public sealed class RegularEventRunTests
         );
 
         var coins = Reach(game, 25).Player.Coins;
+        game.Resolve<RegularEventObserver>().Dispose();
+        Assert.Equal((coins, 25), (game.Player.Coins, Progress(game)!.Points));
+        Assert.False(game.Resolve<RewardViewController>().CanShow());
+
         game.Restart();
         Assert.Equal(coins, game.Player.Coins);
         Assert.Equal(25, Progress(game)!.Points);
