@@ -10,6 +10,7 @@ public static class EventsInstaller
             .Bind<EventsObserver>()
             .Bind<RegularEventDataController>()
             .Bind<RegularEventObserver>()
+            .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventEndListener>()
             .BindPerUse<RegularGameEvent>()
             .BindPerUse<TreasureMapRegularGameEvent>();

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -132,5 +133,33 @@ public sealed class RegularEventRunTests
 
         Assert.Equal(coins, game.Player.Coins);
         Assert.Null(Progress(game));
+    }
+
+    [Fact]
+    public void Each_marked_item_that_a_merge_consumes_earns_points_and_the_first_merge_result_is_marked_free()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard("wick wick candle wick wick", Options(Schedule)));
+        game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard().DropQuests();
+        var board = game.Board;
+        Assert.NotNull(board.Contexts.events.GetEntityWithBoardEventId(RemoteId));
+        board.ItemAt((3, 0)).AddBoardEventPoints(RemoteId);
+        board.ItemAt((4, 0)).AddBoardEventPoints(RemoteId);
+
+        board.Drag((3, 0), (4, 0));
+        Assert.Equal(2, Progress(game)!.Points);
+        Assert.Contains(RemoteId, board.ItemAt((4, 0)).RegularEventPoints);
+        Assert.True(Progress(game)!.FirstMergeClaimed);
+        game.PlayerData.Save(instant: true);
+        var mark = Assert.Single(Progress(game)!.PointData![TestGame.Lighthouse]);
+        Assert.Equal((board.ItemAt((4, 0)).ItemId, board.CellAt((4, 0)).Position.ToPoint()), (mark.Id, mark.Position));
+
+        board.Drag((4, 0), (2, 0));
+        Assert.Equal(3, Progress(game)!.Points);
+        Assert.False(board.ItemAt((2, 0)).hasRegularEventPoints);
+
+        board.ItemAt((2, 0)).AddBoardEventPoints(RemoteId);
+        game.Away(TimeSpan.FromMinutes(61));
+        Assert.Null(board.Contexts.events.GetEntityWithBoardEventId(RemoteId));
+        Assert.False(board.ItemAt((2, 0)).hasRegularEventPoints);
     }
 }

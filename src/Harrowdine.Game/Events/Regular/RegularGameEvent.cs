@@ -106,14 +106,27 @@ public abstract class RegularGameEventBase<T>(RegularEventDataController store, 
 public sealed class RegularGameEvent(
     RegularEventDataController store,
     EventsPlayerDataController events,
+    RegularEventEcsListener ecsListener,
     RegularEventEndListener endListener
 ) : RegularGameEventBase<RegularEventData>(store, events)
 {
-    protected override void SetListenersData(EventInfo eventInfo) => endListener.SetEventData(eventInfo, Data);
+    protected override void SetListenersData(EventInfo eventInfo)
+    {
+        ecsListener.SetEventData(eventInfo, Data);
+        endListener.SetEventData(eventInfo, Data);
+    }
 
-    protected override void SubscribeListeners() => endListener.Subscribe();
+    protected override void SubscribeListeners()
+    {
+        ecsListener.Subscribe();
+        endListener.Subscribe();
+    }
 
-    protected override void UnsubscribeListeners() => endListener.Unsubscribe();
+    protected override void UnsubscribeListeners()
+    {
+        ecsListener.Unsubscribe();
+        endListener.Unsubscribe();
+    }
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {
@@ -134,14 +147,17 @@ public sealed class RegularGameEvent(
 }
 
 /// <summary>The running treasure-map event that a <see cref="TreasureMapRegularEventData"/> record creates.</summary>
-public sealed class TreasureMapRegularGameEvent(RegularEventDataController store, EventsPlayerDataController events)
-    : RegularGameEventBase<TreasureMapRegularEventData>(store, events)
+public sealed class TreasureMapRegularGameEvent(
+    RegularEventDataController store,
+    EventsPlayerDataController events,
+    RegularEventEcsListener ecsListener
+) : RegularGameEventBase<TreasureMapRegularEventData>(store, events)
 {
-    protected override void SetListenersData(EventInfo eventInfo) { }
+    protected override void SetListenersData(EventInfo eventInfo) => ecsListener.SetEventData(eventInfo, Data);
 
-    protected override void SubscribeListeners() { }
+    protected override void SubscribeListeners() => ecsListener.Subscribe();
 
-    protected override void UnsubscribeListeners() { }
+    protected override void UnsubscribeListeners() => ecsListener.Unsubscribe();
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {

@@ -25,7 +25,10 @@ public sealed class RegularEventEndListener(
 
     public void Settle()
     {
-        if (_data is null || !store.TryGetEventProgress<IRegularEvensStageProgress>(_eventInfo?.RemoteId, out var progress))
+        if (
+            _data is null
+            || !store.TryGetEventProgress<IRegularEvensStageProgress>(_eventInfo?.RemoteId, out var progress)
+        )
             return;
 
         if (StageRewards.Repair(progress, _data.Stages))
@@ -33,7 +36,11 @@ public sealed class RegularEventEndListener(
 
         _rewards.Clear();
         var stages = _data.Stages;
-        for (var i = Math.Max(progress.RewardsClaimed, 0); i < stages.Length && stages[i].Points <= progress.Points; i++)
+        for (
+            var i = Math.Max(progress.RewardsClaimed, 0);
+            i < stages.Length && stages[i].Points <= progress.Points;
+            i++
+        )
         {
             if (stages[i].Rewards.Length > 0)
                 _rewards.Add(Unasked(stages[i].Rewards[progress.StagesRewards![i]]));
