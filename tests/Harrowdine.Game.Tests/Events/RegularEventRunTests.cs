@@ -162,4 +162,18 @@ public sealed class RegularEventRunTests
         Assert.Null(board.Contexts.events.GetEntityWithBoardEventId(RemoteId));
         Assert.False(board.ItemAt((2, 0)).hasRegularEventPoints);
     }
+
+    [Fact]
+    public void The_marks_stay_on_their_items_over_a_restart()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard("wick candle", Options(Schedule)));
+        game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard();
+        game.Board.ItemAt((1, 0)).AddBoardEventPoints(RemoteId);
+
+        game.Restart().WaitUntil(() => game.Observer().IsInitialized).EnterBoard();
+
+        Assert.Contains(RemoteId, game.Board.ItemAt((1, 0)).RegularEventPoints);
+        Assert.NotNull(game.Board.Contexts.events.GetEntityWithBoardEventId(RemoteId));
+        Assert.Equal(0, Progress(game)!.Points);
+    }
 }

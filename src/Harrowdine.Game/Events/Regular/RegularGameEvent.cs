@@ -39,14 +39,23 @@ public abstract class RegularGameEventBase<T>(RegularEventDataController store, 
         ProcessActive(eventInfo);
     }
 
-    /// <summary>Switches the listeners off and pays nothing: the progress stays stored for the next session.</summary>
-    public void Dispose() => ProcessEnd();
+    /// <summary>
+    /// Switches the listeners off and pays nothing: the progress, and the marks on the board that the last write
+    /// stores with it, stay for the next session.
+    /// </summary>
+    public void Dispose()
+    {
+        DisposeListeners();
+        store.OnEventCompleted -= OnEventCompleted;
+    }
 
     protected abstract void SetListenersData(EventInfo eventInfo);
 
     protected abstract void SubscribeListeners();
 
     protected abstract void UnsubscribeListeners();
+
+    protected abstract void DisposeListeners();
 
     /// <summary>The stored progress, checked against the data, or a new one when none is stored.</summary>
     protected abstract IRegularEventProgress GetEventProgress(string remoteId);
@@ -128,6 +137,8 @@ public sealed class RegularGameEvent(
         endListener.Unsubscribe();
     }
 
+    protected override void DisposeListeners() => ecsListener.Dispose();
+
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {
         if (!Store.TryGetEventProgress<RegularEventProgress>(remoteId, out var progress))
@@ -158,6 +169,8 @@ public sealed class TreasureMapRegularGameEvent(
     protected override void SubscribeListeners() => ecsListener.Subscribe();
 
     protected override void UnsubscribeListeners() => ecsListener.Unsubscribe();
+
+    protected override void DisposeListeners() => ecsListener.Dispose();
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {

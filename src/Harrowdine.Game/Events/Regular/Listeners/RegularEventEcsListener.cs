@@ -14,7 +14,7 @@ public sealed class RegularEventEcsListener(
     IAssetProvider assetProvider,
     MergePlayerDataController playerData,
     EventsAnalyticsController analytics
-) : IRegularEventListener<IRegularEventEcsData>
+) : IRegularEventListener<IRegularEventEcsData>, IDisposable
 {
     private readonly List<ItemEntity> _items = [];
     private Group<GameEntity>? _boards;
@@ -45,6 +45,22 @@ public sealed class RegularEventEcsListener(
 
     public void Unsubscribe()
     {
+        var marked = _marked;
+        Dispose();
+        contexts.events.GetEntityWithBoardEventId(RemoteId)?.Destroy();
+        if (marked is null)
+            return;
+
+        _items.Clear();
+        _items.AddRange(marked);
+        foreach (var item in _items)
+            RemoveMark(item);
+        _items.Clear();
+    }
+
+    /// <summary>Stops listening, and leaves the marks on the items for the board's last write.</summary>
+    public void Dispose()
+    {
         if (_marked is not null)
             _marked.OnEntityAdded -= OnMarked;
         if (_boards is not null)
@@ -52,16 +68,6 @@ public sealed class RegularEventEcsListener(
         if (_merged is not null)
             _merged.OnEntityAdded -= OnMerged;
         playerData.OnBeforeWrite -= StoreMarks;
-        contexts.events.GetEntityWithBoardEventId(RemoteId)?.Destroy();
-
-        if (_marked is not null)
-        {
-            _items.Clear();
-            _items.AddRange(_marked);
-            foreach (var item in _items)
-                RemoveMark(item);
-            _items.Clear();
-        }
         (_boards, _merged, _marked) = (null, null, null);
     }
 
