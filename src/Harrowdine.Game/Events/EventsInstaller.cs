@@ -11,6 +11,7 @@ public static class EventsInstaller
             .Bind<RegularEventDataController>()
             .Bind<RegularEventObserver>()
             .BindPerUse<RegularEventEcsListener>()
+            .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
             .BindPerUse<RegularGameEvent>()
             .BindPerUse<TreasureMapRegularGameEvent>();

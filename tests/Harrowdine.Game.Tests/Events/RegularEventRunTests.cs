@@ -176,4 +176,38 @@ public sealed class RegularEventRunTests
         Assert.NotNull(game.Board.Contexts.events.GetEntityWithBoardEventId(RemoteId));
         Assert.Equal(0, Progress(game)!.Points);
     }
+
+    [Fact]
+    public void A_new_mark_on_low_energy_starts_a_lucky_hour_that_pays_the_bonus_until_it_is_over()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard("wick wick candle nail", Options(Schedule)));
+        game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard().DropQuests();
+        var board = game.Board;
+
+        game.SetEnergy(31);
+        board.ItemAt((2, 0)).AddBoardEventPoints(RemoteId);
+        Assert.False(Progress(game)!.ExtraPointsActive);
+
+        game.SetEnergy(30);
+        board.ItemAt((3, 0)).AddBoardEventPoints(RemoteId);
+        board.ItemAt((0, 0)).AddBoardEventPoints(RemoteId);
+        Assert.True(Progress(game)!.ExtraPointsActive);
+        var end = Progress(game)!.ExtraPointsEndTimestamp;
+        Assert.Equal(game.Resolve<TimeProvider>().GetTimeStamp() + 600, end);
+
+        board.Drag((0, 0), (1, 0));
+        Assert.Equal(2, Progress(game)!.Points);
+
+        game.Away(TimeSpan.FromMinutes(9));
+        Assert.True(Progress(game)!.ExtraPointsActive);
+        game.Away(TimeSpan.FromMinutes(2));
+        Assert.False(Progress(game)!.ExtraPointsActive);
+        Assert.Equal(end, Progress(game)!.ExtraPointsEndTimestamp);
+
+        // The cooldown counts from the end of the last hour.
+        game.SetEnergy(0);
+        board.ItemAt((3, 0)).RemoveRegularEventPoints();
+        board.ItemAt((3, 0)).AddBoardEventPoints(RemoteId);
+        Assert.False(Progress(game)!.ExtraPointsActive);
+    }
 }

@@ -116,28 +116,36 @@ public sealed class RegularGameEvent(
     RegularEventDataController store,
     EventsPlayerDataController events,
     RegularEventEcsListener ecsListener,
+    RegularEventLuckyHourListener luckyHourListener,
     RegularEventEndListener endListener
 ) : RegularGameEventBase<RegularEventData>(store, events)
 {
     protected override void SetListenersData(EventInfo eventInfo)
     {
         ecsListener.SetEventData(eventInfo, Data);
+        luckyHourListener.SetEventData(eventInfo, Data);
         endListener.SetEventData(eventInfo, Data);
     }
 
     protected override void SubscribeListeners()
     {
         ecsListener.Subscribe();
+        luckyHourListener.Subscribe();
         endListener.Subscribe();
     }
 
     protected override void UnsubscribeListeners()
     {
         ecsListener.Unsubscribe();
+        luckyHourListener.Unsubscribe();
         endListener.Unsubscribe();
     }
 
-    protected override void DisposeListeners() => ecsListener.Dispose();
+    protected override void DisposeListeners()
+    {
+        ecsListener.Dispose();
+        luckyHourListener.Unsubscribe();
+    }
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {
