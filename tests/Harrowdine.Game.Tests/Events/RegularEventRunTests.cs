@@ -1,3 +1,4 @@
+using System.Reflection;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.UI;
@@ -209,5 +210,55 @@ public sealed class RegularEventRunTests
         board.ItemAt((3, 0)).RemoveRegularEventPoints();
         board.ItemAt((3, 0)).AddBoardEventPoints(RemoteId);
         Assert.False(Progress(game)!.ExtraPointsActive);
+    }
+
+    [Fact]
+    public void Passes_while_the_asset_loads_and_after_build_one_runtime_event_that_counts_each_merge_once()
+    {
+        var gate = new Promise();
+        var options = Options(Schedule) with
+        {
+            Overrides = bindings =>
+                bindings.BindMethod(scope => HeldEventLoads.Around(scope.Resolve<ContentAssetProvider>(), gate)),
+        };
+        using var game = TestGame.Start(TestGame.WithBoard("wick wick", options));
+        var observer = game.Resolve<RegularEventObserver>();
+        game.Step(5);
+        observer.CheckRegularEvents();
+        observer.CheckRegularEvents();
+        Assert.Null(Progress(game));
+
+        gate.Resolve();
+        observer.CheckRegularEvents();
+        game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard().DropQuests();
+        game.Board.ItemAt((0, 0)).AddBoardEventPoints(RemoteId);
+        game.Board.Drag((0, 0), (1, 0));
+
+        Assert.Equal(1, Progress(game)!.Points);
+    }
+
+    /// <summary>Holds back the loads of regular-event assets until the gate opens.</summary>
+    public class HeldEventLoads : DispatchProxy
+    {
+        private IAssetProvider _inner = null!;
+        private Promise _gate = null!;
+
+        public static IAssetProvider Around(IAssetProvider inner, Promise gate)
+        {
+            var proxy = Create<IAssetProvider, HeldEventLoads>();
+            ((HeldEventLoads)(object)proxy)._inner = inner;
+            ((HeldEventLoads)(object)proxy)._gate = gate;
+            return proxy;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            object? Call() => method!.Invoke(_inner, BindingFlags.DoNotWrapExceptions, null, args, null);
+            return method is { Name: nameof(IAssetProvider.Load), IsGenericMethod: true }
+                && method.GetGenericArguments()[0] == typeof(RegularEvent)
+                && args is [string]
+                ? _gate.Then(() => (Promise<RegularEvent>)Call()!)
+                : Call();
+        }
     }
 }
