@@ -254,7 +254,8 @@ public sealed class RegularEventRunTests
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
             object? Call() => method!.Invoke(_inner, BindingFlags.DoNotWrapExceptions, null, args, null);
-            return method is { Name: nameof(IAssetProvider.Load), IsGenericMethod: true }
+            return
+                method is { Name: nameof(IAssetProvider.Load), IsGenericMethod: true }
                 && method.GetGenericArguments()[0] == typeof(RegularEvent)
                 && args is [string]
                 ? _gate.Then(() => (Promise<RegularEvent>)Call()!)
