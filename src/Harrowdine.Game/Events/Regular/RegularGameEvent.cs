@@ -151,7 +151,8 @@ public sealed class RegularGameEvent(
     {
         if (!Store.TryGetEventProgress<RegularEventProgress>(remoteId, out var progress))
         {
-            progress = new RegularEventProgress { StagesRewards = StageRewards.Draw(Data.Stages) };
+            progress = new RegularEventProgress();
+            StageRewards.UpdateStageRewards(progress, Data.Stages);
             Store.SetNewProgress(remoteId, progress);
             return progress;
         }
@@ -197,7 +198,9 @@ public sealed class TreasureMapRegularGameEvent(
 /// <summary>The reward drawn for each stage of a player's run.</summary>
 public static class StageRewards
 {
-    public static int[] Draw(StageData[] stages) => [.. stages.Select(stage => Rng.Range(0, stage.Rewards.Length))];
+    /// <summary>Draws every stage's reward anew, the claimed stages' included.</summary>
+    public static void UpdateStageRewards(IRegularEvensStageProgress progress, StageData[] stages) =>
+        progress.StagesRewards = [.. stages.Select(stage => Rng.Range(0, stage.Rewards.Length))];
 
     /// <summary>
     /// Makes the stored choices fit the stages: a changed stage count draws every choice anew, and a choice that a
@@ -207,7 +210,7 @@ public static class StageRewards
     {
         if (progress.StagesRewards?.Length != stages.Length)
         {
-            progress.StagesRewards = Draw(stages);
+            UpdateStageRewards(progress, stages);
             return true;
         }
 
