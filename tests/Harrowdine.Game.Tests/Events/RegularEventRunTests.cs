@@ -1,6 +1,7 @@
 using System.Reflection;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -77,6 +78,19 @@ public sealed class RegularEventRunTests
     }
 
     [Fact]
+    public void An_item_whose_building_is_chosen_goes_unasked_to_the_last_opened_building_at_the_end()
+    {
+        using var game = StartRun(Schedule);
+        Reach(game, 50, claimed: 4);
+        var building = game.Resolve<ItemWithHouseSelectionFinanceProcessor>().GetLastOpenedBuildingId();
+
+        game.Away(TimeSpan.FromMinutes(61));
+
+        Assert.Null(game.Resolve<ItemWithHouseSelectionFinanceProcessor>().CurrentChoice);
+        Assert.Contains("parcel", game.QueueOf(building));
+    }
+
+    [Fact]
     public void A_run_that_ended_while_the_game_was_closed_is_settled_before_the_next_run_starts()
     {
         using var game = StartRun($"[{Entry(RemoteId, "lantern-fixture", Repeatable(60, 0))}]");
@@ -110,14 +124,14 @@ public sealed class RegularEventRunTests
     public void Stored_choices_that_the_reward_lists_no_longer_hold_are_drawn_anew()
     {
         using var game = StartRun(Schedule);
-        Reach(game, 15, claimed: 3, choices: [7, -1, 0, 3]);
+        Reach(game, 15, claimed: 3, choices: [7, -1, 0, 3, 0]);
 
         game.Restart().Pass();
         var progress = Progress(game)!;
-        Assert.Equal([0, 0, 0, 0], progress.StagesRewards!);
+        Assert.Equal([0, 0, 0, 0, 0], progress.StagesRewards!);
         Assert.Equal((30, 30), (progress.Points, progress.LastSeenPoints));
 
-        var coins = Reach(game, 40, claimed: 2, choices: [0, 0, 5, 9]).Player.Coins;
+        var coins = Reach(game, 40, claimed: 2, choices: [0, 0, 5, 9, 0]).Player.Coins;
         game.Away(TimeSpan.FromMinutes(61));
         Assert.Equal(coins + 33 + 44, game.Player.Coins);
     }
