@@ -9,6 +9,10 @@ public static class EventsInstaller
             .BindSelf<EventScheduleService>()
             .Bind<EventsObserver>()
             .Bind<RegularEventDataController>()
+            .Bind<RegularEventObserver>()
+            .BindPerUse<RegularEventEcsListener>()
+            .BindPerUse<RegularEventLuckyHourListener>()
+            .BindPerUse<RegularEventEndListener>()
             .BindPerUse<RegularGameEvent>()
             .BindPerUse<TreasureMapRegularGameEvent>();
 }

@@ -56,16 +56,23 @@ internal static class Schedules
         DateTime? utc = null,
         TimeZoneInfo? zone = null,
         params string[] errors
+    ) => TestGame.Start(Options(events, offers, utc, zone, errors));
+
+    /// <summary>The options of <see cref="Start"/>, to which a board layout can be added.</summary>
+    public static TestGameOptions Options(
+        string events = "[]",
+        string offers = "[]",
+        DateTime? utc = null,
+        TimeZoneInfo? zone = null,
+        params string[] errors
     ) =>
-        TestGame.Start(
-            new()
-            {
-                ContentFolder = Content,
-                Clock = new VirtualClock { UtcNow = utc ?? Monday, TimeZone = zone ?? TimeZoneInfo.Utc },
-                Prepare = folder => WriteRemoteFile(folder, Patch(events, offers)),
-                ExpectedErrors = errors,
-            }
-        );
+        new()
+        {
+            ContentFolder = Content,
+            Clock = new VirtualClock { UtcNow = utc ?? Monday, TimeZone = zone ?? TimeZoneInfo.Utc },
+            Prepare = folder => WriteRemoteFile(folder, Patch(events, offers)),
+            ExpectedErrors = errors,
+        };
 
     /// <summary>Puts a new schedule in the remote file, which the next fetch brings.</summary>
     public static void Publish(TestGame game, string events = "[]", string offers = "[]") =>

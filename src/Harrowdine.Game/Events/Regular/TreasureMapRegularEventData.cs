@@ -101,9 +101,3 @@ public sealed class ArtifactChancesData
     [AuthoredAs("_chances")]
     public float[] Chances { get; init; } = new float[4];
 }
-
-/// <summary>The running stage event that a <see cref="RegularEventData"/> record creates.</summary>
-public sealed class RegularGameEvent : BaseGameEvent<RegularEventData>;
-
-/// <summary>The running treasure-map event that a <see cref="TreasureMapRegularEventData"/> record creates.</summary>
-public sealed class TreasureMapRegularGameEvent : BaseGameEvent<TreasureMapRegularEventData>;

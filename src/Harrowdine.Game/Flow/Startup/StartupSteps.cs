@@ -76,7 +76,7 @@ public sealed class StartupSteps(Scope scope)
     private Promise InitializeEvents()
     {
         Promise
-            .Sequence([Traced<EventsObserver>])
+            .Sequence([Traced<EventsObserver>, Traced<RegularEventObserver>])
             .Then(() => scope.Resolve<EventsObserver>().SetInitialized())
             .Catch(CrashReporter.LogAndReport)
             .Done();

@@ -1,0 +1,111 @@
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Events;
+
+/// <summary>
+/// Turns every entry of a regular event into one runtime event, and hands each its entry's state after every
+/// schedule change.
+/// </summary>
+public sealed class RegularEventObserver(
+    EventsObserver eventsObserver,
+    IAssetProvider assetProvider,
+    EventsPlayerDataController events,
+    ScriptableEventsFactory factory,
+    RegularEventDataController store
+) : IPromiseInitializable, IDisposable
+{
+    private readonly HashSet<string> _eventKeys = [];
+    private readonly Dictionary<string, IRegularGameEvent> _events = [];
+    private readonly Dictionary<string, Promise> _loading = [];
+    private readonly List<EventInfo> _eventInfoBuffer = [];
+    private bool _isDisposed;
+
+    public Promise Initialize()
+    {
+        eventsObserver.OnEventsUpdate -= CheckRegularEvents;
+        eventsObserver.OnEventsUpdate += CheckRegularEvents;
+        return assetProvider
+            .LoadLocations(AssetLabel.RegularEvent)
+            .Then(keys =>
+            {
+                _eventKeys.Clear();
+                _eventKeys.UnionWith(keys);
+                CheckRegularEvents();
+            });
+    }
+
+    public void CheckRegularEvents()
+    {
+        if (_isDisposed)
+            return;
+
+        _eventInfoBuffer.Clear();
+        foreach (var assetId in _eventKeys)
+        {
+            if (!events.TryGetRemoteEvents(assetId, out var remoteIds))
+                continue;
+            foreach (var remoteId in remoteIds)
+            {
+                if (events.TryGetEventInfo(remoteId, out var info))
+                    _eventInfoBuffer.Add(info);
+            }
+        }
+
+        // A run whose entry has left the schedule still has its marks, widget and reached stages to settle.
+        foreach (var info in events.GetEventsInfo().Values)
+        {
+            if (
+                _eventKeys.Contains(info.GameEventId ?? "")
+                && store.TryGetEventProgress<IRegularEventProgress>(info.RemoteId, out _)
+                && !_eventInfoBuffer.Contains(info)
+            )
+                _eventInfoBuffer.Add(info);
+        }
+
+        foreach (var info in _eventInfoBuffer)
+            ProcessEvent(info).Catch(CrashReporter.LogAndReport).Done();
+    }
+
+    public Promise ProcessEvent(EventInfo eventInfo)
+    {
+        var remoteId = eventInfo.RemoteId ?? "";
+        if (_events.TryGetValue(remoteId, out var gameEvent))
+        {
+            gameEvent.ProcessEvent(eventInfo);
+            return Promise.Resolved();
+        }
+
+        // A pass that comes while the asset loads finds the load pending; the runtime event, once built, is handed
+        // the record as it stands then.
+        if (_loading.TryGetValue(remoteId, out var pending))
+            return pending;
+
+        var load = assetProvider
+            .Load<RegularEvent>(eventInfo.GameEventId)
+            .Then(asset =>
+            {
+                if (_isDisposed || asset.EventData is null)
+                    return;
+                if (factory.Create(asset.EventData) is not IRegularGameEvent created)
+                    return;
+
+                _events[remoteId] = created;
+                created.ProcessEvent(events.TryGetEventInfo(remoteId, out var current) ? current : eventInfo);
+            })
+            .Finally(() => _loading.Remove(remoteId));
+        if (load.IsPending)
+            _loading[remoteId] = load;
+        return load;
+    }
+
+    public void Dispose()
+    {
+        _isDisposed = true;
+        eventsObserver.OnEventsUpdate -= CheckRegularEvents;
+        foreach (var gameEvent in _events.Values)
+            gameEvent.Dispose();
+        _events.Clear();
+        _eventKeys.Clear();
+        _loading.Clear();
+    }
+}
