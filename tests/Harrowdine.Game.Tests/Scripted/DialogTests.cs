@@ -71,6 +71,24 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void Skip_all_during_the_entry_still_ends_the_dialog()
+    {
+        var played = Play(Begin(), Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1"), new EndDialog());
+        _game.WaitUntil(() => View.IsVisible).Step(2);
+        Assert.Equal("", View.CurrentTextTerm);
+
+        // The button takes clicks before it has faded in.
+        var skipAll = View
+            .Node.GetComponentsInChildren<Button>(includeInactive: true)
+            .Single(b => b.Node.Name == "SkipAll");
+        _game.Tap(OnScreen.PositionOf(skipAll.Node));
+        _game.Await(played);
+        Assert.False(View.IsVisible);
+        Assert.True(Input.IsInputEnabled);
+        Assert.Equal("", View.CurrentTextTerm);
+    }
+
+    [Fact]
     public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
     {
         Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
