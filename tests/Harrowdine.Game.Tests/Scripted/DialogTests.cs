@@ -89,6 +89,22 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_on_a_board_puts_only_the_buttons_away()
+    {
+        _game.EnterBoard();
+        var hud = _game.Resolve<UIWindowContainer>().Ref<MatchHudView>().Value;
+        var played = Play(Begin(), Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1"), new EndDialog());
+        _game.ReadUntil("dialog.welcome.maren-1").Wait(1);
+
+        Assert.True(hud.IsVisible, "the board's screen was hidden with its buttons");
+        Assert.False(_game.Sees("Exit") || _game.Sees("Journal"));
+
+        _game.ClickDialog().Await(played);
+        _game.Wait(1);
+        Assert.True(_game.CanTap("Exit") && _game.CanTap("Journal"));
+    }
+
+    [Fact]
     public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
     {
         Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
