@@ -43,6 +43,21 @@ public sealed class MapLessonTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_building_with_its_production_ready_collects_it_as_the_players_tap_does()
+    {
+        _game.Restart(TimeSpan.FromMinutes(20)).Wait(2);
+        Assert.True(_game.Building(TestGame.Lighthouse).HasReward);
+        var lighthouse = _game.PanTo(TestGame.Lighthouse);
+        var step = Play(new TapBuilding { Building = TestGame.Lighthouse });
+        _game.Wait(0.5).Tap(lighthouse);
+
+        _game.Await(step);
+        _game.Wait(1);
+        Assert.False(_game.IsOnBoard);
+        Assert.False(_game.Building(TestGame.Lighthouse).HasReward);
+    }
+
+    [Fact]
     public void A_bubble_over_an_undimmed_screen_ends_on_a_click_even_while_it_shows()
     {
         var step = Play(
