@@ -105,6 +105,34 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_single_person_swap_keeps_the_other_villager_out_until_both_are_brought_back()
+    {
+        var swap = new ChangePerson
+        {
+            Position = PersonPosition.RightPerson,
+            QuestPersonId = "osk",
+            SinglePerson = true,
+        };
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.RightPerson, "dialog.welcome.pip-1"),
+            swap,
+            Line(PersonPosition.RightPerson, "dialog.welcome.osk-1"),
+            new EndDialog()
+        );
+        _game.ReadUntil("dialog.welcome.pip-1").ClickDialog().ReadUntil("dialog.welcome.osk-1");
+        Assert.Equal("osk", View.RightPerson!.Id);
+        Assert.Equal((-1000, 0), (FigureX("LeftSlot"), FigureX("RightSlot")));
+
+        _game.Await(View.TogglePeople(false));
+        Assert.Equal(-1000, FigureX("LeftSlot"));
+        _game.Await(View.TogglePeople(true));
+        Assert.Equal(0, FigureX("LeftSlot"));
+
+        _game.ClickDialog().Await(played);
+    }
+
+    [Fact]
     public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
     {
         Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
@@ -196,6 +224,8 @@ public sealed class DialogTests : IDisposable
 
     private bool IsOver(string buildingId) =>
         Vector2.Distance(_game.MapCamera.Position, _game.Building(buildingId).ZoomPosition) < 1;
+
+    private float FigureX(string slot) => MathF.Round(View.Node.Find($"{slot}/Figure")!.LocalPosition.X);
 
     private Label SpeechLabel() => _game.WaitFor("Line").GetComponent<Label>()!;
 
