@@ -133,6 +133,27 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void The_same_speaker_goes_on_in_place_and_the_other_side_swaps_the_poses()
+    {
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1", "dialog.welcome.maren-2"),
+            Line(PersonPosition.RightPerson, "dialog.welcome.pip-1"),
+            new EndDialog()
+        );
+        var panel = View.Node.Find("TextGroup")!.GetComponent<CanvasGroup>()!;
+        _game.ReadUntil("dialog.welcome.maren-1").ClickDialog().Step();
+        Assert.Equal((0, -70, 1f), (FigureX("LeftSlot"), FigureX("RightSlot"), panel.Alpha));
+
+        _game.ReadUntil("dialog.welcome.maren-2").ClickDialog().Step(3);
+        Assert.True(panel.Alpha < 1, "the panel did not fade for the other speaker");
+        _game.ReadUntil("dialog.welcome.pip-1");
+        Assert.Equal((-70, 0), (FigureX("LeftSlot"), FigureX("RightSlot")));
+
+        _game.ClickDialog().Await(played);
+    }
+
+    [Fact]
     public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
     {
         Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
