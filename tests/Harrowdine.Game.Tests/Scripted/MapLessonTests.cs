@@ -30,6 +30,19 @@ public sealed class MapLessonTests : IDisposable
     }
 
     [Fact]
+    public void A_long_hold_before_the_lesson_does_not_swallow_its_tap()
+    {
+        var lighthouse = _game.PanTo(TestGame.Lighthouse);
+        _game.Press(lighthouse).Wait(2).Release(lighthouse).Wait(0.5);
+        Assert.False(_game.IsOnBoard);
+
+        var step = Play(new TapBuilding { Building = TestGame.Lighthouse });
+        _game.Wait(0.5).Tap(lighthouse);
+        _game.Await(step);
+        _game.WaitUntil(() => _game.IsOnBoard);
+    }
+
+    [Fact]
     public void A_tap_without_entering_ends_the_step_on_the_map()
     {
         var lighthouse = _game.PanTo(TestGame.Lighthouse);
