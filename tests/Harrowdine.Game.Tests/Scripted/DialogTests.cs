@@ -71,6 +71,89 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void Skip_all_during_the_entry_still_ends_the_dialog()
+    {
+        var played = Play(Begin(), Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1"), new EndDialog());
+        _game.WaitUntil(() => View.IsVisible).Step(2);
+        Assert.Equal("", View.CurrentTextTerm);
+
+        // The button takes clicks before it has faded in.
+        var skipAll = View
+            .Node.GetComponentsInChildren<Button>(includeInactive: true)
+            .Single(b => b.Node.Name == "SkipAll");
+        _game.Tap(OnScreen.PositionOf(skipAll.Node));
+        _game.Await(played);
+        Assert.False(View.IsVisible);
+        Assert.True(Input.IsInputEnabled);
+        Assert.Equal("", View.CurrentTextTerm);
+    }
+
+    [Fact]
+    public void A_dialog_on_a_board_puts_only_the_buttons_away()
+    {
+        _game.EnterBoard();
+        var hud = _game.Resolve<UIWindowContainer>().Ref<MatchHudView>().Value;
+        var played = Play(Begin(), Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1"), new EndDialog());
+        _game.ReadUntil("dialog.welcome.maren-1").Wait(1);
+
+        Assert.True(hud.IsVisible, "the board's screen was hidden with its buttons");
+        Assert.False(_game.Sees("Exit") || _game.Sees("Journal"));
+
+        _game.ClickDialog().Await(played);
+        _game.Wait(1);
+        Assert.True(_game.CanTap("Exit") && _game.CanTap("Journal"));
+    }
+
+    [Fact]
+    public void A_single_person_swap_keeps_the_other_villager_out_until_both_are_brought_back()
+    {
+        var swap = new ChangePerson
+        {
+            Position = PersonPosition.RightPerson,
+            QuestPersonId = "osk",
+            SinglePerson = true,
+        };
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.RightPerson, "dialog.welcome.pip-1"),
+            swap,
+            Line(PersonPosition.RightPerson, "dialog.welcome.osk-1"),
+            new EndDialog()
+        );
+        _game.ReadUntil("dialog.welcome.pip-1").ClickDialog().ReadUntil("dialog.welcome.osk-1");
+        Assert.Equal("osk", View.RightPerson!.Id);
+        Assert.Equal((-1000, 0), (FigureX("LeftSlot"), FigureX("RightSlot")));
+
+        _game.Await(View.TogglePeople(false));
+        Assert.Equal(-1000, FigureX("LeftSlot"));
+        _game.Await(View.TogglePeople(true));
+        Assert.Equal(0, FigureX("LeftSlot"));
+
+        _game.ClickDialog().Await(played);
+    }
+
+    [Fact]
+    public void The_same_speaker_goes_on_in_place_and_the_other_side_swaps_the_poses()
+    {
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1", "dialog.welcome.maren-2"),
+            Line(PersonPosition.RightPerson, "dialog.welcome.pip-1"),
+            new EndDialog()
+        );
+        var panel = View.Node.Find("TextGroup")!.GetComponent<CanvasGroup>()!;
+        _game.ReadUntil("dialog.welcome.maren-1").ClickDialog().Step();
+        Assert.Equal((0, -70, 1f), (FigureX("LeftSlot"), FigureX("RightSlot"), panel.Alpha));
+
+        _game.ReadUntil("dialog.welcome.maren-2").ClickDialog().Step(3);
+        Assert.True(panel.Alpha < 1, "the panel did not fade for the other speaker");
+        _game.ReadUntil("dialog.welcome.pip-1");
+        Assert.Equal((-70, 0), (FigureX("LeftSlot"), FigureX("RightSlot")));
+
+        _game.ClickDialog().Await(played);
+    }
+
+    [Fact]
     public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
     {
         Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
@@ -162,6 +245,8 @@ public sealed class DialogTests : IDisposable
 
     private bool IsOver(string buildingId) =>
         Vector2.Distance(_game.MapCamera.Position, _game.Building(buildingId).ZoomPosition) < 1;
+
+    private float FigureX(string slot) => MathF.Round(View.Node.Find($"{slot}/Figure")!.LocalPosition.X);
 
     private Label SpeechLabel() => _game.WaitFor("Line").GetComponent<Label>()!;
 

@@ -30,6 +30,19 @@ public sealed class MapLessonTests : IDisposable
     }
 
     [Fact]
+    public void A_long_hold_before_the_lesson_does_not_swallow_its_tap()
+    {
+        var lighthouse = _game.PanTo(TestGame.Lighthouse);
+        _game.Press(lighthouse).Wait(2).Release(lighthouse).Wait(0.5);
+        Assert.False(_game.IsOnBoard);
+
+        var step = Play(new TapBuilding { Building = TestGame.Lighthouse });
+        _game.Wait(0.5).Tap(lighthouse);
+        _game.Await(step);
+        _game.WaitUntil(() => _game.IsOnBoard);
+    }
+
+    [Fact]
     public void A_tap_without_entering_ends_the_step_on_the_map()
     {
         var lighthouse = _game.PanTo(TestGame.Lighthouse);
@@ -40,6 +53,21 @@ public sealed class MapLessonTests : IDisposable
         _game.Wait(1);
         Assert.False(_game.IsOnBoard);
         Assert.True(_game.IsAtHub);
+    }
+
+    [Fact]
+    public void A_tap_on_a_building_with_its_production_ready_collects_it_as_the_players_tap_does()
+    {
+        _game.Restart(TimeSpan.FromMinutes(20)).Wait(2);
+        Assert.True(_game.Building(TestGame.Lighthouse).HasReward);
+        var lighthouse = _game.PanTo(TestGame.Lighthouse);
+        var step = Play(new TapBuilding { Building = TestGame.Lighthouse });
+        _game.Wait(0.5).Tap(lighthouse);
+
+        _game.Await(step);
+        _game.Wait(1);
+        Assert.False(_game.IsOnBoard);
+        Assert.False(_game.Building(TestGame.Lighthouse).HasReward);
     }
 
     [Fact]

@@ -108,6 +108,13 @@ public sealed class MapBuilding : Component
 
     public void InvokeOnSelect() => OnSelect?.Invoke(this);
 
+    /// <summary>A quick press and release, as the player's tap: a long hold before it is not counted against it.</summary>
+    public void InvokeTap()
+    {
+        OnSelectDown?.Invoke(this);
+        InvokeOnSelect();
+    }
+
     public void ToggleUiElements(bool visible)
     {
         _isAllVisible = visible;

@@ -17,7 +17,7 @@ public sealed class CutsceneController(
     private readonly WindowRef<MatchHudView> _boardHud = windows.Ref<MatchHudView>();
     private bool _hudIsShowed;
 
-    private UIWindow Hud => game.hasBuildingId ? _boardHud.Value : _mapHud.Value;
+    private bool IsOnBoard => game.hasBuildingId;
 
     public async Promise ShowCutscene(CutsceneData data, Func<Promise>? actionBeforeMoving = null)
     {
@@ -40,13 +40,19 @@ public sealed class CutsceneController(
     public Promise HideHud()
     {
         _hudIsShowed = false;
-        return Promise.All(resources.MergeRecoursesView.Hide(), Hud.Hide());
+        return Promise.All(
+            resources.MergeRecoursesView.Hide(),
+            IsOnBoard ? _boardHud.Value.HideHud() : _mapHud.Value.Hide()
+        );
     }
 
     public Promise ShowHud()
     {
         _hudIsShowed = true;
-        return Promise.All(resources.MergeRecoursesView.Show(), Hud.Show());
+        return Promise.All(
+            resources.MergeRecoursesView.Show(),
+            IsOnBoard ? _boardHud.Value.ShowHud() : _mapHud.Value.Show()
+        );
     }
 
     /// <summary>Shows the HUD on the next frame, unless it is hidden again by then.</summary>

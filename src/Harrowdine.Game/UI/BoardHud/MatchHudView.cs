@@ -51,6 +51,10 @@ public sealed class MatchHudView : UIWindow
     [Authored]
     private MergeHouseSelectionView _houseSelection = null!;
 
+    /// <summary>The buttons and the quest strip, without the board's own layers.</summary>
+    [Authored]
+    private UIWindow? _hudWindow;
+
     /// <summary>Cells between the middle of the top row and the lower edge of the quest strip.</summary>
     [Authored]
     private float _questsVerticalOffset = 0.78f;
@@ -90,6 +94,10 @@ public sealed class MatchHudView : UIWindow
         target.TweenPunchScale(new Vector2(0.2f), 0.3f, vibrato: 0);
     }
 
+    public Promise ShowHud() => _hudWindow?.Show() ?? Promise.Resolved();
+
+    public Promise HideHud() => _hudWindow?.Hide() ?? Promise.Resolved();
+
     public void SetHouseImage(Sprite? sprite) => _houseIcon.Sprite = sprite;
 
     public void SetHouseIcon() => ShowExitDoor(false);
@@ -124,6 +132,19 @@ public sealed class MatchHudView : UIWindow
         _queueButton.OnClick += () => OnQueueButton?.Invoke();
         _questButton.OnClick += () => OnQuestButton?.Invoke();
         _challenges.Button.OnClick += () => OnChallengeButton?.Invoke();
+    }
+
+    // A cutscene may have put the inner window away; a board opened after it shows everything again.
+    protected override void OnShow()
+    {
+        ShowHud().Done();
+        base.OnShow();
+    }
+
+    protected override void OnHide()
+    {
+        HideHud().Done();
+        base.OnHide();
     }
 
     private void ShowExitDoor(bool isShown)

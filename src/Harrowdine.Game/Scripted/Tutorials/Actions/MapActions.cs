@@ -33,6 +33,10 @@ public sealed class SetBuildingBase : BaseActionData
     public bool IsInstant { get; init; }
 
     public override IAction Create(Scope container) => container.Resolve<SetBuildingBaseAction>().WithData(this);
+
+    /// <summary>The new look is gathered with the step, so that the swap need not wait for it.</summary>
+    public override void FillDependencies(Dictionary<string, IAssetWithId> models, List<IAssetWithId> dependencies) =>
+        DependenciesHelper.AddModel<IAssetWithId>(models, dependencies, BuildingBase);
 }
 
 public sealed class SetBuildingBaseAction(MapBuildingsMediator buildings) : TutorialAction<SetBuildingBase>

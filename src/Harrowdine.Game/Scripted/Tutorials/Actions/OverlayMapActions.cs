@@ -185,7 +185,7 @@ public sealed class TapBuildingAction(
     {
         (var building, _building) = (_building, null);
         if (!Data.DontTapBuilding && building.IsAlive())
-            building.InvokeOnSelect();
+            building.InvokeTap();
     }
 }
 
