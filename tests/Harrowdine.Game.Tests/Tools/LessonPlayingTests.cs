@@ -28,7 +28,7 @@ public sealed class LessonPlayingTests
     [Fact]
     public void The_bot_clicks_the_pointed_button_that_the_overlay_leaves_open()
     {
-        using var game = TestGame.Start(new() { LessonsDone = false });
+        using var game = TestGame.Start();
         var step = Play(game, "journal", new ClickButton { Button = TutorialUiElement.MapQuestButton });
         PlayUntilSettled(game, new Bot(game, FrameSeconds), step);
 
@@ -39,7 +39,7 @@ public sealed class LessonPlayingTests
     [Fact]
     public void The_bot_drags_along_the_hand_and_taps_where_it_points_on_the_board()
     {
-        using var game = TestGame.OnBoard("candle-box wick . wick\n. . . .", new() { LessonsDone = false });
+        using var game = TestGame.OnBoard("candle-box wick . wick\n. . . .");
         var tutorials = game.Resolve<TutorialController>();
         var lesson = new TutorialStep
         {
@@ -64,7 +64,7 @@ public sealed class LessonPlayingTests
     [Fact]
     public void The_bot_reads_a_dialog_to_its_end()
     {
-        using var game = TestGame.Start(new() { LessonsDone = false });
+        using var game = TestGame.Start();
         var dialog = game.PlayDialog("welcome");
         PlayUntilSettled(game, new Bot(game, FrameSeconds), dialog);
 
@@ -78,7 +78,7 @@ public sealed class LessonPlayingTests
     [InlineData(3)]
     public void The_monkey_takes_the_pointed_target_as_the_way_on(int seed)
     {
-        using var game = TestGame.OnBoard("wick . wick wick\nwick wick . wick", new() { LessonsDone = false });
+        using var game = TestGame.OnBoard("wick . wick wick\nwick wick . wick");
         var step = Play(game, "merge", MergeWicks);
         game.Wait(1);
 
