@@ -37,6 +37,29 @@ public sealed class LessonPlayingTests
     }
 
     [Fact]
+    public void A_scenario_plays_a_bubble_and_a_pointed_button_through_by_pointer()
+    {
+        using var game = TestGame.Start();
+        var lesson = new TutorialStep
+        {
+            Id = "bubble-then-journal",
+            Actions =
+            [
+                new ShowBubble
+                {
+                    BubbleTutorialData = new() { ShowBubble = true, Term = "dialog.welcome.maren-2" },
+                },
+                new ClickButton { Button = TutorialUiElement.MapQuestButton },
+            ],
+        };
+        var step = game.Resolve<TutorialController>().PlayTutorialStep(lesson, isCustom: false);
+
+        game.Wait(1).PlayLessons();
+        Assert.False(step.IsPending);
+        Assert.True(game.Sees("QuestJournal"));
+    }
+
+    [Fact]
     public void The_bot_drags_along_the_hand_and_taps_where_it_points_on_the_board()
     {
         using var game = TestGame.OnBoard("candle-box wick . wick\n. . . .");

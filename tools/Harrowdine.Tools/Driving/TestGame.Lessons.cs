@@ -40,13 +40,19 @@ public sealed partial class TestGame
         return true;
     }
 
-    /// <summary>Plays every lesson and dialog that comes up, until none is left on screen.</summary>
+    /// <summary>A step plays, though between its gestures (while the camera flies) it may show nothing.</summary>
+    public bool IsLessonPlaying =>
+        Resolve<TutorialController>() is { IsActivated: true } tutorials && tutorials.HasActiveSteps();
+
+    /// <summary>Plays every lesson and dialog that comes up, until none is left.</summary>
     public TestGame PlayLessons(int gestures = 200)
     {
-        for (var made = 0; PlayLessonGesture(); made++)
+        for (var made = 0; IsLessonPlaying || IsInLesson; made++)
         {
             if (made == gestures)
-                throw new ScenarioException($"The lesson on screen is not over after {gestures} gestures.");
+                throw new ScenarioException($"The lesson is not over after {gestures} gestures:\n{Tree()}");
+            if (!PlayLessonGesture())
+                Wait(0.2);
             Wait(0.6);
         }
         return this;
