@@ -61,13 +61,17 @@ public sealed class DialogTests : IDisposable
     {
         var played = _game.PlayDialog("welcome");
         _game.ReadUntil("dialog.welcome.maren-1").Tap("SkipAll");
-        _game.Await(played);
 
+        // The welcome goes on with the hand on the lighthouse, once the camera is there.
+        _game.WaitUntil(() => _game.Visible<TutorialView>() is not null);
         Assert.Equal("dialog.welcome.maren-1", View.CurrentTextTerm);
         Assert.False(View.IsVisible);
-        Assert.True(Input.IsInputEnabled);
         Assert.True(IsOver(TestGame.Lighthouse), "the camera did not fly to the lighthouse");
         Assert.False(UIWindow.GlobalInstantShowHide);
+
+        _game.PlayLessons();
+        _game.Await(played);
+        Assert.True(Input.IsInputEnabled);
     }
 
     [Fact]

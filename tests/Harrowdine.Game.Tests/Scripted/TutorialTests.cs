@@ -14,6 +14,10 @@ public sealed class TutorialTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>Those of the steps that the save holds as done; the content's own lessons are done from the start.</summary>
+    private string[] Recorded(params string[] stepIds) =>
+        [.. stepIds.Where(_game.Player.CompletedTutorialSteps!.Contains)];
+
     [Fact]
     public void A_finished_step_is_on_disk_before_the_next_one_holds_saving_back()
     {
@@ -25,7 +29,7 @@ public sealed class TutorialTests : IDisposable
         _game.Board.Drag((0, 0), (1, 0));
         _game.Restart().EnterBoard();
 
-        Assert.Equal(["first"], _game.Player.CompletedTutorialSteps!);
+        Assert.Equal(["first"], Recorded("first", "second"));
         Assert.Equal("wick wick .", _game.Board.Rows[0]);
     }
 
@@ -48,7 +52,7 @@ public sealed class TutorialTests : IDisposable
         _game.Board.Drag((0, 0), (1, 0));
         _game.Restart().EnterBoard();
 
-        Assert.Equal(["second"], _game.Player.CompletedTutorialSteps!);
+        Assert.Equal(["second"], Recorded("first", "second"));
         Assert.Equal(". candle .", _game.Board.Rows[0]);
     }
 

@@ -47,7 +47,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
         TurnToCurrentChapter();
         var began = Now;
-        if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
+        if (game.IsInLesson)
+            PlayLesson();
+        else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
             PlayMap();
@@ -65,6 +67,13 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         var chapterId = game.Story.TryGetCurrentChapter(out var chapter) ? chapter.Id : _chapterId ?? "after the story";
         if (chapterId != _chapterId)
             _chapters.Add(new ChapterFigures(_chapterId = chapterId));
+    }
+
+    private void PlayLesson()
+    {
+        game.PlayLessonGesture();
+        Figures.Taps++;
+        Pass(TapSeconds);
     }
 
     private void PlayMap()

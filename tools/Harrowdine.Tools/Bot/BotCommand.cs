@@ -24,7 +24,7 @@ public sealed class BotCommand : ICommand
 
     public int Run(CommandLine arguments)
     {
-        var options = new TestGameOptions { Seed = arguments.Number("--seed", 1) };
+        var options = new TestGameOptions { Seed = arguments.Number("--seed", 1), LessonsDone = false };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
         arguments.End();

@@ -191,6 +191,8 @@ public sealed partial class TestGame : IDisposable
                 OnLog = Record,
             }
         );
+        if (_options.LessonsDone)
+            CompleteLessons();
         return _options.WaitForStart ? WaitUntil(() => IsStarted).ThrowOnErrors() : ThrowOnErrors();
     }
 

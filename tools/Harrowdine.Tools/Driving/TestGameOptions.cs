@@ -30,6 +30,12 @@ public sealed record TestGameOptions
     /// <summary>Whether frames build unused templates ahead, as the desktop game's do.</summary>
     public bool BuildsAhead { get; init; }
 
+    /// <summary>
+    /// Whether the record holds every lesson as done, as for a player who has been through them; tests of the lessons
+    /// turn it off and play them by pointer.
+    /// </summary>
+    public bool LessonsDone { get; init; } = true;
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

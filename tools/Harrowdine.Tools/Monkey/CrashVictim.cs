@@ -17,6 +17,7 @@ public static class CrashVictim
                 DataFolder = dataFolder,
                 Clock = clock,
                 Seed = seed,
+                LessonsDone = false,
             }
         );
         Console.WriteLine(game.Player.Stars);

@@ -2,6 +2,7 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
@@ -48,7 +49,14 @@ public sealed class Monkey
 
     private BoardDriver Board => _game.Board;
 
-    public void Act() => Pick(_lots)!();
+    /// <summary>While a lesson shows, half the gestures do what it asks, so that the story gets past it.</summary>
+    public void Act()
+    {
+        if (_game.IsInLesson && _random.Next(2) == 0)
+            PlayLesson();
+        else
+            Pick(_lots)!();
+    }
 
     /// <summary>Taps around until a hub takes input again.</summary>
     public void WalkToHub()
@@ -63,18 +71,33 @@ public sealed class Monkey
                 );
             }
 
-            Pick<Action>([TapControl, TapControl, TapAnywhere, UseItem, MergeItem])!();
+            Pick<Action>([PlayLesson, TapControl, TapControl, TapAnywhere, UseItem, MergeItem])!();
             _game.Step(5, secondsEach: 0.1f);
         }
     }
 
+    // A lesson's pointed target is its way on, as a window's close button is.
     private static bool IsMainButton(Node node) =>
-        node.Name.StartsWith("Close") || node.GetComponentInParent<BaseMergeQuestView>()?.Button.Node == node;
+        node.Name.StartsWith("Close")
+        || node.GetComponent<TutorialButton>() is not null
+        || node.GetComponentInParent<BaseMergeQuestView>()?.Button.Node == node;
 
     private void TapControl() => _game.Tap(AimAtControl("tap"));
 
     /// <summary>Without this, most of a round is spent among the many controls of one window.</summary>
     private void TapMainButton() => _game.Tap(AimAtControl("tap", IsMainButton));
+
+    /// <summary>Does what the lesson on screen asks, when one is; otherwise any control will do.</summary>
+    private void PlayLesson()
+    {
+        if (_game.IsInLesson)
+        {
+            _report("lesson gesture");
+            _game.PlayLessonGesture();
+        }
+        else
+            TapControl();
+    }
 
     private void TapAnywhere() => _game.Tap(Aim("tap", AnyPoint()));
 

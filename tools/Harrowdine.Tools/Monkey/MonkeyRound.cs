@@ -18,7 +18,8 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         TestGame? game = null;
         try
         {
-            game = TestGame.Start(new() { Seed = seed });
+            // A new game meets its lessons; the later saves are of players who have been through them.
+            game = TestGame.Start(new() { Seed = seed, LessonsDone = progress != StoryProgress.Early });
             var monkey = new Monkey(game.AdvanceTo(progress), new Random(seed), Remember);
             while (Step < steps)
                 PlayStep(game, monkey);

@@ -20,28 +20,12 @@ public sealed class DialogTour : ITour
         photographer.Shoot(game, "dialog-swap", afterSeconds: 0.5);
         photographer.Shoot(game.ReadUntil("dialog.welcome.osk-1"), "dialog-swapped");
         game.ClickDialog();
-        game.Await(welcome);
         photographer.Shoot(game, "dialog-flight", afterSeconds: 0.2);
 
         // The welcome ends with the hand on the lighthouse.
-        var lesson = new Game.Scripted.TapBuilding
-        {
-            Building = TestGame.Lighthouse,
-            BubbleTutorialData = new()
-            {
-                ShowBubble = true,
-                Term = "dialog.welcome.maren-2",
-                BubblePosition = Game.Scripted.BubblePosition.Above,
-                Offset = new Vector2(0, 1.6f),
-            },
-        };
-        var tap = game.Resolve<Game.Scripted.TutorialController>()
-            .PlayTutorialStep(
-                new Game.Scripted.TutorialStep { Id = "tap-lighthouse", Actions = [lesson] },
-                isCustom: true
-            );
+        game.WaitUntil(() => game.Visible<Game.Scripted.TutorialView>() is not null);
         photographer.Shoot(game, "lesson-tap-building", afterSeconds: 1);
-        game.Tap(game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition)).Await(tap);
+        game.Tap(game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition)).Await(welcome);
         game.WaitUntil(() => game.IsOnBoard).LeaveBoard();
 
         foreach (var (dialogId, firstLine) in Scenes)

@@ -20,6 +20,9 @@ public sealed class TutorialHandAnimator(
 
     public IReadOnlyList<MergeHandView> Hands => _hands;
 
+    /// <summary>Where the shown hand presses and lets go, on the stage; both ends are one point for a tap.</summary>
+    public (Vector2 From, Vector2 To)? ShownPath { get; private set; }
+
     public Promise Initialize() => assets.LoadSingleConfig<Match3MaskConfig>().Then(config => MaskConfig = config);
 
     /// <summary>Taps a point of the board or, with <paramref name="canvasCoords"/>, of the stage.</summary>
@@ -35,6 +38,7 @@ public sealed class TutorialHandAnimator(
         var angle = rotateHand ? 180 : 0;
         var rest = ToCanvas(position + side * config.TapStartOffset * Unit(canvasCoords), canvasCoords);
         var point = ToCanvas(position, canvasCoords);
+        ShownPath = (point, point);
         Place(hand, rest, angle + config.TapStartRotation, config.TapStartScale, alpha: 1);
 
         _sequence = Tween
@@ -63,6 +67,7 @@ public sealed class TutorialHandAnimator(
         var config = MaskConfig;
         var entry = ToCanvas(startPosition + config.MoveStartOffset * Unit(canvasCoords), canvasCoords);
         var (start, end) = (ToCanvas(startPosition, canvasCoords), ToCanvas(endPosition, canvasCoords));
+        ShownPath = (start, end);
         Place(hand, entry, config.MoveInitialRotation, config.MoveInitialScale, alpha: 0);
 
         _sequence = Tween
@@ -83,6 +88,7 @@ public sealed class TutorialHandAnimator(
     public void ClearHandViews()
     {
         _sequence.Kill();
+        ShownPath = null;
         foreach (var hand in _hands)
         {
             Tween.KillAll(hand.Node, complete: true);

@@ -1,0 +1,26 @@
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class WelcomeTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start(new() { LessonsDone = false });
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_new_game_opens_with_the_welcome_whose_hand_leads_into_the_lighthouse_once()
+    {
+        _game.WaitUntil(() => _game.Visible<DialogView>() is not null, what: "the welcome begins on the map");
+        Assert.False(_game.IsOnBoard);
+
+        _game.PlayLessons();
+        _game.WaitUntil(() => _game.IsOnBoard);
+        Assert.Equal(TestGame.Lighthouse, _game.Board.Contexts.game.BuildingId);
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("welcome"));
+
+        _game.Restart().Wait(3);
+        Assert.False(_game.IsInLesson);
+        Assert.True(_game.IsAtHub);
+    }
+}
