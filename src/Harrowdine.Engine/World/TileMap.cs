@@ -16,6 +16,17 @@ public sealed class TileMap : WorldRenderer
 
     public int Count => _tiles.Count;
 
+    /// <summary>The rectangle that the tiles cover, in the map's own units.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            if (_hasChanged)
+                ResolveLooks();
+            return _bounds;
+        }
+    }
+
     public Tile? GetTile(int x, int y, int layer = 0) => _tiles.GetValueOrDefault((layer, y, x));
 
     /// <summary>Puts a tile on a cell; null empties it.</summary>
@@ -38,10 +49,7 @@ public sealed class TileMap : WorldRenderer
 
     protected override void Draw(Painter painter, bool inUi)
     {
-        if (_hasChanged)
-            ResolveLooks();
-
-        _still.Draw(painter, _bounds, Color, Material, _drawTiles);
+        _still.Draw(painter, Bounds, Color, Material, _drawTiles);
     }
 
     private void DrawTiles(Painter painter)

@@ -11,13 +11,35 @@ public sealed class TileMapDrawer(BoardGround ground, IAssetProvider assetProvid
 
     private TileBordersConfig _tileBordersConfig = new();
 
-    public async Promise Initialize() => _tileBordersConfig = await assetProvider.LoadSingleConfig<TileBordersConfig>();
+    /// <summary>A corner of a board with a hole in it, which meets most kinds of border rule.</summary>
+    private static readonly Point[] SampleCells =
+    [
+        .. from x in Enumerable.Range(0, 4)
+        from y in Enumerable.Range(0, 4)
+        where (x, y) != (1, 1)
+        select new Point(x, y),
+    ];
 
-    public void Draw(IEnumerable<Point> points)
+    public async Promise Initialize()
+    {
+        _tileBordersConfig = await assetProvider.LoadSingleConfig<TileBordersConfig>();
+
+        // Laying a board the first time compiles its generic code, which would otherwise hitch the first board's entry;
+        // the start-up behind the splash pays for it instead.
+        var scratch = new TileMap();
+        Lay(scratch, SampleCells);
+        _ = scratch.Bounds;
+    }
+
+    public void Draw(IEnumerable<Point> points) => Lay(ground.Tilemap, points);
+
+    public void ClearTiles() => ground.Tilemap.ClearAllTiles();
+
+    private void Lay(TileMap tilemap, IEnumerable<Point> points)
     {
         var cells = points.Select(point => point.ToVector2Int()).ToHashSet();
         foreach (var cell in cells)
-            SetBaseTile(cell);
+            SetBaseTile(tilemap, cell);
 
         var borders = cells.SelectMany(Surroundings).Except(cells).ToHashSet();
         foreach (var border in borders)
@@ -27,11 +49,9 @@ public sealed class TileMapDrawer(BoardGround ground, IAssetProvider assetProvid
                 candidate => CheckRule(border, candidate, cells, borders)
             );
             foreach (var (layer, tile) in (rule?.Tiles ?? []).Index())
-                ground.Tilemap.SetTile(border.X, border.Y, layer, tile);
+                tilemap.SetTile(border.X, border.Y, layer, tile);
         }
     }
-
-    public void ClearTiles() => ground.Tilemap.ClearAllTiles();
 
     private static IEnumerable<Vector2Int> Surroundings(Vector2Int cell) =>
         from x in Enumerable.Range(cell.X - 1, 3)
@@ -45,11 +65,11 @@ public sealed class TileMapDrawer(BoardGround ground, IAssetProvider assetProvid
         HashSet<Vector2Int> borders
     ) => rule.Points.All(point => (point.Value == BorderKind ? borders : cells).Contains(position + point.Key));
 
-    private void SetBaseTile(Vector2Int cell)
+    private void SetBaseTile(TileMap tilemap, Vector2Int cell)
     {
-        ground.Tilemap.SetTile(cell.X, cell.Y, 0, _tileBordersConfig.DefaultTile);
+        tilemap.SetTile(cell.X, cell.Y, 0, _tileBordersConfig.DefaultTile);
         if ((cell.X + cell.Y) % 2 == 0)
-            ground.Tilemap.SetTile(
+            tilemap.SetTile(
                 cell.X,
                 cell.Y,
                 ShadowLayer,
