@@ -128,13 +128,7 @@ public sealed class TapItemAction(BoardTutorialKit kit) : BoardTutorialAction<Ta
 
         (_item, _cell) = (item, item.BelongsToCell);
         var cell = Kit.CellOf(item)!;
-        return Point(
-            cell,
-            cell,
-            Data.BubbleTutorialData,
-            Data.ShowMask,
-            () => Kit.TapHand(cell, Data.HandTutorialData)
-        );
+        return PointAtTap(cell, Data.BubbleTutorialData, Data.ShowMask, Data.HandTutorialData);
     }
 
     protected override void Subscribe()
@@ -217,13 +211,7 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
         (_producer, _producerCell) = (producer, producer.BelongsToCell);
         SetRequiredDrops(producer);
         var cell = Kit.CellOf(producer)!;
-        return Point(
-            cell,
-            cell,
-            Data.BubbleTutorialData,
-            Data.ShowMask,
-            () => Kit.TapHand(cell, Data.HandTutorialData)
-        );
+        return PointAtTap(cell, Data.BubbleTutorialData, Data.ShowMask, Data.HandTutorialData);
     }
 
     protected override void Subscribe()
@@ -320,13 +308,7 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
 
         _chest = chest;
         var cell = Kit.CellOf(chest)!;
-        return Point(
-            cell,
-            cell,
-            Data.BubbleTutorialData,
-            Data.ShowMask,
-            () => Kit.TapHand(cell, Data.HandTutorialData)
-        );
+        return PointAtTap(cell, Data.BubbleTutorialData, Data.ShowMask, Data.HandTutorialData);
     }
 
     protected override void Subscribe()
@@ -400,14 +382,7 @@ public sealed class TapTransformatorTutorialAction(BoardTutorialKit kit) : Board
 
         _transformator = transformator;
         var cell = Kit.CellOf(transformator)!;
-        return Point(
-            cell,
-            cell,
-            Data.BubbleTutorialData,
-            Data.ShowMask,
-            () => Kit.TapHand(cell, Data.HandTutorialData),
-            blockInput: false
-        );
+        return PointAtTap(cell, Data.BubbleTutorialData, Data.ShowMask, Data.HandTutorialData, blockInput: false);
     }
 
     protected override void Subscribe()

@@ -97,6 +97,15 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         return Wait(showMask, blockInput);
     }
 
+    /// <summary>Points the tap hand at one item's cell, for the lessons that teach a single click.</summary>
+    protected Promise PointAtTap(
+        CellEntity cell,
+        BubbleTutorialData bubble,
+        bool showMask,
+        TapHandTutorialData hand,
+        bool blockInput = true
+    ) => Point(cell, cell, bubble, showMask, () => kit.TapHand(cell, hand), blockInput);
+
     /// <summary>Shows the overlay and the shade that have been set up, and waits until <see cref="Resolve"/>.</summary>
     /// <param name="freeBoard">Gives the board its input once the overlay is up; without it, only the overlay answers.</param>
     protected Promise Wait(bool showMask, bool blockInput = true, bool freeBoard = true)
