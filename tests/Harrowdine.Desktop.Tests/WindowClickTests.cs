@@ -25,13 +25,16 @@ public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
 
     [Theory]
     [MemberData(nameof(Clicks))]
-    public void Each_click_reaches_the_game_once(string name, string buttons, int clicks)
+    public void Each_click_arrives_once(string name, string buttons, int clicks)
     {
         open.Display.Run($"mousemove --window {open.Id} 60 60");
-        open.Collect(TimeSpan.FromMilliseconds(300));
+        open.Collect(until: _ => false, TimeSpan.FromMilliseconds(300));
 
         open.Display.Run($"mousemove --window {open.Id} {Target.X} {Target.Y} {buttons}");
-        var events = open.Collect(TimeSpan.FromMilliseconds(600));
+        var events = open.Collect(
+            until: events => events.Count(e => e.Kind == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP) >= clicks,
+            TimeSpan.FromSeconds(10)
+        );
 
         var presses = events.Count(e => e.Kind == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN);
         var releases = events.Count(e => e.Kind == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP);
@@ -45,6 +48,9 @@ public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
     /// <summary>The game's window, open and shown on a display of its own.</summary>
     public sealed class OpenWindow : IDisposable
     {
+        /// <summary>How long a copy of a click may trail it and still be counted.</summary>
+        private static readonly TimeSpan Straggle = TimeSpan.FromMilliseconds(500);
+
         private readonly Window _window;
 
         public OpenWindow()
@@ -54,7 +60,7 @@ public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
             _window.Show();
             WindowManagerDisplay.Eventually(() =>
             {
-                Collect(TimeSpan.Zero);
+                Collect(until: _ => true, TimeSpan.Zero);
                 Id = Display.Run("search --onlyvisible --name ^Harrowdine$");
                 return Id.Length > 0;
             });
@@ -64,11 +70,15 @@ public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
 
         public string Id { get; private set; } = "";
 
-        /// <summary>Reads the window's events for a while, as the game's loop does, and keeps its left button's.</summary>
-        public List<ButtonEvent> Collect(TimeSpan time)
+        /// <summary>
+        /// Reads the window's events as the game's loop does, and keeps its left button's: until they are complete and
+        /// then a while longer, for a copy that comes late, or at most for the time given.
+        /// </summary>
+        public List<ButtonEvent> Collect(Func<List<ButtonEvent>, bool> until, TimeSpan most)
         {
             var events = new List<ButtonEvent>();
             var clock = Stopwatch.StartNew();
+            TimeSpan? complete = null;
             do
             {
                 SDL_Event e;
@@ -80,8 +90,10 @@ public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
                     )
                         events.Add(new ButtonEvent(e.Type, new Vector2(e.button.x, e.button.y)));
                 }
+                if (complete is null && until(events))
+                    complete = clock.Elapsed;
                 Thread.Sleep(10);
-            } while (clock.Elapsed < time);
+            } while (clock.Elapsed < (complete + Straggle ?? most) && clock.Elapsed < most);
             return events;
         }
 
