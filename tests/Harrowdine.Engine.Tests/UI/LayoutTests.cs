@@ -100,7 +100,7 @@ public sealed class LayoutTests : UITest
     [InlineData("Leuchtturm\u00ADwärter", false)]
     public void A_text_shrinks_to_fit_rather_than_break_a_word(string text, bool overflows)
     {
-        Show("<Label name='Text' size='180 100' />");
+        Show("<Label name='Text' size='180 100' minFontSize='24' />");
         var label = Get<Label>("Text");
         label.Text = text;
 

@@ -77,7 +77,7 @@ public sealed partial class Label : Graphic
     {
         get;
         set => Change(ref field, value);
-    } = 24;
+    } = 30;
 
     public bool Wrap
     {

@@ -24,6 +24,10 @@ public sealed class NoRoomHintSystem(Contexts contexts, InfoTooltipMediator info
 
         Shake(item.View);
         AudioController.PlayAudioClip("ui/deny");
+        // A tutorial's move has its own words on screen, which the bubble would cover.
+        if (contexts.input.hasTutorialMove)
+            return;
+
         var point = cameras.MergeCamera.WorldToScreenPoint(item.View.Transform.Position);
         infoTooltip.ShowInfoTooltip(point, Term.GetTranslation(), useAdditionalOffset: true);
     }

@@ -38,6 +38,25 @@ public sealed class FullBoardTests : AbilityScenario
         Assert.NotEqual(row, Row());
     }
 
+    [Fact]
+    public void A_tutorial_move_onto_a_full_board_shakes_without_a_bubble()
+    {
+        Open("anvil wick wick nail");
+        MakeReadyToDrop("producer");
+        Contexts.input.SetTutorialMove(Cell(0).Cell, Cell(0).Cell, false);
+        Game.Step();
+        var picture = At(0).View.ItemGo;
+        var rest = picture.LocalPosition;
+
+        Use(0);
+        Game.Board.Tap((0, 0));
+        Game.Step(3);
+
+        Assert.NotEqual(rest, picture.LocalPosition);
+        Game.Wait(0.5);
+        Assert.DoesNotContain(NoRoomHintSystem.Term.GetTranslation(), Game.Texts);
+    }
+
     private void MakeReadyToDrop(string kind)
     {
         switch (kind)
