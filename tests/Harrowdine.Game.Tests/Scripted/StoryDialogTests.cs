@@ -46,6 +46,7 @@ public sealed class StoryDialogTests
 
         game.PlayLessons().Wait(5);
         Assert.Equal(RestoredLighthouse, BaseOf(game, TestGame.Lighthouse));
+        Assert.Contains(Sprites(game, TestGame.Lighthouse), key => key == "map/buildings/lighthouse-restored");
         Assert.True(game.Building(TestGame.Diner) is { FogRemoved: true, Opened: true });
         Assert.True(game.PlayerData.IsTutorialStepCompleted("episode-01-ending"));
         Assert.Equal((4, coins), (game.Story.GetTotalChaptersCompleted(), game.Player.Coins));
