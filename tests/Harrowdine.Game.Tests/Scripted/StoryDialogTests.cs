@@ -66,7 +66,7 @@ public sealed class StoryDialogTests
     }
 
     [Fact]
-    public void The_fog_of_a_building_that_the_story_has_not_reached_stays_across_a_restart()
+    public void A_restart_keeps_the_fog_off_a_building_that_the_story_has_reached_and_on_one_it_has_not()
     {
         using var game = TestGame.Start().FinishEpisode().Restart();
 

@@ -32,6 +32,7 @@ public sealed class DialogTour : ITour
 
         foreach (var chapter in Enumerable.Range(2, 11))
             ShootOpening(photographer, game, $"chapter-{chapter:00}-opening");
+        ShootOpening(photographer, game, "story-ending");
         ShootEpisodeEnding(photographer, game.FinishEpisode());
     }
 
