@@ -46,7 +46,7 @@ public sealed class StoryDialogTests
 
         game.PlayLessons().Wait(5);
         Assert.Equal(RestoredLighthouse, BaseOf(game, TestGame.Lighthouse));
-        Assert.Contains(Sprites(game, TestGame.Lighthouse), key => key == "map/buildings/lighthouse-restored");
+        Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
         Assert.True(game.Building(TestGame.Diner) is { FogRemoved: true, Opened: true });
         Assert.True(game.PlayerData.IsTutorialStepCompleted("episode-01-ending"));
         Assert.Equal((4, coins), (game.Story.GetTotalChaptersCompleted(), game.Player.Coins));
@@ -54,7 +54,7 @@ public sealed class StoryDialogTests
         game.Restart().Wait(3);
         Assert.False(game.IsInLesson);
         Assert.True(game.Building(TestGame.Diner).FogRemoved);
-        Assert.Contains(Sprites(game, TestGame.Lighthouse), key => key == "map/buildings/lighthouse-restored");
+        Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
 
         var started = StartedSteps(game);
         // The level-ups and the prompt held back while the ending played.
@@ -84,7 +84,7 @@ public sealed class StoryDialogTests
         game.Restart().Wait(3);
 
         Assert.Equal(RestoredLighthouse, BaseOf(game, TestGame.Lighthouse));
-        Assert.Contains(Sprites(game, TestGame.Lighthouse), key => key == "map/buildings/lighthouse-restored");
+        Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
     }
 
     [Theory]
@@ -129,9 +129,4 @@ public sealed class StoryDialogTests
 
     private static string? BaseOf(TestGame game, string buildingId) =>
         game.Resolve<BuildingPlayerDataController>().GetBuildingBaseWithEvent(buildingId, out _);
-
-    private static IEnumerable<string?> Sprites(TestGame game, string buildingId) =>
-        game.Building(buildingId)
-            .Node.GetComponentsInChildren<SpriteRenderer>()
-            .Select(renderer => renderer.Sprite?.Key);
 }

@@ -61,7 +61,7 @@ public sealed class DialogTour : ITour
 
         var diner = game.Building(TestGame.Diner);
         game.WaitUntil(() => game.Visible<DialogView>() is null);
-        game.WaitUntil(() => Sprites(game, TestGame.Lighthouse).Contains("map/buildings/lighthouse-restored"));
+        game.WaitUntil(() => game.SpritesOf(TestGame.Lighthouse).Contains("map/buildings/lighthouse-restored"));
         photographer.Shoot(game, "ending-lighthouse-restored", afterSeconds: 1.5);
         game.WaitUntil(() => Vector2.Distance(game.MapCamera.Position, diner.ZoomPosition) < 0.5f);
         photographer.Shoot(game, "ending-diner-fogged", afterSeconds: 0);
@@ -70,11 +70,6 @@ public sealed class DialogTour : ITour
         photographer.Shoot(game.PlayLessonsUntil(() => game.Visible<TutorialView>() is not null), "ending-diner-hand");
         game.PlayLessons().Await(ending);
     }
-
-    private static IEnumerable<string?> Sprites(TestGame game, string buildingId) =>
-        game.Building(buildingId)
-            .Node.GetComponentsInChildren<SpriteRenderer>()
-            .Select(renderer => renderer.Sprite?.Key);
 
     private static string FirstLine(TestGame game, string dialogId) =>
         game.Await(game.Resolve<IAssetProvider>().Load<Dialog>(dialogId))
