@@ -19,7 +19,6 @@ public static class MapInstaller
             .Bind<InputBlockerMediator>()
             .Bind<BuildingChargeController>()
             .Bind<MapBuildingsMediator>()
-            .BindSelf<EpisodeBasesController>()
             .BindSelf<MapBuildingLockViewController>()
             .Bind<MapBuildingsAvatarController>()
             .Bind<FogController>()

@@ -91,7 +91,6 @@ public sealed class MapBuildingTests : IDisposable
 
         Assert.Equal((true, false), StateOf(Diner));
         Assert.Equal((false, false), StateOf(Farm));
-        Assert.Equal("map/bases/lighthouse-restored", BaseOf(Lighthouse));
         Assert.Equal(0, Vector2.Distance(_game.Building(Diner).ZoomPosition, _game.MapCamera.Position), 0.01);
 
         var readyZoom = _game.MapCamera.Size;

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
@@ -61,11 +62,25 @@ public sealed class BotCommand : ICommand
         }
 
         Console.WriteLine(ChapterFigures.Total(bot.Chapters));
+        if (UnplayedDialogs(game) is { Length: > 0 } unplayed)
+        {
+            Console.Error.WriteLine($"The story ended without the dialogs {string.Join(", ", unplayed)}.");
+            Shoot("failure");
+            return 1;
+        }
+
         Console.WriteLine(
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
                 + $"first wait for energy {When(bot.FirstEnergyWait)}"
         );
         return 0;
+    }
+
+    private static string[] UnplayedDialogs(TestGame game)
+    {
+        List<Dialog> dialogs = [];
+        game.Resolve<IAssetProvider>().GetCachedAssets(dialogs);
+        return [.. dialogs.Select(dialog => dialog.Id).Where(id => !game.PlayerData.IsTutorialStepCompleted(id))];
     }
 
     private static string When(TimeSpan? time) => time is { } known ? $"at {ChapterFigures.Format(known)}" : "never";

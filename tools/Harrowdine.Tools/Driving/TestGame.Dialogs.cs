@@ -21,6 +21,20 @@ public sealed partial class TestGame
         return this;
     }
 
+    /// <summary>Plays the lessons and dialogs that come up until the condition holds, as a player would.</summary>
+    public TestGame PlayLessonsUntil(Func<bool> condition, int gestures = 100)
+    {
+        for (var made = 0; !condition(); made++)
+        {
+            if (made == gestures)
+                throw new ScenarioException($"Still not there after {gestures} gestures:\n{Tree()}");
+            if (!PlayLessonGesture())
+                Wait(0.2);
+            Wait(0.4);
+        }
+        return this;
+    }
+
     /// <summary>One click on the dialog, wherever it lands.</summary>
     public TestGame ClickDialog() => Tap(new Vector2(Stage.Width / 2, Stage.Height * 0.55f));
 }

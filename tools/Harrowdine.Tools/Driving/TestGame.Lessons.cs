@@ -72,7 +72,7 @@ public sealed partial class TestGame
             playerData.OnInitialize -= MarkLessonsDone;
             List<TutorialStep> steps = [];
             Resolve<IAssetProvider>().GetCachedAssets(steps);
-            foreach (var step in steps)
+            foreach (var step in steps.Where(step => !_options.LessonsLeft.Contains(step.Id)))
                 playerData.CompleteTutorialStep(step.Id);
         }
     }

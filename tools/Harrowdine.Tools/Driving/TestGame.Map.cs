@@ -17,6 +17,14 @@ public sealed partial class TestGame
             ? slot
             : throw new ScenarioException($"There is no building '{buildingId}'.");
 
+    /// <summary>The keys of the pictures that a building's look on the map draws.</summary>
+    public string?[] SpritesOf(string buildingId) =>
+        [
+            .. Building(buildingId)
+                .Node.GetComponentsInChildren<SpriteRenderer>()
+                .Select(renderer => renderer.Sprite?.Key),
+        ];
+
     /// <summary>Drags the map until the building is clear of the HUD, and returns where it is on the stage.</summary>
     public Vector2 PanTo(string buildingId)
     {

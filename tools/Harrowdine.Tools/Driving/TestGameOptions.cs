@@ -36,6 +36,9 @@ public sealed record TestGameOptions
     /// </summary>
     public bool LessonsDone { get; init; } = true;
 
+    /// <summary>The steps that <see cref="LessonsDone"/> leaves to come, such as the opening of the save's chapter.</summary>
+    public IReadOnlyList<string> LessonsLeft { get; init; } = [];
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

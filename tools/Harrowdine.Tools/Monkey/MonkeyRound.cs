@@ -6,6 +6,9 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     private const int StepsBetweenWalksToHub = 250;
     private const int GesturesRemembered = 8;
 
+    /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
+    private static readonly string[] ChapterOpenings = ["", "chapter-05-opening", "chapter-09-opening"];
+
     private readonly Queue<string> _lastGestures = [];
 
     /// <summary>The number of the step being played, counted from 1.</summary>
@@ -18,8 +21,16 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         TestGame? game = null;
         try
         {
-            // A new game meets its lessons; the later saves are of players who have been through them.
-            game = TestGame.Start(new() { Seed = seed, LessonsDone = progress != StoryProgress.Early });
+            // A new game meets its lessons; the later saves are of players who have been through them, and who have
+            // the opening of their chapter still to come.
+            game = TestGame.Start(
+                new()
+                {
+                    Seed = seed,
+                    LessonsDone = progress != StoryProgress.Early,
+                    LessonsLeft = [ChapterOpenings[(int)progress]],
+                }
+            );
             var monkey = new Monkey(game.AdvanceTo(progress), new Random(seed), Remember);
             while (Step < steps)
                 PlayStep(game, monkey);

@@ -28,7 +28,6 @@ public sealed class MapHudState(
     MapBuildingsMediator buildings,
     MapBuildingsAvatarController avatars,
     MapBuildingLockViewController lockView,
-    EpisodeBasesController episodeBases,
     CameraController cameras,
     DragCameraController drag,
     ZoomCameraController zoom,
@@ -114,7 +113,7 @@ public sealed class MapHudState(
 
         levelUp.Subscribe();
         buildings.SetPinsState(true);
-        episodeBases.ShowEarnedBases().Done(ZoomToReadyBuilding);
+        ZoomToReadyBuilding();
         if (newVersion.CheckVersion() || rateUs.TryShowFirst())
             return;
         OnMapEnterOfferShowTrigger?.Invoke();

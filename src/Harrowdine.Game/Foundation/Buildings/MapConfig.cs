@@ -1,6 +1,6 @@
 namespace Harrowdine.Game.Foundation;
 
-/// <summary>The map's timings, in seconds, and the looks that the story gives its buildings.</summary>
+/// <summary>The map's timings, in seconds.</summary>
 public sealed class MapConfig : ConfigAsset
 {
     /// <summary>How long a touch on a building still counts as a tap.</summary>
@@ -14,7 +14,4 @@ public sealed class MapConfig : ConfigAsset
 
     /// <summary>The length of the camera's zoom to a decoration that was just granted.</summary>
     public float DecorationRewardShowTime { get; init; }
-
-    /// <summary>By episode: the base that a building gets when that episode is complete.</summary>
-    public BuildingBaseData[] EpisodeBases { get; init; } = [];
 }

@@ -131,7 +131,11 @@ public sealed partial class MapBuildingsMediator(
         if (isOpen && building.IsAvailable)
             production.AddCharger(building);
         UpdateBuildingRewardPin(id);
-        if (isOpen || !building.ShowFog)
+
+        // The story lifts the fog of a building when it reaches it, and a restart before the building is opened
+        // does not bring the fog back.
+        var isReached = quests.GetEpisodesCompleted() >= building.BuildingAvailableAndEnoughEpisodes;
+        if (isOpen || isReached || !building.ShowFog)
             slot.FadeFog(instant: true);
         ListenForTaps(slot);
     }

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools.Checks;
@@ -56,4 +57,72 @@ internal static class DialogPeople
         )
             yield return (field, $"{personId}'s voice '{clip}' has no sound");
     }
+}
+
+/// <summary>
+/// A flight that outlasts the dialog's closing sets input back to how the dialog left it, switched off; a later
+/// <see cref="ToggleInput"/> must give it back.
+/// </summary>
+public sealed class CutsceneInputRule : RecordRule<TutorialStep>
+{
+    // The dialog's panel fades out, its villagers slide away and its window hides: a little under a second.
+    private const float DialogClosingSeconds = 0.7f;
+
+    protected override IEnumerable<(string, string)> Check(TutorialStep step, ContentSet content)
+    {
+        foreach (var (index, action) in step.Actions.Index())
+        {
+            if (
+                action is EndDialogAndShowCutscene { CutsceneData: var flight }
+                && flight.AnimationDuration + flight.EndDelay > DialogClosingSeconds
+                && !step.Actions.Skip(index + 1).Any(later => later is ToggleInput { IsInputAvailable: true })
+            )
+                yield return (
+                    $"_actions[{index}]",
+                    "a flight this long leaves input off: give it back with ToggleInput"
+                );
+        }
+    }
+}
+
+/// <summary>The flights, fogs, taps and looks of a step name buildings that stand on the map.</summary>
+public sealed class MapBuildingRule : IContentRule
+{
+    private const string MapTemplate = "map/buildings";
+
+    public IEnumerable<ContentFault> Check(ContentSet content)
+    {
+        // Without a map that builds, the template rules have a fault to report already.
+        if (!Templates.Current.Contains(MapTemplate) || Templates.Current.Check(MapTemplate).Any())
+            yield break;
+
+        var onMap = Templates
+            .Current.PrototypeOf(MapTemplate)
+            .GetComponentsInChildren<MapBuilding>(includeInactive: true)
+            .Select(slot => slot.BuildingId)
+            .ToHashSet();
+        foreach (var found in content.Values)
+        foreach (var (member, building) in NamedBuildings(found.Value))
+        {
+            if (!onMap.Contains(building))
+                yield return found.Fault($"the building \"{building}\" is not on the map", member);
+        }
+    }
+
+    private static IEnumerable<(string Member, string Building)> NamedBuildings(object value) =>
+        value switch
+        {
+            CutsceneData { MoveFrom: true } flight =>
+            [
+                ("_building", flight.Building),
+                ("_moveFromBuilding", flight.MoveFromBuilding),
+            ],
+            CutsceneData flight => [("_building", flight.Building)],
+            ShowBuildingCutscene cutscene => [("_building", cutscene.Building)],
+            RemoveFog fog => [("_building", fog.Building)],
+            TapBuilding tap => [("_building", tap.Building)],
+            SetBuildingBase look => [("_building", look.Building)],
+            UnlockBuilding unlock => [("_buildingId", unlock.BuildingId)],
+            _ => [],
+        };
 }

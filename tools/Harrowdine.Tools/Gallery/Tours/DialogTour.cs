@@ -1,3 +1,5 @@
+using Harrowdine.Game.Scripted;
+
 namespace Harrowdine.Tools;
 
 public sealed class DialogTour : ITour
@@ -13,7 +15,7 @@ public sealed class DialogTour : ITour
         game.ClickDialog().ReadUntil("dialog.welcome.maren-2").ClickDialog();
         game.ReadUntil("dialog.welcome.pip-2").ClickDialog();
         game.WaitUntil(() =>
-            game.DialogView.IsWaitingForTap && game.DialogView.CurrentState == Game.Scripted.DialogView.ViewState.Item
+            game.DialogView.IsWaitingForTap && game.DialogView.CurrentState == DialogView.ViewState.Item
         );
         photographer.Shoot(game, "dialog-item", afterSeconds: 1.2);
         game.ClickDialog();
@@ -23,26 +25,56 @@ public sealed class DialogTour : ITour
         photographer.Shoot(game, "dialog-flight", afterSeconds: 0.2);
 
         // The welcome ends with the hand on the lighthouse.
-        game.WaitUntil(() => game.Visible<Game.Scripted.TutorialView>() is not null);
+        game.WaitUntil(() => game.Visible<TutorialView>() is not null);
         photographer.Shoot(game, "lesson-tap-building", afterSeconds: 1);
         game.Tap(game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition)).Await(welcome);
         game.WaitUntil(() => game.IsOnBoard).LeaveBoard();
 
-        foreach (var (dialogId, firstLine) in Scenes)
-        {
-            var scene = game.PlayDialog(dialogId);
-            photographer.Shoot(game.ReadUntil(firstLine), "dialog-" + dialogId);
-            game.ClickDialog().WaitUntil(() => game.DialogView.CurrentTextTerm != firstLine);
-            game.ReadUntil(game.DialogView.CurrentTextTerm).ClickDialog().Await(scene);
-        }
+        foreach (var chapter in Enumerable.Range(2, 11))
+            ShootOpening(photographer, game, $"chapter-{chapter:00}-opening");
+        ShootOpening(photographer, game, "story-ending");
+        ShootEpisodeEnding(photographer, game.FinishEpisode());
     }
 
-    private static readonly (string Dialog, string FirstLine)[] Scenes =
-    [
-        ("lamp-room-lit", "dialog.lamp-room.maren-1"),
-        ("kettle-on-opening", "dialog.kettle-on.bea-1"),
-        ("quay-tide", "dialog.quay.osk-1"),
-        ("farmyard-moles", "dialog.farmyard.odile-1"),
-        ("lantern-night-square", "dialog.lantern-night.odile-1"),
-    ];
+    private static void ShootOpening(Photographer photographer, TestGame game, string dialogId)
+    {
+        var firstLine = FirstLine(game, dialogId);
+        var opening = game.PlayDialog(dialogId);
+        photographer.Shoot(game.ReadUntil(firstLine), "dialog-" + dialogId);
+        game.ClickDialog().PlayLessons().Await(opening);
+    }
+
+    // The first episode's ending: both villagers, the chest, the swap to Osk, the restored lighthouse, the diner
+    // coming out of its fog and the hand that points at it.
+    private static void ShootEpisodeEnding(Photographer photographer, TestGame game)
+    {
+        var ending = game.PlayDialog("episode-01-ending");
+        photographer.Shoot(game.ReadUntil("dialog.episode-01.maren-1"), "ending-both");
+        game.ClickDialog().ReadUntil("dialog.episode-01.pip-1").ClickDialog();
+        game.ReadUntil("dialog.episode-01.maren-2").ClickDialog();
+        game.WaitUntil(() => game.DialogView is { IsWaitingForTap: true, CurrentState: DialogView.ViewState.Item });
+        photographer.Shoot(game, "ending-item", afterSeconds: 1.2);
+        game.ClickDialog();
+        photographer.Shoot(game, "ending-swap", afterSeconds: 0.5);
+        photographer.Shoot(game.ReadUntil("dialog.episode-01.osk-1"), "ending-swapped");
+        game.ClickDialog().ReadUntil("dialog.episode-01.osk-2").ClickDialog();
+
+        var diner = game.Building(TestGame.Diner);
+        game.WaitUntil(() => game.Visible<DialogView>() is null);
+        game.WaitUntil(() => game.SpritesOf(TestGame.Lighthouse).Contains("map/buildings/lighthouse-restored"));
+        photographer.Shoot(game, "ending-lighthouse-restored", afterSeconds: 1.5);
+        game.WaitUntil(() => Vector2.Distance(game.MapCamera.Position, diner.ZoomPosition) < 0.5f);
+        photographer.Shoot(game, "ending-diner-fogged", afterSeconds: 0);
+        game.WaitUntil(() => diner.FogRemoved);
+        photographer.Shoot(game, "ending-fog-lift", afterSeconds: 0.2);
+        photographer.Shoot(game.PlayLessonsUntil(() => game.Visible<TutorialView>() is not null), "ending-diner-hand");
+        game.PlayLessons().Await(ending);
+    }
+
+    private static string FirstLine(TestGame game, string dialogId) =>
+        game.Await(game.Resolve<IAssetProvider>().Load<Dialog>(dialogId))
+            .Actions.OfType<Say>()
+            .First()
+            .Phrases[0]
+            .TextTerm;
 }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
@@ -17,11 +18,13 @@ public sealed class MapTour : ITour
         photographer.Shoot(game.SkipToChapter(2), "map-avatars");
         photographer.Shoot(game.Skip(TimeSpan.FromHours(1)), "map-production", afterSeconds: 1.5);
 
-        game.FinishEpisode();
-        photographer.Shoot(game, "map-restored", afterSeconds: 1.2);
-        photographer.Shoot(game, "map-ready", afterSeconds: 3);
-        photographer.Shoot(game.TapBuilding(TestGame.Diner), "map-opening", afterSeconds: 0.6);
+        // The episode's ending restores the lighthouse, lifts the diner's fog and points at it.
+        var ending = game.FinishEpisode().PlayDialog("episode-01-ending");
+        photographer.Shoot(game.PlayLessonsUntil(() => game.Visible<TutorialView>() is not null), "map-ready");
+        game.PlayLessonGesture();
+        photographer.Shoot(game, "map-opening", afterSeconds: 0.6);
         photographer.Shoot(game, "map-opened", afterSeconds: 3);
+        game.Await(ending);
         photographer.Shoot(game.EnterBuilding(TestGame.Diner).Tap("Exit"), "board-exit-menu");
     }
 }

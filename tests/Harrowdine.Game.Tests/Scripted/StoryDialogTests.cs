@@ -1,0 +1,132 @@
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+public sealed class StoryDialogTests
+{
+    private const string RestoredLighthouse = "map/bases/lighthouse-restored";
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_chapter_opens_with_its_dialog_on_the_first_entry_of_its_building_and_only_then(int chapter)
+    {
+        using var game = NewGame().SkipToChapter(chapter);
+        var started = StartedSteps(game);
+
+        game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
+        game.LeaveBoard().EnterBuilding(TestGame.Lighthouse).Wait(2);
+
+        var opening = $"chapter-{chapter + 1:00}-opening";
+        Assert.Equal(1, started.Count(id => id == opening));
+        Assert.True(game.PlayerData.IsTutorialStepCompleted(opening));
+        Assert.True(game.IsOnBoard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_episode_ends_with_the_light_restored_and_the_hand_on_the_diner_out_of_the_fog(bool quits)
+    {
+        using var game = NewGame().SkipToChapter(3);
+        game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
+        Assert.False(game.Building(TestGame.Diner).FogRemoved);
+
+        game.Grant(new QuestXpReward(game.Story.GetRequiredXpForChapter())).Story.TryUpdateChapter();
+        game.TapThroughRewards().ReadUntil("dialog.episode-01.maren-1");
+        var coins = game.Player.Coins;
+        if (quits)
+        {
+            game.Restart().ReadUntil("dialog.episode-01.maren-1");
+            Assert.NotEqual(RestoredLighthouse, BaseOf(game, TestGame.Lighthouse));
+        }
+
+        game.PlayLessons().Wait(5);
+        Assert.Equal(RestoredLighthouse, BaseOf(game, TestGame.Lighthouse));
+        Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
+        Assert.True(game.Building(TestGame.Diner) is { FogRemoved: true, Opened: true });
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("episode-01-ending"));
+        Assert.Equal((4, coins), (game.Story.GetTotalChaptersCompleted(), game.Player.Coins));
+
+        game.Restart().Wait(3);
+        Assert.False(game.IsInLesson);
+        Assert.True(game.Building(TestGame.Diner).FogRemoved);
+        Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
+
+        var started = StartedSteps(game);
+        // The level-ups and the prompt held back while the ending played.
+        while (Array.Find(["LevelUp/Take", "RateUs/Close"], game.CanTap) is { } button)
+            game.Tap(button).Wait(2);
+        game.TapBuilding(TestGame.Diner).WaitUntil(() => game.IsInLesson).PlayLessons();
+        Assert.Equal(["chapter-05-opening"], started);
+        Assert.True(game.IsOnBoard);
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_fog_off_a_building_that_the_story_has_reached_and_on_one_it_has_not()
+    {
+        using var game = TestGame.Start().FinishEpisode().Restart();
+
+        Assert.True(game.Building(TestGame.Diner).FogRemoved);
+        Assert.False(game.Building(TestGame.Farm).FogRemoved);
+    }
+
+    [Fact]
+    public void A_save_whose_lighthouse_was_restored_by_an_older_game_keeps_its_look()
+    {
+        using var game = TestGame.Start().FinishEpisode();
+        game.Resolve<BuildingPlayerDataController>()
+            .SetBuildingBase(TestGame.Lighthouse, RestoredLighthouse, BuildingBaseState.Default);
+
+        game.Restart().Wait(3);
+
+        Assert.Equal(RestoredLighthouse, BaseOf(game, TestGame.Lighthouse));
+        Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "welcome" }, new[] { "episode-01-ending" }, null)]
+    [InlineData(
+        5,
+        new[] { "welcome", "chapter-03-opening", "episode-01-ending" },
+        new[] { "episode-02-ending" },
+        RestoredLighthouse
+    )]
+    [InlineData(
+        15,
+        new[] { "episode-01-ending", "episode-02-ending", "chapter-09-opening" },
+        new[] { "chapter-10-opening" },
+        RestoredLighthouse
+    )]
+    public void A_record_from_before_the_story_has_seen_what_its_chapter_has_passed(
+        int level,
+        string[] seen,
+        string[] unseen,
+        string? lighthouse
+    )
+    {
+        using var game = TestGame.Start();
+
+        var record = game.Resolve<PlayerModelReader>().Read($"{{Version:5, PlayerLevel:{level}}}");
+
+        Assert.All(seen, id => Assert.Contains(id, record.CompletedTutorialSteps!));
+        Assert.All(unseen, id => Assert.DoesNotContain(id, record.CompletedTutorialSteps!));
+        Assert.Equal(lighthouse, record.BuildingsData?.GetValueOrDefault(TestGame.Lighthouse)?.BuildingBase);
+    }
+
+    // The first lessons come first, and hold saving back while they play.
+    private static TestGame NewGame() => TestGame.Start(new() { LessonsDone = false }).PlayLessons();
+
+    private static List<string> StartedSteps(TestGame game)
+    {
+        List<string> started = [];
+        game.Resolve<TutorialController>().OnStepStarted += started.Add;
+        return started;
+    }
+
+    private static string? BaseOf(TestGame game, string buildingId) =>
+        game.Resolve<BuildingPlayerDataController>().GetBuildingBaseWithEvent(buildingId, out _);
+}
