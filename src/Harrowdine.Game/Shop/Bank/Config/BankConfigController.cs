@@ -1,0 +1,71 @@
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>Loads the bank's config and hands out its sections; finds the bundle that a store product pays for.</summary>
+public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataController playerData)
+    : IPromiseInitializable
+{
+    public const string BankConfigKey = nameof(BankConfig);
+
+    public BankConfig? BankConfig { get; private set; }
+
+    /// <summary>The building sections, by the id of their record.</summary>
+    public Dictionary<string, BuildingBankItems> BuildingBankItemsMap { get; } = [];
+
+    public async Promise Initialize()
+    {
+        BankConfig = await assets.Load<BankConfig>(BankConfigKey);
+        BuildingBankItemsMap.Clear();
+        var ids = BankConfig.BuildingsItems.BankItemsBuildingSections;
+        await Promise.All(ids.Select(StoreBuildingSection));
+    }
+
+    public async Promise<GroupBankItem> GetGroupItem(string? groupId) =>
+        (await assets.Load<BankSection>(groupId)).GroupItem;
+
+    public Promise<GroupBankItem> GetGems() => GetGroupItem(BankConfig?.GemsItems);
+
+    public Promise<GroupBankItem> GetCoins() => GetGroupItem(BankConfig?.CoinsItems);
+
+    public Promise<GroupBankItem> GetKeys() => GetGroupItem(BankConfig?.KeysItems);
+
+    public Promise<GroupBankItem> GetBuffs() => GetGroupItem(BankConfig?.BuffsSection);
+
+    /// <summary>The energy section of an energy kind; an unknown kind means the default energy.</summary>
+    public Promise<GroupBankItem> GetEnergy(string? energyId) =>
+        GetGroupItem(EnergyUtils.GetEnergySettings(playerData, energyId).EnergyBank);
+
+    /// <summary>The energy section of every kind of energy, in the energy config's order.</summary>
+    public Promise<List<GroupBankItem>> GetAllEnergy() =>
+        Promise.AllValues(playerData.EnergyConfig.Data.Values.Select(settings => GetGroupItem(settings.EnergyBank)));
+
+    /// <summary>The crystals, coins, keys and buffs sections, then every energy section.</summary>
+    public async Promise<List<GroupBankItem>> GetAllGroupBankItems()
+    {
+        var groups = await Promise.AllValues(GetGems(), GetCoins(), GetKeys(), GetBuffs());
+        groups.AddRange(await GetAllEnergy());
+        return groups;
+    }
+
+    /// <summary>
+    /// The first bundle, among the sections' own items, that the product pays for. Nested bundles and the building
+    /// section's are not searched.
+    /// </summary>
+    public async Promise<BankItemModel?> TryGetItem(string? productId)
+    {
+        if (string.IsNullOrEmpty(productId))
+            return null;
+
+        foreach (var group in await GetAllGroupBankItems())
+        foreach (var item in group.BankItems)
+        {
+            if (item is SimpleBankItem { Price: IapPrice price } && price.DataId == productId)
+                return item;
+        }
+        return null;
+    }
+
+    private async Promise StoreBuildingSection(string id) =>
+        BuildingBankItemsMap[id] = (await assets.Load<BankItemsBuildingSection>(id)).GroupItem;
+}
