@@ -146,7 +146,10 @@ public sealed class BuildingGroupBankItemViewController(
     {
         if (_buildingBankItems.Count == 0)
             return null;
-        if (!string.IsNullOrEmpty(bank.BuildingId) && _buildingBankItems.Find(s => s.BuildingId == bank.BuildingId) is { } asked)
+        if (
+            !string.IsNullOrEmpty(bank.BuildingId)
+            && _buildingBankItems.Find(s => s.BuildingId == bank.BuildingId) is { } asked
+        )
             return asked;
         return _buildingBankItems.FindLast(section => mapBuildings.IsBuildingOpened(section.BuildingId));
     }

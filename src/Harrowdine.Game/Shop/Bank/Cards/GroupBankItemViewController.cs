@@ -24,7 +24,13 @@ public sealed class GroupBankItemViewController(BankViewController bank, IBankIt
         _view.Setup(model);
         foreach (var item in model.BankItems)
         {
-            var controller = factory.CreateViewController(item, _view.Container, model.GroupViewType, model.BankGroup, false);
+            var controller = factory.CreateViewController(
+                item,
+                _view.Container,
+                model.GroupViewType,
+                model.BankGroup,
+                false
+            );
             if (controller is not null)
                 _subItems.Add(controller);
         }

@@ -63,7 +63,10 @@ public abstract class BankItemViewController<TModel> : IBankItemViewController
     protected abstract void OnDespawned();
 
     /// <summary>The controllers inside <paramref name="inner"/>, for composites.</summary>
-    protected static IEnumerable<IBankItemViewController> FlattenInner(IBankItemViewController self, IEnumerable<IBankItemViewController?> inner)
+    protected static IEnumerable<IBankItemViewController> FlattenInner(
+        IBankItemViewController self,
+        IEnumerable<IBankItemViewController?> inner
+    )
     {
         yield return self;
         foreach (var controller in inner)

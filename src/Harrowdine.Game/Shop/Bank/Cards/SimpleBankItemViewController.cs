@@ -62,7 +62,9 @@ public sealed class SimpleBankItemViewController(
         SimpleBankItemView view = model switch
         {
             FancyBankItem => templates.FancyBankItemView.CreatePoolAndSpawn(parent),
-            { GroupViewType: GroupViewType.Big } => SetupResourceView(templates.SimpleBigBankItemView.CreatePoolAndSpawn(parent)),
+            { GroupViewType: GroupViewType.Big } => SetupResourceView(
+                templates.SimpleBigBankItemView.CreatePoolAndSpawn(parent)
+            ),
             _ => templates.SimpleBankItemView.CreatePoolAndSpawn(parent),
         };
         view.OnItemClick += bank.ItemClick;
@@ -101,8 +103,8 @@ public sealed class SimpleBankItemViewController(
 
         var text = (amount, limit, inStock) switch
         {
-            ( < 2, > 0, false) => view.SoldTerm.GetTranslation(),
-            ( < 2, > 0, true) => Localization.Translate(view.LeftTerm, limit - count),
+            (< 2, > 0, false) => view.SoldTerm.GetTranslation(),
+            (< 2, > 0, true) => Localization.Translate(view.LeftTerm, limit - count),
             _ => amount.ToAmount(),
         };
         view.SetAmountText(text, model.BonusReward is not null);
@@ -141,7 +143,10 @@ public sealed class SimpleBankItemViewController(
         if (_model is not { } model || itemId != model.Id)
             return;
 
-        foreach (var reward in (ReadOnlySpan<IReward?>)[model.Reward, model.BonusReward, model.SecondBonusReward, model.AdditionalReward])
+        foreach (
+            var reward in (ReadOnlySpan<IReward?>)
+                [model.Reward, model.BonusReward, model.SecondBonusReward, model.AdditionalReward]
+        )
         {
             if (reward is not null)
                 AnimateReward(reward);

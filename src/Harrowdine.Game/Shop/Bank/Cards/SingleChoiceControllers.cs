@@ -68,9 +68,16 @@ public sealed class ConditionBankItemViewController(
         if (!conditions.TryGetBankItem(model, out var item))
             return;
 
-        _controller = item is FancyBankItem fancy && model.IsMiniBank
-            ? factory.CreateViewController(new MiniBankFancyItem(fancy), parent, model.GroupViewType, model.BankGroup, false)
-            : factory.CreateViewController(item, parent, GroupViewType.Default, BankGroup.None, false);
+        _controller =
+            item is FancyBankItem fancy && model.IsMiniBank
+                ? factory.CreateViewController(
+                    new MiniBankFancyItem(fancy),
+                    parent,
+                    model.GroupViewType,
+                    model.BankGroup,
+                    false
+                )
+                : factory.CreateViewController(item, parent, GroupViewType.Default, BankGroup.None, false);
     }
 
     protected override void OnDespawned()

@@ -119,7 +119,14 @@ public sealed class BankItemsController : IDisposable
 
         foreach (var energy in await _config.GetAllEnergy())
             AddItems(energy);
-        foreach (var group in await Promise.AllValues(_config.GetGems(), _config.GetCoins(), _config.GetKeys(), _config.GetBuffs()))
+        foreach (
+            var group in await Promise.AllValues(
+                _config.GetGems(),
+                _config.GetCoins(),
+                _config.GetKeys(),
+                _config.GetBuffs()
+            )
+        )
             AddItems(group);
     }
 

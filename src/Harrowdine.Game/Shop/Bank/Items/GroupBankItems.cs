@@ -85,8 +85,7 @@ public sealed class MiniBankFancyItem(FancyBankItem model) : BankItemModel
 
     public override bool TryGetBonusReward(out IReward? reward) => model.TryGetBonusReward(out reward);
 
-    public override bool TryGetSecondBonusReward(out IReward? reward) =>
-        model.TryGetSecondBonusReward(out reward);
+    public override bool TryGetSecondBonusReward(out IReward? reward) => model.TryGetSecondBonusReward(out reward);
 
     public override IEnumerable<BankItemModel> Flatten() => model.Flatten();
 }

@@ -30,16 +30,23 @@ public sealed partial class BankViewController
         var main = item.Reward.GetUpdatedReward(_activeBuildingId);
         var granted = new List<IReward>();
         var rewards = new List<RewardInfo>();
-        foreach (var reward in (ReadOnlySpan<IReward?>)[
-                     main,
-                     item.BonusReward.GetUpdatedReward(_activeBuildingId),
-                     item.SecondBonusReward.GetUpdatedReward(_activeBuildingId),
-                     item.AdditionalReward.GetUpdatedReward(_activeBuildingId),
-                 ])
+        foreach (
+            var reward in (ReadOnlySpan<IReward?>)
+                [
+                    main,
+                    item.BonusReward.GetUpdatedReward(_activeBuildingId),
+                    item.SecondBonusReward.GetUpdatedReward(_activeBuildingId),
+                    item.AdditionalReward.GetUpdatedReward(_activeBuildingId),
+                ]
+        )
         {
             if (reward is null)
                 continue;
-            var info = MakeInfo(item, reward, reward is IItemReward ? ResourceMovement.FromPurchaseItem : ResourceMovement.FromPurchase);
+            var info = MakeInfo(
+                item,
+                reward,
+                reward is IItemReward ? ResourceMovement.FromPurchaseItem : ResourceMovement.FromPurchase
+            );
             rewards.Add(new RewardInfo(reward, info));
             granted.Add(reward);
         }

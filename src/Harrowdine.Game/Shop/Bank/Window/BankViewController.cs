@@ -87,7 +87,8 @@ public sealed partial class BankViewController(
         _clearOnHide = true;
         _currentView = null;
         _buildNumber++;
-        view.Hide(isInstant).Then(() =>
+        view.Hide(isInstant)
+            .Then(() =>
             {
                 if (_clearOnHide)
                     Clear();
@@ -128,7 +129,11 @@ public sealed partial class BankViewController(
 
         foreach (var controller in _controllers.SelectMany(controller => controller.Flatten()))
         {
-            if (controller.Model is IBankItemScrollTarget target && target.BankGroup == scrollTarget && controller.View is { } card)
+            if (
+                controller.Model is IBankItemScrollTarget target
+                && target.BankGroup == scrollTarget
+                && controller.View is { } card
+            )
             {
                 ScrollToCard(card.Transform);
                 return;
