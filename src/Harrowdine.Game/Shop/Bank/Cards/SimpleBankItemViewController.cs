@@ -38,7 +38,6 @@ public sealed class SimpleBankItemViewController(
         bank.OnItemPurchase += OnItemPurchase;
         bankReset.OnBankTimeLeft -= UpdateTimer;
         bankReset.OnBankTimeLeft += UpdateTimer;
-        UpdateTimer(bankReset.GetRemainingSeconds());
     }
 
     protected override void OnDespawned()
@@ -109,6 +108,9 @@ public sealed class SimpleBankItemViewController(
         };
         view.SetAmountText(text, model.BonusReward is not null);
         view.SetInStock(inStock);
+
+        // A card that has just sold out shows its countdown at once, not at the next tick.
+        UpdateTimer(bankReset.GetRemainingSeconds());
     }
 
     private void SetViewRewards(SimpleBankItem model, SimpleBankItemView view)
