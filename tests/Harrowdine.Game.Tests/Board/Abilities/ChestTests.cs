@@ -1,6 +1,6 @@
-using Harrowdine.Game.Shop;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Tests.Board;
 

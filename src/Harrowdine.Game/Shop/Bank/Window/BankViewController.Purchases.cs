@@ -1,10 +1,13 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Shop;
 
 public sealed partial class BankViewController
 {
+    private const string PurchaseSound = "ui/purchase";
+
     /// <summary>Buys a bundle, and tells of the outcome through the events.</summary>
     public void BuyClick(SimpleBankItem item) => Buy(item).Catch(CrashReporter.LogAndReport).Done();
 
@@ -67,6 +70,7 @@ public sealed partial class BankViewController
         switch (result)
         {
             case ProcessResult.Success:
+                AudioController.PlayAudioClip(PurchaseSound);
                 bankData.CountBankItemPurchase(item.Id);
                 OnPurchase?.Invoke(granted);
                 OnItemPurchase?.Invoke(item.Id);
