@@ -125,6 +125,41 @@ public sealed class BankTests : IDisposable
         Assert.True(Bank.BankWidgetView.ItemsScrollRect.NormalizedPosition < 0.5f);
     }
 
+    [Fact]
+    public void A_bundle_the_player_cannot_afford_scrolls_the_open_bank_to_the_missing_currency()
+    {
+        _game.Player.Coins = 0;
+        _game.Resolve<MetaStateMachine>().Enter<MetaBankState>();
+        _game.Wait(1);
+        var scroll = Bank.BankWidgetView.ItemsScrollRect;
+        Assert.Equal(1, scroll.NormalizedPosition, 2);
+
+        Buy("lighthouse-candle").Wait(1);
+
+        Assert.True(Bank.IsOpen);
+        Assert.True(scroll.NormalizedPosition < 0.1f, $"{scroll.NormalizedPosition} should be near the coins");
+        Assert.Equal(0, BankData.GetBankItemPurchaseCount("lighthouse-candle"));
+    }
+
+    [Fact]
+    public void The_bank_button_wears_its_badge_until_the_full_bank_has_been_seen_that_day()
+    {
+        var badge = _game
+            .EnterBoard()
+            .Wait(2)
+            .Resolve<Harrowdine.Game.UI.MergeGameViewMediator>()
+            .MatchHudView.BankButton.Find("badge")!;
+        Assert.True(badge.ActiveInHierarchy);
+
+        _game.Tap("Bank").Wait(1).Tap("Close").Wait(1);
+        Assert.False(badge.ActiveInHierarchy);
+
+        // A new bank day brings the free bundle, and its badge, back.
+        _game.Clock.Advance(TimeSpan.FromHours(19));
+        _game.Tap("Exit").Wait(2).EnterBoard().Wait(2);
+        Assert.True(badge.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(typeof(CoinReward), 500, "coins_500")]
     [InlineData(typeof(CrystalsReward), 40, "crystals_40")]
