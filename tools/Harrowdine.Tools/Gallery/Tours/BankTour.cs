@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Tools;
 
@@ -14,5 +15,13 @@ public sealed class BankTour : ITour
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");
         game.Tap("Next").Wait(1);
         photographer.Shoot(game, "bank-next-building");
+
+        var free = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(card => card.Item?.Id == "energy-free");
+        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(free.Node);
+        photographer.Shoot(game.Wait(0.3).Tap(free.BuyButton.Node), "bank-sold-out", afterSeconds: 1.5);
     }
 }

@@ -61,9 +61,7 @@ public sealed class SimpleBankItemViewController(
         SimpleBankItemView view = model switch
         {
             FancyBankItem => templates.FancyBankItemView.CreatePoolAndSpawn(parent),
-            { GroupViewType: GroupViewType.Big } => SetupResourceView(
-                templates.SimpleBigBankItemView.CreatePoolAndSpawn(parent)
-            ),
+            { GroupViewType: GroupViewType.Big } => templates.SimpleBigBankItemView.CreatePoolAndSpawn(parent),
             _ => templates.SimpleBankItemView.CreatePoolAndSpawn(parent),
         };
         view.OnItemClick += bank.ItemClick;
@@ -80,13 +78,6 @@ public sealed class SimpleBankItemViewController(
             else
                 fancy.SetDefaultColor();
         }
-        return view;
-    }
-
-    // The first-purchase look of a currency bundle comes with the offers.
-    private static SimpleBankItemView SetupResourceView(ResourceSimpleBankItemView view)
-    {
-        view.SetupDefault();
         return view;
     }
 

@@ -2,7 +2,7 @@ using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Shop;
 
-/// <summary>Loads the bank's config and hands out its sections; finds the bundle that a store product pays for.</summary>
+/// <summary>Loads the bank's config and hands out its sections.</summary>
 public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataController playerData)
     : IPromiseInitializable
 {
@@ -39,32 +39,6 @@ public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataC
     /// <summary>The energy section of every kind of energy, in the energy config's order.</summary>
     public Promise<List<GroupBankItem>> GetAllEnergy() =>
         Promise.AllValues(playerData.EnergyConfig.Data.Values.Select(settings => GetGroupItem(settings.EnergyBank)));
-
-    /// <summary>The crystals, coins, keys and buffs sections, then every energy section.</summary>
-    public async Promise<List<GroupBankItem>> GetAllGroupBankItems()
-    {
-        var groups = await Promise.AllValues(GetGems(), GetCoins(), GetKeys(), GetBuffs());
-        groups.AddRange(await GetAllEnergy());
-        return groups;
-    }
-
-    /// <summary>
-    /// The first bundle, among the sections' own items, that the product pays for. Nested bundles and the building
-    /// section's are not searched.
-    /// </summary>
-    public async Promise<BankItemModel?> TryGetItem(string? productId)
-    {
-        if (string.IsNullOrEmpty(productId))
-            return null;
-
-        foreach (var group in await GetAllGroupBankItems())
-        foreach (var item in group.BankItems)
-        {
-            if (item is SimpleBankItem { Price: IapPrice price } && price.DataId == productId)
-                return item;
-        }
-        return null;
-    }
 
     private async Promise StoreBuildingSection(string id) =>
         BuildingBankItemsMap[id] = (await assets.Load<BankItemsBuildingSection>(id)).GroupItem;

@@ -43,9 +43,6 @@ public sealed class BankItemsController : IDisposable
     /// <summary>The bundles whose main reward is a board item, once for each place they are listed.</summary>
     public IReadOnlyDictionary<string, List<string>> ItemToBankItemMap => _itemToBankItemMap;
 
-    /// <summary>The bundles rolled for the random items of this bank day.</summary>
-    public IReadOnlyList<SimpleBankItem> CurrentRandomItems => _currentRandomItems;
-
     public async Promise Init()
     {
         await FillLists();

@@ -22,14 +22,15 @@ public sealed class BankResetController(
 
     public event Action? OnBankReset;
 
-    public bool IsInitialized { get; private set; }
+    // Until the lists are built there is nothing to reset.
+    private bool _isInitialized;
 
     public async Promise Initialize()
     {
         timer.OnEverySecond -= Tick;
         timer.OnEverySecond += Tick;
         await items.Init();
-        IsInitialized = true;
+        _isInitialized = true;
         if (bankData.GetRawResetTimestamp() == 0)
             ResetBank();
     }
@@ -42,7 +43,7 @@ public sealed class BankResetController(
 
     public void ResetBankIfNeeded()
     {
-        if (!IsInitialized)
+        if (!_isInitialized)
             return;
         if (NextBankDay(bankData.GetLastBankResetTimestamp()) <= time.GetTimeStamp())
             ResetBank();

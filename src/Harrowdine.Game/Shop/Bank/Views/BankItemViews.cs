@@ -82,8 +82,6 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
 
     public SimpleBankItem? Item { get; private set; }
 
-    public string? Id => Item?.Id;
-
     public IPrice? Price { get; private set; }
 
     public string SoldTerm => _soldTerm;
@@ -91,8 +89,6 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
     public string LeftTerm => _leftTerm;
 
     public Button BuyButton => _buyButton;
-
-    public RectNode BuyButtonTransform => _buyButton.Node;
 
     public RectNode IconTransform => _iconImage.Node;
 
@@ -244,22 +240,4 @@ public sealed class FancyBankItemView : SimpleBankItemView
 }
 
 /// <summary>The big card of a currency bundle.</summary>
-public sealed class ResourceSimpleBankItemView : SimpleBankItemView
-{
-    [Authored]
-    private Node? _badgeOfferGo;
-
-    [Authored]
-    private Node? _offerAmountGo;
-
-    [Authored]
-    private Node? _offerNewAmountGo;
-
-    /// <summary>The look without a first-purchase offer, which comes with the offers.</summary>
-    public void SetupDefault()
-    {
-        _badgeOfferGo?.SetActive(false);
-        _offerAmountGo?.SetActive(false);
-        _offerNewAmountGo?.SetActive(false);
-    }
-}
+public sealed class ResourceSimpleBankItemView : SimpleBankItemView;
