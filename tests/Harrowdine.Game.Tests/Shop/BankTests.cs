@@ -2,6 +2,7 @@ using System.Reflection;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Shop;
 
@@ -158,6 +159,58 @@ public sealed class BankTests : IDisposable
         _game.Clock.Advance(TimeSpan.FromHours(19));
         _game.Tap("Exit").Wait(2).EnterBoard().Wait(2);
         Assert.True(badge.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(
+        10,
+        "grant FromPurchaseItem candle, grant FromPurchase coins_500, pay ToShopItem candle, counted, purchase, item"
+    )]
+    [InlineData(0, "grant FromPurchaseItem candle, grant FromPurchase coins_500, pay ToShopItem candle, not enough")]
+    public void A_purchase_makes_its_records_then_counts_and_tells_in_that_order(int crystals, string expected)
+    {
+        List<string> told = [];
+        var bundle = new SimpleBankItem
+        {
+            Id = "test-bundle",
+            Reward = new ItemReward("candle", "", 1),
+            BonusReward = new CoinReward(500),
+            Price = new CrystalsPrice(3),
+        };
+        Bank.OnProcessInfoCreated += (_, info) =>
+            told.Add($"{(info.Movement.ToString().StartsWith("To") ? "pay" : "grant")} {info.Movement} {info.ItemId}");
+        Bank.OnPurchase += _ =>
+            told.Add(BankData.GetBankItemPurchaseCount("test-bundle") == 1 ? "counted, purchase" : "purchase");
+        Bank.OnItemPurchase += _ => told.Add("item");
+        Bank.OnNotEnoughPrice += _ => told.Add("not enough");
+        Bank.OnPurchaseFail += result => told.Add($"failed {result}");
+        _game.Resolve<BankEventsController>().OnFreePricePurchase += () => told.Add("free");
+
+        _game.Player.Crystals = crystals;
+        Bank.BuyClick(bundle);
+        _game.Wait(0.5);
+
+        Assert.Equal(expected, string.Join(", ", told));
+    }
+
+    [Fact]
+    public void A_free_bundle_tells_of_its_free_price_after_the_purchase()
+    {
+        List<string> told = [];
+        Bank.OnItemPurchase += _ => told.Add("item");
+        _game.Resolve<BankEventsController>().OnFreePricePurchase += () => told.Add("free");
+
+        Bank.BuyClick(
+            new SimpleBankItem
+            {
+                Id = "gift",
+                Reward = new CoinReward(1),
+                Price = new FreePrice(),
+            }
+        );
+        _game.Wait(0.5);
+
+        Assert.Equal(["item", "free"], told);
     }
 
     [Theory]
