@@ -97,18 +97,26 @@ public sealed class BankTests : IDisposable
     {
         var reset = _game.Resolve<BankResetController>();
         var time = _game.Resolve<ITimeProvider>();
-        var now = time.GetTimeStamp();
-        var todayAtFour = now - now % 86_400 + 4 * 3600;
+        _game.Clock.Advance(TimeSpan.FromSeconds(reset.GetRemainingSeconds()));
+        var fourOClock = time.GetTimeStamp();
 
-        BankData.SetLastBankResetTimestamp(todayAtFour - 1);
-        Assert.Equal(86_400 - (now - todayAtFour) % 86_400, reset.GetRemainingSeconds());
+        Assert.Equal(
+            (4, 0, 86_400),
+            (fourOClock.FromUnixTime().Hour, fourOClock.FromUnixTime().Minute, reset.GetRemainingSeconds())
+        );
+
+        // Reset the second before the hour, the day has turned; reset on the hour, it has not.
+        BankData.SetLastBankResetTimestamp(fourOClock);
         reset.ResetBankIfNeeded();
-        Assert.NotEqual(todayAtFour - 1, BankData.GetRawResetTimestamp());
+        Assert.Equal(fourOClock, BankData.GetRawResetTimestamp());
+        BankData.SetLastBankResetTimestamp(fourOClock - 1);
+        reset.ResetBankIfNeeded();
+        Assert.Equal(time.GetTimeStamp(), BankData.GetRawResetTimestamp());
 
         // A clock put back before the last reset waits for the next refresh hour after it.
-        BankData.SetLastBankResetTimestamp(now + 3 * 86_400);
+        BankData.SetLastBankResetTimestamp(fourOClock + 3 * 86_400);
         reset.ResetBankIfNeeded();
-        Assert.Equal(now + 3 * 86_400, BankData.GetRawResetTimestamp());
+        Assert.Equal(fourOClock + 3 * 86_400, BankData.GetRawResetTimestamp());
     }
 
     [Fact]
