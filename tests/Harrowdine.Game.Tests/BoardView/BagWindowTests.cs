@@ -1,5 +1,6 @@
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Board;
 
 namespace Harrowdine.Game.Tests.BoardView;
@@ -65,10 +66,18 @@ public sealed class BagWindowTests : AbilityScenario
 
         OpenBag().TapThrough("BonusTab", "BackpackTab", "BuySlot", "BuySlot");
         Assert.Equal(((backpack + 1, bonus), 0), (OpenSlots, Game.Player.Coins));
-        Assert.Contains("hud/no_coins".GetTranslation(), Game.Texts);
 
-        Game.Grant(new CoinReward(10_000), new CrystalsReward(1000)).TapThrough("BonusTab", "BuySlot");
-        Assert.Equal((backpack + 1, bonus + 1), OpenSlots);
+        // What the player cannot pay for opens the bank; closing it comes back to the tab that asked.
+        Assert.True(Game.Wait(1).Resolve<BankViewController>().IsOpen);
+        Game.Tap("Close").Wait(1).Grant(new CoinReward(10_000), new CrystalsReward(1000)).Tap("BuySlot");
+        Assert.Equal((backpack + 2, bonus), OpenSlots);
+        Game.Tap("BonusTab");
+        Game.Player.Crystals = 0;
+        Game.Player.Coins = 0;
+        Game.Tap("BuySlot").Wait(1).Tap("Close").Wait(1).Grant(new CoinReward(10_000), new CrystalsReward(1000));
+        Game.Tap("BuySlot");
+        Assert.Equal((backpack + 2, bonus + 1), OpenSlots);
+        backpack++;
 
         Game.Tap("BackpackTab");
         for (var slot = backpack + 1; slot < At(0).bag.Prices.Length; slot++)

@@ -27,7 +27,7 @@ public sealed class ItemLookTests : ViewScenario
     [InlineData("rusty-safe hammer screwdriver", typeof(TransformatorView))]
     [InlineData("stove sardine bun", typeof(FxTransformatorView))]
     [InlineData("tea-tray teacup pretzel", typeof(PlateView))]
-    [InlineData("jam-pot blueberries blueberries blueberries", typeof(FXTransformatorWithSpriteSwapView))]
+    [InlineData("jam-pot cherries cherries", typeof(FXTransformatorWithSpriteSwapView))]
     [InlineData("apple-press apple apple", typeof(SkeletalTransformatorView))]
     public void A_transformator_spins_then_glows_until_it_is_emptied(string row, Type view)
     {

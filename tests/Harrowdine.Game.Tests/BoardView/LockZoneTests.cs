@@ -1,6 +1,7 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Tests.BoardView;
 
@@ -46,6 +47,10 @@ public sealed class LockZoneTests : ViewScenario
 
         Game.Tap(Sign(0)!.Node).Wait(1);
         Assert.Equal((LockZoneViewState.QuestLocked, coins, 8), (Sign(0)!.ViewState, Game.Player.Coins, Sheets()));
+
+        // The coins it lacks are for sale in the bank, which the tap opens.
+        Assert.True(Game.Resolve<BankViewController>().IsOpen);
+        Game.Tap("Close").Wait(1);
 
         Game.Grant(new XpReward(Game.PlayerData.GetLevelData()[0].RequiredXp)).Wait(2).TapThroughRewards().Wait(1);
         Assert.Equal(LockZoneViewState.QuestLocked, Sign(1)!.ViewState);

@@ -53,6 +53,18 @@ public sealed class ContentCheckTests : IDisposable
         "ProducerPopupConfig._activeTypes: Collection must not be null"
     )]
     [InlineData("""{ "$type": "TimeProvider" }""", "TimeProvider: \"TimeProvider\" is not a kind of ConfigAsset")]
+    [InlineData(
+        """{ "$type": "BankSection", "_id": "s", "_groupItem": { "_bankItems": [{ "$type": "AdBankItem", "_id": "ad", "_adPlacement": "p", "_bankItemModel": { "$type": "SimpleBankItem", "_id": "x", "_price": { "$type": "CoinPrice", "_amount": 1 } } }] } }""",
+        "s._groupItem._bankItems[0]._bankItemModel: must have a free price: the ad pays for it"
+    )]
+    [InlineData(
+        """{ "$type": "BankSection", "_id": "s", "_groupItem": { "_bankItems": [{ "$type": "SequenceBankItem", "_id": "q", "_itemSlots": [{ "$type": "RandomBankItem", "_id": "r" }] }] } }""",
+        "s._groupItem._bankItems[0]._itemSlots: a step must be a simple or a fancy bundle"
+    )]
+    [InlineData(
+        """{ "$type": "BankSection", "_id": "s", "_groupItem": { "_bankItems": [{ "$type": "SimpleBankItem", "_id": "box", "_reward": { "$type": "ChestReward", "_randomItems": [{ "Item": "pear", "Weight": 0 }] } }] } }""",
+        "s._groupItem._bankItems[0]: box: the gift box's weights must add up to more than 0"
+    )]
     [InlineData("""{ "$type": "Avatar" }""", "Avatar: \"_id\" is missing")]
     [InlineData("""{ "$type": "Avatar", "_id": "pear" }""", "pear: the id is already used in configs/fruit.json")]
     [InlineData("""{ "$type": "Avatar", "_id": "a", "_view": "plum" }""", "a._view: there is no sprite")]

@@ -2,6 +2,7 @@ using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Tools;
 
@@ -85,6 +86,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayWindow()
     {
+        if (game.Resolve<BankViewController>().IsOpen && TakeFreeBankItem())
+            return;
         if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
             Tap(gift);
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
@@ -103,12 +106,35 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             HandIn(ready);
         else if (quests is [])
             Tap("Exit");
+        else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))
+            Tap("Bank");
         else if (game.Story.IsAnyChapterRewardUnclaimed())
             Tap("Journal");
         else if (FindAffordableZone() is { } zone)
             Tap(zone.Node);
         else
             Make(_tactics.Choose(quests));
+    }
+
+    /// <summary>The bank's badge promises something free: the bot scrolls down to it and takes it, then leaves.</summary>
+    private bool TakeFreeBankItem()
+    {
+        var free = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .FirstOrDefault(card => card.Item?.Price is Game.Player.FreePrice && card.IsInStock);
+        if (free is null)
+            return false;
+
+        if (game.CanTap(free.BuyButton.Node))
+            Tap(free.BuyButton.Node);
+        else
+        {
+            game.Wheel(Stage.Center, -4);
+            Pass(DragSeconds);
+        }
+        return true;
     }
 
     private void WaitForBoard()

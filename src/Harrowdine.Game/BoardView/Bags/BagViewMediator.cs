@@ -26,6 +26,9 @@ public sealed class BagViewMediator(
 
     public event Action? OnExit;
 
+    /// <summary>A slot was tapped that the player cannot afford: its price, and whether the backpack tab was open.</summary>
+    public event Action<IPrice, bool>? OnNotEnoughForSlot;
+
     public BagWindowView BagWindowView => _window.Value;
 
     private ItemEntity? Bag =>
@@ -46,6 +49,14 @@ public sealed class BagViewMediator(
         SetBackpackState();
         Subscribe();
         BagWindowView.Show().Done();
+    }
+
+    /// <summary>Opens the last bag again, on its backpack tab or on the tools tab.</summary>
+    public void ShowLastBag(bool backpack)
+    {
+        ShowBag(_cellId);
+        if (!backpack && Bag is not null)
+            SetBuffState();
     }
 
     public void CloseWindow()
@@ -155,8 +166,13 @@ public sealed class BagViewMediator(
 
     private void TryPay(IPrice? price, string? itemId, string? fieldId, Action onPaid)
     {
-        if (price is null || !finance.IsEnough(price))
+        if (price is null)
             return;
+        if (!finance.IsEnoughSilent(price))
+        {
+            OnNotEnoughForSlot?.Invoke(price, _isBackpackState);
+            return;
+        }
 
         var info = new ProcessInfo
         {

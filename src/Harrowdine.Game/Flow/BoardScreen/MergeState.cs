@@ -6,6 +6,7 @@ using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -27,6 +28,9 @@ public sealed class MergeState(
     BoardExitMenu exitMenu,
     ItemInfoRequests itemInfo,
     ShortfallHint shortfall,
+    IFinanceProcessor finance,
+    BankResetController bankReset,
+    BankItemsMediator bankInformers,
     InfoTooltipMediator infoTooltip,
     ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
@@ -44,7 +48,9 @@ public sealed class MergeState(
     public void Enter()
     {
         contexts.game.CreateEntity().isShowHint = true;
+        bankReset.ResetBankIfNeeded();
         Subscribe();
+        UpdateBankInformer();
         hud.TryShowInformer();
         hud.MatchHudView.Challenges.ToggleChallenges(challenges.IsUnlocked);
         hud.UpdateQueueIcon();
@@ -117,6 +123,11 @@ public sealed class MergeState(
         hud.OnBagClick += OpenBag;
         itemInfo.Subscribe();
         shortfall.Subscribe();
+        finance.OnNotEnoughPrice += OpenBankFor;
+        bankReset.OnBankReset += UpdateBankInformer;
+        hud.MatchHudView.OnBankButton += OpenBank;
+        resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
+        resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         hud.MatchHudView.OnChallengeButton += OpenChallenges;
         challenges.OnFinalRewardReady += OnFinalRewardReady;
         hud.OnShowQuest += ShowQuest;
@@ -131,6 +142,11 @@ public sealed class MergeState(
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();
         shortfall.Unsubscribe();
+        finance.OnNotEnoughPrice -= OpenBankFor;
+        bankReset.OnBankReset -= UpdateBankInformer;
+        hud.MatchHudView.OnBankButton -= OpenBank;
+        resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
+        resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         queueButton.Unsubscribe();
         hud.UnsubscribeFromBagClicks();
         hud.OnBagClick -= OpenBag;
@@ -154,6 +170,24 @@ public sealed class MergeState(
     }
 
     private void OpenProfile() => machine.Enter<MergePlayerLevelState>();
+
+    private void OpenBank() => machine.Enter<CoreBankState>();
+
+    private void OpenCoins() => OpenBankAt(BankGroup.Coins, price: null);
+
+    private void OpenCrystals() => OpenBankAt(BankGroup.Gems, price: null);
+
+    // Energy and keys get banks of their own; until then energy keeps its hint.
+    private void OpenBankFor(IPrice price)
+    {
+        if (price is CoinPrice or CrystalsPrice && !contexts.input.hasTutorialMove)
+            OpenBankAt(BankGroup.None, price);
+    }
+
+    private void OpenBankAt(BankGroup group, IPrice? price) =>
+        machine.Enter<CoreBankState, CoreBankStatePayload>(new(group, price, CoreBankReturnState.Merge));
+
+    private void UpdateBankInformer() => hud.MatchHudView.SetBankInformer(bankInformers.HasInformerItems());
 
     private void OpenChallenges()
     {

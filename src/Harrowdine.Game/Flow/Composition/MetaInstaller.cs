@@ -3,6 +3,7 @@ using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -25,6 +26,8 @@ public static class MetaInstaller
         bindings.BindDeviceScene();
 
         bindings.BindUIScene();
+
+        bindings.BindShopScene();
 
         return bindings;
     }

@@ -4,6 +4,7 @@ using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -125,6 +126,8 @@ public sealed class MapHudState(
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
+        resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
         questData.OnDiscoveredQuestsUpdate += hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
@@ -142,6 +145,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         hud.MapHudView.OnQuestClick -= OpenJournal;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
+        resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
         questData.OnDiscoveredQuestsUpdate -= hud.UpdateQuestsInformer;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
@@ -152,6 +157,12 @@ public sealed class MapHudState(
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
+
+    private void OpenCoins() =>
+        machine.Enter<MetaBankState, MetaBankStatePayload>(new() { ScrollTarget = BankGroup.Coins });
+
+    private void OpenCrystals() =>
+        machine.Enter<MetaBankState, MetaBankStatePayload>(new() { ScrollTarget = BankGroup.Gems });
 
     private void OpenSettings(HudItemType item) => machine.Enter<MetaSettingsState>();
 

@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -17,6 +18,7 @@ public sealed class InitializeGameState(
     BuildingChargeController buildingCharge,
     EnergyRestoreController energyRestore,
     DependantRandomSerializer rollHistory,
+    BankResetController bankReset,
     UIWindowContainer windows
 ) : IGameState, IState
 {
@@ -62,6 +64,7 @@ public sealed class InitializeGameState(
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
         energyRestore.Initialize();
+        bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
         _isMapOpen = true;
         rollHistory.Deserialize();

@@ -8,6 +8,7 @@ using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -46,6 +47,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<AdsAvailabilityProvider>,
             Traced<AdScreen>,
             Traced<StoreController>,
+            Traced<BankConfigController>,
             Traced<ModifiedPriceProvider>,
             Traced<FogController>,
             Traced<TutorialController>,

@@ -19,6 +19,7 @@ public sealed class EnergySettings
     public int ProducerClickCost = 1;
     public Sprite? Icon;
 
-    /// <summary>The bank group that sells this energy.</summary>
+    /// <summary>The bank section that sells this energy.</summary>
+    [IdOf("BankSection")]
     public string? EnergyBank;
 }

@@ -37,7 +37,10 @@ public sealed class IapPriceProcessor(
     public override async Promise<ProcessResult> Process(IPrice price, ProcessInfo? info)
     {
         var (result, message) = await Purchase(((IapPrice)price).DataId, info ?? new ProcessInfo());
-        if (result != ProcessResult.Success)
+        // Cancelling the sheet is the player's answer, not a fault.
+        if (result == ProcessResult.Cancel)
+            Log.Info($"{result}:{message}");
+        else if (result != ProcessResult.Success)
             Log.Error($"{result}:{message}");
         if (result == ProcessResult.Fail)
             CrashReporter.Report(new InvalidOperationException($"{result}:{message}"));

@@ -35,6 +35,12 @@ public sealed class MatchHudView : UIWindow
     [Authored]
     private ChallengeButtonView _challenges = null!;
 
+    [Authored]
+    private Button _bankButton = null!;
+
+    [Authored]
+    private Node _bankInformerGo = null!;
+
     /// <summary>The room that the bar, the quest strip and the item panel leave for the cells.</summary>
     [Authored]
     private RectNode _boardArea = null!;
@@ -66,6 +72,10 @@ public sealed class MatchHudView : UIWindow
     public event Action? OnQuestButton;
 
     public event Action? OnChallengeButton;
+
+    public event Action? OnBankButton;
+
+    public RectNode BankButton => _bankButton.Node;
 
     public BoardBackgroundView? Background => _background;
 
@@ -111,6 +121,9 @@ public sealed class MatchHudView : UIWindow
     }
 
     /// <summary>Without a sprite, the queue button is hidden.</summary>
+    /// <summary>Marks the bank button while something is still to be had there today.</summary>
+    public void SetBankInformer(bool isVisible) => _bankInformerGo.SetActive(isVisible);
+
     public void UpdateQueueIcon(Sprite? sprite)
     {
         _queueButton.Node.SetActive(sprite is not null);
@@ -130,6 +143,7 @@ public sealed class MatchHudView : UIWindow
     {
         _exitButton.OnClick += () => OnExitButton?.Invoke();
         _queueButton.OnClick += () => OnQueueButton?.Invoke();
+        _bankButton.OnClick += () => OnBankButton?.Invoke();
         _questButton.OnClick += () => OnQuestButton?.Invoke();
         _challenges.Button.OnClick += () => OnChallengeButton?.Invoke();
     }

@@ -3,7 +3,7 @@ using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.UI;
 
-/// <summary>Says, where the player has tapped, what was lacking to pay for the tap.</summary>
+/// <summary>Says, where the player has tapped, that energy was lacking; the bank answers for coins and crystals.</summary>
 public sealed class ShortfallHint(IFinanceProcessor finance, InfoTooltipMediator infoTooltip, InputContext input)
 {
     public void Subscribe() => finance.OnNotEnoughPrice += Show;
@@ -12,17 +12,14 @@ public sealed class ShortfallHint(IFinanceProcessor finance, InfoTooltipMediator
 
     private void Show(IPrice price)
     {
-        var term = price switch
-        {
-            EnergyPrice => "hud/no_energy",
-            CoinPrice => "hud/no_coins",
-            CrystalsPrice => "hud/no_crystals",
-            _ => null,
-        };
-        if (term is null || input.hasTutorialMove)
+        if (price is not EnergyPrice || input.hasTutorialMove)
             return;
 
         AudioController.PlayAudioClip("ui/deny");
-        infoTooltip.ShowInfoTooltip(Input.Current.Position, term.GetTranslation(), useAdditionalOffset: true);
+        infoTooltip.ShowInfoTooltip(
+            Input.Current.Position,
+            "hud/no_energy".GetTranslation(),
+            useAdditionalOffset: true
+        );
     }
 }

@@ -30,6 +30,12 @@ public sealed class MergeRecoursesView : UIWindow
     private RectNode _goldTransform = null!;
 
     [Authored]
+    private Button _coinsButton = null!;
+
+    [Authored]
+    private Button _crystalsButton = null!;
+
+    [Authored]
     private Label _gemsText = null!;
 
     [Authored]
@@ -40,6 +46,10 @@ public sealed class MergeRecoursesView : UIWindow
     public event Action? OnExpClick;
 
     public event Action? OnEnergyClick;
+
+    public event Action? OnCoinsClick;
+
+    public event Action? OnCrystalsClick;
 
     public EnergyCounterView Energy => _energy;
 
@@ -102,5 +112,7 @@ public sealed class MergeRecoursesView : UIWindow
         _mapPlayerXpView.Button.OnClick += () => OnExpClick?.Invoke();
         _mergePlayerXpView.Button.OnClick += () => OnExpClick?.Invoke();
         _energy.EnergyButton.OnClick += () => OnEnergyClick?.Invoke();
+        _coinsButton.OnClick += () => OnCoinsClick?.Invoke();
+        _crystalsButton.OnClick += () => OnCrystalsClick?.Invoke();
     }
 }

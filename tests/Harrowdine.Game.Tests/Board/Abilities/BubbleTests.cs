@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Tests.Board;
 
@@ -33,6 +34,9 @@ public sealed class BubbleTests : AbilityScenario
         Act(0);
         Assert.True(At(0).hasBubble);
 
+        // Too few crystals open the bank; closing it gives the board back as it was.
+        Assert.True(Game.Wait(1).Resolve<BankViewController>().IsOpen);
+        Game.Tap("Close").Wait(1);
         Crystals = 6;
         Act(0);
         Drag(2, 1);

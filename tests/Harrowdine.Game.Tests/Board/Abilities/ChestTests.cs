@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Tests.Board;
 
@@ -46,6 +47,9 @@ public sealed class ChestTests : AbilityScenario
         Act(0);
         Assert.False(chest.isChestReadyToOpen);
 
+        // The crystals it lacks are for sale in the bank, which the tap opens.
+        Assert.True(Game.Wait(1).Resolve<BankViewController>().IsOpen);
+        Game.Tap("Close").Wait(1);
         Crystals = 25;
         Act(0);
         Act(0);

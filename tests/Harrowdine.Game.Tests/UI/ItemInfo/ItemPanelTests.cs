@@ -2,6 +2,7 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Board;
 using Harrowdine.Game.UI;
 
@@ -203,9 +204,15 @@ public sealed class ItemPanelTests : AbilityScenario
         Assert.Equal((false, true), (Select(0).Sees("Ad"), Game.Sees("9m 59s")));
 
         Game.Tap("Action").Step(4);
+        var isShort = left == crystals;
+        Assert.Equal((left, isShort), (Crystals, At(0).hasBubble));
 
-        Assert.Equal((left, left == crystals, true), (Crystals, At(0).hasBubble, TakesInput));
-        Assert.Equal(left != crystals, Game.CanTap("Delete"));
+        // What the player cannot pay for opens the bank instead.
+        Assert.Equal(isShort, Game.Resolve<BankViewController>().IsOpen);
+        if (isShort)
+            Game.Wait(1).Tap("Close").Wait(1);
+        Assert.True(TakesInput);
+        Assert.Equal(!isShort, Game.CanTap("Delete"));
     }
 
     [Fact]

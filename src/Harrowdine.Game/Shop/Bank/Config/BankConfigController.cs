@@ -1,0 +1,45 @@
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>Loads the bank's config and hands out its sections.</summary>
+public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataController playerData)
+    : IPromiseInitializable
+{
+    public const string BankConfigKey = nameof(BankConfig);
+
+    public BankConfig? BankConfig { get; private set; }
+
+    /// <summary>The building sections, by the id of their record.</summary>
+    public Dictionary<string, BuildingBankItems> BuildingBankItemsMap { get; } = [];
+
+    public async Promise Initialize()
+    {
+        BankConfig = await assets.Load<BankConfig>(BankConfigKey);
+        BuildingBankItemsMap.Clear();
+        var ids = BankConfig.BuildingsItems.BankItemsBuildingSections;
+        await Promise.All(ids.Select(StoreBuildingSection));
+    }
+
+    public async Promise<GroupBankItem> GetGroupItem(string? groupId) =>
+        (await assets.Load<BankSection>(groupId)).GroupItem;
+
+    public Promise<GroupBankItem> GetGems() => GetGroupItem(BankConfig?.GemsItems);
+
+    public Promise<GroupBankItem> GetCoins() => GetGroupItem(BankConfig?.CoinsItems);
+
+    public Promise<GroupBankItem> GetKeys() => GetGroupItem(BankConfig?.KeysItems);
+
+    public Promise<GroupBankItem> GetBuffs() => GetGroupItem(BankConfig?.BuffsSection);
+
+    /// <summary>The energy section of an energy kind; an unknown kind means the default energy.</summary>
+    public Promise<GroupBankItem> GetEnergy(string? energyId) =>
+        GetGroupItem(EnergyUtils.GetEnergySettings(playerData, energyId).EnergyBank);
+
+    /// <summary>The energy section of every kind of energy, in the energy config's order.</summary>
+    public Promise<List<GroupBankItem>> GetAllEnergy() =>
+        Promise.AllValues(playerData.EnergyConfig.Data.Values.Select(settings => GetGroupItem(settings.EnergyBank)));
+
+    private async Promise StoreBuildingSection(string id) =>
+        BuildingBankItemsMap[id] = (await assets.Load<BankItemsBuildingSection>(id)).GroupItem;
+}

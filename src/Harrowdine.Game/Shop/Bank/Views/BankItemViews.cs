@@ -1,0 +1,243 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>The base of every bank card: a passive view that a card controller fills.</summary>
+public abstract class BankItemView : UIComponent
+{
+    public RectNode Transform => Node;
+}
+
+/// <summary>A card with the bank's restock countdown.</summary>
+public interface IBankItemViewWithTimer
+{
+    void HideTimer();
+}
+
+/// <summary>One bundle sold for a price: icon, amount, bonus, badge, price, stock and restock countdown.</summary>
+public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPrice
+{
+    public const float MaxAmountTextWidth = 200;
+
+    [Authored]
+    private Button _itemButton = null!;
+
+    [Authored]
+    private Button _buyButton = null!;
+
+    [Authored]
+    private Node _buttonGroup = null!;
+
+    [Authored]
+    private Image _iconImage = null!;
+
+    [Authored]
+    private Image? _bonusImage;
+
+    [Authored]
+    private Image _badgeImage = null!;
+
+    [Authored]
+    private Sprite _badgePopularSprite = null!;
+
+    [Authored]
+    private Sprite _badgeBestSprite = null!;
+
+    [Authored]
+    private Label _amountText = null!;
+
+    [Authored]
+    private Label _priceText = null!;
+
+    [Authored]
+    private Label _timerText = null!;
+
+    [Authored]
+    private Label _badgeText = null!;
+
+    [Authored]
+    private Node _timerGroup = null!;
+
+    [Authored]
+    private Node _informerGo = null!;
+
+    [Authored]
+    private string _soldTerm = "";
+
+    [Authored]
+    private string _leftTerm = "";
+
+    [Authored]
+    private string _badgePopularTerm = "";
+
+    [Authored]
+    private string _badgeBestTerm = "";
+
+    private bool _isHideTimer;
+
+    public event Action<IReward?, RectNode>? OnItemClick;
+
+    public event Action<SimpleBankItem>? OnBuyClick;
+
+    public SimpleBankItem? Item { get; private set; }
+
+    public IPrice? Price { get; private set; }
+
+    public string SoldTerm => _soldTerm;
+
+    public string LeftTerm => _leftTerm;
+
+    public Button BuyButton => _buyButton;
+
+    public RectNode IconTransform => _iconImage.Node;
+
+    public bool IsTimerEnabled => _timerGroup.ActiveSelf;
+
+    public bool IsInStock => _buttonGroup.ActiveSelf;
+
+    public string AmountText => _amountText.Text;
+
+    public void Setup(SimpleBankItem item, bool showInformer)
+    {
+        Item = item;
+        _informerGo.SetActive(showInformer);
+        _isHideTimer = false;
+    }
+
+    public void Clear() => (Item, Price) = (null, null);
+
+    public void SetItem(Sprite? sprite) => _iconImage.Sprite = sprite;
+
+    public void SetAmountText(string amountText, bool hasBonusReward)
+    {
+        SetAmountTextInternal(amountText, hasBonusReward);
+        _amountText.Node.SetActive(amountText.Length > 0);
+    }
+
+    public virtual void SetBonusItem(Sprite? firstSprite, Sprite? secondSprite)
+    {
+        _bonusImage?.Node.SetActive(firstSprite is not null);
+        if (_bonusImage is not null && firstSprite is not null)
+            _bonusImage.Sprite = firstSprite;
+    }
+
+    public void SetBadge(BadgeType type)
+    {
+        var (sprite, term) = type switch
+        {
+            BadgeType.Best => (_badgeBestSprite, _badgeBestTerm),
+            BadgeType.Popular => (_badgePopularSprite, _badgePopularTerm),
+            _ => (null, null),
+        };
+        _badgeImage.Node.SetActive(sprite is not null);
+        if (sprite is null)
+            return;
+
+        _badgeImage.Sprite = sprite;
+        _badgeText.SetTranslation(term);
+        _timerGroup.SetActive(false);
+    }
+
+    public void SetInStock(bool isInStock)
+    {
+        _buttonGroup.SetActive(isInStock);
+        if (isInStock)
+        {
+            _timerGroup.SetActive(false);
+            return;
+        }
+
+        _timerGroup.SetActive(!_isHideTimer);
+        _informerGo.SetActive(false);
+    }
+
+    public void SetPrice(IPrice price, string label)
+    {
+        Price = price;
+        SetPrice(label);
+    }
+
+    public void SetPrice(string label) => _priceText.Text = label;
+
+    public void UpdateTimer(string text)
+    {
+        if (IsTimerEnabled)
+            _timerText.Text = text;
+    }
+
+    public void HideTimer()
+    {
+        _isHideTimer = true;
+        _timerGroup.SetActive(false);
+    }
+
+    public void SetPriceLoadingState() => _buyButton.Interactable = false;
+
+    public void SetPriceReadyState() => _buyButton.Interactable = true;
+
+    protected virtual void SetAmountTextInternal(string amountText, bool hasBonusReward) =>
+        _amountText.Text = hasBonusReward ? amountText + "+" : amountText;
+
+    protected override void OnCreated()
+    {
+        _itemButton.OnClick += () => RaiseIfItem(OnItemClick, Node);
+        _buyButton.OnClick += () =>
+        {
+            if (Item is not null)
+                OnBuyClick?.Invoke(Item);
+        };
+    }
+
+    private void RaiseIfItem(Action<IReward?, RectNode>? handler, RectNode transform)
+    {
+        if (Item is not null)
+            handler?.Invoke(Item.Reward, transform);
+    }
+}
+
+/// <summary>A bundle on a coloured card, with room for two extras.</summary>
+public sealed class FancyBankItemView : SimpleBankItemView
+{
+    [Authored]
+    private Image _backgroundSprite = null!;
+
+    [Authored]
+    private Image _twoRewardsFirstImage = null!;
+
+    [Authored]
+    private Image _twoRewardsSecondImage = null!;
+
+    [Authored]
+    private Image _singleRewardImage = null!;
+
+    [Authored]
+    private Node _singleRewardContainer = null!;
+
+    [Authored]
+    private Node _doubleRewardContainer = null!;
+
+    [Authored]
+    private Color _bgColor = Color.White;
+
+    public void SetBackgroundColor(Color color) => _backgroundSprite.Color = color;
+
+    public void SetDefaultColor() => _backgroundSprite.Color = _bgColor;
+
+    public override void SetBonusItem(Sprite? firstSprite, Sprite? secondSprite)
+    {
+        var single = firstSprite is null != secondSprite is null;
+        _singleRewardContainer.SetActive(single);
+        _doubleRewardContainer.SetActive(firstSprite is not null && secondSprite is not null);
+        if (single)
+            _singleRewardImage.Sprite = firstSprite ?? secondSprite;
+        else if (firstSprite is not null)
+            (_twoRewardsFirstImage.Sprite, _twoRewardsSecondImage.Sprite) = (firstSprite, secondSprite);
+    }
+
+    protected override void SetAmountTextInternal(string amountText, bool hasBonusReward) =>
+        base.SetAmountTextInternal(amountText, hasBonusReward: false);
+}
+
+/// <summary>The big card of a currency bundle.</summary>
+public sealed class ResourceSimpleBankItemView : SimpleBankItemView;

@@ -1,0 +1,251 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>
+/// Builds and drives the bank windows: turns the bank's sections into cards, rebuilds the open window when what it shows
+/// changes, scrolls to a section, and buys. It never changes screen itself; the bank states react to its events.
+/// </summary>
+public sealed partial class BankViewController(
+    UIWindowContainer windows,
+    IBankItemViewControllerFactory factory,
+    BankConfigController bankConfig,
+    BankResetController bankReset,
+    BankPlayerDataController bankData,
+    TutorialController tutorials,
+    AdsController ads,
+    IFinanceProcessor finance,
+    FinanceHandler financeHandler,
+    ModifiedPriceProvider modifiedPrices,
+    AnalyticsFacade analytics,
+    BankEventsController bankEvents,
+    ItemInfoController itemInfo,
+    ScriptableEventsFactory scriptableEvents
+)
+{
+    private const float ScrollDuration = 0.3f;
+
+    private readonly List<IBankItemViewController> _controllers = [];
+    private readonly WindowRef<BankWidgetView> _bankWidgetView = windows.Ref<BankWidgetView>();
+    private BankView? _currentView;
+    private string _energyId = EnergyUtils.DefaultEnergyId;
+    private string? _activeBuildingId;
+    private bool _clearOnHide;
+    private Tween? _scrollTween;
+
+    // Each build takes a number; one that a later build has overtaken while it waited for a section adds nothing more.
+    private int _buildNumber;
+
+    public event Action? OnExit;
+
+    public event Action<List<IReward>>? OnPurchase;
+
+    public event Action<string>? OnItemPurchase;
+
+    public event Action<ProcessResult>? OnPurchaseFail;
+
+    public event Action<IPrice>? OnNotEnoughPrice;
+
+    public event Action<string, ProcessInfo>? OnProcessInfoCreated;
+
+    public event Action<SimpleBankItem>? OnChestPurchaseClick;
+
+    public IReadOnlyList<IBankItemViewController> Controllers => _controllers;
+
+    public BankWidgetView BankWidgetView => _bankWidgetView.Value;
+
+    /// <summary>The building whose section the building card shows.</summary>
+    public string? BuildingId { get; set; }
+
+    public bool IsOpen => _currentView is not null;
+
+    public void SetEnergyId(string energyId) => _energyId = energyId;
+
+    /// <summary>The building in which bought items land, unless they name their own.</summary>
+    public void SetActiveBuilding(string? buildingId) => _activeBuildingId = buildingId;
+
+    /// <summary>Opens the full bank; resolves once its cards are laid out and the window has appeared.</summary>
+    public Promise ShowFullBank(string? buildingId, bool isInstant)
+    {
+        BuildingId = buildingId;
+        BankWidgetView.CreatePools();
+        return Show(BankWidgetView, isInstant);
+    }
+
+    public void Hide(bool isInstant)
+    {
+        if (_currentView is not { } view)
+            return;
+
+        if (view == _bankWidgetView.Value)
+            bankData.SetIsBankViewedAfterReset(true);
+        Unsubscribe();
+        view.CloseButton.OnClick -= RaiseExit;
+        _clearOnHide = true;
+        _currentView = null;
+        _buildNumber++;
+        view.Hide(isInstant)
+            .Then(() =>
+            {
+                if (_clearOnHide)
+                    Clear();
+            })
+            .Done();
+    }
+
+    /// <summary>Rebuilds the open window, unless a lesson is running.</summary>
+    public void ResetViews()
+    {
+        if (tutorials.HasActiveSteps() || _currentView is not { } view)
+            return;
+
+        Clear();
+        BuildContents(view).Catch(CrashReporter.LogAndReport).Done();
+    }
+
+    public void ScrollTo(IPrice? price)
+    {
+        var target = price switch
+        {
+            CoinPrice => BankGroup.Coins,
+            CrystalsPrice => BankGroup.Gems,
+            EnergyPrice => BankGroup.Energy,
+            _ => (BankGroup?)null,
+        };
+        if (target is { } group)
+            ScrollTo(group);
+    }
+
+    public void ScrollTo(BankGroup scrollTarget)
+    {
+        if (scrollTarget == BankGroup.None)
+        {
+            ScrollToPosition(1);
+            return;
+        }
+
+        foreach (var controller in _controllers.SelectMany(controller => controller.Flatten()))
+        {
+            if (
+                controller.Model is IBankItemScrollTarget target
+                && target.BankGroup == scrollTarget
+                && controller.View is { } card
+            )
+            {
+                ScrollToCard(card.Transform);
+                return;
+            }
+        }
+    }
+
+    /// <summary>A card's picture was tapped: an item opens its info window.</summary>
+    public void ItemClick(IReward? reward, RectNode transform)
+    {
+        if (reward is IItemReward item)
+            itemInfo.Show(item.Item);
+    }
+
+    public void ChestPurchaseClick(SimpleBankItem item)
+    {
+        if (finance.IsEnough(item.Price))
+            OnChestPurchaseClick?.Invoke(item);
+        else
+            OnNotEnoughPrice?.Invoke(item.Price);
+    }
+
+    private async Promise Show(BankView view, bool isInstant)
+    {
+        Clear();
+        _currentView = view;
+        Subscribe();
+        await BuildContents(view);
+        if (_currentView != view)
+            return;
+
+        bankReset.ResetBankIfNeeded();
+        view.CloseButton.OnClick -= RaiseExit;
+        view.CloseButton.OnClick += RaiseExit;
+        var shown = view.Show(isInstant);
+        view.RebuildLayout();
+        await shown;
+    }
+
+    private async Promise BuildContents(BankView view)
+    {
+        var build = ++_buildNumber;
+        var container = view.ItemsContainer;
+        if (bankConfig.BankConfig is not { } config)
+            return;
+
+        // The ad chest, the running offers and the passes join here with their cards.
+        Add(config.BuildingsItems, container, GroupViewType.Default);
+
+        Func<Promise<GroupBankItem>>[] sections =
+        [
+            () => bankConfig.GetEnergy(_energyId),
+            bankConfig.GetBuffs,
+            bankConfig.GetGems,
+            bankConfig.GetCoins,
+        ];
+        foreach (var load in sections)
+        {
+            var section = await load();
+            if (build != _buildNumber)
+                return;
+            Add(section, container, section.GroupViewType);
+        }
+        view.RebuildLayout();
+    }
+
+    private void Add(BankItemModel model, RectNode parent, GroupViewType viewType)
+    {
+        if (factory.CreateViewController(model, parent, viewType, BankGroup.None, false) is { } controller)
+            _controllers.Add(controller);
+    }
+
+    private void Clear()
+    {
+        foreach (var controller in _controllers)
+            controller.Dispose();
+        _controllers.Clear();
+        _clearOnHide = false;
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        bankReset.OnBankReset += ResetViews;
+        ads.OnAdLoaded += ResetViews;
+        ads.OnAdWatched += ResetViews;
+    }
+
+    private void Unsubscribe()
+    {
+        bankReset.OnBankReset -= ResetViews;
+        ads.OnAdLoaded -= ResetViews;
+        ads.OnAdWatched -= ResetViews;
+    }
+
+    private void RaiseExit() => OnExit?.Invoke();
+
+    private void ScrollToCard(RectNode card)
+    {
+        var scroll = BankWidgetView.ItemsScrollRect;
+        LayoutQueue.Current.Flush();
+        var hidden = scroll.HiddenLength;
+        if (hidden <= 0)
+            return;
+
+        var fromTop = scroll.Content.WorldBounds.Max.Y - card.WorldBounds.Max.Y;
+        ScrollToPosition(Math.Clamp(1 - fromTop / hidden, 0, 1));
+    }
+
+    private void ScrollToPosition(float position)
+    {
+        _scrollTween?.Kill();
+        _scrollTween = BankWidgetView.ItemsScrollRect.TweenNormalizedPosition(position, ScrollDuration);
+    }
+}

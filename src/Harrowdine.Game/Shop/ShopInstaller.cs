@@ -1,0 +1,22 @@
+namespace Harrowdine.Game.Shop;
+
+/// <summary>Binds the bank: its config and lists, its daily reset, its window and its cards.</summary>
+public static class ShopInstaller
+{
+    public static Bindings BindShopScene(this Bindings bindings) =>
+        bindings
+            .BindSelf<BankConfigController>()
+            .BindEager<BankItemsController>()
+            .BindSelf<ConditionBankItemController>()
+            .BindSelf<BankItemsMediator>()
+            .BindSelf<BankItemRewardInformer>()
+            .Bind<BankResetController>()
+            .BindSelf<BankViewController>()
+            .Bind<IBankItemViewControllerFactory, BankItemViewControllerFactory>()
+            .BindPerUse<SimpleBankItemViewController>()
+            .BindPerUse<GroupBankItemViewController>()
+            .BindPerUse<BuildingGroupBankItemViewController>()
+            .BindPerUse<RandomBankItemViewController>()
+            .BindPerUse<ConditionBankItemViewController>()
+            .BindPerUse<SequenceBankItemViewController>();
+}
