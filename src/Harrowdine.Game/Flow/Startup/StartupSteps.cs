@@ -37,6 +37,7 @@ public sealed class StartupSteps(Scope scope)
             () => scope.Resolve<AdsController>().LoadConfig(),
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
+            Traced<MuseumController>,
             Traced<MapBuildingsMediator>,
             InitializeEvents,
             Traced<PostSerializationProcessor>,
@@ -70,6 +71,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
             Traced<LatePurchaseController>,
+            RepairMuseum,
         ]);
 
     /// <summary>Starts the live events in a sequence of their own, which the map does not wait for.</summary>
@@ -80,6 +82,13 @@ public sealed class StartupSteps(Scope scope)
             .Then(() => scope.Resolve<EventsObserver>().SetInitialized())
             .Catch(CrashReporter.LogAndReport)
             .Done();
+        return Promise.Resolved();
+    }
+
+    /// <summary>Runs last, once every kind of reward that a finished collection pays can be granted.</summary>
+    private Promise RepairMuseum()
+    {
+        scope.Resolve<MuseumController>().ClaimMissingStars();
         return Promise.Resolved();
     }
 
