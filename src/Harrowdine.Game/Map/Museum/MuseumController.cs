@@ -15,17 +15,18 @@ public sealed class MuseumController(
 ) : IPromiseInitializable
 {
     private readonly StarReward _star = new();
-    private MuseumConfig _config = new();
+    private MuseumConfig? _config;
 
-    public int RequiredLevel => _config.RequiredLevel;
+    public int RequiredLevel => _config?.RequiredLevel ?? 0;
 
-    public int LevelToShow => _config.LevelToShow;
+    public int LevelToShow => _config?.LevelToShow ?? 0;
 
-    public string TooltipTerm => _config.TooltipTerm;
+    public string TooltipTerm => _config?.TooltipTerm ?? "";
 
     public async Promise Initialize() => _config = await assets.LoadSingleConfig<MuseumConfig>();
 
-    public bool IsActive() => player.GetPlayerLevel() >= RequiredLevel;
+    /// <summary>Never without its config, which a failed start-up step leaves unread.</summary>
+    public bool IsActive() => _config is not null && player.GetPlayerLevel() >= RequiredLevel;
 
     /// <summary>
     /// Completes every building whose museum chains are all claimed, with its reward and the stars it still lacks.
