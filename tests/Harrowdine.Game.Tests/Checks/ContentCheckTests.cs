@@ -81,6 +81,20 @@ public sealed class ContentCheckTests : IDisposable
         "b._museumReward: \"$type\" must name a kind of IReward"
     )]
     [InlineData(
+        """{ "$type": "Building", "_id": "b", "_isAvailable": true, "_chains": ["pears"] }""",
+        "b._chains: the museum needs at least 3 plain-goods chains, but has 0"
+    )]
+    [InlineData(
+        """[{ "$type": "Building", "_id": "b", "_isAvailable": true, "_chains": ["figs", "plums", "sloes"] },"""
+            + """{ "$type": "Chain", "_id": "figs", "_simpleItemsChain": true, "_museumReward": { "$type": "CoinReward", "_amount": 1 }, "_chainItems": [{ "Item": "fig" }] },"""
+            + """{ "$type": "Chain", "_id": "plums", "_simpleItemsChain": true, "_chainItems": [{ "Item": "plum" }] },"""
+            + """{ "$type": "Chain", "_id": "sloes", "_simpleItemsChain": true, "_museumReward": { "$type": "CoinReward", "_amount": 1 }, "_chainItems": [{ "Item": "sloe" }] },"""
+            + """{ "$type": "Item", "_id": "fig", "_view": "pear", "_nameTerm": "pear" },"""
+            + """{ "$type": "Item", "_id": "plum", "_view": "pear", "_nameTerm": "pear" },"""
+            + """{ "$type": "Item", "_id": "sloe", "_view": "pear", "_nameTerm": "pear" }]""",
+        "b._chains: the museum chain plums has no _museumReward"
+    )]
+    [InlineData(
         """{ "$type": "CoreViewsConfig", "_webOverrides": { "barn": [] } }""",
         "CoreViewsConfig._webOverrides.barn: there is no Building \"barn\""
     )]

@@ -38,6 +38,7 @@ public sealed class StartupSteps(Scope scope)
             () => scope.Resolve<AdsController>().LoadConfig(),
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
+            Traced<MuseumController>,
             Traced<MapBuildingsMediator>,
             InitializeEvents,
             Traced<PostSerializationProcessor>,
@@ -72,6 +73,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
             Traced<LatePurchaseController>,
+            RepairMuseum,
         ]);
 
     /// <summary>Starts the live events in a sequence of their own, which the map does not wait for.</summary>
@@ -82,6 +84,13 @@ public sealed class StartupSteps(Scope scope)
             .Then(() => scope.Resolve<EventsObserver>().SetInitialized())
             .Catch(CrashReporter.LogAndReport)
             .Done();
+        return Promise.Resolved();
+    }
+
+    /// <summary>Runs last, once every kind of reward that a finished collection pays can be granted.</summary>
+    private Promise RepairMuseum()
+    {
+        scope.Resolve<MuseumController>().ClaimMissingStars();
         return Promise.Resolved();
     }
 
