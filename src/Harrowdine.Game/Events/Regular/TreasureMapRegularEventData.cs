@@ -60,6 +60,7 @@ public sealed class TreasureMapRegularEventData : IRegularEventData, IRegularEve
     /// <summary>A dug cell.</summary>
     public Sprite? CheckmarkSprite { get; init; }
     public Sprite? HudSprite { get; init; }
+    public Template<RegularEventHudView>? HudViewPrefab { get; init; }
 
     [IdOf(AssetLabel.Background)]
     public string HintBackground { get; init; } = "";
