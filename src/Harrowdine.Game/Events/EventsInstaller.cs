@@ -13,6 +13,9 @@ public static class EventsInstaller
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
+            .BindPerUse<RegularEventWelcomeListener>()
+            .BindPerUse<RegularEventTreasureEndWindowListener>()
+            .BindPerUse<TreasureEventChallengeListener>()
             .BindPerUse<RegularGameEvent>()
             .BindPerUse<TreasureMapRegularGameEvent>()
             .BindSelf<MiniEventHintWindowMediator>();
@@ -30,5 +33,7 @@ public static class EventsInstaller
             .BindSelf<RegularEventAnimator>()
             .BindSelf<RegularEventWindowController>()
             .BindSelf<MiniEventLuckyHourMediator>()
-            .BindSelf<MiniEventMainWindowMediator>();
+            .BindSelf<MiniEventMainWindowMediator>()
+            .BindSelf<TreasureShovelFlow>()
+            .BindSelf<TreasureMapEventWindowController>();
 }

@@ -170,16 +170,42 @@ public sealed class RegularGameEvent(
 public sealed class TreasureMapRegularGameEvent(
     RegularEventDataController store,
     EventsPlayerDataController events,
-    RegularEventEcsListener ecsListener
+    RegularEventEcsListener ecsListener,
+    RegularEventWelcomeListener welcomeListener,
+    RegularEventTreasureEndWindowListener endWindowListener,
+    TreasureEventChallengeListener challengeListener
 ) : RegularGameEventBase<TreasureMapRegularEventData>(store, events)
 {
-    protected override void SetListenersData(EventInfo eventInfo) => ecsListener.SetEventData(eventInfo, Data);
+    protected override void SetListenersData(EventInfo eventInfo)
+    {
+        ecsListener.SetEventData(eventInfo, Data);
+        welcomeListener.SetEventData(eventInfo, Data);
+        endWindowListener.SetEventData(eventInfo, Data);
+        challengeListener.SetEventData(eventInfo, Data);
+    }
 
-    protected override void SubscribeListeners() => ecsListener.Subscribe();
+    // The end window's listener has nothing to switch on: it only looks at the end.
+    protected override void SubscribeListeners()
+    {
+        ecsListener.Subscribe();
+        welcomeListener.Subscribe();
+        challengeListener.Subscribe();
+    }
 
-    protected override void UnsubscribeListeners() => ecsListener.Unsubscribe();
+    protected override void UnsubscribeListeners()
+    {
+        ecsListener.Unsubscribe();
+        welcomeListener.Unsubscribe();
+        challengeListener.Unsubscribe();
+        endWindowListener.Unsubscribe();
+    }
 
-    protected override void DisposeListeners() => ecsListener.Dispose();
+    protected override void DisposeListeners()
+    {
+        ecsListener.Dispose();
+        welcomeListener.Unsubscribe();
+        challengeListener.Unsubscribe();
+    }
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {

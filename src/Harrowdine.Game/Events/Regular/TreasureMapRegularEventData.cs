@@ -65,6 +65,9 @@ public sealed class TreasureMapRegularEventData : IRegularEventData, IRegularEve
     [IdOf(AssetLabel.Background)]
     public string HintBackground { get; init; } = "";
 
+    /// <summary>The map's panel in the challenges window.</summary>
+    public Template<TreasureChallengesView>? ChallengesPrefab { get; init; }
+
     [AuthoredAs("_terms")]
     public TreasureEventTerms TreasureEventTerms { get; init; } = new();
 

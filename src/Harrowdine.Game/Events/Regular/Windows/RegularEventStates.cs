@@ -115,9 +115,10 @@ public sealed class RegularEventHintState(MiniEventHintWindowMediator hint, Regu
 }
 
 /// <summary>The event's main window: the stage event's window, or the treasure map.</summary>
-public sealed class RegularEventMainState(MiniEventMainWindowMediator stageWindow)
-    : IRegularEventState,
-        IPayloadedState<MainRegularEventPayload>
+public sealed class RegularEventMainState(
+    MiniEventMainWindowMediator stageWindow,
+    TreasureMapEventWindowController treasureMap
+) : IRegularEventState, IPayloadedState<MainRegularEventPayload>
 {
     public void Enter(MainRegularEventPayload payload)
     {
@@ -126,10 +127,17 @@ public sealed class RegularEventMainState(MiniEventMainWindowMediator stageWindo
             case RegularEventData stages:
                 stageWindow.Setup(payload.EventInfo, stages);
                 break;
+            case TreasureMapRegularEventData map:
+                treasureMap.Setup(payload.EventInfo, map);
+                break;
         }
     }
 
-    public void Exit() => stageWindow.Dispose();
+    public void Exit()
+    {
+        treasureMap.Dispose();
+        stageWindow.Dispose();
+    }
 }
 
 /// <summary>The lucky-hour window, which closes by itself when the hour ends.</summary>
