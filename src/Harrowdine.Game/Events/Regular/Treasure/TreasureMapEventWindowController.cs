@@ -224,10 +224,7 @@ public sealed class TreasureMapEventWindowController(
         }
 
         await window.ShowArtifactParticles();
-        await animator.AnimateMainRewardPartial(
-            reward,
-            Localization.Translate(data.TreasureEventTerms.RewardChestWindowTerm)
-        );
+        await animator.AnimateMainRewardPartial(reward, data.TreasureEventTerms.RewardChestWindowTerm);
 
         // Another showing of the map may have paid it while this one's box came up.
         if (
