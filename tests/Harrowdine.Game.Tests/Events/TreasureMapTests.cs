@@ -103,4 +103,62 @@ public sealed class TreasureMapTests
         game.Wait(6);
         Assert.Single(game.QueueOf(building), item => item == "captains-chest");
     }
+
+    private static bool ShowsWinWindow(TestGame game) =>
+        game.Resolve<RegularEventStateMachine>().IsActiveState<RegularEventEndWinState>()
+        && game.Resolve<UIWindowContainer>().GetWindow<MiniEventMainInfoWindow>()!.IsVisible;
+
+    [Fact]
+    public void Digging_the_last_cell_completes_the_map_with_its_win_window_and_its_end_shows_no_second_one()
+    {
+        using var game = StartMap(minutes: 60);
+        game.SetTreasure(progress =>
+        {
+            (progress.OpenedCells, progress.ShovelsCollected) = ([.. Enumerable.Range(0, 15)], 16);
+            (progress.Points, progress.LastSeenPoints) = (140, 140);
+            progress.ArtifactClaimCells = new()
+            {
+                [3] = 0,
+                [7] = 1,
+                [11] = 2,
+                [14] = 3,
+            };
+            progress.MainRewardClaimed = true;
+        });
+        OpenMap(game);
+
+        game.Wait(1).DigCell(15).Wait(5);
+        Assert.True(game.TreasureProgress!.IsCompleted);
+        Assert.True(ShowsWinWindow(game));
+
+        game.TapThrough("Play").Away(TimeSpan.FromMinutes(61));
+        Assert.Null(game.TreasureProgress);
+        Assert.False(ShowsWinWindow(game));
+    }
+
+    [Fact]
+    public void A_map_that_ends_with_every_artifact_found_and_sand_left_shows_its_win_window_once()
+    {
+        using var game = StartMap(minutes: 60);
+        game.SetTreasure(progress =>
+        {
+            (progress.OpenedCells, progress.ShovelsCollected) = ([3, 7, 11, 15], 4);
+            progress.ArtifactClaimCells = new()
+            {
+                [3] = 0,
+                [7] = 1,
+                [11] = 2,
+                [15] = 3,
+            };
+            progress.MainRewardClaimed = true;
+        });
+
+        game.Away(TimeSpan.FromMinutes(61));
+        Assert.True(ShowsWinWindow(game));
+        game.TapThrough("Play").Pass();
+        Assert.False(ShowsWinWindow(game));
+
+        game.Restart().Pass();
+        Assert.False(ShowsWinWindow(game));
+    }
 }
