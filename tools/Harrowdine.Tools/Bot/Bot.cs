@@ -18,6 +18,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
 
     private readonly BoardTactics _tactics = new(game);
+    private readonly TreasureTactics _treasure = new(game);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
@@ -33,6 +34,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstLevelUp { get; private set; }
 
     public TimeSpan? FirstEnergyWait { get; private set; }
+
+    public TreasureTactics Treasure => _treasure;
 
     private ChapterFigures Figures => _chapters[^1];
 
@@ -57,6 +60,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlayWindow();
 
         Figures.Time += Now - began;
+        _treasure.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
         if (Figures.Level > 1)
             FirstLevelUp ??= Now;
@@ -78,7 +82,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayMap()
     {
-        if (game.IsAtHub && game.Quests is [var quest, ..])
+        if (game.IsAtHub && _treasure.WantsToDig)
+            Tap("Challenges");
+        else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
     }
@@ -87,6 +93,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
             Tap(gift);
+        else if (_treasure.ChooseInWindow(Now) is { } treasure)
+            Tap(treasure);
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
         else if (game.Sees("GiftWindow") || game.Sees("EpisodeComplete"))

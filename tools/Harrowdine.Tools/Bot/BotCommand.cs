@@ -65,6 +65,7 @@ public sealed class BotCommand : ICommand
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
                 + $"first wait for energy {When(bot.FirstEnergyWait)}"
         );
+        Console.WriteLine(bot.Treasure);
         return 0;
     }
 

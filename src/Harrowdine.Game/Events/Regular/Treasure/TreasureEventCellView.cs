@@ -48,6 +48,8 @@ public sealed class TreasureEventCellView : UIComponent
 
     public bool IsInteractable => _button.Interactable;
 
+    public bool IsShowingReward => _rewardObject.ActiveSelf;
+
     public void SetIcon(Sprite? sprite)
     {
         ResetIcon(1);
