@@ -13,6 +13,11 @@ public static class EventsInstaller
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
+            .BindPerUse<RegularEventStageListener>()
+            .BindPerUse<RegularEventStartListener>()
+            .BindPerUse<RegularEventWelcomeListener>()
+            .BindPerUse<RegularEventWidgetListener>()
+            .BindPerUse<RegularEventChallengeListener>()
             .BindPerUse<RegularGameEvent>()
             .BindPerUse<TreasureMapRegularGameEvent>()
             .BindSelf<MiniEventHintWindowMediator>();
