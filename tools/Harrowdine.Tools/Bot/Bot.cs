@@ -1,7 +1,9 @@
 using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -23,6 +25,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
     private int _movesSinceQuest;
+    private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
 
@@ -34,6 +37,14 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstLevelUp { get; private set; }
 
     public TimeSpan? FirstEnergyWait { get; private set; }
+
+    /// <summary>When a mini event's window first opened.</summary>
+    public TimeSpan? FirstEventWindow { get; private set; }
+
+    /// <summary>The mini events' stages that were paid, and the lucky hours that began.</summary>
+    public int StagesPaid { get; private set; }
+
+    public int LuckyHours { get; private set; }
 
     public TreasureTactics Treasure => _treasure;
 
@@ -49,9 +60,12 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             throw new ScenarioException($"Stuck: no quest was handed in for {MovesUntilStuck} moves.");
 
         TurnToCurrentChapter();
+        WatchEvents();
         var began = Now;
         if (game.IsInLesson)
             PlayLesson();
+        else if (game.InMiniEventWindows)
+            PlayMiniEvent();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
@@ -73,6 +87,40 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             _chapters.Add(new ChapterFigures(_chapterId = chapterId));
     }
 
+    // A restart brings a new store, whose notices are followed from then on.
+    private void WatchEvents()
+    {
+        var events = game.Resolve<RegularEventDataController>();
+        if (events == _events)
+            return;
+
+        _events = events;
+        events.OnStageClaimed += _ => StagesPaid++;
+        events.OnLuckyHourToggled += remoteId => LuckyHours += events.IsLuckyHourActive(remoteId) ? 1 : 0;
+    }
+
+    /// <summary>Plays the treasure map; reads the other lines and closes the windows, to get on with the story.</summary>
+    private void PlayMiniEvent()
+    {
+        FirstEventWindow ??= Now;
+        if (_treasure.ChooseInWindow() is { } treasure)
+            Tap(treasure);
+        else if (
+            TestGame.MiniEventExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit
+        )
+            Tap(exit);
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center);
+        Pass(ReadingSeconds);
+    }
+
+    // A mini event's gift on the challenge button is worth a look: the window pays the stages it has reached.
+    private bool HasEventGift() =>
+        game.Resolve<DailyChallengeController>().IsUnlocked
+        && game.Resolve<ChallengeInformerQueueController>().NeedShowWindow(out var badges)
+        && badges.ShowTopRightInformer
+        && badges.TopRightInformerIcon?.Key.StartsWith("events/", StringComparison.Ordinal) == true;
+
     private void PlayLesson()
     {
         game.PlayLessonGesture();
@@ -93,8 +141,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
             Tap(gift);
-        else if (_treasure.ChooseInWindow(Now) is { } treasure)
+        else if (_treasure.ChooseInWindow() is { } treasure)
             Tap(treasure);
+        else if (game.FindReachable("MiniEventBubble") is { } bubble)
+            Tap(bubble);
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
         else if (game.Sees("GiftWindow") || game.Sees("EpisodeComplete"))
@@ -109,6 +159,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             WaitForBoard();
         else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
             HandIn(ready);
+        else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
+            Tap(challenges);
         else if (quests is [])
             Tap("Exit");
         else if (game.Story.IsAnyChapterRewardUnclaimed())

@@ -65,6 +65,10 @@ public sealed class BotCommand : ICommand
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
                 + $"first wait for energy {When(bot.FirstEnergyWait)}"
         );
+        Console.WriteLine(
+            $"first mini-event window {When(bot.FirstEventWindow)}, "
+                + $"stages paid {bot.StagesPaid}, lucky hours {bot.LuckyHours}"
+        );
         Console.WriteLine(bot.Treasure);
         return 0;
     }

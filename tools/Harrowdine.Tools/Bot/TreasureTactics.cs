@@ -8,8 +8,6 @@ namespace Harrowdine.Tools;
 /// </summary>
 public sealed class TreasureTactics(TestGame game)
 {
-    public TimeSpan? FirstWindow { get; private set; }
-
     public int MostShovels { get; private set; }
 
     /// <summary>Cells dug, over every map.</summary>
@@ -36,12 +34,11 @@ public sealed class TreasureTactics(TestGame game)
     public bool WantsToDig => game.HasShovelToUse;
 
     /// <summary>What to tap in a treasure-map window on screen, or null when none is there.</summary>
-    public Node? ChooseInWindow(TimeSpan now)
+    public Node? ChooseInWindow()
     {
         var progress = game.TreasureProgress;
         if (game.Visible<TreasureEventMainView>() is { } map)
         {
-            FirstWindow ??= now;
             if (progress is not null && progress.AvailableShovels() > 0)
             {
                 var cell = map.Cells.FirstOrDefault(cell => cell.IsInteractable && game.CanTap(cell.Node));
@@ -57,15 +54,12 @@ public sealed class TreasureTactics(TestGame game)
             game.Visible<MiniEventMainInfoWindow>() is not null
             && progress is { WelcomeSeen: true, IsCompleted: false }
         )
-        {
-            FirstWindow ??= now;
             return game.FindReachable("MiniEventMainInfoWindow/Play");
-        }
         return game.FindReachable("TapToContinue");
     }
 
     public override string ToString() =>
-        $"treasure map: first window {When(FirstWindow)}, first shovel {When(FirstShovel)}, last shovel "
+        $"treasure map: first shovel {When(FirstShovel)}, last shovel "
         + $"{When(LastShovel)}, first chest {When(FirstChest)}; {Maps} maps, at most {MostShovels} shovels and "
         + $"{MostArtifacts} artifacts on one, {Digs} cells dug, {Chests} chests";
 

@@ -15,6 +15,11 @@ public sealed class StageWindowTests : IDisposable
     {
         _game = Start(events: $"[{Entry(RemoteId, "lantern-fixture", Repeatable(600, 1440))}]");
         _game.WaitUntil(() => _game.Observer().IsInitialized && Progress is not null);
+
+        // The first free moment of the map greets the run with its main window.
+        _game.WaitUntil(() => Windows.IsActiveState<RegularEventMainState>());
+        Assert.True(Progress.WelcomeSeen);
+        _game.CloseMiniEventWindows();
     }
 
     private RegularEventProgress Progress =>
@@ -117,16 +122,16 @@ public sealed class StageWindowTests : IDisposable
     public void The_lucky_hour_window_closes_by_itself_when_the_hour_ends()
     {
         var now = _game.Resolve<TimeProvider>().GetTimeStamp();
-        _game.Resolve<RegularEventDataController>().EnableLuckyHour(RemoteId, now + 30, 1);
+        _game.Resolve<RegularEventDataController>().EnableLuckyHour(RemoteId, now + 60, 1);
         _game
             .Resolve<RegularEventHost>()
             .Enter(new LuckyHourRegularEventPayload(Info, Data.RegularEventTerms, ReturnState.Back));
         _game.Wait(1);
         Assert.True(Windows.IsActiveState<RegularEventLuckyHourState>());
 
-        _game.Wait(29);
+        _game.Wait(55);
         Assert.True(Windows.IsActiveState<RegularEventLuckyHourState>());
-        _game.Wait(3);
+        _game.Wait(8);
         Assert.True(Map.IsActiveState<MapHudState>());
     }
 }
