@@ -131,7 +131,7 @@ public sealed class TreasureMapTests
         Assert.True(game.TreasureProgress!.IsCompleted);
         Assert.True(ShowsWinWindow(game));
 
-        game.TapThrough("Play").Away(TimeSpan.FromMinutes(61));
+        game.TapThrough("MiniEventPlay").Away(TimeSpan.FromMinutes(61));
         Assert.Null(game.TreasureProgress);
         Assert.False(ShowsWinWindow(game));
     }
@@ -155,7 +155,7 @@ public sealed class TreasureMapTests
 
         game.Away(TimeSpan.FromMinutes(61));
         Assert.True(ShowsWinWindow(game));
-        game.TapThrough("Play").Pass();
+        game.TapThrough("MiniEventPlay").Pass();
         Assert.False(ShowsWinWindow(game));
 
         game.Restart().Pass();

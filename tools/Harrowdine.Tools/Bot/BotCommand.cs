@@ -19,6 +19,7 @@ public sealed class BotCommand : ICommand
             It fails on a logged error, and when it gets stuck.
 
             --restart N  closes the game and starts it again after every N moves
+            --treasure   comes back two days after the first mini event starts, so that the treasure map runs
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -27,6 +28,7 @@ public sealed class BotCommand : ICommand
         var options = new TestGameOptions { Seed = arguments.Number("--seed", 1), LessonsDone = false };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
+        var treasure = arguments.Flag("--treasure");
         arguments.End();
 
         using var game = TestGame.Start(options);
@@ -45,6 +47,8 @@ public sealed class BotCommand : ICommand
                 while (!bot.IsDone && bot.Chapters.Count <= chapter + 1)
                 {
                     bot.Move();
+                    if (treasure && game.InMiniEventWindows && bot.Treasure.Maps == 0)
+                        game.RunTreasureMap();
                     if (movesPerSession > 0 && ++moves % movesPerSession == 0)
                         game.Restart();
                 }

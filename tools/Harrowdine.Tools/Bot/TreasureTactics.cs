@@ -45,16 +45,16 @@ public sealed class TreasureTactics(TestGame game)
                 if (cell is not null)
                     return cell.Node;
             }
-            return game.FindReachable("TreasureEventMainView/Close");
+            return game.FindReachable("TreasureMap/Close");
         }
 
-        if (game.FindReachable("TreasureChallengesView/Play") is { } play && WantsToDig)
+        if (game.FindReachable("TreasureOpen") is { } play && WantsToDig)
             return play;
         if (
             game.Visible<MiniEventMainInfoWindow>() is not null
             && progress is { WelcomeSeen: true, IsCompleted: false }
         )
-            return game.FindReachable("MiniEventMainInfoWindow/Play");
+            return game.FindReachable("MiniEventPlay");
         return game.FindReachable("TapToContinue");
     }
 

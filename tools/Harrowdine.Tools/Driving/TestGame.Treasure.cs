@@ -37,11 +37,19 @@ public sealed partial class TestGame
         return this;
     }
 
-    /// <summary>Lets the days pass, the game running, until the treasure map is the event that runs.</summary>
+    /// <summary>
+    /// Lets the days pass, the game running, until the treasure map is the event that runs: the stage event comes
+    /// first, and the two take turns.
+    /// </summary>
     public TestGame RunTreasureMap()
     {
+        Step(65);
         for (var days = 0; TreasureProgress is null && days < 4; days++)
+        {
+            if (InMiniEventWindows)
+                CloseMiniEventWindows();
             Skip(TimeSpan.FromDays(1)).Step(65);
+        }
         return TreasureProgress is not null ? this : throw new ScenarioException("The treasure map does not start.");
     }
 

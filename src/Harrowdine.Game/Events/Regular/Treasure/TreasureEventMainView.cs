@@ -116,7 +116,7 @@ public sealed class TreasureEventMainView : UIWindow
             SetupCell(i, data, progress, shovels > 0);
 
         SetChestActive(progress.MainRewardClaimed);
-        SetChestViews(data.RewardWinWindowSprite, data.RewardSprite);
+        SetChestViews(data.RewardWinSprite, data.RewardSprite);
         SetupArtifacts(data, progress);
         Translate();
     }
