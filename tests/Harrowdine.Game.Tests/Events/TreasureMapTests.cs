@@ -57,6 +57,23 @@ public sealed class TreasureMapTests
         game.Wait(6);
         Assert.Equal((3, 14), (game.TreasureProgress.ShovelsCollected, game.TreasureProgress.LastSeenPoints));
         Assert.All(game.TreasureMap.Cells, cell => Assert.Equal(Data(game).ShovelSprite, cell.Icon));
+
+        // Each fill painted the map again, and the treasures' row still holds one of each.
+        Assert.Equal(4, OnScreen.Nodes.Count(node => node.GetComponent<TreasureMapArtifactView>() is not null));
+    }
+
+    [Fact]
+    public void The_open_map_and_its_countdown_follow_a_change_of_language()
+    {
+        using var game = StartMap();
+        OpenMap(game);
+        game.Wait(1);
+        Assert.Contains("1d 23h", OnScreen.Texts);
+
+        Localization.SetLanguage("de", remember: false);
+        game.Wait(1);
+        Assert.Contains(Localization.Translate("mini.treasure.title"), OnScreen.Texts);
+        Assert.Contains("1T 23h", OnScreen.Texts);
     }
 
     [Fact]
