@@ -13,8 +13,9 @@ public sealed class TreasureMapTour : ITour
         game.DigCell(5);
         photographer.Shoot(game, "treasure-no-shovel", afterSeconds: 0.5);
 
-        // Points for two shovels: the challenges panel fills the bar twice.
-        game.TapThrough("TreasureMap/Close").SetTreasure(progress => progress.Points = 10);
+        // Points for two shovels: the challenge button shows the shovel, and the challenges panel fills the bar twice.
+        game.TapThrough("TreasureMap/Close").SetTreasure(progress => progress.Points = 10).Restart();
+        photographer.Shoot(game, "treasure-hud", afterSeconds: 3);
         game.TapThrough("Challenges");
         photographer.Shoot(game, "treasure-challenges-filling", afterSeconds: 0.7);
         photographer.Shoot(game, "treasure-challenges", afterSeconds: 3);
@@ -38,51 +39,61 @@ public sealed class TreasureMapTour : ITour
         photographer.Shoot(game, "treasure-artifact-flight", afterSeconds: 3);
         photographer.Shoot(game, "treasure-artifact-stored", afterSeconds: 2);
 
-        // The last artifact opens the chest.
+        // The last cell of the last window holds the last artifact, which opens the chest; then the map is done.
         game.TapThrough("TreasureMap/Close")
             .SetTreasure(progress =>
             {
-                progress.OpenedCells = [.. Enumerable.Range(0, 15).Where(cell => cell != 14)];
+                progress.OpenedCells = [.. Enumerable.Range(0, 15)];
                 progress.ArtifactClaimCells = new()
                 {
                     [3] = 0,
                     [7] = 1,
                     [11] = 2,
                 };
-                progress.ShovelsCollected = 15;
-                progress.LastSeenPoints = progress.Points = 126;
+                progress.ShovelsCollected = 16;
+                progress.LastSeenPoints = progress.Points = 140;
             });
-        game.TapThrough("Challenges", "TreasureOpen").Wait(1.5).DigCell(14);
+        game.TapThrough("Challenges", "TreasureOpen").Wait(1.5).DigCell(15);
         photographer.Shoot(game, "treasure-chest-sparkles", afterSeconds: 7);
         photographer.Shoot(game, "treasure-chest", afterSeconds: 5);
         game.Tap(new Vector2(540, 960));
         photographer.Shoot(game, "treasure-chest-open", afterSeconds: 1);
         photographer.Shoot(game, "treasure-chest-paid", afterSeconds: 4);
         game.Tap(new Vector2(540, 960));
-        photographer.Shoot(game, "treasure-map-chest-open", afterSeconds: 3);
-
-        // The last cell ends the map, found or not.
-        game.SetTreasure(progress => progress.ShovelsCollected = 16).TapThrough("TreasureMap/Close");
-        game.TapThrough("Challenges", "TreasureOpen").Wait(1.5).DigCell(15);
-        photographer.Shoot(game, "treasure-win", afterSeconds: 6);
+        photographer.Shoot(game, "treasure-map-chest-open", afterSeconds: 1);
+        photographer.Shoot(game, "treasure-win", afterSeconds: 4);
         game.TapThrough("MiniEventPlay");
 
         ShootPityReward(photographer, game);
+        ShootBoard(photographer, game);
     }
 
-    // A dig that is not due an artifact may turn up a small reward.
+    // The first merge of the map's run carries the scrap of chart.
+    private static void ShootBoard(Photographer photographer, TestGame game)
+    {
+        game.TapThrough("TreasureMap/Close").EnterBoard().Wait(3);
+        var wicks = game.Board.Fill("wick", "wick").Find("wick");
+        game.Board.Drag(wicks[0], wicks[1]);
+        photographer.Shoot(game, "treasure-board", afterSeconds: 1.5);
+    }
+
+    // With every artifact found, a dig may still turn up a small reward.
     private static void ShootPityReward(Photographer photographer, TestGame game)
     {
-        game.Restart(TimeSpan.FromDays(3))
-            .RunTreasureMap()
-            .SetTreasure(progress =>
+        game.SetTreasure(progress =>
+        {
+            (progress.IsCompleted, progress.OpenedCells, progress.ShovelsCollected) = (false, [0, 1, 2, 3], 16);
+            progress.ArtifactClaimCells = new()
             {
-                (progress.WelcomeSeen, progress.OpenedCells, progress.ShovelsCollected) = (true, [0], 16);
-                (progress.ArtifactClaimCells, progress.Points, progress.LastSeenPoints) = (new() { [0] = 1 }, 140, 140);
-            });
+                [0] = 0,
+                [1] = 1,
+                [2] = 2,
+                [3] = 3,
+            };
+            (progress.MainRewardClaimed, progress.Points, progress.LastSeenPoints) = (true, 140, 140);
+        });
         game.Restart().Wait(3).TapThrough("Challenges", "TreasureOpen").Wait(2);
-        photographer.Shoot(game, "treasure-map-artifact-ahead", afterSeconds: 0.5);
-        for (var cell = 1; cell < 4; cell++)
+        for (var cell = 4; cell < 15; cell++)
         {
             game.DigCell(cell).Wait(1);
             if (game.TreasureMap.Cells[cell].IsShowingReward)
