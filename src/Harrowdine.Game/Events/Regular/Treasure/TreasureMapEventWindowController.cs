@@ -153,7 +153,7 @@ public sealed class TreasureMapEventWindowController(
 
     private async Promise DigArtifact(int cellId, IRegularEventMapProgress progress)
     {
-        var (data, window) = (_data!, Window);
+        var (data, window, session, eventInfo) = (_data!, Window, _session, _eventInfo);
         var index = TreasureMapRolls.GetArtifactIndex(data, progress);
         var sprite = index < data.Artifacts.Length ? data.Artifacts[index] : null;
 
@@ -165,8 +165,10 @@ public sealed class TreasureMapEventWindowController(
         );
         await window.PlayArtifactAnimation(index);
 
-        // Stored only now: a game closed during the flight digs the cell again.
-        store.OpenCell(_eventInfo, cellId, true, index);
+        // Stored only now: a map closed, or a game quit, during the flight digs the cell again.
+        if (session != _session)
+            return;
+        store.OpenCell(eventInfo, cellId, true, index);
         await ShowQuestionMarks();
         await ProcessProgress();
     }
@@ -192,14 +194,17 @@ public sealed class TreasureMapEventWindowController(
             return;
         }
 
-        var window = Window;
-        var info = new ProcessInfo { EventRemoteId = _eventInfo!.RemoteId, GaItemType = GaItemType.Reward };
+        var (window, session, eventInfo) = (Window, _session, _eventInfo!);
+        var info = new ProcessInfo { EventRemoteId = eventInfo.RemoteId, GaItemType = GaItemType.Reward };
         await window.PlayDigAnimation(cellId);
         await window.AnimatePityCell(cellId, finance.GetView(reward), finance.GetAmount(reward));
 
-        // Paid before the cell is stored: a game closed in between keeps the reward and digs the cell again.
+        // A map closed while the reward showed was not dug. Else the reward is paid before the cell is stored, so
+        // that a game quit in between keeps it and digs the cell again.
+        if (session != _session)
+            return;
         await finance.Process(reward, info);
-        store.OpenCell(_eventInfo, cellId, false, 0);
+        store.OpenCell(eventInfo, cellId, false, 0);
         window.TryGetCellTransform(cellId, out var cell);
         await animator.AnimatePityRewardPartial(cell, reward);
         await animator.FinishPityRewardAnimate(reward);
@@ -219,7 +224,8 @@ public sealed class TreasureMapEventWindowController(
         var (data, window, remoteId) = (_data!, Window, _eventInfo!.RemoteId);
         if (data.MainReward is not { } reward)
         {
-            MarkMainRewardClaimed();
+            if (TryGetProgress(out var empty))
+                MarkMainRewardClaimed(empty);
             return;
         }
 
@@ -232,18 +238,16 @@ public sealed class TreasureMapEventWindowController(
             && !progress.MainRewardClaimed
         )
         {
-            MarkMainRewardClaimed();
+            MarkMainRewardClaimed(progress);
             await finance.Process(reward, new ProcessInfo { EventRemoteId = remoteId, GaItemType = GaItemType.Reward });
         }
         window.SetChestActive(true);
         await animator.FinishMainRewardPartial(reward);
     }
 
-    private void MarkMainRewardClaimed()
+    // Saved at once, with the reward's grant that follows: a chest paid must not be paid again after a restart.
+    private void MarkMainRewardClaimed(IRegularEventMapProgress progress)
     {
-        if (!TryGetProgress(out var progress))
-            return;
-
         progress.MainRewardClaimed = true;
         store.Save();
     }
