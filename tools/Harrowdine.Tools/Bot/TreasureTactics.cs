@@ -13,6 +13,8 @@ public sealed class TreasureTactics(TestGame game)
     /// <summary>Cells dug, over every map.</summary>
     public int Digs { get; private set; }
 
+    public TimeSpan? Started { get; private set; }
+
     /// <summary>When the points first earned a shovel, whether or not the player looked.</summary>
     public TimeSpan? FirstShovel { get; private set; }
 
@@ -59,11 +61,14 @@ public sealed class TreasureTactics(TestGame game)
     }
 
     public override string ToString() =>
-        $"treasure map: first shovel {When(FirstShovel)}, last shovel "
-        + $"{When(LastShovel)}, first chest {When(FirstChest)}; {Maps} maps, at most {MostShovels} shovels and "
-        + $"{MostArtifacts} artifacts on one, {Digs} cells dug, {Chests} chests";
+        $"treasure map: started {When(Started)}; first shovel {After(FirstShovel)}, last shovel {After(LastShovel)}, "
+        + $"first chest {After(FirstChest)}; {Maps} maps, at most {MostShovels} shovels and {MostArtifacts} "
+        + $"artifacts on one, {Digs} cells dug, {Chests} chests";
 
     private static string When(TimeSpan? time) => time is { } known ? "at " + ChapterFigures.Format(known) : "never";
+
+    private string After(TimeSpan? time) =>
+        time is { } known && Started is { } start ? ChapterFigures.Format(known - start) + " after it" : "never";
 
     /// <summary>Keeps count of the map's progress; called after every move.</summary>
     public void Watch(TimeSpan now)
@@ -77,6 +82,7 @@ public sealed class TreasureTactics(TestGame game)
 
         if (!_mapCounted)
             (Maps, _mapCounted) = (Maps + 1, true);
+        Started ??= now;
         if (progress.ShovelsCollected > 0 || progress.Points >= game.TreasureData.ShovelPoints[0])
             FirstShovel ??= now;
         if (progress.ShovelsCollected == game.TreasureData.ShovelPoints.Length)
