@@ -43,6 +43,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <summary>The mini events' stages that were paid, and the lucky hours that began.</summary>
     public int StagesPaid { get; private set; }
 
+    public TimeSpan? FirstStage { get; private set; }
+
+    public TimeSpan? LastStage { get; private set; }
+
     public int LuckyHours { get; private set; }
 
     private ChapterFigures Figures => _chapters[^1];
@@ -91,7 +95,12 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return;
 
         _events = events;
-        events.OnStageClaimed += _ => StagesPaid++;
+        events.OnStageClaimed += _ =>
+        {
+            StagesPaid++;
+            FirstStage ??= Now;
+            LastStage = Now;
+        };
         events.OnLuckyHourToggled += remoteId => LuckyHours += events.IsLuckyHourActive(remoteId) ? 1 : 0;
     }
 
@@ -133,9 +142,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(gift);
         else if (game.FindReachable("MiniEventBubble") is { } bubble)
             Tap(bubble);
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a mini event's stage is paid in a box over the challenges window
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
-        else if (game.Sees("GiftWindow") || game.Sees("EpisodeComplete"))
+        else if (game.Sees("EpisodeComplete"))
             Tap(Stage.Center);
         Pass(ReadingSeconds);
     }
@@ -163,6 +174,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.Sees("ProdPopupView"))
             Tap(new Vector2(Stage.Center.X, 1));
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center);
         else if (game.Sees("house-icon"))
             Tap("Exit"); // the boards on offer hold the board's input; the second press leads to the map
         Pass(TapSeconds);
