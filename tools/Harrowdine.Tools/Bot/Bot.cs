@@ -154,7 +154,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private void PlayBoard()
     {
         var quests = game.Quests.FindAll(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId);
-        if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
+        if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a stage's box that was still on its way when the window closed
+        else if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
             WaitForBoard();
         else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
             HandIn(ready);
@@ -174,8 +176,6 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.Sees("ProdPopupView"))
             Tap(new Vector2(Stage.Center.X, 1));
-        else if (game.Sees("GiftWindow"))
-            Tap(Stage.Center);
         else if (game.Sees("house-icon"))
             Tap("Exit"); // the boards on offer hold the board's input; the second press leads to the map
         Pass(TapSeconds);
