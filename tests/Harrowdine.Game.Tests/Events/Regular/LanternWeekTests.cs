@@ -47,6 +47,21 @@ public sealed class LanternWeekTests : IDisposable
     }
 
     [Fact]
+    public void Passes_of_the_schedule_keep_one_widget_on_the_hud_and_one_in_the_challenges()
+    {
+        _game.CloseMiniEventWindows();
+        var observer = _game.Resolve<RegularEventObserver>();
+        for (var pass = 0; pass < 3; pass++)
+            observer.CheckRegularEvents();
+        _game.Wait(1);
+        Assert.Equal(1, Count("MiniEventHud @"));
+        _game.Tap("Challenges").Wait(2);
+        Assert.Equal(1, Count("WidgetInfo @"));
+    }
+
+    private int Count(string line) => _game.Tree().Split('\n').Count(entry => entry.TrimStart().StartsWith(line));
+
+    [Fact]
     public void The_challenges_widget_pays_a_reached_stage_and_goes_once_the_last_is_paid()
     {
         _game.CloseMiniEventWindows();
