@@ -59,6 +59,43 @@ public sealed class LanternWeekTests : IDisposable
         Assert.Equal(1, Count("WidgetInfo @"));
     }
 
+    [Fact]
+    public void A_new_language_translates_the_open_windows_and_their_timers_again()
+    {
+        _game.CloseMiniEventWindows().Tap("MiniEventHud").Wait(2);
+        Assert.True(_game.Sees("Lantern Week") && _game.Sees("1d 23h"));
+
+        Localization.SetLanguage("de", remember: false);
+        _game.Step();
+        Assert.True(_game.Sees("Laternenwoche") && _game.Sees("1T 23h") && _game.Sees("Hauptpreis"));
+
+        var now = _game.Resolve<TimeProvider>().GetTimeStamp();
+        _game.Resolve<RegularEventDataController>().EnableLuckyHour(RemoteId, now + 1800, 30);
+        _game.Tap("Close").Wait(1);
+        _game
+            .Resolve<RegularEventHost>()
+            .Enter(
+                new LuckyHourRegularEventPayload(
+                    _game.Player.Events![RemoteId],
+                    Data.RegularEventTerms,
+                    ReturnState.Back
+                )
+            );
+        _game.Wait(1);
+        Localization.SetLanguage("en", remember: false);
+        _game.Step();
+        Assert.True(_game.Sees("Lucky Hour") && _game.Tree().Contains("\"29m ", StringComparison.Ordinal));
+    }
+
+    private RegularEventData Data
+    {
+        get
+        {
+            _game.Resolve<IAssetProvider>().TryGetCachedAsset(RemoteId, out RegularEvent? asset);
+            return (RegularEventData)asset!.EventData!;
+        }
+    }
+
     private int Count(string line) => _game.Tree().Split('\n').Count(entry => entry.TrimStart().StartsWith(line));
 
     [Fact]
