@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 
 namespace Harrowdine.Tools;
 
@@ -29,15 +30,22 @@ public sealed class MiniEventBenchmark : IBenchmark
         game.Step(Frames);
         var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;
 
-        game.EnterBoard().CloseMiniEventWindows();
+        // Plenty of energy keeps a lucky hour away while the marks are measured; then one starts.
+        game.EnterBoard().CloseMiniEventWindows().SetEnergy(500);
         foreach (var item in game.Board.Contexts.item.GetGroup(ItemMatcher.ItemId).ToList())
             item.AddBoardEventPoints(Lanterns);
         game.Step(Frames);
         var boardBytes = (double)game.AllocatedBytes(Frames) / Frames;
 
+        var now = game.Resolve<TimeProvider>().GetTimeStamp();
+        game.Resolve<RegularEventDataController>().EnableLuckyHour(Lanterns, now + 1800, 30);
+        game.Step(Frames);
+        var luckyBytes = (double)game.AllocatedBytes(Frames) / Frames;
+
         var frames = screen.Milliseconds(() => MergeMarkedPairs(game));
         yield return new("mini_event_idle_map_bytes_per_frame", mapBytes);
         yield return new("mini_event_idle_board_bytes_per_frame", boardBytes);
+        yield return new("mini_event_idle_lucky_hour_bytes_per_frame", luckyBytes);
         yield return new("mini_event_board_frame_ms", frames.Median());
         yield return new("mini_event_board_frame_p99_ms", frames.Percentile(99));
     }
