@@ -44,6 +44,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <summary>The mini events' stages that were paid, and the lucky hours that began.</summary>
     public int StagesPaid { get; private set; }
 
+    public TimeSpan? FirstStage { get; private set; }
+
+    public TimeSpan? LastStage { get; private set; }
+
     public int LuckyHours { get; private set; }
 
     public TreasureTactics Treasure => _treasure;
@@ -95,7 +99,12 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return;
 
         _events = events;
-        events.OnStageClaimed += _ => StagesPaid++;
+        events.OnStageClaimed += _ =>
+        {
+            StagesPaid++;
+            FirstStage ??= Now;
+            LastStage = Now;
+        };
         events.OnLuckyHourToggled += remoteId => LuckyHours += events.IsLuckyHourActive(remoteId) ? 1 : 0;
     }
 
@@ -145,9 +154,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(treasure);
         else if (game.FindReachable("MiniEventBubble") is { } bubble)
             Tap(bubble);
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a mini event's stage is paid in a box over the challenges window
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
-        else if (game.Sees("GiftWindow") || game.Sees("EpisodeComplete"))
+        else if (game.Sees("EpisodeComplete"))
             Tap(Stage.Center);
         Pass(ReadingSeconds);
     }
@@ -155,7 +166,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private void PlayBoard()
     {
         var quests = game.Quests.FindAll(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId);
-        if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
+        if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a stage's box that was still on its way when the window closed
+        else if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
             WaitForBoard();
         else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
             HandIn(ready);

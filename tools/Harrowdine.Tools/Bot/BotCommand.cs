@@ -71,7 +71,8 @@ public sealed class BotCommand : ICommand
         );
         Console.WriteLine(
             $"first mini-event window {When(bot.FirstEventWindow)}, "
-                + $"stages paid {bot.StagesPaid}, lucky hours {bot.LuckyHours}"
+                + $"stages paid {bot.StagesPaid} (first {When(bot.FirstStage)}, last {When(bot.LastStage)}), "
+                + $"lucky hours {bot.LuckyHours}"
         );
         Console.WriteLine(bot.Treasure);
         return 0;

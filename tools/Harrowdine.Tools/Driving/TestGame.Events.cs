@@ -24,6 +24,8 @@ public sealed partial class TestGame
         {
             if (Array.Find(MiniEventExits, CanTap) is { } button)
                 Tap(button);
+            else if (Sees("GiftWindow"))
+                Tap(Stage.Center);
             Wait(0.25);
         }
         return InMiniEventWindows

@@ -20,6 +20,25 @@ public sealed class MiniEventTour : ITour
         }
 
         WalkLanterns(photographer);
+        WalkWelcomeAndWin(photographer);
+    }
+
+    // The map event's own windows around its greeting and its end.
+    private static void WalkWelcomeAndWin(Photographer photographer)
+    {
+        using var game = photographer.Start();
+        game.Resolve<IAssetProvider>().TryGetCachedAsset("pips-treasure-hunt", out RegularEvent? asset);
+        var data = (IRegularEventData)asset!.EventData!;
+        var now = game.Resolve<TimeProvider>().GetTimeStamp();
+        var info = new EventInfo { RemoteId = "pips-treasure-hunt", EndUnixSeconds = now + 2 * 24 * 3600 };
+        var host = game.Resolve<RegularEventHost>();
+
+        host.Enter(new WelcomeRegularEventPayload(info, data));
+        photographer.Shoot(game, "mini-welcome", afterSeconds: 1.2);
+        game.Resolve<RegularEventStateMachine>().Dispose();
+        game.Resolve<Game.Flow.MetaStateMachine>().EnterHub();
+        host.Enter(new WinRegularEventPayload(info, data));
+        photographer.Shoot(game, "mini-win", afterSeconds: 1.2);
     }
 
     private static void WalkLanterns(Photographer photographer)

@@ -15,6 +15,7 @@ public sealed class RegularEventWidgetListener(
 {
     private const int Position = 0;
 
+    private readonly CountdownText _countdown = new();
     private EventInfo? _eventInfo;
     private IRegularEventData? _data;
     private RegularEventHudView? _view;
@@ -66,7 +67,7 @@ public sealed class RegularEventWidgetListener(
     private void UpdateTimer()
     {
         if (_view is not null && events.TryGetEventInfo(_eventInfo?.RemoteId, out var info))
-            _view.SetTimer(MiniEvenUtils.SecondsUntil(timeProvider, info.EndUnixSeconds).ToTimer());
+            _view.SetTimer(_countdown.Of(MiniEvenUtils.SecondsUntil(timeProvider, info.EndUnixSeconds)));
     }
 
     private void Open()

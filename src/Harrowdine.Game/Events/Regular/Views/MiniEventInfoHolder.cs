@@ -37,6 +37,7 @@ public sealed class MiniEventInfoHolder : UIComponent
     [Authored]
     private Node? _ticketGo;
 
+    private readonly CountdownText _countdown = new();
     private int _timer;
     private Tween _barTween;
 
@@ -113,6 +114,6 @@ public sealed class MiniEventInfoHolder : UIComponent
     private void ShowTimer()
     {
         if (_timerText != null)
-            _timerText.Text = Math.Max(_timer, 0).ToTimer();
+            _timerText.Text = _countdown.Of(Math.Max(_timer, 0));
     }
 }
