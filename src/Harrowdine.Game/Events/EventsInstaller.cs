@@ -1,6 +1,6 @@
 namespace Harrowdine.Game.Events;
 
-/// <summary>Binds the scheduler of live events and offers, and the store of the player's runs.</summary>
+/// <summary>Binds the scheduler of live events and offers, the store of the player's runs, and the mini events' windows.</summary>
 public static class EventsInstaller
 {
     public static Bindings BindEvents(this Bindings bindings) =>
@@ -13,6 +13,31 @@ public static class EventsInstaller
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
+            .BindPerUse<RegularEventStageListener>()
+            .BindPerUse<RegularEventStartListener>()
+            .BindPerUse<RegularEventWelcomeListener>()
+            .BindPerUse<RegularEventWidgetListener>()
+            .BindPerUse<RegularEventChallengeListener>()
+            .BindPerUse<RegularEventTreasureEndWindowListener>()
+            .BindPerUse<TreasureEventChallengeListener>()
             .BindPerUse<RegularGameEvent>()
-            .BindPerUse<TreasureMapRegularGameEvent>();
+            .BindPerUse<TreasureMapRegularGameEvent>()
+            .BindSelf<MiniEventHintWindowMediator>();
+
+    /// <summary>The mini events' window flow, whose windows live in the map scene.</summary>
+    public static Bindings BindEventsScene(this Bindings bindings) =>
+        bindings
+            .Bind<RegularEventStateMachine>()
+            .BindSelf<RegularEventWelcomeState>()
+            .BindSelf<RegularEventHintState>()
+            .BindSelf<RegularEventMainState>()
+            .BindSelf<RegularEventLuckyHourState>()
+            .BindSelf<RegularEventEndWinState>()
+            .BindSelf<RegularEventHost>()
+            .BindSelf<RegularEventAnimator>()
+            .BindSelf<RegularEventWindowController>()
+            .BindSelf<MiniEventLuckyHourMediator>()
+            .BindSelf<MiniEventMainWindowMediator>()
+            .BindSelf<TreasureShovelFlow>()
+            .BindSelf<TreasureMapEventWindowController>();
 }

@@ -67,7 +67,8 @@ public sealed class ProfileTests : IDisposable
 
         _game.Player.PlayerLevel = levels.Length;
         _game.PlayerData.SetIsRateUsShowed();
-        _game.TapThrough("Close", "MapLevel");
+        // The top level is past the one at which the lantern week starts, whose window comes first.
+        _game.TapThrough("Close").Wait(2).CloseMiniEventWindows().TapThrough("MapLevel");
         Assert.True(_game.Sees("Top level reached!"));
         Assert.False(_game.Sees("Waiting at the next level"));
     }

@@ -196,7 +196,7 @@ public sealed class RegularEventRunTests
     public void A_new_mark_on_low_energy_starts_a_lucky_hour_that_pays_the_bonus_until_it_is_over()
     {
         using var game = TestGame.Start(TestGame.WithBoard("wick wick candle nail", Options(Schedule)));
-        game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard().DropQuests();
+        game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard().CloseMiniEventWindows().DropQuests();
         var board = game.Board;
 
         game.SetEnergy(31);
@@ -209,6 +209,8 @@ public sealed class RegularEventRunTests
         Assert.True(Progress(game)!.ExtraPointsActive);
         var end = Progress(game)!.ExtraPointsEndTimestamp;
         Assert.Equal(game.Resolve<TimeProvider>().GetTimeStamp() + 600, end);
+        Assert.True(game.Resolve<RegularEventStateMachine>().IsActiveState<RegularEventLuckyHourState>());
+        game.CloseMiniEventWindows();
 
         board.Drag((0, 0), (1, 0));
         Assert.Equal(2, Progress(game)!.Points);

@@ -1,8 +1,10 @@
 using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -19,10 +21,12 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
 
     private readonly BoardTactics _tactics = new(game);
+    private readonly TreasureTactics _treasure = new(game);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
     private int _movesSinceQuest;
+    private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
 
@@ -34,6 +38,20 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstLevelUp { get; private set; }
 
     public TimeSpan? FirstEnergyWait { get; private set; }
+
+    /// <summary>When a mini event's window first opened.</summary>
+    public TimeSpan? FirstEventWindow { get; private set; }
+
+    /// <summary>The mini events' stages that were paid, and the lucky hours that began.</summary>
+    public int StagesPaid { get; private set; }
+
+    public TimeSpan? FirstStage { get; private set; }
+
+    public TimeSpan? LastStage { get; private set; }
+
+    public int LuckyHours { get; private set; }
+
+    public TreasureTactics Treasure => _treasure;
 
     private ChapterFigures Figures => _chapters[^1];
 
@@ -47,9 +65,12 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             throw new ScenarioException($"Stuck: no quest was handed in for {MovesUntilStuck} moves.");
 
         TurnToCurrentChapter();
+        WatchEvents();
         var began = Now;
         if (game.IsInLesson)
             PlayLesson();
+        else if (game.InMiniEventWindows)
+            PlayMiniEvent();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
@@ -58,6 +79,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlayWindow();
 
         Figures.Time += Now - began;
+        _treasure.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
         if (Figures.Level > 1)
             FirstLevelUp ??= Now;
@@ -70,6 +92,45 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             _chapters.Add(new ChapterFigures(_chapterId = chapterId));
     }
 
+    // A restart brings a new store, whose notices are followed from then on.
+    private void WatchEvents()
+    {
+        var events = game.Resolve<RegularEventDataController>();
+        if (events == _events)
+            return;
+
+        _events = events;
+        events.OnStageClaimed += _ =>
+        {
+            StagesPaid++;
+            FirstStage ??= Now;
+            LastStage = Now;
+        };
+        events.OnLuckyHourToggled += remoteId => LuckyHours += events.IsLuckyHourActive(remoteId) ? 1 : 0;
+    }
+
+    /// <summary>Plays the treasure map; reads the other lines and closes the windows, to get on with the story.</summary>
+    private void PlayMiniEvent()
+    {
+        FirstEventWindow ??= Now;
+        if (_treasure.ChooseInWindow() is { } treasure)
+            Tap(treasure);
+        else if (
+            TestGame.MiniEventExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit
+        )
+            Tap(exit);
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center);
+        Pass(ReadingSeconds);
+    }
+
+    // A mini event's gift on the challenge button is worth a look: the window pays the stages it has reached.
+    private bool HasEventGift() =>
+        game.Resolve<DailyChallengeController>().IsUnlocked
+        && game.Resolve<ChallengeInformerQueueController>().NeedShowWindow(out var badges)
+        && badges.ShowTopRightInformer
+        && badges.TopRightInformerIcon?.Key.StartsWith("events/", StringComparison.Ordinal) == true;
+
     private void PlayLesson()
     {
         game.PlayLessonGesture();
@@ -79,7 +140,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayMap()
     {
-        if (game.IsAtHub && game.Quests is [var quest, ..])
+        if (game.IsAtHub && _treasure.WantsToDig)
+            Tap("Challenges");
+        else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
     }
@@ -90,9 +153,15 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return;
         if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
             Tap(gift);
+        else if (_treasure.ChooseInWindow() is { } treasure)
+            Tap(treasure);
+        else if (game.FindReachable("MiniEventBubble") is { } bubble)
+            Tap(bubble);
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a mini event's stage is paid in a box over the challenges window
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
-        else if (game.Sees("GiftWindow") || game.Sees("EpisodeComplete"))
+        else if (game.Sees("EpisodeComplete"))
             Tap(Stage.Center);
         Pass(ReadingSeconds);
     }
@@ -100,10 +169,14 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private void PlayBoard()
     {
         var quests = game.Quests.FindAll(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId);
-        if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
+        if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a stage's box that was still on its way when the window closed
+        else if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
             WaitForBoard();
         else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
             HandIn(ready);
+        else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
+            Tap(challenges);
         else if (quests is [])
             Tap("Exit");
         else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))

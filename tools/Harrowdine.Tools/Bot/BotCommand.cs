@@ -20,6 +20,7 @@ public sealed class BotCommand : ICommand
             It fails on a logged error, and when it gets stuck.
 
             --restart N  closes the game and starts it again after every N moves
+            --treasure   comes back two days after the first mini event starts, so that the treasure map runs
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -28,6 +29,7 @@ public sealed class BotCommand : ICommand
         var options = new TestGameOptions { Seed = arguments.Number("--seed", 1), LessonsDone = false };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
+        var treasure = arguments.Flag("--treasure");
         arguments.End();
 
         using var game = TestGame.Start(options);
@@ -46,6 +48,8 @@ public sealed class BotCommand : ICommand
                 while (!bot.IsDone && bot.Chapters.Count <= chapter + 1)
                 {
                     bot.Move();
+                    if (treasure && game.InMiniEventWindows && bot.Treasure.Maps == 0)
+                        game.RunTreasureMap();
                     if (movesPerSession > 0 && ++moves % movesPerSession == 0)
                         game.Restart();
                 }
@@ -73,6 +77,12 @@ public sealed class BotCommand : ICommand
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
                 + $"first wait for energy {When(bot.FirstEnergyWait)}"
         );
+        Console.WriteLine(
+            $"first mini-event window {When(bot.FirstEventWindow)}, "
+                + $"stages paid {bot.StagesPaid} (first {When(bot.FirstStage)}, last {When(bot.LastStage)}), "
+                + $"lucky hours {bot.LuckyHours}"
+        );
+        Console.WriteLine(bot.Treasure);
         return 0;
     }
 

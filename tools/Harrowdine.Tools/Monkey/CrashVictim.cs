@@ -20,6 +20,10 @@ public static class CrashVictim
                 LessonsDone = false,
             }
         );
+
+        // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims too.
+        if (seed % 2 == 1 && game.Player.PlayerLevel < game.Challenges.RequiredLevel)
+            game.UnlockChallenges().RunTreasureMap();
         Console.WriteLine(game.Player.Stars);
 
         var uncounted = 0f;

@@ -6,7 +6,23 @@ namespace Harrowdine.Tools;
 public static class Invariants
 {
     public static string? FindBreach(TestGame game) =>
-        PurseBreaches(game).Concat(game.IsOnBoard ? BoardBreaches(game) : []).FirstOrDefault();
+        PurseBreaches(game)
+            .Concat(TreasureBreaches(game))
+            .Concat(game.IsOnBoard ? BoardBreaches(game) : [])
+            .FirstOrDefault();
+
+    // Each dug cell took a shovel, and each artifact was found once, in a dug cell.
+    private static IEnumerable<string> TreasureBreaches(TestGame game)
+    {
+        if (game.TreasureProgress is not { } map)
+            yield break;
+
+        var (opened, found) = (map.OpenedCells ?? [], map.ArtifactClaimCells ?? []);
+        if (opened.Count > map.ShovelsCollected)
+            yield return $"The treasure map has {opened.Count} cells dug with {map.ShovelsCollected} shovels";
+        if (found.Values.Distinct().Count() != found.Count || !found.Keys.All(opened.Contains))
+            yield return $"The treasure map's artifacts are wrong: {string.Join(", ", found)}";
+    }
 
     private static IEnumerable<string> PurseBreaches(TestGame game)
     {

@@ -31,7 +31,12 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                     LessonsLeft = [ChapterOpenings[(int)progress]],
                 }
             );
-            var monkey = new Monkey(game.AdvanceTo(progress), new Random(seed), Remember);
+            game.AdvanceTo(progress);
+
+            // Every other late save plays while the treasure map runs; the others meet the event that comes first.
+            if (progress == StoryProgress.Late && seed / 3 % 2 == 0)
+                game.RunTreasureMap();
+            var monkey = new Monkey(game, new Random(seed), Remember);
             while (Step < steps)
                 PlayStep(game, monkey);
             game.Quit();

@@ -12,6 +12,9 @@ public interface IRegularEventData : IGameEventData
     Sprite? RewardSprite { get; }
     Sprite? RewardWinSprite { get; }
     Sprite? RewardWinWindowSprite { get; }
+
+    /// <summary>The event's widget in the map HUD.</summary>
+    Template<RegularEventHudView>? HudViewPrefab { get; }
 }
 
 /// <summary>What the board reads of a regular event: who marks new items, with which icon, for how many points.</summary>
@@ -61,6 +64,11 @@ public sealed class RegularEventData : IRegularEventData, IRegularEventEcsData
     public Sprite? HudSprite { get; init; }
     public Sprite? RewardChestSprite { get; init; }
     public Sprite? RewardWinWindowSprite { get; init; }
+
+    public Template<RegularEventHudView>? HudViewPrefab { get; init; }
+
+    /// <summary>The event's widget in the challenges window.</summary>
+    public Template<MiniEventWidgetView>? WidgetPrefab { get; init; }
 
     [IdOf(AssetLabel.Background)]
     public string HintBackground { get; init; } = "";

@@ -116,35 +116,57 @@ public sealed class RegularGameEvent(
     RegularEventDataController store,
     EventsPlayerDataController events,
     RegularEventEcsListener ecsListener,
+    RegularEventChallengeListener challengeListener,
+    RegularEventWidgetListener widgetListener,
     RegularEventLuckyHourListener luckyHourListener,
-    RegularEventEndListener endListener
+    RegularEventStageListener stageListener,
+    RegularEventEndListener endListener,
+    RegularEventStartListener startListener
 ) : RegularGameEventBase<RegularEventData>(store, events)
 {
     protected override void SetListenersData(EventInfo eventInfo)
     {
         ecsListener.SetEventData(eventInfo, Data);
+        challengeListener.SetEventData(eventInfo, Data);
+        widgetListener.SetEventData(eventInfo, Data);
         luckyHourListener.SetEventData(eventInfo, Data);
+        stageListener.SetEventData(eventInfo, Data);
         endListener.SetEventData(eventInfo, Data);
+        startListener.SetEventData(eventInfo, Data);
     }
 
+    // The start listener comes last: its registration may open the main window at once.
     protected override void SubscribeListeners()
     {
         ecsListener.Subscribe();
+        challengeListener.Subscribe();
+        widgetListener.Subscribe();
         luckyHourListener.Subscribe();
+        stageListener.Subscribe();
         endListener.Subscribe();
+        startListener.Subscribe();
     }
 
     protected override void UnsubscribeListeners()
     {
         ecsListener.Unsubscribe();
+        challengeListener.Unsubscribe();
+        widgetListener.Unsubscribe();
         luckyHourListener.Unsubscribe();
+        stageListener.Unsubscribe();
         endListener.Unsubscribe();
+        startListener.Unsubscribe();
     }
 
+    // Closing the game leaves the stored progress and the board's marks alone.
     protected override void DisposeListeners()
     {
         ecsListener.Dispose();
+        challengeListener.Unsubscribe();
+        widgetListener.Unsubscribe();
         luckyHourListener.Unsubscribe();
+        stageListener.Unsubscribe();
+        startListener.Unsubscribe();
     }
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
@@ -170,16 +192,47 @@ public sealed class RegularGameEvent(
 public sealed class TreasureMapRegularGameEvent(
     RegularEventDataController store,
     EventsPlayerDataController events,
-    RegularEventEcsListener ecsListener
+    RegularEventEcsListener ecsListener,
+    RegularEventWidgetListener widgetListener,
+    RegularEventWelcomeListener welcomeListener,
+    RegularEventTreasureEndWindowListener endWindowListener,
+    TreasureEventChallengeListener challengeListener
 ) : RegularGameEventBase<TreasureMapRegularEventData>(store, events)
 {
-    protected override void SetListenersData(EventInfo eventInfo) => ecsListener.SetEventData(eventInfo, Data);
+    protected override void SetListenersData(EventInfo eventInfo)
+    {
+        ecsListener.SetEventData(eventInfo, Data);
+        widgetListener.SetEventData(eventInfo, Data);
+        welcomeListener.SetEventData(eventInfo, Data);
+        endWindowListener.SetEventData(eventInfo, Data);
+        challengeListener.SetEventData(eventInfo, Data);
+    }
 
-    protected override void SubscribeListeners() => ecsListener.Subscribe();
+    // The end window's listener has nothing to switch on: it only looks at the end.
+    protected override void SubscribeListeners()
+    {
+        ecsListener.Subscribe();
+        widgetListener.Subscribe();
+        welcomeListener.Subscribe();
+        challengeListener.Subscribe();
+    }
 
-    protected override void UnsubscribeListeners() => ecsListener.Unsubscribe();
+    protected override void UnsubscribeListeners()
+    {
+        ecsListener.Unsubscribe();
+        widgetListener.Unsubscribe();
+        welcomeListener.Unsubscribe();
+        challengeListener.Unsubscribe();
+        endWindowListener.Unsubscribe();
+    }
 
-    protected override void DisposeListeners() => ecsListener.Dispose();
+    protected override void DisposeListeners()
+    {
+        ecsListener.Dispose();
+        widgetListener.Unsubscribe();
+        welcomeListener.Unsubscribe();
+        challengeListener.Unsubscribe();
+    }
 
     protected override IRegularEventProgress GetEventProgress(string remoteId)
     {

@@ -60,9 +60,13 @@ public sealed class TreasureMapRegularEventData : IRegularEventData, IRegularEve
     /// <summary>A dug cell.</summary>
     public Sprite? CheckmarkSprite { get; init; }
     public Sprite? HudSprite { get; init; }
+    public Template<RegularEventHudView>? HudViewPrefab { get; init; }
 
     [IdOf(AssetLabel.Background)]
     public string HintBackground { get; init; } = "";
+
+    /// <summary>The map's panel in the challenges window.</summary>
+    public Template<TreasureChallengesView>? ChallengesPrefab { get; init; }
 
     [AuthoredAs("_terms")]
     public TreasureEventTerms TreasureEventTerms { get; init; } = new();

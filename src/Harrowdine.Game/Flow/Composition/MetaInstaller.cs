@@ -1,5 +1,6 @@
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
@@ -22,6 +23,8 @@ public static class MetaInstaller
         bindings.BindQuestsScene();
 
         bindings.BindScriptedScene();
+
+        bindings.BindEventsScene();
 
         bindings.BindDeviceScene();
 

@@ -28,6 +28,8 @@ public sealed class ChallengeElementsController
     public void Register(IChallengeWindowElement element, int priority) =>
         _entries.Insert(_entries.FindLastIndex(entry => entry.Priority <= priority) + 1, (element, priority));
 
+    public void Unregister(IChallengeWindowElement element) => _entries.RemoveAll(entry => entry.Element == element);
+
     /// <summary>A transition may close the window, even before this returns.</summary>
     public async Promise Setup(Node parent)
     {

@@ -27,6 +27,8 @@ public sealed class StageEventRule : RecordRule<RegularEventData>
 /// </summary>
 public sealed class TreasureMapRule : RecordRule<TreasureMapRegularEventData>
 {
+    private const string MapWindow = "events/treasure-map";
+
     protected override IEnumerable<(string, string)> Check(TreasureMapRegularEventData data, ContentSet content)
     {
         var (cells, artifacts) = (data.ShovelChances.Length, data.Artifacts.Length);
@@ -54,9 +56,17 @@ public sealed class TreasureMapRule : RecordRule<TreasureMapRegularEventData>
         }
         if (data.PityRewards.Length == 0)
             yield return ("_pityRewards", "a treasure map needs at least one reward for an empty cell");
+        if (MapWindowCells() is { } windowCells && windowCells != cells)
+            yield return ("_shovelChances", $"has {cells} cells, and the map window {windowCells}");
         if (data.MainReward is null)
             yield return ("_mainReward", "is missing");
     }
+
+    /// <summary>The cells of the one map window that every treasure map is played in, when the content has it.</summary>
+    private static int? MapWindowCells() =>
+        new Template<TreasureEventMainView>(MapWindow) is var template && template.FindFault() is null
+            ? template.Prototype.CellCount
+            : null;
 }
 
 /// <summary>Every regular event has a win bubble, which its end window shows.</summary>

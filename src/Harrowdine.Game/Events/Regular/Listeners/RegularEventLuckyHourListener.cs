@@ -10,7 +10,8 @@ public sealed class RegularEventLuckyHourListener(
     Contexts contexts,
     RegularEventDataController store,
     TimeProvider timeProvider,
-    TimerController timer
+    TimerController timer,
+    RegularEventHost host
 ) : IRegularEventListener<RegularEventData>
 {
     private const int SecondsInMinute = 60;
@@ -64,6 +65,7 @@ public sealed class RegularEventLuckyHourListener(
             return;
 
         store.EnableLuckyHour(RemoteId, now + _data.LuckyHourDuration * SecondsInMinute, _data.LuckyHourDuration);
+        host.Enter(new LuckyHourRegularEventPayload(_eventInfo!, _data.RegularEventTerms, ReturnState.Back));
     }
 
     // The hour is still on at its last second.

@@ -1,0 +1,24 @@
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Events;
+
+/// <summary>A running mini event's small widget in the map HUD's column: its icon and its countdown.</summary>
+public sealed class RegularEventHudView : UIWindow
+{
+    [Authored]
+    private Image _icon = null!;
+
+    [Authored]
+    private Button _button = null!;
+
+    [Authored]
+    private Label _timer = null!;
+
+    public event Action? OnClick;
+
+    public void SetIcon(Sprite? sprite) => _icon.Sprite = sprite;
+
+    public void SetTimer(string text) => _timer.Text = text;
+
+    protected override void OnCreated() => _button.OnClick += () => OnClick?.Invoke();
+}

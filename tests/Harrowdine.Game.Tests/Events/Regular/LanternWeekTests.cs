@@ -1,0 +1,126 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Events.Regular;
+
+/// <summary>The lantern week as a player meets it, once the challenges have opened.</summary>
+public sealed class LanternWeekTests : IDisposable
+{
+    private const string RemoteId = "lantern-week";
+
+    private readonly TestGame _game = TestGame.Start().UnlockChallenges();
+
+    public LanternWeekTests() => _game.WaitUntil(() => Windows.IsActive(), timeout: 10);
+
+    private RegularEventStateMachine Windows => _game.Resolve<RegularEventStateMachine>();
+
+    private RegularEventProgress Progress => (RegularEventProgress)_game.Player.RegularEventProgresses![RemoteId];
+
+    public void Dispose() => _game.Dispose();
+
+    private ChallengesInformerInfo Badges()
+    {
+        _game.Resolve<ChallengeInformerQueueController>().NeedShowWindow(out var badges);
+        return badges;
+    }
+
+    [Fact]
+    public void The_week_greets_with_a_line_that_waits_for_a_tap_and_then_lives_in_the_map_hud()
+    {
+        Assert.True(Windows.IsActiveState<RegularEventMainState>());
+        Assert.True(_game.Sees("Lantern Week"));
+        _game.Wait(5).Tap("Close").Wait(1);
+        Assert.True(Windows.IsActive());
+
+        _game.Tap("MiniEventBubble").Wait(1).Tap("Close").Wait(1);
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        var timer = _game.WaitFor("MiniEventHud").Parent!.GetComponentInChildren<Label>()!;
+        var before = timer.Text;
+        _game.Skip(TimeSpan.FromHours(3)).Wait(2);
+        Assert.Equal(("1d 23h", "1d 20h"), (before, timer.Text));
+
+        _game.Tap("MiniEventHud").Wait(1);
+        Assert.False(_game.CanTap("MiniEventBubble"));
+        _game.Tap("MiniEventStart").Wait(3);
+        Assert.True(_game.IsOnBoard);
+    }
+
+    [Fact]
+    public void Passes_of_the_schedule_keep_one_widget_on_the_hud_and_one_in_the_challenges()
+    {
+        _game.CloseMiniEventWindows();
+        var observer = _game.Resolve<RegularEventObserver>();
+        for (var pass = 0; pass < 3; pass++)
+            observer.CheckRegularEvents();
+        _game.Wait(1);
+        Assert.Equal(1, Count("MiniEventHud @"));
+        _game.Tap("Challenges").Wait(2);
+        Assert.Equal(1, Count("WidgetInfo @"));
+    }
+
+    [Fact]
+    public void A_new_language_translates_the_open_windows_and_their_timers_again()
+    {
+        _game.CloseMiniEventWindows().Tap("MiniEventHud").Wait(2);
+        Assert.True(_game.Sees("Lantern Week") && _game.Sees("1d 23h"));
+
+        Localization.SetLanguage("de", remember: false);
+        _game.Step();
+        Assert.True(_game.Sees("Laternenwoche") && _game.Sees("1T 23h") && _game.Sees("Hauptpreis"));
+
+        var now = _game.Resolve<TimeProvider>().GetTimeStamp();
+        _game.Resolve<RegularEventDataController>().EnableLuckyHour(RemoteId, now + 1800, 30);
+        _game.Tap("Close").Wait(1);
+        _game
+            .Resolve<RegularEventHost>()
+            .Enter(
+                new LuckyHourRegularEventPayload(
+                    _game.Player.Events![RemoteId],
+                    Data.RegularEventTerms,
+                    ReturnState.Back
+                )
+            );
+        _game.Wait(1);
+        Localization.SetLanguage("en", remember: false);
+        _game.Step();
+        Assert.True(_game.Sees("Lucky Hour") && _game.Tree().Contains("\"29m ", StringComparison.Ordinal));
+    }
+
+    private RegularEventData Data
+    {
+        get
+        {
+            _game.Resolve<IAssetProvider>().TryGetCachedAsset(RemoteId, out RegularEvent? asset);
+            return (RegularEventData)asset!.EventData!;
+        }
+    }
+
+    private int Count(string line) => _game.Tree().Split('\n').Count(entry => entry.TrimStart().StartsWith(line));
+
+    [Fact]
+    public void The_challenges_widget_pays_a_reached_stage_and_goes_once_the_last_is_paid()
+    {
+        _game.CloseMiniEventWindows();
+        Assert.Equal("events/lanterns/informer", Badges().BottomLeftInformerIcon?.Key);
+        Assert.False(Badges().ShowTopRightInformer);
+
+        (Progress.Points, Progress.StagesRewards![0]) = (12, 0);
+        _game.Resolve<RegularEventDataController>().AddPoints(RemoteId, 0);
+        Assert.Equal("events/lanterns/informer-gift", Badges().TopRightInformerIcon?.Key);
+
+        var coins = _game.Player.Coins;
+        _game.Tap("Challenges").Wait(4).Tap("Close").Wait(1);
+        Assert.Equal((1, coins + 40), (Progress.RewardsClaimed, _game.Player.Coins));
+        Assert.False(Badges().ShowTopRightInformer);
+
+        // The last threshold opens the main window at once, which pays the rest and says goodbye.
+        _game.Resolve<RegularEventDataController>().AddPoints(RemoteId, 150);
+        Assert.True(Windows.IsActiveState<RegularEventMainState>());
+        _game.CloseMiniEventWindows(timeout: 60).TapThroughRewards();
+        Assert.Equal(5, Progress.RewardsClaimed);
+        Assert.True(Progress.IsCompleted);
+        Assert.False(_game.Sees("MiniEventHud"));
+        Assert.Null(Badges().BottomLeftInformerIcon);
+    }
+}
