@@ -13,9 +13,16 @@ internal sealed class RasterPicker(bool isLive)
     /// <summary>How many rasters a frame may make where a worse one would do, so that no frame hitches.</summary>
     private const int ImprovementsPerFrame = 4;
 
+    /// <summary>The camera being drawn on this thread; each game draws on its own.</summary>
+    [ThreadStatic]
+    private static ScreenRasters? _screen;
+
     private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
     private readonly Wishes<(Raster, Recolouring)> _variants = new();
     private int _improvementsLeft;
+
+    /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
+    public static void DrawFor(ScreenRasters? screen) => _screen = screen;
 
     public void BeginFrame()
     {
@@ -34,8 +41,8 @@ internal sealed class RasterPicker(bool isLive)
 
         var isFirst = !artwork.HasRasters && shape.Size.X >= SmallestSide;
         if (!isLive || isFirst)
-            return artwork.Rasterise(shape);
-        return _shapes.IsRepeated((artwork, shape)) ? Improve(artwork, shape) : null;
+            return Use(artwork.Rasterise(shape));
+        return _shapes.IsRepeated((artwork, shape)) && Improve(artwork, shape) is { } made ? Use(made) : null;
     }
 
     /// <summary>A raster fit to be sampled at the given pixels per view box unit.</summary>
@@ -59,12 +66,14 @@ internal sealed class RasterPicker(bool isLive)
             return Use(known);
 
         var isWorthIt = _variants.IsRepeated((raster, recolouring)) && raster.HasRoomForVariant;
-        return isWorthIt && _improvementsLeft-- > 0 ? raster.AddVariant(recolouring) : null;
+        return isWorthIt && _improvementsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
     }
 
     private static Raster Use(Raster raster)
     {
         raster.LastUse = RasterBudget.Shared.Age;
+        if (_screen is not null)
+            raster.Screen = _screen;
         return raster;
     }
 
