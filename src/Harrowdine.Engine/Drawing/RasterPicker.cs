@@ -45,6 +45,21 @@ internal sealed class RasterPicker(bool isLive)
         return _shapes.IsRepeated((artwork, shape)) && Improve(artwork, shape) is { } made ? Use(made) : null;
     }
 
+    /// <summary>
+    /// For a drawing just out of view: keeps its raster, or makes a first one on another thread, so that it does not
+    /// have to be made in the frame that brings the drawing into view, where nothing could stand in for it.
+    /// </summary>
+    public void Foresee(Artwork artwork, in RasterShape shape)
+    {
+        if (shape.Size.X < SmallestSide || !Artwork.Fits(shape.Size))
+            return;
+
+        if ((artwork.Find(shape) ?? artwork.FindNearest(shape.Size.X / artwork.Size.X)) is { } known)
+            Use(known);
+        else if (!artwork.HasRasters)
+            artwork.RasteriseLater(shape);
+    }
+
     /// <summary>A raster fit to be sampled at the given pixels per view box unit.</summary>
     public Raster Near(Artwork artwork, float scale)
     {

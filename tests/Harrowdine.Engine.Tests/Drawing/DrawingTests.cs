@@ -321,6 +321,25 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_sprite_just_out_of_view_is_rasterised_ahead_on_another_thread_and_one_far_off_is_not()
+    {
+        WriteArt("near", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
+        WriteArt("far", """<circle cx="64" cy="64" r="60" fill="#a64"/>""");
+        var scene = Show(
+            "<Sprite name='Near' sprite='near' scale='3' pos='7 0'/><Sprite name='Far' sprite='far' scale='3' pos='40 0'/>"
+        );
+        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        Assert.True(SpinWait.SpinUntil(() => ArtOf("Near").HasRasters, TimeSpan.FromSeconds(10)));
+        Assert.NotNull(ArtOf("Near").Find(new RasterShape(new Vector2(30))));
+        Assert.False(ArtOf("Far").HasRasters);
+    }
+
+    [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
     {
         Write("art/broken.svg", "<svg/>");
