@@ -10,8 +10,14 @@ internal sealed class RasterPicker(bool isLive)
     private const float MostReduced = 2f;
     private const float SmallestSide = 24;
 
-    /// <summary>How many rasters a frame may make where a worse one would do, so that no frame hitches.</summary>
-    private const int ImprovementsPerFrame = 4;
+    /// <summary>How many recoloured rasters a frame may make where a filter would do, so that no frame hitches.</summary>
+    private const int VariantsPerFrame = 4;
+
+    /// <summary>
+    /// How many pixels a frame may rasterise where a worse raster would do. Counting pixels rather than rasters lets
+    /// many small props sharpen at once, while one large picture waits for another thread.
+    /// </summary>
+    private const float ImprovedPixelsPerFrame = 256 * 256;
 
     /// <summary>The camera being drawn on this thread; each game draws on its own.</summary>
     [ThreadStatic]
@@ -19,7 +25,8 @@ internal sealed class RasterPicker(bool isLive)
 
     private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
     private readonly Wishes<(Raster, Recolouring)> _variants = new();
-    private int _improvementsLeft;
+    private int _variantsLeft;
+    private float _pixelsLeft;
 
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
     public static void DrawFor(ScreenRasters? screen) => _screen = screen;
@@ -28,7 +35,7 @@ internal sealed class RasterPicker(bool isLive)
     {
         _shapes.BeginFrame();
         _variants.BeginFrame();
-        _improvementsLeft = ImprovementsPerFrame;
+        (_variantsLeft, _pixelsLeft) = (VariantsPerFrame, ImprovedPixelsPerFrame);
     }
 
     /// <summary>The raster of just this shape, or null while the shape is changing or still being made.</summary>
@@ -81,7 +88,7 @@ internal sealed class RasterPicker(bool isLive)
             return Use(known);
 
         var isWorthIt = _variants.IsRepeated((raster, recolouring)) && raster.HasRoomForVariant;
-        return isWorthIt && _improvementsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
+        return isWorthIt && _variantsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
     }
 
     private static Raster Use(Raster raster)
@@ -95,7 +102,13 @@ internal sealed class RasterPicker(bool isLive)
     private Raster? Improve(Artwork artwork, in RasterShape shape)
     {
         if (!shape.IsLarge)
-            return _improvementsLeft-- > 0 ? artwork.Rasterise(shape) : null;
+        {
+            if (_pixelsLeft <= 0)
+                return null;
+
+            _pixelsLeft -= shape.Size.X * shape.Size.Y;
+            return artwork.Rasterise(shape);
+        }
 
         artwork.RasteriseLater(shape);
         return null;
