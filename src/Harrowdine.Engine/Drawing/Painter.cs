@@ -68,7 +68,11 @@ public sealed class Painter : IDisposable
     public void DrawSprite(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
     {
         if (!Shows(rect, color))
+        {
+            if (IsLive && IsNearby(rect, color))
+                _rasters.Foresee(sprite.Artwork, new RasterShape(rect.Size * PixelScale));
             return;
+        }
 
         var pixels = rect.Size * PixelScale;
         if (CanCopy && _rasters.Exact(sprite.Artwork, new RasterShape(pixels)) is { } exact)
@@ -283,6 +287,17 @@ public sealed class Painter : IDisposable
     /// <summary>Shrinks all four corners alike when the rectangle is too small for them.</summary>
     private static float FitBorders(Vector4 border, Rect rect, float scale) =>
         MathF.Min(scale, MathF.Min(rect.Width / (border.X + border.Z), rect.Height / (border.Y + border.W)));
+
+    /// <summary>Out of view, but within half a view of it, where a pan or a zoom brings it next.</summary>
+    private bool IsNearby(Rect rect, Color color)
+    {
+        if (color.A * Opacity < LeastOpacity || rect.Width <= 0 || rect.Height <= 0 || _toPixels.GetDeterminant() == 0)
+            return false;
+
+        var nearby = _visible;
+        nearby.Inflate(_visible.Width / 2, _visible.Height / 2);
+        return PixelBounds(rect).IntersectsWith(nearby);
+    }
 
     private bool Shows(Rect rect, Color color) =>
         color.A * Opacity >= LeastOpacity

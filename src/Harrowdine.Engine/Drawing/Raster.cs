@@ -11,7 +11,8 @@ internal readonly record struct RasterShape(Vector2 Size, float BorderScale = 0)
 
     public int Height => Math.Max(1, (int)MathF.Round(Size.Y));
 
-    public bool IsLarge => Size.X * Size.Y > 400 * 400;
+    /// <summary>Takes more than a few milliseconds to rasterise, which a frame cannot spare while a stand-in would do.</summary>
+    public bool IsLarge => Size.X * Size.Y > 256 * 256;
 
     public SKSurface CreateSurface() =>
         SKSurface.Create(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
@@ -46,6 +47,11 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
         && MathF.Abs(shape.Size.Y * artwork.Size.X / (shape.Size.X * artwork.Size.Y) - 1) < 0.02f;
 
     public long LastUse { get; set; } = RasterBudget.Shared.Age;
+
+    /// <summary>The screen that last drew this raster, if a camera did.</summary>
+    public ScreenRasters? Screen { get; set; }
+
+    public bool IsHeld => Screen?.Holds(this) == true;
 
     /// <summary>The stretching middle of the nine slices, at least a pixel in size.</summary>
     public SKRectI Center

@@ -41,13 +41,23 @@ internal sealed class RasterBudget
             _rasters.Add(raster);
             _bytes += raster.Bytes;
             GC.AddMemoryPressure(raster.Bytes);
-            while (
-                _bytes > Limit
-                && _rasters.MinBy(other => other.LastUse) is { } oldest
-                && oldest.LastUse < Age - RecentFrames
-            )
+            while (_bytes > Limit && Oldest() is { } oldest)
                 Evict(oldest);
         }
+    }
+
+    /// <summary>The raster unused for longest of those that may go, or null if none may.</summary>
+    private Raster? Oldest()
+    {
+        Raster? oldest = null;
+        var recent = Age - RecentFrames;
+        foreach (var raster in _rasters)
+        {
+            if (raster.LastUse < recent && !raster.IsHeld && (oldest is null || raster.LastUse < oldest.LastUse))
+                oldest = raster;
+        }
+
+        return oldest;
     }
 
     // Another thread may be drawing the image just now, so its finaliser frees the pixels.
@@ -59,4 +69,20 @@ internal sealed class RasterBudget
         GC.RemoveMemoryPressure(raster.Bytes);
         raster.Forget();
     }
+}
+
+/// <summary>
+/// The rasters of one camera's last frame, held while the camera is off, so that its screen comes back whole rather
+/// than rasterised anew in one frame: the map after a board, or a board entered again.
+/// </summary>
+/// <remarks>They still count against the budget; they only are not the ones that give way.</remarks>
+internal sealed class ScreenRasters
+{
+    /// <summary>The frame that the camera drew last.</summary>
+    public long LastFrame { get; set; }
+
+    /// <summary>The camera is off, but not gone.</summary>
+    public bool IsHeld { get; set; }
+
+    public bool Holds(Raster raster) => IsHeld && raster.LastUse >= LastFrame;
 }

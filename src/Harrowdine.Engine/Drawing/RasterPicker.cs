@@ -10,18 +10,32 @@ internal sealed class RasterPicker(bool isLive)
     private const float MostReduced = 2f;
     private const float SmallestSide = 24;
 
-    /// <summary>How many rasters a frame may make where a worse one would do, so that no frame hitches.</summary>
-    private const int ImprovementsPerFrame = 4;
+    /// <summary>How many recoloured rasters a frame may make where a filter would do, so that no frame hitches.</summary>
+    private const int VariantsPerFrame = 4;
+
+    /// <summary>
+    /// How many pixels a frame may rasterise where a worse raster would do. Counting pixels rather than rasters lets
+    /// many small props sharpen at once, while one large picture waits for another thread.
+    /// </summary>
+    private const float ImprovedPixelsPerFrame = 256 * 256;
+
+    /// <summary>The camera being drawn on this thread; each game draws on its own.</summary>
+    [ThreadStatic]
+    private static ScreenRasters? _screen;
 
     private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
     private readonly Wishes<(Raster, Recolouring)> _variants = new();
-    private int _improvementsLeft;
+    private int _variantsLeft;
+    private float _pixelsLeft;
+
+    /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
+    public static void DrawFor(ScreenRasters? screen) => _screen = screen;
 
     public void BeginFrame()
     {
         _shapes.BeginFrame();
         _variants.BeginFrame();
-        _improvementsLeft = ImprovementsPerFrame;
+        (_variantsLeft, _pixelsLeft) = (VariantsPerFrame, ImprovedPixelsPerFrame);
     }
 
     /// <summary>The raster of just this shape, or null while the shape is changing or still being made.</summary>
@@ -34,8 +48,23 @@ internal sealed class RasterPicker(bool isLive)
 
         var isFirst = !artwork.HasRasters && shape.Size.X >= SmallestSide;
         if (!isLive || isFirst)
-            return artwork.Rasterise(shape);
-        return _shapes.IsRepeated((artwork, shape)) ? Improve(artwork, shape) : null;
+            return Use(artwork.Rasterise(shape));
+        return _shapes.IsRepeated((artwork, shape)) && Improve(artwork, shape) is { } made ? Use(made) : null;
+    }
+
+    /// <summary>
+    /// For a drawing just out of view: keeps its raster, or makes a first one on another thread, so that it does not
+    /// have to be made in the frame that brings the drawing into view, where nothing could stand in for it.
+    /// </summary>
+    public void Foresee(Artwork artwork, in RasterShape shape)
+    {
+        if (shape.Size.X < SmallestSide || !Artwork.Fits(shape.Size))
+            return;
+
+        if ((artwork.Find(shape) ?? artwork.FindNearest(shape.Size.X / artwork.Size.X)) is { } known)
+            Use(known);
+        else if (!artwork.HasRasters)
+            artwork.RasteriseLater(shape);
     }
 
     /// <summary>A raster fit to be sampled at the given pixels per view box unit.</summary>
@@ -59,19 +88,27 @@ internal sealed class RasterPicker(bool isLive)
             return Use(known);
 
         var isWorthIt = _variants.IsRepeated((raster, recolouring)) && raster.HasRoomForVariant;
-        return isWorthIt && _improvementsLeft-- > 0 ? raster.AddVariant(recolouring) : null;
+        return isWorthIt && _variantsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
     }
 
     private static Raster Use(Raster raster)
     {
         raster.LastUse = RasterBudget.Shared.Age;
+        if (_screen is not null)
+            raster.Screen = _screen;
         return raster;
     }
 
     private Raster? Improve(Artwork artwork, in RasterShape shape)
     {
         if (!shape.IsLarge)
-            return _improvementsLeft-- > 0 ? artwork.Rasterise(shape) : null;
+        {
+            if (_pixelsLeft <= 0)
+                return null;
+
+            _pixelsLeft -= shape.Size.X * shape.Size.Y;
+            return artwork.Rasterise(shape);
+        }
 
         artwork.RasteriseLater(shape);
         return null;

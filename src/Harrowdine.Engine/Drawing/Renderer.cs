@@ -131,6 +131,8 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             Collect(root, view, "", camera.Sees);
 
         _order.Sort();
+        camera.Rasters.LastFrame = RasterBudget.Shared.Age;
+        RasterPicker.DrawFor(camera.Rasters);
         var saveCount = canvas.SaveCount;
         foreach (var key in _order)
         {
@@ -149,6 +151,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             }
         }
 
+        RasterPicker.DrawFor(null);
         _entries.Clear();
     }
 

@@ -30,6 +30,8 @@ public sealed class Camera : Component
 
     public float Aspect { get; set; } = Stage.Aspect;
 
+    internal ScreenRasters Rasters { get; } = new();
+
     public Vector2 Position
     {
         get => Node.Position;
@@ -68,7 +70,14 @@ public sealed class Camera : Component
     {
         var cameras = Node.Graph.Cameras;
         cameras.Insert(cameras.FindLastIndex(other => other.Depth <= Depth) + 1, this);
+        Rasters.IsHeld = false;
     }
 
-    protected override void OnDisabled() => Node.Graph.Cameras.Remove(this);
+    protected override void OnDisabled()
+    {
+        Node.Graph.Cameras.Remove(this);
+        Rasters.IsHeld = true;
+    }
+
+    protected override void OnDestroyed() => Rasters.IsHeld = false;
 }

@@ -86,6 +86,14 @@ public sealed partial class MergePlayerDataController
             (_dirty, _timeBeforeSave) = (true, SaveDelay);
     }
 
+    /// <summary>Writes the record at once, and leaves the disk to another thread, as a save in play does.</summary>
+    /// <remarks>For the moments between screens, whose frame the player watches; a pause or the end still waits.</remarks>
+    public void SaveBehind()
+    {
+        if (IsInitialized)
+            Write(force: false, wait: false);
+    }
+
     public void Tick()
     {
         if (!_dirty)

@@ -279,6 +279,67 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_camera_switched_off_keeps_the_rasters_of_its_last_frame_until_it_is_gone()
+    {
+        WriteArt("ground", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
+        WriteArt("shelf", """<circle cx="64" cy="64" r="60" fill="#a64"/>""");
+        var scene = Build(
+            $"""
+            <Scene>
+              <Camera name="MapCamera" size="8" sees="Map"/>
+              <Node layer="Map"><Sprite name="Ground" sprite="ground" scale="3"/></Node>
+              <Camera size="8" depth="1"/>
+              <Sprite name="Shelf" sprite="shelf" scale="3"/>
+              <Node name="Flood" active="false">{Flood("first")}</Node>
+            </Scene>
+            """
+        );
+        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+        var (ground, shelf) = (ArtOf("Ground"), ArtOf("Shelf"));
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                renderer.Draw(surface.Canvas, 90, 160);
+        }
+
+        Frames(3);
+        scene.Find("MapCamera")!.SetActive(false);
+        scene.Find("Shelf")!.SetActive(false);
+        Frames(3);
+        scene.Find("Flood")!.SetActive(true);
+        Frames(1);
+
+        Assert.False(shelf.HasRasters);
+        Assert.True(ground.HasRasters);
+
+        scene.Destroy();
+        Build($"<Scene><Camera size='8'/>{Flood("second")}</Scene>");
+        Frames(1);
+        Assert.False(ground.HasRasters);
+    }
+
+    [Fact]
+    public void A_sprite_just_out_of_view_is_rasterised_ahead_on_another_thread_and_one_far_off_is_not()
+    {
+        WriteArt("near", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
+        WriteArt("far", """<circle cx="64" cy="64" r="60" fill="#a64"/>""");
+        var scene = Show(
+            "<Sprite name='Near' sprite='near' scale='3' pos='7 0'/><Sprite name='Far' sprite='far' scale='3' pos='40 0'/>"
+        );
+        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        Assert.True(SpinWait.SpinUntil(() => ArtOf("Near").HasRasters, TimeSpan.FromSeconds(10)));
+        Assert.NotNull(ArtOf("Near").Find(new RasterShape(new Vector2(30))));
+        Assert.False(ArtOf("Far").HasRasters);
+    }
+
+    [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
     {
         Write("art/broken.svg", "<svg/>");
@@ -287,6 +348,14 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal([White, White], [ColorAt(0, 0), ColorAt(0, 0)]);
         Assert.Contains("viewBox", Assert.Single(Errors));
         Assert.StartsWith("art/broken.svg: viewBox", Assert.Single(Sprites.Current.Check()));
+    }
+
+    /// <summary>Twelve pictures of four megabytes each, more than all rasters together may take.</summary>
+    private string Flood(string name)
+    {
+        for (var i = 0; i < 12; i++)
+            WriteArt($"{name}{i}", $"""<rect width="128" height="128" fill="#{i:X2}8080"/>""");
+        return string.Concat(Enumerable.Range(0, 12).Select(i => $"<Sprite sprite='{name}{i}' scale='102.4'/>"));
     }
 
     private static Node Show(string nodes) => Build($"<Scene><Camera size='8' background='{Black}'/>{nodes}</Scene>");

@@ -78,7 +78,7 @@ public sealed class GameStateController(
         if (session.Disposed)
             return;
 
-        playerData.Save(instant: true);
+        playerData.SaveBehind();
         session.Dispose();
         levelInfo.SetStopPlaying();
         session.Update();
@@ -109,7 +109,7 @@ public sealed class GameStateController(
 
         levelInitializer.CreateItems(level);
         levelInitializer.CreateDiggerItems(level);
-        playerData.Save(instant: true);
+        playerData.SaveBehind();
     }
 
     private void ShowBoard(string buildingId, LevelModel level)
