@@ -64,20 +64,21 @@ public sealed class FirstMinutesTests : IDisposable
     }
 
     [Fact]
-    public void While_a_button_is_pointed_at_nothing_else_answers()
+    public void A_pointed_button_is_the_only_one_that_answers_and_answers_once()
     {
-        PlayUntil("leave-board");
+        PlayUntil("leave-board", "That will do for now.");
         _game.Tap(OnScreen.PositionOf(_game.WaitFor("Journal"))).Board.Tap(CandleBox);
         _game.Wait(1);
         Assert.False(_game.Sees("QuestJournal"));
         Assert.Equal(98, _game.Energy);
         Assert.True(_game.IsOnBoard);
 
-        while (!_game.Resolve<TutorialController>().IsStepActive("journal"))
-        {
-            Assert.True(_game.PlayLessonGesture());
-            _game.Wait(1);
-        }
+        // The first click offers the other boards and only that; the second leads to the map.
+        _game.PlayLessonGesture();
+        _game.WaitUntil(() => _game.Texts.Any(text => text.StartsWith("Other buildings", StringComparison.Ordinal)));
+        Assert.True(_game.IsOnBoard);
+        _game.Wait(1).PlayLessonGesture();
+        _game.WaitUntil(() => _game.Resolve<TutorialController>().IsStepActive("journal"));
         Assert.False(_game.IsOnBoard);
     }
 
