@@ -2,7 +2,10 @@ using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
-/// <summary>The lessons of a new game as a newcomer meets them: each pointer of each step, on the map, the HUD and the board.</summary>
+/// <summary>
+/// The lessons of a new game as a newcomer meets them: each pointer of the first minutes, on the map, the HUD and the
+/// board, and the first pointer of each later idea of the first chapter.
+/// </summary>
 public sealed class TutorialTour : ITour
 {
     public void Walk(Photographer photographer)
@@ -21,6 +24,18 @@ public sealed class TutorialTour : ITour
             if (!game.PlayLessonGesture())
                 game.Wait(0.2);
             game.Wait(0.6);
+        }
+
+        // The later ideas come up as the story goes on: the bot plays to each, and the overlay is shot as it shows.
+        var bot = new Bot(game, 0.15f);
+        string[] later = ["first-queue", "first-zone", "first-chapter-gift"];
+        for (var moves = 0; !later.All(game.PlayerData.IsTutorialStepCompleted); moves++)
+        {
+            if (moves == 3000)
+                throw new ScenarioException("The first chapter's lessons do not all come up.");
+            if (pointer == 0 && later.Contains(step) && game.Visible<TutorialView>() is not null)
+                photographer.Shoot(game, $"lesson-{step}-{++pointer}", afterSeconds: 1.4);
+            bot.Move();
         }
     }
 }
