@@ -18,8 +18,10 @@ public sealed class LaterLessonsTests : IDisposable
         var bot = new Bot(_game, 0.15f);
         for (var moves = 0; !Later.All(_game.PlayerData.IsTutorialStepCompleted); moves++)
         {
-            if (moves == 3000)
-                throw new ScenarioException($"Lessons played: {string.Join(", ", _started)}");
+            if (moves == 20000)
+                throw new ScenarioException(
+                    $"Lessons played: {string.Join(", ", _started)}, chapters {bot.Chapters.Count}"
+                );
             bot.Move();
         }
 
@@ -64,5 +66,12 @@ public sealed class LaterLessonsTests : IDisposable
         Assert.Equal(granted - 15, _game.Player.Coins);
     }
 
-    private static readonly string[] Later = ["first-queue", "first-zone", "first-chapter-gift"];
+    private static readonly string[] Later =
+    [
+        "first-queue",
+        "first-zone",
+        "first-chapter-gift",
+        "first-recharge",
+        "first-mass-merge",
+    ];
 }

@@ -30,6 +30,25 @@ public sealed class PointedButtonTests
         Assert.True(game.Sees("QuestJournal"));
     }
 
+    [Fact]
+    public void A_board_lays_the_parts_of_its_item_panel_out_for_lessons_to_point_at()
+    {
+        using var game = TestGame.Start().EnterBoard();
+        var targets = game.Resolve<TutorialMapVariables>();
+
+        TutorialUiElement[] parts =
+        [
+            TutorialUiElement.ActionTooltipButton,
+            TutorialUiElement.ProducerTimer,
+            TutorialUiElement.MergeInfoPanel,
+            TutorialUiElement.TransformatorRefreshTimer,
+            TutorialUiElement.TransformatorSourceItems,
+            TutorialUiElement.BatteryEnergyStatus,
+        ];
+        Assert.All(parts, part => Assert.True(targets.UIElements.ContainsKey(part), part.ToString()));
+        Assert.True(targets.Buttons.ContainsKey(TutorialUiElement.ActionTooltipButton));
+    }
+
     private static Promise Play(TestGame game, params IActionData[] actions) =>
         game.Resolve<TutorialController>()
             .PlayTutorialStep(new TutorialStep { Id = "pointers", Actions = actions }, isCustom: false);
