@@ -73,5 +73,6 @@ public sealed class LaterLessonsTests : IDisposable
         "first-chapter-gift",
         "first-recharge",
         "first-mass-merge",
+        "first-timed-chest",
     ];
 }

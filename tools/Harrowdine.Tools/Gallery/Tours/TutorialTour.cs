@@ -28,7 +28,15 @@ public sealed class TutorialTour : ITour
 
         // The later ideas come up as the story goes on: the bot plays to each, and the overlay is shot as it shows.
         var bot = new Bot(game, 0.15f);
-        string[] later = ["first-queue", "first-zone", "first-chapter-gift"];
+        string[] later =
+        [
+            "first-queue",
+            "first-zone",
+            "first-chapter-gift",
+            "first-recharge",
+            "first-mass-merge",
+            "first-timed-chest",
+        ];
         for (var moves = 0; !later.All(game.PlayerData.IsTutorialStepCompleted); moves++)
         {
             if (moves == 3000)
