@@ -9,8 +9,8 @@ public sealed class FirstMinutesTests : IDisposable
     [
         "welcome",
         "first-merge",
-        "first-drops",
         "first-hand-in",
+        "first-drops",
         "energy-and-level",
         "leave-board",
         "journal",
