@@ -15,8 +15,9 @@ public sealed class LessonPlaceRule : RecordRule<TutorialStep>
 {
     protected override IEnumerable<(string, string)> Check(TutorialStep step, ContentSet content)
     {
-        // A dialog that the story plays on demand has no triggers, and no place of its own.
-        if (step.Triggers.Length == 0)
+        // A dialog keeps rules of its own: it may close a reward window on either screen, and one that the story plays
+        // on demand has no triggers at all.
+        if (step is Dialog || step.Triggers.Length == 0)
             yield break;
 
         var board = step.Conditions.OfType<IsInMergeState>().FirstOrDefault();
