@@ -29,6 +29,10 @@ public static class CrashVictim
         var uncounted = 0f;
         game.FrameEnded += () =>
         {
+            // A lesson holds saving back and plays again after a kill, so the time spent in one is not owed.
+            if (game.IsLessonPlaying)
+                return;
+
             uncounted += Time.DeltaTime;
             if (uncounted < 1)
                 return;
