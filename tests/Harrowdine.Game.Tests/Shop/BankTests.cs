@@ -41,6 +41,18 @@ public sealed class BankTests : IDisposable
         Assert.Equal("3 left", Card("tool-scissors").AmountText);
     }
 
+    [Theory]
+    [InlineData("energy-free", 1)]
+    [InlineData("tool-scissors", 3)]
+    public void Clicks_quicker_than_a_purchase_buy_no_more_than_the_day_allows(string id, int limit)
+    {
+        _game.Grant(new CrystalsReward(100)).Tap("Crystals").Wait(1);
+        Bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(Card(id).Node);
+        _game.Wait(0.3).QuickTap(OnScreen.PositionOf(Card(id).BuyButton.Node), clicks: limit + 2).Wait(1);
+
+        Assert.Equal(limit, BankData.GetBankItemPurchaseCount(id));
+    }
+
     [Fact]
     public void Buying_energy_counts_the_bar_up_and_a_sequence_moves_to_its_next_step_in_place()
     {
