@@ -146,6 +146,20 @@ public sealed class BankTests : IDisposable
         Assert.True(Bank.BankWidgetView.ItemsScrollRect.NormalizedPosition < 0.5f);
     }
 
+    [Theory]
+    [InlineData(BankGroup.Energy)]
+    [InlineData(BankGroup.Buffs)]
+    public void Scrolling_to_a_section_brings_its_top_to_the_top_of_the_list(BankGroup group)
+    {
+        _game.Tap("Crystals").Wait(1);
+        Bank.ScrollTo(group);
+        _game.Wait(1);
+
+        var section = Cards.First(card => card.Model is IBankItemScrollTarget target && target.BankGroup == group);
+        var list = Bank.BankWidgetView.ItemsScrollRect;
+        Assert.Equal(list.Node.WorldBounds.Max.Y, section.View!.Transform.WorldBounds.Max.Y, 0);
+    }
+
     [Fact]
     public void A_bundle_the_player_cannot_afford_scrolls_the_open_bank_to_the_missing_currency()
     {
