@@ -17,14 +17,14 @@ public static class CrashVictim
                 DataFolder = dataFolder,
                 Clock = clock,
                 Seed = seed,
-                // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims
-                // too: that player has been through the lessons, and the others meet them.
-                LessonsDone = seed % 2 == 1,
+                LessonsDone = false,
             }
         );
 
+        // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims too. A lesson
+        // holds saving back, so the first minutes are played before the level is raised and stored.
         if (seed % 2 == 1 && game.Player.PlayerLevel < game.Challenges.RequiredLevel)
-            game.UnlockChallenges().RunTreasureMap();
+            game.PlayLessons().UnlockChallenges().RunTreasureMap();
         Console.WriteLine(game.Player.Stars);
 
         var uncounted = 0f;

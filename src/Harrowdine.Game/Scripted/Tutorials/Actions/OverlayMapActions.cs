@@ -1,3 +1,4 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.UI;
 
@@ -146,7 +147,8 @@ public sealed class TapBuildingAction(
     InputBlocker input,
     TutorialHandAnimator hand,
     CameraController cameras,
-    UIWindowContainer windows
+    UIWindowContainer windows,
+    CoreStateMachine boards
 ) : TutorialAction<TapBuilding>
 {
     private readonly OverlayClick _click = new(windows, input);
@@ -154,7 +156,9 @@ public sealed class TapBuildingAction(
 
     public override Promise Execute()
     {
-        if (!buildings.GetMapBuilding(Data.Building, out var building))
+        // A player who opened a board while the camera still flew has made the tap already, and the building is out of
+        // sight behind the board.
+        if (boards.IsActive() || !buildings.GetMapBuilding(Data.Building, out var building))
             return Promise.Resolved();
 
         _building = building;
