@@ -254,8 +254,7 @@ public sealed class Painter : IDisposable
         }
 
         Place(
-            new Matrix3x2(rect.Width / pixels.Width, 0, 0, -rect.Height / pixels.Height, rect.X, rect.Max.Y)
-                * _toPixels
+            new Matrix3x2(rect.Width / pixels.Width, 0, 0, -rect.Height / pixels.Height, rect.X, rect.Max.Y) * _toPixels
         );
         surface.Draw(_canvas, 0, 0, Smooth, paint);
     }

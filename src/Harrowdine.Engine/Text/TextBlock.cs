@@ -99,7 +99,12 @@ internal sealed class TextBlock
         paint.StrokeWidth = 2 * style.Outline * em;
         var drop = coat == Coat.Shadow ? style.Shadow * em : 0;
         foreach (var placed in run)
-            canvas.DrawText(ink.BlobOf(style.Weight, placed.Glyph.Id, em), placed.Origin.X, drop - placed.Origin.Y, paint);
+            canvas.DrawText(
+                ink.BlobOf(style.Weight, placed.Glyph.Id, em),
+                placed.Origin.X,
+                drop - placed.Origin.Y,
+                paint
+            );
     }
 
     private Rect MeasureInk()
