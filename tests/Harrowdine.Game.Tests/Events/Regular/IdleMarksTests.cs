@@ -3,7 +3,12 @@ using Harrowdine.Game.Events;
 
 namespace Harrowdine.Game.Tests.Events.Regular;
 
-/// <summary>A board whose items carry the lantern week's marks, drawn frame after frame while nothing happens.</summary>
+/// <summary>Runs on its own, so that no other game's work lands on its thread while its frames are counted.</summary>
+[CollectionDefinition(nameof(IdleMarksTests), DisableParallelization = true)]
+public sealed class AloneCollection;
+
+/// <summary>A board whose items carry the lantern week's marks, frame after frame while nothing happens.</summary>
+[Collection(nameof(IdleMarksTests))]
 public sealed class IdleMarksTests : IDisposable
 {
     private const string Lanterns = "lantern-week";
@@ -28,7 +33,6 @@ public sealed class IdleMarksTests : IDisposable
     public void Marked_items_and_the_ticking_lucky_hour_allocate_nothing_in_either_language()
     {
         _game.WaitUntil(() => _game.InMiniEventWindows, timeout: 10).CloseMiniEventWindows();
-        using var screen = new BenchScreen(_game);
         // Plenty of energy keeps a lucky hour from starting by itself while the items are marked.
         _game.EnterBoard().CloseMiniEventWindows().SetEnergy(500);
         foreach (var item in _game.Board.Contexts.item.GetGroup(ItemMatcher.ItemId).ToList())
@@ -42,7 +46,7 @@ public sealed class IdleMarksTests : IDisposable
             Localization.SetLanguage(language, remember: false);
             _game.Step(Frames);
             var countdown = Countdown();
-            Assert.Equal(0, _game.AllocatedBytes(Frames));
+            Assert.Equal((language, 0L), (language, _game.AllocatedBytes(Frames)));
             Assert.NotEqual(countdown, Countdown());
         }
     }
