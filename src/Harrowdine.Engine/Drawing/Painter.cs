@@ -236,21 +236,31 @@ public sealed class Painter : IDisposable
         Transform = _transform;
     }
 
-    /// <summary>Draws a picture that its owner has rasterised; <paramref name="isExact"/> if for just this scale.</summary>
-    internal void DrawImage(SKImage image, Rect rect, Color color, Material material, bool isExact)
+    /// <summary>
+    /// Draws the pixels that an owner has painted into a surface of its own; <paramref name="isExact"/> if for just this
+    /// scale. Drawing the surface itself, rather than an image taken of it, makes no new object after each painting.
+    /// </summary>
+    internal void DrawSurface(
+        SKSurface surface,
+        (int Width, int Height) pixels,
+        Rect rect,
+        Color color,
+        Material material,
+        bool isExact
+    )
     {
         var paint = _paint.For(color, Opacity, material);
         if (isExact && CanCopy)
         {
             var bounds = PixelBounds(rect);
-            InPixels().DrawImage(image, Snap(bounds.Left), Snap(bounds.Top), Unfiltered, paint);
+            surface.Draw(InPixels(), Snap(bounds.Left), Snap(bounds.Top), Unfiltered, paint);
             return;
         }
 
         Place(
-            new Matrix3x2(rect.Width / image.Width, 0, 0, -rect.Height / image.Height, rect.X, rect.Max.Y) * _toPixels
+            new Matrix3x2(rect.Width / pixels.Width, 0, 0, -rect.Height / pixels.Height, rect.X, rect.Max.Y) * _toPixels
         );
-        _canvas.DrawImage(image, 0, 0, Smooth, paint);
+        surface.Draw(_canvas, 0, 0, Smooth, paint);
     }
 
     /// <summary>Limits drawing to a rectangle, until the canvas is restored to the count that this returns.</summary>

@@ -72,6 +72,7 @@ internal sealed class TextBlock
     {
         var canvas = painter.Canvas;
         canvas.Scale(1, -1);
+        var ink = Runtime.Local<GlyphInk>();
         while (!glyphs.IsEmpty)
         {
             var length = 1;
@@ -79,37 +80,31 @@ internal sealed class TextBlock
                 length++;
 
             if (glyphs[0].Glyph.Sprite is null)
-                PaintRun(canvas, glyphs[..length], coat);
+                PaintRun(canvas, ink, glyphs[..length], coat);
             glyphs = glyphs[length..];
         }
     }
 
-    private static void PaintRun(SKCanvas canvas, ReadOnlySpan<PlacedGlyph> run, Coat coat)
+    // Glyph by glyph, from blobs that are kept: a text that changes every second would otherwise build new ones.
+    private static void PaintRun(SKCanvas canvas, GlyphInk ink, ReadOnlySpan<PlacedGlyph> run, Coat coat)
     {
         var (style, em) = (run[0].Glyph.Style, run[0].EmSize);
         if ((coat == Coat.Shadow && style.Shadow == 0) || (coat == Coat.Outline && style.Outline == 0))
             return;
 
-        using var font = FontFace.Of(style.Weight).CreateFont(em);
-        using var builder = new SKTextBlobBuilder();
-        var buffer = builder.AllocatePositionedRun(font, run.Length);
-        for (var i = 0; i < run.Length; i++)
-        {
-            buffer.Glyphs[i] = run[i].Glyph.Id;
-            buffer.Positions[i] = new SKPoint(run[i].Origin.X, -run[i].Origin.Y);
-        }
-
-        using var blob = builder.Build();
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            BlendMode = SKBlendMode.DstOver,
-            Color = new SKColor((coat == Coat.Fill ? style.Color : style.OutlineColor).ToArgb()),
-            Style = coat == Coat.Fill || style.Outline == 0 ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill,
-            StrokeWidth = 2 * style.Outline * em,
-            StrokeJoin = SKStrokeJoin.Round,
-        };
-        canvas.DrawText(blob, 0, coat == Coat.Shadow ? style.Shadow * em : 0, paint);
+        var paint = ink.Paint;
+        paint.BlendMode = SKBlendMode.DstOver;
+        paint.Color = new SKColor((coat == Coat.Fill ? style.Color : style.OutlineColor).ToArgb());
+        paint.Style = coat == Coat.Fill || style.Outline == 0 ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill;
+        paint.StrokeWidth = 2 * style.Outline * em;
+        var drop = coat == Coat.Shadow ? style.Shadow * em : 0;
+        foreach (var placed in run)
+            canvas.DrawText(
+                ink.BlobOf(style.Weight, placed.Glyph.Id, em),
+                placed.Origin.X,
+                drop - placed.Origin.Y,
+                paint
+            );
     }
 
     private Rect MeasureInk()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harrowdine.Engine.Scene;
 using Harrowdine.Engine.UI;
 using SkiaSharp;
@@ -40,6 +41,38 @@ public sealed class CanvasTests : UITest
 
         Get<Label>("Text").Color = Color.Black;
         Assert.Equal(0, CountLitPixels());
+    }
+
+    [Fact]
+    public void A_text_written_anew_every_frame_is_painted_each_time_and_allocates_nothing()
+    {
+        Show(Black + "<Label name='Text' text='8' outline='0.1' />");
+        var label = Get<Label>("Text");
+        var one = CountLitPixels();
+        label.SetText("8888888888");
+        var many = CountLitPixels();
+        Assert.InRange(many, 5 * one, 15 * one);
+        Assert.Equal("8888888888", label.Text);
+        label.SetText("8");
+        Assert.Equal(one, CountLitPixels());
+
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        using var renderer = new Renderer();
+        var text = new char[8];
+        var frame = 0;
+        void Frame()
+        {
+            frame.TryFormat(text, out var written);
+            label.SetText(text.AsSpan(0, written));
+            frame++;
+            Frames(1);
+            renderer.Draw(surface.Canvas, 270, 480);
+        }
+
+        for (var i = 0; i < 20; i++)
+            Frame();
+        Assert.Equal(0, Allocations.OfSettledFrames(60, Frame));
+        Assert.Equal((frame - 1).ToString(CultureInfo.InvariantCulture), label.Text);
     }
 
     [Fact]

@@ -6,14 +6,19 @@ namespace Harrowdine.Engine.UI;
 
 /// <summary>
 /// The cached picture of a graphic. At rest it matches the screen's pixels and is simply copied; while the graphic
-/// grows or shrinks, the last picture is stretched.
+/// grows or shrinks, the last picture is stretched. A picture that is painted anew at about the same size, such as a
+/// countdown's, is painted over the old one's pixels, which are a little larger than it needs and clear around it.
 /// </summary>
 internal sealed class GraphicRaster(Graphic graphic)
 {
     private const float LongestSide = 4096;
     private const float MostMagnified = 1.3f;
 
-    private SKImage? _image;
+    // Sides are rounded up to this many pixels, so that a text a digit wider still fits.
+    private const int Slack = 32;
+
+    private SKSurface? _surface;
+    private (int Width, int Height) _pixels;
     private Rect _bounds;
     private float _scale;
     private float _lastWantedScale;
@@ -24,8 +29,8 @@ internal sealed class GraphicRaster(Graphic graphic)
 
     public void Release()
     {
-        _image?.Dispose();
-        _image = null;
+        _surface?.Dispose();
+        _surface = null;
     }
 
     public void Draw(Painter painter, Color color, Material material)
@@ -42,12 +47,13 @@ internal sealed class GraphicRaster(Graphic graphic)
         (_lastWantedScale, _lastUse) = (wanted, Time.FrameCount);
 
         var fitsScale = isResting ? IsSame(scale, _scale) : scale <= _scale * MostMagnified;
-        if (_image is null || _isStale || bounds != _bounds || !fitsScale)
+        if (_surface is null || _isStale || bounds != _bounds || !fitsScale)
             Rasterise(bounds, scale);
 
-        var size = new Vector2(_image!.Width, _image.Height) / _scale;
+        var size = new Vector2(_pixels.Width, _pixels.Height) / _scale;
         var isExact = IsSame(painter.PixelScale.X, _scale) && IsSame(painter.PixelScale.Y, _scale);
-        painter.DrawImage(_image, new Rect(bounds.X, bounds.Max.Y - size.Y, size.X, size.Y), color, material, isExact);
+        var rect = new Rect(bounds.X, bounds.Max.Y - size.Y, size.X, size.Y);
+        painter.DrawSurface(_surface!, _pixels, rect, color, material, isExact);
     }
 
     private static bool IsSame(float a, float b) => MathF.Abs(a - b) <= a * 0.0005f;
@@ -56,16 +62,29 @@ internal sealed class GraphicRaster(Graphic graphic)
     {
         var studio = Runtime.Local<Studio>();
         studio.Rasters.Add(this);
-        Release();
         (_bounds, _scale, _isStale) = (bounds, scale, false);
 
         var (width, height) = ((int)(bounds.Width * scale) + 1, (int)(bounds.Height * scale) + 1);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        studio.Painter.Begin(surface.Canvas, new Matrix3x2(scale, 0, 0, -scale, 0, bounds.Height * scale));
+        if (!Fits(width, _pixels.Width) || !Fits(height, _pixels.Height))
+        {
+            Release();
+            _pixels = (RoundUp(width), RoundUp(height));
+        }
+
+        _surface ??= SKSurface.Create(new SKImageInfo(_pixels.Width, _pixels.Height));
+        var canvas = _surface.Canvas;
+        canvas.Clear();
+        var state = canvas.Save();
+        studio.Painter.Begin(canvas, new Matrix3x2(scale, 0, 0, -scale, 0, bounds.Height * scale));
         studio.Painter.Transform = Matrix3x2.CreateTranslation(-bounds.Min);
         graphic.Paint(studio.Painter);
-        _image = surface.Snapshot();
+        canvas.RestoreToCount(state);
     }
+
+    private static int RoundUp(int pixels) => (pixels + Slack - 1) / Slack * Slack;
+
+    // A surface much larger than the picture would waste its pixels on every copy.
+    private static bool Fits(int pixels, int side) => pixels <= side && side <= RoundUp(pixels) + Slack;
 
     /// <summary>Lends its painter, and frees the pictures that have not been drawn for a while.</summary>
     private sealed class Studio : IDisposable

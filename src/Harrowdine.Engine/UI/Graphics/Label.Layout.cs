@@ -15,6 +15,8 @@ public sealed partial class Label
     private (Vector2 Size, bool Overflows) _rendered;
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
+    private TextStyle? _resolvedStyle;
+    private Action<Painter>? _applyEffect;
 
     /// <summary>The width of the text without wrapping or shrinking.</summary>
     public float PreferredWidth => _preferredWidth ??= Break(float.PositiveInfinity).X;
@@ -65,7 +67,7 @@ public sealed partial class Label
         get
         {
             if (!_isParsed)
-                _parsed.Parse(Text, ResolveStyle(), ReadsTags);
+                _parsed.Parse(ShownText, _resolvedStyle ??= ResolveStyle(), ReadsTags);
             _isParsed = true;
             return _layout ??= new TextLayout(_parsed.Glyphs);
         }
@@ -90,7 +92,8 @@ public sealed partial class Label
         return Place().Glyphs.FirstOrDefault(placed => placed.Cell.Contains(point)).Glyph.Link;
     }
 
-    internal override void Paint(Painter painter) => Place().Paint(painter, MaxVisibleCharacters, ApplyEffect);
+    internal override void Paint(Painter painter) =>
+        Place().Paint(painter, MaxVisibleCharacters, _applyEffect ??= ApplyEffect);
 
     internal override void AddQuads(List<Rect> quads) => quads.AddRange(Place().Glyphs.Select(placed => placed.Cell));
 

@@ -27,6 +27,8 @@ public sealed partial class Label : Graphic
     private Color? _outlineColor;
 
     private object?[] _termValues = [];
+    private char[] _written = [];
+    private int _writtenLength = -1;
     private string? _translation;
     private TextStyle? _namedStyle;
     private bool _followsLanguage;
@@ -34,17 +36,27 @@ public sealed partial class Label : Graphic
     /// <summary>The text with its tags. Setting it drops the term.</summary>
     public string Text
     {
-        get => _term is null ? _text : _translation ??= Localization.Translate(_term, _termValues);
+        get
+        {
+            if (_term is not null)
+                return _translation ??= Localization.Translate(_term, _termValues);
+            if (_writtenLength >= 0)
+                (_text, _writtenLength) = (new string(_written, 0, _writtenLength), -1);
+            return _text;
+        }
         set
         {
             value ??= "";
-            if (_term is null && _text == value)
+            if (_term is null && _writtenLength < 0 && _text == value)
                 return;
 
-            (_text, _term) = (value, null);
+            (_text, _term, _writtenLength) = (value, null, -1);
             Invalidate();
         }
     }
+
+    private ReadOnlySpan<char> ShownText =>
+        _term is null && _writtenLength >= 0 ? _written.AsSpan(0, _writtenLength) : Text;
 
     /// <summary>The term whose translation is shown, now and after every change of language.</summary>
     public string? Term
@@ -122,15 +134,31 @@ public sealed partial class Label : Graphic
 
     private TextStyle NamedStyle => _namedStyle ??= TextTheme.Current.GetStyle(Style);
 
+    /// <summary>
+    /// Shows a text that was written into a buffer, such as a countdown's every second, and makes a string of it only
+    /// if <see cref="Text"/> is read. Drops the term.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_term is null && text.SequenceEqual(ShownText))
+            return;
+
+        if (_written.Length < text.Length)
+            _written = new char[Math.Max(text.Length, 2 * _written.Length)];
+        text.CopyTo(_written);
+        (_writtenLength, _text, _term) = (text.Length, "", null);
+        Invalidate();
+    }
+
     /// <summary>Shows a term with values for its numbered parameters, and keeps it translated.</summary>
     public void SetTerm(string? term, params object?[] values)
     {
-        (_term, _termValues, _text) = (term, values, "");
+        (_term, _termValues, _text, _writtenLength) = (term, values, "", -1);
         FollowLanguage();
         Retranslate();
     }
 
-    private protected override void OnRecoloured() => Invalidate();
+    private protected override void OnRecoloured() => Restyle();
 
     protected override void OnCreated() => FollowLanguage();
 
@@ -162,6 +190,13 @@ public sealed partial class Label : Graphic
             return;
 
         stored = value;
+        Restyle();
+    }
+
+    // A new text keeps the style that it is parsed in; only a change of look makes it anew.
+    private void Restyle()
+    {
+        _resolvedStyle = null;
         Invalidate();
     }
 }

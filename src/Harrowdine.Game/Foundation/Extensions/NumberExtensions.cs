@@ -16,16 +16,29 @@ public static class NumberExtensions
         new() { NumberGroupSeparator = " ", NumberDecimalDigits = 0 }
     );
 
+    /// <summary>Room for any countdown that <see cref="WriteTimer"/> writes.</summary>
+    public const int LongestTimer = 64;
+
     /// <summary>A countdown in its two largest units: "2m 05s", "1h 00m", "1d 01h".</summary>
     public static string ToTimer(this int totalSeconds)
+    {
+        Span<char> text = stackalloc char[LongestTimer];
+        return new string(text[..totalSeconds.WriteTimer(text)]);
+    }
+
+    /// <summary>
+    /// Writes <see cref="ToTimer(int)"/> into a buffer of <see cref="LongestTimer"/> characters, for a countdown that is
+    /// shown anew every second without making a string each time, and returns its length.
+    /// </summary>
+    public static int WriteTimer(this int totalSeconds, Span<char> destination)
     {
         var units = Symbols(force: false);
         var time = TimeSpan.FromSeconds(totalSeconds);
         return totalSeconds switch
         {
-            < OneHourInSeconds => Format(time.TotalMinutes, units.Minute, time.Seconds, units.Second),
-            <= OneDayInSeconds => Format(time.TotalHours, units.Hour, time.Minutes, units.Minute),
-            _ => Format(time.TotalDays, units.Day, time.Hours, units.Hour),
+            < OneHourInSeconds => Write(destination, time.TotalMinutes, units.Minute, time.Seconds, units.Second),
+            <= OneDayInSeconds => Write(destination, time.TotalHours, units.Hour, time.Minutes, units.Minute),
+            _ => Write(destination, time.TotalDays, units.Day, time.Hours, units.Hour),
         };
     }
 
@@ -56,8 +69,14 @@ public static class NumberExtensions
         return units;
     }
 
-    private static string Format(double first, string firstUnit, int second, string secondUnit) =>
-        string.Create(CultureInfo.InvariantCulture, $"{(int)first}{firstUnit} {second:D2}{secondUnit}");
+    private static int Write(Span<char> destination, double first, string firstUnit, int second, string secondUnit) =>
+        destination.TryWrite(
+            CultureInfo.InvariantCulture,
+            $"{(int)first}{firstUnit} {second:D2}{secondUnit}",
+            out var written
+        )
+            ? written
+            : throw new ArgumentException($"A countdown needs more than {destination.Length} characters.");
 
     private sealed class UnitSymbols
     {

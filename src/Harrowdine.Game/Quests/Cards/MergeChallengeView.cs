@@ -39,7 +39,11 @@ public sealed class MergeChallengeView : BaseMergeQuestView
     /// <summary>Chooses how the next set-up shows the card.</summary>
     public void SetState(bool isOpened) => IsOpened = isOpened;
 
-    public void UpdateTimer(string text) => _timerText.Text = text;
+    public void UpdateTimer(int seconds)
+    {
+        Span<char> text = stackalloc char[NumberExtensions.LongestTimer];
+        _timerText.SetText(text[..seconds.WriteTimer(text)]);
+    }
 
     public Promise SwapState()
     {

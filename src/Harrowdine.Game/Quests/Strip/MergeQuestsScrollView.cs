@@ -123,7 +123,7 @@ public sealed class MergeQuestsScrollView : UIComponent
             _challenge?.UpdateView();
     }
 
-    public void UpdateChallengeTimer(int seconds) => _challenge?.UpdateTimer(seconds.ToTimer());
+    public void UpdateChallengeTimer(int seconds) => _challenge?.UpdateTimer(seconds);
 
     public void UpdateQuestsPositions(List<MergeQuestScrollData> entries)
     {
