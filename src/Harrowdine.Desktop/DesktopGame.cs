@@ -9,18 +9,20 @@ using static SDL.SDL3;
 namespace Harrowdine.Desktop;
 
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
-internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock)
+internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
 {
     /// <summary>No frame takes this long unless the system slept or the process was held.</summary>
     private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(2);
 
     private ulong _lastFrame = SDL_GetTicksNS();
     private ulong _nextFrame;
+    private Task<byte[]>? _icon = icon;
 
     public static void Run(Options options)
     {
         var clock = new SystemClock();
         var folders = new AppFolders(Path.Combine(AppContext.BaseDirectory, "content"), options.DataFolder);
+        var icon = Window.RasterizeIcon(Path.Combine(folders.Content, "art", "app-icon.svg"));
 
         using var window = new Window(options.Software);
         using var host = new GameHost(
@@ -32,7 +34,6 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
             }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
-        Log.Guard(() => window.SetIcon(Path.Combine(folders.Content, "art", "app-icon.svg")));
         Sprites.Current.WarmUp();
         using var sound = new SoundDevice(AudioMixer.Current);
         window.Show();
@@ -40,7 +41,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseWindow);
-        new DesktopGame(host, window, clock).Loop();
+        new DesktopGame(host, window, clock, icon).Loop();
     }
 
     // A log-out or Ctrl+C ends the game the way the close button does, with a last save.
@@ -90,7 +91,19 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
                 Handle(next);
             else if (Application.HasFocus)
                 RunFrame();
+            if (_icon is { IsCompleted: true })
+                ShowIcon();
         }
+    }
+
+    private void ShowIcon()
+    {
+        var icon = _icon!;
+        _icon = null;
+        if (icon.IsCompletedSuccessfully)
+            window.SetIcon(icon.Result);
+        else
+            Log.Exception(icon.Exception!.InnerException!);
     }
 
     private void KeepTime()

@@ -59,9 +59,13 @@ internal sealed unsafe class Window : IDisposable
 
     public void Show() => SDL_ShowWindow(_handle);
 
-    public void SetIcon(string svgPath)
+    /// <summary>Draws the icon on another thread, since the first drawing of any art takes a tenth of a second.</summary>
+    public static Task<byte[]> RasterizeIcon(string svgPath) =>
+        Task.Run(() => PixelTarget.RasterizeIcon(svgPath, IconSize));
+
+    public void SetIcon(byte[] iconPixels)
     {
-        fixed (byte* pixels = PixelTarget.RasterizeIcon(svgPath, IconSize))
+        fixed (byte* pixels = iconPixels)
         {
             var icon = SDL_CreateSurfaceFrom(
                 IconSize,

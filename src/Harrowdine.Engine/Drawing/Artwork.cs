@@ -20,7 +20,7 @@ internal sealed class Artwork
     private Raster[] _rasters = [];
     private int _isBusy;
 
-    static Artwork() => NativeHeap.ShareArenas();
+    static Artwork() => NativeHeap.Configure();
 
     private Artwork(string path)
     {

@@ -175,8 +175,9 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         for (var i = 0; i < node.Components.Count; i++)
         {
             var component = node.Components[i];
-            drawsChildren |= component is IOverlay or WorldRenderer { DrawsChildren: true };
-            if (component is WorldRenderer { IsActiveAndEnabled: true } renderer && layer == seenLayer)
+            var renderer = component.AsWorldRenderer;
+            drawsChildren |= component.IsOverlay || renderer is { DrawsChildren: true };
+            if (renderer is { IsActiveAndEnabled: true } && layer == seenLayer)
             {
                 _order.Add(SortKey(renderer.SortingOrder, _entries.Count));
                 _entries.Add(new Entry(renderer, toStage));

@@ -1,13 +1,25 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>A piece of behaviour or look attached to a <see cref="Scene.Node"/>.</summary>
 public abstract class Component : IDestroyable
 {
+    private static readonly ConcurrentDictionary<Type, bool> FrameHooksByType = new();
+
+    private readonly bool _hasFrameHooks;
     private bool _enabled = true;
     private bool _created;
     private bool _started;
+
+    protected Component()
+    {
+        _hasFrameHooks = FrameHooksByType.GetOrAdd(GetType(), OverridesFrameHooks);
+        AsWorldRenderer = this as WorldRenderer;
+        IsOverlay = this is IOverlay;
+    }
 
     public Node Node { get; internal set; } = null!;
 
@@ -36,6 +48,11 @@ public abstract class Component : IDestroyable
     internal bool IsAnimating { get; set; }
 
     internal bool IsInAnimationList { get; set; }
+
+    // The renderer asks these of every component in every frame, where type tests would cost more than the reading.
+    internal WorldRenderer? AsWorldRenderer { get; }
+
+    internal bool IsOverlay { get; }
 
     public void SetActive(bool active) => Node.SetActive(active);
 
@@ -92,7 +109,9 @@ public abstract class Component : IDestroyable
         IsActiveAndEnabled = running;
         if (running)
         {
-            Node.Graph.Schedule(this);
+            // Most components only look or hold data, and the update list would call their empty hooks in every frame.
+            if (_hasFrameHooks)
+                Node.Graph.Schedule(this);
             Guard(static component => component.OnEnabled());
         }
         else
@@ -132,6 +151,12 @@ public abstract class Component : IDestroyable
         if (_created)
             Guard(static component => component.OnDestroyed());
     }
+
+    private static bool OverridesFrameHooks(Type type) =>
+        new[] { nameof(OnStarted), nameof(OnUpdate), nameof(OnLateUpdate) }.Any(hook =>
+            type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, types: [])!.DeclaringType
+            != typeof(Component)
+        );
 
     private void Guard(Action<Component> hook)
     {

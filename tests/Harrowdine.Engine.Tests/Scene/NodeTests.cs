@@ -89,6 +89,29 @@ public sealed class NodeTests : SceneTest
         Assert.False(tween.IsActive);
     }
 
+    [Fact]
+    public void Frame_hooks_reach_classes_that_override_only_the_late_one_or_inherit_an_override()
+    {
+        Build("""<Node><LateProbe name="late"/><InheritedProbe name="inherited"/></Node>""");
+
+        Step();
+        Step();
+
+        Assert.Equal(["inherited updated", "late late", "inherited updated", "late late"], Hooks);
+    }
+
+    private sealed class LateProbe : Component
+    {
+        protected override void OnLateUpdate() => Hooks.Add($"{Name} late");
+    }
+
+    private class UpdateProbe : Component
+    {
+        protected override void OnUpdate() => Hooks.Add($"{Name} updated");
+    }
+
+    private sealed class InheritedProbe : UpdateProbe;
+
     private sealed class HookProbe : Component
     {
         protected override void OnCreated() => Hooks.Add($"{Name} created");

@@ -131,12 +131,101 @@ public sealed class ContentCheckTests : IDisposable
         "b._buildingAudioClips: there is no sound"
     )]
     [InlineData(
-        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }] }""",
+        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }, { "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }] }""",
         "s._triggers[0]: PassEventMainWindowOpened has no runtime class in this game"
     )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+
+    private const string OnBoard = """{ "$type": "StartMerge", "_building": "b" }""";
+    private const string Board = """{ "$type": "IsInMergeState", "_specifyHouse": true, "_building": "b" }""";
+    private const string Chapter = """{ "$type": "CurrentChapter" }""";
+    private const string Merge = """{ "$type": "MergeItems" }""";
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData(
+        """{ "$type": "EnterMergeState" }""",
+        Board + "," + Chapter,
+        Merge,
+        "s._triggers: a board lesson comes back with StartMerge of b"
+    )]
+    [InlineData(OnBoard, Board, Merge, "s._conditions: a lesson holds to its chapter with CurrentChapter")]
+    [InlineData(
+        OnBoard,
+        """{ "$type": "IsInMergeState" },""" + Chapter,
+        Merge,
+        "s._conditions: IsInMergeState of a lesson names its building"
+    )]
+    [InlineData(
+        """{ "$type": "EnterMapState" }""",
+        """{ "$type": "IsInMapState" },""" + Chapter,
+        Merge,
+        "s._conditions: a lesson on the board needs IsInMergeState"
+    )]
+    [InlineData(
+        """{ "$type": "EnterMergeState" }""",
+        """{ "$type": "IsInMapState" },""" + Chapter,
+        """{ "$type": "GoToQuests" }""",
+        "s._triggers: a map lesson comes back with EnterMapState"
+    )]
+    [InlineData(
+        OnBoard + """, { "$type": "TutorialCompleted", "_tutorial": "s" }""",
+        Board + "," + Chapter,
+        Merge,
+        "s._conditions: a lesson that follows s needs TutorialCompleted of it"
+    )]
+    [InlineData(
+        OnBoard,
+        Board + "," + Chapter,
+        """{ "$type": "TapProducer" }""",
+        "s._actions[0]._producedItems: a producer lesson names the items it drops"
+    )]
+    [InlineData(
+        OnBoard,
+        Board + "," + Chapter,
+        """{ "$type": "TapChest" }""",
+        "s._conditions: a lesson that taps a chest or a workbench needs HasEnergyToUse"
+    )]
+    [InlineData(
+        OnBoard + """, { "$type": "ButtonClicked", "_element": "ProducerTimer" }""",
+        Board + "," + Chapter,
+        Merge,
+        "s._triggers[1]: ProducerTimer is on the board's panel"
+    )]
+    [InlineData(
+        OnBoard + """, { "$type": "QuestWidgetPopup" }""",
+        Board + "," + Chapter,
+        Merge,
+        "s._triggers[1]: QuestWidgetPopup never fires"
+    )]
+    [InlineData(
+        OnBoard,
+        Board + "," + Chapter + """, { "$type": "QuestInQuestWidget" }""",
+        Merge,
+        "s._conditions[2]: QuestInQuestWidget never holds"
+    )]
+    [InlineData(
+        OnBoard,
+        Board + "," + Chapter,
+        """{ "$type": "MergeItems", "_bubbleTutorialData": { "_term": "plum" } }""",
+        "s._actions[0]._bubbleTutorialData._term: there is no term \"plum\""
+    )]
+    public void A_lesson_plays_only_where_it_belongs_and_names_what_it_needs(
+        string triggers,
+        string conditions,
+        string action,
+        string fault
+    )
+    {
+        Write("configs/board.json", """{ "$type": "Building", "_id": "b" }""");
+        AssertOnlyFault(
+            "configs/lesson.json",
+            $$"""{ "$type": "TutorialStep", "_id": "s", "_triggers": [{{triggers}}], "_conditions": [{{conditions}}], "_actions": [{{action}}] }""",
+            "configs/lesson.json: " + fault
+        );
+    }
 
     // csharpier-ignore
     [Theory]

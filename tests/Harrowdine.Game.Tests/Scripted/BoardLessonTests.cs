@@ -26,7 +26,7 @@ public sealed class BoardLessonTests : BoardScenario
     public void A_merge_lesson_allows_only_the_taught_drag_and_ends_with_it()
     {
         Open("wick wick candle-box . / . . . .");
-        var step = Play("first-merge", MergeWicks);
+        var step = Play("wick-merge", MergeWicks);
         Game.Wait(1);
         Assert.True(View.IsVisible && View.IsBubbleShown);
         Assert.Equal(2, Game.Resolve<TutorialBoardViewsController>().Masks.Count);
@@ -35,7 +35,7 @@ public sealed class BoardLessonTests : BoardScenario
         Board.Drag((0, 0), (3, 0)).Use((2, 0));
         Game.Step(2);
         AssertBoard("wick wick candle-box . / . . . .");
-        Assert.True(Tutorials.IsStepActive("first-merge"));
+        Assert.True(Tutorials.IsStepActive("wick-merge"));
 
         Board.Drag((0, 0), (1, 0));
         Game.Wait(1);
@@ -43,14 +43,14 @@ public sealed class BoardLessonTests : BoardScenario
         Assert.True(!step.IsPending);
         Assert.False(View.IsVisible || Contexts.input.hasTutorialMove);
         Assert.Empty(Game.Resolve<TutorialBoardViewsController>().Masks);
-        Assert.True(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+        Assert.True(Game.PlayerData.IsTutorialStepCompleted("wick-merge"));
     }
 
     [Fact]
     public void The_drag_hand_hides_while_the_item_is_held_over_its_target_and_returns_when_it_is_let_go()
     {
         Open("wick wick candle-box . / . . . .");
-        Play("first-merge", MergeWicks);
+        Play("wick-merge", MergeWicks);
         Game.Wait(1);
         var hand = Game.Resolve<TutorialHandAnimator>().Hands.Single();
 
@@ -86,13 +86,13 @@ public sealed class BoardLessonTests : BoardScenario
         LeaveMidLesson();
         Assert.False(Tutorials.HasActiveSteps() || View.IsVisible || Contexts.input.hasTutorialMove);
         Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
-        Assert.False(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+        Assert.False(Game.PlayerData.IsTutorialStepCompleted("wick-merge"));
 
         Game.EnterBuilding().Wait(1);
-        Assert.True(Tutorials.IsStepActive("first-merge"));
+        Assert.True(Tutorials.IsStepActive("wick-merge"));
         Board.Drag((0, 0), (1, 0));
         Game.Wait(1);
-        Assert.True(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+        Assert.True(Game.PlayerData.IsTutorialStepCompleted("wick-merge"));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class BoardLessonTests : BoardScenario
         Game.Restart();
 
         Assert.Equal(coins + 7, Game.Player.Coins);
-        Assert.False(Game.PlayerData.IsTutorialStepCompleted("first-merge"));
+        Assert.False(Game.PlayerData.IsTutorialStepCompleted("wick-merge"));
     }
 
     [Fact]
@@ -454,14 +454,14 @@ public sealed class BoardLessonTests : BoardScenario
         Open("wick wick . .");
         var step = new TutorialStep
         {
-            Id = "first-merge",
+            Id = "wick-merge",
             Triggers = [new StartMerge { Building = TestGame.Lighthouse }],
             Conditions = [new IsInMergeState()],
             Actions = [MergeWicks],
         };
         step.Initialize(Game.Resolve<ScriptableEventsFactory>(), Tutorials.EnqueueTutorialStep, isSkip: false);
         Game.LeaveBoard().EnterBuilding().Wait(1);
-        Assert.True(Tutorials.IsStepActive("first-merge"));
+        Assert.True(Tutorials.IsStepActive("wick-merge"));
         Game.LeaveBoard().Wait(1);
     }
 

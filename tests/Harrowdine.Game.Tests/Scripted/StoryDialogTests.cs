@@ -57,8 +57,8 @@ public sealed class StoryDialogTests
         Assert.Contains("map/buildings/lighthouse-restored", game.SpritesOf(TestGame.Lighthouse));
 
         var started = StartedSteps(game);
-        // The level-ups and the prompt held back while the ending played.
-        while (Array.Find(["LevelUp/Take", "RateUs/Close"], game.CanTap) is { } button)
+        // The level-ups, the prompt and the lantern week's greeting held back while the ending played.
+        while (Array.Find(["LevelUp/Take", "RateUs/Close", .. TestGame.MiniEventExits], game.CanTap) is { } button)
             game.Tap(button).Wait(2);
         game.TapBuilding(TestGame.Diner).WaitUntil(() => game.IsInLesson).PlayLessons();
         Assert.Equal(["chapter-05-opening"], started);

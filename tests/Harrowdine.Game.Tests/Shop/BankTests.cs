@@ -41,6 +41,18 @@ public sealed class BankTests : IDisposable
         Assert.Equal("3 left", Card("tool-scissors").AmountText);
     }
 
+    [Theory]
+    [InlineData("energy-free", 1)]
+    [InlineData("tool-scissors", 3)]
+    public void Clicks_quicker_than_a_purchase_buy_no_more_than_the_day_allows(string id, int limit)
+    {
+        _game.Grant(new CrystalsReward(100)).Tap("Crystals").Wait(1);
+        Bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(Card(id).Node);
+        _game.Wait(0.3).QuickTap(OnScreen.PositionOf(Card(id).BuyButton.Node), clicks: limit + 2).Wait(1);
+
+        Assert.Equal(limit, BankData.GetBankItemPurchaseCount(id));
+    }
+
     [Fact]
     public void Buying_energy_counts_the_bar_up_and_a_sequence_moves_to_its_next_step_in_place()
     {
@@ -132,6 +144,20 @@ public sealed class BankTests : IDisposable
         Assert.True(_game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
         _game.Tap("Coins").Wait(1.5);
         Assert.True(Bank.BankWidgetView.ItemsScrollRect.NormalizedPosition < 0.5f);
+    }
+
+    [Theory]
+    [InlineData(BankGroup.Energy)]
+    [InlineData(BankGroup.Buffs)]
+    public void Scrolling_to_a_section_brings_its_top_to_the_top_of_the_list(BankGroup group)
+    {
+        _game.Tap("Crystals").Wait(1);
+        Bank.ScrollTo(group);
+        _game.Wait(1);
+
+        var section = Cards.First(card => card.Model is IBankItemScrollTarget target && target.BankGroup == group);
+        var list = Bank.BankWidgetView.ItemsScrollRect;
+        Assert.Equal(list.Node.WorldBounds.Max.Y, section.View!.Transform.WorldBounds.Max.Y, 0);
     }
 
     [Fact]

@@ -17,11 +17,12 @@ public static class CrashVictim
                 DataFolder = dataFolder,
                 Clock = clock,
                 Seed = seed,
-                LessonsDone = false,
+                // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims
+                // too: that player has been through the lessons, and the others meet them.
+                LessonsDone = seed % 2 == 1,
             }
         );
 
-        // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims too.
         if (seed % 2 == 1 && game.Player.PlayerLevel < game.Challenges.RequiredLevel)
             game.UnlockChallenges().RunTreasureMap();
         Console.WriteLine(game.Player.Stars);
@@ -29,6 +30,10 @@ public static class CrashVictim
         var uncounted = 0f;
         game.FrameEnded += () =>
         {
+            // A lesson holds saving back and plays again after a kill, so the time spent in one is not owed.
+            if (game.IsLessonPlaying)
+                return;
+
             uncounted += Time.DeltaTime;
             if (uncounted < 1)
                 return;

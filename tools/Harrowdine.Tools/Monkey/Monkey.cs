@@ -192,6 +192,9 @@ public sealed class Monkey
     // The gifts below stand in for hours of play, so that every kind of item and every reward screen gets its turn.
     private void GetItem()
     {
+        // A lesson is written for the board that it finds, which no player can add to meanwhile.
+        if (_game.IsLessonPlaying)
+            return;
         if (Pick(EmptyCells()) is not { } cell || Pick(_game.ItemsOfOpenBoard()) is not { } itemId)
             return;
 
@@ -202,6 +205,8 @@ public sealed class Monkey
 
     private void GetWantedItems()
     {
+        if (_game.IsLessonPlaying)
+            return;
         _report("get wanted items");
         List<QuestWrapper> quests = [];
         _game.Resolve<QuestInfoProvider>().GetActiveQuests(quests);

@@ -25,8 +25,7 @@ public sealed class GameStateController(
     MergeGameViewMediator hud,
     TileMapDrawer tiles,
     MapDecorationDrawer decorations,
-    Scripted.TutorialMapVariables tutorialTargets,
-    UIWindowContainer windows
+    Scripted.TutorialMapVariables tutorialTargets
 )
 {
     /// <summary>Raised as a standing board starts to be taken down, while its entities are still there.</summary>
@@ -58,8 +57,8 @@ public sealed class GameStateController(
         levelInfo.SetPlay();
         ShowBoard(payload.BuildingId, level);
 
-        if (windows.GetWindow<MergeTooltipView>() is { } panel)
-            tutorialTargets.SetInfoTooltipElements(panel);
+        // The panel is the one that the board's set-up has just laid out; it is no registered window.
+        tutorialTargets.SetInfoTooltipElements(tooltip.MergeTooltipView);
         coreStateMachine.Enter<MergeStartState, IMergeStartPayload>(payload.MergeStartPayload);
         game.CreateEntity().isCheckOpeningChest = true;
         Enabled = true;

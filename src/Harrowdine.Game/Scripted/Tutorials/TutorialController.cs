@@ -89,8 +89,9 @@ public sealed class TutorialController(
 
         var (succeeded, interrupted) = await TryExecute(step);
 
-        // A step cut off by a save reset belongs to the save that is gone.
-        if (disposals != _disposals)
+        // A step cut off by a save reset belongs to the save that is gone; one cut off by the game's end, as its board
+        // is torn down, must leave saving held back, or the way out would write what the step half did.
+        if (disposals != _disposals || Application.IsQuitting)
             return;
 
         serializer.ToggleSaving(true);

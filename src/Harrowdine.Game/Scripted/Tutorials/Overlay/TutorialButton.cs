@@ -11,6 +11,9 @@ public sealed class TutorialButton : Button
     private Button? _targetButton;
     private bool _subscribedToSelf;
 
+    // Counts the times that the button went back to its pool.
+    private int _uses;
+
     /// <summary>Raised when the tutorial button counts as clicked.</summary>
     public event Action? OnTutorialClick;
 
@@ -65,6 +68,7 @@ public sealed class TutorialButton : Button
     {
         ClearButton();
         ClearEvents();
+        _uses++;
         this.Recycle();
     }
 
@@ -100,18 +104,21 @@ public sealed class TutorialButton : Button
 
     public override void OnPointerClick(Vector2 point)
     {
+        // A click that ends a step may hand this button back to its pool, and the next step take it up at once,
+        // bound to its own target: the click belongs to the binding that it arrived at, and to no later one.
+        var (target, subscribedToSelf, interactable, uses) = (_targetButton, _subscribedToSelf, IsInteractable, _uses);
         base.OnPointerClick(point);
-        if (!IsInteractable)
+        if (!interactable || uses != _uses)
             return;
-        if (_targetButton is null)
+        if (target is null)
         {
-            if (!_subscribedToSelf)
+            if (!subscribedToSelf)
                 InvokeOnClick();
             return;
         }
 
         // The real button's own listeners run as for a normal click, and through ours this one's.
-        _targetButton.Click();
+        target.Click();
     }
 
     private void Bind(Button button)

@@ -13,12 +13,14 @@ public sealed record MergeTooltipTutorialVariables(
 public sealed partial class MergeTooltipView
 {
     public MergeTooltipTutorialVariables TutorialVariables =>
-        field ??= new(
-            _actionButton.Node,
-            _timerText.Node,
-            _background.Node,
-            _autoTimerText.Node,
-            _sourceLayout,
-            _batteryState.Node
-        );
+        // The button inside the action button's pulsing frame, so that a lesson finds the button to press.
+        field ??=
+            new(
+                _actionButton.Button.Node,
+                _timerText.Node,
+                _background.Node,
+                _autoTimerText.Node,
+                _sourceLayout,
+                _batteryState.Node
+            );
 }

@@ -1,0 +1,127 @@
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+/// <summary>The lessons that a new game plays on the lighthouse board, played by pointer as a newcomer meets them.</summary>
+public sealed class FirstMinutesTests : IDisposable
+{
+    private static readonly string[] Lessons =
+    [
+        "welcome",
+        "first-merge",
+        "first-hand-in",
+        "first-drops",
+        "energy-and-level",
+        "leave-board",
+        "journal",
+    ];
+
+    // On the first board, cells counted from the top left: the two loose wicks and the candle box.
+    private static readonly Spot LeftWick = (2, 4);
+    private static readonly Spot RightWick = (4, 4);
+    private static readonly Spot CandleBox = (3, 5);
+
+    private readonly TestGame _game = TestGame.Start(new() { LessonsDone = false });
+    private readonly List<string> _started = [];
+
+    public FirstMinutesTests() => _game.Resolve<TutorialController>().OnStepStarted += _started.Add;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_new_game_teaches_one_idea_a_step_and_hands_the_first_quest_in_within_a_minute_and_a_half()
+    {
+        _game.PlayLessons();
+
+        Assert.Equal(Lessons[1..], _started);
+        Assert.All(Lessons, lesson => Assert.True(_game.PlayerData.IsTutorialStepCompleted(lesson), lesson));
+        Assert.True(_game.Player.CompletedQuests?.Contains("find-the-stairs") == true);
+        Assert.True(_game.Clock.Elapsed < TimeSpan.FromSeconds(90), $"It took {_game.Clock.Elapsed}.");
+        // The candle box was clicked for the two taught wicks and nothing more.
+        Assert.Equal(98, _game.Energy);
+        // The journal's task leads back into the lighthouse.
+        _game.WaitUntil(() => _game.IsOnBoard, what: "the journal's task opens its board");
+        Assert.Equal(TestGame.Lighthouse, _game.Board.Contexts.game.BuildingId);
+    }
+
+    [Fact]
+    public void The_first_merge_takes_only_the_taught_drag_and_a_wrong_drop_returns()
+    {
+        PlayUntil("first-merge");
+        var before = _game.Board.ToString();
+
+        _game.Board.Drag(RightWick, LeftWick);
+        _game.Board.Drag(LeftWick, (3, 4));
+        _game.Board.Tap(CandleBox).Tap(CandleBox);
+        _game.Wait(1);
+        Assert.Equal(before, _game.Board.ToString());
+        Assert.True(_game.Resolve<TutorialController>().IsStepActive("first-merge"));
+
+        _game.Board.Drag(LeftWick, RightWick);
+        _game.Wait(1);
+        Assert.Equal("candle", _game.Board.ItemAt(RightWick).ItemId);
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-merge"));
+    }
+
+    [Fact]
+    public void A_pointed_button_is_the_only_one_that_answers_and_answers_once()
+    {
+        PlayUntil("leave-board", "That will do for now.");
+        _game.Tap(OnScreen.PositionOf(_game.WaitFor("Journal"))).Board.Tap(CandleBox);
+        _game.Wait(1);
+        Assert.False(_game.Sees("QuestJournal"));
+        Assert.Equal(98, _game.Energy);
+        Assert.True(_game.IsOnBoard);
+
+        // The first click offers the other boards and only that; the second leads to the map.
+        _game.PlayLessonGesture();
+        _game.WaitUntil(() => _game.Texts.Any(text => text.StartsWith("Other buildings", StringComparison.Ordinal)));
+        Assert.True(_game.IsOnBoard);
+        _game.Wait(1).PlayLessonGesture();
+        _game.WaitUntil(() => _game.Resolve<TutorialController>().IsStepActive("journal"));
+        Assert.False(_game.IsOnBoard);
+    }
+
+    [Fact]
+    public void A_game_closed_in_the_middle_of_a_step_plays_the_step_again_from_its_start()
+    {
+        PlayUntil("first-drops");
+        _game.PlayLessonGesture();
+        _game.Wait(1);
+        Assert.Equal(99, _game.Energy);
+
+        _game.Restart().Wait(2);
+        // Neither the click nor its drop was written on the way out.
+        Assert.Equal(100, _game.Energy);
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-merge"));
+        Assert.False(_game.PlayerData.IsTutorialStepCompleted("first-drops"));
+        Assert.False(_game.IsInLesson);
+
+        _game.EnterBoard().PlayLessons();
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("journal"));
+        Assert.Equal(98, _game.Energy);
+    }
+
+    /// <summary>Plays the lessons by pointer until the given step shows its pointer.</summary>
+    private void PlayUntil(string lesson, string bubble = "")
+    {
+        var tutorials = _game.Resolve<TutorialController>();
+        for (
+            var gestures = 0;
+            !(
+                tutorials.IsStepActive(lesson)
+                && _game.Visible<TutorialView>() is not null
+                && _game.Texts.Any(text => text.StartsWith(bubble, StringComparison.Ordinal))
+            );
+            gestures++
+        )
+        {
+            if (gestures == 100)
+                throw new ScenarioException($"The lesson {lesson} never came.");
+            if (!_game.PlayLessonGesture())
+                _game.Wait(0.2);
+            _game.Wait(0.6);
+        }
+        _game.Wait(1);
+    }
+}
