@@ -103,7 +103,7 @@ public sealed class FirstMinutesTests : IDisposable
     }
 
     [Fact]
-    public void A_board_opened_while_the_camera_still_flies_gets_its_first_merge_once_the_bank_over_it_closes()
+    public void A_board_opened_while_the_camera_still_flies_gets_its_first_merge_at_its_next_entry()
     {
         // The dialog closes as the camera sets off, and the map answers the player's taps until the hand comes.
         var tutorials = _game.Resolve<TutorialController>();
@@ -114,6 +114,7 @@ public sealed class FirstMinutesTests : IDisposable
         Assert.Null(_game.Visible<TutorialView>());
 
         _game.Tap("Panel/Close").Wait(1);
+        _game.LeaveBoard().EnterBuilding(TestGame.Lighthouse);
         _game.PlayLessons();
 
         Assert.Equal(Lessons[1..], _started);
