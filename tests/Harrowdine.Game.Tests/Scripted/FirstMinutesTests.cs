@@ -102,26 +102,6 @@ public sealed class FirstMinutesTests : IDisposable
         Assert.Equal(98, _game.Energy);
     }
 
-    [Fact]
-    public void A_board_opened_while_the_camera_still_flies_gets_its_first_merge_at_its_next_entry()
-    {
-        // The dialog closes as the camera sets off, and the map answers the player's taps until the hand comes.
-        var tutorials = _game.Resolve<TutorialController>();
-        _game.PlayLessonsUntil(() => _game.Visible<DialogView>() is null && tutorials.IsStepActive("welcome"));
-        _game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => _game.IsOnBoard, what: "the lighthouse opens its board");
-        _game.Tap("Quests/Bank").Wait(3);
-        Assert.True(_game.PlayerData.IsTutorialStepCompleted("welcome"));
-        Assert.Null(_game.Visible<TutorialView>());
-
-        _game.Tap("Panel/Close").Wait(1);
-        _game.LeaveBoard().EnterBuilding(TestGame.Lighthouse);
-        _game.PlayLessons();
-
-        Assert.Equal(Lessons[1..], _started);
-        Assert.All(Lessons, lesson => Assert.True(_game.PlayerData.IsTutorialStepCompleted(lesson), lesson));
-        Assert.DoesNotContain(_game.Logged, entry => entry.ToString().StartsWith("Error", StringComparison.Ordinal));
-    }
-
     /// <summary>Plays the lessons by pointer until the given step shows its pointer.</summary>
     private void PlayUntil(string lesson, string bubble = "")
     {

@@ -1,4 +1,3 @@
-using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.UI;
 
@@ -147,8 +146,7 @@ public sealed class TapBuildingAction(
     InputBlocker input,
     TutorialHandAnimator hand,
     CameraController cameras,
-    UIWindowContainer windows,
-    CoreStateMachine boards
+    UIWindowContainer windows
 ) : TutorialAction<TapBuilding>
 {
     private readonly OverlayClick _click = new(windows, input);
@@ -156,9 +154,7 @@ public sealed class TapBuildingAction(
 
     public override Promise Execute()
     {
-        // A player who opened a board while the camera still flew has made the tap already, and the building is out of
-        // sight behind the board.
-        if (boards.IsActive() || !buildings.GetMapBuilding(Data.Building, out var building))
+        if (!buildings.GetMapBuilding(Data.Building, out var building))
             return Promise.Resolved();
 
         _building = building;
