@@ -142,18 +142,7 @@ public sealed class ClickButtonActionCore(
         if (!_data.OverrideMask || _data.MaskInfo is not { } info)
             return new MaskInfo { Sprite = cell };
 
-        return new MaskInfo
-        {
-            Sprite = info.UseCustomSprite ? info.Sprite : cell,
-            FlipX = info.FlipX,
-            FlipY = info.FlipY,
-            Offset = info.Offset,
-            Rotation = info.Rotation,
-            PreserveAspect = info.PreserveAspect,
-            Scale = info.Scale,
-            UseTargetRectSize = info.UseTargetRectSize,
-            SliceImage = info.SliceImage,
-        };
+        return info.WithCellShape(cell);
     }
 
     /// <summary>Ends the wait, whether the player pressed or the step is being cut short.</summary>

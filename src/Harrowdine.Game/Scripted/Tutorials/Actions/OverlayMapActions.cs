@@ -40,7 +40,7 @@ public sealed class ShowUiMaskAction(
         var view = _click.Begin();
         input.DisableInput();
         if (FindTarget() is { } target)
-            view.SetMaskToTransform(target, CopyMask(Data.MaskInfo ?? new MaskInfo(), hand.MaskConfig.CellMask));
+            view.SetMaskToTransform(target, (Data.MaskInfo ?? new MaskInfo()).WithCellShape(hand.MaskConfig.CellMask));
         else
             view.SetFullscreenMask(false);
 
@@ -75,20 +75,6 @@ public sealed class ShowUiMaskAction(
 
     private RectNode? FromProvider() =>
         Data.ProviderData?.Create(container).GetTransform(out var transform) == true ? transform : null;
-
-    private static MaskInfo CopyMask(MaskInfo info, Sprite? cell) =>
-        new()
-        {
-            Sprite = info.UseCustomSprite ? info.Sprite : cell,
-            FlipX = info.FlipX,
-            FlipY = info.FlipY,
-            Offset = info.Offset,
-            Rotation = info.Rotation,
-            PreserveAspect = info.PreserveAspect,
-            Scale = info.Scale,
-            UseTargetRectSize = info.UseTargetRectSize,
-            SliceImage = info.SliceImage,
-        };
 }
 
 /// <summary>A speech bubble over the screen, dimmed or not, that a click anywhere dismisses.</summary>

@@ -41,6 +41,21 @@ public sealed class MaskInfo
     public bool UseTargetRectSize;
     public bool PreserveAspect;
     public bool SliceImage;
+
+    /// <summary>This cut-out in the board's cell shape, unless it brings a sprite of its own.</summary>
+    public MaskInfo WithCellShape(Sprite? cell) =>
+        new()
+        {
+            Sprite = UseCustomSprite ? Sprite : cell,
+            FlipX = FlipX,
+            FlipY = FlipY,
+            Offset = Offset,
+            Rotation = Rotation,
+            PreserveAspect = PreserveAspect,
+            Scale = Scale,
+            UseTargetRectSize = UseTargetRectSize,
+            SliceImage = SliceImage,
+        };
 }
 
 /// <summary>What the bubble says, who says it, and where it stands.</summary>
