@@ -4,7 +4,8 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// The share of one core that the real executable takes while the player looks at the map and then at a board, at
-/// the window's first size and drawn on the processor, on a save past the first lessons. The display is the caller's, and xdotool works the window.
+/// the window's first size and drawn on the processor, on a save past the first lessons. The display is the caller's,
+/// and xdotool works the window.
 /// </summary>
 public sealed class IdleBenchmark : IBenchmark
 {
