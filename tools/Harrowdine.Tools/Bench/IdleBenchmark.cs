@@ -4,7 +4,8 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// The share of one core that the real executable takes while the player looks at the map and then at a board, at
-/// the window's first size and drawn on the processor. The display is the caller's, and xdotool works the window.
+/// the window's first size and drawn on the processor, on a save past the first lessons. The display is the caller's,
+/// and xdotool works the window.
 /// </summary>
 public sealed class IdleBenchmark : IBenchmark
 {
@@ -24,7 +25,10 @@ public sealed class IdleBenchmark : IBenchmark
         try
         {
             var executable = PublishedGame.Publish(Path.Combine(folder, "game"));
-            using var game = PublishedGame.Start(executable, Path.Combine(folder, "data"));
+            var data = Path.Combine(folder, "data");
+            // A new save would sit in the welcome, whose pointer moves on every frame: idle is the player who is past it.
+            TestGame.Start(new() { DataFolder = data }).Dispose();
+            using var game = PublishedGame.Start(executable, data);
             var window = XdoTool("search", "--sync", "--pid", $"{game.Process.Id}", "--name", "^Harrowdine$");
             XdoTool("windowsize", window, $"{Width}", $"{Height}");
             var map = Percent(game.Process);
