@@ -23,4 +23,21 @@ public sealed class WelcomeTests : IDisposable
         Assert.False(_game.IsInLesson);
         Assert.True(_game.IsAtHub);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_game_closed_during_the_welcome_plays_it_again_from_the_start(int clicks)
+    {
+        _game.WaitUntil(() => _game.Visible<DialogView>() is not null, what: "the welcome begins on the map");
+        for (var click = 0; click < clicks; click++)
+            _game.PlayLessonGesture();
+
+        _game.Restart(TimeSpan.FromMinutes(10));
+        _game.WaitUntil(() => _game.Visible<DialogView>() is not null, what: "the welcome begins again");
+        _game.PlayLessons();
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("welcome"));
+    }
 }
