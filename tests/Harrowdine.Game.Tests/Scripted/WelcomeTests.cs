@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Tests.Scripted;
@@ -39,5 +40,27 @@ public sealed class WelcomeTests : IDisposable
         _game.WaitUntil(() => _game.Visible<DialogView>() is not null, what: "the welcome begins again");
         _game.PlayLessons();
         Assert.True(_game.PlayerData.IsTutorialStepCompleted("welcome"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_lighthouse_while_the_welcome_flies_there_waits_for_the_hand()
+    {
+        _game.WaitUntil(() => _game.Visible<DialogView>() is not null, what: "the welcome begins on the map");
+        while (_game.Visible<DialogView>() is not null)
+            _game.PlayLessonGesture();
+
+        // The dialog has closed and the camera is on its way: a quick player taps the lighthouse.
+        var tutorials = _game.Resolve<TutorialController>();
+        for (var tap = 0; !tutorials.IsStepActive("welcome") || _game.Visible<TutorialView>() is null; tap++)
+        {
+            Assert.True(tap < 20, "the welcome's hand on the lighthouse never comes");
+            _game.Tap(_game.MapCamera.WorldToScreenPoint(_game.Building(TestGame.Lighthouse).HandPosition)).Wait(0.1);
+            Assert.False(_game.IsOnBoard);
+        }
+
+        List<string> started = [];
+        tutorials.OnStepStarted += started.Add;
+        _game.PlayLessons();
+        Assert.Equal(["first-merge", "first-hand-in"], started.Take(2));
     }
 }
