@@ -29,6 +29,9 @@ public sealed class Scope : IDisposable
         parent._children.Add(this);
     }
 
+    /// <summary>Whether the scope has ended; what it held can no longer be resolved.</summary>
+    public bool IsDisposed => _isDisposed;
+
     /// <summary>A scope below this one, which ends with it at the latest.</summary>
     public Scope CreateChild(Action<Bindings> install) => new(this, install);
 

@@ -47,6 +47,20 @@ public sealed class BoardLessonTests : BoardScenario
     }
 
     [Fact]
+    public void The_items_of_a_merge_lesson_are_not_for_sale_while_it_waits_for_them()
+    {
+        Open("wick wick candle-box . / . . . .");
+        var step = Play("wick-merge", MergeWicks);
+        Game.Wait(1);
+
+        Game.Tap("Delete").Wait(1);
+        AssertBoard("wick wick candle-box . / . . . .");
+        Board.Drag((0, 0), (1, 0));
+        Game.Wait(1);
+        Assert.False(step.IsPending);
+    }
+
+    [Fact]
     public void The_drag_hand_hides_while_the_item_is_held_over_its_target_and_returns_when_it_is_let_go()
     {
         Open("wick wick candle-box . / . . . .");

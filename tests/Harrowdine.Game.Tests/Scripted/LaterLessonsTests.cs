@@ -16,14 +16,7 @@ public sealed class LaterLessonsTests : IDisposable
     public void The_first_chapter_teaches_the_queue_the_first_corner_and_its_gift_once_each()
     {
         var bot = new Bot(_game, 0.15f);
-        for (var moves = 0; !Later.All(_game.PlayerData.IsTutorialStepCompleted); moves++)
-        {
-            if (moves == 20000)
-                throw new ScenarioException(
-                    $"Lessons played: {string.Join(", ", _started)}, chapters {bot.Chapters.Count}"
-                );
-            bot.Move();
-        }
+        PlayUntil(bot, () => Later.All(_game.PlayerData.IsTutorialStepCompleted), 20000);
 
         Assert.All(Later, lesson => Assert.Single(_started, lesson));
         // The corner was opened by the lesson's click, with the coins that it granted.
@@ -31,6 +24,31 @@ public sealed class LaterLessonsTests : IDisposable
         if (!_game.IsOnBoard)
             _game.EnterBoard().Wait(1);
         Assert.True(_game.Board.Contexts.cell.GetEntityWithLockedZone(0) is null or { isZoneUnlocked: true });
+    }
+
+    [Fact]
+    public void The_boat_bench_is_loaded_hurried_and_emptied_in_turn_where_it_first_comes()
+    {
+        var bot = new Bot(_game, 0.15f);
+        PlayUntil(bot, () => Workbench.All(_game.PlayerData.IsTutorialStepCompleted), 40000);
+
+        Assert.Equal(Workbench, _started.Where(Workbench.Contains));
+        // Its results were handed out by the lesson's taps; the bench is back to waiting for parts.
+        var bench = _game.Board.Find("workbench").Select(_game.Board.ItemAt).Single();
+        Assert.False(bench.isTransformatorReady || bench.hasTimer);
+    }
+
+    [Fact]
+    public void The_boat_bench_lessons_follow_one_another_on_a_board_that_has_one()
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard("workbench . . . / . . . . / . . . .", new() { LessonsLeft = Workbench })
+        );
+        List<string> started = [];
+        game.Resolve<TutorialController>().OnStepStarted += started.Add;
+        game.EnterBoard().Wait(1).PlayLessons().Wait(1).PlayLessons();
+
+        Assert.Equal(Workbench, started);
     }
 
     [Fact]
@@ -65,6 +83,26 @@ public sealed class LaterLessonsTests : IDisposable
         // Granted once more and paid for the corner: the player ends where the lesson found them.
         Assert.Equal(granted - 15, _game.Player.Coins);
     }
+
+    private void PlayUntil(Bot bot, Func<bool> done, int limit)
+    {
+        for (var moves = 0; !done(); moves++)
+        {
+            if (moves == limit || bot.IsDone)
+                throw new ScenarioException(
+                    $"Lessons played: {string.Join(", ", _started)}, chapters {bot.Chapters.Count}"
+                );
+            bot.Move();
+        }
+    }
+
+    private static readonly string[] Workbench =
+    [
+        "workbench-parts",
+        "first-workbench",
+        "workbench-speed-up",
+        "workbench-results",
+    ];
 
     private static readonly string[] Later =
     [

@@ -231,7 +231,8 @@ public sealed class EndDialogAction(UIWindowContainer windows, InputBlocker inpu
 
     public override Promise Execute() => Execute(Data.DontShowInterface);
 
-    public async Promise Execute(bool dontShowInterface)
+    /// <param name="enableInput">Gives input back once the dialog has closed; a flight that follows gives it back itself.</param>
+    public async Promise Execute(bool dontShowInterface, bool enableInput = true)
     {
         if (View.HasBackground)
         {
@@ -244,7 +245,8 @@ public sealed class EndDialogAction(UIWindowContainer windows, InputBlocker inpu
         }
 
         await Tween.Delay(EnableInputDelay);
-        input.EnableInput();
+        if (enableInput)
+            input.EnableInput();
     }
 
     private Promise ApplyInterfaceRule(bool dontShowInterface)
@@ -267,17 +269,22 @@ public sealed class EndDialogAndShowCutscene : BaseActionData
 public sealed class EndDialogAndShowCutsceneAction(
     UIWindowContainer windows,
     EndDialogAction endDialog,
-    ShowCutsceneAction cutscene
+    ShowCutsceneAction cutscene,
+    InputBlocker input
 ) : DialogViewAction<EndDialogAndShowCutscene>(windows)
 {
     public override async Promise Execute()
     {
         var data = Data.CutsceneData;
         var closing = default(Promise);
-        await cutscene.Execute(data, () => closing = endDialog.Execute(true));
+        // Input comes back only once the camera has arrived: a tap on the map during the flight would enter a
+        // building while the dialog's step still runs, and leave its board to the player with the next lessons held.
+        await cutscene.Execute(data, () => closing = endDialog.Execute(true, enableInput: false));
 
         // A flight to a building that the map lacks never takes off, and would leave the dialog open with input off.
         if (closing is null)
             await endDialog.Execute(data.DontShowInterfaceAfterCutscene);
+        else if (closing.IsPending)
+            await closing.Then(input.EnableInput);
     }
 }

@@ -9,6 +9,9 @@ public sealed class ScriptableEventsFactory
 
     public void SetContainer(Scope container) => _container = container;
 
+    /// <summary>Whether the scene whose services it creates has been torn down.</summary>
+    public bool IsTornDown => _container?.IsDisposed == true;
+
     public T Create<T>(IData<T> data) =>
         data.Create(_container ?? throw new InvalidOperationException("The factory has not been given a container."));
 

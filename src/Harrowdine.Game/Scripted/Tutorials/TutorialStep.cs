@@ -41,6 +41,10 @@ public class TutorialStep : DataModel
     {
         foreach (var record in Actions.TakeWhile(_ => !_isSkip))
         {
+            // The tear-down of a scene can settle the action that was waiting in it before the step hears of it;
+            // what follows belongs to no game.
+            if (factory.IsTornDown)
+                throw new StepInterruptedException("its scene was torn down");
             _runningAction = factory.Create(record);
             await _runningAction.Execute();
         }

@@ -4,7 +4,7 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// The lessons of a new game as a newcomer meets them: each pointer of the first minutes, on the map, the HUD and the
-/// board, and the first pointer of each later idea of the first chapter.
+/// board, and the first pointer of each later idea of the first chapters.
 /// </summary>
 public sealed class TutorialTour : ITour
 {
@@ -36,11 +36,14 @@ public sealed class TutorialTour : ITour
             "first-recharge",
             "first-mass-merge",
             "first-timed-chest",
+            "first-workbench",
+            "workbench-speed-up",
+            "workbench-results",
         ];
         for (var moves = 0; !later.All(game.PlayerData.IsTutorialStepCompleted); moves++)
         {
-            if (moves == 3000)
-                throw new ScenarioException("The first chapter's lessons do not all come up.");
+            if (moves == 20000)
+                throw new ScenarioException("The first chapters' lessons do not all come up.");
             if (pointer == 0 && later.Contains(step) && game.Visible<TutorialView>() is not null)
                 photographer.Shoot(game, $"lesson-{step}-{++pointer}", afterSeconds: 1.4);
             bot.Move();
