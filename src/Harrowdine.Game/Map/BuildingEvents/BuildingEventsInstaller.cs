@@ -1,3 +1,5 @@
+using Harrowdine.Game.Events;
+
 namespace Harrowdine.Game.Map;
 
 /// <summary>Binds the weekly building events: their schedule, quests, challenge panels and welcome window.</summary>
@@ -8,4 +10,8 @@ public static class BuildingEventsInstaller
             .BindSelf<BuildingEventQuestGenerator>()
             .Bind<BuildingEventsObserver>()
             .Bind<BuildingEventChallengeController>();
+
+    /// <summary>The welcome window and the settlement's reward list, whose windows live in the map scene.</summary>
+    public static Bindings BindBuildingEventsScene(this Bindings bindings) =>
+        bindings.BindSelf<DecorationEventMediator>().BindSelf<SeasonPassWinViewController>();
 }
