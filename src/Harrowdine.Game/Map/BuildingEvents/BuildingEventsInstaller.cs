@@ -6,12 +6,12 @@ namespace Harrowdine.Game.Map;
 public static class BuildingEventsInstaller
 {
     public static Bindings BindBuildingEvents(this Bindings bindings) =>
-        bindings
-            .BindSelf<BuildingEventQuestGenerator>()
-            .Bind<BuildingEventsObserver>()
-            .Bind<BuildingEventChallengeController>();
+        bindings.BindSelf<BuildingEventQuestGenerator>().Bind<BuildingEventsObserver>();
 
-    /// <summary>The welcome window and the settlement's reward list, whose windows live in the map scene.</summary>
+    /// <summary>The challenge panels, the welcome window and the settlement's reward list, which live in the map scene.</summary>
     public static Bindings BindBuildingEventsScene(this Bindings bindings) =>
-        bindings.BindSelf<DecorationEventMediator>().BindSelf<SeasonPassWinViewController>();
+        bindings
+            .Bind<BuildingEventChallengeController>()
+            .BindSelf<DecorationEventMediator>()
+            .BindSelf<SeasonPassWinViewController>();
 }

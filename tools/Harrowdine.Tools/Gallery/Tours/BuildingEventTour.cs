@@ -1,0 +1,17 @@
+namespace Harrowdine.Tools;
+
+public sealed class BuildingEventTour : ITour
+{
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start().UnlockChallenges().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        photographer.Shoot(game, "building-event-welcome", afterSeconds: 1);
+
+        game.Tap("Close").Wait(1).TapThrough("Challenges");
+        photographer.Shoot(game, "building-event-challenges", afterSeconds: 1);
+
+        game.Tap("BuildingEventPlay").Wait(4);
+        photographer.Shoot(game, "building-event-board", afterSeconds: 1);
+    }
+}
