@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Tools;
 
@@ -6,6 +7,17 @@ namespace Harrowdine.Tools;
 public sealed partial class TestGame
 {
     public BuildingEventsObserver BuildingEvents => Resolve<BuildingEventsObserver>();
+
+    /// <summary>The open quests of the running building events.</summary>
+    public List<QuestWrapper> BuildingEventQuests
+    {
+        get
+        {
+            List<QuestWrapper> quests = [];
+            BuildingEvents.GetActiveQuests(quests);
+            return quests;
+        }
+    }
 
     /// <summary>
     /// Restarts the game past the first episode with the first turnover behind it, so that the lighthouse's event starts
@@ -24,5 +36,16 @@ public sealed partial class TestGame
         Player.BuildingEvent = data;
         PlayerData.Save(instant: true);
         return Restart().WaitUntil(() => BuildingEvents.HasActiveEvent(Lighthouse), timeout: 5);
+    }
+
+    /// <summary>Stays away until the first turnover once building events have been enabled, if one is ahead.</summary>
+    /// <returns>Whether time was skipped.</returns>
+    public bool SkipToFirstBuildingEvent()
+    {
+        var now = Resolve<TimeProvider>().GetTimeStamp();
+        if (Player.BuildingEvent is not { Initialized: true } data || data.FirstEventStartTime < now)
+            return false;
+        Skip(TimeSpan.FromSeconds(data.FirstEventStartTime - now + 2));
+        return true;
     }
 }

@@ -86,6 +86,7 @@ public sealed class MapHudState(
         Unsubscribe();
         levelUp.Unsubscribe();
         hud.Unsubscribe();
+        hud.RecycleBuildingEventWidgets();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -103,6 +104,7 @@ public sealed class MapHudState(
         Unsubscribe();
         Subscribe();
         hud.ShowChallengeButton();
+        AddBuildingEventWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -122,6 +124,19 @@ public sealed class MapHudState(
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
+
+    private void AddBuildingEventWidgets()
+    {
+        if (!buildingEvents.TryGetActiveEvents(out var events))
+            return;
+        foreach (var (buildingId, buildingEvent) in events)
+        {
+            if (buildingEvents.TryGetDecorationData(buildingId, out var data))
+                hud.AddBuildingEventWidget(buildingEvent, data, () => Welcome(buildingId));
+        }
+    }
+
+    private void Welcome(string buildingId) => machine.Enter<DecorationWelcomeState, string>(buildingId);
 
     private bool TrySettleBuildingEvent()
     {

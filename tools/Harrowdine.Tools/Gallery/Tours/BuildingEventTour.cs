@@ -8,7 +8,11 @@ public sealed class BuildingEventTour : ITour
         game.WaitFor("DecorationWelcomePlay");
         photographer.Shoot(game, "building-event-welcome", afterSeconds: 1);
 
-        game.Tap("Close").Wait(1).TapThrough("Challenges");
+        game.Tap("Close").Wait(1);
+        photographer.Shoot(game, "building-event-hud", afterSeconds: 1);
+
+        game.Tap("BuildingEventHud").WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1).TapThrough("Challenges");
         photographer.Shoot(game, "building-event-challenges", afterSeconds: 1);
 
         game.Tap("BuildingEventPlay").Wait(4);
