@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -151,4 +152,59 @@ public sealed class BuildingEventScheduleTests
     }
 
     private static string[] Split(string ids) => ids.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
+
+/// <summary>The quests that the generator draws for the lighthouse's event, against the shipped presets and costs.</summary>
+public sealed class BuildingEventQuestGeneratorTests
+{
+    [Fact]
+    public void Quests_ask_for_the_buildings_own_items_within_their_presets_and_pay_its_reward_chain()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        var generator = game.Resolve<BuildingEventQuestGenerator>();
+        var info = game.Resolve<ItemInfoMap>();
+        game.Resolve<IAssetProvider>().TryGetCachedAsset("lighthouse-tokens", out Chain? chain);
+        var config = game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<BuildingEventsConfig>());
+        var story = game.Player.StoryInfo!;
+        string[] producers =
+        [
+            .. (story.ProducerHistory ?? [])
+                .Concat(story.RemovedProducers)
+                .Where(producer => info.ChainToBuildingMap.GetValueOrDefault(producer) == TestGame.Lighthouse),
+        ];
+        var asked = new QuestData { Items = [info.ProducerChainToAllItemsMap[producers[0]][0]] };
+        var buildingEvent = new BuildingEvent
+        {
+            BuildingId = TestGame.Lighthouse,
+            Quests = new() { [0] = asked },
+        };
+
+        var pairs = 0;
+        for (var draw = 0; draw < 300; draw++)
+        {
+            Assert.True(generator.GetQuestData(buildingEvent, config, out var quest));
+            var reward = ((ItemReward)Assert.Single(quest.Rewards)).Item;
+            var level = Array.FindIndex(chain!.Items, entry => entry.Item == reward);
+            var preset = Assert.Single(config.GenerationData, preset => preset.RewardItemLevel == level + 1);
+            var costs = quest.Items.Select(item => info.ItemCostMap[item]).ToArray();
+
+            Assert.DoesNotContain(asked.Items[0], quest.Items);
+            Assert.All(
+                quest.Items,
+                item => Assert.Contains(producers, p => info.ProducerChainToAllItemsMap[p].Contains(item))
+            );
+            Assert.Contains(quest.Items[0], info.ProducerChainToAllItemsMap[quest.ProducerId!]);
+            Assert.Equal((TestGame.Lighthouse, "maren", 8), (quest.BuildingId, quest.PersonId, quest.QuestId!.Length));
+            if (quest.Items.Count == 1)
+                Assert.InRange(costs[0], preset.EnergyRange.X, preset.EnergyRange.Y);
+            else
+            {
+                pairs++;
+                Assert.InRange(costs.Sum(), 0, preset.EnergyRange.Y);
+                var (first, second) = (info.ItemIndexMap[quest.Items[0]], info.ItemIndexMap[quest.Items[1]]);
+                Assert.True(first - second <= config.GenerationitemDiff, $"{quest.Items[1]} lies too far below");
+            }
+        }
+        Assert.InRange(pairs, 60, 180);
+    }
 }

@@ -20,8 +20,8 @@ public sealed partial class TestGame
     }
 
     /// <summary>
-    /// Restarts the game past the first episode with the first turnover behind it, so that the lighthouse's event starts
-    /// within a second, on any date.
+    /// Restarts the game past the first episode with the first turnover behind it, so that an event starts within a
+    /// second, on any date: the lighthouse's, when the first episode is the only one done.
     /// </summary>
     public TestGame StartBuildingEvent()
     {
@@ -35,7 +35,7 @@ public sealed partial class TestGame
         data.Init();
         Player.BuildingEvent = data;
         PlayerData.Save(instant: true);
-        return Restart().WaitUntil(() => BuildingEvents.HasActiveEvent(Lighthouse), timeout: 5);
+        return Restart().WaitUntil(() => BuildingEvents.HasActiveEvents(), timeout: 5);
     }
 
     /// <summary>Stays away until the first turnover once building events have been enabled, if one is ahead.</summary>
