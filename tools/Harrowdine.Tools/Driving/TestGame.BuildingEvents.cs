@@ -48,4 +48,12 @@ public sealed partial class TestGame
         Skip(TimeSpan.FromSeconds(data.FirstEventStartTime - now + 2));
         return true;
     }
+
+    /// <summary>Closes the welcome windows of building events that have just started.</summary>
+    public TestGame CloseAnyBuildingEventWelcome()
+    {
+        while (FindReachable("DecorationWelcomePlay") is not null)
+            Tap("Close").Wait(1);
+        return this;
+    }
 }
