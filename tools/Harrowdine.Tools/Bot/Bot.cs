@@ -186,8 +186,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             HandIn(ready);
         else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
             Tap(challenges);
-        else if (quests is [])
-            Tap("Exit");
+        else if (!quests.Exists(quest => quest.QuestWrapperType != QuestWrapperType.BuildingEvent))
+            Tap("Exit"); // a board with only a building event's quests is left for the story's next board
         else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))
             Tap("Bank");
         else if (game.Story.IsAnyChapterRewardUnclaimed())

@@ -220,11 +220,13 @@ public sealed class BuildingEventsObserver(
         if (playerModel.PlayerModel.StoryInfo is not { } story || _story is null)
             return false;
 
+        // Walked by hand, as this runs every second while a slot is free.
         _candidates.Clear();
-        foreach (var episode in _story.Episodes.Take(story.EpisodesCompleted))
+        var episodes = _story.Episodes;
+        for (var i = 0; i < Math.Min(story.EpisodesCompleted, episodes.Length); i++)
         {
-            if (IsCandidate(episode.Building))
-                _candidates.Add(episode.Building);
+            if (IsCandidate(episodes[i].Building))
+                _candidates.Add(episodes[i].Building);
         }
         return (buildingId = PickBuilding(_data!.EventHistory!, _candidates)) is not null;
     }
@@ -238,9 +240,13 @@ public sealed class BuildingEventsObserver(
         if (!assets.TryGetCachedAsset(building.DecorationBuildingData, out DecorationBuildingData? data))
             return false;
 
-        var offered = data.DecorationEventData.Decorations;
         var unlocked = decorations.GetAllUnlockedDecorations();
-        return offered.Count > 0 && !offered.TrueForAll(unlocked.Contains);
+        foreach (var decoration in data.DecorationEventData.Decorations)
+        {
+            if (!unlocked.Contains(decoration))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -254,11 +260,27 @@ public sealed class BuildingEventsObserver(
 
         for (var excluded = history.Count; excluded >= 1; excluded--)
         {
-            var allowed = candidates.Where(id => !history.Take(excluded).Contains(id)).ToList();
-            if (allowed.Count > 0)
-                return allowed[Rng.Range(0, allowed.Count)];
+            if (PickAllowed(history, excluded, candidates) is { } picked)
+                return picked;
         }
         return candidates[Rng.Range(0, candidates.Count)];
+    }
+
+    // Apart, so that its closure is only made when there are candidates to choose from.
+    private static string? PickAllowed(IReadOnlyList<string> history, int excluded, IReadOnlyList<string> candidates)
+    {
+        string[] allowed = [.. candidates.Where(id => !IsAmongOldest(history, excluded, id))];
+        return allowed.Length > 0 ? allowed[Rng.Range(0, allowed.Length)] : null;
+    }
+
+    private static bool IsAmongOldest(IReadOnlyList<string> history, int count, string buildingId)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (history[i] == buildingId)
+                return true;
+        }
+        return false;
     }
 
     private void ClearTimeoutEvents(int now)

@@ -24,9 +24,10 @@ public sealed partial class MapHudViewController
         var widget = template.CreatePoolAndSpawn(MapHudView.EventsTransform);
         widget.OnClick += callback;
         widget.SetIcon(data.HUDView);
-        widget.SetTimer(TimerTo(buildingEvent.EndTime, now));
+        var entry = new BuildingEventWidget(widget, buildingEvent.EndTime, callback);
+        entry.ShowTimer(now);
         widget.Show(instantAction: true).Done();
-        _buildingEventWidgets[buildingId] = new BuildingEventWidget(widget, buildingEvent.EndTime, callback);
+        _buildingEventWidgets[buildingId] = entry;
     }
 
     public void RecycleBuildingEventWidgets()
@@ -47,7 +48,7 @@ public sealed partial class MapHudViewController
             if (widget.Timestamp < now)
                 _endedBuildingEvents.Add(buildingId);
             else
-                widget.View.SetTimer(TimerTo(widget.Timestamp, now));
+                widget.ShowTimer(now);
         }
         foreach (var buildingId in _endedBuildingEvents)
         {
@@ -63,7 +64,11 @@ public sealed partial class MapHudViewController
         widget.View.Recycle();
     }
 
-    private readonly record struct BuildingEventWidget(RegularEventHudView View, int Timestamp, Action Callback);
+    private sealed record BuildingEventWidget(RegularEventHudView View, int Timestamp, Action Callback)
+    {
+        // Makes a new text only when what it shows changes, as it is asked every second.
+        private readonly CountdownText _countdown = new();
 
-    private static string TimerTo(int timestamp, int now) => Math.Abs(timestamp - now).ToTimer();
+        public void ShowTimer(int now) => View.SetTimer(_countdown.Of(Math.Abs(Timestamp - now)));
+    }
 }
