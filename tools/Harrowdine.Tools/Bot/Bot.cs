@@ -53,6 +53,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     public TreasureTactics Treasure => _treasure;
 
+    /// <summary>The building events' quests that were handed in, and when the first was.</summary>
+    public int EventQuests { get; private set; }
+
+    public TimeSpan? FirstEventQuest { get; private set; }
+
     private ChapterFigures Figures => _chapters[^1];
 
     private TimeSpan Now => game.Clock.Elapsed - _start;
@@ -168,7 +173,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayBoard()
     {
-        var quests = game.Quests.FindAll(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId);
+        // A building event's quests are played on its board beside the story's, as a player would.
+        var quests = game
+            .Quests.Concat(game.BuildingEventQuests)
+            .Where(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId)
+            .ToList();
         if (game.Sees("GiftWindow"))
             Tap(Stage.Center); // a stage's box that was still on its way when the window closed
         else if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
@@ -177,8 +186,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             HandIn(ready);
         else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
             Tap(challenges);
-        else if (quests is [])
-            Tap("Exit");
+        else if (!quests.Exists(quest => quest.QuestWrapperType != QuestWrapperType.BuildingEvent))
+            Tap("Exit"); // a board with only a building event's quests is left for the story's next board
         else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))
             Tap("Bank");
         else if (game.Story.IsAnyChapterRewardUnclaimed())
@@ -238,6 +247,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         if (quest.QuestState != QuestState.Completed)
             return;
 
+        if (quest.QuestWrapperType == QuestWrapperType.BuildingEvent)
+        {
+            EventQuests++;
+            FirstEventQuest ??= Now;
+        }
         FirstQuest ??= Now;
         Figures.Quests++;
         _movesSinceQuest = 0;

@@ -21,6 +21,8 @@ public sealed class BotCommand : ICommand
 
             --restart N  closes the game and starts it again after every N moves
             --treasure   comes back two days after the first mini event starts, so that the treasure map runs
+            --events     comes back at the first weekly turnover once the first episode is done, so that a
+                         building event runs
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -30,6 +32,7 @@ public sealed class BotCommand : ICommand
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
         var treasure = arguments.Flag("--treasure");
+        var buildingEvents = arguments.Flag("--events");
         arguments.End();
 
         using var game = TestGame.Start(options);
@@ -50,6 +53,8 @@ public sealed class BotCommand : ICommand
                     bot.Move();
                     if (treasure && game.InMiniEventWindows && bot.Treasure.Maps == 0)
                         game.RunTreasureMap();
+                    if (buildingEvents && game.IsAtHub)
+                        buildingEvents = !game.SkipToFirstBuildingEvent();
                     if (movesPerSession > 0 && ++moves % movesPerSession == 0)
                         game.Restart();
                 }
@@ -83,6 +88,7 @@ public sealed class BotCommand : ICommand
                 + $"lucky hours {bot.LuckyHours}"
         );
         Console.WriteLine(bot.Treasure);
+        Console.WriteLine($"building-event quests handed in {bot.EventQuests} (first {When(bot.FirstEventQuest)})");
         return 0;
     }
 

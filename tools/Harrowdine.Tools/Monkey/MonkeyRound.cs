@@ -34,8 +34,11 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             game.AdvanceTo(progress);
 
             // Every other late save plays while the treasure map runs; the others meet the event that comes first.
+            // Every other later save also has a building event running from the start.
             if (progress == StoryProgress.Late && seed / 3 % 2 == 0)
                 game.RunTreasureMap();
+            if (progress != StoryProgress.Early && seed / 3 % 2 == 1)
+                game.StartBuildingEvent();
             var monkey = new Monkey(game, new Random(seed), Remember);
             while (Step < steps)
                 PlayStep(game, monkey);

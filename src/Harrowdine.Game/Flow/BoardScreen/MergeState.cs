@@ -35,7 +35,8 @@ public sealed class MergeState(
     ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
-    WindowQueueController windowQueue
+    WindowQueueController windowQueue,
+    BuildingEventsObserver buildingEvents
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -65,10 +66,20 @@ public sealed class MergeState(
         }
 
         OnMergeStateEnter?.Invoke();
-        if (levelUp.TryToCheckLevelUp())
+        if (levelUp.TryToCheckLevelUp() || TrySettleBuildingEvent())
             return;
         ProcessLogicIfNoTutorial();
     }
+
+    private bool TrySettleBuildingEvent()
+    {
+        if (!buildingEvents.TryGetEventEndConversion(out var buildingId))
+            return false;
+        machine.Enter<BuildingEventEndCoreState, string>(buildingId);
+        return true;
+    }
+
+    private void OnBuildingEventRemoved(BuildingEvent _) => TrySettleBuildingEvent();
 
     public void Enter(IEnumerable<string>? itemsToFind)
     {
@@ -134,6 +145,7 @@ public sealed class MergeState(
         hud.MatchHudView.OnQuestButton += OpenJournal;
         levelUp.Subscribe();
         rateUs.Subscribe();
+        buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
     }
 
     private void Unsubscribe()
@@ -161,6 +173,7 @@ public sealed class MergeState(
         challenges.OnFinalRewardReady -= OnFinalRewardReady;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
+        buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
     }
 
     private void TryShowQueuedWindow()

@@ -3,6 +3,7 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
@@ -31,6 +32,8 @@ public static class CoreInstaller
         bindings.BindScripted();
 
         bindings.BindEvents();
+
+        bindings.BindBuildingEvents();
 
         bindings.BindAnalytics();
 

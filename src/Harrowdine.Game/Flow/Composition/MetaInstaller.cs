@@ -20,6 +20,8 @@ public static class MetaInstaller
 
         bindings.BindMapScene();
 
+        bindings.BindBuildingEventsScene();
+
         bindings.BindQuestsScene();
 
         bindings.BindScriptedScene();

@@ -33,7 +33,8 @@ public sealed class MapHudState(
     DragCameraController drag,
     ZoomCameraController zoom,
     FogController fog,
-    AudioController audio
+    AudioController audio,
+    BuildingEventsObserver buildingEvents
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -64,6 +65,8 @@ public sealed class MapHudState(
         hud.MapHudView.Show().Done();
         resources.MergeRecoursesView.Show().Done();
         OnMapStateEnter?.Invoke();
+        if (TrySettleBuildingEvent())
+            return;
         if (levelUp.TryToCheckLevelUp() || levelUp.TryShowLevelReward())
             return;
         if (storyFlow.IsInChapterCompleteState)
@@ -83,6 +86,7 @@ public sealed class MapHudState(
         Unsubscribe();
         levelUp.Unsubscribe();
         hud.Unsubscribe();
+        hud.RecycleBuildingEventWidgets();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -100,6 +104,7 @@ public sealed class MapHudState(
         Unsubscribe();
         Subscribe();
         hud.ShowChallengeButton();
+        AddBuildingEventWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -115,10 +120,47 @@ public sealed class MapHudState(
         levelUp.Subscribe();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
-        if (newVersion.CheckVersion() || rateUs.TryShowFirst())
+        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryWelcomeBuildingEvent())
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
+
+    private void AddBuildingEventWidgets()
+    {
+        if (!buildingEvents.TryGetActiveEvents(out var events))
+            return;
+        foreach (var (buildingId, buildingEvent) in events)
+        {
+            if (buildingEvents.TryGetDecorationData(buildingId, out var data))
+                hud.AddBuildingEventWidget(buildingEvent, data, () => Welcome(buildingId));
+        }
+    }
+
+    private void Welcome(string buildingId) => machine.Enter<DecorationWelcomeState, string>(buildingId);
+
+    private bool TrySettleBuildingEvent()
+    {
+        if (!buildingEvents.TryGetEventEndConversion(out var buildingId))
+            return false;
+        machine.Enter<BuildingEventEndMetaState, string>(buildingId);
+        return true;
+    }
+
+    private bool TryWelcomeBuildingEvent()
+    {
+        if (!buildingEvents.NeedShowWelcome(out var buildingId))
+            return false;
+        machine.Enter<DecorationWelcomeState, string>(buildingId);
+        return true;
+    }
+
+    private void OnBuildingEventAdded(BuildingEvent _)
+    {
+        if (!tutorials.HasActiveSteps())
+            TryWelcomeBuildingEvent();
+    }
+
+    private void OnBuildingEventRemoved(BuildingEvent _) => TrySettleBuildingEvent();
 
     private void Subscribe()
     {
@@ -136,6 +178,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick += OpenJournal;
         rateUs.Subscribe();
         hud.MapHudView.OnChallengeClick += OpenChallenges;
+        buildingEvents.OnEventAdded += OnBuildingEventAdded;
+        buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
     }
 
     private void Unsubscribe()
@@ -154,6 +198,8 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MapHudView.OnSettingsClick -= OpenSettings;
         hud.MapHudView.OnChallengeClick -= OpenChallenges;
+        buildingEvents.OnEventAdded -= OnBuildingEventAdded;
+        buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();

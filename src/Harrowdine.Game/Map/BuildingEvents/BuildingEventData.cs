@@ -1,4 +1,5 @@
 using Harrowdine.Game.Quests;
+using Newtonsoft.Json;
 
 namespace Harrowdine.Game.Map;
 
@@ -17,6 +18,17 @@ public sealed class BuildingEventData
     /// <summary>Buildings whose ended event has not been settled yet.</summary>
     public HashSet<string>? UnclaimedConvertedPoints;
     public Dictionary<string, BuildingEvent>? Events;
+
+    /// <summary>Whether the record came from a save that holds all of its collections.</summary>
+    [JsonIgnore]
+    public bool IsLoaded => EventHistory is not null && UnclaimedConvertedPoints is not null && Events is not null;
+
+    public void Init()
+    {
+        EventHistory = [];
+        UnclaimedConvertedPoints = [];
+        Events = [];
+    }
 }
 
 /// <summary>One running building event.</summary>
@@ -30,4 +42,8 @@ public sealed class BuildingEvent
     /// <summary>The open quests, by slot.</summary>
     public Dictionary<int, QuestData>? Quests;
     public QuestData? LastCompletedQuest;
+
+    /// <summary>The live quests, by slot; rebuilt from <see cref="Quests"/> at each start.</summary>
+    [JsonIgnore]
+    public Dictionary<int, QuestWrapper> QuestWrappers = [];
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Map;
 
@@ -15,4 +17,17 @@ public static class AssetProviderExtensions
         return provider.TryGetCachedAsset<Building>(buildingId, out var building)
             && provider.TryGetCachedAsset(building.DecorationBuildingData, out data);
     }
+
+    /// <summary>Whether the reward is an item of the open board's own decoration reward chain, which lands on it.</summary>
+    public static bool IsDecorChain(
+        this IAssetProvider provider,
+        ItemInfoMap items,
+        GameContext game,
+        ItemReward reward
+    ) =>
+        game.hasBuildingId
+        && game.BuildingId == reward.BuildingId
+        && provider.TryGetBuildingDecorationData(reward.BuildingId, out var decoration)
+        && items.ItemToChainMap.TryGetValue(reward.Item, out var chainId)
+        && chainId == decoration.RewardChain;
 }

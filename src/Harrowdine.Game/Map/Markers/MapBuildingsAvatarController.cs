@@ -10,7 +10,8 @@ public sealed class MapBuildingsAvatarController(
     QuestInfoProvider quests,
     IAssetProvider assets,
     MergePlayerDataController playerData,
-    GameContext game
+    GameContext game,
+    BuildingEventsObserver buildingEvents
 ) : IInitializable, IDisposable
 {
     private const int FirstLevelWithAvatars = 2;
@@ -51,6 +52,15 @@ public sealed class MapBuildingsAvatarController(
             buildings.GetMapBuilding(quest.BuildingId, out var slot)
             && assets.TryGetCachedAsset(quest.PersonId, out QuestPerson? person)
         )
-            slot.AddAvatar(person.Id, person.MapPersonIcon);
+            slot.AddAvatar(person.Id, person.MapPersonIcon, FindEventBadge(quest.BuildingId, person.Id));
     }
+
+    /// <summary>While its event runs, a building's own quest giver wears the building's decoration coin.</summary>
+    private Sprite? FindEventBadge(string buildingId, string personId) =>
+        buildingEvents.HasActiveEvent(buildingId)
+        && assets.TryGetCachedAsset(buildingId, out Building? building)
+        && building.Person == personId
+        && assets.TryGetBuildingDecorationData(buildingId, out var data)
+            ? data.DecorCoin
+            : null;
 }

@@ -56,9 +56,5 @@ public sealed class ItemFinanceProcessor(
     }
 
     private bool IsDecorationRewardOfOpenBoard(ItemReward reward) =>
-        game.hasBuildingId
-        && game.BuildingId == reward.BuildingId
-        && assetProvider.TryGetBuildingDecorationData(reward.BuildingId, out var decoration)
-        && itemInfoMap.ItemToChainMap.TryGetValue(reward.Item, out var chainId)
-        && chainId == decoration.RewardChain;
+        assetProvider.IsDecorChain(itemInfoMap, game, reward);
 }

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -14,7 +15,9 @@ public sealed class QuestWidgetElementMediator(
     GameContext game,
     BuildingPlayerDataController buildings,
     ScriptableEventsFactory conditions,
-    HouseRewardBackgroundViewController houseRewards
+    HouseRewardBackgroundViewController houseRewards,
+    IAssetProvider assets,
+    Board.ItemInfoMap itemInfo
 )
 {
     private const float LongestDelay = 0.2f;
@@ -80,7 +83,8 @@ public sealed class QuestWidgetElementMediator(
     {
         if (game.hasBuildingId && reward.BuildingId != game.BuildingId)
             return;
-        if (GetTargetTransform(element) is not { } target)
+        // The building event's reward items are put straight on its open board, not in the queue.
+        if (assets.IsDecorChain(itemInfo, game, reward) || GetTargetTransform(element) is not { } target)
             return;
 
         var camera = cameras.MergeCamera;

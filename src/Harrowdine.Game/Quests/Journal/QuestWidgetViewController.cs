@@ -22,7 +22,8 @@ public sealed class QuestWidgetViewController(
     IAssetProvider assets,
     MapBuildingsMediator buildings,
     TutorialController tutorials,
-    QuestInfoProvider questInfo
+    QuestInfoProvider questInfo,
+    BuildingEventsObserver buildingEvents
 )
 {
     private const string WindowName = "quests";
@@ -104,6 +105,8 @@ public sealed class QuestWidgetViewController(
         ChapterWidget.OnClaimRewardClick += ShowGetRewardView;
         ChapterWidget.OnItemInfoClick += InvokeItemInfoClick;
         questInfo.OnQuestStateChanged += UpdateWidgetViews;
+        buildingEvents.OnEventAdded += RebuildViews;
+        buildingEvents.OnEventRemoved += RebuildViews;
     }
 
     private void Unsubscribe()
@@ -112,6 +115,15 @@ public sealed class QuestWidgetViewController(
         ChapterWidget.OnClaimRewardClick -= ShowGetRewardView;
         ChapterWidget.OnItemInfoClick -= InvokeItemInfoClick;
         questInfo.OnQuestStateChanged -= UpdateWidgetViews;
+        buildingEvents.OnEventAdded -= RebuildViews;
+        buildingEvents.OnEventRemoved -= RebuildViews;
+    }
+
+    // A building event brings its quests with it and takes them when it goes.
+    private void RebuildViews(BuildingEvent _)
+    {
+        ClearViews();
+        RefreshQuests();
     }
 
     private void ClearViews()

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Quests;
@@ -6,6 +7,7 @@ namespace Harrowdine.Game.Quests;
 public sealed class QuestInfoProvider(
     QuestController story,
     DailyChallengeController challenges,
+    BuildingEventsObserver buildingEvents,
     QuestPlayerDataController playerData
 ) : IPromiseInitializable, IDisposable
 {
@@ -35,6 +37,15 @@ public sealed class QuestInfoProvider(
         story.OnQuestItemReady += RaiseItemReady;
         story.OnQuestProgress += RaiseProgress;
         challenges.OnQuestStateChanged += RaiseStateChanged;
+        buildingEvents.OnQuestCompleted += RaiseCompleted;
+        buildingEvents.OnQuestStateChanged += RaiseStateChanged;
+        buildingEvents.OnNonLastQuestCompleted += RaiseNonLastCompleted;
+        buildingEvents.OnQuestActivated += Activate;
+        buildingEvents.OnQuestReady += RaiseReady;
+        buildingEvents.OnQuestNotReady += RaiseNotReady;
+        buildingEvents.OnQuestItemNotReady += RaiseItemNotReady;
+        buildingEvents.OnQuestItemReady += RaiseItemReady;
+        buildingEvents.OnQuestProgress += RaiseProgress;
         return Promise.Resolved();
     }
 
@@ -50,6 +61,15 @@ public sealed class QuestInfoProvider(
         story.OnQuestItemReady -= RaiseItemReady;
         story.OnQuestProgress -= RaiseProgress;
         challenges.OnQuestStateChanged -= RaiseStateChanged;
+        buildingEvents.OnQuestCompleted -= RaiseCompleted;
+        buildingEvents.OnQuestStateChanged -= RaiseStateChanged;
+        buildingEvents.OnNonLastQuestCompleted -= RaiseNonLastCompleted;
+        buildingEvents.OnQuestActivated -= Activate;
+        buildingEvents.OnQuestReady -= RaiseReady;
+        buildingEvents.OnQuestNotReady -= RaiseNotReady;
+        buildingEvents.OnQuestItemNotReady -= RaiseItemNotReady;
+        buildingEvents.OnQuestItemReady -= RaiseItemReady;
+        buildingEvents.OnQuestProgress -= RaiseProgress;
     }
 
     /// <summary>Replaces the list's contents with the open quests, among which the daily one is not counted.</summary>
@@ -57,6 +77,7 @@ public sealed class QuestInfoProvider(
     {
         quests.Clear();
         story.GetActiveQuests(quests);
+        buildingEvents.GetActiveQuests(quests);
     }
 
     public bool IsQuestDiscovered(QuestWrapper quest) => playerData.IsQuestDiscovered(quest.HashId);

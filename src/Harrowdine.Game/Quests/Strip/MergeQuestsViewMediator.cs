@@ -23,7 +23,8 @@ public sealed partial class MergeQuestsViewMediator(
     TutorialController tutorials,
     ResourcesViewMediator resources,
     QuestInfoProvider questInfo,
-    QuestController story
+    QuestController story,
+    BuildingEventsObserver buildingEvents
 )
 {
     private const float NewQuestDelay = 0.1f;
@@ -71,6 +72,9 @@ public sealed partial class MergeQuestsViewMediator(
         Strip.Dispose();
     }
 
+    /// <summary>An event's quests come and go with it; a removed event's are already disposed.</summary>
+    private void RefreshQuests(BuildingEvent _) => RefreshQuests();
+
     public void RefreshQuests()
     {
         if (!IsBoardOpen)
@@ -93,6 +97,8 @@ public sealed partial class MergeQuestsViewMediator(
         challenges.OnChallengeStart += DropLapsedChallenge;
         timer.OnEverySecond += UpdateTimer;
         story.OnChapterUpdated += RefreshQuests;
+        buildingEvents.OnEventAdded += RefreshQuests;
+        buildingEvents.OnEventRemoved += RefreshQuests;
     }
 
     private void Unsubscribe()
@@ -108,6 +114,8 @@ public sealed partial class MergeQuestsViewMediator(
         challenges.OnChallengeStart -= DropLapsedChallenge;
         timer.OnEverySecond -= UpdateTimer;
         story.OnChapterUpdated -= RefreshQuests;
+        buildingEvents.OnEventAdded -= RefreshQuests;
+        buildingEvents.OnEventRemoved -= RefreshQuests;
     }
 
     /// <summary>The strip's entries in order, without those that still wait for their entrance.</summary>

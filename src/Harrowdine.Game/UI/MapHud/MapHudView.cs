@@ -15,6 +15,10 @@ public enum HudItemType
 /// <summary>The buttons around the map.</summary>
 public sealed class MapHudView : UIWindow
 {
+    /// <summary>A running building event's widget in the column of events.</summary>
+    [Authored]
+    public Template<Events.RegularEventHudView>? BuildingEventWidgetTemplate { get; set; }
+
     [Authored]
     private Button _mergeButton = null!;
 

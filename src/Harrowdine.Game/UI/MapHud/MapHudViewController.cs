@@ -5,7 +5,7 @@ using Harrowdine.Game.Quests;
 namespace Harrowdine.Game.UI;
 
 /// <summary>Keeps the informers, countdowns and widgets of the map's HUD current.</summary>
-public sealed class MapHudViewController(
+public sealed partial class MapHudViewController(
     UIWindowContainer windows,
     DailyChallengeController challenges,
     QuestController story,
@@ -73,5 +73,10 @@ public sealed class MapHudViewController(
         MapHudView.Challenges.Show(info, time.GetTimeStamp());
     }
 
-    private void UpdateTimer() => MapHudView.Challenges.UpdateTimer(time.GetTimeStamp());
+    private void UpdateTimer()
+    {
+        var now = time.GetTimeStamp();
+        MapHudView.Challenges.UpdateTimer(now);
+        UpdateBuildingEventTimers(now);
+    }
 }

@@ -53,6 +53,13 @@ public sealed class RewardViewController(
         await UpdateRewardView.Hide();
     }
 
+    /// <summary>Shows rewards that the caller has already granted; resolves when they have been taken and have gone.</summary>
+    public async Promise ShowGranted(RewardWindowInfo info)
+    {
+        await ShowUntilTaken(info);
+        await UpdateRewardView.Hide();
+    }
+
     private async Promise DrainQueue()
     {
         _isShowingQueue = true;

@@ -1,0 +1,210 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Map;
+
+/// <summary>The weekly building events in play: their start, greeting, quests, panels and end.</summary>
+public sealed class BuildingEventTests
+{
+    private static BuildingEvent LighthouseEvent(TestGame game) =>
+        game.BuildingEvents.TryGetBuildingEvent(TestGame.Lighthouse, out var buildingEvent)
+            ? buildingEvent
+            : throw new InvalidOperationException("The lighthouse has no event.");
+
+    private static DecorationWelcomeView Welcome(TestGame game) =>
+        game.Resolve<UIWindowContainer>().GetWindow<DecorationWelcomeView>()!;
+
+    [Fact]
+    public void An_event_starts_past_the_first_episode_greets_once_and_fills_its_quests_on_the_board()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        var buildingEvent = LighthouseEvent(game);
+
+        // The test clock stands on a Monday after nine, so the event runs to the next Monday at nine.
+        Assert.Equal(
+            new DateTime(2027, 3, 8, 9, 0, 0),
+            game.Resolve<TimeProvider>().GetDateTime(buildingEvent.EndTime)
+        );
+        Assert.Equal(2, buildingEvent.Quests!.Count);
+        game.WaitUntil(() => Welcome(game).IsVisible, timeout: 5);
+        Assert.True(game.Sees("Lighthouse Week"));
+
+        game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
+        var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
+        Assert.All(
+            buildingEvent.Quests.Values,
+            quest => Assert.True(cards.TryGetQuestView(quest.QuestId!, out _), $"no card for {quest.QuestId}")
+        );
+
+        game.Restart().Wait(3);
+        Assert.False(Welcome(game).IsVisible);
+        Assert.True(LighthouseEvent(game).WelcomeSeen);
+    }
+
+    [Fact]
+    public void A_quest_pays_a_token_that_taps_into_coins_and_the_week_end_settles_what_is_left_once()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
+        var decorations = game.Resolve<DecorationPlayerDataController>();
+
+        var quest = LighthouseQuests(game)[0];
+        var reward = ((ItemReward)quest.Rewards[0]).Item;
+        game.MakeReady(quest).Wait(1);
+        game.CardOf(quest);
+        game.TapThrough("Give").Wait(3);
+        Assert.Equal(2, LighthouseEvent(game).Quests!.Count);
+        Assert.Equal(quest.HashId, LighthouseEvent(game).LastCompletedQuest?.QuestId);
+
+        var token = Assert.Single(game.Board.Find(reward));
+        game.Board.Use(token);
+        game.Wait(2);
+        Assert.Empty(game.Board.Find(reward));
+        var tapped = decorations.GetDecorCoinsAmount(TestGame.Lighthouse);
+        Assert.True(tapped > 0);
+
+        // Three strings of five are left when the week turns; a quit in the reward window pays nothing twice.
+        game.Board.Fill("lighthouse-token-string", "lighthouse-token-string", "lighthouse-token-string");
+        var strings = game.Board.Find("lighthouse-token-string").Length;
+        game.Skip(TimeSpan.FromDays(7));
+        game.WaitFor("Take");
+        Assert.Equal(tapped + strings * 5, decorations.GetDecorCoinsAmount(TestGame.Lighthouse));
+        Assert.Empty(game.Board.Find("lighthouse-token-string"));
+
+        game.Restart().Wait(4);
+        Assert.Equal(tapped + strings * 5, decorations.GetDecorCoinsAmount(TestGame.Lighthouse));
+        Assert.False(game.BuildingEvents.HasEventEndConversion(TestGame.Lighthouse));
+        Assert.True(LighthouseEvent(game).StartTime > 0 && LighthouseEvent(game).QuestWrappers.Count == 2);
+    }
+
+    [Fact]
+    public void Events_dropped_when_their_condition_fails_take_their_panel_and_cards_and_come_back_alone()
+    {
+        using var game = TestGame.Start().UnlockChallenges().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
+        var quests = LighthouseQuests(game);
+        game.TapThrough("Challenges").Wait(1);
+        Assert.Single(Panels());
+
+        var story = game.Player.StoryInfo!;
+        story.EpisodesCompleted = 0;
+        game.Wait(1.5);
+        Assert.False(game.BuildingEvents.HasActiveEvents());
+        Assert.Empty(Panels());
+        game.Tap("Close").Wait(1);
+        var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
+        Assert.All(quests, quest => Assert.False(cards.TryGetQuestView(quest.HashId, out _)));
+
+        story.EpisodesCompleted = 1;
+        game.Wait(1.5);
+        Assert.True(game.BuildingEvents.HasActiveEvent(TestGame.Lighthouse));
+        game.TapThrough("Challenges").Wait(1);
+        Assert.Single(Panels());
+    }
+
+    private static List<QuestWrapper> LighthouseQuests(TestGame game) =>
+        [.. LighthouseEvent(game).QuestWrappers.OrderBy(entry => entry.Key).Select(entry => entry.Value)];
+
+    private static IEnumerable<DecorationEventChallengesView> Panels() =>
+        OnScreen
+            .Nodes.Select(node => node.GetComponent<DecorationEventChallengesView>())
+            .OfType<DecorationEventChallengesView>();
+}
+
+/// <summary>The rules of the schedule that need no running game.</summary>
+public sealed class BuildingEventScheduleTests
+{
+    [Theory]
+    [InlineData("2027-03-01 08:59:59", "2027-03-01 09:00:00")] // Monday before the hour: today
+    [InlineData("2027-03-01 09:00:00", "2027-03-08 09:00:00")] // Monday on the hour: a week on
+    [InlineData("2027-03-07 23:00:00", "2027-03-08 09:00:00")] // Sunday counts as the seventh day
+    [InlineData("2027-03-03 12:00:00", "2027-03-08 09:00:00")] // Wednesday: the coming Monday
+    public void The_turnover_is_the_next_start_day_at_its_hour(string now, string expected)
+    {
+        var config = new BuildingEventsConfig { StartDay = DayOfWeek.Monday, StartHour = 9 };
+
+        var target = BuildingEventsObserver.GetTargetTime(DateTime.Parse(now), config);
+
+        Assert.Equal(DateTime.Parse(expected), target.FromUnixTime());
+    }
+
+    [Theory]
+    [InlineData("A B", "A B", "B")] // the newest entry is relaxed first
+    [InlineData("A B", "A B C", "C")]
+    [InlineData("A B", "A", "A")]
+    [InlineData("", "C", "C")]
+    public void A_building_of_the_last_two_events_is_picked_only_when_nothing_else_is_left(
+        string history,
+        string candidates,
+        string expected
+    )
+    {
+        using var game = TestGame.Start();
+
+        var picked = BuildingEventsObserver.PickBuilding(Split(history), Split(candidates));
+
+        Assert.Equal(expected, picked);
+    }
+
+    private static string[] Split(string ids) => ids.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
+
+/// <summary>The quests that the generator draws for the lighthouse's event, against the shipped presets and costs.</summary>
+public sealed class BuildingEventQuestGeneratorTests
+{
+    [Fact]
+    public void Quests_ask_for_the_buildings_own_items_within_their_presets_and_pay_its_reward_chain()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        var generator = game.Resolve<BuildingEventQuestGenerator>();
+        var info = game.Resolve<ItemInfoMap>();
+        game.Resolve<IAssetProvider>().TryGetCachedAsset("lighthouse-tokens", out Chain? chain);
+        var config = game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<BuildingEventsConfig>());
+        var story = game.Player.StoryInfo!;
+        string[] producers =
+        [
+            .. (story.ProducerHistory ?? [])
+                .Concat(story.RemovedProducers)
+                .Where(producer => info.ChainToBuildingMap.GetValueOrDefault(producer) == TestGame.Lighthouse),
+        ];
+        var asked = new QuestData { Items = [info.ProducerChainToAllItemsMap[producers[0]][0]] };
+        var buildingEvent = new BuildingEvent
+        {
+            BuildingId = TestGame.Lighthouse,
+            Quests = new() { [0] = asked },
+        };
+
+        var pairs = 0;
+        for (var draw = 0; draw < 300; draw++)
+        {
+            Assert.True(generator.GetQuestData(buildingEvent, config, out var quest));
+            var reward = ((ItemReward)Assert.Single(quest.Rewards)).Item;
+            var level = Array.FindIndex(chain!.Items, entry => entry.Item == reward);
+            var preset = Assert.Single(config.GenerationData, preset => preset.RewardItemLevel == level + 1);
+            var costs = quest.Items.Select(item => info.ItemCostMap[item]).ToArray();
+
+            Assert.DoesNotContain(asked.Items[0], quest.Items);
+            Assert.All(
+                quest.Items,
+                item => Assert.Contains(producers, p => info.ProducerChainToAllItemsMap[p].Contains(item))
+            );
+            Assert.Contains(quest.Items[0], info.ProducerChainToAllItemsMap[quest.ProducerId!]);
+            Assert.Equal((TestGame.Lighthouse, "maren", 8), (quest.BuildingId, quest.PersonId, quest.QuestId!.Length));
+            if (quest.Items.Count == 1)
+                Assert.InRange(costs[0], preset.EnergyRange.X, preset.EnergyRange.Y);
+            else
+            {
+                pairs++;
+                Assert.InRange(costs.Sum(), 0, preset.EnergyRange.Y);
+                var (first, second) = (info.ItemIndexMap[quest.Items[0]], info.ItemIndexMap[quest.Items[1]]);
+                Assert.True(first - second <= config.GenerationitemDiff, $"{quest.Items[1]} lies too far below");
+            }
+        }
+        Assert.InRange(pairs, 60, 180);
+    }
+}

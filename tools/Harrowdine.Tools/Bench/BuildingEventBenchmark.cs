@@ -1,0 +1,27 @@
+namespace Harrowdine.Tools;
+
+/// <summary>
+/// What a running building event adds to a frame: its widget counting down on the map, and its schedule ticking and
+/// its quests on the strip of its board.
+/// </summary>
+public sealed class BuildingEventBenchmark : IBenchmark
+{
+    private const int Frames = 600;
+
+    public IEnumerable<Figure> Run()
+    {
+        using var game = TestGame.Start(new() { BuildsAhead = true }).StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(2);
+
+        game.Step(Frames);
+        var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;
+
+        game.EnterBoard().Wait(3);
+        game.Step(Frames);
+        var boardBytes = (double)game.AllocatedBytes(Frames) / Frames;
+
+        yield return new("building_event_idle_map_bytes_per_frame", mapBytes);
+        yield return new("building_event_idle_board_bytes_per_frame", boardBytes);
+    }
+}

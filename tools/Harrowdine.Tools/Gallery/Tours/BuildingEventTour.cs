@@ -1,0 +1,26 @@
+namespace Harrowdine.Tools;
+
+public sealed class BuildingEventTour : ITour
+{
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start().UnlockChallenges().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        photographer.Shoot(game, "building-event-welcome", afterSeconds: 1);
+
+        game.Tap("Close").Wait(1);
+        photographer.Shoot(game, "building-event-hud", afterSeconds: 1);
+
+        game.Tap("BuildingEventHud").WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1).TapThrough("Challenges");
+        photographer.Shoot(game, "building-event-challenges", afterSeconds: 1);
+
+        // The most the window holds: two building events beside a mini event and the day's challenge.
+        game.Tap("Close").Wait(1).FinishEpisode().Restart().Wait(3).CloseAnyBuildingEventWelcome();
+        game.TapThrough("Challenges");
+        photographer.Shoot(game, "building-event-challenges-full", afterSeconds: 1);
+
+        game.Tap("BuildingEventPlay").Wait(4);
+        photographer.Shoot(game, "building-event-board", afterSeconds: 1);
+    }
+}
