@@ -162,6 +162,8 @@ internal readonly record struct WeekMoment(int WeekDay, int Hour, int Minutes = 
 internal sealed class TestOfferType(OfferVisibility visibility, params IConditionData[] disableConditions)
     : IOfferTypeData
 {
+    public OfferViewType OfferViewType => OfferViewType.SpecialOffer;
+
     public OfferVisibility Visibility => visibility;
 
     public IConditionData[] Conditions { get; } = [];

@@ -7,6 +7,7 @@ using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -31,6 +32,8 @@ public static class CoreInstaller
         bindings.BindScripted();
 
         bindings.BindEvents();
+
+        bindings.BindOffers();
 
         bindings.BindAnalytics();
 
