@@ -8,6 +8,7 @@ public static class OffersInstaller
             .Bind<OffersController>()
             .BindSelf<OfferViewSetupController>()
             .Bind<OffersShowController>()
+            .BindSelf<OfferSequenceProcessor>()
             .BindPerUse<BaseOfferType>()
             .BindPerUse<BuildingOfferType>()
             .BindPerUse<OfferSequenceType>()

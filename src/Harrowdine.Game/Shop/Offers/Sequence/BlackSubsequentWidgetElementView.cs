@@ -5,7 +5,7 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Shop;
 
 /// <summary>The base of the seasonal step widgets: a dark card that lights up while its step can be bought, with a discount badge.</summary>
-public abstract class BlackSubsequentWidgetElementView : SubsequentOfferWidgetElementView
+public class BlackSubsequentWidgetElementView : SubsequentOfferWidgetElementView
 {
     [Authored]
     private Image _blackBack = null!;

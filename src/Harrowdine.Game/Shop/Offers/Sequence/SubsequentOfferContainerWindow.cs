@@ -9,6 +9,15 @@ public sealed class SubsequentOfferContainerWindow : UIWindow
     [Authored]
     private RectNode _rectTransform = null!;
 
-    public SubsequentOfferMainWindowView SpawnWindow(Template<SubsequentOfferMainWindowView> template) =>
-        template.CreatePoolAndSpawn(_rectTransform);
+    /// <summary>A column window of the template, or none when the template is not one.</summary>
+    public SubsequentOfferMainWindowView? SpawnWindow(Template<UIWindow> template)
+    {
+        var window = template.CreatePoolAndSpawn(_rectTransform);
+        if (window is SubsequentOfferMainWindowView main)
+            return main;
+
+        CrashReporter.LogAndReport(new InvalidOperationException($"{window.Node.Name} is no sequence window"));
+        window.Recycle();
+        return null;
+    }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
-
 namespace Harrowdine.Game.Shop;
 
 /// <summary>An offer sequence as a column of step widgets: one collected widget for the bought steps, the step to buy now, and the locked ones below it.</summary>
