@@ -8,7 +8,6 @@ public static class OffersInstaller
             .Bind<OffersController>()
             .BindSelf<OfferViewSetupController>()
             .Bind<OffersShowController>()
-            .BindSelf<OfferSequenceProcessor>()
             .BindPerUse<BaseOfferType>()
             .BindPerUse<BuildingOfferType>()
             .BindPerUse<OfferSequenceType>()

@@ -80,6 +80,7 @@ public class SubsequentOfferWidgetItemView : UIComponent
         if (_rewardText is not null)
             _rewardText.Text = info.ItemText;
         _shieldGo.SetActive(info.IsItem);
+        _starGo.SetActive(false);
         _itemAmountGo.SetActive(info.IsItem);
         _rewardAmount.Node.SetActive(!info.IsItem);
         SetState(state);
