@@ -80,7 +80,12 @@ public sealed class StartupSteps(Scope scope)
     private Promise InitializeEvents()
     {
         Promise
-            .Sequence([Traced<EventsObserver>, Traced<RegularEventObserver>])
+            .Sequence([
+                Traced<EventsObserver>,
+                Traced<OffersController>,
+                Traced<OffersShowController>,
+                Traced<RegularEventObserver>,
+            ])
             .Then(() => scope.Resolve<EventsObserver>().SetInitialized())
             .Catch(CrashReporter.LogAndReport)
             .Done();

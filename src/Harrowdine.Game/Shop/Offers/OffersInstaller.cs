@@ -5,6 +5,9 @@ public static class OffersInstaller
 {
     public static Bindings BindOffers(this Bindings bindings) =>
         bindings
+            .Bind<OffersController>()
+            .BindSelf<OfferViewSetupController>()
+            .Bind<OffersShowController>()
             .BindPerUse<BaseOfferType>()
             .BindPerUse<BuildingOfferType>()
             .BindPerUse<OfferSequenceType>()
