@@ -16,7 +16,6 @@ public static class ShopInstaller
             .BindSelf<BankPurchaseViewController>()
             .BindSelf<BankPurchaseFailViewController>()
             .BindSelf<BankPurchaseBuildingViewController>()
-            .BindSelf<OfferSequenceProcessor>()
             .Bind<IBankItemViewControllerFactory, BankItemViewControllerFactory>()
             .BindPerUse<SimpleBankItemViewController>()
             .BindPerUse<GroupBankItemViewController>()

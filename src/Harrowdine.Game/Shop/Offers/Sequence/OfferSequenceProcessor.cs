@@ -22,7 +22,7 @@ public sealed class OfferSequenceProcessor(
     IFinanceProcessor financeProcessor,
     PriceController priceController,
     InputBlocker inputBlocker
-) : IOfferProcessor
+) : OfferProcessor<OfferSequence>
 {
     private const string UnlockSound = "ui/step-unlock";
 
@@ -30,52 +30,35 @@ public sealed class OfferSequenceProcessor(
         windowContainer.Ref<SubsequentOfferContainerWindow>();
 
     private SubsequentOfferMainWindowView? _mainWindow;
-    private OfferSequence? _data;
-    private Offer? _offer;
-    private string _remoteId = "";
     private ISequenceOfferData? _offerData;
     private bool _purchaseProcessing;
     private bool _needRecycleData;
     private bool _needSetNextOffer;
     private bool _completed;
     private int _takeSession;
+    private int _recycleSession;
 
-    // Changes whenever the processor takes another entry or lets its window go, so that a purchase that finishes
-    // late can tell whether the window it began in is still this entry's.
-    private int _session;
-
-    public event Action? OnClose;
-
-    public event Action<IPrice>? OnNotEnoughPrice;
-
-    public float OpenTimer => _mainWindow?.OpenTimer ?? 0;
+    public override float OpenTimer => _mainWindow?.OpenTimer ?? 0;
 
     /// <summary>The column window now open, if any.</summary>
     public SubsequentOfferMainWindowView? MainWindow => _mainWindow;
 
-    public void SetData(string remoteId, OfferSequence data, Offer offer)
+    public override void Setup()
     {
-        (_remoteId, _data, _offer) = (remoteId, data, offer);
-        _needRecycleData = false;
-        _session++;
-    }
-
-    public void Setup()
-    {
-        if (_data is not { } data || _offer is not { } offer)
+        if (Data is not { } data || Offer is not { } offer)
             return;
 
-        var bought = offerSequenceDataController.GetOfferProgress(_remoteId);
+        var bought = offerSequenceDataController.GetOfferProgress(RemoteId);
         if (bought >= data.Offers.Length)
         {
-            OnClose?.Invoke();
+            RaiseClose();
             return;
         }
 
         var window = SpawnMainWindow(data);
         if (window is null)
         {
-            OnClose?.Invoke();
+            RaiseClose();
             return;
         }
 
@@ -88,8 +71,8 @@ public sealed class OfferSequenceProcessor(
             priceController,
             offer.OfferCustomSettings
         );
-        window.OnCloseButtonClick -= RaiseClose;
-        window.OnCloseButtonClick += RaiseClose;
+        window.OnCloseButtonClick -= RaiseCloseClick;
+        window.OnCloseButtonClick += RaiseCloseClick;
         window.OnBuyClick -= Buy;
         window.OnBuyClick += Buy;
         window.OnRewardClicked -= ShowRewardInfo;
@@ -102,37 +85,36 @@ public sealed class OfferSequenceProcessor(
         _needSetNextOffer = false;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        (OnClose, OnNotEnoughPrice) = (null, null);
+        base.Dispose();
         timerController.OnEverySecond -= UpdateTimer;
         if (_mainWindow is { } window)
         {
-            window.OnCloseButtonClick -= RaiseClose;
+            window.OnCloseButtonClick -= RaiseCloseClick;
             window.OnBuyClick -= Buy;
             window.OnRewardClicked -= ShowRewardInfo;
             window.Hide().Done();
             window.Dispose();
         }
-        _session++;
         if (_purchaseProcessing)
-            _needRecycleData = true;
+            (_needRecycleData, _recycleSession) = (true, Session);
         else
-            ForgetData();
+            ForgetSteps();
     }
 
-    public void ProcessProductLatePurchase(string product)
+    public override void ProcessProductLatePurchase(string product)
     {
-        if (_data is not { } data || _offer is null)
+        if (Data is not { } data || Offer is null)
             return;
 
-        var bought = offerSequenceDataController.GetOfferProgress(_remoteId);
+        var bought = offerSequenceDataController.GetOfferProgress(RemoteId);
         if (bought >= data.Offers.Length)
             return;
 
         var index = Array.FindIndex(data.Offers, step => step.Price is IapPrice price && price.DataId == product);
         if (index >= 0 && index <= bought)
-            IncrementOfferProgress(_remoteId, data);
+            IncrementOfferProgress(RemoteId, data);
     }
 
     private SubsequentOfferMainWindowView? SpawnMainWindow(OfferSequence data)
@@ -154,7 +136,7 @@ public sealed class OfferSequenceProcessor(
 
     private void UpdateTimer()
     {
-        if (_offer is not null && offersController.GetEventEndTimer(_remoteId) is { Length: > 0 } text)
+        if (Offer is not null && offersController.GetEventEndTimer(RemoteId) is { Length: > 0 } text)
             _mainWindow?.SetTimer(text);
     }
 
@@ -162,11 +144,11 @@ public sealed class OfferSequenceProcessor(
 
     private async Promise BuyStep()
     {
-        if (_purchaseProcessing || _data is not { } data || _offer is not { } offer || _offerData is not { } step)
+        if (_purchaseProcessing || Data is not { } data || Offer is not { } offer || _offerData is not { } step)
             return;
 
         // What was bought and for which entry is read before counting and completing change the fields.
-        var (remoteId, rewards, price, session) = (_remoteId, step.Rewards, step.Price, _session);
+        var (remoteId, rewards, price, session) = (RemoteId, step.Rewards, step.Price, Session);
         var inputWasEnabled = inputBlocker.IsInputEnabled;
         inputBlocker.DisableInput();
         _completed = false;
@@ -183,9 +165,11 @@ public sealed class OfferSequenceProcessor(
                 bankPurchaseViewController.OnTake += OnTake;
                 foreach (var reward in rewards)
                     resourcesViewMediator.ReserveReward(reward);
-                _needSetNextOffer = session == _session && !_needRecycleData;
-                if (_needRecycleData)
-                    ForgetData();
+                var disposedWhilePending = _needRecycleData;
+                _needRecycleData = false;
+                _needSetNextOffer = session == Session && !disposedWhilePending;
+                if (disposedWhilePending && _recycleSession == Session)
+                    ForgetSteps();
                 await bankPurchaseViewController.Show(rewards);
 
                 // A lone avatar opens its own window and no take follows, so the column moves on at once.
@@ -198,8 +182,8 @@ public sealed class OfferSequenceProcessor(
             case ProcessResult.NotEnough:
                 if (inputWasEnabled)
                     inputBlocker.EnableInput();
-                if (session == _session)
-                    OnNotEnoughPrice?.Invoke(price);
+                if (session == Session)
+                    RaiseNotEnoughPrice(price);
                 return;
             default:
                 await bankPurchaseFailViewController.Show(result);
@@ -216,7 +200,7 @@ public sealed class OfferSequenceProcessor(
         var bought = offerSequenceDataController.GetOfferProgress(remoteId);
         if (bought < data.Offers.Length)
         {
-            if (remoteId == _remoteId)
+            if (remoteId == RemoteId)
                 _offerData = data.Offers[bought];
             return;
         }
@@ -236,11 +220,11 @@ public sealed class OfferSequenceProcessor(
     private void AfterTake()
     {
         // Completing the entry may have closed this screen and handed the processor to the next offer.
-        if (_takeSession != _session)
+        if (_takeSession != Session)
             return;
         if (_completed)
         {
-            OnClose?.Invoke();
+            RaiseClose();
             return;
         }
 
@@ -278,11 +262,12 @@ public sealed class OfferSequenceProcessor(
         }
     }
 
-    private void RaiseClose() => OnClose?.Invoke();
+    private void RaiseCloseClick() => RaiseClose();
 
-    private void ForgetData()
+    private void ForgetSteps()
     {
         _needRecycleData = false;
-        (_data, _offer, _offerData) = (null, null, null);
+        _offerData = null;
+        ForgetData();
     }
 }
