@@ -22,5 +22,7 @@ public static class ShopInstaller
             .BindPerUse<BuildingGroupBankItemViewController>()
             .BindPerUse<RandomBankItemViewController>()
             .BindPerUse<ConditionBankItemViewController>()
-            .BindPerUse<SequenceBankItemViewController>();
+            .BindPerUse<SequenceBankItemViewController>()
+            .BindPerUse<OfferBankItemViewController>()
+            .BindSelf<FirstPurchaseOfferController>();
 }

@@ -39,6 +39,15 @@ public sealed class BankWidgetView : BankView
     [Authored]
     public Template<BuildingGroupBankItemView> BuildingGroupBankItemView { get; private set; } = null!;
 
+    [Authored]
+    public Template<FirstPurchaseGroupBankItemView> FirstPurchaseGroupBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<OfferBankItemView> OfferBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<UnlimitedEnergyBankItemView> UnlimitedEnergyBankItemView { get; private set; } = null!;
+
     private bool _hasPools;
 
     public override Button CloseButton => _closeButton;
@@ -62,6 +71,9 @@ public sealed class BankWidgetView : BankView
         FancyBankItemView.CreatePool(3);
         GroupBankItemView.CreatePool(5);
         BuildingGroupBankItemView.CreatePool(1);
+        FirstPurchaseGroupBankItemView.CreatePool(1);
+        OfferBankItemView.CreatePool(2);
+        UnlimitedEnergyBankItemView.CreatePool(1);
     }
 
     protected override void OnCreated()

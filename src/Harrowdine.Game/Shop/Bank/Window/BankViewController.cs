@@ -23,7 +23,8 @@ public sealed partial class BankViewController(
     AnalyticsFacade analytics,
     BankEventsController bankEvents,
     ItemInfoController itemInfo,
-    ScriptableEventsFactory scriptableEvents
+    ScriptableEventsFactory scriptableEvents,
+    OffersController offers
 )
 {
     private const float ScrollDuration = 0.3f;
@@ -42,6 +43,9 @@ public sealed partial class BankViewController(
     public event Action? OnExit;
 
     public event Action<List<IReward>>? OnPurchase;
+
+    /// <summary>An offer shown in the bank was bought, with what it granted.</summary>
+    public event Action<List<IReward>>? OnOfferPurchase;
 
     public event Action<string>? OnItemPurchase;
 
@@ -180,7 +184,9 @@ public sealed partial class BankViewController(
         if (bankConfig.BankConfig is not { } config)
             return;
 
-        // The ad chest, the running offers and the passes join here with their cards.
+        // The ad chest and the passes join here with their cards.
+        if (offers.IsEventActive())
+            Add(new OfferBankItem(), container, GroupViewType.Default);
         Add(config.BuildingsItems, container, GroupViewType.Default);
 
         Func<Promise<GroupBankItem>>[] sections =
@@ -218,6 +224,7 @@ public sealed partial class BankViewController(
     {
         Unsubscribe();
         bankReset.OnBankReset += ResetViews;
+        offers.OnEventUpdated += ResetViews;
         ads.OnAdLoaded += ResetViews;
         ads.OnAdWatched += ResetViews;
     }
@@ -225,6 +232,7 @@ public sealed partial class BankViewController(
     private void Unsubscribe()
     {
         bankReset.OnBankReset -= ResetViews;
+        offers.OnEventUpdated -= ResetViews;
         ads.OnAdLoaded -= ResetViews;
         ads.OnAdWatched -= ResetViews;
     }
