@@ -125,7 +125,7 @@ public sealed class MapHudState(
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
-        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -144,7 +144,7 @@ public sealed class MapHudState(
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         hud.MapHudView.OnQuestClick -= OpenJournal;
-        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
@@ -157,6 +157,12 @@ public sealed class MapHudState(
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
+
+    private void OpenEnergyBank()
+    {
+        if (!resources.TryExplainEndlessEnergy())
+            machine.Enter<MetaMiniBankState, MiniBankEnterState>(MiniBankEnterState.Energy);
+    }
 
     private void OpenCoins() =>
         machine.Enter<MetaBankState, MetaBankStatePayload>(new() { ScrollTarget = BankGroup.Coins });

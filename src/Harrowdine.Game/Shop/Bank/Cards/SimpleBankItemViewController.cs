@@ -10,11 +10,9 @@ public sealed class SimpleBankItemViewController(
     BankPlayerDataController bankData,
     BankResetController bankReset,
     PriceController prices,
-    ResourcesViewMediator resources,
-    CameraContainer cameras,
+    BankCardFlights flights,
     BankItemsMediator informers,
-    ModifiedPriceProvider modifiedPrices,
-    BankItemRewardInformer rewardInformer
+    ModifiedPriceProvider modifiedPrices
 ) : BankItemViewController<SimpleBankItem>
 {
     private SimpleBankItem? _model;
@@ -136,26 +134,8 @@ public sealed class SimpleBankItemViewController(
         if (_model is not { } model || itemId != model.Id)
             return;
 
-        foreach (
-            var reward in (ReadOnlySpan<IReward?>)
-                [model.Reward, model.BonusReward, model.SecondBonusReward, model.AdditionalReward]
-        )
-        {
-            if (reward is not null)
-                AnimateReward(reward);
-        }
-        UpdateViewTextAndStock();
-    }
-
-    private void AnimateReward(IReward reward)
-    {
-        if (reward is IItemReward)
-        {
-            rewardInformer.Inform(reward, this);
-            return;
-        }
-
         if (_view is { } view)
-            resources.AnimateReward(reward, RewardFlight.FromScreen(cameras, view.IconTransform.WorldCenter)).Done();
+            flights.FlyRewards(model, this, view.IconTransform);
+        UpdateViewTextAndStock();
     }
 }
