@@ -12,6 +12,7 @@ public static class ShopInstaller
             .BindSelf<BankItemRewardInformer>()
             .Bind<BankResetController>()
             .BindSelf<BankViewController>()
+            .BindSelf<LatePurchaseController>()
             .BindSelf<BankPurchaseController>()
             .BindSelf<BankPurchaseViewController>()
             .BindSelf<BankPurchaseFailViewController>()
