@@ -26,6 +26,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
     private int _movesSinceQuest;
+    private int _energyBankDay;
     private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
@@ -273,6 +274,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             case BoardMove.TakeFromQueue:
                 Tap("Queue");
                 break;
+            case BoardMove.Wait(ForEnergy: true) when LooksInEnergyBank():
+                Tap("Energy");
+                break;
             case BoardMove.Wait(ForEnergy: true):
                 FirstEnergyWait ??= Now;
                 game.Skip(EnergyBreak);
@@ -284,6 +288,17 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
                 Figures.OtherWait += Now - began;
                 break;
         }
+    }
+
+    /// <summary>Out of energy, a player looks into the energy bank once a bank day before waiting.</summary>
+    private bool LooksInEnergyBank()
+    {
+        var day = game.Resolve<Game.Player.BankPlayerDataController>().GetLastBankResetTimestamp();
+        if (day == _energyBankDay || !game.CanTap("Energy"))
+            return false;
+
+        _energyBankDay = day;
+        return true;
     }
 
     /// <summary>A target that is out of reach for the moment is left for a later move.</summary>

@@ -33,7 +33,8 @@ public sealed class MapHudState(
     DragCameraController drag,
     ZoomCameraController zoom,
     FogController fog,
-    AudioController audio
+    AudioController audio,
+    LatePurchaseController lateDelivery
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -107,6 +108,11 @@ public sealed class MapHudState(
     {
         if (tutorials.HasActiveSteps())
             return;
+        if (lateDelivery.HasItem())
+        {
+            machine.Enter<MetaLatePurchaseState>();
+            return;
+        }
 
         adsLoader.LoadAd();
         if (windowQueue.TryShowWindow())
@@ -125,7 +131,8 @@ public sealed class MapHudState(
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
-        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
+        lateDelivery.OnItemReceive += OnLatePurchase;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -144,7 +151,8 @@ public sealed class MapHudState(
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         hud.MapHudView.OnQuestClick -= OpenJournal;
-        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
+        lateDelivery.OnItemReceive -= OnLatePurchase;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
@@ -157,6 +165,18 @@ public sealed class MapHudState(
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
+
+    private void OnLatePurchase()
+    {
+        if (!tutorials.HasActiveSteps())
+            machine.Enter<MetaLatePurchaseState>();
+    }
+
+    private void OpenEnergyBank()
+    {
+        if (!resources.TryExplainEndlessEnergy())
+            machine.Enter<MetaMiniBankState, MiniBankEnterState>(MiniBankEnterState.Energy);
+    }
 
     private void OpenCoins() =>
         machine.Enter<MetaBankState, MetaBankStatePayload>(new() { ScrollTarget = BankGroup.Coins });

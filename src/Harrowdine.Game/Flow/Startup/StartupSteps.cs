@@ -72,7 +72,6 @@ public sealed class StartupSteps(Scope scope)
             Traced<MassMergeController>,
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
-            Traced<LatePurchaseController>,
             RepairMuseum,
         ]);
 

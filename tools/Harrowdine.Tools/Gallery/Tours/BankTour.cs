@@ -1,3 +1,4 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 
@@ -33,6 +34,12 @@ public sealed class BankTour : ITour
         game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
         photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
+
+        photographer.Shoot(game.TapThrough("Energy").Wait(1), "bank-energy");
+        game.TapThrough("Close").Wait(1);
+        game.Resolve<CoreStateMachine>().Enter<CoreMiniBankState, MiniBankEnterState>(MiniBankEnterState.Keys);
+        photographer.Shoot(game.Wait(1), "bank-keys");
+        game.TapThrough("Close").Wait(1);
 
         var outcomes = game.Resolve<BankPurchaseController>();
         outcomes.Enter(

@@ -11,11 +11,9 @@ public sealed class SimpleBankItemViewController(
     BankPlayerDataController bankData,
     BankResetController bankReset,
     PriceController prices,
-    ResourcesViewMediator resources,
-    CameraContainer cameras,
+    BankCardFlights flights,
     BankItemsMediator informers,
     ModifiedPriceProvider modifiedPrices,
-    BankItemRewardInformer rewardInformer,
     OffersController offers,
     FirstPurchaseOfferController firstPurchaseOffers,
     FirstPurchaseOfferDataController firstPurchaseOfferData
@@ -163,20 +161,14 @@ public sealed class SimpleBankItemViewController(
         if (_model is not { } model || itemId != model.Id)
             return;
 
-        foreach (
-            var reward in (ReadOnlySpan<IReward?>)
-                [model.Reward, model.BonusReward, model.SecondBonusReward, model.AdditionalReward]
-        )
-        {
-            if (reward is not null)
-                AnimateReward(reward);
-        }
+        if (_view is { } view)
+            flights.FlyRewards(model, this, view.IconTransform);
 
         // Completing the offer rebuilds the bank, which may hand this controller and its card to another item.
-        var (counted, view) = (_data, _view);
+        var (counted, card) = (_data, _view);
         if (counted.Offer is not null)
             firstPurchaseOffers.IncrementProgress(counted.RemoteId, counted.Offer, itemId);
-        if (_model != model || _view != view)
+        if (_model != model || _view != card)
             return;
 
         if (_view is ResourceSimpleBankItemView resource)
@@ -185,17 +177,5 @@ public sealed class SimpleBankItemViewController(
             model.ResetAdditionalReward();
         }
         UpdateViewTextAndStock();
-    }
-
-    private void AnimateReward(IReward reward)
-    {
-        if (reward is IItemReward)
-        {
-            rewardInformer.Inform(reward, this);
-            return;
-        }
-
-        if (_view is { } view)
-            resources.AnimateReward(reward, RewardFlight.FromScreen(cameras, view.IconTransform.WorldCenter)).Done();
     }
 }
