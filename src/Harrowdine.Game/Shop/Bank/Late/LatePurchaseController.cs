@@ -14,7 +14,9 @@ public sealed class LatePurchaseController(
     IFinanceProcessor financeProcessor,
     BankConfigController bankConfig,
     BankPlayerDataController bankData,
-    EventsObserver eventsObserver
+    EventsObserver eventsObserver,
+    IAssetProvider assetProvider,
+    Lazy<OfferProcessorFactory> offerProcessors
 ) : IDisposable
 {
     /// <summary>A late purchase matched a pending record and waits to be collected.</summary>
@@ -114,5 +116,13 @@ public sealed class LatePurchaseController(
     {
         if (await bankConfig.TryGetItem(record.ProductId) is { } item)
             bankData.CountBankItemPurchase(item.Id);
+
+        // The offer's processor is given the entry here, so that it counts the purchase with no window open.
+        if (
+            record is { DataId: { } dataId, ProductId: { } productId }
+            && assetProvider.TryGetCachedAsset<Offer>(dataId, out var offer)
+            && offerProcessors.Value.TryGetProcessor(record.RemoteId ?? "", offer, out var processor)
+        )
+            processor.ProcessProductLatePurchase(productId);
     }
 }
