@@ -322,7 +322,7 @@ public sealed class BuildingOfferItemView : UIComponent
 
     private void Translate()
     {
-        _text.SetTranslation(_term);
+        _text.Text = _term;
         _levelText.SetTranslation(_levelTerm);
     }
 }

@@ -87,7 +87,7 @@ public class SubsequentOfferWidgetItemView : UIComponent
 
         if (info.IsDurationReward)
         {
-            _rewardAmount.SetTranslation(info.ItemTerm);
+            _rewardAmount.Text = info.ItemTerm;
             return;
         }
 
