@@ -29,7 +29,8 @@ public static class UIInstaller
             .BindSelf<BuildingQueueController>()
             .BindSelf<ItemInfoRequests>()
             .BindSelf<ShortfallHint>()
-            .BindSelf<HouseRewardBackgroundViewController>();
+            .BindSelf<HouseRewardBackgroundViewController>()
+            .BindSelf<ItemAnimationController>();
 
     private static Bindings BindRewardWindows(this Bindings bindings) =>
         bindings

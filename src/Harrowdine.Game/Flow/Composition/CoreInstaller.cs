@@ -34,6 +34,7 @@ public static class CoreInstaller
         bindings.BindEvents();
 
         bindings.BindOffers();
+        bindings.BindOfferWindows();
 
         bindings.BindAnalytics();
 

@@ -32,6 +32,8 @@ public static class MetaInstaller
 
         bindings.BindShopScene();
 
+        bindings.BindOfferWindowsScene();
+
         return bindings;
     }
 }
