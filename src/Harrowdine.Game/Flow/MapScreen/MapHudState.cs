@@ -34,7 +34,9 @@ public sealed class MapHudState(
     ZoomCameraController zoom,
     FogController fog,
     AudioController audio,
-    LatePurchaseController lateDelivery
+    LatePurchaseController lateDelivery,
+    OffersController offers,
+    OffersShowController offersShow
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -84,6 +86,7 @@ public sealed class MapHudState(
         Unsubscribe();
         levelUp.Unsubscribe();
         hud.Unsubscribe();
+        hud.RecycleOffers();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -119,6 +122,7 @@ public sealed class MapHudState(
             return;
 
         levelUp.Subscribe();
+        hud.UpdateOfferEvent();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
         if (newVersion.CheckVersion() || rateUs.TryShowFirst())
@@ -143,6 +147,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick += OpenJournal;
         rateUs.Subscribe();
         hud.MapHudView.OnChallengeClick += OpenChallenges;
+        hud.OnOfferClick += OpenOffer;
+        offers.OnEventUpdated += ShowNewOffer;
     }
 
     private void Unsubscribe()
@@ -162,7 +168,13 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MapHudView.OnSettingsClick -= OpenSettings;
         hud.MapHudView.OnChallengeClick -= OpenChallenges;
+        hud.OnOfferClick -= OpenOffer;
+        offers.OnEventUpdated -= ShowNewOffer;
     }
+
+    private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
+
+    private void ShowNewOffer() => offersShow.ShowNewOffer();
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 
