@@ -16,6 +16,8 @@ public sealed partial class TestGame
         "HouseOfferSpecialWindow/Close",
         "UnlimitedEnergyOfferView/Close",
         "MultiOfferWindow/Close",
+        "default-window/Close",
+        "night-window/Close",
         "SpeedUpConfirm",
     ];
 

@@ -16,7 +16,7 @@ public sealed class OfferSequenceTour : ITour
             new TestGameOptions
             {
                 Clock = new VirtualClock { UtcNow = Now },
-                Prepare = folder => Schedule(folder, "harbour-crates", "night-market"),
+                Prepare = folder => OfferSchedule.RunToday(folder, Now, "harbour-crates", "night-market"),
             }
         );
         game.Player.PlayerLevel = 5;
@@ -45,24 +45,5 @@ public sealed class OfferSequenceTour : ITour
     {
         states.Setup((remoteId, true));
         return game.Wait(1);
-    }
-
-    // Each offer runs for the day under a remote id of its asset's name.
-    private static void Schedule(string folder, params string[] offers)
-    {
-        var (start, end) = (Now.AddHours(-1).ToUnixTime(), Now.AddHours(20).ToUnixTime());
-        var entries = offers.Select(id =>
-            $$"""{ "_eventRefKey": "{{id}}", "_gameEventId": "{{id}}", "_activation": { "$type": "DateActivationData", "_dateTimePicker": { "_startDate": { "_timeStamp": {{start}} }, "_endDate": { "_timeStamp": {{end}} } } } }"""
-        );
-        var patch = $$"""
-            { "active_android": ["schedule"],
-              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": [], "_offers": [{{string.Join(
-                ", ",
-                entries
-            )}}] } }] }
-            """;
-        var backend = Path.Combine(folder, "backend");
-        Directory.CreateDirectory(backend);
-        AtomicFile.WriteAllText(Path.Combine(backend, LocalBackend.RemoteConfigFile), patch);
     }
 }

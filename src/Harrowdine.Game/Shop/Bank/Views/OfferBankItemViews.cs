@@ -141,8 +141,15 @@ public sealed class OfferBankItemView : BankItemView, IOfferBankItemView, ISetup
         Tween.Delay(GridDelay, SetGridSize).SetUnscaled().SetTarget(this);
     }
 
-    public void SetupBuildingView(Building building) =>
-        PlacePicture(building.OfferData.BankImage, building.OfferData.ShopAnchorMin, building.OfferData.ShopAnchorMax);
+    /// <summary>The building's bank picture where it has one, else its map picture over the whole of its place.</summary>
+    public void SetupBuildingView(Building building)
+    {
+        var data = building.OfferData;
+        if (data.BankImage is { } image)
+            PlacePicture(image, data.ShopAnchorMin, data.ShopAnchorMax);
+        else
+            PlacePicture(building.Icon, Vector2.Zero, Vector2.One);
+    }
 
     public void SetupCustomBuildingView(BuildingOffer buildingOffer, Building building)
     {
