@@ -240,7 +240,7 @@ public sealed class OfferBankItemView : BankItemView, IOfferBankItemView, ISetup
 }
 
 /// <summary>One reward tile of a building offer card: the icon, its level shield, amount and caption.</summary>
-public sealed class BuildingOfferItemView : UIComponent
+public sealed class BuildingOfferItemView : UIComponent, IOfferItemView
 {
     [Authored]
     private Button _button = null!;
