@@ -8,6 +8,7 @@ public static class EventsInstaller
             .Bind<EventsPlayerDataController>()
             .BindSelf<EventScheduleService>()
             .Bind<EventsObserver>()
+            .BindSelf<EventsHelper>()
             .Bind<RegularEventDataController>()
             .Bind<RegularEventObserver>()
             .BindPerUse<RegularEventEcsListener>()

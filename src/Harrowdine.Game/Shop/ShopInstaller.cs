@@ -12,11 +12,20 @@ public static class ShopInstaller
             .BindSelf<BankItemRewardInformer>()
             .Bind<BankResetController>()
             .BindSelf<BankViewController>()
+            .BindSelf<LatePurchaseController>()
+            .BindSelf<BankPurchaseController>()
+            .BindSelf<BankPurchaseViewController>()
+            .BindSelf<BankPurchaseFailViewController>()
+            .BindSelf<BankPurchaseBuildingViewController>()
             .Bind<IBankItemViewControllerFactory, BankItemViewControllerFactory>()
+            .BindSelf<BankCardFlights>()
             .BindPerUse<SimpleBankItemViewController>()
+            .BindPerUse<BigFancyBankItemViewController>()
             .BindPerUse<GroupBankItemViewController>()
             .BindPerUse<BuildingGroupBankItemViewController>()
             .BindPerUse<RandomBankItemViewController>()
             .BindPerUse<ConditionBankItemViewController>()
-            .BindPerUse<SequenceBankItemViewController>();
+            .BindPerUse<SequenceBankItemViewController>()
+            .BindPerUse<OfferBankItemViewController>()
+            .BindSelf<FirstPurchaseOfferController>();
 }

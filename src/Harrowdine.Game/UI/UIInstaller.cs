@@ -28,8 +28,8 @@ public static class UIInstaller
             .BindPrompts()
             .BindSelf<BuildingQueueController>()
             .BindSelf<ItemInfoRequests>()
-            .BindSelf<ShortfallHint>()
-            .BindSelf<HouseRewardBackgroundViewController>();
+            .BindSelf<HouseRewardBackgroundViewController>()
+            .BindSelf<ItemAnimationController>();
 
     private static Bindings BindRewardWindows(this Bindings bindings) =>
         bindings

@@ -58,6 +58,10 @@ internal static class Schedules
         params string[] errors
     ) => TestGame.Start(Options(events, offers, utc, zone, errors));
 
+    /// <summary>Plays the schedule on other content than the fixture events.</summary>
+    public static TestGame StartOn(string content, string offers) =>
+        TestGame.Start(Options(offers: offers) with { ContentFolder = content });
+
     /// <summary>The options of <see cref="Start"/>, to which a board layout can be added.</summary>
     public static TestGameOptions Options(
         string events = "[]",
@@ -144,7 +148,7 @@ internal static class Schedules
     private static string Patch(string events, string offers) =>
         $$"""
             { "active_android": ["schedule"],
-              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": {{events}}, "_offers": {{offers}} } }] }
+              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": {{events}}, "_offers": {{offers}}, "_rotation": { "_weeklyOffers": [] } } }] }
             """;
 
     private static void WriteRemoteFile(string dataFolder, string values) =>
@@ -162,6 +166,8 @@ internal readonly record struct WeekMoment(int WeekDay, int Hour, int Minutes = 
 internal sealed class TestOfferType(OfferVisibility visibility, params IConditionData[] disableConditions)
     : IOfferTypeData
 {
+    public OfferViewType OfferViewType => OfferViewType.SpecialOffer;
+
     public OfferVisibility Visibility => visibility;
 
     public IConditionData[] Conditions { get; } = [];
@@ -170,5 +176,10 @@ internal sealed class TestOfferType(OfferVisibility visibility, params IConditio
 
     public bool ShowCustomSettings => true;
 
-    public IOfferType Create(Scope container) => throw new NotSupportedException();
+    public IOfferType Create(Scope container) => new PlainOfferType();
+
+    private sealed class PlainOfferType : IOfferType
+    {
+        public OfferHudViewData? GetOfferHudData() => null;
+    }
 }

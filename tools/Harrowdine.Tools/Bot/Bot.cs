@@ -26,6 +26,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
     private int _movesSinceQuest;
+    private int _energyBankDay;
     private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
@@ -50,6 +51,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? LastStage { get; private set; }
 
     public int LuckyHours { get; private set; }
+
+    /// <summary>The offers that popped up or were opened, each of which the bot read and closed.</summary>
+    public int OffersSeen { get; private set; }
+
+    public TimeSpan? FirstOffer { get; private set; }
 
     public TreasureTactics Treasure => _treasure;
 
@@ -76,6 +82,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlayLesson();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
+        else if (game.InOfferWindow)
+            CloseOffer();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
@@ -135,6 +143,17 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         && game.Resolve<ChallengeInformerQueueController>().NeedShowWindow(out var badges)
         && badges.ShowTopRightInformer
         && badges.TopRightInformerIcon?.Key.StartsWith("events/", StringComparison.Ordinal) == true;
+
+    // A player who is getting on with the story reads an offer and closes it.
+    private void CloseOffer()
+    {
+        FirstOffer ??= Now;
+        OffersSeen++;
+        Pass(ReadingSeconds);
+        if (TestGame.OfferExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit)
+            Tap(exit);
+        Pass(ReadingSeconds);
+    }
 
     private void PlayLesson()
     {
@@ -287,6 +306,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             case BoardMove.TakeFromQueue:
                 Tap("Queue");
                 break;
+            case BoardMove.Wait(ForEnergy: true) when LooksInEnergyBank():
+                Tap("Energy");
+                break;
             case BoardMove.Wait(ForEnergy: true):
                 FirstEnergyWait ??= Now;
                 game.Skip(EnergyBreak);
@@ -298,6 +320,17 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
                 Figures.OtherWait += Now - began;
                 break;
         }
+    }
+
+    /// <summary>Out of energy, a player looks into the energy bank once a bank day before waiting.</summary>
+    private bool LooksInEnergyBank()
+    {
+        var day = game.Resolve<Game.Player.BankPlayerDataController>().GetLastBankResetTimestamp();
+        if (day == _energyBankDay || !game.CanTap("Energy"))
+            return false;
+
+        _energyBankDay = day;
+        return true;
     }
 
     /// <summary>A target that is out of reach for the moment is left for a later move.</summary>

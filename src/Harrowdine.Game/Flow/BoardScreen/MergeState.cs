@@ -27,7 +27,6 @@ public sealed class MergeState(
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
     ItemInfoRequests itemInfo,
-    ShortfallHint shortfall,
     IFinanceProcessor finance,
     BankResetController bankReset,
     BankItemsMediator bankInformers,
@@ -36,7 +35,9 @@ public sealed class MergeState(
     LevelUpController levelUp,
     RateUsPrompter rateUs,
     WindowQueueController windowQueue,
-    BuildingEventsObserver buildingEvents
+    BuildingEventsObserver buildingEvents,
+    OffersController offers,
+    OffersShowController offersShow
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -126,14 +127,13 @@ public sealed class MergeState(
         hud.SubscribeToBagClicks();
         exitMenu.Subscribe();
         exitMenu.OnLeave += ExitToMap;
-        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
         questCards.OnItemsFind += ShowProducersOf;
         exitMenu.OnSwitchBuilding += questCards.EnterBuilding;
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
         hud.OnBagClick += OpenBag;
         itemInfo.Subscribe();
-        shortfall.Subscribe();
         finance.OnNotEnoughPrice += OpenBankFor;
         bankReset.OnBankReset += UpdateBankInformer;
         hud.MatchHudView.OnBankButton += OpenBank;
@@ -146,6 +146,7 @@ public sealed class MergeState(
         levelUp.Subscribe();
         rateUs.Subscribe();
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
+        offers.OnEventUpdated += ShowNewOffer;
     }
 
     private void Unsubscribe()
@@ -153,7 +154,6 @@ public sealed class MergeState(
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();
-        shortfall.Unsubscribe();
         finance.OnNotEnoughPrice -= OpenBankFor;
         bankReset.OnBankReset -= UpdateBankInformer;
         hud.MatchHudView.OnBankButton -= OpenBank;
@@ -171,10 +171,13 @@ public sealed class MergeState(
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MatchHudView.OnChallengeButton -= OpenChallenges;
         challenges.OnFinalRewardReady -= OnFinalRewardReady;
-        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
+        offers.OnEventUpdated -= ShowNewOffer;
     }
+
+    private void ShowNewOffer() => offersShow.ShowNewOffer();
 
     private void TryShowQueuedWindow()
     {
@@ -190,11 +193,31 @@ public sealed class MergeState(
 
     private void OpenCrystals() => OpenBankAt(BankGroup.Gems, price: null);
 
-    // Energy and keys get banks of their own; until then energy keeps its hint.
+    private void OpenEnergyBank()
+    {
+        if (!resources.TryExplainEndlessEnergy())
+            OpenMiniBank(MiniBankEnterState.Energy);
+    }
+
+    private void OpenMiniBank(MiniBankEnterState kind) => machine.Enter<CoreMiniBankState, MiniBankEnterState>(kind);
+
     private void OpenBankFor(IPrice price)
     {
-        if (price is CoinPrice or CrystalsPrice && !contexts.input.hasTutorialMove)
-            OpenBankAt(BankGroup.None, price);
+        if (contexts.input.hasTutorialMove)
+            return;
+
+        switch (price)
+        {
+            case EnergyPrice:
+                OpenEnergyBank();
+                break;
+            case KeyPrice:
+                OpenMiniBank(MiniBankEnterState.Keys);
+                break;
+            default:
+                OpenBankAt(BankGroup.None, price);
+                break;
+        }
     }
 
     private void OpenBankAt(BankGroup group, IPrice? price) =>

@@ -8,6 +8,7 @@ using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -34,6 +35,8 @@ public static class CoreInstaller
         bindings.BindEvents();
 
         bindings.BindBuildingEvents();
+        bindings.BindOffers();
+        bindings.BindOfferWindows();
 
         bindings.BindAnalytics();
 

@@ -34,6 +34,8 @@ public static class MetaInstaller
 
         bindings.BindShopScene();
 
+        bindings.BindOfferWindowsScene();
+
         return bindings;
     }
 }

@@ -34,7 +34,10 @@ public sealed class MapHudState(
     ZoomCameraController zoom,
     FogController fog,
     AudioController audio,
-    BuildingEventsObserver buildingEvents
+    BuildingEventsObserver buildingEvents,
+    LatePurchaseController lateDelivery,
+    OffersController offers,
+    OffersShowController offersShow
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -87,6 +90,7 @@ public sealed class MapHudState(
         levelUp.Unsubscribe();
         hud.Unsubscribe();
         hud.RecycleBuildingEventWidgets();
+        hud.RecycleOffers();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -112,12 +116,18 @@ public sealed class MapHudState(
     {
         if (tutorials.HasActiveSteps())
             return;
+        if (lateDelivery.HasItem())
+        {
+            machine.Enter<MetaLatePurchaseState>();
+            return;
+        }
 
         adsLoader.LoadAd();
         if (windowQueue.TryShowWindow())
             return;
 
         levelUp.Subscribe();
+        hud.UpdateOfferEvent();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
         if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryWelcomeBuildingEvent())
@@ -167,7 +177,8 @@ public sealed class MapHudState(
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
-        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
+        lateDelivery.OnItemReceive += OnLatePurchase;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -180,6 +191,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnChallengeClick += OpenChallenges;
         buildingEvents.OnEventAdded += OnBuildingEventAdded;
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
+        hud.OnOfferClick += OpenOffer;
+        offers.OnEventUpdated += ShowNewOffer;
     }
 
     private void Unsubscribe()
@@ -188,7 +201,8 @@ public sealed class MapHudState(
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         hud.MapHudView.OnQuestClick -= OpenJournal;
-        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
+        lateDelivery.OnItemReceive -= OnLatePurchase;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
@@ -200,9 +214,27 @@ public sealed class MapHudState(
         hud.MapHudView.OnChallengeClick -= OpenChallenges;
         buildingEvents.OnEventAdded -= OnBuildingEventAdded;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
+        hud.OnOfferClick -= OpenOffer;
+        offers.OnEventUpdated -= ShowNewOffer;
     }
 
+    private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
+
+    private void ShowNewOffer() => offersShow.ShowNewOffer();
+
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
+
+    private void OnLatePurchase()
+    {
+        if (!tutorials.HasActiveSteps())
+            machine.Enter<MetaLatePurchaseState>();
+    }
+
+    private void OpenEnergyBank()
+    {
+        if (!resources.TryExplainEndlessEnergy())
+            machine.Enter<MetaMiniBankState, MiniBankEnterState>(MiniBankEnterState.Energy);
+    }
 
     private void OpenCoins() =>
         machine.Enter<MetaBankState, MetaBankStatePayload>(new() { ScrollTarget = BankGroup.Coins });

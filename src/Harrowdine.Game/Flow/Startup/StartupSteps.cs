@@ -72,7 +72,6 @@ public sealed class StartupSteps(Scope scope)
             Traced<MassMergeController>,
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
-            Traced<LatePurchaseController>,
             RepairMuseum,
         ]);
 
@@ -82,6 +81,8 @@ public sealed class StartupSteps(Scope scope)
         Promise
             .Sequence([
                 Traced<EventsObserver>,
+                Traced<OffersController>,
+                Traced<OffersShowController>,
                 Traced<RegularEventObserver>,
                 Traced<BuildingEventChallengeController>,
                 Traced<BuildingEventsObserver>,

@@ -11,7 +11,7 @@ public sealed class AdPriceProcessor(AdsController ads) : FixedPriceProcessor(am
     public override async Promise<ProcessResult> Process(IPrice price, ProcessInfo? info) =>
         IsEnough(price) && await ads.ShowAd(PlacementOf(price)) ? ProcessResult.Success : ProcessResult.Fail;
 
-    public override string GetLabel(IPrice price, float saleFactor = 1) => "Ad Price";
+    public override string GetLabel(IPrice price, float saleFactor = 1) => "ads/watch".GetTranslation();
 
     private static string PlacementOf(IPrice price) => ((AdPrice)price).PlacementId;
 }

@@ -4,7 +4,11 @@ namespace Harrowdine.Game.Shop;
 public class OfferHudViewData
 {
     public Sprite? Icon;
+
+    public OfferHudViewData() { }
+
+    public OfferHudViewData(Sprite? hudImage) => Icon = hudImage;
 }
 
-/// <summary>The look of the button of offers that have none of their own.</summary>
+/// <summary>The look of the button of offers that have none of their own; it must name an icon.</summary>
 public sealed class OfferHudViewPlayerSettingsData : OfferHudViewData;

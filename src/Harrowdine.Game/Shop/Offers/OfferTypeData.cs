@@ -11,10 +11,23 @@ public enum OfferVisibility
     None,
 }
 
-/// <summary>The per-type settings of an offer: where it shows and which conditions start and stop it.</summary>
+/// <summary>Which window presents an offer.</summary>
+public enum OfferViewType
+{
+    SpecialOffer,
+    SequenceOffer,
+    BuildingOffer,
+    BuildingSpecialOffer,
+    UnlimitedEnergyOffer,
+    MultiOffer,
+    BankFirstPurchaseOffer,
+    SpeedUpOffer,
+}
+
+/// <summary>The per-type settings of an offer: its window, where it shows and which conditions start and stop it.</summary>
 public interface IOfferTypeData : IData<IOfferType>
 {
-    OfferVisibility Visibility { get; }
+    OfferViewType OfferViewType { get; }
 
     /// <summary>All must pass for the offer to start.</summary>
     IConditionData[] Conditions { get; }
@@ -22,11 +35,19 @@ public interface IOfferTypeData : IData<IOfferType>
     /// <summary>When there are any and all pass, the offer stops and cannot start.</summary>
     IConditionData[] DisableConditions { get; }
 
+    OfferVisibility Visibility { get; }
+
     bool ShowCustomSettings { get; }
 }
 
-/// <summary>The runtime side of an offer's type, which its widgets and windows are built from.</summary>
-public interface IOfferType;
+/// <summary>The runtime side of an offer's type, from which its map widget takes its icon.</summary>
+public interface IOfferType
+{
+    OfferHudViewData? GetOfferHudData();
+}
 
-/// <summary>The authored look of an offer's window and map widget.</summary>
-public sealed class OfferCustomSettings;
+/// <summary>The base of the runtime object that an offer type record of type <typeparamref name="T"/> creates.</summary>
+public abstract class OfferType<T> : DataBound<T>, IOfferType
+{
+    public abstract OfferHudViewData? GetOfferHudData();
+}

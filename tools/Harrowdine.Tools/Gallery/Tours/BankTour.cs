@@ -1,3 +1,4 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 
@@ -23,5 +24,49 @@ public sealed class BankTour : ITour
             .First(card => card.Item?.Id == "energy-free");
         game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(free.Node);
         photographer.Shoot(game.Wait(0.3).Tap(free.BuyButton.Node), "bank-sold-out", afterSeconds: 1.5);
+
+        var pouch = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(card => card.Item?.Id == "crystal-pouch");
+        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
+        game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
+        photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
+        game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
+
+        photographer.Shoot(game.TapThrough("Energy").Wait(1), "bank-energy");
+        game.TapThrough("Close").Wait(1);
+        game.Resolve<CoreStateMachine>().Enter<CoreMiniBankState, MiniBankEnterState>(MiniBankEnterState.Keys);
+        photographer.Shoot(game.Wait(1), "bank-keys");
+        game.TapThrough("Close").Wait(1);
+
+        var outcomes = game.Resolve<BankPurchaseController>();
+        outcomes.Enter(
+            new BankPurchasePayload(
+                false,
+                ProcessResult.Success,
+                [
+                    new CrystalsReward(40),
+                    new CoinReward(320),
+                    new EnergyReward(30, EnergyUtils.DefaultEnergyId),
+                    new KeyReward(3),
+                    new EndlessEnergyReward(30, null),
+                ],
+                CoreBankReturnState.Merge
+            )
+        );
+        photographer.Shoot(game.Wait(1), "bank-purchase-rewards");
+        outcomes.Exit();
+        outcomes.Enter(
+            new BankPurchasePayload(
+                false,
+                ProcessResult.Success,
+                [new ItemReward("candle", "FDJeX1O", 2)],
+                CoreBankReturnState.Merge
+            )
+        );
+        photographer.Shoot(game.Wait(1), "bank-purchase-building");
+        outcomes.Exit();
     }
 }

@@ -25,6 +25,10 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
                 return Spawn<ConditionBankItemViewController, ConditionBankItem>(condition, parent);
             case GroupBankItem group:
                 return Spawn<GroupBankItemViewController, GroupBankItem>(group, parent);
+            case MiniBankFancyItem fancy:
+                return Spawn<BigFancyBankItemViewController, MiniBankFancyItem>(fancy, parent);
+            case OfferBankItem offers:
+                return Spawn<OfferBankItemViewController, OfferBankItem>(offers, parent);
             case RandomBankItem random:
                 return Spawn<RandomBankItemViewController, RandomBankItem>(random, parent);
             case SequenceBankItem sequence:

@@ -1,10 +1,16 @@
+using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Shop;
 
 /// <summary>A titled section card holding a card for each of its items.</summary>
-public sealed class GroupBankItemViewController(BankViewController bank, IBankItemViewControllerFactory factory)
-    : BankItemViewController<GroupBankItem>
+public sealed class GroupBankItemViewController(
+    BankViewController bank,
+    IBankItemViewControllerFactory factory,
+    OffersController offers,
+    IFinanceProcessor finance,
+    FirstPurchaseOfferController firstPurchaseOffers
+) : BankItemViewController<GroupBankItem>
 {
     private readonly List<IBankItemViewController> _subItems = [];
     private GroupBankItem? _model;
@@ -16,11 +22,10 @@ public sealed class GroupBankItemViewController(BankViewController bank, IBankIt
 
     public override IEnumerable<IBankItemViewController> Flatten() => FlattenInner(this, _subItems);
 
-    // The first-purchase header of a section comes with the offers.
     protected override void OnSpawned(GroupBankItem model, RectNode parent)
     {
         _model = model;
-        _view = bank.BankWidgetView.GroupBankItemView.CreatePoolAndSpawn(parent);
+        _view = SpawnView(model, parent);
         _view.Setup(model);
         foreach (var item in model.BankItems)
         {
@@ -35,6 +40,22 @@ public sealed class GroupBankItemViewController(BankViewController bank, IBankIt
                 _subItems.Add(controller);
         }
         _view.UpdateHeight();
+    }
+
+    // A running first-purchase offer of the group gets its header, and learns how many bundles it covers.
+    private GroupBankItemView SpawnView(GroupBankItem model, RectNode parent)
+    {
+        var templates = bank.BankWidgetView;
+        if (
+            !offers.TryGetBankGroupOffer(model.BankGroup, out var found)
+            || found.Offer is not { OfferType: BankFirstPurchaseOffer } offer
+        )
+            return templates.GroupBankItemView.CreatePoolAndSpawn(parent);
+
+        var view = templates.FirstPurchaseGroupBankItemView.CreatePoolAndSpawn(parent);
+        firstPurchaseOffers.SetMaxSize(found.RemoteId, offer, model.BankItems.Count());
+        view.SetupOffer(offer, finance);
+        return view;
     }
 
     protected override void OnDespawned()

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -10,15 +11,19 @@ public sealed class SimpleBankItemViewController(
     BankPlayerDataController bankData,
     BankResetController bankReset,
     PriceController prices,
-    ResourcesViewMediator resources,
-    CameraContainer cameras,
+    BankCardFlights flights,
     BankItemsMediator informers,
     ModifiedPriceProvider modifiedPrices,
-    BankItemRewardInformer rewardInformer
+    OffersController offers,
+    FirstPurchaseOfferController firstPurchaseOffers,
+    FirstPurchaseOfferDataController firstPurchaseOfferData
 ) : BankItemViewController<SimpleBankItem>
 {
     private SimpleBankItem? _model;
     private SimpleBankItemView? _view;
+
+    // The first-purchase offer that the card advertises, and that entry's remote id.
+    private (Offer? Offer, string RemoteId) _data;
 
     public override BankItemModel? Model => _model;
 
@@ -50,9 +55,10 @@ public sealed class SimpleBankItemViewController(
             view.OnBuyClick -= BuyClick;
             prices.ClearSetupPrice(view);
             view.Clear();
+            (view as ResourceSimpleBankItemView)?.SetupDefault();
             view.Recycle();
         }
-        (_model, _view) = (null, null);
+        (_model, _view, _data) = (null, null, default);
     }
 
     private SimpleBankItemView SetupView(SimpleBankItem model, RectNode parent)
@@ -66,6 +72,8 @@ public sealed class SimpleBankItemViewController(
         };
         view.OnItemClick += bank.ItemClick;
         view.OnBuyClick += BuyClick;
+        if (view is ResourceSimpleBankItemView resource)
+            SetOffer(model, resource);
 
         var reward = model.Reward;
         var showInformer = reward is IItemReward item && informers.HasInformerItem(item.Item);
@@ -79,6 +87,23 @@ public sealed class SimpleBankItemViewController(
                 fancy.SetDefaultColor();
         }
         return view;
+    }
+
+    private void SetOffer(SimpleBankItem model, ResourceSimpleBankItemView view)
+    {
+        if (
+            offers.TryGetBankGroupOffer(model.BankGroup, out var found)
+            && found.Offer?.OfferType is BankFirstPurchaseOffer offer
+            && !firstPurchaseOfferData.IsItemPurchased(found.RemoteId, model.Id)
+        )
+        {
+            _data = found;
+            view.SetupOffer(model, offer, finance);
+            return;
+        }
+
+        _data = default;
+        view.SetupDefault();
     }
 
     private void UpdateViewTextAndStock()
@@ -136,26 +161,21 @@ public sealed class SimpleBankItemViewController(
         if (_model is not { } model || itemId != model.Id)
             return;
 
-        foreach (
-            var reward in (ReadOnlySpan<IReward?>)
-                [model.Reward, model.BonusReward, model.SecondBonusReward, model.AdditionalReward]
-        )
+        if (_view is { } view)
+            flights.FlyRewards(model, this, view.IconTransform);
+
+        // Completing the offer rebuilds the bank, which may hand this controller and its card to another item.
+        var (counted, card) = (_data, _view);
+        if (counted.Offer is not null)
+            firstPurchaseOffers.IncrementProgress(counted.RemoteId, counted.Offer, itemId);
+        if (_model != model || _view != card)
+            return;
+
+        if (_view is ResourceSimpleBankItemView resource)
         {
-            if (reward is not null)
-                AnimateReward(reward);
+            SetOffer(model, resource);
+            model.ResetAdditionalReward();
         }
         UpdateViewTextAndStock();
-    }
-
-    private void AnimateReward(IReward reward)
-    {
-        if (reward is IItemReward)
-        {
-            rewardInformer.Inform(reward, this);
-            return;
-        }
-
-        if (_view is { } view)
-            resources.AnimateReward(reward, RewardFlight.FromScreen(cameras, view.IconTransform.WorldCenter)).Done();
     }
 }

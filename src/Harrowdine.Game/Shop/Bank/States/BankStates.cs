@@ -9,6 +9,7 @@ namespace Harrowdine.Game.Shop;
 /// <summary>The full bank over a screen. The map and board twins decide what it shows and where closing leads.</summary>
 public abstract class BankState(
     BankViewController bank,
+    BankPurchaseController purchases,
     AnalyticsFacade analytics,
     MergePlayerDataController playerData,
     TutorialController tutorials
@@ -36,11 +37,34 @@ public abstract class BankState(
     protected void Open(bool openedByUser)
     {
         analytics.WindowOpen(WindowName, openedByUser);
-        Unsubscribe();
-        bank.OnExit += Close;
-        bank.OnNotEnoughPrice += bank.ScrollTo;
+        Subscribe();
         bank.ShowFullBank(BuildingId, isInstant: false).Then(Scroll).Catch(CrashReporter.LogAndReport).Done();
         SendFirstShopEvent();
+    }
+
+    /// <summary>Where closing the bank leads; a failed purchase carries it into its outcome window.</summary>
+    protected virtual CoreBankReturnState CurrentReturnState => CoreBankReturnState.Merge;
+
+    /// <summary>The player has left an outcome window that was shown over the bank.</summary>
+    protected abstract void GoBack(BankPurchasePayload payload);
+
+    /// <summary>Shows the bank afresh, at the place this visit scrolled to.</summary>
+    protected void ShowAgain()
+    {
+        bank.Hide(isInstant: true);
+        Subscribe();
+        bank.ShowFullBank(BuildingId, isInstant: false).Then(Scroll).Catch(CrashReporter.LogAndReport).Done();
+    }
+
+    protected void LeaveOutcome() => purchases.OnGoBack -= GoBack;
+
+    protected BankPurchaseController Purchases => purchases;
+
+    private void OnPurchaseFail(ProcessResult result)
+    {
+        purchases.OnGoBack -= GoBack;
+        purchases.OnGoBack += GoBack;
+        purchases.Enter(new BankPurchasePayload(true, result, null, CurrentReturnState));
     }
 
     protected void Scroll(BankGroup scrollTarget, IPrice? price)
@@ -51,10 +75,20 @@ public abstract class BankState(
             bank.ScrollTo(scrollTarget);
     }
 
+    private void Subscribe()
+    {
+        Unsubscribe();
+        bank.OnExit += Close;
+        bank.OnNotEnoughPrice += bank.ScrollTo;
+        bank.OnPurchaseFail += OnPurchaseFail;
+    }
+
     private void Unsubscribe()
     {
         bank.OnExit -= Close;
         bank.OnNotEnoughPrice -= bank.ScrollTo;
+        bank.OnPurchaseFail -= OnPurchaseFail;
+        purchases.OnGoBack -= GoBack;
     }
 
     private void SendFirstShopEvent()
@@ -71,10 +105,11 @@ public abstract class BankState(
 public sealed class MetaBankState(
     MetaStateMachine machine,
     BankViewController bank,
+    BankPurchaseController purchases,
     AnalyticsFacade analytics,
     MergePlayerDataController playerData,
     TutorialController tutorials
-) : BankState(bank, analytics, playerData, tutorials), IMetaState, IPayloadedState<MetaBankStatePayload>
+) : BankState(bank, purchases, analytics, playerData, tutorials), IMetaState, IPayloadedState<MetaBankStatePayload>
 {
     private MetaBankStatePayload _payload = new();
 
@@ -97,21 +132,34 @@ public sealed class MetaBankState(
     protected override void Close() => machine.EnterHub();
 
     protected override void Scroll() => Scroll(_payload.ScrollTarget, _payload.PriceScrollTarget);
+
+    protected override void GoBack(BankPurchasePayload payload)
+    {
+        LeaveOutcome();
+        Purchases.Exit();
+        if (payload.StayInBank)
+            ShowAgain();
+        else
+            machine.EnterHub();
+    }
 }
 
 /// <summary>The full bank over a board; it returns to the board, or to the bag that sent the player here.</summary>
 public sealed class CoreBankState(
     CoreStateMachine machine,
     BankViewController bank,
+    BankPurchaseController purchases,
     AnalyticsFacade analytics,
     MergePlayerDataController playerData,
     TutorialController tutorials,
     Contexts contexts
-) : BankState(bank, analytics, playerData, tutorials), ICoreState, IPayloadedState<CoreBankStatePayload>
+) : BankState(bank, purchases, analytics, playerData, tutorials), ICoreState, IPayloadedState<CoreBankStatePayload>
 {
     private CoreBankStatePayload _payload;
 
     public CoreBankReturnState ReturnState => _payload.ReturnState;
+
+    protected override CoreBankReturnState CurrentReturnState => _payload.ReturnState;
 
     protected override string? BuildingId => contexts.game.hasBuildingId ? contexts.game.BuildingId : null;
 
@@ -119,9 +167,28 @@ public sealed class CoreBankState(
 
     public void Enter(CoreBankStatePayload payload) => Enter(payload, openedByUser: false);
 
-    protected override void Close()
+    protected override void Close() => Return(_payload.ReturnState);
+
+    protected override void GoBack(BankPurchasePayload payload)
     {
-        switch (_payload.ReturnState)
+        LeaveOutcome();
+        // A failed purchase's window has closed itself, and the bank behind it stays as it was.
+        if (payload is { StayInBank: true, Result: not ProcessResult.Success })
+        {
+            Purchases.FailClose();
+            return;
+        }
+
+        Purchases.Exit();
+        if (payload.StayInBank)
+            ShowAgain();
+        else
+            Return(payload.ReturnState);
+    }
+
+    private void Return(CoreBankReturnState returnState)
+    {
+        switch (returnState)
         {
             case CoreBankReturnState.Bag:
                 machine.Enter<BagState, bool>(true);

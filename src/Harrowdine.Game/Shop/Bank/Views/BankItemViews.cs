@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -239,5 +240,114 @@ public sealed class FancyBankItemView : SimpleBankItemView
         base.SetAmountTextInternal(amountText, hasBonusReward: false);
 }
 
-/// <summary>The big card of a currency bundle.</summary>
-public sealed class ResourceSimpleBankItemView : SimpleBankItemView;
+/// <summary>The big card of a currency bundle, which can show the first-purchase offer of its bank group.</summary>
+public sealed class ResourceSimpleBankItemView : SimpleBankItemView
+{
+    [Authored]
+    private Label _badgeOfferText = null!;
+
+    [Authored]
+    private Node _badgeOfferGo = null!;
+
+    [Authored]
+    private string _bonusTerm = "";
+
+    [Authored]
+    private string _multiplyTerm = "";
+
+    [Authored]
+    private RectNode _offerAmountRect = null!;
+
+    [Authored]
+    private Label _offerAmountText = null!;
+
+    [Authored]
+    private Label _offerNewAmountText = null!;
+
+    [Authored]
+    private Node _offerAmountGo = null!;
+
+    [Authored]
+    private Node _offerNewAmountGo = null!;
+
+    [Authored]
+    private Node _lineGo = null!;
+
+    [Authored]
+    private TextAutoSizeHelper? _helper;
+
+    [Authored]
+    private Vector2 _offerAmountBonusMin;
+
+    [Authored]
+    private Vector2 _offerAmountBonusMax = Vector2.One;
+
+    [Authored]
+    private Vector2 _offerAmountMultiplyMin;
+
+    [Authored]
+    private Vector2 _offerAmountMultiplyMax = Vector2.One;
+
+    public bool IsOfferShown => _badgeOfferGo.ActiveSelf;
+
+    public bool IsStruckOut => _offerAmountGo.ActiveSelf && _lineGo.ActiveSelf;
+
+    public string OfferAmountText => _offerAmountText.Text;
+
+    public string OfferNewAmountText => _offerNewAmountGo.ActiveSelf ? _offerNewAmountText.Text : "";
+
+    public string OfferBadgeText => _badgeOfferText.Text;
+
+    public void SetupDefault()
+    {
+        _badgeOfferGo.SetActive(false);
+        _offerAmountGo.SetActive(false);
+        _offerNewAmountGo.SetActive(false);
+    }
+
+    /// <summary>Advertises the offer on the card, and adds the offer's extra to what the bundle grants.</summary>
+    public void SetupOffer(SimpleBankItem bankItem, BankFirstPurchaseOffer offer, IRewardProcessor rewards)
+    {
+        _badgeOfferGo.SetActive(true);
+        _offerAmountGo.SetActive(true);
+        var amount = bankItem.Reward is { } reward ? rewards.GetAmount(reward) : 0;
+        _offerAmountText.Text = amount.ToAmount();
+
+        switch (offer.GroupModifier)
+        {
+            case AmountModifier multiply:
+                _badgeOfferText.Text = Localization.Translate(_multiplyTerm, multiply.MultiplyModifier);
+                _offerAmountText.Align = Alignment.Right;
+                _lineGo.SetActive(true);
+                _offerNewAmountText.Text = (multiply.MultiplyModifier * amount).ToAmount();
+                (_offerAmountRect.AnchorMin, _offerAmountRect.AnchorMax) = (
+                    _offerAmountMultiplyMin,
+                    _offerAmountMultiplyMax
+                );
+                if (_helper is not null)
+                    _helper.SetText(amount.ToAmount(), _offerAmountText);
+                _offerNewAmountGo.SetActive(true);
+                if (Extra(bankItem.Reward, amount * (multiply.MultiplyModifier - 1)) is { } extra)
+                    bankItem.AddAdditionalReward(extra);
+                break;
+            case BonusRewardModifier bonus:
+                _lineGo.SetActive(false);
+                _offerAmountText.Align = Alignment.Center;
+                (_offerAmountRect.AnchorMin, _offerAmountRect.AnchorMax) = (_offerAmountBonusMin, _offerAmountBonusMax);
+                (_offerAmountRect.OffsetMin, _offerAmountRect.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+                _badgeOfferText.Text = _bonusTerm.GetTranslation();
+                _offerNewAmountGo.SetActive(false);
+                if (bonus.Reward is { } bonusReward)
+                    bankItem.AddAdditionalReward(bonusReward);
+                break;
+        }
+    }
+
+    private static IReward? Extra(IReward? reward, int amount) =>
+        reward switch
+        {
+            CoinReward => new CoinReward(amount),
+            CrystalsReward => new CrystalsReward(amount),
+            _ => null,
+        };
+}

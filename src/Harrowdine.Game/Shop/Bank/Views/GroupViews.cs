@@ -1,7 +1,11 @@
+using System.Numerics;
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
+
 namespace Harrowdine.Game.Shop;
 
 /// <summary>A titled, coloured section box whose cards sit in its container.</summary>
-public sealed class GroupBankItemView : BankItemView
+public class GroupBankItemView : BankItemView
 {
     [Authored]
     private Label _title = null!;
@@ -21,6 +25,85 @@ public sealed class GroupBankItemView : BankItemView
     }
 
     public void UpdateHeight() => Node.RebuildLayout();
+}
+
+/// <summary>A section box that announces the first-purchase offer of its bank group.</summary>
+public sealed class FirstPurchaseGroupBankItemView : GroupBankItemView
+{
+    [Authored]
+    private Image _icon = null!;
+
+    [Authored]
+    private Node _iconGo = null!;
+
+    [Authored]
+    private Image _descriptionBack = null!;
+
+    [Authored]
+    private Color _coinColor = Color.White;
+
+    [Authored]
+    private Color _gemColor = Color.White;
+
+    [Authored]
+    private Label _description = null!;
+
+    [Authored]
+    private RectNode _descriptionRect = null!;
+
+    [Authored]
+    private Vector2 _descMinAnchorsBonus;
+
+    [Authored]
+    private Vector2 _descMaxAnchorsBonus = Vector2.One;
+
+    [Authored]
+    private Vector2 _descMinAnchorsMultiply;
+
+    [Authored]
+    private Vector2 _descMaxAnchorsMultiply = Vector2.One;
+
+    public string Description => _description.Text;
+
+    public bool IsIconShown => _iconGo.ActiveSelf;
+
+    public Color DescriptionColor => _descriptionBack.Color;
+
+    public void SetupOffer(Offer bankOffer, IFinanceProcessor financeProcessor)
+    {
+        if (bankOffer.OfferType is not BankFirstPurchaseOffer offer)
+            return;
+
+        _descriptionBack.Color = offer.TargetGroup switch
+        {
+            BankGroup.Gems => _gemColor,
+            BankGroup.Coins => _coinColor,
+            _ => _descriptionBack.Color,
+        };
+        var format = offer.DescriptionTerm.GetTranslation();
+        switch (offer.GroupModifier)
+        {
+            case AmountModifier multiply:
+                (_descriptionRect.AnchorMin, _descriptionRect.AnchorMax) = (
+                    _descMinAnchorsMultiply,
+                    _descMaxAnchorsMultiply
+                );
+                _description.Text = Format(format, multiply.MultiplyModifier).ToUpperInvariant();
+                _iconGo.SetActive(false);
+                break;
+            case BonusRewardModifier bonus:
+                (_descriptionRect.AnchorMin, _descriptionRect.AnchorMax) = (_descMinAnchorsBonus, _descMaxAnchorsBonus);
+                _description.Text = bonus.Reward is { } reward
+                    ? Format(format, $"{financeProcessor.GetLabel(reward)} {financeProcessor.GetText(reward)}")
+                    : format;
+                _icon.Sprite = bonus.DescriptionIcon;
+                _iconGo.SetActive(true);
+                break;
+        }
+    }
+
+    private static string Format(string format, object value) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
 }
 
 /// <summary>The section of one building's bundles, with its picture, arrows to the other buildings and the countdown.</summary>

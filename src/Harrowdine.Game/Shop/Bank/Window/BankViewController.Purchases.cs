@@ -11,6 +11,14 @@ public sealed partial class BankViewController
     /// <summary>Buys a bundle, and tells of the outcome through the events.</summary>
     public void BuyClick(SimpleBankItem item) => Buy(item).Catch(CrashReporter.LogAndReport).Done();
 
+    /// <summary>Buys a building offer shown in the bank.</summary>
+    public void BuyClick(BuildingOffer offer, string offerId) =>
+        BuyOffer(offer, offerId, offer.BuildingId).Catch(CrashReporter.LogAndReport).Done();
+
+    /// <summary>Buys an unlimited-energy offer shown in the bank.</summary>
+    public void BuyClick(UnlimitedEnergyOffer offer, string offerId) =>
+        BuyOffer(offer, offerId, "").Catch(CrashReporter.LogAndReport).Done();
+
     /// <summary>The analytics id of a reward, or none for a kind that has none.</summary>
     public string? GetRewardStringId(IReward? reward) =>
         reward.ProcessReward(scriptableEvents) switch
@@ -78,6 +86,48 @@ public sealed partial class BankViewController
                 break;
             case ProcessResult.NotEnough:
                 OnNotEnoughPrice?.Invoke(price);
+                break;
+            default:
+                OnPurchaseFail?.Invoke(result);
+                break;
+        }
+        return result;
+    }
+
+    // The asset and remote ids go with the payment, so that a purchase whose run dies before the grant is delivered
+    // later and completes its offer then.
+    private async Promise<ProcessResult> BuyOffer(BaseOffer offer, string offerId, string buildingId)
+    {
+        var info = new ProcessInfo { ItemId = offerId, Movement = ResourceMovement.FromOffer };
+        var granted = new List<IReward>(offer.Rewards.Length);
+        var rewards = new List<RewardInfo>(offer.Rewards.Length);
+        foreach (var reward in offer.Rewards)
+        {
+            var updated = reward.GetUpdatedReward(buildingId);
+            granted.Add(updated);
+            rewards.Add(new RewardInfo(updated, info));
+        }
+
+        var priceInfo = new PriceInfo(
+            offer.Price,
+            new ProcessInfo
+            {
+                ItemId = offerId,
+                Movement = ResourceMovement.ToOffer,
+                Place = PurchasePlace.Bank,
+            }
+        );
+        var assetId = offers.TryGetOffer(offerId, out var asset) ? asset.Id : null;
+        var result = await financeHandler.Process(priceInfo, rewards, assetId, offerId);
+        switch (result)
+        {
+            case ProcessResult.Success:
+                AudioController.PlayAudioClip(PurchaseSound);
+                OnOfferPurchase?.Invoke(granted);
+                OnItemPurchase?.Invoke(offerId);
+                break;
+            case ProcessResult.NotEnough:
+                OnNotEnoughPrice?.Invoke(offer.Price);
                 break;
             default:
                 OnPurchaseFail?.Invoke(result);

@@ -1,12 +1,17 @@
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
 
 /// <summary>Writes the selected item's countdowns and skip price into the panel, building a text only when it changes.</summary>
-public sealed class TooltipTimers(ItemContext items, IFinanceProcessor finance, FreeSpeedUpViewController freeSpeedUps)
-    : TooltipStrategy
+public sealed class TooltipTimers(
+    ItemContext items,
+    IFinanceProcessor finance,
+    FreeSpeedUpViewController freeSpeedUps,
+    SpeedUpOfferController speedUpOffers
+) : TooltipStrategy
 {
     private int? _seconds;
     private int? _listSeconds;
@@ -37,11 +42,21 @@ public sealed class TooltipTimers(ItemContext items, IFinanceProcessor finance, 
         if (Changes(ref _seconds, item.hasProducer ? item.GetSecondsToFullQueue() : item.timer.Current))
             View.SetTimerText(_seconds.Value.ToTimer());
 
-        if (item.GetSkipPrice() is not { } price || price == _price || freeSpeedUps.TryShowFreeText(item, View))
+        if (item.GetSkipPrice() is not { } price || price == _price)
             return;
 
+        if (freeSpeedUps.TryShowFreeText(item, View))
+        {
+            if (item.hasTransformator)
+                View.DeactivateTimerDiscountText();
+            return;
+        }
+
         _price = price;
-        View.SetSkipPriceText(finance.GetLabel(price));
+        if (BeforeDiscount(item) is { } before)
+            View.ShowDiscount(finance, price, before);
+        else
+            View.SetSkipPriceText(finance.GetLabel(price));
     }
 
     public void ShowListTimer(ItemEntity item)
@@ -54,6 +69,17 @@ public sealed class TooltipTimers(ItemContext items, IFinanceProcessor finance, 
     {
         if (Changes(ref _buffSeconds, wandTimer.timer.Current))
             View.SetBuffTimerText(_buffSeconds.Value.ToTimer());
+    }
+
+    // The price before a speed-up offer's discount, while an offer still applies to the item.
+    private IPrice? BeforeDiscount(ItemEntity item)
+    {
+        var before =
+            item.hasTransformator ? item.ActiveRecipe().PreDiscountSkipCost
+            : item.hasProducer && item.hasPreDiscountedPriceCost ? item.PreDiscountedPriceCost
+            : null;
+        var ability = SpeedUpOfferController.GetSpeedUpAbilityType(item);
+        return before is not null && speedUpOffers.TryGetSuitableSpeedUpOffer(ability, out _) ? before : null;
     }
 
     private static bool Changes([NotNull] ref int? shown, float seconds)

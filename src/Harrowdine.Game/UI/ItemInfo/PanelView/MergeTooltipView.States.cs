@@ -1,3 +1,5 @@
+using System.Globalization;
+using Harrowdine.Game.Shop;
 using static Harrowdine.Game.UI.MergeTooltipViewTextAndTerms;
 using static Harrowdine.Game.UI.TooltipPart;
 
@@ -52,7 +54,12 @@ public sealed partial class MergeTooltipView
         _sellTerm = DeleteButtonDescriptionTerm;
     }
 
-    public void SetTimerState() => _timerState.Enter();
+    /// <summary>Shows the timer, and beside it the share that a speed-up offer takes off the skip.</summary>
+    public void SetTimerState(bool hasDiscount = false, int discount = 0)
+    {
+        _timerState.Enter();
+        ActivateDiscountText(hasDiscount, discount);
+    }
 
     public void SetProducer()
     {
@@ -156,9 +163,9 @@ public sealed partial class MergeTooltipView
             _transformState.EnterLocked(hasActiveList, hasListTimer);
     }
 
-    public void SetTransformatorInProgressState()
+    public void SetTransformatorInProgressState(SpeedUpOffer? speedUpOffer, bool hasDiscount)
     {
-        SetTimerState();
+        SetTimerState(hasDiscount, hasDiscount ? speedUpOffer?.DiscountForView ?? 0 : 0);
         _transformState.EnterProgress();
     }
 
@@ -166,6 +173,12 @@ public sealed partial class MergeTooltipView
 
     public float GetScaledRectSize(int itemsCount) =>
         Math.Clamp(1 - _transformatorLayoutScaleMultiplier * (itemsCount - _maxItemsCount), 0.01f, 1);
+
+    private void ActivateDiscountText(bool hasDiscount, int discount)
+    {
+        _panelParts.Switch(on: hasDiscount ? TimerDiscountGo : None, off: hasDiscount ? None : TimerDiscountGo);
+        _timerDiscountText.Text = string.Create(CultureInfo.InvariantCulture, $"-{discount}%");
+    }
 
     private void CreateStates()
     {

@@ -45,6 +45,9 @@ public sealed partial class MergeTooltipView : UIWindow
     private Label _stopwatchText = null!;
 
     [Authored]
+    private Label _timerDiscountText = null!;
+
+    [Authored]
     private TooltipActionButton _actionButton = null!;
 
     [Authored]
@@ -133,6 +136,8 @@ public sealed partial class MergeTooltipView : UIWindow
     public void SetBuffTimerText(string text) => _buffTimerText.Text = text;
 
     public void SetSkipPriceText(string text) => _actionButton.SetText(text);
+
+    public void DeactivateTimerDiscountText() => ActivateDiscountText(false, 0);
 
     public void SetButtonFreeState() => _actionButton.SetFreeState();
 

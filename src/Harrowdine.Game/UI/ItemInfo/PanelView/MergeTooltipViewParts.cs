@@ -29,6 +29,9 @@ public enum TooltipPart
     StopwatchGo = 1 << 19,
     ItemListGo = 1 << 20,
 
+    /// <summary>The share that a speed-up offer takes off the skip, beside the timer.</summary>
+    TimerDiscountGo = 1 << 21,
+
     DescribedItem = IconGo | InfoButtonGo | DescriptionGo,
     RightButton = TooltipActionButtonGo | RightTimerBgGo,
     All = ~None,

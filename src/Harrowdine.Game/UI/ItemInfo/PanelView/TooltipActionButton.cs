@@ -1,9 +1,18 @@
+using System.Globalization;
 using static Harrowdine.Game.UI.MergeTooltipViewTextAndTerms;
 
 namespace Harrowdine.Game.UI;
 
 /// <summary>The look of an action button, for another one to copy.</summary>
-public readonly record struct TooltipButtonData(string Text, TooltipButtonColor Color, bool IsLockedState);
+public readonly record struct TooltipButtonData(
+    string Text,
+    TooltipButtonColor Color,
+    bool IsLockedState,
+    bool IsDiscountState = false,
+    string CurrentPrice = "",
+    string PreDiscountedText = "",
+    Sprite? ResourceSprite = null
+);
 
 /// <summary>The faces of an action button.</summary>
 public enum TooltipButtonColor
@@ -29,6 +38,19 @@ public sealed class TooltipActionButton : UIComponent
     [Authored]
     private Dictionary<TooltipButtonColor, Face> _faces = [];
 
+    /// <summary>Holds the price after a speed-up offer's discount, the price before it struck out, and the resource.</summary>
+    [Authored]
+    private Node _discountContainer = null!;
+
+    [Authored]
+    private Label _currentPriceText = null!;
+
+    [Authored]
+    private Label _discountedPriceText = null!;
+
+    [Authored]
+    private Image _resourceImage = null!;
+
     [Authored]
     private float _pulseScale = 1.2f;
 
@@ -38,6 +60,7 @@ public sealed class TooltipActionButton : UIComponent
     private TooltipButtonColor _color;
     private string? _term;
     private Tween _pulse;
+    private bool _isDiscounted;
 
     public event Action? OnTextChanged;
 
@@ -45,11 +68,41 @@ public sealed class TooltipActionButton : UIComponent
 
     public void SetUndoState() => SetState(TooltipButtonColor.Purple, UndoTerm);
 
-    public void SetDefaultState() => SetColor(TooltipButtonColor.Yellow);
+    public void SetDefaultState()
+    {
+        SetColor(TooltipButtonColor.Yellow);
+        SetDiscounted(false);
+    }
 
-    public void SetTimerState() => SetColor(TooltipButtonColor.Green);
+    // A discount that is already shown stays.
+    public void SetTimerState()
+    {
+        SetColor(TooltipButtonColor.Green);
+        SetDiscounted(_isDiscounted);
+    }
 
-    public void SetTimerInactiveState() => SetColor(TooltipButtonColor.Gray);
+    public void SetTimerInactiveState()
+    {
+        SetColor(TooltipButtonColor.Gray);
+        SetDiscounted(false);
+    }
+
+    /// <summary>
+    /// Shows the price after a speed-up offer's discount beside the price before it. A locked button keeps its look;
+    /// a discounted one takes the new amounts, which fall with the time left.
+    /// </summary>
+    public void SetDiscountState(int price, int discountedPrice, Sprite? resourceSprite)
+    {
+        if (!_button.Interactable && _color == TooltipButtonColor.Gray)
+            return;
+
+        SetColor(TooltipButtonColor.Green);
+        _currentPriceText.Text = price.ToString(CultureInfo.InvariantCulture);
+        _discountedPriceText.Text = discountedPrice.ToString(CultureInfo.InvariantCulture);
+        _resourceImage.Sprite = resourceSprite;
+        SetDiscounted(true);
+        OnTextChanged?.Invoke();
+    }
 
     public void SetStartLockedState() => SetState(TooltipButtonColor.Gray, StartTerm);
 
@@ -68,6 +121,7 @@ public sealed class TooltipActionButton : UIComponent
 
         _term = FreeTerm;
         _button.Interactable = true;
+        SetDiscounted(false);
         _pulse = Node.TweenScale(new Vector2(_pulseScale), _pulseDuration)
             .SetEase(Ease.InOutQuad)
             .SetLoops(-1, LoopType.Yoyo);
@@ -93,13 +147,31 @@ public sealed class TooltipActionButton : UIComponent
             ShowText(_term.GetTranslation());
     }
 
-    public TooltipButtonData GetData() => new(_text.Text, _color, !_button.Interactable);
+    public TooltipButtonData GetData() =>
+        _isDiscounted && !_pulse.IsActive
+            ? new(
+                _text.Text,
+                _color,
+                !_button.Interactable,
+                IsDiscountState: true,
+                _currentPriceText.Text,
+                _discountedPriceText.Text,
+                _resourceImage.Sprite
+            )
+            : new(_text.Text, _color, !_button.Interactable);
 
     public void SetData(TooltipButtonData data)
     {
         SetColor(data.Color);
         _button.Interactable = !data.IsLockedState;
         _text.Text = data.Text;
+        if (data.IsDiscountState)
+            (_currentPriceText.Text, _discountedPriceText.Text, _resourceImage.Sprite) = (
+                data.CurrentPrice,
+                data.PreDiscountedText,
+                data.ResourceSprite
+            );
+        SetDiscounted(data.IsDiscountState);
     }
 
     protected override void OnCreated() => this.OnLanguageChanged(Translate);
@@ -108,7 +180,15 @@ public sealed class TooltipActionButton : UIComponent
     {
         DisableFreeState();
         SetColor(color);
+        SetDiscounted(false);
         _term = term;
+    }
+
+    private void SetDiscounted(bool isDiscounted)
+    {
+        _isDiscounted = isDiscounted;
+        _discountContainer.SetActive(isDiscounted);
+        _text.Node.SetActive(!isDiscounted);
     }
 
     private void SetColor(TooltipButtonColor color)

@@ -29,6 +29,16 @@ public sealed class ProdPopupView : UIComponent
     [Authored]
     private AdButtonView _adButton = null!;
 
+    /// <summary>Tells over the popup what share a speed-up offer takes off the skip.</summary>
+    [Authored]
+    private Node _discountHeader = null!;
+
+    [Authored]
+    private Label _discountText = null!;
+
+    [Authored]
+    private string _discountTerm = "";
+
     /// <summary>From the middle of the item to the popup's edge.</summary>
     [Authored]
     private float _distance;
@@ -48,6 +58,10 @@ public sealed class ProdPopupView : UIComponent
     public void SetTimer(string text) => _timerText.Text = text;
 
     public void SetActionButton(TooltipButtonData data) => _actionButton.SetData(data);
+
+    public void ActivateDiscountHeader(bool isActive) => _discountHeader.SetActive(isActive);
+
+    public void SetDiscountState(int discount) => _discountText.SetTerm(_discountTerm, discount);
 
     /// <summary>Points at a spot of the stage, and keeps the popup itself between the stage's sides.</summary>
     public void PointAt(Vector2 target, Orientation orientation)
@@ -79,6 +93,7 @@ public sealed class ProdPopupView : UIComponent
 
     public void RecycleView()
     {
+        ActivateDiscountHeader(false);
         _fadeTween.Kill();
         this.Recycle();
     }

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
 
@@ -9,7 +10,9 @@ public sealed class ProducerPopupViewController(
     Contexts contexts,
     CameraContainer cameras,
     ProducerPopupController rule,
-    TutorialController tutorials
+    TutorialController tutorials,
+    FreeSpeedUpViewController freeSpeedUps,
+    SpeedUpOfferController speedUpOffers
 )
 {
     /// <summary>In the rows below this one, the popup stands above its item.</summary>
@@ -70,6 +73,7 @@ public sealed class ProducerPopupViewController(
         CopyAdButton(view, panel);
         view.SetActionButton(panel.ActionButton.GetData());
         view.SetTimer(panel.GetTimerText());
+        SetDiscountState(view, item);
 
         var position = item.GetWorldPosition(contexts.cell);
         var row = position.WorldToCell().Y - contexts.cell.bounds.MinY;
@@ -107,10 +111,31 @@ public sealed class ProducerPopupViewController(
 
     private void OnActionTextChanged()
     {
-        if (_mergeTooltipView?.IsTimerActive() == true)
-            _view?.SetActionButton(_mergeTooltipView.ActionButton.GetData());
-        else
+        if (_mergeTooltipView?.IsTimerActive() != true)
+        {
             FadeOut();
+            return;
+        }
+
+        if (_view is null)
+            return;
+        _view.SetActionButton(_mergeTooltipView.ActionButton.GetData());
+        if (contexts.item.GetEntityWithUniqueId(_itemId) is { } item)
+            SetDiscountState(_view, item);
+    }
+
+    // A free skip costs nothing, so no discount is told of.
+    private void SetDiscountState(ProdPopupView view, ItemEntity item)
+    {
+        var ability = SpeedUpOfferController.GetSpeedUpAbilityType(item);
+        var hasDiscount = !freeSpeedUps.IsItemHasFreeSpeedUp(item);
+        if (hasDiscount && speedUpOffers.TryGetSuitableSpeedUpOffer(ability, out var offer))
+        {
+            view.ActivateDiscountHeader(true);
+            view.SetDiscountState(offer.DiscountForView);
+        }
+        else
+            view.ActivateDiscountHeader(false);
     }
 
     private void OnActionButtonClick()

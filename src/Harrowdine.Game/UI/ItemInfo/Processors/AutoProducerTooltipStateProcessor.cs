@@ -1,11 +1,16 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
 
 /// <summary>Shows an automatic producer's wait, which can be skipped while there is room for what it drops.</summary>
-public sealed class AutoProducerTooltipStateProcessor(Contexts contexts, FreeSpeedUpViewController freeSpeedUps)
-    : TooltipStrategy,
-        ITooltipStateProcessor
+public sealed class AutoProducerTooltipStateProcessor(
+    Contexts contexts,
+    FreeSpeedUpViewController freeSpeedUps,
+    SpeedUpOfferController speedUpOffers,
+    IFinanceProcessor finance
+) : TooltipStrategy, ITooltipStateProcessor
 {
     public bool Process(ItemEntity item)
     {
@@ -22,8 +27,12 @@ public sealed class AutoProducerTooltipStateProcessor(Contexts contexts, FreeSpe
             return true;
         }
 
-        freeSpeedUps.TryShowFreeText(item, View);
-        View.SetTimerState();
+        var hasDiscount = speedUpOffers.TryGetSuitableSpeedUpOffer(SpeedUpAbilityType.Producer, out var offer);
+        var isFree = freeSpeedUps.TryShowFreeText(item, View);
+        var shown = hasDiscount && !isFree;
+        View.SetTimerState(shown, shown ? offer!.DiscountForView : 0);
+        if (shown && item.hasPreDiscountedPriceCost)
+            View.ShowDiscount(finance, item.AdjustedSkipCost, item.PreDiscountedPriceCost);
         if (!contexts.cell.TryGetNeighbourEmptyCell(cell.Position, out _))
             View.SetActionButtonInactiveState();
         return true;

@@ -1,4 +1,6 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
 
@@ -7,7 +9,9 @@ public sealed class ProducerTooltipStateProcessor(
     Contexts contexts,
     AdsController ads,
     ProducerPopupViewController popup,
-    FreeSpeedUpViewController freeSpeedUps
+    FreeSpeedUpViewController freeSpeedUps,
+    SpeedUpOfferController speedUpOffers,
+    IFinanceProcessor finance
 ) : AdTooltipStrategy(contexts, ads, popup), ITooltipStateProcessor
 {
     protected override string Placement => Placements.AdPlacementForProducer;
@@ -28,10 +32,27 @@ public sealed class ProducerTooltipStateProcessor(
         if (item is not { isProducerEmpty: true, hasTimer: true })
             return true;
 
-        View.SetTimerState();
-        if (!freeSpeedUps.TryShowFreeText(item, View))
-            OfferAd(item);
+        var hasDiscount = speedUpOffers.TryGetSuitableSpeedUpOffer(SpeedUpAbilityType.Producer, out var offer);
+        SetTimerState(item, hasDiscount, offer);
+        if (freeSpeedUps.TryShowFreeText(item, View))
+            return true;
+
+        OfferAd(item);
+        SetDiscountState(item, hasDiscount);
         return true;
+    }
+
+    // A free skip left makes the discount moot.
+    private void SetTimerState(ItemEntity item, bool hasDiscount, SpeedUpOffer? offer)
+    {
+        var shown = hasDiscount && !freeSpeedUps.IsItemHasFreeSpeedUp(item);
+        View.SetTimerState(shown, shown ? offer!.DiscountForView : 0);
+    }
+
+    private void SetDiscountState(ItemEntity item, bool hasDiscount)
+    {
+        if (hasDiscount && item is { hasAdjustedSkipCost: true, hasPreDiscountedPriceCost: true })
+            View.ShowDiscount(finance, item.AdjustedSkipCost, item.PreDiscountedPriceCost);
     }
 
     protected override AdAvailability GetAdAvailability(ItemEntity item) =>

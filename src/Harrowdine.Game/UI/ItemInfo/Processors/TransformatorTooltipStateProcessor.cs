@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
 
@@ -13,7 +14,8 @@ public sealed class TransformatorTooltipStateProcessor(
     MergeTooltipStateHelper helper,
     ItemSeller seller,
     IFinanceProcessor finance,
-    FreeSpeedUpViewController freeSpeedUps
+    FreeSpeedUpViewController freeSpeedUps,
+    SpeedUpOfferController speedUpOffers
 ) : AdTooltipStrategy(contexts, ads, popup), ITooltipStateProcessor
 {
     private readonly List<ItemTooltipView> _tooltipViews = [];
@@ -64,9 +66,22 @@ public sealed class TransformatorTooltipStateProcessor(
 
     private void SetInProgress(ItemEntity item)
     {
-        View.SetTransformatorInProgressState();
+        var hasDiscount = speedUpOffers.TryGetSuitableSpeedUpOffer(SpeedUpAbilityType.Transformator, out var offer);
+        View.SetTransformatorInProgressState(offer, hasDiscount);
+        SetDiscountState(item, hasDiscount);
         if (!freeSpeedUps.TryShowFreeText(item, View))
             OfferAd(item);
+    }
+
+    private void SetDiscountState(ItemEntity item, bool hasDiscount)
+    {
+        if (
+            hasDiscount
+            && !freeSpeedUps.IsItemHasFreeSpeedUp(item)
+            && item.hasTransformatorActiveList
+            && item.ActiveRecipe() is { AdjustedSkipCost: { } price, PreDiscountSkipCost: { } before }
+        )
+            View.ShowDiscount(finance, price, before);
     }
 
     private void SetIdle(ItemEntity item, TransformatorComponentList? recipe)

@@ -1,0 +1,26 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>What a bought bundle's card does with its rewards: counters fly from the card, items go to the informer.</summary>
+public sealed class BankCardFlights(
+    ResourcesViewMediator resources,
+    CameraContainer cameras,
+    BankItemRewardInformer rewardInformer
+)
+{
+    public void FlyRewards(SimpleBankItem item, IBankItemViewController card, RectNode from)
+    {
+        foreach (
+            var reward in (ReadOnlySpan<IReward?>)
+                [item.Reward, item.BonusReward, item.SecondBonusReward, item.AdditionalReward]
+        )
+        {
+            if (reward is IItemReward)
+                rewardInformer.Inform(reward, card);
+            else if (reward is not null)
+                resources.AnimateReward(reward, RewardFlight.FromScreen(cameras, from.WorldCenter)).Done();
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Services;
+
+namespace Harrowdine.Game.Tests.Shop;
+
+public sealed class MiniBankTests : IDisposable
+{
+    // Energy bought for crystals costs half as much again, as a tuning patch might make it.
+    private const string DearerEnergy = """
+        { "active_android": ["tuning"], "tuning": [{ "ConfigKey": "CoefficientConfig",
+          "Json": { "_energyCrystalPrice": { "_isEnabled": true, "_amount": 1.5 } } }] }
+        """;
+
+    private readonly TestGame _game = TestGame.Start(
+        new()
+        {
+            Prepare = folder =>
+                AtomicFile.WriteAllText(Path.Combine(folder, "backend", LocalBackend.RemoteConfigFile), DearerEnergy),
+        }
+    );
+
+    public void Dispose() => _game.Dispose();
+
+    private BankViewController Bank => _game.Resolve<BankViewController>();
+
+    private CoreStateMachine Board => _game.Resolve<CoreStateMachine>();
+
+    [Fact]
+    public void The_energy_counter_opens_the_energy_bank_whose_wide_card_charges_what_it_shows()
+    {
+        _game.Grant(new CrystalsReward(100)).EnterBoard().Wait(2).Tap("Energy").Wait(1);
+        Assert.True(Board.IsActiveState<CoreMiniBankState>());
+
+        var wide = Card<MiniBankFancyItemView>("energy-120");
+        var crystals = _game.Player.Crystals;
+        Assert.Equal("36", wide.Node.Find("Buy")!.GetComponentInChildren<Label>()!.Text.Split('>').Last());
+        var energy = _game.Energy;
+        _game.Tap(wide.BuyButton.Node).Wait(3);
+
+        Assert.Equal(crystals - 36, _game.Player.Crystals);
+        Assert.Equal(energy + 120, _game.Energy);
+        Assert.True(Board.IsActiveState<MergeState>());
+        Assert.False(Bank.BankEnergyView.IsVisible);
+    }
+
+    [Fact]
+    public void A_wide_card_at_its_day_limit_cannot_be_bought()
+    {
+        _game.Grant(new CrystalsReward(100)).EnterBoard().Wait(2).Tap("Energy").Wait(1);
+        var bundle = new FancyBankItem
+        {
+            Id = "test-wide",
+            Reward = new EnergyReward(50, EnergyUtils.DefaultEnergyId),
+            Price = new CrystalsPrice(5),
+            BuyLimit = 1,
+        };
+        _game.Resolve<BankPlayerDataController>().CountBankItemPurchase(bundle.Id);
+        var card = _game
+            .Resolve<IBankItemViewControllerFactory>()
+            .CreateViewController(
+                new MiniBankFancyItem(bundle),
+                Bank.BankEnergyView.VerticalLayoutTransform,
+                GroupViewType.Default,
+                BankGroup.None,
+                true
+            )!;
+        var view = (MiniBankFancyItemView)card.View!;
+        _game.Wait(0.5);
+        var crystals = _game.Player.Crystals;
+
+        Assert.False(view.BuyButton.Interactable);
+        view.BuyButton.Click();
+        _game.Wait(1);
+        Assert.Equal(crystals, _game.Player.Crystals);
+        Assert.Equal(1, _game.Resolve<BankPlayerDataController>().GetBankItemPurchaseCount(bundle.Id));
+        card.Dispose();
+    }
+
+    [Fact]
+    public void A_key_price_the_player_cannot_pay_opens_the_keys_bank_with_the_key_count()
+    {
+        _game.EnterBoard().Wait(2);
+        _game.Player.Keys = 2;
+        _game.Resolve<IFinanceProcessor>().IsEnough(new KeyPrice(5));
+        _game.Wait(1);
+
+        Assert.True(Board.IsActiveState<CoreMiniBankState>());
+        Assert.Equal("You have 2<sprite=4>", Bank.BankKeysView.DescriptionText);
+        _game.Tap("Close").Wait(1);
+        Assert.True(Board.IsActiveState<MergeState>());
+    }
+
+    [Fact]
+    public void On_the_map_a_bundle_the_player_cannot_afford_leads_to_the_full_bank_at_crystals()
+    {
+        _game.Player.Crystals = 0;
+        _game.Wait(1).Tap("Energy").Wait(1);
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MetaMiniBankState>());
+
+        _game.Tap(Card<SimpleBankItemView>("energy-20").BuyButton.Node).Wait(1.5);
+
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MetaBankState>());
+        Assert.True(Bank.BankWidgetView.IsVisible);
+        Assert.True(Bank.BankWidgetView.ItemsScrollRect.NormalizedPosition < 0.5f);
+    }
+
+    private T Card<T>(string id)
+        where T : BankItemView =>
+        Bank.Controllers.SelectMany(controller => controller.Flatten())
+            .FirstOrDefault(controller => controller.Model?.Id == id)
+            ?.View as T
+        ?? throw new ScenarioException($"No card of {id} in the bank.");
+}

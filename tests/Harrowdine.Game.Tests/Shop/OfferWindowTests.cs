@@ -1,0 +1,262 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Events;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Shop;
+
+public sealed class OfferWindowTests : IDisposable
+{
+    private readonly TestGame _game = Schedules.Start(
+        offers: $"[{Run("tea-run", "tea-offer")}, {Run("scone-run", "scone-offer")}]"
+    );
+
+    public void Dispose() => _game.Dispose();
+
+    private OfferStateController Screen => _game.Resolve<OfferStateController>();
+
+    private BankPurchaseView RewardWindow => _game.Resolve<BankPurchaseViewController>().View;
+
+    private static string Run(string remoteId, string offerId) =>
+        Schedules.Entry(remoteId, offerId, Schedules.Date(Schedules.Monday.AddHours(-1), Schedules.Monday.AddDays(2)));
+
+    private T Window<T>()
+        where T : UIWindow => _game.Resolve<UIWindowContainer>().GetWindow<T>()!;
+
+    private static BaseOffer Bundle(IPrice price, params IReward[] rewards) =>
+        new() { Price = price, Rewards = rewards };
+
+    private void Offer(params (string OfferId, IOfferTypeData Type)[] offers)
+    {
+        Schedules.Retype(_game, offers);
+        _game.Pass();
+    }
+
+    // The screen of the hub: it closes the offer's screen as the state machine would.
+    private int Open(string remoteId)
+    {
+        var closed = 0;
+        Screen.Setup((remoteId, true));
+        Screen.OnViewClose += () =>
+        {
+            closed++;
+            Screen.Dispose();
+        };
+        _game.Wait(1);
+        return closed;
+    }
+
+    private static Button BuyButton(UIWindow window) => window.Node.Find("OfferBuy")!.GetComponent<Button>()!;
+
+    [Fact]
+    public void Buying_a_special_offer_closes_its_screen_and_shows_the_rewards_until_they_are_taken()
+    {
+        Offer(
+            (
+                "tea-offer",
+                Bundle(new CrystalsPrice(10), new CoinReward(150), new EnergyReward(20, EnergyUtils.DefaultEnergyId))
+            )
+        );
+        _game.Player.Crystals = 30;
+        var coins = _game.Player.Coins;
+        var (closed, closedFirst) = (false, false);
+        Screen.Setup(("tea-run", true));
+        Screen.OnViewClose += () =>
+        {
+            closed = true;
+            Screen.Dispose();
+        };
+        RewardWindow.OnViewShow += () => closedFirst = closed;
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.True(closedFirst);
+        Assert.False(Window<SpecialOfferWindow>().IsVisible);
+        Assert.Equal(EventStatus.Completed, _game.Status("tea-run"));
+        Assert.Equal((20, coins + 150), (_game.Player.Crystals, _game.Player.Coins));
+        Assert.True(RewardWindow.IsVisible);
+        Assert.Equal(2, RewardWindow.Views.Count);
+
+        _game.Tap(RewardWindow.TakeButton.Node).Wait(2);
+        Assert.False(RewardWindow.IsVisible);
+    }
+
+    [Fact]
+    public void Too_few_crystals_send_the_player_to_the_bank_with_that_price()
+    {
+        var price = new CrystalsPrice(500);
+        Offer(("tea-offer", Bundle(price, new CoinReward(150))));
+        _game.Player.Crystals = 3;
+        IPrice? missing = null;
+        Screen.Setup(("tea-run", true));
+        Screen.OnNotEnoughPrice += asked => missing = asked;
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.Same(price, missing);
+        Assert.Equal(EventStatus.Active, _game.Status("tea-run"));
+        Assert.Equal(3, _game.Player.Crystals);
+    }
+
+    [Fact]
+    public void A_second_tap_while_the_store_asks_buys_a_one_time_offer_once()
+    {
+        Offer(("tea-offer", Bundle(new IapPrice("crystal-pouch"), new CrystalsReward(40))));
+        var crystals = _game.Player.Crystals;
+        Open("tea-run");
+        var buy = BuyButton(Window<SpecialOfferWindow>());
+
+        buy.Click();
+        _game.Wait(1);
+        buy.Click();
+        while (_game.CanTap("ConfirmPurchase"))
+            _game.Tap("ConfirmPurchase").Wait(1);
+
+        Assert.Equal(crystals + 40, _game.Player.Crystals);
+    }
+
+    [Fact]
+    public void A_closed_offer_window_sells_nothing_while_it_hides()
+    {
+        Offer(("tea-offer", Bundle(new CrystalsPrice(10), new CoinReward(150))));
+        _game.Player.Crystals = 30;
+        Open("tea-run");
+        var window = Window<SpecialOfferWindow>();
+
+        _game.Tap("Close");
+        BuyButton(window).Click();
+        _game.Wait(1);
+
+        Assert.Equal((30, EventStatus.Active), (_game.Player.Crystals, _game.Status("tea-run")));
+        Assert.False(window.IsVisible);
+    }
+
+    [Fact]
+    public void An_offer_that_pops_up_while_the_last_one_completes_keeps_its_window_and_the_reward_window_shows_the_bought_one()
+    {
+        Offer(
+            ("tea-offer", Bundle(new CrystalsPrice(10), new CoinReward(150))),
+            ("scone-offer", Bundle(new CrystalsPrice(10), new KeyReward(2), new CoinReward(5), new CrystalsReward(5)))
+        );
+        _game.Player.Crystals = 30;
+        var nextClosed = 0;
+        Screen.Setup(("tea-run", true));
+        // As the hub does when a limit group starts the next offer: the same processor now serves it.
+        Screen.OnViewClose += () =>
+        {
+            Screen.Dispose();
+            Screen.Setup(("scone-run", false));
+            Screen.OnViewClose += () => nextClosed++;
+        };
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.True(Window<SpecialOfferWindow>().IsVisible);
+        Assert.Single(RewardWindow.Views);
+        _game.Tap(RewardWindow.TakeButton.Node).Wait(2);
+        Assert.Equal(0, nextClosed);
+        Assert.True(Window<SpecialOfferWindow>().IsVisible);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 3)]
+    [InlineData(4, 2, 4)]
+    [InlineData(5, 3, 5)]
+    [InlineData(8, 3, 6)]
+    public void Rewards_stand_three_to_a_row_but_four_two_by_two_and_no_more_than_six_show(
+        int rewards,
+        int columns,
+        int tiles
+    )
+    {
+        var list = Enumerable.Range(1, rewards).Select(amount => (IReward)new CoinReward(amount)).ToArray();
+        Offer(("tea-offer", Bundle(new CrystalsPrice(1), list)));
+        Open("tea-run");
+
+        var grid = Window<SpecialOfferWindow>().Node.Find("Rewards")!;
+        Assert.Equal(columns, grid.GetComponent<GridLayoutGroup>()!.Columns);
+        Assert.Equal(tiles, grid.Children.Count(child => child.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_sale_shows_its_percent_and_the_price_it_would_cost_without()
+    {
+        Offer(
+            (
+                "tea-offer",
+                new BaseOffer
+                {
+                    Price = new CrystalsPrice(60),
+                    SalePercent = 40,
+                    Rewards = [new CoinReward(1)],
+                }
+            )
+        );
+        Open("tea-run");
+
+        Assert.Contains("-40%", _game.Texts);
+        Assert.Contains("100", _game.Texts);
+    }
+
+    [Fact]
+    public void An_unlimited_energy_offer_says_for_how_many_minutes_and_shows_no_tiles()
+    {
+        Offer(
+            (
+                "tea-offer",
+                new UnlimitedEnergyOffer
+                {
+                    Price = new CrystalsPrice(25),
+                    Rewards = [new EndlessEnergyReward(60, null)],
+                }
+            )
+        );
+        Open("tea-run");
+
+        Assert.True(Window<UnlimitedEnergyOfferView>().IsVisible);
+        Assert.Contains("Tap as much as you like for 60 minutes.", _game.Texts);
+    }
+
+    [Fact]
+    public void A_multi_offer_counts_each_item_down_and_stays_open_after_the_last_purchase()
+    {
+        var multi = new MultiOffer
+        {
+            Offers =
+            [
+                new MultiOfferData
+                {
+                    Price = new CrystalsPrice(1),
+                    Rewards = [new CoinReward(10)],
+                    AvailableAmount = 1,
+                },
+                new MultiOfferData
+                {
+                    Price = new CrystalsPrice(1),
+                    Rewards = [new CoinReward(20)],
+                    AvailableAmount = 3,
+                },
+            ],
+        };
+        Offer(("tea-offer", multi));
+        _game.Player.Crystals = 10;
+        var closed = Open("tea-run");
+        var items = Window<MultiOfferWindow>().Node.GetComponentsInChildren<MultiOfferItemView>();
+
+        void Buy(int index)
+        {
+            _game.Tap(items[index].Node.Find("MultiBuy")!).Wait(1);
+            _game.Tap(RewardWindow.TakeButton.Node).Wait(1.5);
+        }
+
+        Buy(1);
+        Assert.Contains("2 of 3 left", _game.Texts);
+        Buy(1);
+        Buy(1);
+        Buy(0);
+
+        Assert.Equal(EventStatus.Completed, _game.Status("tea-run"));
+        Assert.Equal(6, _game.Player.Crystals);
+        Assert.True(Window<MultiOfferWindow>().IsVisible);
+        Assert.Equal(0, closed);
+        Assert.All(items, item => Assert.True(item.Node.Find("Opened")!.ActiveInHierarchy));
+    }
+}

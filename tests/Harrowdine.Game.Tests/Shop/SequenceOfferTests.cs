@@ -1,0 +1,181 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Events;
+
+namespace Harrowdine.Game.Tests.Shop;
+
+public sealed class SequenceOfferTests : IDisposable
+{
+    private const string Crates = "crates-1";
+    private const string Market = "market-1";
+
+    private static readonly string Day = Schedules.Date(Schedules.Monday.AddHours(-1), Schedules.Monday.AddHours(9));
+
+    private readonly TestGame _game = Schedules.Start(
+        offers: $"[{Schedules.Entry(Crates, "harbour-crates", Day)}, {Schedules.Entry(Market, "night-market", Day)}]"
+    );
+
+    // The offers wait for a player who is past the first levels.
+    public SequenceOfferTests()
+    {
+        _game.Player.PlayerLevel = 5;
+        _game.Restart().Pass().Grant(new CrystalsReward(200));
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private OfferSequenceProcessor Processor => _game.Resolve<OfferSequenceProcessor>();
+
+    private int Bought(string remoteId) => _game.Resolve<OfferSequenceDataController>().GetOfferProgress(remoteId);
+
+    private SubsequentOfferMainWindowView Window => Processor.MainWindow!;
+
+    private BankPurchaseView RewardWindow => _game.Resolve<BankPurchaseViewController>().View;
+
+    [Fact]
+    public void Each_step_pays_once_the_bought_step_shrinks_and_the_last_one_completes_the_entry()
+    {
+        Open(Crates);
+        AssertColumn("Ready LockedByQueue LockedByQueue LockedByQueue");
+        var (coins, crystals) = (_game.Player.Coins, _game.Player.Crystals);
+
+        BuyAndTake(() => { });
+        AssertColumn("Collected Ready LockedByQueue LockedByQueue");
+        Assert.True(Window.Widgets[1].IsAdButtonShown);
+        Assert.Equal(coins + 50, _game.Player.Coins);
+
+        BuyAndTake(() => _game.WatchAd());
+        AssertColumn("Collected Ready LockedByQueue");
+
+        BuyAndTake(() => { });
+        AssertColumn("Collected Ready");
+        Assert.Equal(crystals - 20, _game.Player.Crystals);
+        Assert.Equal(coins + 300, _game.Player.Coins);
+        Assert.Equal(3, Bought(Crates));
+
+        BuyAndTake(() => _game.TapThrough("ConfirmPurchase"), expectWindowOpen: false);
+        Assert.Equal(0, Bought(Crates));
+        Assert.Equal(EventStatus.Completed, _game.Status(Crates));
+        Assert.Equal(coins + 900, _game.Player.Coins);
+        Assert.Equal(crystals + 40, _game.Player.Crystals);
+    }
+
+    [Fact]
+    public void A_restart_resumes_at_the_next_step_and_a_finished_run_leaves_no_progress_behind()
+    {
+        Open(Crates);
+        BuyAndTake(() => { });
+        _game.Restart().Pass();
+
+        Open(Crates);
+        AssertColumn("Collected Ready LockedByQueue LockedByQueue");
+        Assert.Equal(1, Bought(Crates));
+
+        _game.Resolve<EventsObserver>().CompleteOffer(Crates);
+        Assert.Equal(0, Bought(Crates));
+    }
+
+    [Fact]
+    public void The_reward_window_shows_the_bought_step_even_when_completing_hands_the_processor_to_the_next_offer()
+    {
+        var data = _game.Resolve<OfferSequenceDataController>();
+        for (var i = 0; i < 4; i++)
+            data.IncrementOfferProgress(Market);
+        var states = _game.Resolve<OfferStateController>();
+        Open(Market, states);
+
+        // As the hub does after a completion: the next offer pops up through the same processor.
+        _game.Resolve<EventsObserver>().OnEventsUpdate += () =>
+        {
+            if (_game.Status(Market) == EventStatus.Completed && Processor.MainWindow?.IsVisible != true)
+                Open(Crates, states);
+        };
+        _game.Tap(Window.Widgets[^1].SaleButton.Button.Node).Wait(1);
+
+        Assert.Equal(EventStatus.Completed, _game.Status(Market));
+        Assert.True(_game.Resolve<ProfileController>().TryGetInfo("avatar-lamplighter", out var portrait));
+        Assert.True(portrait.Unlocked);
+        _game.Wait(1);
+        Assert.True(Processor.MainWindow?.IsVisible);
+        AssertColumn("Ready LockedByQueue LockedByQueue LockedByQueue");
+    }
+
+    [Fact]
+    public void A_late_store_delivery_counts_only_for_the_current_step_or_an_earlier_one()
+    {
+        var data = _game.Resolve<OfferSequenceDataController>();
+        data.IncrementOfferProgress(Market);
+        Assert.True(_game.Resolve<OffersController>().TryGetOffer(Market, out var offer));
+        Processor.SetData(Market, (OfferSequence)offer.OfferType!, offer);
+
+        Processor.ProcessProductLatePurchase("night-market-basket");
+        Assert.Equal(1, Bought(Market));
+
+        data.IncrementOfferProgress(Market);
+        data.IncrementOfferProgress(Market);
+        Processor.ProcessProductLatePurchase("night-market-basket");
+        Assert.Equal(4, Bought(Market));
+    }
+
+    [Fact]
+    public void The_seasonal_look_gives_a_lone_described_reward_its_large_picture_and_shows_discounts_on_open_steps()
+    {
+        _game.Resolve<OfferSequenceDataController>().IncrementOfferProgress(Market);
+        Open(Market);
+
+        var widgets = Window.Widgets;
+        Assert.IsType<SubsequentWidgetMultiElementView>(widgets[0]);
+        Assert.IsType<SubsequentWidgetMultiElementView>(widgets[1]);
+        var cupboards = Assert.IsType<SubsequentWidgetItemElementView>(widgets[2]);
+        Assert.Equal((true, "x3"), (cupboards.IsAmountShown, cupboards.AmountText));
+        Assert.Equal(
+            ["", "", "30%", "50%", ""],
+            widgets.Cast<BlackSubsequentWidgetElementView>().Select(w => w.IsDiscountShown ? w.DiscountAmountText : "")
+        );
+        Assert.False(((BlackSubsequentWidgetElementView)widgets[0]).IsDiscountShown);
+    }
+
+    [Fact]
+    public void The_link_below_the_step_to_buy_takes_its_colour_and_the_links_further_down_the_locked_one()
+    {
+        Open(Crates);
+        var links = Window.Widgets.Select(widget => (widget.IsLockShown, widget.Lock.Color)).ToList();
+        var (ready, locked) = (links[1].Color, links[2].Color);
+        Assert.False(links[0].IsLockShown);
+        Assert.NotEqual(ready, locked);
+        Assert.Equal(locked, links[3].Color);
+
+        BuyAndTake(() => { });
+        var ad = Window.Widgets[2].Lock.Color;
+        Assert.NotEqual(ready, ad);
+        Assert.NotEqual(locked, ad);
+        Assert.Equal(locked, Window.Widgets[3].Lock.Color);
+    }
+
+    private void AssertColumn(string states) =>
+        Assert.Equal(states, string.Join(" ", Window.Widgets.Select(widget => widget.State)));
+
+    // The reward window lists what the step just bought holds, not the step that it unlocked.
+    private void BuyAndTake(Action pay, bool expectWindowOpen = true)
+    {
+        var ready = Window.Widgets.First(widget => widget.State == SubsequentOfferLockedState.Ready);
+        var bought = ready.Data!.Rewards.Length;
+        _game.Tap(ready.IsAdButtonShown ? ready.Node.Find("Ad")! : ready.SaleButton.Button.Node).Wait(0.5);
+        pay();
+        _game.Wait(1);
+        Assert.Equal(bought, RewardWindow.Views.Count);
+        _game.Tap(RewardWindow.TakeButton.Node).Wait(1.5);
+        Assert.Equal(expectWindowOpen, Processor.MainWindow?.IsVisible == true);
+    }
+
+    private void Open(string remoteId, OfferStateController? states = null)
+    {
+        states ??= _game.Resolve<OfferStateController>();
+        states.OnViewClose -= states.Dispose;
+        states.Setup((remoteId, true));
+        states.OnViewClose += states.Dispose;
+        _game.Wait(1);
+    }
+}

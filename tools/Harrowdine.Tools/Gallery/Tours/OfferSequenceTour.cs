@@ -1,0 +1,49 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Services;
+
+namespace Harrowdine.Tools;
+
+/// <summary>Both looks of an offer sequence, fresh, after a step was bought, and part way through.</summary>
+public sealed class OfferSequenceTour : ITour
+{
+    private static readonly DateTime Now = new(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start(
+            new TestGameOptions
+            {
+                Clock = new VirtualClock { UtcNow = Now },
+                Prepare = folder => OfferSchedule.RunToday(folder, Now, "harbour-crates", "night-market"),
+            }
+        );
+        game.Player.PlayerLevel = 5;
+        game.Restart().Step(65).Grant(new CrystalsReward(100));
+
+        var states = game.Resolve<OfferStateController>();
+        var processor = game.Resolve<OfferSequenceProcessor>();
+        photographer.Shoot(Open(game, states, "harbour-crates"), "offer-sequence");
+
+        var free = processor.MainWindow!.Widgets[0];
+        game.Tap(free.SaleButton.Button.Node).Wait(1);
+        game.Tap(game.Resolve<BankPurchaseViewController>().View.TakeButton.Node);
+        photographer.Shoot(game, "offer-sequence-next", afterSeconds: 1.5);
+        states.Dispose();
+
+        photographer.Shoot(Open(game, states, "night-market"), "offer-night-market");
+        states.Dispose();
+        var progress = game.Resolve<OfferSequenceDataController>();
+        progress.IncrementOfferProgress("night-market");
+        progress.IncrementOfferProgress("night-market");
+        photographer.Shoot(Open(game, states, "night-market"), "offer-night-market-later");
+        states.Dispose();
+    }
+
+    private static TestGame Open(TestGame game, OfferStateController states, string remoteId)
+    {
+        states.Setup((remoteId, true));
+        return game.Wait(1);
+    }
+}
