@@ -17,5 +17,10 @@ public sealed class OffersTour : ITour
 
         game.Tap("OfferHud").WaitUntil(() => game.InOfferWindow, timeout: 5);
         photographer.Shoot(game, "offer-from-widget", afterSeconds: 1.2);
+
+        // Once the pause after a pop-up is over, entering a board brings the next offer of the cycle.
+        game.CloseOfferWindows().Skip(TimeSpan.FromMinutes(4));
+        game.Tap("Play").WaitUntil(() => game.InOfferWindow, timeout: 20);
+        photographer.Shoot(game, "offer-popup-board", afterSeconds: 1.2);
     }
 }
