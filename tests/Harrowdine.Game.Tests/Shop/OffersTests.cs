@@ -155,11 +155,8 @@ public sealed class OffersTests
     {
         using var game = TestGame.Start(new() { Offers = true });
         Assert.Empty(game.Resolve<OffersController>().ActiveOffersList);
-        game.Player.PlayerLevel = 5;
-        game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
-        game.PlayerData.SetIsRateUsShowed();
 
-        game.Restart().WaitUntil(() => game.InOfferWindow, timeout: 20).CloseOfferWindows().Wait(1);
+        game.ReachOffers().CloseOfferWindows().Wait(1);
         var column = game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform;
         Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 4);
 
@@ -172,10 +169,7 @@ public sealed class OffersTests
     public void Too_few_crystals_for_an_offer_open_the_bank_and_the_offer_waits_to_pop_up_again()
     {
         using var game = TestGame.Start(new() { Offers = true });
-        game.Player.PlayerLevel = 5;
-        game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
-        game.PlayerData.SetIsRateUsShowed();
-        game.Restart().WaitUntil(() => game.InOfferWindow, timeout: 20);
+        game.ReachOffers();
         game.Player.Crystals = 0;
 
         // The newest of the offers that started pops up first: the curio crates, sold for crystals.

@@ -10,10 +10,7 @@ public sealed class OffersBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var game = TestGame.Start(new() { Offers = true, BuildsAhead = true });
-        game.Player.PlayerLevel = 5;
-        game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
-        game.PlayerData.SetIsRateUsShowed();
-        game.Restart().WaitUntil(() => game.InOfferWindow, timeout: 20).CloseOfferWindows().Wait(2);
+        game.ReachOffers().CloseOfferWindows().Wait(2);
 
         game.Step(Frames);
         yield return new("offers_idle_map_bytes_per_frame", (double)game.AllocatedBytes(Frames) / Frames);

@@ -6,10 +6,7 @@ public sealed class OffersTour : ITour
     {
         // Offers start from the fourth level; the first one pops up as soon as the map has a free moment.
         using var game = photographer.Start(new() { Offers = true });
-        game.Player.PlayerLevel = 5;
-        game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
-        game.PlayerData.SetIsRateUsShowed();
-        game.Restart().WaitUntil(() => game.InOfferWindow, timeout: 20);
+        game.ReachOffers();
         photographer.Shoot(game, "offer-popup", afterSeconds: 1.2);
 
         game.CloseOfferWindows();
