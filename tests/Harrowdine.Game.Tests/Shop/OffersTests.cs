@@ -76,6 +76,8 @@ public sealed class OffersTests
         var offers = game.Resolve<OffersController>();
         Assert.True(offers.TryGetOffer("stall", out var offer));
         var data = (BuildingOffer)offer.OfferType!;
+        var hud = game.Resolve<ScriptableEventsFactory>().Create(data).GetOfferHudData();
+        Assert.Equal("map/buildings/lighthouse-restored", hud?.Icon?.Key);
 
         var result = game.Await(offers.PurchaseOffer("stall", offer, data.Rewards, data.Price));
 
