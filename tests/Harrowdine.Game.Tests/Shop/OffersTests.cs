@@ -181,6 +181,22 @@ public sealed class OffersTests
         Assert.Equal("curio-crates", game.Resolve<EventsObserver>().NewOffers[0]);
     }
 
+    [Fact]
+    public void On_every_day_of_a_fortnight_two_to_four_of_the_shipped_offers_show_on_the_map()
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        game.ReachOffers();
+        var offers = game.Resolve<OffersController>();
+        var counts = new List<int>();
+        for (var step = 0; step < 14 * 4; step++)
+        {
+            game.CloseOfferWindows().Away(TimeSpan.FromHours(6));
+            counts.Add(offers.ActiveOffers.Values.Count(offer => !offer.IsBankOnly));
+        }
+
+        Assert.All(counts, count => Assert.InRange(count, 2, 4));
+    }
+
     // A queue of its own, so that the map's pop-ups of the game's queue stay out of the count.
     private static (OffersShowController Queue, List<string> Shown) Queue(TestGame game)
     {
