@@ -290,7 +290,10 @@ public sealed class ContentCheckTests : IDisposable
             AllowTrailingCommas = true,
         };
         using var config = JsonDocument.Parse(file, options);
-        return config.RootElement.GetProperty("_rotation").GetRawText();
+        // The weekly offers name offers of the shipped content, which this small content lacks.
+        var rotation = System.Text.Json.Nodes.JsonNode.Parse(config.RootElement.GetProperty("_rotation").GetRawText())!;
+        rotation["_weeklyOffers"] = new System.Text.Json.Nodes.JsonArray();
+        return rotation.ToJsonString();
     }
 
     // csharpier-ignore

@@ -58,6 +58,10 @@ internal static class Schedules
         params string[] errors
     ) => TestGame.Start(Options(events, offers, utc, zone, errors));
 
+    /// <summary>Plays the schedule on other content than the fixture events.</summary>
+    public static TestGame StartOn(string content, string offers) =>
+        TestGame.Start(Options(offers: offers) with { ContentFolder = content });
+
     /// <summary>The options of <see cref="Start"/>, to which a board layout can be added.</summary>
     public static TestGameOptions Options(
         string events = "[]",

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Shop;
+
 namespace Harrowdine.Game.UI;
 
 /// <summary>Where a button of the HUD leads.</summary>
@@ -33,6 +35,12 @@ public sealed class MapHudView : UIWindow
     [Authored]
     private AttentionIconView _chapterInformer = null!;
 
+    [Authored]
+    private RectNode _buildingOffersTransform = null!;
+
+    [Authored]
+    private Template<OfferHudView> _offerHudTemplate = null!;
+
     public event Action? OnMergeClick;
 
     public event Action<HudItemType>? OnSettingsClick;
@@ -44,6 +52,11 @@ public sealed class MapHudView : UIWindow
     /// <summary>The column in which the registered widgets stand.</summary>
     [Authored]
     public RectNode EventsTransform { get; set; } = null!;
+
+    /// <summary>The column in which the running offers' widgets stand.</summary>
+    public RectNode BuildingOffersTransform => _buildingOffersTransform;
+
+    public Template<OfferHudView> OfferHudTemplate => _offerHudTemplate;
 
     public ChallengeButtonView Challenges => _challenges;
 

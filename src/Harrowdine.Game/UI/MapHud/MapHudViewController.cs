@@ -1,12 +1,18 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
 
 /// <summary>Keeps the informers, countdowns and widgets of the map's HUD current.</summary>
-public sealed class MapHudViewController(
+public sealed partial class MapHudViewController(
     UIWindowContainer windows,
+    OffersController offers,
+    ScriptableEventsFactory scriptableEvents,
+    EventsPlayerDataController events,
     DailyChallengeController challenges,
     QuestController story,
     QuestInfoProvider quests,
@@ -73,5 +79,9 @@ public sealed class MapHudViewController(
         MapHudView.Challenges.Show(info, time.GetTimeStamp());
     }
 
-    private void UpdateTimer() => MapHudView.Challenges.UpdateTimer(time.GetTimeStamp());
+    private void UpdateTimer()
+    {
+        MapHudView.Challenges.UpdateTimer(time.GetTimeStamp());
+        UpdateOffersTimers();
+    }
 }
