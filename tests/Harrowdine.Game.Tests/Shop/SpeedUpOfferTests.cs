@@ -91,6 +91,16 @@ public sealed class SpeedUpOfferTests : AbilityScenario
         Assert.Equal(2, Game.Texts.Count(text => text == "14"));
     }
 
+    [Fact]
+    public void A_discounted_countdown_allocates_nothing_while_its_price_stands()
+    {
+        OpenWith("anvil .", Discount(Both));
+        EmptyProducer();
+        Game.Step(5);
+
+        Assert.Equal(0, Game.AllocatedBytes(40, Game.Resolve<CoreSession>().Update));
+    }
+
     // With the whole queue to restore, the skip costs all of its 20 crystals.
     private ItemEntity EmptyProducer()
     {
