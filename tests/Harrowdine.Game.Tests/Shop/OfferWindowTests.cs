@@ -156,6 +156,60 @@ public sealed class OfferWindowTests : IDisposable
         Assert.True(Window<SpecialOfferWindow>().IsVisible);
     }
 
+    [Fact]
+    public void A_building_offer_pictures_its_building_and_sends_goods_that_name_no_building_to_the_front_of_its_queue()
+    {
+        var offer = new BuildingOffer
+        {
+            BuildingId = TestGame.Diner,
+            Price = new CrystalsPrice(5),
+            Rewards = [new ItemReward("candle", "", 1), new ItemReward("wick", TestGame.Lighthouse, 1)],
+        };
+        Offer(("tea-offer", offer));
+        _game.Player.Crystals = 5;
+        Open("tea-run");
+        var picture = Window<HouseOfferWindow>().Node.Find("Building")!.GetComponentInChildren<Image>()!;
+        Assert.Equal("map/buildings/diner-restored", picture.Sprite?.Key);
+
+        _game.Tap("OfferBuy").Wait(1);
+
+        Assert.Equal("candle", _game.QueueOf(TestGame.Diner)[0]);
+        Assert.Equal("wick", _game.QueueOf(TestGame.Lighthouse)[0]);
+    }
+
+    [Theory]
+    [InlineData(true, "a", 1)]
+    [InlineData(false, "a a b", 0)]
+    [InlineData(false, "a b c", 3)]
+    public void A_first_purchase_offer_completes_once_enough_different_items_of_its_group_were_bought(
+        bool doubles,
+        string bought,
+        int completingPurchase
+    )
+    {
+        var data = new BankFirstPurchaseOffer
+        {
+            TargetGroup = BankGroup.Gems,
+            GroupModifier = doubles
+                ? new AmountModifier { MultiplyModifier = 2 }
+                : new BonusRewardModifier { Reward = new CoinReward(5) },
+        };
+        Offer(("tea-offer", data));
+        var counter = _game.Resolve<FirstPurchaseOfferController>();
+        var offer = _game.Resolve<OffersController>().ActiveOffers["tea-run"];
+        counter.SetMaxSize("tea-run", offer, bankGroupCount: 3);
+
+        var completedAt = 0;
+        foreach (var (itemId, purchase) in bought.Split(' ').Select((id, index) => (id, index + 1)))
+        {
+            counter.IncrementProgress("tea-run", offer, itemId);
+            if (completedAt == 0 && _game.Status("tea-run") == EventStatus.Completed)
+                completedAt = purchase;
+        }
+
+        Assert.Equal(completingPurchase, completedAt);
+    }
+
     [Theory]
     [InlineData(3, 3, 3)]
     [InlineData(4, 2, 4)]

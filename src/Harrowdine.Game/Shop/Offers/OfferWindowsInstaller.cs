@@ -9,6 +9,7 @@ public static class OfferWindowsInstaller
     public static Bindings BindOfferWindowsScene(this Bindings bindings) =>
         bindings
             .BindSelf<OfferStateController>()
+            .BindSelf<FirstPurchaseOfferController>()
             .BindSelf<OfferProcessorFactory>()
             .BindSelf<SinglePurchaseOfferServices>()
             .BindSelf<BaseOfferProcessor>()
