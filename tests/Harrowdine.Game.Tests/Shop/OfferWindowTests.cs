@@ -33,8 +33,8 @@ public sealed class OfferWindowTests : IDisposable
         _game.Pass();
     }
 
-    // The screen of the hub: it closes the offer's screen as the state machine would.
-    private int Open(string remoteId)
+    // Opens an offer's screen, which closes as the state machine would close it; the count is of its closings.
+    private Func<int> Open(string remoteId)
     {
         var closed = 0;
         Screen.Setup((remoteId, true));
@@ -44,7 +44,7 @@ public sealed class OfferWindowTests : IDisposable
             Screen.Dispose();
         };
         _game.Wait(1);
-        return closed;
+        return () => closed;
     }
 
     private static Button BuyButton(UIWindow window) => window.Node.Find("OfferBuy")!.GetComponent<Button>()!;
@@ -175,6 +175,24 @@ public sealed class OfferWindowTests : IDisposable
 
         Assert.Equal("candle", _game.QueueOf(TestGame.Diner)[0]);
         Assert.Equal("wick", _game.QueueOf(TestGame.Lighthouse)[0]);
+    }
+
+    [Fact]
+    public void The_speed_up_window_counts_down_and_only_closes_on_its_button()
+    {
+        Offer(("tea-offer", new SpeedUpOffer { DiscountFraction = 0.25f, AbilityType = SpeedUpAbilityType.Producer }));
+        var crystals = _game.Player.Crystals;
+        var closed = Open("tea-run");
+        Assert.True(Window<SpeedUpOfferView>().IsVisible);
+        Assert.Contains("-25%", _game.Texts);
+        Assert.Contains(_game.Texts, text => text.StartsWith("1d", StringComparison.Ordinal));
+        _game.Pass();
+        Assert.Equal(0, closed());
+
+        _game.Tap("SpeedUpConfirm").Wait(1);
+
+        Assert.Equal((1, EventStatus.Active), (closed(), _game.Status("tea-run")));
+        Assert.Equal(crystals, _game.Player.Crystals);
     }
 
     [Theory]
@@ -310,7 +328,7 @@ public sealed class OfferWindowTests : IDisposable
         Assert.Equal(EventStatus.Completed, _game.Status("tea-run"));
         Assert.Equal(6, _game.Player.Crystals);
         Assert.True(Window<MultiOfferWindow>().IsVisible);
-        Assert.Equal(0, closed);
+        Assert.Equal(0, closed());
         Assert.All(items, item => Assert.True(item.Node.Find("Opened")!.ActiveInHierarchy));
     }
 }
