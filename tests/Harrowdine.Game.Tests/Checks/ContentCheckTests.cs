@@ -303,7 +303,10 @@ public sealed class ContentCheckTests : IDisposable
         };
         using var config = JsonDocument.Parse(file, options);
         // The weekly offers name offers of the shipped content, which this small content lacks.
-        var rotation = System.Text.Json.Nodes.JsonNode.Parse(config.RootElement.GetProperty("_rotation").GetRawText())!;
+        var rotation = System.Text.Json.Nodes.JsonNode.Parse(
+            config.RootElement.GetProperty("_rotation").GetRawText(),
+            documentOptions: options
+        )!;
         rotation["_weeklyOffers"] = new System.Text.Json.Nodes.JsonArray();
         return rotation.ToJsonString();
     }

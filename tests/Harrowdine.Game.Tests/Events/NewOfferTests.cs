@@ -17,6 +17,8 @@ public sealed class NewOfferTests
         using var game = Start(
             offers: $"[{Entry("tea", "tea-offer", hour)}, {Entry("jam", "jam-offer", day)}, {Entry("scone", "scone-offer", day)}, {Entry("cake", "cake-offer", day)}]"
         );
+        // Away from the hub, which would pop the new offers up at once.
+        game.Tap("Settings");
         var shown = new TestOfferType(OfferVisibility.Map);
         Retype(
             game,

@@ -148,7 +148,7 @@ internal static class Schedules
     private static string Patch(string events, string offers) =>
         $$"""
             { "active_android": ["schedule"],
-              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": {{events}}, "_offers": {{offers}} } }] }
+              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": {{events}}, "_offers": {{offers}}, "_rotation": { "_weeklyOffers": [] } } }] }
             """;
 
     private static void WriteRemoteFile(string dataFolder, string values) =>
@@ -176,5 +176,10 @@ internal sealed class TestOfferType(OfferVisibility visibility, params IConditio
 
     public bool ShowCustomSettings => true;
 
-    public IOfferType Create(Scope container) => throw new NotSupportedException();
+    public IOfferType Create(Scope container) => new PlainOfferType();
+
+    private sealed class PlainOfferType : IOfferType
+    {
+        public OfferHudViewData? GetOfferHudData() => null;
+    }
 }

@@ -7,7 +7,8 @@ public sealed class RemoteConfigTests
     [Fact]
     public void A_patch_changes_the_running_game_and_is_undone_when_withdrawn()
     {
-        using var game = TestGame.Start();
+        // With the shipped offers, as the first patch would otherwise withdraw the one that leaves them out.
+        using var game = TestGame.Start(new() { Offers = true });
         var energy = Config<EnergyConfig>(game).Data[EnergyUtils.DefaultEnergyId];
         var (max, start) = (energy.MaxEnergy, energy.StartEnergy);
         var populated = 0;

@@ -51,6 +51,11 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     public int LuckyHours { get; private set; }
 
+    /// <summary>The offers that popped up or were opened, each of which the bot read and closed.</summary>
+    public int OffersSeen { get; private set; }
+
+    public TimeSpan? FirstOffer { get; private set; }
+
     public TreasureTactics Treasure => _treasure;
 
     private ChapterFigures Figures => _chapters[^1];
@@ -71,6 +76,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlayLesson();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
+        else if (game.InOfferWindow)
+            CloseOffer();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
@@ -130,6 +137,17 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         && game.Resolve<ChallengeInformerQueueController>().NeedShowWindow(out var badges)
         && badges.ShowTopRightInformer
         && badges.TopRightInformerIcon?.Key.StartsWith("events/", StringComparison.Ordinal) == true;
+
+    // A player who is getting on with the story reads an offer and closes it.
+    private void CloseOffer()
+    {
+        FirstOffer ??= Now;
+        OffersSeen++;
+        Pass(ReadingSeconds);
+        if (TestGame.OfferExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit)
+            Tap(exit);
+        Pass(ReadingSeconds);
+    }
 
     private void PlayLesson()
     {

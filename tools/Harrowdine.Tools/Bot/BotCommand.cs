@@ -26,7 +26,12 @@ public sealed class BotCommand : ICommand
 
     public int Run(CommandLine arguments)
     {
-        var options = new TestGameOptions { Seed = arguments.Number("--seed", 1), LessonsDone = false };
+        var options = new TestGameOptions
+        {
+            Seed = arguments.Number("--seed", 1),
+            LessonsDone = false,
+            Offers = true,
+        };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
         var treasure = arguments.Flag("--treasure");
@@ -82,6 +87,7 @@ public sealed class BotCommand : ICommand
                 + $"stages paid {bot.StagesPaid} (first {When(bot.FirstStage)}, last {When(bot.LastStage)}), "
                 + $"lucky hours {bot.LuckyHours}"
         );
+        Console.WriteLine($"offers seen {bot.OffersSeen} (first {When(bot.FirstOffer)})");
         Console.WriteLine(bot.Treasure);
         return 0;
     }

@@ -35,6 +35,7 @@ public sealed class DriveCommand : ICommand
             DataFolder = arguments.Option("--data"),
             Seed = arguments.Number("--seed", 1),
             LessonsDone = false,
+            Offers = true,
         };
         arguments.End();
 

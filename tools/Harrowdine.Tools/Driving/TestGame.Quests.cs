@@ -96,7 +96,14 @@ public sealed partial class TestGame
     /// <summary>Taps through gifts, level rewards and the like until a screen's hub is left.</summary>
     public TestGame TapThroughRewards()
     {
-        string[] buttons = ["LevelUp/Take", "AvatarRewardWindow/Close", "RateUs/Close", .. MiniEventExits];
+        string[] buttons =
+        [
+            "LevelUp/Take",
+            "AvatarRewardWindow/Close",
+            "RateUs/Close",
+            .. MiniEventExits,
+            .. OfferExits,
+        ];
         for (var taps = 0; taps < 200; taps++)
         {
             if (

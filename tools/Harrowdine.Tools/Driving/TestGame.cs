@@ -28,6 +28,8 @@ public sealed partial class TestGame : IDisposable
         Clock = options.Clock ?? new VirtualClock();
         DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("harrowdine-").FullName;
         options.Prepare?.Invoke(DataFolder);
+        if (!options.Offers)
+            WithoutOffers(DataFolder);
     }
 
     public event Action? FrameStarting;

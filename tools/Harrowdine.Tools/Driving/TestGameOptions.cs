@@ -39,6 +39,12 @@ public sealed record TestGameOptions
     /// <summary>The steps that <see cref="LessonsDone"/> leaves to come, such as the opening of the save's chapter.</summary>
     public IReadOnlyList<string> LessonsLeft { get; init; } = [];
 
+    /// <summary>
+    /// Whether the shipped offers run and pop up. Most scenarios are about something else, on whose buttons a pop-up
+    /// would land; the bot, the monkey and the tests of the offers turn it on.
+    /// </summary>
+    public bool Offers { get; init; }
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

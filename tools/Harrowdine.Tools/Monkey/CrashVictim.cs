@@ -18,6 +18,7 @@ public static class CrashVictim
                 Clock = clock,
                 Seed = seed,
                 LessonsDone = false,
+                Offers = true,
             }
         );
 

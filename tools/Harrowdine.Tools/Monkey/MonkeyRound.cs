@@ -29,6 +29,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                     Seed = seed,
                     LessonsDone = progress != StoryProgress.Early,
                     LessonsLeft = [ChapterOpenings[(int)progress]],
+                    Offers = true,
                 }
             );
             game.AdvanceTo(progress);

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -16,7 +17,8 @@ public sealed class CoreGameState(
     ResourcesViewMediator resources,
     MapBuildingsMediator buildings,
     AudioController audio,
-    CoreAudioController coreAudio
+    CoreAudioController coreAudio,
+    OffersShowController offersShow
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
@@ -26,6 +28,8 @@ public sealed class CoreGameState(
         buildings.ToggleHouseAvatars(false);
 
         story.OnChapterNeedsUpdate += EndChapter;
+        offersShow.OnShowOffer -= ShowOffer;
+        offersShow.OnShowOffer += ShowOffer;
 
         controller.Enter(payload);
         if (!controller.Enabled)
@@ -41,10 +45,14 @@ public sealed class CoreGameState(
     public void Exit()
     {
         story.OnChapterNeedsUpdate -= EndChapter;
+        offersShow.OnShowOffer -= ShowOffer;
         controller.Exit();
         coreStateMachine.Dispose();
         questCards.Dispose();
     }
+
+    private void ShowOffer(string remoteId) =>
+        coreStateMachine.Enter<OfferViewCoreState, (string, bool)>((remoteId, false));
 
     private void StartMusic(string buildingId)
     {

@@ -35,7 +35,9 @@ public sealed class MergeState(
     ProducerPopupViewController producerPopup,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
-    WindowQueueController windowQueue
+    WindowQueueController windowQueue,
+    OffersController offers,
+    OffersShowController offersShow
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -134,6 +136,7 @@ public sealed class MergeState(
         hud.MatchHudView.OnQuestButton += OpenJournal;
         levelUp.Subscribe();
         rateUs.Subscribe();
+        offers.OnEventUpdated += ShowNewOffer;
     }
 
     private void Unsubscribe()
@@ -161,7 +164,10 @@ public sealed class MergeState(
         challenges.OnFinalRewardReady -= OnFinalRewardReady;
         resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
+        offers.OnEventUpdated -= ShowNewOffer;
     }
+
+    private void ShowNewOffer() => offersShow.ShowNewOffer();
 
     private void TryShowQueuedWindow()
     {

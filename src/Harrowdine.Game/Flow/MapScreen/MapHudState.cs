@@ -33,7 +33,9 @@ public sealed class MapHudState(
     DragCameraController drag,
     ZoomCameraController zoom,
     FogController fog,
-    AudioController audio
+    AudioController audio,
+    OffersController offers,
+    OffersShowController offersShow
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -83,6 +85,7 @@ public sealed class MapHudState(
         Unsubscribe();
         levelUp.Unsubscribe();
         hud.Unsubscribe();
+        hud.RecycleOffers();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -113,6 +116,7 @@ public sealed class MapHudState(
             return;
 
         levelUp.Subscribe();
+        hud.UpdateOfferEvent();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
         if (newVersion.CheckVersion() || rateUs.TryShowFirst())
@@ -136,6 +140,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick += OpenJournal;
         rateUs.Subscribe();
         hud.MapHudView.OnChallengeClick += OpenChallenges;
+        hud.OnOfferClick += OpenOffer;
+        offers.OnEventUpdated += ShowNewOffer;
     }
 
     private void Unsubscribe()
@@ -154,7 +160,13 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MapHudView.OnSettingsClick -= OpenSettings;
         hud.MapHudView.OnChallengeClick -= OpenChallenges;
+        hud.OnOfferClick -= OpenOffer;
+        offers.OnEventUpdated -= ShowNewOffer;
     }
+
+    private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
+
+    private void ShowNewOffer() => offersShow.ShowNewOffer();
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 

@@ -2,6 +2,7 @@ using Harrowdine.Game.Device;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -16,7 +17,10 @@ public sealed class MetaGameState(
     CameraController cameras,
     ProfileController profile,
     AudioController audio,
-    CoreAudioController coreAudio
+    CoreAudioController coreAudio,
+    MapHudViewController hud,
+    OffersController offers,
+    OffersShowController offersShow
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
@@ -32,6 +36,11 @@ public sealed class MetaGameState(
         profile.OnDiscoveredStateChanged += ShowAvatar;
 
         story.OnChapterNeedsUpdate += EndChapter;
+        offers.OnEventUpdated -= hud.UpdateOfferEvent;
+        offers.OnEventUpdated += hud.UpdateOfferEvent;
+        offersShow.OnShowOffer -= ShowOffer;
+        offersShow.OnShowOffer += ShowOffer;
+        hud.UpdateOfferEvent();
 
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
@@ -46,12 +55,18 @@ public sealed class MetaGameState(
     public void Exit()
     {
         story.OnChapterNeedsUpdate -= EndChapter;
+        offers.OnEventUpdated -= hud.UpdateOfferEvent;
+        offersShow.OnShowOffer -= ShowOffer;
+        hud.RecycleOffers();
         buildings.ToggleHouseAnimations(false);
 
         profile.OnAvatarUpdated -= ShowAvatar;
         profile.OnDiscoveredStateChanged -= ShowAvatar;
         metaStateMachine.Dispose();
     }
+
+    private void ShowOffer(string remoteId) =>
+        metaStateMachine.Enter<OfferViewMetaState, (string, bool)>((remoteId, false));
 
     private void ShowAvatar()
     {

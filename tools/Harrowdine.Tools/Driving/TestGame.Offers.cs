@@ -1,0 +1,74 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Shop;
+using Harrowdine.Services;
+using Newtonsoft.Json.Linq;
+
+namespace Harrowdine.Tools;
+
+// The offers' pop-ups.
+public sealed partial class TestGame
+{
+    /// <summary>What a player taps to close an offer's window without buying.</summary>
+    public static readonly string[] OfferExits =
+    [
+        "SpecialOfferWindow/Close",
+        "HouseOfferWindow/Close",
+        "HouseOfferSpecialWindow/Close",
+        "UnlimitedEnergyOfferView/Close",
+        "MultiOfferWindow/Close",
+        "SpeedUpConfirm",
+    ];
+
+    /// <summary>The schedule, without any of the shipped offers, that a game starts on unless it asks for them.</summary>
+    private const string NoOffers = """
+        { "active_android": ["no-offers"],
+          "no-offers": [{ "ConfigKey": "EventsConfig", "Json": { "_offers": [], "_rotation": { "_weeklyOffers": [] } } }] }
+        """;
+
+    /// <summary>Whether an offer's window is open over the map or a board.</summary>
+    public bool InOfferWindow =>
+        Resolve<MetaStateMachine>().IsActiveState<OfferViewMetaState>()
+        || Resolve<CoreStateMachine>().IsActiveState<OfferViewCoreState>();
+
+    /// <summary>Closes offer windows as a player who does not want them, until none is open.</summary>
+    public TestGame CloseOfferWindows(double timeout = 10)
+    {
+        for (var waited = 0.0; InOfferWindow && waited < timeout; waited += 0.25)
+        {
+            if (Array.Find(OfferExits, CanTap) is { } button)
+                Tap(button);
+            Wait(0.25);
+        }
+        return InOfferWindow ? throw new ScenarioException($"The offer's window stayed open.\n{Tree()}") : this;
+    }
+
+    // Laid over what the scenario put in the remote values, unless it brings a schedule of its own or a broken file.
+    private static void WithoutOffers(string dataFolder)
+    {
+        var file = Path.Combine(dataFolder, "backend", LocalBackend.RemoteConfigFile);
+        JObject values;
+        try
+        {
+            values = File.Exists(file) ? JObject.Parse(File.ReadAllText(file)) : [];
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return; // a scenario about a broken file
+        }
+        if (values.ToString().Contains("\"EventsConfig\"", StringComparison.Ordinal))
+            return;
+
+        var noOffers = JObject.Parse(NoOffers);
+        var active = values["active_android"] switch
+        {
+            JArray list => list,
+            JValue { Value: string name } when name.Length > 0 => [name],
+            _ => [],
+        };
+        active.Add("no-offers");
+        values["active_android"] = active;
+        values["no-offers"] = noOffers["no-offers"];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        AtomicFile.WriteAllText(file, values.ToString());
+    }
+}
