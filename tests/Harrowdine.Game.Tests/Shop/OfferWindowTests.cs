@@ -1,4 +1,6 @@
+using System.Globalization;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
@@ -79,6 +81,48 @@ public sealed class OfferWindowTests : IDisposable
 
         _game.Tap(RewardWindow.TakeButton.Node).Wait(2);
         Assert.False(RewardWindow.IsVisible);
+    }
+
+    [Fact]
+    public void On_the_map_a_bought_offer_leaves_for_the_hub_and_its_coins_count_once_the_icons_land()
+    {
+        Offer(("tea-offer", Bundle(new CrystalsPrice(10), new CoinReward(150))));
+        _game.Player.Crystals = 30;
+        var map = _game.Resolve<MetaStateMachine>();
+        map.Enter<OfferViewMetaState, (string, bool)>(("tea-run", true));
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.True(map.IsActiveState<MapHudState>());
+        Assert.True(RewardWindow.IsVisible);
+        var shown = _game.Texts.ToList();
+        _game.Tap(RewardWindow.TakeButton.Node).Wait(3);
+
+        Assert.False(RewardWindow.IsVisible);
+        Assert.Contains((_game.Player.Coins).ToString(CultureInfo.InvariantCulture), _game.Texts);
+        Assert.DoesNotContain((_game.Player.Coins).ToString(CultureInfo.InvariantCulture), shown);
+    }
+
+    [Fact]
+    public void On_the_map_too_few_crystals_open_the_bank_and_the_offer_waits_to_pop_up_again()
+    {
+        Offer(
+            (
+                "tea-offer",
+                new BaseOffer
+                {
+                    OfferVisibility = OfferVisibility.Both,
+                    Price = new CrystalsPrice(500),
+                    Rewards = [new CoinReward(150)],
+                }
+            )
+        );
+        _game.Player.Crystals = 3;
+        var map = _game.Resolve<MetaStateMachine>();
+        map.Enter<OfferViewMetaState, (string, bool)>(("tea-run", true));
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.True(map.IsActiveState<MetaBankState>());
+        Assert.Equal("tea-run", _game.Observer().NewOffers[0]);
     }
 
     [Fact]
