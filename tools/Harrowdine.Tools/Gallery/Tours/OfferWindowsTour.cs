@@ -8,7 +8,7 @@ namespace Harrowdine.Tools;
 /// <summary>Opens each kind of offer window on a schedule that runs them all at once.</summary>
 public sealed class OfferWindowsTour : ITour
 {
-    private static readonly DateTime Now = new(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime Now = new(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc);
 
     // The limit group of the harbour deals runs two of its offers at a time, so the last one has a run of its own.
     private static readonly (string OfferId, string Shot)[][] Runs =
@@ -31,17 +31,7 @@ public sealed class OfferWindowsTour : ITour
 
     private static void Walk(Photographer photographer, (string OfferId, string Shot)[] offers)
     {
-        using var game = photographer.Start(
-            new TestGameOptions
-            {
-                Clock = new VirtualClock { UtcNow = Now },
-                Prepare = folder =>
-                    AtomicFile.WriteAllText(
-                        Path.Combine(folder, "backend", LocalBackend.RemoteConfigFile),
-                        Schedule(offers)
-                    ),
-            }
-        );
+        using var game = photographer.Start(Options([.. offers.Select(offer => offer.OfferId)]));
         game.OpenAllBoards();
         game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, 5);
         game.Step(65);
@@ -74,14 +64,26 @@ public sealed class OfferWindowsTour : ITour
         photographer.Shoot(game, $"{shot}-opened", afterSeconds: 0.5);
     }
 
-    private static string Schedule((string OfferId, string Shot)[] offers)
+    /// <summary>A game on a schedule that runs the given offers for a day, each under "gallery-" and its id.</summary>
+    public static TestGameOptions Options(params string[] offerIds) =>
+        new()
+        {
+            Clock = new VirtualClock { UtcNow = Now },
+            Prepare = folder =>
+                AtomicFile.WriteAllText(
+                    Path.Combine(folder, "backend", LocalBackend.RemoteConfigFile),
+                    Schedule(offerIds)
+                ),
+        };
+
+    private static string Schedule(string[] offerIds)
     {
         var (start, end) = (Now.AddHours(-1).ToUnixTime(), Now.AddDays(1).ToUnixTime());
         var entries = string.Join(
             ", ",
-            offers.Select(offer =>
+            offerIds.Select(offerId =>
                 $$"""
-                    { "_eventRefKey": "gallery-{{offer.OfferId}}", "_gameEventId": "{{offer.OfferId}}",
+                    { "_eventRefKey": "gallery-{{offerId}}", "_gameEventId": "{{offerId}}",
                       "_activation": { "$type": "DateActivationData", "_dateTimePicker": {
                         "_startDate": { "_timeStamp": {{start}} }, "_endDate": { "_timeStamp": {{end}} } } } }
                     """
