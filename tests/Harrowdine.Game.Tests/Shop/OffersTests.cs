@@ -1,7 +1,9 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
 namespace Harrowdine.Game.Tests.Shop;
@@ -74,6 +76,8 @@ public sealed class OffersTests
         var offers = game.Resolve<OffersController>();
         Assert.True(offers.TryGetOffer("stall", out var offer));
         var data = (BuildingOffer)offer.OfferType!;
+        var hud = game.Resolve<ScriptableEventsFactory>().Create(data).GetOfferHudData();
+        Assert.Equal("map/buildings/lighthouse-restored", hud?.Icon?.Key);
 
         var result = game.Await(offers.PurchaseOffer("stall", offer, data.Rewards, data.Price));
 
@@ -146,6 +150,35 @@ public sealed class OffersTests
         Assert.Empty(shown);
         Assert.Empty(queue.OffersQueue);
         Assert.False(queue.ShowNewOffer());
+    }
+
+    [Fact]
+    public void Past_the_fourth_level_an_offer_pops_up_on_the_map_and_its_widget_opens_it_again()
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        Assert.Empty(game.Resolve<OffersController>().ActiveOffersList);
+
+        game.ReachOffers().CloseOfferWindows().Wait(1);
+        var column = game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform;
+        Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 4);
+
+        game.Tap("OfferHud").WaitUntil(() => game.InOfferWindow, timeout: 5);
+        game.CloseOfferWindows();
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+    }
+
+    [Fact]
+    public void Too_few_crystals_for_an_offer_open_the_bank_and_the_offer_waits_to_pop_up_again()
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        game.ReachOffers();
+        game.Player.Crystals = 0;
+
+        // The newest of the offers that started pops up first: the curio crates, sold for crystals.
+        game.Tap("MultiBuy").WaitUntil(() => game.Resolve<MetaStateMachine>().IsActiveState<MetaBankState>());
+
+        Assert.False(game.InOfferWindow);
+        Assert.Equal("curio-crates", game.Resolve<EventsObserver>().NewOffers[0]);
     }
 
     // A queue of its own, so that the map's pop-ups of the game's queue stay out of the count.

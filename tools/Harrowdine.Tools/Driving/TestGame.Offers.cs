@@ -30,6 +30,18 @@ public sealed partial class TestGame
         Resolve<MetaStateMachine>().IsActiveState<OfferViewMetaState>()
         || Resolve<CoreStateMachine>().IsActiveState<OfferViewCoreState>();
 
+    /// <summary>
+    /// Restarts the game at a level at which the shipped offers start, with the rating prompt out of the way, and waits
+    /// for the first of them to pop up.
+    /// </summary>
+    public TestGame ReachOffers()
+    {
+        Player.PlayerLevel = 5;
+        Player.Experience = PlayerData.GetLevelData()[Player.PlayerLevel - 2].RequiredXp;
+        PlayerData.SetIsRateUsShowed();
+        return Restart().WaitUntil(() => InOfferWindow, timeout: 20);
+    }
+
     /// <summary>Closes offer windows as a player who does not want them, until none is open.</summary>
     public TestGame CloseOfferWindows(double timeout = 10)
     {

@@ -10,6 +10,9 @@ public sealed partial class MapHudViewController
     private readonly Dictionary<OfferHudView, CountdownText> _offerCountdowns = [];
     private readonly List<string> _offersToHide = [];
 
+    // Hides end later; a column recycled in the meantime (the board was entered, say) must stay empty.
+    private bool _showsOffers;
+
     /// <summary>Raised with the remote id of the offer whose widget was tapped.</summary>
     public event Action<string>? OnOfferClick;
 
@@ -19,6 +22,7 @@ public sealed partial class MapHudViewController
     /// </summary>
     public void UpdateOfferEvent()
     {
+        _showsOffers = true;
         _offersToHide.Clear();
         foreach (var remoteId in _offerHudViews.Keys)
         {
@@ -31,6 +35,7 @@ public sealed partial class MapHudViewController
     /// <summary>Takes every offer widget away.</summary>
     public void RecycleOffers()
     {
+        _showsOffers = false;
         _offersToHide.Clear();
         _offersToHide.AddRange(_offerHudViews.Keys);
         Promise.All(HideOffers(_offersToHide)).Done();
@@ -54,7 +59,7 @@ public sealed partial class MapHudViewController
 
     private void ShowActiveOffers()
     {
-        if (!offers.IsEventActive())
+        if (!_showsOffers || !offers.IsEventActive())
             return;
         foreach (var (remoteId, offer) in offers.ActiveOffers)
         {

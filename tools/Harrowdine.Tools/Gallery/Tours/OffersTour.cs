@@ -6,10 +6,7 @@ public sealed class OffersTour : ITour
     {
         // Offers start from the fourth level; the first one pops up as soon as the map has a free moment.
         using var game = photographer.Start(new() { Offers = true });
-        game.Player.PlayerLevel = 5;
-        game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
-        game.PlayerData.SetIsRateUsShowed();
-        game.Restart().WaitUntil(() => game.InOfferWindow, timeout: 20);
+        game.ReachOffers();
         photographer.Shoot(game, "offer-popup", afterSeconds: 1.2);
 
         game.CloseOfferWindows();
@@ -17,5 +14,10 @@ public sealed class OffersTour : ITour
 
         game.Tap("OfferHud").WaitUntil(() => game.InOfferWindow, timeout: 5);
         photographer.Shoot(game, "offer-from-widget", afterSeconds: 1.2);
+
+        // Once the pause after a pop-up is over, entering a board brings the next offer of the cycle.
+        game.CloseOfferWindows().Skip(TimeSpan.FromMinutes(4));
+        game.Tap("Play").WaitUntil(() => game.InOfferWindow, timeout: 20);
+        photographer.Shoot(game, "offer-popup-board", afterSeconds: 1.2);
     }
 }

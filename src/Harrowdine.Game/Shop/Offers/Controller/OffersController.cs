@@ -32,7 +32,7 @@ public sealed class OffersController(
     public IReadOnlyList<string> ActiveOffersList => _activeOffersList;
 
     /// <summary>The running entries: remote id to offer asset, in the scheduler's order.</summary>
-    public OrderedDictionary<string, Offer> ActiveOffers => _activeOffers;
+    public IReadOnlyDictionary<string, Offer> ActiveOffers => _activeOffers;
 
     /// <summary>Every offer asset by id.</summary>
     public IReadOnlyDictionary<string, Offer> AllOffers => _allOffers;
