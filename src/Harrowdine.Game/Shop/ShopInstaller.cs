@@ -13,6 +13,7 @@ public static class ShopInstaller
             .Bind<BankResetController>()
             .BindSelf<BankViewController>()
             .BindSelf<LatePurchaseController>()
+            .BindSelf<ChestPurchaseViewController>()
             .BindSelf<BankPurchaseController>()
             .BindSelf<BankPurchaseViewController>()
             .BindSelf<BankPurchaseFailViewController>()
