@@ -14,6 +14,7 @@ public static class ShopInstaller
             .BindSelf<BankViewController>()
             .BindSelf<LatePurchaseController>()
             .BindSelf<ChestPurchaseViewController>()
+            .BindSelf<ChestInfoController>()
             .BindSelf<BankPurchaseController>()
             .BindSelf<BankPurchaseViewController>()
             .BindSelf<BankPurchaseFailViewController>()

@@ -2,6 +2,7 @@ using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Shop;
 
@@ -91,5 +92,45 @@ public sealed class ChestPurchaseTests : IDisposable
         for (var taps = 0; taps < 20 && _game.Sees("GiftWindow"); taps++)
             _game.Tap(Stage.Center).Wait(1);
         _game.Wait(1);
+    }
+}
+
+public sealed class ChestInfoTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("en", "50.00%")]
+    [InlineData("de", "50,00\u00a0%")]
+    public void Each_item_is_listed_once_chain_by_chain_with_its_share_in_the_games_language(
+        string language,
+        string half
+    )
+    {
+        Localization.SetLanguage(language);
+        // Out of chain order, a candle named twice, and a wick below a candle in its chain.
+        ChestItem[] items =
+        [
+            new() { Item = "mussel", Weight = 2 },
+            new() { Item = "candle", Weight = 2 },
+            new() { Item = "wick", Weight = 1 },
+            new() { Item = "candle", Weight = 3 },
+            new() { Item = "mussel", Weight = 2 },
+        ];
+        _game.Resolve<ChestInfoController>().Show(new ChestReward(items, 3, null, GiftBoxSize.ChestRewardSmall));
+        _game.Wait(1);
+
+        var window = _game.Resolve<UIWindowContainer>().GetWindow<ChestInfoWindow>()!;
+        var chains = _game.Resolve<Harrowdine.Game.Board.ItemInfoMap>().ItemToChainMap;
+        string[] expected =
+        [
+            .. new[] { "wick", "candle", "mussel" }.OrderBy(item => chains[item], StringComparer.Ordinal),
+        ];
+        Assert.Equal(3, window.Views.Count);
+        Assert.Equal(half, window.Views[Array.IndexOf(expected, "candle")].Chance);
+        Assert.True(Array.IndexOf(expected, "wick") < Array.IndexOf(expected, "candle"));
+        Assert.True(window.IsVisible);
     }
 }

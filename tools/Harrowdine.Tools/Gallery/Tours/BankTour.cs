@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -34,6 +35,20 @@ public sealed class BankTour : ITour
         game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
         photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
+
+        game.TapThrough("Bank").Wait(1);
+        var giftBox = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(card => card.Item?.Id == "gift-box");
+        photographer.Shoot(game.Tap(giftBox.InfoButton!.Node).Wait(1), "bank-chest-info");
+        game.Tap(game.Resolve<UIWindowContainer>().GetWindow<ChestInfoWindow>()!.Node.Find("Panel/Close")!).Wait(1);
+        game.Tap(giftBox.BuyButton.Node).Wait(2);
+        for (var taps = 0; taps < 10 && game.Sees("GiftWindow"); taps++)
+            game.Tap(Stage.Center).Wait(1);
+        photographer.Shoot(game.Wait(1), "bank-chest-purchase");
+        game.TapThrough("Close").Wait(1).TapThrough("Close").Wait(1);
 
         photographer.Shoot(game.TapThrough("Energy").Wait(1), "bank-energy");
         game.TapThrough("Close").Wait(1);

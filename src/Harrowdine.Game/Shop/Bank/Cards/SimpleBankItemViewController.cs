@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -12,7 +13,9 @@ public sealed class SimpleBankItemViewController(
     PriceController prices,
     BankCardFlights flights,
     BankItemsMediator informers,
-    ModifiedPriceProvider modifiedPrices
+    ModifiedPriceProvider modifiedPrices,
+    BankConfigController bankConfig,
+    ItemInfoMapController itemInfoMap
 ) : BankItemViewController<SimpleBankItem>
 {
     private SimpleBankItem? _model;
@@ -45,6 +48,7 @@ public sealed class SimpleBankItemViewController(
         if (_view is { } view)
         {
             view.OnItemClick -= bank.ItemClick;
+            view.OnInfoClick -= bank.InfoClick;
             view.OnBuyClick -= BuyClick;
             prices.ClearSetupPrice(view);
             view.Clear();
@@ -63,11 +67,13 @@ public sealed class SimpleBankItemViewController(
             _ => templates.SimpleBankItemView.CreatePoolAndSpawn(parent),
         };
         view.OnItemClick += bank.ItemClick;
+        view.OnInfoClick += bank.InfoClick;
         view.OnBuyClick += BuyClick;
 
         var reward = model.Reward;
         var showInformer = reward is IItemReward item && informers.HasInformerItem(item.Item);
-        view.Setup(model, showInformer);
+        var isChest = reward is ChestReward || reward is IItemReward chestItem && itemInfoMap.IsChest(chestItem.Item);
+        view.Setup(model, showInformer, showInfo: bankConfig.BankConfig?.ShowPercentageInfo == true && isChest);
 
         if (view is FancyBankItemView fancy && model is FancyBankItem fancyModel)
         {

@@ -35,6 +35,10 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
     [Authored]
     private Image? _bonusImage;
 
+    /// <summary>Lists a chest's contents.</summary>
+    [Authored]
+    private Button? _infoButton;
+
     [Authored]
     private Image _badgeImage = null!;
 
@@ -78,6 +82,8 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
 
     public event Action<IReward?, RectNode>? OnItemClick;
 
+    public event Action<IReward?, RectNode>? OnInfoClick;
+
     public event Action<SimpleBankItem>? OnBuyClick;
 
     public SimpleBankItem? Item { get; private set; }
@@ -98,10 +104,13 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
 
     public string AmountText => _amountText.Text;
 
-    public void Setup(SimpleBankItem item, bool showInformer)
+    public Button? InfoButton => _infoButton;
+
+    public void Setup(SimpleBankItem item, bool showInformer, bool showInfo)
     {
         Item = item;
         _informerGo.SetActive(showInformer);
+        _infoButton?.Node.SetActive(showInfo);
         _isHideTimer = false;
     }
 
@@ -182,6 +191,7 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
     protected override void OnCreated()
     {
         _itemButton.OnClick += () => RaiseIfItem(OnItemClick, Node);
+        _infoButton?.OnClick += () => RaiseIfItem(OnInfoClick, _infoButton.Node);
         _buyButton.OnClick += () =>
         {
             if (Item is not null)

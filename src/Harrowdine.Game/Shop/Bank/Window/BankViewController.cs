@@ -1,4 +1,5 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -25,7 +26,11 @@ public sealed partial class BankViewController(
     ItemInfoController itemInfo,
     ScriptableEventsFactory scriptableEvents,
     ConditionBankItemController conditions,
-    MergePlayerDataController playerData
+    MergePlayerDataController playerData,
+    ChestInfoController chestInfo,
+    ItemInfoMapController itemInfoMap,
+    IAssetProvider assetProvider,
+    InfoTooltipMediator infoTooltip
 )
 {
     private const float ScrollDuration = 0.3f;
@@ -169,8 +174,24 @@ public sealed partial class BankViewController(
     /// <summary>A card's picture was tapped: an item opens its info window.</summary>
     public void ItemClick(IReward? reward, RectNode transform)
     {
-        if (reward is IItemReward item)
+        if (reward is ChestReward chest)
+            infoTooltip.ShowInfoTooltip(transform.WorldCenter, Localization.Translate(chest.InfoTerm));
+        else if (reward is IItemReward item)
             itemInfo.Show(item.Item);
+    }
+
+    /// <summary>A card's info button was tapped: a chest lists what it can hold.</summary>
+    public void InfoClick(IReward? reward, RectNode transform)
+    {
+        if (reward is ChestReward chest)
+            chestInfo.Show(chest);
+        else if (
+            reward is IItemReward item
+            && itemInfoMap.IsChest(item.Item)
+            && assetProvider.TryGetCachedAsset(item.Item, out Item? config)
+            && config.Abilities.OfType<Chest>().FirstOrDefault() is { } ability
+        )
+            chestInfo.Show(ability);
     }
 
     public void ChestPurchaseClick(SimpleBankItem item)
