@@ -13,6 +13,7 @@ public static class ShopInstaller
             .Bind<BankResetController>()
             .BindSelf<BankViewController>()
             .BindSelf<LatePurchaseController>()
+            .BindSelf<VersionRewardsController>()
             .BindSelf<ChestPurchaseViewController>()
             .BindSelf<ChestInfoController>()
             .BindSelf<BankPurchaseController>()

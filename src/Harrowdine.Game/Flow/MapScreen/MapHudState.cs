@@ -34,7 +34,8 @@ public sealed class MapHudState(
     ZoomCameraController zoom,
     FogController fog,
     AudioController audio,
-    LatePurchaseController lateDelivery
+    LatePurchaseController lateDelivery,
+    VersionRewardsController versionRewards
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -107,6 +108,8 @@ public sealed class MapHudState(
     private void ProcessLogicIfNoTutorial()
     {
         if (tutorials.HasActiveSteps())
+            return;
+        if (versionRewards.TryGetVersionRewards())
             return;
         if (lateDelivery.HasItem())
         {
