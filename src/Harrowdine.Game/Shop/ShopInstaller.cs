@@ -24,6 +24,7 @@ public static class ShopInstaller
             .BindSelf<BankCardFlights>()
             .BindPerUse<SimpleBankItemViewController>()
             .BindPerUse<BigFancyBankItemViewController>()
+            .BindPerUse<AdBankItemViewController>()
             .BindPerUse<GroupBankItemViewController>()
             .BindPerUse<BuildingGroupBankItemViewController>()
             .BindPerUse<RandomBankItemViewController>()

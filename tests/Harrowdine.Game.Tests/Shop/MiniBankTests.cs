@@ -113,3 +113,45 @@ public sealed class MiniBankTests : IDisposable
             ?.View as T
         ?? throw new ScenarioException($"No card of {id} in the bank.");
 }
+
+public sealed class AdBankItemTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_watched_ad_buys_its_bundle_although_its_card_is_gone_before_the_answer()
+    {
+        _game.WaitUntil(() => _game.Ads.GetAdAvailability("bank_energy") == Game.Analytics.AdAvailability.Available);
+        _game.Tap("Crystals").Wait(1);
+        var bank = _game.Resolve<BankViewController>();
+        var card = (AdBankItemView)
+            bank
+                .Controllers.SelectMany(controller => controller.Flatten())
+                .First(controller => controller.Model?.Id == "energy-ad-pay")
+                .View!;
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        _game.Wait(0.3);
+        var energy = _game.Energy;
+        List<ProcessInfo> records = [];
+        bank.OnProcessInfoCreated += (_, info) => records.Add(info);
+
+        // The card's controller goes back to its pool while the ad plays, as a rebuild of the bank can make it.
+        _game.Tap(card.AdButton.Node);
+        bank.Hide(isInstant: true);
+        _game.Step();
+        _game.WatchAd().Wait(3);
+
+        var bought = _game.Resolve<BankPlayerDataController>();
+        Assert.Equal(
+            (1, 0),
+            (bought.GetBankItemPurchaseCount("energy-ad-pay"), bought.GetBankItemPurchaseCount("crystals-ad-pay"))
+        );
+        Assert.Equal(energy + 15, _game.Energy);
+        Assert.Equal(
+            [ResourceMovement.FromRewardedAd, ResourceMovement.ToShop],
+            records.Select(record => record.Movement).Order()
+        );
+    }
+}

@@ -202,7 +202,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             .Controllers.SelectMany(controller => controller.Flatten())
             .Select(controller => controller.View)
             .OfType<SimpleBankItemView>()
-            .FirstOrDefault(card => card.Item?.Price is Game.Player.FreePrice && card.IsInStock);
+            .FirstOrDefault(card =>
+                card is not AdBankItemView && card.Item?.Price is Game.Player.FreePrice && card.IsInStock
+            );
         if (free is null)
             return false;
 

@@ -16,6 +16,9 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
     {
         switch (model)
         {
+            case AdBankItem ad:
+                SetLook(ad, viewType, bankGroup);
+                return Spawn<AdBankItemViewController, AdBankItem>(ad, parent);
             case BuildingGroupBankItem building:
                 building.SetViewType(viewType);
                 return Spawn<BuildingGroupBankItemViewController, BuildingGroupBankItem>(building, parent);

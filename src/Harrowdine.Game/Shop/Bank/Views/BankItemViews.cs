@@ -251,3 +251,22 @@ public sealed class FancyBankItemView : SimpleBankItemView
 
 /// <summary>The big card of a currency bundle.</summary>
 public sealed class ResourceSimpleBankItemView : SimpleBankItemView;
+
+/// <summary>A bundle paid by watching an ad: the card of a bundle whose price is the ad button.</summary>
+public sealed class AdBankItemView : SimpleBankItemView
+{
+    [Authored]
+    private Analytics.AdButtonView _adButton = null!;
+
+    public event Action? OnAdClick;
+
+    public Analytics.AdButtonView AdButton => _adButton;
+
+    public void SetAdButtonState(bool isAvailable) => _adButton.SetState(isAvailable);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _adButton.OnAdButtonClicked += () => OnAdClick?.Invoke();
+    }
+}

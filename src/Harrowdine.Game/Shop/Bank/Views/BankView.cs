@@ -35,6 +35,12 @@ public sealed class BankWidgetView : BankView
     public Template<FancyBankItemView> FancyBankItemView { get; private set; } = null!;
 
     [Authored]
+    public Template<AdBankItemView> AdBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<AdBankItemView> AdBigBankItemView { get; private set; } = null!;
+
+    [Authored]
     public Template<GroupBankItemView> GroupBankItemView { get; private set; } = null!;
 
     [Authored]
@@ -61,6 +67,8 @@ public sealed class BankWidgetView : BankView
         SimpleBigBankItemView.CreatePool(15);
         SimpleBankItemView.CreatePool(15);
         FancyBankItemView.CreatePool(3);
+        AdBankItemView.CreatePool(5);
+        AdBigBankItemView.CreatePool(5);
         GroupBankItemView.CreatePool(5);
         BuildingGroupBankItemView.CreatePool(1);
     }
