@@ -1,3 +1,5 @@
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Shop;
 
 /// <summary>Binds the bank: its config and lists, its daily reset, its window and its cards.</summary>
@@ -25,6 +27,9 @@ public static class ShopInstaller
             .BindPerUse<SimpleBankItemViewController>()
             .BindPerUse<BigFancyBankItemViewController>()
             .BindPerUse<AdBankItemViewController>()
+            .BindPerUse<AdChestBankItemViewController>()
+            .BindSelf<AdChestClaim>()
+            .Bind<IPopupController, AdChestPopupController>()
             .BindPerUse<GroupBankItemViewController>()
             .BindPerUse<BuildingGroupBankItemViewController>()
             .BindPerUse<RandomBankItemViewController>()

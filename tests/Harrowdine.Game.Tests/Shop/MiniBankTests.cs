@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 using Harrowdine.Services;
 
 namespace Harrowdine.Game.Tests.Shop;
@@ -153,5 +154,47 @@ public sealed class AdBankItemTests : IDisposable
             [ResourceMovement.FromRewardedAd, ResourceMovement.ToShop],
             records.Select(record => record.Movement).Order()
         );
+    }
+}
+
+public sealed class AdChestTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_full_chest_is_claimed_once_from_the_bank_or_the_toast_never_both()
+    {
+        var ads = _game.PlayerData.AdsApplier;
+        for (var watched = 0; watched < 6; watched++)
+            ads.IncrementAdChestAdsWatched();
+        _game.Tap("Crystals").Wait(1);
+        var card = (AdChestView)
+            _game
+                .Resolve<BankViewController>()
+                .Controllers.First(controller => controller.Model is AdChestBankItem)
+                .View!;
+        Assert.Equal("6/5", card.ProgressText);
+
+        // The toast of the last ad is on screen with a live button too.
+        var toast = (AdChestPopupController)_game.Resolve<Harrowdine.Game.UI.IPopupController>();
+        toast.Setup(_game.Resolve<CameraContainer>().MainCanvasTransform);
+        toast.Subscribe();
+        var skipped = 0;
+        toast.OnSkip += () => skipped++;
+        var (crystals, energy) = (_game.Player.Crystals, _game.Energy);
+
+        card.ClaimButton.Click();
+        _game.Wait(1);
+        ((AdChestView)toast.RectTransform!.GetComponent<AdChestView>()!).ClaimButton.Click();
+        for (var taps = 0; taps < 20 && _game.Sees("GiftWindow"); taps++)
+            _game.Tap(Stage.Center).Wait(1);
+        _game.Wait(2);
+
+        Assert.Equal((crystals + 5, energy + 25), (_game.Player.Crystals, _game.Energy));
+        Assert.Equal(1, skipped);
+        Assert.Equal(0, ads.GetAdChestAdsWatched());
+        toast.Dispose();
     }
 }

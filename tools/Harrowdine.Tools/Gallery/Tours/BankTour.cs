@@ -10,8 +10,19 @@ public sealed class BankTour : ITour
     public void Walk(Photographer photographer)
     {
         using var game = photographer.Start().OpenAllBoards().Grant(new CrystalsReward(120), new CoinReward(400));
+
+        // With ads on, the ad bundles and the ad chest have their cards; three posters are in the chest.
+        File.WriteAllText(
+            Path.Combine(game.DataFolder, "backend", LocalBackend.RemoteConfigFile),
+            """{ "ads_enabled": true }"""
+        );
+        game.Restart().Wait(1);
+        for (var watched = 0; watched < 3; watched++)
+            game.PlayerData.AdsApplier.IncrementAdChestAdsWatched();
         photographer.Shoot(game.TapThrough("Crystals").Wait(1), "bank-crystals");
         photographer.Shoot(game.TapThrough("Close").TapThrough("Coins").Wait(1), "bank-coins");
+        game.Resolve<BankViewController>().ScrollTo(BankGroup.None);
+        photographer.Shoot(game.Wait(1), "bank-ad-chest");
 
         game.TapThrough("Close").EnterBoard().Wait(2);
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");

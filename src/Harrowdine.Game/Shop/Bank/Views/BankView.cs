@@ -41,6 +41,9 @@ public sealed class BankWidgetView : BankView
     public Template<AdBankItemView> AdBigBankItemView { get; private set; } = null!;
 
     [Authored]
+    public Template<AdChestView> AdChestView { get; private set; } = null!;
+
+    [Authored]
     public Template<GroupBankItemView> GroupBankItemView { get; private set; } = null!;
 
     [Authored]

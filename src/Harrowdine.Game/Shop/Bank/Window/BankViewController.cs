@@ -30,7 +30,8 @@ public sealed partial class BankViewController(
     ChestInfoController chestInfo,
     ItemInfoMapController itemInfoMap,
     IAssetProvider assetProvider,
-    InfoTooltipMediator infoTooltip
+    InfoTooltipMediator infoTooltip,
+    RemoteConfigController remoteConfig
 )
 {
     private const float ScrollDuration = 0.3f;
@@ -47,6 +48,8 @@ public sealed partial class BankViewController(
 
     // Each build takes a number; one that a later build has overtaken while it waited for a section adds nothing more.
     private int _buildNumber;
+
+    private readonly AdChestBankItem _adChest = new();
 
     public event Action? OnExit;
 
@@ -234,7 +237,9 @@ public sealed partial class BankViewController(
         if (bankConfig.BankConfig is not { } config)
             return;
 
-        // The ad chest, the running offers and the passes join here with their cards.
+        // The running offers and the passes join here with their cards.
+        if (remoteConfig.GetAdsEnabled())
+            Add(_adChest, container, GroupViewType.Default);
         Add(config.BuildingsItems, container, GroupViewType.Default);
 
         Func<Promise<GroupBankItem>>[] sections =
