@@ -108,9 +108,14 @@ public sealed class AdBankItemViewController(
     // the ad pays for is taken now and bought on the answer, card or no card.
     private void ShowAd()
     {
-        if (_adBankItemModel is not { } model || model.BankItem is not { } item)
+        if (_adBankItemModel is not { } model)
         {
             Log.Error("Ad item model is null, item id");
+            return;
+        }
+        if (model.BankItem is not { } item)
+        {
+            Log.Error("model's bank item is null, modelid: " + model.Id);
             return;
         }
         if (ads.GetAdAvailability(model.AdPlacement) != AdAvailability.Available)
