@@ -78,11 +78,7 @@ public static class PlayerInstaller
             .Bind<PriceController>();
 
     private static Bindings BindStore(this Bindings bindings) =>
-        bindings
-            .Bind<IStoreSheet, StoreSheet>()
-            .Bind<IStore, LocalStore>()
-            .BindSelf<StoreController>()
-            .BindSelf<LatePurchaseController>();
+        bindings.Bind<IStoreSheet, StoreSheet>().Bind<IStore, LocalStore>().BindSelf<StoreController>();
 
     private static Dictionary<Type, T> ResolveAll<T>(Scope scope, (Type Kind, Type Processor)[] entries) =>
         entries.ToDictionary(entry => entry.Kind, entry => (T)scope.Resolve(entry.Processor));

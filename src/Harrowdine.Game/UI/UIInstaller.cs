@@ -28,7 +28,6 @@ public static class UIInstaller
             .BindPrompts()
             .BindSelf<BuildingQueueController>()
             .BindSelf<ItemInfoRequests>()
-            .BindSelf<ShortfallHint>()
             .BindSelf<HouseRewardBackgroundViewController>()
             .BindSelf<ItemAnimationController>();
 

@@ -9,6 +9,12 @@ public interface IStore
     /// <summary>Raised when a purchase has been paid, before its promise resolves.</summary>
     event Action<StoreProduct>? Purchased;
 
+    /// <summary>
+    /// Raised as the store starts, once for each purchase that was paid and is not yet confirmed as delivered: its
+    /// purchase flow ended before the goods were safe.
+    /// </summary>
+    event Action<StoreProduct>? LatePurchase;
+
     bool IsInitialized { get; }
 
     /// <summary>The id of each purchase that was paid and not yet confirmed as delivered, earlier runs included.</summary>

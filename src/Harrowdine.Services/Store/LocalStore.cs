@@ -13,6 +13,7 @@ public sealed class LocalStore(IStoreSheet sheet, AppFolders folders) : IStore
 
     public event Action? Initialized;
     public event Action<StoreProduct>? Purchased;
+    public event Action<StoreProduct>? LatePurchase;
 
     public bool IsInitialized { get; private set; }
 
@@ -36,6 +37,8 @@ public sealed class LocalStore(IStoreSheet sheet, AppFolders folders) : IStore
 
         IsInitialized = true;
         Initialized?.Invoke();
+        foreach (var productId in _undelivered.ToList())
+            Log.Guard(() => LatePurchase?.Invoke(_products[productId]));
     }
 
     public StoreProduct? FindProduct(string productId) => _products.GetValueOrDefault(productId);

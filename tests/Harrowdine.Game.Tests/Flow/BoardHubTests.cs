@@ -62,13 +62,15 @@ public sealed class BoardHubTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_that_cannot_be_paid_says_why()
+    public void A_tap_that_cannot_be_paid_opens_the_energy_bank()
     {
         _game.Board.Contexts.game.EnergyData.Energy = 0;
 
         _game.Board.Use((2, 0));
+        _game.Wait(1);
 
-        _game.WaitFor("hud/no_energy".GetTranslation(), timeout: 1);
+        Assert.True(_game.Resolve<CoreStateMachine>().IsActiveState<Harrowdine.Game.Shop.CoreMiniBankState>());
+        Assert.True(_game.Resolve<Harrowdine.Game.Shop.BankViewController>().BankEnergyView.IsVisible);
         Assert.Equal("wick wick candle-box . .", _game.Board.Rows[0]);
     }
 

@@ -19,6 +19,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
+    private const int LowEnergy = 60;
 
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
@@ -26,6 +27,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
     private int _movesSinceQuest;
+    private int _energyBankDay;
     private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
@@ -38,6 +40,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstLevelUp { get; private set; }
 
     public TimeSpan? FirstEnergyWait { get; private set; }
+
+    public int EnergyBankVisits { get; private set; }
 
     /// <summary>When a mini event's window first opened.</summary>
     public TimeSpan? FirstEventWindow { get; private set; }
@@ -203,6 +207,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap("Journal");
         else if (FindAffordableZone() is { } zone)
             Tap(zone.Node);
+        else if (game.Energy < LowEnergy && LooksInEnergyBank())
+            Tap("Energy");
         else
             Make(_tactics.Choose(quests));
     }
@@ -214,7 +220,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             .Controllers.SelectMany(controller => controller.Flatten())
             .Select(controller => controller.View)
             .OfType<SimpleBankItemView>()
-            .FirstOrDefault(card => card.Item?.Price is Game.Player.FreePrice && card.IsInStock);
+            .FirstOrDefault(card =>
+                card is not AdBankItemView && card.Item?.Price is Game.Player.FreePrice && card.IsInStock
+            );
         if (free is null)
             return false;
 
@@ -302,6 +310,18 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
                 Figures.OtherWait += Now - began;
                 break;
         }
+    }
+
+    /// <summary>Running low on energy, a player looks into the energy bank once a bank day.</summary>
+    private bool LooksInEnergyBank()
+    {
+        var day = game.Resolve<Game.Player.BankPlayerDataController>().GetLastBankResetTimestamp();
+        if (day == _energyBankDay || !game.CanTap("Energy"))
+            return false;
+
+        _energyBankDay = day;
+        EnergyBankVisits++;
+        return true;
     }
 
     /// <summary>A target that is out of reach for the moment is left for a later move.</summary>

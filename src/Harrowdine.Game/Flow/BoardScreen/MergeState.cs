@@ -27,7 +27,6 @@ public sealed class MergeState(
     BuildingQueueController queueButton,
     BoardExitMenu exitMenu,
     ItemInfoRequests itemInfo,
-    ShortfallHint shortfall,
     IFinanceProcessor finance,
     BankResetController bankReset,
     BankItemsMediator bankInformers,
@@ -117,14 +116,13 @@ public sealed class MergeState(
         hud.SubscribeToBagClicks();
         exitMenu.Subscribe();
         exitMenu.OnLeave += ExitToMap;
-        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         windowQueue.OnRegisterNew += TryShowQueuedWindow;
         questCards.OnItemsFind += ShowProducersOf;
         exitMenu.OnSwitchBuilding += questCards.EnterBuilding;
         resources.MergeRecoursesView.OnExpClick += OpenProfile;
         hud.OnBagClick += OpenBag;
         itemInfo.Subscribe();
-        shortfall.Subscribe();
         finance.OnNotEnoughPrice += OpenBankFor;
         bankReset.OnBankReset += UpdateBankInformer;
         hud.MatchHudView.OnBankButton += OpenBank;
@@ -144,7 +142,6 @@ public sealed class MergeState(
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();
-        shortfall.Unsubscribe();
         finance.OnNotEnoughPrice -= OpenBankFor;
         bankReset.OnBankReset -= UpdateBankInformer;
         hud.MatchHudView.OnBankButton -= OpenBank;
@@ -162,7 +159,7 @@ public sealed class MergeState(
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MatchHudView.OnChallengeButton -= OpenChallenges;
         challenges.OnFinalRewardReady -= OnFinalRewardReady;
-        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
         offers.OnEventUpdated -= ShowNewOffer;
     }
@@ -183,11 +180,31 @@ public sealed class MergeState(
 
     private void OpenCrystals() => OpenBankAt(BankGroup.Gems, price: null);
 
-    // Energy and keys get banks of their own; until then energy keeps its hint.
+    private void OpenEnergyBank()
+    {
+        if (!resources.TryExplainEndlessEnergy())
+            OpenMiniBank(MiniBankEnterState.Energy);
+    }
+
+    private void OpenMiniBank(MiniBankEnterState kind) => machine.Enter<CoreMiniBankState, MiniBankEnterState>(kind);
+
     private void OpenBankFor(IPrice price)
     {
-        if (price is CoinPrice or CrystalsPrice && !contexts.input.hasTutorialMove)
-            OpenBankAt(BankGroup.None, price);
+        if (contexts.input.hasTutorialMove)
+            return;
+
+        switch (price)
+        {
+            case EnergyPrice:
+                OpenEnergyBank();
+                break;
+            case KeyPrice:
+                OpenMiniBank(MiniBankEnterState.Keys);
+                break;
+            default:
+                OpenBankAt(BankGroup.None, price);
+                break;
+        }
     }
 
     private void OpenBankAt(BankGroup group, IPrice? price) =>

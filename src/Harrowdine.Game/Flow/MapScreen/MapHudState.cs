@@ -35,7 +35,9 @@ public sealed class MapHudState(
     FogController fog,
     AudioController audio,
     OffersController offers,
-    OffersShowController offersShow
+    OffersShowController offersShow,
+    LatePurchaseController lateDelivery,
+    VersionRewardsController versionRewards
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -110,6 +112,13 @@ public sealed class MapHudState(
     {
         if (tutorials.HasActiveSteps())
             return;
+        if (versionRewards.TryGetVersionRewards())
+            return;
+        if (lateDelivery.HasItem())
+        {
+            machine.Enter<MetaLatePurchaseState>();
+            return;
+        }
 
         adsLoader.LoadAd();
         if (windowQueue.TryShowWindow())
@@ -129,7 +138,8 @@ public sealed class MapHudState(
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
-        resources.MergeRecoursesView.OnEnergyClick += resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
+        lateDelivery.OnItemReceive += OnLatePurchase;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -150,7 +160,8 @@ public sealed class MapHudState(
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
         hud.MapHudView.OnQuestClick -= OpenJournal;
-        resources.MergeRecoursesView.OnEnergyClick -= resources.ExplainEndlessEnergy;
+        resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
+        lateDelivery.OnItemReceive -= OnLatePurchase;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
@@ -169,6 +180,18 @@ public sealed class MapHudState(
     private void ShowNewOffer() => offersShow.ShowNewOffer();
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
+
+    private void OnLatePurchase()
+    {
+        if (!tutorials.HasActiveSteps())
+            machine.Enter<MetaLatePurchaseState>();
+    }
+
+    private void OpenEnergyBank()
+    {
+        if (!resources.TryExplainEndlessEnergy())
+            machine.Enter<MetaMiniBankState, MiniBankEnterState>(MiniBankEnterState.Energy);
+    }
 
     private void OpenCoins() =>
         machine.Enter<MetaBankState, MetaBankStatePayload>(new() { ScrollTarget = BankGroup.Coins });

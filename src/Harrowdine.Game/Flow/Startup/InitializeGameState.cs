@@ -19,6 +19,7 @@ public sealed class InitializeGameState(
     EnergyRestoreController energyRestore,
     DependantRandomSerializer rollHistory,
     BankResetController bankReset,
+    LatePurchaseController lateDelivery,
     UIWindowContainer windows
 ) : IGameState, IState
 {
@@ -46,6 +47,7 @@ public sealed class InitializeGameState(
     {
         CrashReporter.Breadcrumb("Initialize game called");
         session.Initialize();
+        lateDelivery.Initialize();
         await SplashView.SetProgress(PreloadStart, isInstant: true);
 
         await assets

@@ -72,7 +72,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<MassMergeController>,
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
-            Traced<LatePurchaseController>,
+            Traced<VersionRewardsController>,
             RepairMuseum,
         ]);
 

@@ -61,11 +61,14 @@ public sealed partial class ResourcesViewMediator(
         ReleaseReservedEnergy(energyId);
     }
 
-    /// <summary>What a tap on the energy counter does while there is no shop: it explains endless energy.</summary>
-    public void ExplainEndlessEnergy()
+    /// <summary>While the shown energy is endless, a tap on its counter explains that instead of opening a shop.</summary>
+    public bool TryExplainEndlessEnergy()
     {
-        if (EnergyUtils.IsEndlessEnergy(time, EnergyUtils.GetEnergyData(playerData, _energyId)))
-            MergeRecoursesView.ShowUnlimitedEnergyTooltip();
+        if (!EnergyUtils.IsEndlessEnergy(time, EnergyUtils.GetEnergyData(playerData, _energyId)))
+            return false;
+
+        MergeRecoursesView.ShowUnlimitedEnergyTooltip();
+        return true;
     }
 
     public void UpdateValues()

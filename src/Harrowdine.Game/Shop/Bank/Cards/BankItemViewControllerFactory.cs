@@ -16,6 +16,11 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
     {
         switch (model)
         {
+            case AdChestBankItem adChest:
+                return Spawn<AdChestBankItemViewController, AdChestBankItem>(adChest, parent);
+            case AdBankItem ad:
+                SetLook(ad, viewType, bankGroup);
+                return Spawn<AdBankItemViewController, AdBankItem>(ad, parent);
             case BuildingGroupBankItem building:
                 building.SetViewType(viewType);
                 return Spawn<BuildingGroupBankItemViewController, BuildingGroupBankItem>(building, parent);
@@ -25,6 +30,8 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
                 return Spawn<ConditionBankItemViewController, ConditionBankItem>(condition, parent);
             case GroupBankItem group:
                 return Spawn<GroupBankItemViewController, GroupBankItem>(group, parent);
+            case MiniBankFancyItem fancy:
+                return Spawn<BigFancyBankItemViewController, MiniBankFancyItem>(fancy, parent);
             case RandomBankItem random:
                 return Spawn<RandomBankItemViewController, RandomBankItem>(random, parent);
             case SequenceBankItem sequence:

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -10,11 +11,11 @@ public sealed class SimpleBankItemViewController(
     BankPlayerDataController bankData,
     BankResetController bankReset,
     PriceController prices,
-    ResourcesViewMediator resources,
-    CameraContainer cameras,
+    BankCardFlights flights,
     BankItemsMediator informers,
     ModifiedPriceProvider modifiedPrices,
-    BankItemRewardInformer rewardInformer
+    BankConfigController bankConfig,
+    ItemInfoMapController itemInfoMap
 ) : BankItemViewController<SimpleBankItem>
 {
     private SimpleBankItem? _model;
@@ -47,6 +48,7 @@ public sealed class SimpleBankItemViewController(
         if (_view is { } view)
         {
             view.OnItemClick -= bank.ItemClick;
+            view.OnInfoClick -= bank.InfoClick;
             view.OnBuyClick -= BuyClick;
             prices.ClearSetupPrice(view);
             view.Clear();
@@ -65,11 +67,13 @@ public sealed class SimpleBankItemViewController(
             _ => templates.SimpleBankItemView.CreatePoolAndSpawn(parent),
         };
         view.OnItemClick += bank.ItemClick;
+        view.OnInfoClick += bank.InfoClick;
         view.OnBuyClick += BuyClick;
 
         var reward = model.Reward;
         var showInformer = reward is IItemReward item && informers.HasInformerItem(item.Item);
-        view.Setup(model, showInformer);
+        var isChest = reward is ChestReward || reward is IItemReward chestItem && itemInfoMap.IsChest(chestItem.Item);
+        view.Setup(model, showInformer, showInfo: bankConfig.BankConfig?.ShowPercentageInfo == true && isChest);
 
         if (view is FancyBankItemView fancy && model is FancyBankItem fancyModel)
         {
@@ -136,26 +140,8 @@ public sealed class SimpleBankItemViewController(
         if (_model is not { } model || itemId != model.Id)
             return;
 
-        foreach (
-            var reward in (ReadOnlySpan<IReward?>)
-                [model.Reward, model.BonusReward, model.SecondBonusReward, model.AdditionalReward]
-        )
-        {
-            if (reward is not null)
-                AnimateReward(reward);
-        }
-        UpdateViewTextAndStock();
-    }
-
-    private void AnimateReward(IReward reward)
-    {
-        if (reward is IItemReward)
-        {
-            rewardInformer.Inform(reward, this);
-            return;
-        }
-
         if (_view is { } view)
-            resources.AnimateReward(reward, RewardFlight.FromScreen(cameras, view.IconTransform.WorldCenter)).Done();
+            flights.FlyRewards(model, this, view.IconTransform);
+        UpdateViewTextAndStock();
     }
 }

@@ -40,6 +40,31 @@ public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataC
     public Promise<List<GroupBankItem>> GetAllEnergy() =>
         Promise.AllValues(playerData.EnergyConfig.Data.Values.Select(settings => GetGroupItem(settings.EnergyBank)));
 
+    /// <summary>The crystals, coins, keys and tools sections, then every energy section.</summary>
+    public async Promise<List<GroupBankItem>> GetAllGroupBankItems()
+    {
+        List<GroupBankItem> sections = [.. await Promise.AllValues([GetGems(), GetCoins(), GetKeys(), GetBuffs()])];
+        sections.AddRange(await GetAllEnergy());
+        return sections;
+    }
+
+    /// <summary>The bundle of a section sold for this store product; nested and building bundles are not searched.</summary>
+    public async Promise<SimpleBankItem?> TryGetItem(string? productId)
+    {
+        if (string.IsNullOrEmpty(productId))
+            return null;
+
+        foreach (var section in await GetAllGroupBankItems())
+        {
+            foreach (var item in section.BankItems)
+            {
+                if (item is SimpleBankItem { Price: IapPrice price } simple && price.DataId == productId)
+                    return simple;
+            }
+        }
+        return null;
+    }
+
     private async Promise StoreBuildingSection(string id) =>
         BuildingBankItemsMap[id] = (await assets.Load<BankItemsBuildingSection>(id)).GroupItem;
 }

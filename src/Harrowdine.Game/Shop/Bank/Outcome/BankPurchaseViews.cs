@@ -15,6 +15,8 @@ public sealed class BankPurchaseItemView : UIComponent
 
     public IReward? Reward { get; private set; }
 
+    public string AmountText => _amountText.Text;
+
     /// <summary>The icon's place on the stage.</summary>
     public Vector2 Position => _icon.Node.WorldCenter;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Shop;
@@ -34,6 +35,15 @@ public sealed class BankWidgetView : BankView
     public Template<FancyBankItemView> FancyBankItemView { get; private set; } = null!;
 
     [Authored]
+    public Template<AdBankItemView> AdBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<AdBankItemView> AdBigBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<AdChestView> AdChestView { get; private set; } = null!;
+
+    [Authored]
     public Template<GroupBankItemView> GroupBankItemView { get; private set; } = null!;
 
     [Authored]
@@ -60,6 +70,8 @@ public sealed class BankWidgetView : BankView
         SimpleBigBankItemView.CreatePool(15);
         SimpleBankItemView.CreatePool(15);
         FancyBankItemView.CreatePool(3);
+        AdBankItemView.CreatePool(5);
+        AdBigBankItemView.CreatePool(5);
         GroupBankItemView.CreatePool(5);
         BuildingGroupBankItemView.CreatePool(1);
     }
@@ -69,5 +81,79 @@ public sealed class BankWidgetView : BankView
         _itemsScrollRect.Enabled = false;
         OnViewShow += () => _itemsScrollRect.Enabled = true;
         OnViewHide += () => _itemsScrollRect.Enabled = false;
+    }
+}
+
+/// <summary>A short bank window: its cards in a grid, beside the wide cards of a column.</summary>
+public abstract class MiniBankView : BankView
+{
+    [Authored]
+    private Button _closeButton = null!;
+
+    [Authored]
+    private RectNode _itemsContainer = null!;
+
+    [Authored]
+    private RectNode _verticalLayoutTransform = null!;
+
+    public override Button CloseButton => _closeButton;
+
+    public override RectNode ItemsContainer => _itemsContainer;
+
+    /// <summary>The column that holds the grid and the wide cards below it.</summary>
+    public RectNode VerticalLayoutTransform => _verticalLayoutTransform;
+
+    public override void RebuildLayout() => _verticalLayoutTransform.RebuildLayout();
+}
+
+/// <summary>The energy bank: the energy section of one kind of energy, its grand bundles as wide cards.</summary>
+public sealed class BankEnergyView : MiniBankView
+{
+    [Authored]
+    private Image _headerImage = null!;
+
+    [Authored]
+    public Template<MiniBankFancyItemView> MiniBankFancyItemView { get; private set; } = null!;
+
+    public void SetHeaderColor(Color color) => _headerImage.Color = color;
+}
+
+/// <summary>The keys bank: key bundles, and how many keys the player holds.</summary>
+public sealed class BankKeysView : MiniBankView
+{
+    private const int KeyGlyph = 4;
+
+    [Authored]
+    private Label _descText = null!;
+
+    [Authored]
+    private string _descTerm = "";
+
+    private int _keyAmount;
+
+    public string DescriptionText => _descText.Text;
+
+    public void SetKeyAmount(int keyAmount)
+    {
+        _keyAmount = keyAmount;
+        Translate();
+    }
+
+    protected override void OnCreated()
+    {
+        Translate();
+        this.OnLanguageChanged(Translate);
+    }
+
+    private void Translate()
+    {
+        var format = _descTerm.GetTranslation();
+        _descText.Text =
+            format.Length == 0
+                ? ""
+                : Localization.Format(
+                    format,
+                    string.Create(CultureInfo.InvariantCulture, $"{_keyAmount}<sprite={KeyGlyph}>")
+                );
     }
 }

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -23,13 +24,22 @@ public sealed partial class BankViewController(
     AnalyticsFacade analytics,
     BankEventsController bankEvents,
     ItemInfoController itemInfo,
-    ScriptableEventsFactory scriptableEvents
+    ScriptableEventsFactory scriptableEvents,
+    ConditionBankItemController conditions,
+    MergePlayerDataController playerData,
+    ChestInfoController chestInfo,
+    ItemInfoMapController itemInfoMap,
+    IAssetProvider assetProvider,
+    InfoTooltipMediator infoTooltip,
+    RemoteConfigController remoteConfig
 )
 {
     private const float ScrollDuration = 0.3f;
 
     private readonly List<IBankItemViewController> _controllers = [];
     private readonly WindowRef<BankWidgetView> _bankWidgetView = windows.Ref<BankWidgetView>();
+    private readonly WindowRef<BankEnergyView> _bankEnergyView = windows.Ref<BankEnergyView>();
+    private readonly WindowRef<BankKeysView> _bankKeysView = windows.Ref<BankKeysView>();
     private BankView? _currentView;
     private string _energyId = EnergyUtils.DefaultEnergyId;
     private string? _activeBuildingId;
@@ -38,6 +48,8 @@ public sealed partial class BankViewController(
 
     // Each build takes a number; one that a later build has overtaken while it waited for a section adds nothing more.
     private int _buildNumber;
+
+    private readonly AdChestBankItem _adChest = new();
 
     public event Action? OnExit;
 
@@ -57,6 +69,13 @@ public sealed partial class BankViewController(
 
     public BankWidgetView BankWidgetView => _bankWidgetView.Value;
 
+    public BankEnergyView BankEnergyView => _bankEnergyView.Value;
+
+    public BankKeysView BankKeysView => _bankKeysView.Value;
+
+    /// <summary>The window that is open, if any.</summary>
+    public BankView? CurrentView => _currentView;
+
     /// <summary>The building whose section the building card shows.</summary>
     public string? BuildingId { get; set; }
 
@@ -75,6 +94,18 @@ public sealed partial class BankViewController(
         return Show(BankWidgetView, isInstant);
     }
 
+    /// <summary>Opens the energy bank of the energy set by <see cref="SetEnergyId"/>.</summary>
+    public Promise ShowEnergyBank(bool isInstant) => Show(BankEnergyView, isInstant);
+
+    /// <summary>Opens the keys bank, which keeps the player's key count in view.</summary>
+    public Promise ShowKeysBank(bool isInstant)
+    {
+        playerData.OnKeysUpdate -= BankKeysView.SetKeyAmount;
+        playerData.OnKeysUpdate += BankKeysView.SetKeyAmount;
+        BankKeysView.SetKeyAmount(playerData.PlayerModel.Keys);
+        return Show(BankKeysView, isInstant);
+    }
+
     public void Hide(bool isInstant)
     {
         if (_currentView is not { } view)
@@ -83,6 +114,8 @@ public sealed partial class BankViewController(
         if (view == _bankWidgetView.Value)
             bankData.SetIsBankViewedAfterReset(true);
         Unsubscribe();
+        if (_bankKeysView.OrNull is { } keys)
+            playerData.OnKeysUpdate -= keys.SetKeyAmount;
         view.CloseButton.OnClick -= RaiseExit;
         _clearOnHide = true;
         _currentView = null;
@@ -144,8 +177,24 @@ public sealed partial class BankViewController(
     /// <summary>A card's picture was tapped: an item opens its info window.</summary>
     public void ItemClick(IReward? reward, RectNode transform)
     {
-        if (reward is IItemReward item)
+        if (reward is ChestReward chest)
+            infoTooltip.ShowInfoTooltip(transform.WorldCenter, Localization.Translate(chest.InfoTerm));
+        else if (reward is IItemReward item)
             itemInfo.Show(item.Item);
+    }
+
+    /// <summary>A card's info button was tapped: a chest lists what it can hold.</summary>
+    public void InfoClick(IReward? reward, RectNode transform)
+    {
+        if (reward is ChestReward chest)
+            chestInfo.Show(chest);
+        else if (
+            reward is IItemReward item
+            && itemInfoMap.IsChest(item.Item)
+            && assetProvider.TryGetCachedAsset(item.Item, out Item? config)
+            && config.Abilities.OfType<Chest>().FirstOrDefault() is { } ability
+        )
+            chestInfo.Show(ability);
     }
 
     public void ChestPurchaseClick(SimpleBankItem item)
@@ -173,14 +222,24 @@ public sealed partial class BankViewController(
         await shown;
     }
 
-    private async Promise BuildContents(BankView view)
+    private Promise BuildContents(BankView view) =>
+        view switch
+        {
+            BankEnergyView energy => BuildEnergyBank(energy),
+            BankKeysView keys => BuildKeysBank(keys),
+            _ => BuildFullBank(view),
+        };
+
+    private async Promise BuildFullBank(BankView view)
     {
         var build = ++_buildNumber;
         var container = view.ItemsContainer;
         if (bankConfig.BankConfig is not { } config)
             return;
 
-        // The ad chest, the running offers and the passes join here with their cards.
+        // The running offers and the passes join here with their cards.
+        if (remoteConfig.GetAdsEnabled())
+            Add(_adChest, container, GroupViewType.Default);
         Add(config.BuildingsItems, container, GroupViewType.Default);
 
         Func<Promise<GroupBankItem>>[] sections =
@@ -200,9 +259,52 @@ public sealed partial class BankViewController(
         view.RebuildLayout();
     }
 
-    private void Add(BankItemModel model, RectNode parent, GroupViewType viewType)
+    // Grand bundles get wide cards in the column below the grid, the rest a big card in it.
+    private async Promise BuildEnergyBank(BankEnergyView view)
     {
-        if (factory.CreateViewController(model, parent, viewType, BankGroup.None, false) is { } controller)
+        var build = ++_buildNumber;
+        var section = await bankConfig.GetEnergy(_energyId);
+        if (build != _buildNumber)
+            return;
+
+        view.SetHeaderColor(section.HeaderColor);
+        foreach (var item in section.BankItems)
+        {
+            var wide = item switch
+            {
+                FancyBankItem => true,
+                SequenceBankItem sequence => sequence.GetStep(bankData.GetSequenceBankItemIndex(sequence.Id))
+                    is FancyBankItem,
+                ConditionBankItem condition => conditions.TryGetBankItem(condition, out var chosen)
+                    ? chosen is FancyBankItem
+                    : (bool?)null,
+                _ => false,
+            };
+            if (wide is not { } isWide)
+                continue;
+
+            BankItemModel model = item is FancyBankItem fancy ? new MiniBankFancyItem(fancy) : item;
+            var parent = isWide ? view.VerticalLayoutTransform : view.ItemsContainer;
+            Add(model, parent, isWide ? GroupViewType.Default : GroupViewType.Big, isMiniEnergyBank: isWide);
+        }
+        view.RebuildLayout();
+    }
+
+    private async Promise BuildKeysBank(BankKeysView view)
+    {
+        var build = ++_buildNumber;
+        var section = await bankConfig.GetKeys();
+        if (build != _buildNumber)
+            return;
+
+        foreach (var item in section.BankItems)
+            Add(item, view.ItemsContainer, GroupViewType.Default);
+        view.RebuildLayout();
+    }
+
+    private void Add(BankItemModel model, RectNode parent, GroupViewType viewType, bool isMiniEnergyBank = false)
+    {
+        if (factory.CreateViewController(model, parent, viewType, BankGroup.None, isMiniEnergyBank) is { } controller)
             _controllers.Add(controller);
     }
 

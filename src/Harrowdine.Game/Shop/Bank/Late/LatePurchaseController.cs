@@ -1,0 +1,118 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>
+/// Takes the store's word that a purchase was paid when its own flow could not deliver it, and delivers it at the map,
+/// where the player sees what arrived.
+/// </summary>
+public sealed class LatePurchaseController(
+    IStore store,
+    StoreController storeController,
+    MergePlayerDataController playerData,
+    IFinanceProcessor financeProcessor,
+    BankConfigController bankConfig,
+    BankPlayerDataController bankData,
+    EventsObserver eventsObserver
+) : IDisposable
+{
+    /// <summary>A late purchase matched a pending record and waits to be collected.</summary>
+    public event Action? OnItemReceive;
+
+    private List<PendingRewardData>? Pending => playerData.PlayerModel.PendingIapRewards;
+
+    /// <summary>Listens to the store before it starts, since it reports what is owed as it starts.</summary>
+    public void Initialize()
+    {
+        store.LatePurchase -= LatePurchase;
+        store.LatePurchase += LatePurchase;
+    }
+
+    public void Dispose() => store.LatePurchase -= LatePurchase;
+
+    public bool HasItem() =>
+        store.IsInitialized
+        && eventsObserver.IsInitialized
+        && playerData.IsInitialized
+        && Pending is { } pending
+        && pending.Exists(record => record.Valid);
+
+    /// <summary>Delivers every purchase the store has confirmed, newest first, and answers what they granted.</summary>
+    public List<IReward>? CollectItems()
+    {
+        if (Pending is not { Count: > 0 } pending)
+            return null;
+
+        List<IReward> rewards = [];
+        for (var index = pending.Count - 1; index >= 0; index--)
+        {
+            var record = pending[index];
+            if (!record.Valid)
+                continue;
+
+            rewards.AddRange(record.RewardInfos.Select(entry => entry.Reward).OfType<IReward>());
+            ProcessPurchase(record);
+            playerData.RemovePendingIapReward(record);
+        }
+        playerData.Save(instant: true);
+        return rewards;
+    }
+
+    private void LatePurchase(StoreProduct product)
+    {
+        if (!playerData.IsInitialized || string.IsNullOrEmpty(product.Id))
+            return;
+
+        // Older records of the product can be left by sheets that were never answered, and a record already marked
+        // waits for its collection: the newest unmarked one is this purchase.
+        if (Pending?.FindLast(record => record.ProductId == product.Id && !record.Valid) is not { } record)
+        {
+            Log.Warning($"[Late purchase] No pending purchase of {product.Id}; the store's entry is dropped.");
+            store.ConfirmDelivery(product.Id);
+            return;
+        }
+
+        record.Valid = true;
+        playerData.Save(instant: true);
+        store.ConfirmDelivery(product.Id);
+        OnItemReceive?.Invoke();
+    }
+
+    private void ProcessPurchase(PendingRewardData record)
+    {
+        var product = store.FindProduct(record.ProductId ?? "");
+        if (product is null)
+            CrashReporter.LogAndReport(
+                new InvalidOperationException("Product for late purchase is null, id: " + record.ProductId)
+            );
+
+        // What was paid for is granted even so; only the books and the report need the product.
+        Grant(record);
+        if (product is null)
+            return;
+
+        TryStorePurchaseData(record).Catch(CrashReporter.LogAndReport).Done();
+        storeController.ReportPurchase(product, PurchasePlace.Late);
+    }
+
+    // Each reward leaves its record as it is granted, so a run that dies in between is owed only the rest.
+    private void Grant(PendingRewardData record)
+    {
+        while (record.RewardInfos.Count > 0)
+        {
+            var entry = record.RewardInfos[0];
+            record.RewardInfos.RemoveAt(0);
+            if (entry.Reward is ItemRewardWithHouseSelection items)
+                items.SetDirection(ItemRewardMovingDirection.MoveToLastOpenedBuilding);
+            if (entry.Reward is { } reward)
+                financeProcessor.Process(reward, entry.ProcessInfo).Done();
+        }
+    }
+
+    private async Promise TryStorePurchaseData(PendingRewardData record)
+    {
+        if (await bankConfig.TryGetItem(record.ProductId) is { } item)
+            bankData.CountBankItemPurchase(item.Id);
+    }
+}

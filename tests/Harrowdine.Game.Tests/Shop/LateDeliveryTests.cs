@@ -1,0 +1,115 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+
+namespace Harrowdine.Game.Tests.Shop;
+
+public sealed class LateDeliveryTests : IDisposable
+{
+    private const string Pouch = "crystal-pouch";
+
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    private BankPurchaseViewController RewardWindow => _game.Resolve<BankPurchaseViewController>();
+
+    [Fact]
+    public void A_purchase_cut_short_by_a_crash_is_shown_at_the_next_map_and_paid_once()
+    {
+        var crystals = _game.Player.Crystals;
+        _game.Tap("Crystals").Wait(1);
+        var bank = _game.Resolve<BankViewController>();
+        var card = bank
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(view => view.Item?.Id == Pouch);
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        _game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
+
+        // The store took the money, and the game died before it could hand the crystals over.
+        _game.Kill();
+        File.WriteAllText(Path.Combine(_game.DataFolder, LocalStore.LedgerFile), Pouch);
+        _game.Launch().Wait(3);
+
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MetaLatePurchaseState>());
+        Assert.True(RewardWindow.View.IsVisible);
+        Assert.Equal(["40"], RewardWindow.View.Views.Select(AmountOf));
+        Assert.Equal(crystals + 40, _game.Player.Crystals);
+
+        // Dying again with the window open pays nothing twice, and nothing is left to show.
+        _game.Kill().Launch().Wait(3);
+        Assert.Equal(crystals + 40, _game.Player.Crystals);
+        Assert.False(RewardWindow.View.IsVisible);
+        Assert.True(_game.IsAtHub);
+        Assert.Empty(File.ReadAllText(Path.Combine(_game.DataFolder, LocalStore.LedgerFile)));
+    }
+
+    [Fact]
+    public void Taking_the_rewards_flies_them_to_their_counters_and_returns_to_the_map()
+    {
+        Owe(Pending(Pouch, 40), Pending(Pouch, 9));
+        File.WriteAllText(Path.Combine(_game.DataFolder, LocalStore.LedgerFile), $"{Pouch}\n{Pouch}");
+        _game.Launch().Wait(3);
+        Assert.True(RewardWindow.View.IsVisible);
+
+        var bar = _game.Resolve<Harrowdine.Game.UI.ResourcesViewMediator>();
+        Assert.Equal(49, bar.GetReservedValue(Harrowdine.Game.Foundation.Resource.Crystals));
+        _game.Tap(RewardWindow.View.TakeButton.Node).Wait(3);
+
+        Assert.Equal(0, bar.GetReservedValue(Harrowdine.Game.Foundation.Resource.Crystals));
+        Assert.False(RewardWindow.View.IsVisible);
+        Assert.True(_game.IsAtHub);
+    }
+
+    [Fact]
+    public void Two_paid_purchases_of_one_product_are_both_delivered_and_an_unanswered_one_stays()
+    {
+        var crystals = _game.Player.Crystals;
+        Owe(Pending(Pouch, 1), Pending(Pouch, 10), Pending(Pouch, 100));
+        File.WriteAllText(Path.Combine(_game.DataFolder, LocalStore.LedgerFile), $"{Pouch}\n{Pouch}");
+
+        _game.Launch().Wait(3);
+
+        // The two newest are the paid ones; the oldest is left by a sheet that was never answered.
+        Assert.Equal(["100", "10"], RewardWindow.View.Views.Select(AmountOf));
+        Assert.Equal(crystals + 110, _game.Player.Crystals);
+        Assert.Equal([1], _game.Player.PendingIapRewards!.Select(CrystalsOf));
+        Assert.Equal(2, _game.Resolve<BankPlayerDataController>().GetBankItemPurchaseCount(Pouch));
+    }
+
+    [Fact]
+    public void A_paid_purchase_of_a_product_the_store_no_longer_has_is_granted_all_the_same()
+    {
+        var crystals = _game.Player.Crystals;
+        var gone = Pending("crystal-barrel", 30);
+        gone.Valid = true;
+        Owe(gone);
+
+        _game.ExpectError("Product for late purchase is null, id: crystal-barrel").Launch().Wait(3);
+
+        Assert.Equal(crystals + 30, _game.Player.Crystals);
+        Assert.Empty(_game.Player.PendingIapRewards!);
+        Assert.True(RewardWindow.View.IsVisible);
+    }
+
+    private static PendingRewardData Pending(string productId, int crystals) =>
+        new()
+        {
+            ProductId = productId,
+            RewardInfos = [new(new CrystalsReward(crystals), new() { Place = PurchasePlace.Bank })],
+        };
+
+    private static int CrystalsOf(PendingRewardData record) => ((CrystalsReward)record.RewardInfos[0].Reward!).Amount;
+
+    /// <summary>Leaves the records in the saved game, and the game shut.</summary>
+    private void Owe(params PendingRewardData[] records)
+    {
+        _game.Player.PendingIapRewards = [.. records];
+        _game.Resolve<MergePlayerDataController>().Save(instant: true);
+        _game.Quit();
+    }
+
+    private static string AmountOf(BankPurchaseItemView view) => view.AmountText;
+}
