@@ -1,3 +1,5 @@
+using Harrowdine.Game.UI;
+
 namespace Harrowdine.Game.Shop;
 
 /// <summary>Binds the bank: its config and lists, its daily reset, its window and its cards.</summary>
@@ -13,6 +15,9 @@ public static class ShopInstaller
             .Bind<BankResetController>()
             .BindSelf<BankViewController>()
             .BindSelf<LatePurchaseController>()
+            .BindSelf<VersionRewardsController>()
+            .BindSelf<ChestPurchaseViewController>()
+            .BindSelf<ChestInfoController>()
             .BindSelf<BankPurchaseController>()
             .BindSelf<BankPurchaseViewController>()
             .BindSelf<BankPurchaseFailViewController>()
@@ -21,6 +26,10 @@ public static class ShopInstaller
             .BindSelf<BankCardFlights>()
             .BindPerUse<SimpleBankItemViewController>()
             .BindPerUse<BigFancyBankItemViewController>()
+            .BindPerUse<AdBankItemViewController>()
+            .BindPerUse<AdChestBankItemViewController>()
+            .BindSelf<AdChestClaim>()
+            .Bind<IPopupController, AdChestPopupController>()
             .BindPerUse<GroupBankItemViewController>()
             .BindPerUse<BuildingGroupBankItemViewController>()
             .BindPerUse<RandomBankItemViewController>()

@@ -134,6 +134,18 @@ public sealed class ContentCheckTests : IDisposable
         """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }, { "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }] }""",
         "s._triggers[0]: PassEventMainWindowOpened has no runtime class in this game"
     )]
+    [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "BaseOffer", "_rewards": [{ "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }] } }""",
+        "o._offerType._rewards: holds 7, but the window shows 6"
+    )]
+    [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "UnlimitedEnergyOffer", "_rewards": [{ "$type": "CoinReward" }] } }""",
+        "o._offerType._rewards: needs the endless energy here"
+    )]
+    [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "SpeedUpOffer", "_discount": 1, "_speedUpAbilityType": "Producer" } }""",
+        "o._offerType._discount: must lie between 0 and 1"
+    )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);

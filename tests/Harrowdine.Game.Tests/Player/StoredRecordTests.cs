@@ -35,7 +35,7 @@ public sealed class StoredRecordTests
         new EndlessEnergyReward(7, "mill"),
         new EventCoinReward("regatta", 8),
         new DecorCoinReward("mill", 9),
-        new ItemReward("wick", "mill", 10).GetUpdatedReward(null),
+        new ItemReward("wick", "mill", 10).GetUpdatedReward(buildingId: null),
         new ItemRewardWithHouseSelection("wick", 11),
         new ChestReward([new ChestItem { Weight = 2, Item = "wick" }], 3, "info", GiftBoxSize.Large),
         new AvatarReward("pip", "term"),

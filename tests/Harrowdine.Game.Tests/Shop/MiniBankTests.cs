@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 using Harrowdine.Services;
 
 namespace Harrowdine.Game.Tests.Shop;
@@ -112,4 +113,88 @@ public sealed class MiniBankTests : IDisposable
             .FirstOrDefault(controller => controller.Model?.Id == id)
             ?.View as T
         ?? throw new ScenarioException($"No card of {id} in the bank.");
+}
+
+public sealed class AdBankItemTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_watched_ad_buys_its_bundle_although_its_card_is_gone_before_the_answer()
+    {
+        _game.WaitUntil(() => _game.Ads.GetAdAvailability("bank_energy") == Game.Analytics.AdAvailability.Available);
+        _game.Tap("Crystals").Wait(1);
+        var bank = _game.Resolve<BankViewController>();
+        var card = (AdBankItemView)
+            bank
+                .Controllers.SelectMany(controller => controller.Flatten())
+                .First(controller => controller.Model?.Id == "energy-ad-pay")
+                .View!;
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        _game.Wait(0.3);
+        var energy = _game.Energy;
+        List<ProcessInfo> records = [];
+        bank.OnProcessInfoCreated += (_, info) => records.Add(info);
+
+        // The card's controller goes back to its pool while the ad plays, as a rebuild of the bank can make it.
+        _game.Tap(card.AdButton.Node);
+        bank.Hide(isInstant: true);
+        _game.Step();
+        _game.WatchAd().Wait(3);
+
+        var bought = _game.Resolve<BankPlayerDataController>();
+        Assert.Equal(
+            (1, 0),
+            (bought.GetBankItemPurchaseCount("energy-ad-pay"), bought.GetBankItemPurchaseCount("crystals-ad-pay"))
+        );
+        Assert.Equal(energy + 15, _game.Energy);
+        Assert.Equal(
+            [ResourceMovement.FromRewardedAd, ResourceMovement.ToShop],
+            records.Select(record => record.Movement).Order()
+        );
+    }
+}
+
+public sealed class AdChestTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_full_chest_is_claimed_once_from_the_bank_or_the_toast_never_both()
+    {
+        var ads = _game.PlayerData.AdsApplier;
+        for (var watched = 0; watched < 6; watched++)
+            ads.IncrementAdChestAdsWatched();
+        _game.Tap("Crystals").Wait(1);
+        var card = (AdChestView)
+            _game
+                .Resolve<BankViewController>()
+                .Controllers.First(controller => controller.Model is AdChestBankItem)
+                .View!;
+        Assert.Equal("6/5", card.ProgressText);
+
+        // The toast of the last ad is on screen with a live button too.
+        var toast = (AdChestPopupController)_game.Resolve<Harrowdine.Game.UI.IPopupController>();
+        toast.Setup(_game.Resolve<CameraContainer>().MainCanvasTransform);
+        toast.Subscribe();
+        var skipped = 0;
+        toast.OnSkip += () => skipped++;
+        var (crystals, energy) = (_game.Player.Crystals, _game.Energy);
+
+        card.ClaimButton.Click();
+        _game.Wait(1);
+        ((AdChestView)toast.RectTransform!.GetComponent<AdChestView>()!).ClaimButton.Click();
+        for (var taps = 0; taps < 20 && _game.Sees("GiftWindow"); taps++)
+            _game.Tap(Stage.Center).Wait(1);
+        _game.Wait(2);
+
+        Assert.Equal((crystals + 5, energy + 25), (_game.Player.Crystals, _game.Energy));
+        Assert.Equal(1, skipped);
+        Assert.Equal(0, ads.GetAdChestAdsWatched());
+        toast.Dispose();
+    }
 }

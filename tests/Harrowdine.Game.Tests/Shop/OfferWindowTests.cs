@@ -1,4 +1,6 @@
+using System.Globalization;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
@@ -33,8 +35,8 @@ public sealed class OfferWindowTests : IDisposable
         _game.Pass();
     }
 
-    // The screen of the hub: it closes the offer's screen as the state machine would.
-    private int Open(string remoteId)
+    // Opens an offer's screen, which closes as the state machine would close it; the count is of its closings.
+    private Func<int> Open(string remoteId)
     {
         var closed = 0;
         Screen.Setup((remoteId, true));
@@ -44,7 +46,7 @@ public sealed class OfferWindowTests : IDisposable
             Screen.Dispose();
         };
         _game.Wait(1);
-        return closed;
+        return () => closed;
     }
 
     private static Button BuyButton(UIWindow window) => window.Node.Find("OfferBuy")!.GetComponent<Button>()!;
@@ -79,6 +81,48 @@ public sealed class OfferWindowTests : IDisposable
 
         _game.Tap(RewardWindow.TakeButton.Node).Wait(2);
         Assert.False(RewardWindow.IsVisible);
+    }
+
+    [Fact]
+    public void On_the_map_a_bought_offer_leaves_for_the_hub_and_its_coins_count_once_the_icons_land()
+    {
+        Offer(("tea-offer", Bundle(new CrystalsPrice(10), new CoinReward(150))));
+        _game.Player.Crystals = 30;
+        var map = _game.Resolve<MetaStateMachine>();
+        map.Enter<OfferViewMetaState, (string, bool)>(("tea-run", true));
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.True(map.IsActiveState<MapHudState>());
+        Assert.True(RewardWindow.IsVisible);
+        var shown = _game.Texts.ToList();
+        _game.Tap(RewardWindow.TakeButton.Node).Wait(3);
+
+        Assert.False(RewardWindow.IsVisible);
+        Assert.Contains((_game.Player.Coins).ToString(CultureInfo.InvariantCulture), _game.Texts);
+        Assert.DoesNotContain((_game.Player.Coins).ToString(CultureInfo.InvariantCulture), shown);
+    }
+
+    [Fact]
+    public void On_the_map_too_few_crystals_open_the_bank_and_the_offer_waits_to_pop_up_again()
+    {
+        Offer(
+            (
+                "tea-offer",
+                new BaseOffer
+                {
+                    OfferVisibility = OfferVisibility.Both,
+                    Price = new CrystalsPrice(500),
+                    Rewards = [new CoinReward(150)],
+                }
+            )
+        );
+        _game.Player.Crystals = 3;
+        var map = _game.Resolve<MetaStateMachine>();
+        map.Enter<OfferViewMetaState, (string, bool)>(("tea-run", true));
+        _game.Wait(1).Tap("OfferBuy").Wait(1);
+
+        Assert.True(map.IsActiveState<MetaBankState>());
+        Assert.Equal("tea-run", _game.Observer().NewOffers[0]);
     }
 
     [Fact]
@@ -154,6 +198,78 @@ public sealed class OfferWindowTests : IDisposable
         _game.Tap(RewardWindow.TakeButton.Node).Wait(2);
         Assert.Equal(0, nextClosed);
         Assert.True(Window<SpecialOfferWindow>().IsVisible);
+    }
+
+    [Fact]
+    public void A_building_offer_pictures_its_building_and_sends_goods_that_name_no_building_to_the_front_of_its_queue()
+    {
+        var offer = new BuildingOffer
+        {
+            BuildingId = TestGame.Diner,
+            Price = new CrystalsPrice(5),
+            Rewards = [new ItemReward("candle", "", 1), new ItemReward("wick", TestGame.Lighthouse, 1)],
+        };
+        Offer(("tea-offer", offer));
+        _game.Player.Crystals = 5;
+        Open("tea-run");
+        var picture = Window<HouseOfferWindow>().Node.Find("Building")!.GetComponentInChildren<Image>()!;
+        Assert.Equal("map/buildings/diner-restored", picture.Sprite?.Key);
+
+        _game.Tap("OfferBuy").Wait(1);
+
+        Assert.Equal("candle", _game.QueueOf(TestGame.Diner)[0]);
+        Assert.Equal("wick", _game.QueueOf(TestGame.Lighthouse)[0]);
+    }
+
+    [Fact]
+    public void The_speed_up_window_counts_down_and_only_closes_on_its_button()
+    {
+        Offer(("tea-offer", new SpeedUpOffer { DiscountFraction = 0.25f, AbilityType = SpeedUpAbilityType.Producer }));
+        var crystals = _game.Player.Crystals;
+        var closed = Open("tea-run");
+        Assert.True(Window<SpeedUpOfferView>().IsVisible);
+        Assert.Contains("-25%", _game.Texts);
+        Assert.Contains(_game.Texts, text => text.StartsWith("1d", StringComparison.Ordinal));
+        _game.Pass();
+        Assert.Equal(0, closed());
+
+        _game.Tap("SpeedUpConfirm").Wait(1);
+
+        Assert.Equal((1, EventStatus.Active), (closed(), _game.Status("tea-run")));
+        Assert.Equal(crystals, _game.Player.Crystals);
+    }
+
+    [Theory]
+    [InlineData(true, "a", 1)]
+    [InlineData(false, "a a b", 0)]
+    [InlineData(false, "a b c", 3)]
+    public void A_first_purchase_offer_completes_once_enough_different_items_of_its_group_were_bought(
+        bool doubles,
+        string bought,
+        int completingPurchase
+    )
+    {
+        var data = new BankFirstPurchaseOffer
+        {
+            TargetGroup = BankGroup.Gems,
+            GroupModifier = doubles
+                ? new AmountModifier { MultiplyModifier = 2 }
+                : new BonusRewardModifier { Reward = new CoinReward(5) },
+        };
+        Offer(("tea-offer", data));
+        var counter = _game.Resolve<FirstPurchaseOfferController>();
+        var offer = _game.Resolve<OffersController>().ActiveOffers["tea-run"];
+        counter.SetMaxSize("tea-run", offer, bankGroupCount: 3);
+
+        var completedAt = 0;
+        foreach (var (itemId, purchase) in bought.Split(' ').Select((id, index) => (id, index + 1)))
+        {
+            counter.IncrementProgress("tea-run", offer, itemId);
+            if (completedAt == 0 && _game.Status("tea-run") == EventStatus.Completed)
+                completedAt = purchase;
+        }
+
+        Assert.Equal(completingPurchase, completedAt);
     }
 
     [Theory]
@@ -256,7 +372,7 @@ public sealed class OfferWindowTests : IDisposable
         Assert.Equal(EventStatus.Completed, _game.Status("tea-run"));
         Assert.Equal(6, _game.Player.Crystals);
         Assert.True(Window<MultiOfferWindow>().IsVisible);
-        Assert.Equal(0, closed);
+        Assert.Equal(0, closed());
         Assert.All(items, item => Assert.True(item.Node.Find("Opened")!.ActiveInHierarchy));
     }
 }

@@ -19,6 +19,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
+    private const int LowEnergy = 60;
 
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
@@ -39,6 +40,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstLevelUp { get; private set; }
 
     public TimeSpan? FirstEnergyWait { get; private set; }
+
+    public int EnergyBankVisits { get; private set; }
 
     /// <summary>When a mini event's window first opened.</summary>
     public TimeSpan? FirstEventWindow { get; private set; }
@@ -213,6 +216,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap("Journal");
         else if (FindAffordableZone() is { } zone)
             Tap(zone.Node);
+        else if (game.Energy < LowEnergy && LooksInEnergyBank())
+            Tap("Energy");
         else
             Make(_tactics.Choose(quests));
     }
@@ -224,7 +229,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             .Controllers.SelectMany(controller => controller.Flatten())
             .Select(controller => controller.View)
             .OfType<SimpleBankItemView>()
-            .FirstOrDefault(card => card.Item?.Price is Game.Player.FreePrice && card.IsInStock);
+            .FirstOrDefault(card =>
+                card is not AdBankItemView && card.Item?.Price is Game.Player.FreePrice && card.IsInStock
+            );
         if (free is null)
             return false;
 
@@ -306,9 +313,6 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             case BoardMove.TakeFromQueue:
                 Tap("Queue");
                 break;
-            case BoardMove.Wait(ForEnergy: true) when LooksInEnergyBank():
-                Tap("Energy");
-                break;
             case BoardMove.Wait(ForEnergy: true):
                 FirstEnergyWait ??= Now;
                 game.Skip(EnergyBreak);
@@ -322,7 +326,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         }
     }
 
-    /// <summary>Out of energy, a player looks into the energy bank once a bank day before waiting.</summary>
+    /// <summary>Running low on energy, a player looks into the energy bank once a bank day.</summary>
     private bool LooksInEnergyBank()
     {
         var day = game.Resolve<Game.Player.BankPlayerDataController>().GetLastBankResetTimestamp();
@@ -330,6 +334,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return false;
 
         _energyBankDay = day;
+        EnergyBankVisits++;
         return true;
     }
 

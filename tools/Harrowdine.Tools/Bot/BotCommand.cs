@@ -15,7 +15,8 @@ public sealed class BotCommand : ICommand
             Plays a new game to the story's end by pointer, and prints what each chapter cost.
 
             It plays as a plain player would: it taps producers, merges toward the quests, hands them in, opens
-            gifts, chests and zones, sells when the board is full, and takes a break when the energy runs out.
+            gifts, chests and zones, sells when the board is full, looks into the energy bank once a day when energy runs
+            low, and takes a break when the energy runs out.
             It uses no ads, crystals or tools. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
 
@@ -85,7 +86,7 @@ public sealed class BotCommand : ICommand
 
         Console.WriteLine(
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
-                + $"first wait for energy {When(bot.FirstEnergyWait)}"
+                + $"first wait for energy {When(bot.FirstEnergyWait)}, energy bank looked into {bot.EnergyBankVisits} times"
         );
         Console.WriteLine(
             $"first mini-event window {When(bot.FirstEventWindow)}, "

@@ -37,7 +37,8 @@ public sealed class MapHudState(
     BuildingEventsObserver buildingEvents,
     LatePurchaseController lateDelivery,
     OffersController offers,
-    OffersShowController offersShow
+    OffersShowController offersShow,
+    VersionRewardsController versionRewards
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -115,6 +116,8 @@ public sealed class MapHudState(
     private void ProcessLogicIfNoTutorial()
     {
         if (tutorials.HasActiveSteps())
+            return;
+        if (versionRewards.TryGetVersionRewards())
             return;
         if (lateDelivery.HasItem())
         {

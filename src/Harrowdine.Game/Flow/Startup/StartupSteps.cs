@@ -72,6 +72,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<MassMergeController>,
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
+            Traced<VersionRewardsController>,
             RepairMuseum,
         ]);
 

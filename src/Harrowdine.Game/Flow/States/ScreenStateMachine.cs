@@ -10,6 +10,9 @@ public interface IScreenMachine
 
     Type? ActiveStateType { get; }
 
+    /// <inheritdoc cref="StateMachine{TBaseState}.IsEnteringAgain"/>
+    bool IsEnteringAgain { get; }
+
     void EnterHub();
 
     /// <summary>Returns to the state that opened this one, or to the hub when there is nothing to return to.</summary>

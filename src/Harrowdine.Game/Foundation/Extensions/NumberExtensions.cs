@@ -9,12 +9,24 @@ public static class NumberExtensions
     private const string HourKey = "other/hour_char";
     private const string MinuteKey = "other/minute_char";
     private const string SecondKey = "other/second_char";
+    private const string DecimalSeparatorKey = "other/decimal_separator";
+    private const string PercentKey = "other/percent";
     private const int OneHourInSeconds = 3600;
     private const int OneDayInSeconds = 86400;
 
     private static readonly NumberFormatInfo AmountFormatInfo = NumberFormatInfo.ReadOnly(
         new() { NumberGroupSeparator = " ", NumberDecimalDigits = 0 }
     );
+
+    /// <summary>
+    /// A share as a percentage with two decimals, written as the player's language writes one ("12.50%", "12,50 %"),
+    /// whatever the system's culture.
+    /// </summary>
+    public static string ToPercent(this float share)
+    {
+        var format = new NumberFormatInfo { NumberDecimalSeparator = Localization.Translate(DecimalSeparatorKey) };
+        return Localization.Translate(PercentKey, (share * 100).ToString("F2", format));
+    }
 
     /// <summary>Room for any countdown that <see cref="WriteTimer"/> writes.</summary>
     public const int LongestTimer = 64;

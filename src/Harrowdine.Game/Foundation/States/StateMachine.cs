@@ -10,6 +10,9 @@ public class StateMachine<TBaseState>(IStateFactory stateFactory) : IUpdatable, 
 
     protected Type? PreviousStateType => _lastStateInfo?.StateType;
 
+    /// <summary>Whether the state being entered is the previous one, entered again by <see cref="Back"/>.</summary>
+    public bool IsEnteringAgain { get; private set; }
+
     public TState Enter<TState>()
         where TState : class, TBaseState, IState
     {
@@ -32,7 +35,15 @@ public class StateMachine<TBaseState>(IStateFactory stateFactory) : IUpdatable, 
         if (_lastStateInfo is null)
             return false;
 
-        _lastStateInfo.EnterAgain();
+        IsEnteringAgain = true;
+        try
+        {
+            _lastStateInfo.EnterAgain();
+        }
+        finally
+        {
+            IsEnteringAgain = false;
+        }
         return true;
     }
 

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Player;
 
@@ -48,4 +50,9 @@ public static class RewardExtensions
         bought.SetStoreReward(true);
         return bought;
     }
+
+    /// <summary>A reward bought in an offer: a building offer's items go to its building unless they name their own.</summary>
+    [return: NotNullIfNotNull(nameof(reward))]
+    public static IReward? GetUpdatedReward(this IReward? reward, Offer offer) =>
+        reward.GetUpdatedReward((offer.OfferType as BuildingOffer)?.BuildingId);
 }

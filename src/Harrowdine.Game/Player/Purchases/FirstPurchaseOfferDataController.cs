@@ -6,18 +6,24 @@ namespace Harrowdine.Game.Player;
 public sealed class FirstPurchaseOfferDataController(IPlayerModelProvider playerModelProvider)
     : PlayerSlice(playerModelProvider)
 {
-    public void SetMaxSize(string remoteId, int bankGroupCount) => ProgressOf(remoteId).MaxItems = bankGroupCount;
+    public void SetMaxSize(string remoteId, int bankGroupCount)
+    {
+        var progress = ProgressOf(remoteId);
+        SaveIf(progress.MaxItems != bankGroupCount);
+        progress.MaxItems = bankGroupCount;
+    }
 
     public void IncrementProgress(string remoteId, string itemId, out FirstPurchaseOfferProgress progress)
     {
         progress = ProgressOf(remoteId);
-        progress.PurchasedItems.Add(itemId);
+        SaveIf(progress.PurchasedItems.Add(itemId));
     }
 
     public bool IsItemPurchased(string offerId, string itemId) =>
         Model.FirstPurchaseOfferProgress.Find(offerId)?.PurchasedItems.Contains(itemId) == true;
 
-    public void ClearOfferProgress(string remoteId) => Model.FirstPurchaseOfferProgress?.Remove(remoteId);
+    public void ClearOfferProgress(string remoteId) =>
+        SaveIf(Model.FirstPurchaseOfferProgress?.Remove(remoteId) == true);
 
     private FirstPurchaseOfferProgress ProgressOf(string remoteId) =>
         (Model.FirstPurchaseOfferProgress ??= []).GetOrAdd(remoteId);

@@ -43,7 +43,7 @@ public abstract class AbilityScenario : IDisposable
             SkipCost = new CrystalsPrice(10),
         };
 
-    protected void Open(string grid) => Game = TestGame.OnBoard(grid).Step();
+    protected void Open(string grid, TestGameOptions? options = null) => Game = TestGame.OnBoard(grid, options).Step();
 
     protected string Row() => Game.Board.Rows[0];
 

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -9,8 +10,19 @@ public sealed class BankTour : ITour
     public void Walk(Photographer photographer)
     {
         using var game = photographer.Start().OpenAllBoards().Grant(new CrystalsReward(120), new CoinReward(400));
+
+        // With ads on, the ad bundles and the ad chest have their cards; three posters are in the chest.
+        File.WriteAllText(
+            Path.Combine(game.DataFolder, "backend", LocalBackend.RemoteConfigFile),
+            """{ "ads_enabled": true }"""
+        );
+        game.Restart().Wait(1);
+        for (var watched = 0; watched < 3; watched++)
+            game.PlayerData.AdsApplier.IncrementAdChestAdsWatched();
         photographer.Shoot(game.TapThrough("Crystals").Wait(1), "bank-crystals");
         photographer.Shoot(game.TapThrough("Close").TapThrough("Coins").Wait(1), "bank-coins");
+        game.Resolve<BankViewController>().ScrollTo(BankGroup.None);
+        photographer.Shoot(game.Wait(1), "bank-ad-chest");
 
         game.TapThrough("Close").EnterBoard().Wait(2);
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");
@@ -34,6 +46,20 @@ public sealed class BankTour : ITour
         game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
         photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
+
+        game.TapThrough("Bank").Wait(1);
+        var giftBox = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(card => card.Item?.Id == "gift-box");
+        photographer.Shoot(game.Tap(giftBox.InfoButton!.Node).Wait(1), "bank-chest-info");
+        game.Tap(game.Resolve<UIWindowContainer>().GetWindow<ChestInfoWindow>()!.Node.Find("Panel/Close")!).Wait(1);
+        game.Tap(giftBox.BuyButton.Node).Wait(2);
+        for (var taps = 0; taps < 10 && game.Sees("GiftWindow"); taps++)
+            game.Tap(Stage.Center).Wait(1);
+        photographer.Shoot(game.Wait(1), "bank-chest-purchase");
+        game.TapThrough("Close").Wait(1).TapThrough("Close").Wait(1);
 
         photographer.Shoot(game.TapThrough("Energy").Wait(1), "bank-energy");
         game.TapThrough("Close").Wait(1);

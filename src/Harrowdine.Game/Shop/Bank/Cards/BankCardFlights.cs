@@ -10,12 +10,13 @@ public sealed class BankCardFlights(
     BankItemRewardInformer rewardInformer
 )
 {
-    public void FlyRewards(SimpleBankItem item, IBankItemViewController card, RectNode from)
+    /// <summary>Flies the main and bonus rewards, and with <paramref name="withExtras"/> the other two as well.</summary>
+    public void FlyRewards(SimpleBankItem item, IBankItemViewController card, RectNode from, bool withExtras = true)
     {
-        foreach (
-            var reward in (ReadOnlySpan<IReward?>)
-                [item.Reward, item.BonusReward, item.SecondBonusReward, item.AdditionalReward]
-        )
+        ReadOnlySpan<IReward?> rewards = withExtras
+            ? [item.Reward, item.BonusReward, item.SecondBonusReward, item.AdditionalReward]
+            : [item.Reward, item.BonusReward];
+        foreach (var reward in rewards)
         {
             if (reward is IItemReward)
                 rewardInformer.Inform(reward, card);

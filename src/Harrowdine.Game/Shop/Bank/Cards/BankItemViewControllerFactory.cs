@@ -16,6 +16,11 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
     {
         switch (model)
         {
+            case AdChestBankItem adChest:
+                return Spawn<AdChestBankItemViewController, AdChestBankItem>(adChest, parent);
+            case AdBankItem ad:
+                SetLook(ad, viewType, bankGroup);
+                return Spawn<AdBankItemViewController, AdBankItem>(ad, parent);
             case BuildingGroupBankItem building:
                 building.SetViewType(viewType);
                 return Spawn<BuildingGroupBankItemViewController, BuildingGroupBankItem>(building, parent);

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
@@ -16,7 +17,9 @@ public sealed class SimpleBankItemViewController(
     ModifiedPriceProvider modifiedPrices,
     OffersController offers,
     FirstPurchaseOfferController firstPurchaseOffers,
-    FirstPurchaseOfferDataController firstPurchaseOfferData
+    FirstPurchaseOfferDataController firstPurchaseOfferData,
+    BankConfigController bankConfig,
+    ItemInfoMapController itemInfoMap
 ) : BankItemViewController<SimpleBankItem>
 {
     private SimpleBankItem? _model;
@@ -52,6 +55,7 @@ public sealed class SimpleBankItemViewController(
         if (_view is { } view)
         {
             view.OnItemClick -= bank.ItemClick;
+            view.OnInfoClick -= bank.InfoClick;
             view.OnBuyClick -= BuyClick;
             prices.ClearSetupPrice(view);
             view.Clear();
@@ -71,13 +75,15 @@ public sealed class SimpleBankItemViewController(
             _ => templates.SimpleBankItemView.CreatePoolAndSpawn(parent),
         };
         view.OnItemClick += bank.ItemClick;
+        view.OnInfoClick += bank.InfoClick;
         view.OnBuyClick += BuyClick;
         if (view is ResourceSimpleBankItemView resource)
             SetOffer(model, resource);
 
         var reward = model.Reward;
         var showInformer = reward is IItemReward item && informers.HasInformerItem(item.Item);
-        view.Setup(model, showInformer);
+        var isChest = reward is ChestReward || reward is IItemReward chestItem && itemInfoMap.IsChest(chestItem.Item);
+        view.Setup(model, showInformer, showInfo: bankConfig.BankConfig?.ShowPercentageInfo == true && isChest);
 
         if (view is FancyBankItemView fancy && model is FancyBankItem fancyModel)
         {

@@ -48,6 +48,9 @@ public abstract class BankState(
     /// <summary>The player has left an outcome window that was shown over the bank.</summary>
     protected abstract void GoBack(BankPurchasePayload payload);
 
+    /// <summary>Leaves the bank for the gift box window, which comes back here when it closes.</summary>
+    protected abstract void OpenChestPurchase(SimpleBankItem item);
+
     /// <summary>Shows the bank afresh, at the place this visit scrolled to.</summary>
     protected void ShowAgain()
     {
@@ -81,6 +84,7 @@ public abstract class BankState(
         bank.OnExit += Close;
         bank.OnNotEnoughPrice += bank.ScrollTo;
         bank.OnPurchaseFail += OnPurchaseFail;
+        bank.OnChestPurchaseClick += OpenChestPurchase;
     }
 
     private void Unsubscribe()
@@ -88,6 +92,7 @@ public abstract class BankState(
         bank.OnExit -= Close;
         bank.OnNotEnoughPrice -= bank.ScrollTo;
         bank.OnPurchaseFail -= OnPurchaseFail;
+        bank.OnChestPurchaseClick -= OpenChestPurchase;
         purchases.OnGoBack -= GoBack;
     }
 
@@ -131,6 +136,9 @@ public sealed class MetaBankState(
 
     protected override void Close() => machine.EnterHub();
 
+    protected override void OpenChestPurchase(SimpleBankItem item) =>
+        machine.Enter<MetaChestPurchaseState, SimpleBankItem>(item);
+
     protected override void Scroll() => Scroll(_payload.ScrollTarget, _payload.PriceScrollTarget);
 
     protected override void GoBack(BankPurchasePayload payload)
@@ -168,6 +176,9 @@ public sealed class CoreBankState(
     public void Enter(CoreBankStatePayload payload) => Enter(payload, openedByUser: false);
 
     protected override void Close() => Return(_payload.ReturnState);
+
+    protected override void OpenChestPurchase(SimpleBankItem item) =>
+        machine.Enter<CoreChestPurchaseState, SimpleBankItem>(item);
 
     protected override void GoBack(BankPurchasePayload payload)
     {

@@ -36,6 +36,10 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
     [Authored]
     private Image? _bonusImage;
 
+    /// <summary>Lists a chest's contents.</summary>
+    [Authored]
+    private Button? _infoButton;
+
     [Authored]
     private Image _badgeImage = null!;
 
@@ -79,6 +83,8 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
 
     public event Action<IReward?, RectNode>? OnItemClick;
 
+    public event Action<IReward?, RectNode>? OnInfoClick;
+
     public event Action<SimpleBankItem>? OnBuyClick;
 
     public SimpleBankItem? Item { get; private set; }
@@ -99,10 +105,13 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
 
     public string AmountText => _amountText.Text;
 
-    public void Setup(SimpleBankItem item, bool showInformer)
+    public Button? InfoButton => _infoButton;
+
+    public void Setup(SimpleBankItem item, bool showInformer, bool showInfo)
     {
         Item = item;
         _informerGo.SetActive(showInformer);
+        _infoButton?.Node.SetActive(showInfo);
         _isHideTimer = false;
     }
 
@@ -183,6 +192,7 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
     protected override void OnCreated()
     {
         _itemButton.OnClick += () => RaiseIfItem(OnItemClick, Node);
+        _infoButton?.OnClick += () => RaiseIfItem(OnInfoClick, _infoButton.Node);
         _buyButton.OnClick += () =>
         {
             if (Item is not null)
@@ -350,4 +360,23 @@ public sealed class ResourceSimpleBankItemView : SimpleBankItemView
             CrystalsReward => new CrystalsReward(amount),
             _ => null,
         };
+}
+
+/// <summary>A bundle paid by watching an ad: the card of a bundle whose price is the ad button.</summary>
+public sealed class AdBankItemView : SimpleBankItemView
+{
+    [Authored]
+    private Analytics.AdButtonView _adButton = null!;
+
+    public event Action? OnAdClick;
+
+    public Analytics.AdButtonView AdButton => _adButton;
+
+    public void SetAdButtonState(bool isAvailable) => _adButton.SetState(isAvailable);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _adButton.OnAdButtonClicked += () => OnAdClick?.Invoke();
+    }
 }

@@ -35,6 +35,15 @@ public sealed class BankWidgetView : BankView
     public Template<FancyBankItemView> FancyBankItemView { get; private set; } = null!;
 
     [Authored]
+    public Template<AdBankItemView> AdBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<AdBankItemView> AdBigBankItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<AdChestView> AdChestView { get; private set; } = null!;
+
+    [Authored]
     public Template<GroupBankItemView> GroupBankItemView { get; private set; } = null!;
 
     [Authored]
@@ -70,6 +79,8 @@ public sealed class BankWidgetView : BankView
         SimpleBigBankItemView.CreatePool(15);
         SimpleBankItemView.CreatePool(15);
         FancyBankItemView.CreatePool(3);
+        AdBankItemView.CreatePool(5);
+        AdBigBankItemView.CreatePool(5);
         GroupBankItemView.CreatePool(5);
         BuildingGroupBankItemView.CreatePool(1);
         FirstPurchaseGroupBankItemView.CreatePool(1);

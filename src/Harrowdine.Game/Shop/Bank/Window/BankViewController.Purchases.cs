@@ -19,6 +19,17 @@ public sealed partial class BankViewController
     public void BuyClick(UnlimitedEnergyOffer offer, string offerId) =>
         BuyOffer(offer, offerId, "").Catch(CrashReporter.LogAndReport).Done();
 
+    /// <summary>Buys a bundle, and also resolves <paramref name="result"/> with the outcome.</summary>
+    public void BuyClick(SimpleBankItem item, Promise<ProcessResult> result) =>
+        Buy(item)
+            .Then(outcome => result.TryResolve(outcome))
+            .Catch(exception =>
+            {
+                CrashReporter.LogAndReport(exception);
+                result.TryResolve(ProcessResult.Fail);
+            })
+            .Done();
+
     /// <summary>The analytics id of a reward, or none for a kind that has none.</summary>
     public string? GetRewardStringId(IReward? reward) =>
         reward.ProcessReward(scriptableEvents) switch

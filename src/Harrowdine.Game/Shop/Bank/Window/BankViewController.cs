@@ -1,4 +1,5 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -26,7 +27,12 @@ public sealed partial class BankViewController(
     ScriptableEventsFactory scriptableEvents,
     ConditionBankItemController conditions,
     MergePlayerDataController playerData,
-    OffersController offers
+    OffersController offers,
+    ChestInfoController chestInfo,
+    ItemInfoMapController itemInfoMap,
+    IAssetProvider assetProvider,
+    InfoTooltipMediator infoTooltip,
+    RemoteConfigController remoteConfig
 )
 {
     private const float ScrollDuration = 0.3f;
@@ -43,6 +49,8 @@ public sealed partial class BankViewController(
 
     // Each build takes a number; one that a later build has overtaken while it waited for a section adds nothing more.
     private int _buildNumber;
+
+    private readonly AdChestBankItem _adChest = new();
 
     public event Action? OnExit;
 
@@ -173,8 +181,24 @@ public sealed partial class BankViewController(
     /// <summary>A card's picture was tapped: an item opens its info window.</summary>
     public void ItemClick(IReward? reward, RectNode transform)
     {
-        if (reward is IItemReward item)
+        if (reward is ChestReward chest)
+            infoTooltip.ShowInfoTooltip(transform.WorldCenter, Localization.Translate(chest.InfoTerm));
+        else if (reward is IItemReward item)
             itemInfo.Show(item.Item);
+    }
+
+    /// <summary>A card's info button was tapped: a chest lists what it can hold.</summary>
+    public void InfoClick(IReward? reward, RectNode transform)
+    {
+        if (reward is ChestReward chest)
+            chestInfo.Show(chest);
+        else if (
+            reward is IItemReward item
+            && itemInfoMap.IsChest(item.Item)
+            && assetProvider.TryGetCachedAsset(item.Item, out Item? config)
+            && config.Abilities.OfType<Chest>().FirstOrDefault() is { } ability
+        )
+            chestInfo.Show(ability);
     }
 
     public void ChestPurchaseClick(SimpleBankItem item)
@@ -217,7 +241,9 @@ public sealed partial class BankViewController(
         if (bankConfig.BankConfig is not { } config)
             return;
 
-        // The ad chest and the passes join here with their cards.
+        // The passes join here with their cards.
+        if (remoteConfig.GetAdsEnabled())
+            Add(_adChest, container, GroupViewType.Default);
         if (offers.IsEventActive())
             Add(new OfferBankItem(), container, GroupViewType.Default);
         Add(config.BuildingsItems, container, GroupViewType.Default);

@@ -143,10 +143,9 @@ public sealed class OffersController(
             Movement = ResourceMovement.FromOffer,
             GaItemType = itemType,
         };
-        var buildingId = (offer.OfferType as BuildingOffer)?.BuildingId;
         var rewardInfos = new List<RewardInfo>(rewards.Count);
         foreach (var reward in rewards)
-            rewardInfos.Add(new RewardInfo(reward.GetUpdatedReward(buildingId), rewardInfo));
+            rewardInfos.Add(new RewardInfo(reward.GetUpdatedReward(offer), rewardInfo));
 
         return financeHandler.Process(
             new PriceInfo(price ?? new FreePrice(), priceInfo),

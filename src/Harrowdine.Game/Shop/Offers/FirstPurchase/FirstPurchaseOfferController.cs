@@ -3,17 +3,22 @@ using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Shop;
 
-/// <summary>Counts the bundles bought toward a bank group's first-purchase offer, and completes it once enough were bought.</summary>
+/// <summary>
+/// Counts the bank items bought toward a running first-purchase offer, and completes it once enough different ones
+/// were bought: one for a doubled amount, every item of its group for a bonus.
+/// </summary>
 public sealed class FirstPurchaseOfferController(
     FirstPurchaseOfferDataController dataController,
     EventsObserver eventsObserver
 )
 {
-    /// <summary>Fixes how many different bundles of the group complete the offer: one for a multiplied amount, else all.</summary>
+    /// <summary>Fixes how many items must be bought, when the bank shows the offer's group.</summary>
     public void SetMaxSize(string remoteId, Offer offer, int bankGroupCount)
     {
-        if (offer.OfferType is BankFirstPurchaseOffer data)
-            dataController.SetMaxSize(remoteId, data.GroupModifier is AmountModifier ? 1 : bankGroupCount);
+        if (offer.OfferType is not BankFirstPurchaseOffer data)
+            return;
+
+        dataController.SetMaxSize(remoteId, data.GroupModifier is AmountModifier ? 1 : bankGroupCount);
     }
 
     public void IncrementProgress(string remoteId, Offer? offer, string itemId)

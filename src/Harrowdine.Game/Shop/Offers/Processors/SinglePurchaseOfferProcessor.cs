@@ -16,7 +16,8 @@ public sealed record SinglePurchaseOfferServices(
     EventsObserver EventsObserver,
     BankPurchaseViewController BankPurchaseViewController,
     BankPurchaseFailViewController BankPurchaseFailViewController,
-    ResourcesViewMediator ResourcesViewMediator
+    ResourcesViewMediator ResourcesViewMediator,
+    TimeProvider TimeProvider
 );
 
 /// <summary>
@@ -28,6 +29,7 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
     where T : BaseOffer
 {
     private readonly List<IOfferItemView> _itemViews = [];
+    private readonly OfferCountdown _countdown = new(services.OffersController, services.TimeProvider);
     private IOfferView? _view;
     private bool _purchasePending;
 
@@ -120,7 +122,7 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
 
     private void RefreshTimer()
     {
-        if (_view is not null && services.OffersController.GetEventEndTimer(RemoteId) is { Length: > 0 } text)
+        if (_view is not null && _countdown.TextOf(RemoteId) is { Length: > 0 } text)
             _view.SetTimer(text);
     }
 

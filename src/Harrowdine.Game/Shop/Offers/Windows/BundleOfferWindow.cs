@@ -154,7 +154,7 @@ public abstract class BundleOfferWindow : UIWindow, IOfferView, ISetupPrice, ISe
     public void SetPriceReadyState() => _buyButton.Interactable = true;
 
     /// <summary>Four tiles stand two by two; any other number three to a row.</summary>
-    protected virtual void SetOfferSize() =>
+    private void SetOfferSize() =>
         _gridLayoutGroup.Columns = _offerRewardViews.Count == FourOfferItems ? FourItemsRowCount : DefaultRowCount;
 
     protected virtual Template<OfferWindowItem> GetItemTemplate(OfferViewItemInfo info) => _rewardItemTemplate;

@@ -10,9 +10,6 @@ public sealed class OfferWindowItem : UIComponent, IOfferItemView
     private Image _rewardImage = null!;
 
     [Authored]
-    private Image? _rewardBackgroundImage;
-
-    [Authored]
     private Image _shieldImage = null!;
 
     [Authored]
@@ -31,12 +28,6 @@ public sealed class OfferWindowItem : UIComponent, IOfferItemView
     private Node _itemAmountGo = null!;
 
     [Authored]
-    private Node? _levelTextGo;
-
-    [Authored]
-    private Label? _rewardText;
-
-    [Authored]
     private Label _rewardAmount = null!;
 
     [Authored]
@@ -46,12 +37,6 @@ public sealed class OfferWindowItem : UIComponent, IOfferItemView
     private Label _amountText = null!;
 
     [Authored]
-    private Label? _levelText;
-
-    [Authored]
-    private string _levelTerm = "";
-
-    [Authored]
     private Button _button = null!;
 
     public event Action? OnClick;
@@ -59,14 +44,8 @@ public sealed class OfferWindowItem : UIComponent, IOfferItemView
     public void Setup(OfferViewItemInfo info)
     {
         _rewardImage.Sprite = info.Sprite;
-        if (_rewardText is not null)
-            _rewardText.Text = info.ItemText;
-        if (_rewardBackgroundImage is not null && !info.IsDecor)
-            _rewardBackgroundImage.Sprite = info.Sprite;
-
         _shieldGo.SetActive(info.IsItem);
         _itemAmountGo.SetActive(info.IsItem);
-        _levelTextGo?.SetActive(info.IsItem);
         _rewardAmount.Node.SetActive(!info.IsItem && !info.IsDecor);
 
         if (info.IsDurationReward)
@@ -87,7 +66,6 @@ public sealed class OfferWindowItem : UIComponent, IOfferItemView
         _shieldImage.Sprite = info.HasStar ? _goldenShield : _defaultShield;
         _starGo.SetActive(info.HasStar);
         _itemAmountGo.SetActive(info.Amount > 1);
-        _levelText?.SetTranslation(_levelTerm);
     }
 
     public void ClearEvent() => OnClick = null;

@@ -1,0 +1,74 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Shop;
+
+/// <summary>Slides the ad chest's card in from the top after each counted ad; a full chest can be claimed from it.</summary>
+public sealed class AdChestPopupController(
+    AdChestController adChest,
+    AdChestClaim claim,
+    TutorialController tutorials,
+    BankViewController bank
+) : IPopupController
+{
+    private AdChestView? _viewInstance;
+
+    public event Action<IPopupController>? OnNeedShow;
+
+    public event Action? OnSkip;
+
+    public RectNode? RectTransform => _viewInstance?.RectTransform;
+
+    public Promise Initialize()
+    {
+        adChest.OnAdChestWatched -= RaiseNeedShow;
+        adChest.OnAdChestWatched += RaiseNeedShow;
+        return Promise.Resolved();
+    }
+
+    public bool CheckConditions() => !tutorials.HasActiveSteps();
+
+    public void Setup(RectNode parent)
+    {
+        Dispose();
+        var view = _viewInstance = bank.BankWidgetView.AdChestView.CreatePoolAndSpawn(parent);
+        var (watched, needed) = adChest.GetChestProgress();
+        view.SetProgressInstantly(watched, needed);
+        view.SetState(claim.CanClaim);
+    }
+
+    public float GetHeight(float width) => _viewInstance is { } view ? width / view.Ratio : 0;
+
+    public void Subscribe()
+    {
+        if (_viewInstance is not { } view || !claim.CanClaim)
+            return;
+
+        view.OnClaimClick -= Claim;
+        view.OnClaimClick += Claim;
+    }
+
+    public void Unsubscribe() => _viewInstance?.OnClaimClick -= Claim;
+
+    public void Dispose()
+    {
+        if (_viewInstance is not { } view)
+            return;
+
+        view.OnClaimClick -= Claim;
+        view.Dispose();
+        view.Recycle();
+        _viewInstance = null;
+    }
+
+    private void RaiseNeedShow() => OnNeedShow?.Invoke(this);
+
+    // A chest that the bank's card has claimed meanwhile grants nothing here; the toast only goes.
+    private void Claim()
+    {
+        Unsubscribe();
+        claim.TryClaim();
+        OnSkip?.Invoke();
+    }
+}

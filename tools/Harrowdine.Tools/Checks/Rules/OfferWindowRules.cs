@@ -1,0 +1,48 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+
+namespace Harrowdine.Tools.Checks;
+
+/// <summary>
+/// A bundle offer's window shows six reward tiles and a multi-offer's card four: a reward beyond them would be paid
+/// without the player having seen it offered.
+/// </summary>
+public sealed class OfferRewardsRule : RecordRule<BaseOffer>
+{
+    protected override IEnumerable<(string, string)> Check(BaseOffer offer, ContentSet content)
+    {
+        if (offer.Rewards.Length > BundleOfferWindow.MaxViewItems)
+            yield return (
+                "_rewards",
+                $"holds {offer.Rewards.Length}, but the window shows {BundleOfferWindow.MaxViewItems}"
+            );
+        if (offer is UnlimitedEnergyOffer && !offer.Rewards.Any(reward => reward is EndlessEnergyReward))
+            yield return ("_rewards", "needs the endless energy here: its window reads the duration from this list");
+    }
+}
+
+/// <summary>The rewards of a multi-offer's item fit its card.</summary>
+public sealed class MultiOfferRewardsRule : RecordRule<MultiOfferData>
+{
+    private const int CardTiles = 4;
+
+    protected override IEnumerable<(string, string)> Check(MultiOfferData item, ContentSet content)
+    {
+        if (item.Rewards.Length > CardTiles)
+            yield return ("_rewards", $"holds {item.Rewards.Length}, but the card shows {CardTiles}");
+        if (item.AvailableAmount < 1)
+            yield return ("_availableAmount", "must be at least 1");
+    }
+}
+
+/// <summary>A speed-up offer takes a share off a skip price: more than nothing, and less than all of it.</summary>
+public sealed class SpeedUpDiscountRule : RecordRule<SpeedUpOffer>
+{
+    protected override IEnumerable<(string, string)> Check(SpeedUpOffer offer, ContentSet content)
+    {
+        if (offer.DiscountFraction is not (> 0 and < 1))
+            yield return ("_discount", "must lie between 0 and 1");
+        if (offer.AbilityType == SpeedUpAbilityType.None)
+            yield return ("_speedUpAbilityType", "names no kind of item to speed up");
+    }
+}
