@@ -15,6 +15,7 @@ public static class PlayerInstaller
         (typeof(IapPrice), typeof(IapPriceProcessor)),
         (typeof(KeyPrice), typeof(KeyFinanceProcessor)),
         (typeof(AdPrice), typeof(AdPriceProcessor)),
+        (typeof(DecorCoinPrice), typeof(DecorCoinFinanceProcessor)),
     ];
 
     private static readonly (Type Kind, Type Processor)[] RewardProcessors =
@@ -35,6 +36,8 @@ public static class PlayerInstaller
         (typeof(KeyReward), typeof(KeyFinanceProcessor)),
         (typeof(AvatarReward), typeof(AvatarRewardProcessor)),
         (typeof(ChestReward), typeof(ChestRewardProcessor)),
+        (typeof(DecorCoinReward), typeof(DecorCoinFinanceProcessor)),
+        (typeof(DecorationReward), typeof(DecorationRewardProcessor)),
     ];
 
     public static Bindings BindPlayer(this Bindings bindings) =>

@@ -33,7 +33,8 @@ public sealed class MapHudState(
     DragCameraController drag,
     ZoomCameraController zoom,
     FogController fog,
-    AudioController audio
+    AudioController audio,
+    DecorationsHub decorations
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -86,6 +87,7 @@ public sealed class MapHudState(
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
+        decorations.Exit();
     }
 
     private void SetUpMap()
@@ -100,6 +102,7 @@ public sealed class MapHudState(
         Unsubscribe();
         Subscribe();
         hud.ShowChallengeButton();
+        decorations.Enter();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -109,7 +112,7 @@ public sealed class MapHudState(
             return;
 
         adsLoader.LoadAd();
-        if (windowQueue.TryShowWindow())
+        if (decorations.TryShowPendingRewards() || windowQueue.TryShowWindow())
             return;
 
         levelUp.Subscribe();

@@ -73,6 +73,8 @@ public sealed class StartupSteps(Scope scope)
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
             Traced<LatePurchaseController>,
+            Traced<MapDecorationMediator>,
+            Traced<DecorationRewardController>,
             RepairMuseum,
         ]);
 

@@ -45,6 +45,10 @@ public sealed class MapHudView : UIWindow
     [Authored]
     public RectNode EventsTransform { get; set; } = null!;
 
+    /// <summary>Opens the decoration shop from the column of events.</summary>
+    [Authored]
+    public Template<Events.RegularEventHudView>? DecorShopWidgetTemplate { get; set; }
+
     public ChallengeButtonView Challenges => _challenges;
 
     public RectNode PlayTransform => _mergeButton.Node;

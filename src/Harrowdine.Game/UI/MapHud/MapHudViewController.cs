@@ -5,7 +5,7 @@ using Harrowdine.Game.Quests;
 namespace Harrowdine.Game.UI;
 
 /// <summary>Keeps the informers, countdowns and widgets of the map's HUD current.</summary>
-public sealed class MapHudViewController(
+public sealed partial class MapHudViewController(
     UIWindowContainer windows,
     DailyChallengeController challenges,
     QuestController story,

@@ -20,5 +20,7 @@ public sealed class RegularEventHudView : UIWindow
 
     public void SetTimer(string text) => _timer.Text = text;
 
+    public void SetTimerTerm(string term) => _timer.SetTerm(term);
+
     protected override void OnCreated() => _button.OnClick += () => OnClick?.Invoke();
 }
