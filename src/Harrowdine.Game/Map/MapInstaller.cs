@@ -36,5 +36,8 @@ public static class MapInstaller
             .Bind<DecorationRewardController>()
             .BindSelf<DecorationsShopViewController>()
             .BindSelf<DecorationPreview>()
-            .BindSelf<DecorationsHub>();
+            .BindSelf<DecorationsHub>()
+            .BindSelf<EventBuildingChanger>()
+            .BindFromScene<SeasonalMapView>()
+            .BindSelf<SeasonalMapController>();
 }

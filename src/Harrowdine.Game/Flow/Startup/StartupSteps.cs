@@ -39,6 +39,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
             Traced<MuseumController>,
+            Traced<SeasonalMapController>,
             Traced<MapBuildingsMediator>,
             InitializeEvents,
             Traced<PostSerializationProcessor>,
@@ -75,6 +76,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<LatePurchaseController>,
             Traced<MapDecorationMediator>,
             Traced<DecorationRewardController>,
+            Traced<EventBuildingChanger>,
             RepairMuseum,
         ]);
 

@@ -11,6 +11,7 @@ public sealed class DecorationsHub(
     DecorationRewardController rewards,
     DecorationPlayerDataController decorations,
     MapHudViewController hud,
+    EventBuildingChanger eventSlot,
     MetaStateMachine machine
 )
 {
@@ -18,6 +19,7 @@ public sealed class DecorationsHub(
 
     public void Enter()
     {
+        eventSlot.TrySwapDefaultBuildingToEvent();
         mapDecorations.UnsubscribeDecorations();
         mapDecorations.SubscribeDecorations();
         mapDecorations.OnSelectDecorationEnter -= OnSelectDecorationEnter;

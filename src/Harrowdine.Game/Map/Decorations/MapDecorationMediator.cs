@@ -297,7 +297,7 @@ public sealed class MapDecorationMediator(
         foreach (var slot in buildings.MapBuildings)
         {
             if (
-                buildingData.TryGetBuildingData(slot.BuildingId, createNew: true, out var record)
+                buildingData.TryGetBuildingData(slot.BuildingId, createNew: false, out var record)
                 && !string.IsNullOrEmpty(record.BuildingEventBase)
             )
                 buildings.ResetToStoryBaseFromEvent(slot.BuildingId).Done();

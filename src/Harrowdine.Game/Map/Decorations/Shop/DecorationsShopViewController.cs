@@ -49,7 +49,6 @@ public sealed class DecorationsShopViewController(
 
         var window = DecorationsShopWindow;
         window.SetTitle(data.EventTitleTerm);
-        window.SetBuildingIcon(building.Icon);
         window.SetCurrency(decorations.GetDecorCoinsString(buildingId, data.DecorCoinIndex, isEventBuilding: false));
         if (spawnElements)
             SpawnTabs();

@@ -26,9 +26,6 @@ public sealed class DecorationsShopPanel : UIComponent
 public sealed class DecorationsShopWindow : UIWindow
 {
     [Authored]
-    private Image _buildingIcon = null!;
-
-    [Authored]
     private Label _titleText = null!;
 
     [Authored]
@@ -79,8 +76,6 @@ public sealed class DecorationsShopWindow : UIWindow
     }
 
     public void SetTitle(string titleTerm) => _titleText.SetTerm(titleTerm);
-
-    public void SetBuildingIcon(Sprite? icon) => _buildingIcon.Sprite = icon;
 
     public void SetCurrency(string currency) => _panel.SetCurrency(currency);
 
