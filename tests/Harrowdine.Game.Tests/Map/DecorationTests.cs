@@ -147,7 +147,10 @@ public sealed class DecorationTests : IDisposable
         OpenShop().Tap(ShopItem(Bench).Node).Wait(1.5);
 
         Assert.Equal([Bench, HarbourBlue, RowingBoat], CarouselIds(Preview).Order());
-        Assert.Contains("map/buildings/lighthouse-harbour-blue", _game.SpritesOf(Lighthouse));
+        // Each page put the last place right before showing the next, so only the bench is up now.
+        Assert.DoesNotContain("map/buildings/lighthouse-harbour-blue", _game.SpritesOf(Lighthouse));
+        Assert.Empty(_game.Prop("lighthouse-slip").ParentTransform.Children);
+        Assert.NotEmpty(_game.Prop(Green).ParentTransform.Children);
 
         _game.Tap(Preview.Node.Find("Panel/Close")!).Wait(1);
 
