@@ -221,5 +221,25 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(LampPost, CurrentProp());
     }
 
+    [Theory]
+    [InlineData(2026, 12, 1, true)]
+    [InlineData(2027, 2, 28, true)]
+    [InlineData(2027, 3, 1, false)]
+    [InlineData(2036, 11, 30, false)]
+    [InlineData(2036, 12, 24, true)]
+    public void The_map_wears_its_winter_dress_from_December_to_February_of_every_year(
+        int year,
+        int month,
+        int day,
+        bool isWinter
+    )
+    {
+        var clock = new VirtualClock { UtcNow = new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Utc) };
+        using var game = Start(new() { Clock = clock });
+
+        Assert.Equal(isWinter, game.Resolve<SeasonalMapView>().IsWinter);
+        Assert.Equal(isWinter, game.Resolve<MapPropsInfo>().Node.Parent!.Find("Winter") is not null);
+    }
+
     private string CurrentProp() => _game.Decorations.TryGetCurrentPropDecoration(Green, out var id) ? id : "";
 }

@@ -18,7 +18,6 @@ public sealed class SeasonalMapView : Component
     public void ShowWinter(Template<Node> winterMap)
     {
         var winter = winterMap.Instantiate(_defaultMap.Parent);
-        winter.Name = winterMap.Key[(winterMap.Key.LastIndexOf('/') + 1)..];
         winter.Position = _defaultMap.Position;
         winter.SiblingIndex = _defaultMap.SiblingIndex;
         _defaultMap.SetActive(false);

@@ -17,6 +17,11 @@ public sealed class DecorationTour : ITour
         photographer.Shoot(game.OpenDecorationShop(), "decor-shop");
         photographer.Shoot(game.Tap("Item"), "decor-preview", afterSeconds: 1.5);
         photographer.Shoot(game.Tap("RightArrow"), "decor-preview-paged", afterSeconds: 1.5);
-        photographer.Shoot(game.Tap("Save"), "decor-not-enough-or-bought", afterSeconds: 1.5);
+        photographer.Shoot(game.Tap("Save"), "decor-bought", afterSeconds: 1.5);
+
+        using var winter = photographer.Start(
+            new() { Clock = new VirtualClock { UtcNow = new DateTime(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc) } }
+        );
+        photographer.Shoot(winter, "decor-winter-map", afterSeconds: 2);
     }
 }
