@@ -221,6 +221,22 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(LampPost, CurrentProp());
     }
 
+    [Fact]
+    public void The_bot_spends_its_coins_on_a_decoration_it_can_afford()
+    {
+        _game.StartDecorating();
+        Machine.EnterHub();
+        var bot = new Bot(_game);
+
+        for (var moves = 0; moves < 40 && bot.Decorations.Bought == 0; moves++)
+            bot.Move();
+        _game.Wait(2);
+
+        Assert.Equal(1, bot.Decorations.Bought);
+        Assert.Equal(2, _game.Decorations.GetUnlockedDecorations().Values.Sum(ids => ids.Count));
+        Assert.True(_game.Decorations.GetDecorCoinsAmount(Lighthouse) < 100);
+    }
+
     [Theory]
     [InlineData(2026, 12, 1, true)]
     [InlineData(2027, 2, 28, true)]

@@ -22,6 +22,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
+    private readonly DecorationTactics _decorations = new(game);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
@@ -52,6 +53,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public int LuckyHours { get; private set; }
 
     public TreasureTactics Treasure => _treasure;
+
+    public DecorationTactics Decorations => _decorations;
 
     private ChapterFigures Figures => _chapters[^1];
 
@@ -142,6 +145,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.IsAtHub && _treasure.WantsToDig)
             Tap("Challenges");
+        else if (game.IsAtHub && _decorations.WantsToBuy)
+            Tap("DecorShopHud");
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -155,6 +160,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(gift);
         else if (_treasure.ChooseInWindow() is { } treasure)
             Tap(treasure);
+        else if (_decorations.ChooseInWindow() is { } decoration)
+            Tap(decoration);
         else if (game.FindReachable("MiniEventBubble") is { } bubble)
             Tap(bubble);
         else if (game.Sees("GiftWindow"))

@@ -18,6 +18,20 @@ public sealed partial class TestGame
     /// <summary>Gives a building's decoration coins, as its event would.</summary>
     public TestGame GrantDecorCoins(string buildingId, int amount) => Grant(new DecorCoinReward(buildingId, amount));
 
+    /// <summary>A player who has opened the lighthouse's shop, put up a bench and has coins for more.</summary>
+    public TestGame StartDecorating()
+    {
+        Decorations.AddUnlockedDecorationShop(Lighthouse);
+        Decorations.UnlockDecoration("lighthouse-green", "lighthouse-bench");
+        MapDecorations.SetDecoration(
+            "lighthouse-green",
+            "lighthouse-bench",
+            useSave: true,
+            BuildingBaseState.Decoration
+        );
+        return GrantDecorCoins(Lighthouse, 100);
+    }
+
     /// <summary>Opens the decoration shop by its widget in the map's column of events.</summary>
     public TestGame OpenDecorationShop() =>
         Tap("DecorShopHud").WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());

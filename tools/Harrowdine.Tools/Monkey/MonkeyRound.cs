@@ -36,6 +36,10 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             // Every other late save plays while the treasure map runs; the others meet the event that comes first.
             if (progress == StoryProgress.Late && seed / 3 % 2 == 0)
                 game.RunTreasureMap();
+
+            // Every other later save has the lighthouse's decorations under way, with coins to spend on more.
+            if (progress != StoryProgress.Early && seed / 3 % 2 == 1)
+                game.StartDecorating();
             var monkey = new Monkey(game, new Random(seed), Remember);
             while (Step < steps)
                 PlayStep(game, monkey);
