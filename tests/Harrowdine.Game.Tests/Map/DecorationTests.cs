@@ -222,6 +222,25 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_leads_to_the_shop_once_a_decoration_has_opened_it()
+    {
+        using var game = Start(new() { LessonsLeft = ["decoration-shop"] });
+        game.SkipToChapter(3).Grant(new DecorationReward(RowingBoat));
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.WaitUntil(() => game.IsInLesson);
+        game.WaitUntil(() => game.PointedTargets().Length > 0);
+
+        game.PlayLessonGesture();
+        game.Wait(1.5);
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
+        game.PlayLessonGesture();
+        game.Wait(1);
+
+        Assert.False(game.IsInLesson);
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("decoration-shop"));
+    }
+
+    [Fact]
     public void The_bot_spends_its_coins_on_a_decoration_it_can_afford()
     {
         _game.StartDecorating();

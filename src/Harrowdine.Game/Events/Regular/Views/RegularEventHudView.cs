@@ -16,6 +16,8 @@ public sealed class RegularEventHudView : UIWindow
 
     public event Action? OnClick;
 
+    public Button Button => _button;
+
     public void SetIcon(Sprite? sprite) => _icon.Sprite = sprite;
 
     public void SetTimer(string text) => _timer.Text = text;

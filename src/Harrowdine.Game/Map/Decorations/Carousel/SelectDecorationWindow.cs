@@ -101,7 +101,7 @@ public class SelectDecorationWindow : UIWindow
     private string _switchSound = "";
 
     private readonly List<DecorationModelView> _views = new(4);
-    private IReadOnlyList<DecorationViewData> _entries = [];
+    private readonly List<DecorationViewData> _entries = [];
     private int _currentIndex;
     private Tween _switch;
 
@@ -145,7 +145,9 @@ public class SelectDecorationWindow : UIWindow
         _lock.SetActive(false);
         ToggleBottomButton(isYellow: false);
         RecycleViews();
-        _entries = data;
+        // A copy: the state empties its list on leaving, while a switch may still be running.
+        _entries.Clear();
+        _entries.AddRange(data);
         _currentIndex = startingIndex;
         if (Count == 0)
             return;
@@ -252,6 +254,8 @@ public class SelectDecorationWindow : UIWindow
 
     private void LayOut()
     {
+        if (Count == 0)
+            return;
         if (Count == 1)
         {
             _views.Add(Spawn(_entries[0], DecorationViewPosition.Middle));
