@@ -10,7 +10,12 @@ public sealed class SeasonalMapController(
     SeasonalMapView seasonalMapView
 ) : IPromiseInitializable
 {
-    public Promise Initialize() => Apply();
+    // The start goes on without the events config, which may be slow to come; the map changes its dress when it does.
+    public Promise Initialize()
+    {
+        Apply().Done();
+        return Promise.Resolved();
+    }
 
     /// <summary>Never fails: whatever goes wrong leaves the everyday map.</summary>
     public async Promise Apply()
@@ -28,7 +33,9 @@ public sealed class SeasonalMapController(
         }
         catch (Exception exception)
         {
-            CrashReporter.LogAndReport(exception);
+            // The events observer reports a config that does not load as the error it is; here it only costs the snow.
+            Log.Warning($"The map keeps its everyday dress: {exception}");
+            CrashReporter.Report(exception);
         }
     }
 }

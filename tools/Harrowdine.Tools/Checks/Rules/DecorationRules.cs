@@ -57,7 +57,8 @@ internal static class MapPlaces
     /// <summary>Null while a template does not build, for which the template rules report already.</summary>
     public static (HashSet<string> Buildings, HashSet<string> Props, MapBuildingsInfo Info)? Find()
     {
-        if (Templates.Current.Check(BuildingsTemplate).Any() || Templates.Current.Check(PropsTemplate).Any())
+        string[] maps = [BuildingsTemplate, PropsTemplate];
+        if (!Array.TrueForAll(maps, Templates.Current.Contains) || maps.Any(map => Templates.Current.Check(map).Any()))
             return null;
 
         var info = Templates.Current.PrototypeOf(BuildingsTemplate).GetComponent<MapBuildingsInfo>()!;
