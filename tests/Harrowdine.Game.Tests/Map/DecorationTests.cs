@@ -69,7 +69,7 @@ public sealed class DecorationTests : IDisposable
         Machine.EnterHub();
         _game.Step();
 
-        Assert.True(Machine.IsActiveState<DecorationRewardState>());
+        Assert.True(Machine.IsActiveState<ShowPendingRewardsState>());
         Assert.True(_game.Decorations.IsDecorationUnlocked("lighthouse-slip", RowingBoat));
         Assert.Equal([RowingBoat], _game.Decorations.GetAllUnlockedDecorations());
         Assert.Contains(Lighthouse, _game.Decorations.GetUnlockedDecorationShopBuildings());

@@ -68,7 +68,7 @@ public sealed class DecorationRewardController(
 }
 
 /// <summary>Shows the player the decorations that were just granted, then returns to the map.</summary>
-public sealed class DecorationRewardState(DecorationRewardController rewards, MetaStateMachine machine)
+public sealed class ShowPendingRewardsState(DecorationRewardController rewards, MetaStateMachine machine)
     : IMetaState,
         IState
 {

@@ -43,7 +43,7 @@ public sealed class DecorationsHub(
         if (!rewards.HasPendingRewards())
             return false;
 
-        machine.Enter<DecorationRewardState>();
+        machine.Enter<ShowPendingRewardsState>();
         return true;
     }
 
