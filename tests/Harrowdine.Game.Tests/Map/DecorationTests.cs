@@ -241,6 +241,24 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_pass_event_the_boathouse_stands_in_the_event_slot_and_no_event_building_shows()
+    {
+        var buildings = _game.Restart().Resolve<MapBuildingsMediator>();
+
+        Assert.Equal(
+            3,
+            buildings.MapBuildings.Count(slot =>
+                slot.BuildingId is "boathouse" or "pass-event-hall" or "house-event-hall"
+            )
+        );
+        Assert.True(_game.Building("boathouse").Node.ActiveInHierarchy);
+        Assert.All(
+            buildings.MapBuildings.Where(slot => buildings.BuildingsMap[slot.BuildingId].IsEventBuilding),
+            slot => Assert.False(slot.Node.ActiveInHierarchy)
+        );
+    }
+
+    [Fact]
     public void The_bot_spends_its_coins_on_a_decoration_it_can_afford()
     {
         _game.StartDecorating();
