@@ -118,9 +118,20 @@ public sealed class DecorationTests : IDisposable
     [Fact]
     public void A_pooled_shop_item_takes_the_whole_locked_look_after_having_shown_a_bought_one()
     {
-        _game.Decorations.UnlockDecoration(Green, LampPost);
+        // Every pooled view has shown a bought decoration before the lamp post takes one of them.
+        foreach (
+            var (anchor, id) in new[]
+            {
+                (Lighthouse, HarbourBlue),
+                (Lighthouse, Festival),
+                (Green, Bench),
+                (Green, LampPost),
+                ("lighthouse-slip", RowingBoat),
+            }
+        )
+            _game.Decorations.UnlockDecoration(anchor, id);
         OpenShop();
-        Assert.Equal(ShopItemState.Unlocked, ShopItem(LampPost).State);
+        Assert.All(Shop.ShopItemViews, item => Assert.Equal(ShopItemState.Unlocked, item.State));
         _game.Tap("Close").Wait(1);
 
         _game.Decorations.GetUnlockedDecorations().Clear();
