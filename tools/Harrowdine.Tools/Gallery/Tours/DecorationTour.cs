@@ -34,6 +34,10 @@ public sealed class DecorationTour : ITour
         game.Tap("Panel/Close").Wait(1.5);
         photographer.Shoot(game.TapBuilding("boathouse"), "decor-boathouse");
 
+        using var gift = photographer.Start();
+        gift.SkipToChapter(3).Tap("Journal");
+        photographer.Shoot(gift.Tap(OnScreen.Find("Gifts/Gift").Last()), "decor-episode-gift");
+
         using var winter = photographer.Start(
             new() { Clock = new VirtualClock { UtcNow = new DateTime(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc) } }
         );
