@@ -25,5 +25,19 @@ public static class MapInstaller
             .BindSelf<MapBuildingLockViewController>()
             .Bind<MapBuildingsAvatarController>()
             .Bind<FogController>()
-            .BindSelf<MapHudViewController>();
+            .BindSelf<MapHudViewController>()
+            .BindDecorations();
+
+    private static Bindings BindDecorations(this Bindings bindings) =>
+        bindings
+            .BindFromScene<MapPropsInfo>()
+            .BindFromScene<DecorationViewContainer>()
+            .Bind<MapDecorationMediator>()
+            .Bind<DecorationRewardController>()
+            .BindSelf<DecorationsShopViewController>()
+            .BindSelf<DecorationPreview>()
+            .BindSelf<DecorationsHub>()
+            .BindSelf<EventBuildingChanger>()
+            .BindFromScene<SeasonalMapView>()
+            .BindSelf<SeasonalMapController>();
 }

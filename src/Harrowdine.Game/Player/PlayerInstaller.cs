@@ -37,6 +37,7 @@ public static class PlayerInstaller
         (typeof(AvatarReward), typeof(AvatarRewardProcessor)),
         (typeof(ChestReward), typeof(ChestRewardProcessor)),
         (typeof(DecorCoinReward), typeof(DecorCoinFinanceProcessor)),
+        (typeof(DecorationReward), typeof(DecorationRewardProcessor)),
     ];
 
     public static Bindings BindPlayer(this Bindings bindings) =>

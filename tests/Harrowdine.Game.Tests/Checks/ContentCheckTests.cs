@@ -280,9 +280,13 @@ public sealed class ContentCheckTests : IDisposable
     )]
     public void A_faulty_schedule_is_named_by_file_and_field(string json, string fault)
     {
+        // The shipped rules name the winter map's event, which the schedule's assets hold beside the others.
         Write(
             "configs/events.json",
-            """[{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" }]"""
+            """
+            [{ "$type": "Offer", "_id": "tea" }, { "$type": "GameEvent", "_id": "fair" },
+             { "$type": "GameEvent", "_id": "winter-map" }]
+            """
         );
 
         var withShippedRules = json.Replace(

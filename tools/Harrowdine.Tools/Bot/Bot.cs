@@ -23,6 +23,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
+    private readonly DecorationTactics _decorations = new(game);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
@@ -66,6 +67,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public int EventQuests { get; private set; }
 
     public TimeSpan? FirstEventQuest { get; private set; }
+
+    public DecorationTactics Decorations => _decorations;
 
     private ChapterFigures Figures => _chapters[^1];
 
@@ -169,6 +172,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.IsAtHub && _treasure.WantsToDig)
             Tap("Challenges");
+        else if (game.IsAtHub && _decorations.WantsToBuy)
+            Tap("DecorShopHud");
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -182,6 +187,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(gift);
         else if (_treasure.ChooseInWindow() is { } treasure)
             Tap(treasure);
+        else if (_decorations.ChooseInWindow() is { } decoration)
+            Tap(decoration);
         else if (game.FindReachable("MiniEventBubble") is { } bubble)
             Tap(bubble);
         else if (game.Sees("GiftWindow"))

@@ -96,6 +96,7 @@ public sealed class BotCommand : ICommand
         Console.WriteLine($"offers seen {bot.OffersSeen} (first {When(bot.FirstOffer)})");
         Console.WriteLine(bot.Treasure);
         Console.WriteLine($"building-event quests handed in {bot.EventQuests} (first {When(bot.FirstEventQuest)})");
+        Console.WriteLine($"decorations bought {bot.Decorations.Bought}");
         return 0;
     }
 

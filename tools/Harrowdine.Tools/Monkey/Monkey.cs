@@ -43,6 +43,7 @@ public sealed class Monkey
             (GetWantedItems, 40),
             (GetMoney, 4),
             (Draw, 1),
+            (HoldPlace, 12),
         ];
         _lots = [.. gestures.SelectMany(each => Enumerable.Repeat(each.Gesture, each.Weight))];
     }
@@ -108,6 +109,20 @@ public sealed class Monkey
     }
 
     private void DragAnywhere() => _game.Drag(Aim("drag", AnyPoint()), AnyPoint(), _random.Next(1, 8));
+
+    /// <summary>Holds a decorated place, or any on the map, long enough to open its carousel.</summary>
+    private void HoldPlace()
+    {
+        var places = _game
+            .Resolve<Harrowdine.Game.Map.MapPropsInfo>()
+            .MapProps.Select(prop => prop.ZoomPosition)
+            .Concat(
+                _game.Resolve<Harrowdine.Game.Map.MapBuildingsMediator>().MapBuildings.Select(slot => slot.HandPosition)
+            )
+            .ToList();
+        var point = Aim("hold", _game.MapCamera.WorldToScreenPoint(places[_random.Next(places.Count)]));
+        _game.Press(point).Wait(_random.Next(1, 4)).Release(point);
+    }
 
     private void TurnWheel() => _game.Wheel(Aim("wheel", AnyPoint()), _random.Next(-5, 6));
 

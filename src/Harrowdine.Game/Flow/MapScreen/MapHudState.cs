@@ -38,7 +38,8 @@ public sealed class MapHudState(
     LatePurchaseController lateDelivery,
     OffersController offers,
     OffersShowController offersShow,
-    VersionRewardsController versionRewards
+    VersionRewardsController versionRewards,
+    DecorationsHub decorations
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -95,6 +96,7 @@ public sealed class MapHudState(
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
+        decorations.Exit();
     }
 
     private void SetUpMap()
@@ -110,6 +112,7 @@ public sealed class MapHudState(
         Subscribe();
         hud.ShowChallengeButton();
         AddBuildingEventWidgets();
+        decorations.Enter();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -126,7 +129,7 @@ public sealed class MapHudState(
         }
 
         adsLoader.LoadAd();
-        if (windowQueue.TryShowWindow())
+        if (decorations.TryShowPendingRewards() || windowQueue.TryShowWindow())
             return;
 
         levelUp.Subscribe();

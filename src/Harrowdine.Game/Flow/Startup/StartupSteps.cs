@@ -39,6 +39,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
             Traced<MuseumController>,
+            Traced<SeasonalMapController>,
             Traced<MapBuildingsMediator>,
             InitializeEvents,
             Traced<PostSerializationProcessor>,
@@ -73,6 +74,9 @@ public sealed class StartupSteps(Scope scope)
             Traced<RateUsViewController>,
             Traced<ProducerPopupController>,
             Traced<VersionRewardsController>,
+            Traced<MapDecorationMediator>,
+            Traced<DecorationRewardController>,
+            Traced<EventBuildingChanger>,
             RepairMuseum,
         ]);
 

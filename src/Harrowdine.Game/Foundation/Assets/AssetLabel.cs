@@ -41,6 +41,7 @@ public static class AssetLabel
     public const string BuildingDecoration = nameof(BuildingDecoration);
     public const string PropDecoration = nameof(PropDecoration);
     public const string MapDecoration = nameof(MapDecoration);
+    public const string PropAnchor = nameof(PropAnchor);
     public const string QuestActivityGroup = nameof(QuestActivityGroup);
 
     /// <summary>The label of one record together with everything it depends on.</summary>

@@ -62,6 +62,10 @@ public sealed class MapHudView : UIWindow
 
     public Template<OfferHudView> OfferHudTemplate => _offerHudTemplate;
 
+    /// <summary>Opens the decoration shop from the column of events.</summary>
+    [Authored]
+    public Template<Events.RegularEventHudView>? DecorShopWidgetTemplate { get; set; }
+
     public ChallengeButtonView Challenges => _challenges;
 
     public RectNode PlayTransform => _mergeButton.Node;

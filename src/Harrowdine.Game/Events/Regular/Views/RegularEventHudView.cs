@@ -16,9 +16,13 @@ public sealed class RegularEventHudView : UIWindow
 
     public event Action? OnClick;
 
+    public Button Button => _button;
+
     public void SetIcon(Sprite? sprite) => _icon.Sprite = sprite;
 
     public void SetTimer(string text) => _timer.Text = text;
+
+    public void SetTimerTerm(string term) => _timer.SetTerm(term);
 
     protected override void OnCreated() => _button.OnClick += () => OnClick?.Invoke();
 }

@@ -2,18 +2,6 @@ using Harrowdine.Game.Scripted.Triggers;
 
 namespace Harrowdine.Game.Scripted;
 
-/// <summary>Asks whether the decoration shop is open.</summary>
-public sealed class IsInDecorationShop : IConditionData
-{
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
-}
-
-/// <summary>Asks whether a decoration's preview is open.</summary>
-public sealed class IsInDecorationPurchasePreview : IConditionData
-{
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
-}
-
 /// <summary>Asks whether the house event's main window is open.</summary>
 public sealed class IsInMainNYWindow : IConditionData
 {

@@ -45,20 +45,8 @@ public sealed class MuseumMapIcon : IUiElementData
     public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
 }
 
-/// <summary>The decoration shop's widget on the map.</summary>
-public sealed class DecorShopWidget : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>The widget of the first building event on the map.</summary>
 public sealed class DecorBuildingEventWidget : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
-/// <summary>The buy button of a decoration's preview.</summary>
-public sealed class DecorationPreviewBuyButton : IUiElementData
 {
     public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
 }
@@ -73,24 +61,4 @@ public sealed class DecorationShopPassEventButton : IUiElementData
 public sealed class DecorationShopPointsCounter : IUiElementData
 {
     public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
-/// <summary>One decoration of the shop.</summary>
-public sealed class DecorationsShopItem : IUiElementData
-{
-    public string DecorationId { get; init; } = "";
-
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
-/// <summary>The decoration shop's window.</summary>
-public sealed class DecorationShopWindow : IUiWindowData
-{
-    public IUiWindowProvider Create(Scope container) => Unbuilt.Kind<IUiWindowProvider>(this);
-}
-
-/// <summary>The window in which a decoration is previewed before it is bought.</summary>
-public sealed class PurchaseDecorationPreviewWindow : IUiWindowData
-{
-    public IUiWindowProvider Create(Scope container) => Unbuilt.Kind<IUiWindowProvider>(this);
 }

@@ -1,0 +1,222 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Map;
+
+/// <summary>Fills the decoration shop for one building and follows the player's choice of building tab.</summary>
+public sealed class DecorationsShopViewController(
+    IAssetProvider assets,
+    UIWindowContainer windows,
+    MapDecorationMediator mapDecorations,
+    DecorationPlayerDataController decorations,
+    IFinanceProcessor finance,
+    ScriptableEventsFactory scripted,
+    MetaStateMachine machine
+)
+{
+    private const string EmptyTabId = "empty";
+
+    private readonly WindowRef<DecorationsShopWindow> _window = windows.Ref<DecorationsShopWindow>();
+    private readonly List<string> _buildingIds = [];
+    private readonly List<DecorationsShopBuildingItemView> _tabs = [];
+    private readonly OrderedDictionary<string, DecorationsShopBuildingItemView> _tabsById = [];
+
+    public DecorationsShopWindow DecorationsShopWindow => _window.Value;
+
+    public string CurrentBuilding { get; private set; } = "";
+
+    /// <summary>In the order shown.</summary>
+    public List<DecorationsShopItemView> ShopItemViews { get; } = [];
+
+    public void SetupView(
+        DecorationBuildingData data,
+        string buildingId,
+        IReadOnlyList<string> buildingIds,
+        bool spawnElements
+    )
+    {
+        if (!assets.TryGetCachedAsset<Building>(buildingId, out var building))
+            return;
+
+        CurrentBuilding = buildingId;
+        if (!ReferenceEquals(buildingIds, _buildingIds))
+        {
+            _buildingIds.Clear();
+            _buildingIds.AddRange(buildingIds);
+        }
+
+        var window = DecorationsShopWindow;
+        window.SetTitle(data.EventTitleTerm);
+        window.SetCurrency(decorations.GetDecorCoinsString(buildingId, data.DecorCoinIndex, isEventBuilding: false));
+        if (spawnElements)
+            SpawnTabs();
+
+        ClearItems();
+        foreach (var id in data.DecorationEventData.Decorations)
+            AddItem(id);
+        SetupTabs();
+        SortItems();
+        SelectTab(buildingId);
+        SetEmptyTimer();
+        window.RebuildList();
+    }
+
+    public void SetTimer(string timer) => DecorationsShopWindow.SetTimer(timer);
+
+    public void SetEmptyTimer() => DecorationsShopWindow.SetEmptyTimer();
+
+    public void ClearViews()
+    {
+        ClearItems();
+        foreach (var tab in _tabs)
+        {
+            tab.OnClick -= OnTabClick;
+            tab.Clear();
+        }
+
+        _tabs.Clear();
+        _tabsById.Clear();
+    }
+
+    private void SpawnTabs()
+    {
+        foreach (var id in _buildingIds.Append(EmptyTabId))
+        {
+            var tab = DecorationsShopWindow.SpawnBuildingShopItemView();
+            tab.SetBuildingId(id);
+            tab.SetEmptyItem();
+            _tabs.Add(tab);
+            _tabsById[id] = tab;
+        }
+    }
+
+    private void SetupTabs()
+    {
+        for (var i = 0; i < _tabs.Count; i++)
+        {
+            var tab = _tabs[i];
+            if (!assets.TryGetCachedAsset<Building>(tab.BuildingId, out var building))
+                continue;
+
+            tab.Setup(building, isFirst: i == 0);
+            tab.OnClick -= OnTabClick;
+            tab.OnClick += OnTabClick;
+        }
+    }
+
+    private void SelectTab(string buildingId)
+    {
+        var index = _tabs.FindIndex(tab => tab.BuildingId == buildingId);
+        for (var i = 0; i < _tabs.Count; i++)
+        {
+            var selection =
+                i == index ? DecorationItemSelections.Selected
+                : i == index - 1 ? DecorationItemSelections.Left
+                : i == index + 1 && index >= 0 ? DecorationItemSelections.Right
+                : DecorationItemSelections.NotSelected;
+            _tabs[i].SetSelection(selection);
+        }
+    }
+
+    private void OnTabClick(DecorationsShopBuildingItemView tab)
+    {
+        if (tab.IsSelected || !assets.TryGetBuildingDecorationData(tab.BuildingId, out var data))
+            return;
+
+        SetupView(data, tab.BuildingId, _buildingIds, spawnElements: false);
+    }
+
+    private void AddItem(string decorationId)
+    {
+        if (
+            !mapDecorations.TryGetDecoration(decorationId, out var decoration)
+            || !mapDecorations.TryGetDecorationData(decorationId, out var data)
+        )
+            return;
+
+        var item = DecorationsShopWindow.SpawnShopItemView();
+        ShopItemViews.Add(item);
+        item.Setup(decoration, data.DecorationAnchorId, decorationId);
+        item.ClearButton();
+        SetupRegularItem(item, decoration);
+    }
+
+    private void SetupRegularItem(DecorationsShopItemView item, Decoration decoration)
+    {
+        if (decorations.IsDecorationUnlocked(item.AnchorId, item.DecorationId))
+        {
+            item.SetUnlocked();
+            return;
+        }
+
+        if (CheckConditions(decoration, out var lockingEpisode))
+        {
+            item.OnItemClick += OnItemClick;
+            item.SetPrice(decoration.Price is { } price ? finance.GetLabel(price, 1) : "");
+        }
+        else if (lockingEpisode is { } episode)
+            item.SetEpisodeLocked(episode);
+        else
+            item.SetOtherwiseLocked();
+    }
+
+    /// <summary>Whether every condition holds; a lone episode condition that fails names its episode.</summary>
+    private bool CheckConditions(Decoration decoration, out int? lockingEpisode)
+    {
+        lockingEpisode = null;
+        var isEpisodeOnly = decoration.Conditions.Length == 1 && decoration.Conditions[0] is CurrentEpisode;
+        foreach (var data in decoration.Conditions)
+        {
+            if (scripted.Create(data).Check())
+                continue;
+
+            if (isEpisodeOnly)
+                lockingEpisode = ((CurrentEpisode)data).Episode;
+            return false;
+        }
+
+        return true;
+    }
+
+    private void OnItemClick(DecorationsShopItemView item)
+    {
+        if (item.State != ShopItemState.Price)
+            return;
+
+        machine.Enter<PassEventPreviewDecorationsState, PassEventDecorationPreviewPayload>(
+            new()
+            {
+                BuildingId = CurrentBuilding,
+                CurrentDecoration = item.DecorationId,
+                ReturnType = PreviewDecorationReturnType.DecorationsShop,
+            }
+        );
+    }
+
+    private void SortItems()
+    {
+        var sorted = ShopItemViews
+            .Select((item, order) => (item, order))
+            .OrderBy(entry => entry.item.State)
+            .ThenBy(entry => entry.order)
+            .Select(entry => entry.item)
+            .ToList();
+        ShopItemViews.Clear();
+        ShopItemViews.AddRange(sorted);
+        for (var i = 0; i < ShopItemViews.Count; i++)
+            ShopItemViews[i].SetSiblingIndex(i);
+    }
+
+    private void ClearItems()
+    {
+        foreach (var item in ShopItemViews)
+        {
+            item.ClearButton();
+            item.Recycle();
+        }
+
+        ShopItemViews.Clear();
+    }
+}

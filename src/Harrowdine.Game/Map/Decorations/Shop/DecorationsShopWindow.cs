@@ -1,0 +1,104 @@
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Map;
+
+/// <summary>The coins and the countdown of the shop's building.</summary>
+public sealed class DecorationsShopPanel : UIComponent
+{
+    [Authored]
+    private Label _timerText = null!;
+
+    [Authored]
+    private Label _currencyText = null!;
+
+    public void SetCurrency(string text) => _currencyText.Text = text;
+
+    public void SetTimer(string timer, bool isEmpty)
+    {
+        if (isEmpty)
+            _timerText.SetTerm(timer);
+        else
+            _timerText.Text = timer;
+    }
+}
+
+/// <summary>The decoration shop: a building's decorations, with a tab for each building whose shop is open.</summary>
+public sealed class DecorationsShopWindow : UIWindow
+{
+    [Authored]
+    private Label _titleText = null!;
+
+    [Authored]
+    private RectNode _listContent = null!;
+
+    [Authored]
+    private ScrollView _scroll = null!;
+
+    [Authored]
+    private RectNode _tabsContent = null!;
+
+    [Authored]
+    private Button _closeButton = null!;
+
+    [Authored]
+    private Button _infoButton = null!;
+
+    [Authored]
+    private Button _playButton = null!;
+
+    [Authored]
+    private Template<DecorationsShopItemView> _item = null!;
+
+    [Authored]
+    private Template<DecorationsShopBuildingItemView> _tab = null!;
+
+    [Authored]
+    private string _emptyTimerTerm = "";
+
+    [Authored]
+    private DecorationsShopPanel _panel = null!;
+
+    public event Action? OnCloseClick;
+
+    public event Action? OnPlayButtonClick;
+
+    public event Action? OnInfoClick;
+
+    public Button PlayButton => _playButton;
+
+    protected override void OnCreated()
+    {
+        _item.CreatePool();
+        _tab.CreatePool();
+        _closeButton.OnClick += () => OnCloseClick?.Invoke();
+        _playButton.OnClick += () => OnPlayButtonClick?.Invoke();
+        _infoButton.OnClick += () => OnInfoClick?.Invoke();
+    }
+
+    public void SetTitle(string titleTerm) => _titleText.SetTerm(titleTerm);
+
+    public void SetCurrency(string currency) => _panel.SetCurrency(currency);
+
+    public void SetTimer(string timer) => _panel.SetTimer(timer, isEmpty: false);
+
+    public void SetEmptyTimer() => _panel.SetTimer(_emptyTimerTerm, isEmpty: true);
+
+    /// <summary>The hint is shown only where the building has one to show.</summary>
+    public void SetInfoVisible(bool isVisible) => _infoButton.Node.SetActive(isVisible);
+
+    public void ScrollTo(DecorationsShopItemView view)
+    {
+        _listContent.RebuildLayout();
+        _scroll.ScrollToCenter(view.Node);
+    }
+
+    public DecorationsShopItemView SpawnShopItemView() => _item.Spawn(_listContent);
+
+    public DecorationsShopBuildingItemView SpawnBuildingShopItemView() => _tab.Spawn(_tabsContent);
+
+    public void RebuildList()
+    {
+        _listContent.RebuildLayout();
+        _scroll.NormalizedPosition = 1;
+    }
+}

@@ -1,0 +1,75 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Map;
+
+/// <summary>The decoration shop over the map, for the buildings whose shop the player has opened.</summary>
+public sealed class MetaDecorationsShopState(
+    IAssetProvider assets,
+    MapBuildingsMediator buildings,
+    DecorationPlayerDataController decorations,
+    DecorationsShopViewController shop,
+    MetaStateMachine machine
+) : IMetaState, IPayloadedState<string>
+{
+    private readonly List<string> _enabledBuildings = [];
+    private bool _isCurrent;
+
+    public void Enter(string buildingId)
+    {
+        _isCurrent = true;
+        var unlocked = decorations.GetUnlockedDecorationShopBuildings();
+        _enabledBuildings.Clear();
+        foreach (var slot in buildings.MapBuildings)
+        {
+            // Event buildings come with the pass event, which has none of their shops to list yet.
+            if (
+                unlocked.Contains(slot.BuildingId)
+                && assets.TryGetCachedAsset<Building>(slot.BuildingId, out var building)
+                && !building.IsEventBuilding
+            )
+                _enabledBuildings.Add(slot.BuildingId);
+        }
+
+        if (string.IsNullOrEmpty(buildingId))
+            buildingId = _enabledBuildings.FirstOrDefault() ?? "";
+        if (!assets.TryGetBuildingDecorationData(buildingId, out var data))
+        {
+            machine.EnterHub();
+            return;
+        }
+
+        shop.SetupView(data, buildingId, _enabledBuildings, spawnElements: true);
+        shop.DecorationsShopWindow.SetInfoVisible(false);
+        shop.DecorationsShopWindow.Show()
+            .Then(() =>
+            {
+                if (_isCurrent)
+                    Subscribe();
+            })
+            .Done();
+    }
+
+    public void Exit()
+    {
+        _isCurrent = false;
+        shop.ClearViews();
+        Unsubscribe();
+        shop.DecorationsShopWindow.Hide().Done();
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        shop.DecorationsShopWindow.OnCloseClick += machine.EnterHub;
+        shop.DecorationsShopWindow.OnPlayButtonClick += Play;
+    }
+
+    private void Unsubscribe()
+    {
+        shop.DecorationsShopWindow.OnCloseClick -= machine.EnterHub;
+        shop.DecorationsShopWindow.OnPlayButtonClick -= Play;
+    }
+
+    private void Play() => buildings.TryEnterLevel(shop.CurrentBuilding);
+}

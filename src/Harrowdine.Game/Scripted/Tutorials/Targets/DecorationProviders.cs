@@ -1,0 +1,127 @@
+using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Scripted;
+
+/// <summary>The decoration shop's widget on the map.</summary>
+public sealed class DecorShopWidget : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) => container.Resolve<DecorShopWidgetProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorShopWidget"/>
+public sealed class DecorShopWidgetProvider(MapHudViewController hud) : UiElementProvider<DecorShopWidget>
+{
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = hud.DecorShopWidget?.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        (button, transform) = (hud.DecorShopWidget?.Button, hud.DecorShopWidget?.Node);
+        return button is not null;
+    }
+}
+
+/// <summary>One decoration of the shop, scrolled into view.</summary>
+public sealed class DecorationsShopItem : IUiElementData
+{
+    public string DecorationId { get; init; } = "";
+
+    public IUiElementProvider Create(Scope container) =>
+        container.Resolve<DecorationsShopItemProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorationsShopItem"/>
+public sealed class DecorationsShopItemProvider(DecorationsShopViewController shop)
+    : UiElementProvider<DecorationsShopItem>
+{
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = Find()?.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        var item = Find();
+        (button, transform) = (item?.Button, item?.Button.Node);
+        return item is not null;
+    }
+
+    private DecorationsShopItemView? Find()
+    {
+        var item = shop.ShopItemViews.Find(view => view.DecorationId == Data.DecorationId);
+        if (item is not null)
+            shop.DecorationsShopWindow.ScrollTo(item);
+        return item;
+    }
+}
+
+/// <summary>The buy button of a decoration's preview.</summary>
+public sealed class DecorationPreviewBuyButton : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) =>
+        container.Resolve<DecorationPreviewBuyButtonProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorationPreviewBuyButton"/>
+public sealed class DecorationPreviewBuyButtonProvider(UIWindowContainer windows)
+    : UiElementProvider<DecorationPreviewBuyButton>
+{
+    private readonly WindowRef<PurchaseDecorationWindow> _window = windows.Ref<PurchaseDecorationWindow>();
+
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = _window.OrNull?.SaveButton.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        button = _window.OrNull?.SaveButton;
+        transform = button?.Node;
+        return button is not null;
+    }
+}
+
+/// <summary>The decoration shop's window.</summary>
+public sealed class DecorationShopWindow : IUiWindowData
+{
+    public IUiWindowProvider Create(Scope container) =>
+        container.Resolve<DecorationShopWindowProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorationShopWindow"/>
+public sealed class DecorationShopWindowProvider(DecorationsShopViewController shop)
+    : UiWindowProvider<DecorationShopWindow>
+{
+    public override bool GetWindow([NotNullWhen(true)] out UIWindow? window)
+    {
+        window = shop.DecorationsShopWindow;
+        return true;
+    }
+}
+
+/// <summary>The window in which a decoration is previewed before it is bought.</summary>
+public sealed class PurchaseDecorationPreviewWindow : IUiWindowData
+{
+    public IUiWindowProvider Create(Scope container) =>
+        container.Resolve<PurchaseDecorationPreviewWindowProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="PurchaseDecorationPreviewWindow"/>
+public sealed class PurchaseDecorationPreviewWindowProvider(UIWindowContainer windows)
+    : UiWindowProvider<PurchaseDecorationPreviewWindow>
+{
+    private readonly WindowRef<PurchaseDecorationWindow> _window = windows.Ref<PurchaseDecorationWindow>();
+
+    public override bool GetWindow([NotNullWhen(true)] out UIWindow? window)
+    {
+        window = _window.OrNull;
+        return window is not null;
+    }
+}

@@ -1,0 +1,64 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Tools;
+
+/// <summary>
+/// How the bot decorates: whenever a building's coins buy one of its decorations, it opens the shop, taps that one,
+/// pages the preview to it and buys it, as a player who likes the village would.
+/// </summary>
+public sealed class DecorationTactics(TestGame game)
+{
+    public int Bought { get; private set; }
+
+    private MetaStateMachine Machine => game.Resolve<MetaStateMachine>();
+
+    /// <summary>Whether the player, at the map's hub, should go shopping.</summary>
+    public bool WantsToBuy => game.CanTap("DecorShopHud") && FindAffordable().Any();
+
+    /// <summary>What to tap in a decoration window on screen, or null when none is for the bot.</summary>
+    public Node? ChooseInWindow()
+    {
+        if (Machine.IsActiveState<MetaDecorationsShopState>())
+        {
+            var shop = game.Resolve<DecorationsShopViewController>();
+            var affordable = FindAffordable().ToHashSet();
+            return shop.ShopItemViews.Find(item =>
+                    item.State == ShopItemState.Price && affordable.Contains(item.DecorationId)
+                )?.Node
+                ?? shop.DecorationsShopWindow.Node.Find("Panel/Close");
+        }
+
+        if (game.Visible<PurchaseDecorationWindow>() is not { } preview)
+            return null;
+        if (!FindAffordable().Contains(preview.CurrentDecorationId))
+            return preview.RightArrow.Node;
+
+        Bought++;
+        return preview.SaveButton.Node;
+    }
+
+    private IEnumerable<string> FindAffordable()
+    {
+        var mediator = game.MapDecorations;
+        var scripted = game.Resolve<ScriptableEventsFactory>();
+        foreach (var building in game.Decorations.GetUnlockedDecorationShopBuildings())
+        {
+            if (!game.Resolve<IAssetProvider>().TryGetBuildingDecorationData(building, out var data))
+                continue;
+            foreach (var id in data.DecorationEventData.Decorations)
+            {
+                if (
+                    mediator.TryGetDecoration(id, out var decoration)
+                    && mediator.TryGetDecorationData(id, out var place)
+                    && !game.Decorations.IsDecorationUnlocked(place.DecorationAnchorId, id)
+                    && decoration.Price is { } price
+                    && game.Finance.IsEnoughSilent(price)
+                    && scripted.CheckConditions(decoration.Conditions)
+                )
+                    yield return id;
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Tools;
+
+public sealed class DecorationTour : ITour
+{
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start();
+        game.FinishEpisode().Wait(4).Restart();
+        game.Grant(new DecorationReward("lighthouse-rowing-boat"));
+        game.Resolve<MetaStateMachine>().EnterHub();
+        photographer.Shoot(game, "decor-map-reward", afterSeconds: 1.2);
+        game.Wait(4);
+
+        photographer.Shoot(game.OpenDecorationShop(), "decor-shop");
+        photographer.Shoot(game.Tap("Item").Wait(1).Tap("Save"), "decor-not-enough", afterSeconds: 1.2);
+        game.Tap("Panel/Close").Wait(1.5);
+        photographer.Shoot(game, "decor-preview", afterSeconds: 1.5);
+        photographer.Shoot(game.Tap("RightArrow"), "decor-preview-paged", afterSeconds: 1.5);
+
+        game.Tap("Panel/Close").Wait(1).Tap("Close").Wait(1);
+        game.GrantDecorCoins(TestGame.Lighthouse, 70).OpenDecorationShop().Tap("Item").Wait(1.5);
+        photographer.Shoot(game.Tap("Save"), "decor-bought", afterSeconds: 1.5);
+
+        var slip = game.Wait(2).Prop("lighthouse-slip").ZoomPosition;
+        game.MapCamera.Position = slip;
+        var finger = game.Step().MapCamera.WorldToScreenPoint(slip);
+        photographer.Shoot(game.Press(finger), "decor-hold", afterSeconds: 0.9);
+        game.Wait(1).Release(finger).Wait(1);
+        photographer.Shoot(game, "decor-select", afterSeconds: 1);
+        game.Tap("Panel/Close").Wait(1.5);
+        photographer.Shoot(game.TapBuilding("boathouse"), "decor-boathouse");
+
+        using var gift = photographer.Start();
+        gift.SkipToChapter(3).Tap("Journal");
+        photographer.Shoot(gift.Tap(OnScreen.Find("Gifts/Gift").Last()), "decor-episode-gift");
+
+        using var winter = photographer.Start(
+            new() { Clock = new VirtualClock { UtcNow = new DateTime(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc) } }
+        );
+        photographer.Shoot(winter, "decor-winter-map", afterSeconds: 2);
+    }
+}
