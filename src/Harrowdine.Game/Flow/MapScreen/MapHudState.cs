@@ -33,7 +33,8 @@ public sealed class MapHudState(
     DragCameraController drag,
     ZoomCameraController zoom,
     FogController fog,
-    AudioController audio
+    AudioController audio,
+    MuseumController museum
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -92,14 +93,17 @@ public sealed class MapHudState(
     {
         ToggleCamera(true);
         hud.UpdateQuestsInformer();
+        hud.UpdateMuseumInformer(buildings.GetOpenedBuildings(includeEventBuildings: true));
         hud.Unsubscribe();
         hud.Subscribe();
         buildings.ResizePin();
+        buildings.SetBuildingStarsState();
         avatars.SetupAvatars();
         fog.UpdateFog();
         Unsubscribe();
         Subscribe();
         hud.ShowChallengeButton();
+        hud.ShowMuseumButton();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -136,6 +140,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick += OpenJournal;
         rateUs.Subscribe();
         hud.MapHudView.OnChallengeClick += OpenChallenges;
+        hud.MapHudView.OnMuseumClick += OpenMuseum;
     }
 
     private void Unsubscribe()
@@ -154,6 +159,7 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
         hud.MapHudView.OnSettingsClick -= OpenSettings;
         hud.MapHudView.OnChallengeClick -= OpenChallenges;
+        hud.MapHudView.OnMuseumClick -= OpenMuseum;
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
@@ -172,6 +178,14 @@ public sealed class MapHudState(
             machine.Enter<MetaChallengesState>();
         else
             hud.ShowUnlocksTooltip();
+    }
+
+    private void OpenMuseum(HudItemType item)
+    {
+        if (museum.IsActive())
+            machine.Enter<MetaMuseumState>();
+        else
+            hud.ShowMuseumUnlocksTooltip();
     }
 
     private void OpenJournal(HudItemType item) => machine.Enter<MetaQuestState, QuestJournalPayload>(default);

@@ -1,0 +1,46 @@
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Tools;
+
+// The museum.
+public sealed partial class TestGame
+{
+    public MuseumMainView MuseumWindow => Resolve<MuseumMainViewController>().MuseumMainView;
+
+    public MuseumProgressController Museum => Resolve<MuseumProgressController>();
+
+    /// <summary>Restarts the game at the level at which the museum opens, with the rating prompt out of the way.</summary>
+    public TestGame UnlockMuseum()
+    {
+        Player.PlayerLevel = Resolve<MuseumController>().RequiredLevel;
+        Player.Experience = PlayerData.GetLevelData()[Player.PlayerLevel - 2].RequiredXp;
+        PlayerData.SetIsRateUsShowed();
+        return Restart();
+    }
+
+    /// <summary>Marks items as found once, as a merge or a producer would have.</summary>
+    public TestGame Discover(params string[] itemIds)
+    {
+        var discovered = Resolve<DiscoveredItemsController>();
+        foreach (var itemId in itemIds)
+            discovered.AddItem(itemId, isSpawned: true);
+        return this;
+    }
+
+    /// <summary>Opens the museum by its button on the map, and waits until it has popped up.</summary>
+    public TestGame OpenMuseum() => Tap("MuseumButton").WaitUntil(() => MuseumWindow.IsVisible).Wait(1);
+
+    public MuseumChainProgressItemView MuseumRow(string chainId) =>
+        Resolve<MuseumMainViewController>().TryGetChainView(chainId, out var row)
+            ? row
+            : throw new ScenarioException($"The museum shows no row for '{chainId}'.");
+
+    /// <summary>Hands an item in by its cell's button, first bringing the row into view as a player would.</summary>
+    public TestGame HandInToMuseum(string chainId, string itemId)
+    {
+        var cell = MuseumRow(chainId).ItemViews[itemId];
+        MuseumWindow.ScrollToChain(MuseumRow(chainId));
+        return Wait(1.2).Tap(cell.Node.Find("HandIn")!).Wait(0.5);
+    }
+}

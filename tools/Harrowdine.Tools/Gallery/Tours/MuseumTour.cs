@@ -1,0 +1,23 @@
+namespace Harrowdine.Tools;
+
+/// <summary>The museum's button, locked and open, and the window with rows in each of their states.</summary>
+public sealed class MuseumTour : ITour
+{
+    public void Walk(Photographer photographer)
+    {
+        using var game = photographer.Start(TestGame.WithBoard("wick candle periwinkle mussel scallop ."));
+        game.Player.PlayerLevel = 3;
+        game.Player.Experience = game.PlayerData.GetLevelData()[1].RequiredXp;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Restart().EnterBoard().LeaveBoard();
+        photographer.Shoot(game.Tap("MuseumButton"), "museum-locked", afterSeconds: 0.5);
+
+        game.Discover("wick", "candle", "candlestick", "periwinkle", "mussel", "scallop", "starfish").UnlockMuseum();
+        photographer.Shoot(game, "museum-button");
+        photographer.Shoot(game.OpenMuseum(), "museum");
+
+        game.HandInToMuseum("lights", "wick");
+        game.Tap(game.MuseumRow("lights").ItemViews["candle"].Node.Find("Item")!);
+        photographer.Shoot(game, "museum-item-name", afterSeconds: 0.4);
+    }
+}
