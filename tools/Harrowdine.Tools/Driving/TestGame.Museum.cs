@@ -28,6 +28,36 @@ public sealed partial class TestGame
         return this;
     }
 
+    /// <summary>Notes every item of the chains as handed in, so that their rows wait for their claim.</summary>
+    public TestGame HandInWholeChains(params string[] chainIds)
+    {
+        var discovered = Resolve<DiscoveredItemsController>();
+        foreach (var chainId in chainIds)
+        {
+            foreach (var step in Await(Resolve<IAssetProvider>().Load<Chain>(chainId)).Items)
+            {
+                discovered.AddItem(step.Item, isSpawned: true);
+                discovered.HandItem(step.Item);
+            }
+        }
+        return this;
+    }
+
+    /// <summary>Claims a ready row by its button.</summary>
+    public TestGame ClaimMuseumChain(string chainId)
+    {
+        MuseumRow(chainId).Node.Find("Claim")!.GetComponent<Button>()!.Click();
+        return Step();
+    }
+
+    /// <summary>Takes a gift box by a tap, as often as one opens.</summary>
+    public TestGame TakeGifts(double timeout = 10)
+    {
+        for (var waited = 0.0; waited < timeout && Sees("GiftWindow"); waited += 0.5)
+            Tap(Stage.Center).Wait(0.5);
+        return this;
+    }
+
     /// <summary>Opens the museum by its button on the map, and waits until it has popped up.</summary>
     public TestGame OpenMuseum() => Tap("MuseumButton").WaitUntil(() => MuseumWindow.IsVisible).Wait(1);
 
