@@ -83,6 +83,7 @@ public sealed class BotCommand : ICommand
                 + $"lucky hours {bot.LuckyHours}"
         );
         Console.WriteLine(bot.Treasure);
+        Console.WriteLine(bot.Museum);
         return 0;
     }
 

@@ -62,6 +62,8 @@ public sealed class MuseumMainView : UIWindow
 
     public MuseumBuildingProgressView ProgressView => _progressView;
 
+    public ScrollView Scroll => _scrollRect;
+
     public MuseumBuildingItemView SpawnBuildingView(Building building, bool isOpened, bool first, bool isCompleted)
     {
         var tab = _buildingTemplate.Spawn(_buildingsContent);
