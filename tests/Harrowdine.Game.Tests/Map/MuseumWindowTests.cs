@@ -95,6 +95,19 @@ public sealed class MuseumWindowTests : IDisposable
             Assert.True(_game.MuseumWindow.IsVisible && _game.Sees("MuseumMainView/Progress/Completed"));
     }
 
+    [Fact]
+    public void The_lesson_at_the_museums_level_opens_it_and_shows_its_first_row()
+    {
+        _game.Dispose();
+        _game = Start(new() { LessonsLeft = ["first-museum"] });
+        _game.UnlockMuseum().WaitUntil(() => _game.IsInLesson);
+
+        _game.PlayLessons();
+
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-museum"));
+        Assert.True(_game.MuseumWindow.IsVisible);
+    }
+
     private void OpenWithReadyChains(string[] completed, string[] ready, int starsClaimed = 0)
     {
         _game.Player.MuseumProgress = new()

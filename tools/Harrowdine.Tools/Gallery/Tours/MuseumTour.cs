@@ -19,5 +19,11 @@ public sealed class MuseumTour : ITour
         game.HandInToMuseum("lights", "wick");
         game.Tap(game.MuseumRow("lights").ItemViews["candle"].Node.Find("Item")!);
         photographer.Shoot(game, "museum-item-name", afterSeconds: 0.4);
+
+        using var learner = photographer.Start(new() { LessonsLeft = ["first-museum"] });
+        learner.UnlockMuseum().WaitUntil(() => learner.IsInLesson);
+        photographer.Shoot(learner, "museum-lesson-button", afterSeconds: 1);
+        learner.PlayLessonGesture();
+        photographer.Shoot(learner, "museum-lesson-row", afterSeconds: 1.5);
     }
 }
