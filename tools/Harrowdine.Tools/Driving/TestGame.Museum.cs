@@ -13,10 +13,8 @@ public sealed partial class TestGame
     /// <summary>Restarts the game at the level at which the museum opens, with the rating prompt out of the way.</summary>
     public TestGame UnlockMuseum()
     {
-        Player.PlayerLevel = Resolve<MuseumController>().RequiredLevel;
-        Player.Experience = PlayerData.GetLevelData()[Player.PlayerLevel - 2].RequiredXp;
         PlayerData.SetIsRateUsShowed();
-        return Restart();
+        return ReachLevel(Resolve<MuseumController>().RequiredLevel);
     }
 
     /// <summary>Marks items as found once, as a merge or a producer would have.</summary>
