@@ -20,6 +20,33 @@ public sealed class MuseumTour : ITour
         game.Tap(game.MuseumRow("lights").ItemViews["candle"].Node.Find("Item")!);
         photographer.Shoot(game, "museum-item-name", afterSeconds: 0.4);
 
+        using var collector = photographer.Start();
+        collector.Player.MuseumProgress = new()
+        {
+            [TestGame.Lighthouse] = new()
+            {
+                CompletedChains = ["shells"],
+                ReadyChains = ["lights"],
+                StarsClaimed = 0,
+            },
+        };
+        collector.HandInWholeChains("shells", "lights").UnlockMuseum().OpenMuseum();
+        photographer.Shoot(collector, "museum-ready");
+        collector.ClaimMuseumChain("lights").WaitFor("GiftWindow");
+        photographer.Shoot(collector, "museum-chain-gift");
+        collector.TakeGifts();
+        photographer.Shoot(collector, "museum-star", afterSeconds: 1.1);
+
+        string[] all = ["lights", "shells", "tools", "rigging", "boats"];
+        collector.Player.MuseumProgress[TestGame.Lighthouse] = new()
+        {
+            CompletedChains = [.. all],
+            Completed = true,
+            StarsClaimed = 3,
+        };
+        collector.HandInWholeChains(all).Restart().OpenMuseum();
+        photographer.Shoot(collector, "museum-completed");
+
         using var learner = photographer.Start(new() { LessonsLeft = ["first-museum"] });
         learner.UnlockMuseum().WaitUntil(() => learner.IsInLesson);
         photographer.Shoot(learner, "museum-lesson-button", afterSeconds: 1);
