@@ -111,7 +111,7 @@ public sealed class MuseumBuildingItemView : UIComponent
     public void Clear()
     {
         if (_fx.IsAlive() && _fx!.Node.ActiveSelf)
-            _fx.Recycle();
+            _fx.Stop();
         _fx = null;
         OnClick = null;
         this.Recycle();

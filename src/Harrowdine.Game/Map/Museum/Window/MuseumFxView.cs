@@ -30,13 +30,20 @@ public sealed class MuseumFxView : UIComponent
             particles.Play();
     }
 
+    /// <summary>Ends the effect early, as its owner goes back to its pool.</summary>
+    public void Stop()
+    {
+        _end.Kill();
+        End();
+    }
+
     private void End()
     {
         if (!this.IsAlive())
             return;
 
-        _skeletonGraphic!.Clear();
-        _skeletonGraphic.Node.SetActive(false);
+        _skeletonGraphic?.Clear();
+        _skeletonGraphic?.Node.SetActive(false);
         this.Recycle();
     }
 }
