@@ -50,7 +50,8 @@ public sealed class MuseumTactics(TestGame game)
 
     public override string ToString() =>
         $"museum: {HandedIn} items handed in, {Claimed} chains claimed, "
-        + $"{game.Player.MuseumProgress?.Values.Sum(record => record.StarsClaimed) ?? 0} stars";
+        + $"{game.Player.MuseumProgress?.Values.Sum(record => record.StarsClaimed) ?? 0} stars, "
+        + $"lesson {(game.PlayerData.IsTutorialStepCompleted("first-museum") ? "done" : "never shown")}";
 
     private (RectNode Button, bool IsClaim)? FindWork()
     {
