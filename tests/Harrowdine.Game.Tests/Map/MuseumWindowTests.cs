@@ -100,7 +100,10 @@ public sealed class MuseumWindowTests : IDisposable
     {
         _game.Dispose();
         _game = Start(new() { LessonsLeft = ["first-museum"] });
-        _game.UnlockMuseum().WaitUntil(() => _game.IsInLesson);
+        // It waits for the diner's chapter, so that the first episode's ending keeps the map to itself.
+        _game.UnlockMuseum();
+        Assert.False(_game.Wait(2).IsInLesson);
+        _game.SkipToChapter(4).UnlockMuseum().WaitUntil(() => _game.IsInLesson);
 
         _game.PlayLessons();
 

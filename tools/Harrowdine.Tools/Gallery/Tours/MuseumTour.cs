@@ -48,7 +48,7 @@ public sealed class MuseumTour : ITour
         photographer.Shoot(collector, "museum-completed");
 
         using var learner = photographer.Start(new() { LessonsLeft = ["first-museum"] });
-        learner.UnlockMuseum().WaitUntil(() => learner.IsInLesson);
+        learner.SkipToChapter(4).UnlockMuseum().WaitUntil(() => learner.IsInLesson);
         photographer.Shoot(learner, "museum-lesson-button", afterSeconds: 1);
         learner.PlayLessonGesture();
         photographer.Shoot(learner, "museum-lesson-row", afterSeconds: 1.5);
