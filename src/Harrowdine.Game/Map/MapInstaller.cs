@@ -21,6 +21,7 @@ public static class MapInstaller
             .BindSelf<MuseumPlayerDataController>()
             .BindSelf<MuseumProgressController>()
             .Bind<MuseumController>()
+            .BindSelf<MuseumMainViewController>()
             .Bind<MapBuildingsMediator>()
             .BindSelf<MapBuildingLockViewController>()
             .Bind<MapBuildingsAvatarController>()

@@ -24,6 +24,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
     private readonly DecorationTactics _decorations = new(game);
+    private readonly MuseumTactics _museum = new(game);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
@@ -69,6 +70,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstEventQuest { get; private set; }
 
     public DecorationTactics Decorations => _decorations;
+
+    public MuseumTactics Museum => _museum;
 
     private ChapterFigures Figures => _chapters[^1];
 
@@ -170,10 +173,16 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayMap()
     {
+        var questsHandedIn = _chapters.Sum(chapter => chapter.Quests);
         if (game.IsAtHub && _treasure.WantsToDig)
             Tap("Challenges");
         else if (game.IsAtHub && _decorations.WantsToBuy)
             Tap("DecorShopHud");
+        else if (game.IsAtHub && _museum.WantsToVisit(questsHandedIn))
+        {
+            _museum.Visited(questsHandedIn);
+            Tap("MuseumButton");
+        }
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -183,7 +192,15 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     {
         if (game.Resolve<BankViewController>().IsOpen && TakeFreeBankItem())
             return;
-        if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
+        var (museum, notches) = _museum.ChooseInWindow();
+        if (notches != 0)
+        {
+            game.Wheel(Stage.Center, notches);
+            Pass(DragSeconds);
+        }
+        else if (museum is not null)
+            Tap(museum);
+        else if (game.Story.IsAnyChapterRewardUnclaimed() && game.FindReachable("Gifts/Gift") is { } gift)
             Tap(gift);
         else if (_treasure.ChooseInWindow() is { } treasure)
             Tap(treasure);

@@ -97,6 +97,7 @@ public sealed class BotCommand : ICommand
         Console.WriteLine(bot.Treasure);
         Console.WriteLine($"building-event quests handed in {bot.EventQuests} (first {When(bot.FirstEventQuest)})");
         Console.WriteLine($"decorations bought {bot.Decorations.Bought}");
+        Console.WriteLine(bot.Museum);
         return 0;
     }
 

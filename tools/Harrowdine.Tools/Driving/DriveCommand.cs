@@ -21,6 +21,7 @@ public sealed class DriveCommand : ICommand
               skip SECONDS         lets time pass with the window minimised
               pause, resume        minimises and restores the window
               restart [SECONDS]    closes the game, stays away, and starts it again
+              level N              gives the player the experience of level N, and starts the game again
               shot FILE [WIDTH]    saves a screenshot
               tree                 prints what is on screen, with names, texts and positions
 
@@ -71,6 +72,7 @@ public sealed class DriveCommand : ICommand
             ["resume"] => game.Resume(),
             ["restart"] => game.Restart(),
             ["restart", var seconds] => game.Restart(TimeSpan.FromSeconds(Number(seconds))),
+            ["level", var level] => game.ReachLevel((int)Number(level)),
             ["shot", var file] => game.Shot(file),
             ["shot", var file, var width] => game.Shot(file, (int)Number(width)),
             _ => throw new UsageException($"'{string.Join(' ', words)}' is no command; see ./dev drive --help."),

@@ -14,6 +14,15 @@ public sealed partial class TestGame
     public int Energy => EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy;
 
     /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
+    /// <summary>Restarts the game with the experience at which a level begins.</summary>
+    public TestGame ReachLevel(int level)
+    {
+        Player.PlayerLevel = level;
+        Player.Experience = level > 1 ? PlayerData.GetLevelData()[level - 2].RequiredXp : 0;
+        PlayerData.Save(instant: true);
+        return Restart();
+    }
+
     public TestGame SetEnergy(int energy)
     {
         EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy = energy;

@@ -8,6 +8,7 @@ public static class Invariants
     public static string? FindBreach(TestGame game) =>
         PurseBreaches(game)
             .Concat(TreasureBreaches(game))
+            .Concat(MuseumBreaches(game))
             .Concat(game.IsOnBoard ? BoardBreaches(game) : [])
             .FirstOrDefault();
 
@@ -22,6 +23,16 @@ public static class Invariants
             yield return $"The treasure map has {opened.Count} cells dug with {map.ShovelsCollected} shovels";
         if (found.Values.Distinct().Count() != found.Count || !found.Keys.All(opened.Contains))
             yield return $"The treasure map's artifacts are wrong: {string.Join(", ", found)}";
+    }
+
+    // However quickly chains are claimed, a building pays three stars at most.
+    private static IEnumerable<string> MuseumBreaches(TestGame game)
+    {
+        foreach (var (buildingId, record) in game.Player.MuseumProgress ?? [])
+        {
+            if (record.StarsClaimed > 3)
+                yield return $"The museum paid {record.StarsClaimed} stars for {buildingId}";
+        }
     }
 
     private static IEnumerable<string> PurseBreaches(TestGame game)

@@ -39,7 +39,8 @@ public sealed class MapHudState(
     OffersController offers,
     OffersShowController offersShow,
     VersionRewardsController versionRewards,
-    DecorationsHub decorations
+    DecorationsHub decorations,
+    MuseumController museum
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -103,9 +104,11 @@ public sealed class MapHudState(
     {
         ToggleCamera(true);
         hud.UpdateQuestsInformer();
+        hud.UpdateMuseumInformer(buildings.GetOpenedBuildings(includeEventBuildings: true));
         hud.Unsubscribe();
         hud.Subscribe();
         buildings.ResizePin();
+        buildings.SetBuildingStarsState();
         avatars.SetupAvatars();
         fog.UpdateFog();
         Unsubscribe();
@@ -113,6 +116,7 @@ public sealed class MapHudState(
         hud.ShowChallengeButton();
         AddBuildingEventWidgets();
         decorations.Enter();
+        hud.ShowMuseumButton();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -199,6 +203,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
         offers.OnEventUpdated += ShowNewOffer;
+        hud.MapHudView.OnMuseumClick += OpenMuseum;
     }
 
     private void Unsubscribe()
@@ -222,6 +227,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
         offers.OnEventUpdated -= ShowNewOffer;
+        hud.MapHudView.OnMuseumClick -= OpenMuseum;
     }
 
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
@@ -256,6 +262,14 @@ public sealed class MapHudState(
             machine.Enter<MetaChallengesState>();
         else
             hud.ShowUnlocksTooltip();
+    }
+
+    private void OpenMuseum(HudItemType item)
+    {
+        if (museum.IsActive())
+            machine.Enter<MetaMuseumState>();
+        else
+            hud.ShowMuseumUnlocksTooltip();
     }
 
     private void OpenJournal(HudItemType item) => machine.Enter<MetaQuestState, QuestJournalPayload>(default);

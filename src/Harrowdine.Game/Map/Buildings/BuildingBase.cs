@@ -45,6 +45,12 @@ public sealed class BuildingBase : Component
     private Image _energyIcon = null!;
 
     [Authored]
+    private Node _stars = null!;
+
+    [Authored]
+    private BuildingStars _buildingStars = null!;
+
+    [Authored]
     private Template<BuildingOpenFx> _openFx = null!;
 
     [Authored]
@@ -73,6 +79,8 @@ public sealed class BuildingBase : Component
     private bool _isLockActive;
     private bool _isReady;
     private bool _isAllVisible;
+    private bool _isStarsActive;
+    private int _starProgress;
 
     [Authored]
     public List<WorldCollider> Selectables { get; set; } = [];
@@ -121,6 +129,20 @@ public sealed class BuildingBase : Component
     {
         (_isEnergyActive, _energyIcon.Sprite) = (isVisible, icon);
         RefreshMarkers();
+    }
+
+    public void SetStarsState(bool isActive)
+    {
+        _isStarsActive = isActive;
+        RefreshMarkers();
+        if (isActive)
+            SetStarProgress(_starProgress);
+    }
+
+    public void SetStarProgress(int stars)
+    {
+        _starProgress = stars;
+        _buildingStars.SetProgress(stars);
     }
 
     public void SetUnlockEpisode(int episodes) => _episodeText.SetTerm(_episodeTerm, episodes + 1L);
@@ -177,6 +199,7 @@ public sealed class BuildingBase : Component
     private void RefreshMarkers()
     {
         _energy.SetActive(_isAllVisible && _isEnergyActive);
+        _stars.SetActive(_isAllVisible && _isStarsActive);
         _readyPin.SetActive(_isAllVisible && _isPinActive && _isReady);
         _episodePin.SetActive(_isAllVisible && _isPinActive && !_isReady);
         _lock.SetActive(_isAllVisible && _isLockActive && !_readyPin.ActiveSelf);

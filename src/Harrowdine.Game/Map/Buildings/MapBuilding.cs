@@ -18,6 +18,8 @@ public sealed class MapBuilding : Component
 
     private readonly List<ClipPlayer> _animations = [];
     private BuildingBase? _base;
+    private bool _isStarsActive;
+    private int _starProgress;
     private Sprite? _energyIcon;
     private float _cameraSize = 1;
     private float _defaultSize = 1;
@@ -80,6 +82,8 @@ public sealed class MapBuilding : Component
         _base.SetLockPinState(!Opened && building is { IsAvailable: true, IsEventBuilding: false }, Opened);
         _base.SetUnlockEpisode(building.BuildingAvailableAndEnoughEpisodes);
         _base.SetFog(!FogRemoved, instant: true);
+        _base.SetStarProgress(_starProgress);
+        _base.SetStarsState(_isStarsActive);
         ResizePin(_cameraSize, _defaultSize);
         SetHasReward(HasReward, _energyIcon);
         SetSelectables();
@@ -146,6 +150,19 @@ public sealed class MapBuilding : Component
     {
         foreach (var animation in _animations)
             animation.Enabled = isEnabled;
+    }
+
+    /// <summary>Kept across base swaps, as the stars belong to the building rather than to one of its looks.</summary>
+    public void SetStarsState(bool isActive)
+    {
+        _isStarsActive = isActive;
+        _base?.SetStarsState(isActive);
+    }
+
+    public void SetStarProgress(int stars)
+    {
+        _starProgress = stars;
+        _base?.SetStarProgress(stars);
     }
 
     public void SetLockPinState(bool isActive, bool buildingOpened) => _base?.SetLockPinState(isActive, buildingOpened);

@@ -41,6 +41,7 @@ public sealed partial class MapBuildingsMediator
         SetPinsState(true);
         production.AddCharger(building);
         buildingData.SetBuildingReadyToOpen(buildingId, false);
+        museumProgress.SetBuildingFirstShowState(buildingId, true);
         OnBuildingOpen?.Invoke(buildingId);
     }
 

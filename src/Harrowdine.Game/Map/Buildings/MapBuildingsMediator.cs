@@ -25,7 +25,9 @@ public sealed partial class MapBuildingsMediator(
     UIWindowContainer windows,
     IFinanceProcessor finance,
     ResourcesViewMediator resources,
-    AudioController audio
+    AudioController audio,
+    MuseumController museum,
+    MuseumProgressController museumProgress
 ) : IPromiseInitializable, IDisposable
 {
     private readonly OrderedDictionary<string, Building> _buildings = [];
@@ -44,6 +46,7 @@ public sealed partial class MapBuildingsMediator(
     public async Promise Initialize()
     {
         Unsubscribe();
+        museumProgress.OnBuildingStarClaim += SetStarsInBuilding;
         zoom.OnCameraZoomed += ResizeBuildingPins;
         inputBlocker.OnInputChanged += ToggleBuildingsSelectable;
         production.OnBuildingRewardUpdate += UpdateBuildingRewardPin;
@@ -93,6 +96,7 @@ public sealed partial class MapBuildingsMediator(
 
     private void Unsubscribe()
     {
+        museumProgress.OnBuildingStarClaim -= SetStarsInBuilding;
         zoom.OnCameraZoomed -= ResizeBuildingPins;
         enterLevel.OnEnterLastLevel -= EnterLastBuilding;
         enterLevel.OnEnterLevel -= EnterLevel;
@@ -137,6 +141,8 @@ public sealed partial class MapBuildingsMediator(
         var isReached = quests.GetEpisodesCompleted() >= building.BuildingAvailableAndEnoughEpisodes;
         if (isOpen || isReached || !building.ShowFog)
             slot.FadeFog(instant: true);
+        if (isOpen)
+            SetStarsInBuilding(id);
         ListenForTaps(slot);
     }
 

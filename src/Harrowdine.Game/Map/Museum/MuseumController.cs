@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Map;
 
@@ -11,8 +12,10 @@ public sealed class MuseumController(
     IPlayerModelProvider player,
     MuseumPlayerDataController data,
     MuseumProgressController progress,
-    IFinanceProcessor finance
-) : IPromiseInitializable
+    IFinanceProcessor finance,
+    MergePlayerDataController playerData,
+    ResourcesViewMediator resources
+) : IPromiseInitializable, IDisposable
 {
     private readonly StarReward _star = new();
     private MuseumConfig? _config;
@@ -23,7 +26,15 @@ public sealed class MuseumController(
 
     public string TooltipTerm => _config?.TooltipTerm ?? "";
 
-    public async Promise Initialize() => _config = await assets.LoadSingleConfig<MuseumConfig>();
+    public async Promise Initialize()
+    {
+        _config = await assets.LoadSingleConfig<MuseumConfig>();
+        playerData.OnPlayerLevelUpdate -= ShowStars;
+        playerData.OnPlayerLevelUpdate += ShowStars;
+        ShowStars();
+    }
+
+    public void Dispose() => playerData.OnPlayerLevelUpdate -= ShowStars;
 
     /// <summary>Never without its config, which a failed start-up step leaves unread.</summary>
     public bool IsActive() => _config is not null && player.GetPlayerLevel() >= RequiredLevel;
@@ -54,6 +65,8 @@ public sealed class MuseumController(
             }
         }
     }
+
+    private void ShowStars(int _ = 0) => resources.SetStarsState(IsActive());
 
     private void Grant(IReward reward, ProcessInfo? info) => finance.Process(reward, info).Catch(Log.Exception).Done();
 }

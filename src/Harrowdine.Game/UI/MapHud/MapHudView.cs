@@ -45,6 +45,18 @@ public sealed class MapHudView : UIWindow
     [Authored]
     private Template<OfferHudView> _offerHudTemplate = null!;
 
+    [Authored]
+    private Node _museumGroup = null!;
+
+    [Authored]
+    private EffectToggleButton _museumButton = null!;
+
+    [Authored]
+    private Node _museumInformer = null!;
+
+    [Authored]
+    private RectNode _museumRt = null!;
+
     public event Action? OnMergeClick;
 
     public event Action<HudItemType>? OnSettingsClick;
@@ -52,6 +64,8 @@ public sealed class MapHudView : UIWindow
     public event Action<HudItemType>? OnQuestClick;
 
     public event Action<HudItemType>? OnChallengeClick;
+
+    public event Action<HudItemType>? OnMuseumClick;
 
     /// <summary>The column in which the registered widgets stand.</summary>
     [Authored]
@@ -72,6 +86,12 @@ public sealed class MapHudView : UIWindow
 
     public Vector2 ChallengeButtonTooltipPosition => _challenges.Node.WorldCenter;
 
+    public Vector2 MuseumButtonTooltipPosition => _museumRt.WorldCenter;
+
+    public Button MuseumButton => _museumButton.Button;
+
+    public RectNode MuseumRt => _museumRt;
+
     /// <summary>A chapter's gift takes the place of the dot.</summary>
     public void ToggleQuestInformer(bool isVisible, bool isChapterGiftInformer)
     {
@@ -88,6 +108,17 @@ public sealed class MapHudView : UIWindow
     /// <summary>Shows or hides the button, leaving it locked or not.</summary>
     public void ToggleChallenges(bool isShown) => _challenges.Node.SetActive(isShown);
 
+    public void SetMuseumInformerActive(bool isActive) => _museumInformer.SetActive(isActive);
+
+    public void ActivateMuseum(bool isActive)
+    {
+        ToggleMuseum(isActive);
+        _museumButton.ToggleButton(isActive);
+    }
+
+    /// <summary>Shows or hides the button, leaving it locked or not.</summary>
+    public void ToggleMuseum(bool isShown) => _museumGroup.SetActive(isShown);
+
     public void RebuildEventsLayout() => EventsTransform.RebuildLayout();
 
     protected override void OnCreated()
@@ -97,5 +128,6 @@ public sealed class MapHudView : UIWindow
         _questButton.OnClick += () => OnQuestClick?.Invoke(HudItemType.Quest);
         _settingsButton.OnClick += () => OnSettingsClick?.Invoke(HudItemType.Settings);
         _challenges.Button.OnClick += () => OnChallengeClick?.Invoke(HudItemType.Challenges);
+        _museumButton.Button.OnClick += () => OnMuseumClick?.Invoke(HudItemType.Museum);
     }
 }

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
@@ -21,7 +22,9 @@ public sealed partial class MapHudViewController(
     HudWidgetsController widgets,
     InfoTooltipMediator infoTooltip,
     TimerController timer,
-    ITimeProvider time
+    ITimeProvider time,
+    MuseumController museum,
+    MuseumProgressController museumProgress
 )
 {
     private readonly WindowRef<MapHudView> _window = windows.Ref<MapHudView>();
@@ -65,6 +68,29 @@ public sealed partial class MapHudViewController(
         else
             MapHudView.ToggleChallenges(level >= challenges.LevelToShowChallengeButton);
     }
+
+    public void UpdateMuseumInformer(IEnumerable<string> openedBuildings) =>
+        MapHudView.SetMuseumInformerActive(museumProgress.IsHasItemsOrChainToHand(openedBuildings));
+
+    /// <summary>Like the challenges, the museum's button shows, locked, some levels before it opens.</summary>
+    public void ShowMuseumButton()
+    {
+        var level = playerData.GetPlayerLevel();
+        if (level >= museum.RequiredLevel)
+        {
+            MapHudView.ActivateMuseum(true);
+            return;
+        }
+
+        MapHudView.ToggleMuseum(level >= museum.LevelToShow);
+        MapHudView.SetMuseumInformerActive(false);
+    }
+
+    public void ShowMuseumUnlocksTooltip() =>
+        infoTooltip.ShowInfoTooltip(
+            MapHudView.MuseumButtonTooltipPosition,
+            Localization.Translate(museum.TooltipTerm, museum.RequiredLevel)
+        );
 
     public void ShowUnlocksTooltip() =>
         infoTooltip.ShowInfoTooltip(MapHudView.ChallengeButtonTooltipPosition, challenges.GetUnlockHint());

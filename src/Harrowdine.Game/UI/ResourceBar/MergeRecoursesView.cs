@@ -77,6 +77,10 @@ public sealed class MergeRecoursesView : UIWindow
 
     public void SetAvatar(Sprite? sprite) => _mapPlayerXpView.SetAvatar(sprite);
 
+    public void SetStars(int stars) => _mapPlayerXpView.SetStarsText(stars);
+
+    public void SetStarsState(bool hasMuseum) => _mapPlayerXpView.SetStarsState(hasMuseum);
+
     public void SetCoins(int coins) => _coinsText.Text = $"{coins}";
 
     public void SetCrystals(int crystals) => _gemsText.Text = $"{crystals}";

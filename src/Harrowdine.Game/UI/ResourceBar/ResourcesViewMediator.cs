@@ -25,6 +25,7 @@ public sealed partial class ResourcesViewMediator(
     private readonly Dictionary<string, int> _reservedEnergies = [];
     private readonly Dictionary<Resource, int> _reservedResources = [];
     private string _energyId = EnergyUtils.DefaultEnergyId;
+    private bool _hasMuseum;
 
     public MergeRecoursesView MergeRecoursesView => _window.Value;
 
@@ -35,6 +36,7 @@ public sealed partial class ResourcesViewMediator(
         playerData.OnPlayerLevelUpdate += UpdateExperience;
         playerData.OnCoinsUpdate += UpdateCoinsValue;
         playerData.OnCrystalsUpdate += UpdateCrystalsValue;
+        playerData.OnStarsUpdate += UpdateStarsValue;
         energyRestore.OnEnergyNeedUpdate += UpdateEnergyView;
     }
 
@@ -45,6 +47,7 @@ public sealed partial class ResourcesViewMediator(
         playerData.OnPlayerLevelUpdate -= UpdateExperience;
         playerData.OnCoinsUpdate -= UpdateCoinsValue;
         playerData.OnCrystalsUpdate -= UpdateCrystalsValue;
+        playerData.OnStarsUpdate -= UpdateStarsValue;
         energyRestore.OnEnergyNeedUpdate -= UpdateEnergyView;
     }
 
@@ -69,6 +72,13 @@ public sealed partial class ResourcesViewMediator(
 
         MergeRecoursesView.ShowUnlimitedEnergyTooltip();
         return true;
+    }
+
+    /// <summary>The stars count only once the museum has opened, which its own controller follows.</summary>
+    public void SetStarsState(bool hasMuseum)
+    {
+        _hasMuseum = hasMuseum;
+        UpdateStarsValue();
     }
 
     public void UpdateValues()
@@ -151,6 +161,17 @@ public sealed partial class ResourcesViewMediator(
         UpdateExperience();
         UpdateCrystalsValue();
         UpdateCoinsValue();
+        UpdateStarsValue();
+    }
+
+    private void UpdateStarsValue(int _ = 0)
+    {
+        if (_window.OrNull is not { } window)
+            return;
+
+        window.SetStarsState(_hasMuseum);
+        if (_hasMuseum)
+            window.SetStars(Shown(Resource.Star));
     }
 
     private void UpdateCoinsValue(int _ = 0) => _window.OrNull?.SetCoins(Shown(Resource.Coins));

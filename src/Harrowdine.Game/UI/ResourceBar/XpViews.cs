@@ -40,6 +40,16 @@ public sealed class MapPlayerXpView : PlayerXpView
     [Authored]
     private Node _newAvatarsGo = null!;
 
+    [Authored]
+    private Node _museumStarsGo = null!;
+
+    [Authored]
+    private Label _starsText = null!;
+
+    public void SetStarsState(bool hasMuseum) => _museumStarsGo.SetActive(hasMuseum);
+
+    public void SetStarsText(int stars) => _starsText.Text = $"{stars}";
+
     public void SetAvatar(Sprite? sprite) => _avatarImage.Sprite = sprite;
 
     public void SetHasNewAvatars(bool hasNew) => _newAvatarsGo.SetActive(hasNew);

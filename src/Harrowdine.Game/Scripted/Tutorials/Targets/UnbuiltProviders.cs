@@ -31,20 +31,6 @@ public sealed class ShopIcon : IUiElementData
     public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
 }
 
-/// <summary>A chain panel of the museum, counted from 1.</summary>
-public sealed class MuseumChainPanel : IUiElementData
-{
-    public int PanelNumber { get; init; }
-
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
-/// <summary>The museum's icon on the map.</summary>
-public sealed class MuseumMapIcon : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>The widget of the first building event on the map.</summary>
 public sealed class DecorBuildingEventWidget : IUiElementData
 {
