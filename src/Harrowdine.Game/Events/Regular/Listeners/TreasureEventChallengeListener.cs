@@ -170,7 +170,7 @@ public sealed class TreasureEventChallengeListener(
     private void OpenMap()
     {
         if (_eventInfo is not null && _data is not null)
-            host.Enter(new MainRegularEventPayload(_eventInfo, _data), boardFirst: true);
+            host.Enter(new MainRegularEventPayload(_eventInfo, _data));
     }
 
     private bool TryGetProgress([NotNullWhen(true)] out IRegularEventMapProgress? progress)
