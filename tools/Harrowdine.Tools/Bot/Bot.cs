@@ -161,6 +161,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         Pass(ReadingSeconds);
         if (TestGame.OfferExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit)
             Tap(exit);
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a reward that came while the offer was open covers its way out
         Pass(ReadingSeconds);
     }
 

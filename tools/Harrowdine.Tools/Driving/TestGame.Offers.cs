@@ -51,6 +51,8 @@ public sealed partial class TestGame
         {
             if (Array.Find(OfferExits, CanTap) is { } button)
                 Tap(button);
+            else if (Sees("GiftWindow"))
+                Tap(Stage.Center);
             Wait(0.25);
         }
         return InOfferWindow ? throw new ScenarioException($"The offer's window stayed open.\n{Tree()}") : this;
