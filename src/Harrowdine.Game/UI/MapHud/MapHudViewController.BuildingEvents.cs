@@ -35,6 +35,7 @@ public sealed partial class MapHudViewController
         foreach (var widget in _buildingEventWidgets.Values)
             HideBuildingEventWidget(widget);
         _buildingEventWidgets.Clear();
+        UpdateShopWidgetTimer(time.GetTimeStamp());
     }
 
     private void UpdateBuildingEventTimers(int now)
@@ -55,6 +56,7 @@ public sealed partial class MapHudViewController
             HideBuildingEventWidget(_buildingEventWidgets[buildingId]);
             _buildingEventWidgets.Remove(buildingId);
         }
+        UpdateShopWidgetTimer(now);
     }
 
     private static void HideBuildingEventWidget(BuildingEventWidget widget)
