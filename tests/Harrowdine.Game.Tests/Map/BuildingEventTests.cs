@@ -225,6 +225,9 @@ public sealed class BuildingEventDecorationTests
 
     private static Type MapState(TestGame game) => game.Resolve<MetaStateMachine>().ActiveStateType!;
 
+    private static int Index<T>()
+        where T : Component => OnScreen.Nodes.Single(node => node.GetComponent<T>() is not null).SiblingIndex;
+
     [Fact]
     public void The_welcome_leads_to_the_hint_and_back_and_to_a_shop_that_counts_down_and_offers_to_play()
     {
@@ -291,6 +294,8 @@ public sealed class BuildingEventDecorationTests
         Assert.Equal(typeof(MetaDecorationsHintState), MapState(game));
         game.Tap("TapToContinue").Wait(1.5);
         Assert.Equal(typeof(MetaChallengesState), MapState(game));
+        // Opened again, the window keeps the building's panel before the day's challenge.
+        Assert.True(Index<DecorationEventChallengesView>() < Index<DailyChallengeView>(), "the panels changed order");
 
         game.Tap("BuildingEventPlay").Wait(4).TapThrough("Challenges").Wait(1);
         var board = game.Resolve<CoreStateMachine>();

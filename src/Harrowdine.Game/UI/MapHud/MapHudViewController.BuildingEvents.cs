@@ -35,7 +35,6 @@ public sealed partial class MapHudViewController
         foreach (var widget in _buildingEventWidgets.Values)
             HideBuildingEventWidget(widget);
         _buildingEventWidgets.Clear();
-        UpdateShopWidgetTimer(time.GetTimeStamp());
     }
 
     private void UpdateBuildingEventTimers(int now)
