@@ -38,6 +38,7 @@ public static class MapInstaller
             .BindSelf<DecorationsShopViewController>()
             .BindSelf<DecorationPreview>()
             .BindSelf<DecorationsHub>()
+            .BindSelf<DecorationsHintMediator>()
             .BindSelf<EventBuildingChanger>()
             .BindFromScene<SeasonalMapView>()
             .BindSelf<SeasonalMapController>();

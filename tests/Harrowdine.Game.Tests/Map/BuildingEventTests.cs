@@ -1,4 +1,6 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -30,7 +32,7 @@ public sealed class BuildingEventTests
         );
         Assert.Equal(2, buildingEvent.Quests!.Count);
         game.WaitUntil(() => Welcome(game).IsVisible, timeout: 5);
-        Assert.True(game.Sees("Lighthouse Week"));
+        Assert.True(game.Sees("The lighthouse"));
 
         game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
         var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
@@ -206,5 +208,105 @@ public sealed class BuildingEventQuestGeneratorTests
             }
         }
         Assert.InRange(pairs, 60, 180);
+    }
+}
+
+/// <summary>Where a running building event's windows lead: the decoration shop, its hint and the way to earn coins.</summary>
+public sealed class BuildingEventDecorationTests
+{
+    private static string Countdown(TestGame game)
+    {
+        Assert.True(game.BuildingEvents.TryGetEndTime(TestGame.Lighthouse, out var end));
+        return (end - game.Resolve<TimeProvider>().GetTimeStamp()).ToTimer();
+    }
+
+    private static SeasonPassHintWindowView Hint(TestGame game) =>
+        game.Resolve<UIWindowContainer>().GetWindow<SeasonPassHintWindowView>(DecorationsHintMediator.WindowKey)!;
+
+    private static Type MapState(TestGame game) => game.Resolve<MetaStateMachine>().ActiveStateType!;
+
+    private static int Index<T>()
+        where T : Component => OnScreen.Nodes.Single(node => node.GetComponent<T>() is not null).SiblingIndex;
+
+    [Fact]
+    public void The_welcome_leads_to_the_hint_and_back_and_to_a_shop_that_counts_down_and_offers_to_play()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomeInfo");
+        game.Wait(1).Tap("DecorationWelcomeInfo").Wait(2.5);
+        Assert.Equal(typeof(MetaDecorationsHintState), MapState(game));
+        Assert.Equal("decor.lighthouse.hint-title", Hint(game).TitleTerm);
+        Assert.True(game.Sees("What they give you turns into the building's own coins."));
+
+        game.Tap("TapToContinue").WaitFor("DecorationWelcomeShop");
+        Assert.Equal(typeof(DecorationWelcomeState), MapState(game));
+        game.Wait(1).Tap("DecorationWelcomeShop").Wait(1.5);
+        Assert.Equal(typeof(MetaDecorationsShopState), MapState(game));
+        Assert.True(game.Sees(Countdown(game)), "the shop shows no countdown");
+        Assert.False(game.Sees("No event"));
+
+        // The hint from the shop returns to the shop.
+        game.Tap("Info").Wait(2.5).Tap("TapToContinue").Wait(1.5);
+        Assert.Equal(typeof(MetaDecorationsShopState), MapState(game));
+
+        // Short of coins while the event runs, the window offers the building's board.
+        var bench = game.Resolve<DecorationsShopViewController>()
+            .ShopItemViews.Single(item => item.DecorationId == "lighthouse-bench");
+        game.Tap(bench.Node).Wait(1.5);
+        Assert.True(game.Sees(Countdown(game)), "the preview shows no countdown");
+        game.Tap("Save").Wait(1);
+        var window = game.Visible<DecorationNotEnoughCurrencyView>();
+        Assert.NotNull(window);
+        var play = window.Node.Find("Panel/Play")!;
+        Assert.True(play.ActiveInHierarchy);
+        game.Tap(play).Wait(3);
+        Assert.True(game.Resolve<GameContext>().hasBuildingId);
+    }
+
+    [Fact]
+    public void The_shop_widget_counts_down_to_the_event_and_shows_its_name_when_none_runs()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1.5);
+        var hud = game.Resolve<MapHudViewController>();
+        Assert.NotNull(hud.DecorShopWidget);
+        var countdown = Countdown(game);
+        Assert.Contains(countdown, OnScreen.Texts);
+
+        game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
+        game.Player.StoryInfo!.EpisodesCompleted = 0;
+        game.Wait(2);
+        Assert.False(game.BuildingEvents.HasActiveEvents());
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+        Assert.Contains("Shop", OnScreen.Texts);
+        Assert.DoesNotContain(countdown, OnScreen.Texts);
+    }
+
+    [Fact]
+    public void A_panels_info_opens_the_hint_on_the_screen_it_is_on_and_its_shop_opens_the_map_shop()
+    {
+        using var game = TestGame.Start().UnlockChallenges().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1).TapThrough("Challenges").Wait(1);
+        game.Tap("BuildingEventInfo").Wait(2.5);
+        Assert.Equal(typeof(MetaDecorationsHintState), MapState(game));
+        game.Tap("TapToContinue").Wait(1.5);
+        Assert.Equal(typeof(MetaChallengesState), MapState(game));
+        // Opened again, the window keeps the building's panel before the day's challenge.
+        Assert.True(Index<DecorationEventChallengesView>() < Index<DailyChallengeView>(), "the panels changed order");
+
+        game.Tap("BuildingEventPlay").Wait(4).TapThrough("Challenges").Wait(1);
+        var board = game.Resolve<CoreStateMachine>();
+        game.Tap("BuildingEventInfo").Wait(2.5);
+        Assert.Equal(typeof(CoreDecorationsHintState), board.ActiveStateType);
+        game.Tap("TapToContinue").Wait(1.5);
+        Assert.Equal(typeof(CoreChallengesState), board.ActiveStateType);
+
+        game.Tap("BuildingEventShop").Wait(4);
+        Assert.False(game.Resolve<GameContext>().hasBuildingId);
+        Assert.Equal(typeof(MetaDecorationsShopState), MapState(game));
+        Assert.Equal(TestGame.Lighthouse, game.Resolve<DecorationsShopViewController>().CurrentBuilding);
     }
 }

@@ -1,8 +1,8 @@
 namespace Harrowdine.Tools;
 
 /// <summary>
-/// What a running building event adds to a frame: its widget counting down on the map, and its schedule ticking and
-/// its quests on the strip of its board.
+/// What a running building event adds to a frame: its widget and the shop's counting down on the map, the decoration
+/// shop counting down to its end, and its schedule ticking and its quests on the strip of its board.
 /// </summary>
 public sealed class BuildingEventBenchmark : IBenchmark
 {
@@ -17,11 +17,17 @@ public sealed class BuildingEventBenchmark : IBenchmark
         game.Step(Frames);
         var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;
 
+        game.OpenDecorationShop().Wait(2);
+        game.Step(Frames);
+        var shopBytes = (double)game.AllocatedBytes(Frames) / Frames;
+        game.Tap("Close").Wait(1);
+
         game.EnterBoard().Wait(3);
         game.Step(Frames);
         var boardBytes = (double)game.AllocatedBytes(Frames) / Frames;
 
         yield return new("building_event_idle_map_bytes_per_frame", mapBytes);
         yield return new("building_event_idle_board_bytes_per_frame", boardBytes);
+        yield return new("building_event_shop_bytes_per_frame", shopBytes);
     }
 }

@@ -101,7 +101,8 @@ public sealed class DecorationEventMediator(
     private void RaiseShop() => OnShopClick?.Invoke();
 }
 
-/// <summary>Greets a building event once, on the map: play enters its board, exit goes back to the hub.</summary>
+/// <summary>Greets a building event once, on the map: play enters its board, shop opens its decorations, info explains
+/// them, exit goes back to the hub.</summary>
 public sealed class DecorationWelcomeState(
     DecorationEventMediator mediator,
     BuildingEventsObserver observer,
@@ -139,17 +140,39 @@ public sealed class DecorationWelcomeState(
     public void Exit()
     {
         _buildingId = null;
-        mediator.OnExitClick -= machine.EnterHub;
-        mediator.OnPlayClick -= Play;
+        Unbind();
         mediator.HideWindow();
     }
 
     private void Bind()
     {
-        mediator.OnExitClick -= machine.EnterHub;
+        Unbind();
         mediator.OnExitClick += machine.EnterHub;
-        mediator.OnPlayClick -= Play;
         mediator.OnPlayClick += Play;
+        mediator.OnShopClick += OpenShop;
+        mediator.OnInfoClick += OpenHint;
+    }
+
+    private void Unbind()
+    {
+        mediator.OnExitClick -= machine.EnterHub;
+        mediator.OnPlayClick -= Play;
+        mediator.OnShopClick -= OpenShop;
+        mediator.OnInfoClick -= OpenHint;
+    }
+
+    private void OpenShop()
+    {
+        if (_buildingId is { } buildingId)
+            machine.Enter<MetaDecorationsShopState, string>(buildingId);
+    }
+
+    private void OpenHint()
+    {
+        if (_buildingId is { } buildingId)
+            machine.Enter<MetaDecorationsHintState, DecorationsHintPayload>(
+                new(buildingId, DecorationsHintReturnType.Welcome)
+            );
     }
 
     private void Play()

@@ -12,11 +12,10 @@ public sealed class DecorationsHub(
     DecorationPlayerDataController decorations,
     MapHudViewController hud,
     EventBuildingChanger eventSlot,
+    BuildingEventsObserver buildingEvents,
     MetaStateMachine machine
 )
 {
-    private const string ShopWidgetIcon = "hud/decor-shop";
-
     public void Enter()
     {
         eventSlot.TrySwapDefaultBuildingToEvent();
@@ -27,7 +26,7 @@ public sealed class DecorationsHub(
         hud.OnDecorShopClick -= OnDecorShopClick;
         hud.OnDecorShopClick += OnDecorShopClick;
         if (decorations.GetUnlockedDecorationShopBuildings().Count > 0)
-            hud.AddDecorationShopWidget(Sprite.Parse(ShopWidgetIcon), timer: null);
+            hud.AddDecorationShopWidget(buildingEvents.GetShopWidgetSprite());
     }
 
     public void Exit()

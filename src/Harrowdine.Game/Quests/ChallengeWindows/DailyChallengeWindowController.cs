@@ -99,6 +99,8 @@ public sealed class DailyChallengeWindowController(
         }
 
         _view ??= _config.ElementTemplate!.Spawn(_parent);
+        // The view outlives the window, while the other panels are spawned anew behind it: keep the priority order.
+        _view.Node.SetAsLastSibling();
         _view.Node.SetActive(true);
         _view.Setup(
             challenges.QuestWrapper,

@@ -55,6 +55,7 @@ public sealed partial class MapHudViewController
             HideBuildingEventWidget(_buildingEventWidgets[buildingId]);
             _buildingEventWidgets.Remove(buildingId);
         }
+        UpdateShopWidgetTimer(now);
     }
 
     private static void HideBuildingEventWidget(BuildingEventWidget widget)

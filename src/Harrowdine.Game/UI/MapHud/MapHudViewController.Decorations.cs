@@ -5,12 +5,18 @@ namespace Harrowdine.Game.UI;
 // The decoration shop's widget in the column of events.
 public sealed partial class MapHudViewController
 {
+    private readonly CountdownText _shopWidgetCountdown = new();
+    private bool _shopWidgetShowsName;
+
     public event Action? OnDecorShopClick;
 
     public RegularEventHudView? DecorShopWidget { get; private set; }
 
-    /// <summary>Shows the widget once; with no event running it carries the shop's name in place of a countdown.</summary>
-    public void AddDecorationShopWidget(Sprite? icon, string? timer)
+    /// <summary>
+    /// Shows the widget once. While building events run it counts down to the last of them to end; with none it
+    /// carries the shop's name, as a shop opened by a decoration reward stays open between events.
+    /// </summary>
+    public void AddDecorationShopWidget(Sprite? icon)
     {
         if (DecorShopWidget is null)
         {
@@ -19,13 +25,12 @@ public sealed partial class MapHudViewController
 
             DecorShopWidget = template.Spawn(MapHudView.EventsTransform);
             DecorShopWidget.OnClick += () => OnDecorShopClick?.Invoke();
+            DecorShopWidget.SetTimerTerm(ShopWidgetTerm);
+            _shopWidgetShowsName = true;
         }
 
         DecorShopWidget.SetIcon(icon);
-        if (timer is null)
-            DecorShopWidget.SetTimerTerm(ShopWidgetTerm);
-        else
-            DecorShopWidget.SetTimer(timer);
+        UpdateShopWidgetTimer(time.GetTimeStamp());
         DecorShopWidget.Show(instantAction: true).Done();
     }
 
@@ -34,6 +39,26 @@ public sealed partial class MapHudViewController
         DecorShopWidget?.Hide(instantAction: true).Done();
         DecorShopWidget?.Recycle();
         DecorShopWidget = null;
+    }
+
+    private void UpdateShopWidgetTimer(int now)
+    {
+        if (DecorShopWidget is not { } widget)
+            return;
+
+        var end = 0;
+        foreach (var entry in _buildingEventWidgets.Values)
+            end = Math.Max(end, entry.Timestamp);
+        if (end > 0)
+        {
+            widget.SetTimer(_shopWidgetCountdown.Of(Math.Abs(end - now)));
+            _shopWidgetShowsName = false;
+        }
+        else if (!_shopWidgetShowsName)
+        {
+            widget.SetTimerTerm(ShopWidgetTerm);
+            _shopWidgetShowsName = true;
+        }
     }
 
     private const string ShopWidgetTerm = "decor.widget";

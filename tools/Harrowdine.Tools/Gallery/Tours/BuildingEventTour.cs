@@ -8,6 +8,12 @@ public sealed class BuildingEventTour : ITour
         game.WaitFor("DecorationWelcomePlay");
         photographer.Shoot(game, "building-event-welcome", afterSeconds: 1);
 
+        game.Tap("DecorationWelcomeInfo").Wait(1);
+        photographer.Shoot(game, "building-event-hint", afterSeconds: 2);
+        game.Tap("TapToContinue").WaitFor("DecorationWelcomeShop");
+        game.Wait(1).Tap("DecorationWelcomeShop").Wait(1);
+        photographer.Shoot(game, "building-event-shop", afterSeconds: 1);
+
         game.Tap("Close").Wait(1);
         photographer.Shoot(game, "building-event-hud", afterSeconds: 1);
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 
@@ -9,6 +10,9 @@ public sealed class MetaDecorationsShopState(
     MapBuildingsMediator buildings,
     DecorationPlayerDataController decorations,
     DecorationsShopViewController shop,
+    BuildingEventsObserver buildingEvents,
+    BuildingEventCountdown countdown,
+    TimerController timer,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<string>
 {
@@ -32,7 +36,8 @@ public sealed class MetaDecorationsShopState(
         }
 
         if (string.IsNullOrEmpty(buildingId))
-            buildingId = _enabledBuildings.FirstOrDefault() ?? "";
+            buildingId =
+                _enabledBuildings.Find(buildingEvents.HasActiveEvent) ?? _enabledBuildings.FirstOrDefault() ?? "";
         if (!assets.TryGetBuildingDecorationData(buildingId, out var data))
         {
             machine.EnterHub();
@@ -40,7 +45,7 @@ public sealed class MetaDecorationsShopState(
         }
 
         shop.SetupView(data, buildingId, _enabledBuildings, spawnElements: true);
-        shop.DecorationsShopWindow.SetInfoVisible(false);
+        UpdateTimer();
         shop.DecorationsShopWindow.Show()
             .Then(() =>
             {
@@ -63,13 +68,31 @@ public sealed class MetaDecorationsShopState(
         Unsubscribe();
         shop.DecorationsShopWindow.OnCloseClick += machine.EnterHub;
         shop.DecorationsShopWindow.OnPlayButtonClick += Play;
+        shop.DecorationsShopWindow.OnInfoClick += OpenHint;
+        timer.OnEverySecond += UpdateTimer;
     }
 
     private void Unsubscribe()
     {
         shop.DecorationsShopWindow.OnCloseClick -= machine.EnterHub;
         shop.DecorationsShopWindow.OnPlayButtonClick -= Play;
+        shop.DecorationsShopWindow.OnInfoClick -= OpenHint;
+        timer.OnEverySecond -= UpdateTimer;
     }
 
     private void Play() => buildings.TryEnterLevel(shop.CurrentBuilding);
+
+    private void OpenHint() =>
+        machine.Enter<MetaDecorationsHintState, DecorationsHintPayload>(
+            new(shop.CurrentBuilding, DecorationsHintReturnType.Shop)
+        );
+
+    // The tab the player picked decides whose countdown shows.
+    private void UpdateTimer()
+    {
+        if (countdown.TryGetText(shop.CurrentBuilding, out var text))
+            shop.SetTimer(text);
+        else
+            shop.SetEmptyTimer();
+    }
 }

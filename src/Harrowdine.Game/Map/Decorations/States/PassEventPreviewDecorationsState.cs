@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
@@ -33,6 +34,9 @@ public sealed class PassEventPreviewDecorationsState(
     IFinanceProcessor finance,
     DecorationPreview preview,
     ScriptableEventsFactory scripted,
+    BuildingEventsObserver buildingEvents,
+    BuildingEventCountdown countdown,
+    TimerController timer,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<PassEventDecorationPreviewPayload>
 {
@@ -69,7 +73,7 @@ public sealed class PassEventPreviewDecorationsState(
                     Subscribe();
             })
             .Done();
-        Window.SetEmptyTimer();
+        SetTimerView();
         if (data is not null)
             Window.SetCurrency(decorations.GetDecorCoinsString(payload.BuildingId, data.DecorCoinIndex, false));
         Subscribe();
@@ -119,6 +123,7 @@ public sealed class PassEventPreviewDecorationsState(
         Window.OnExitClick += OnExit;
         Window.OnDecorationChange += preview.UpdateDecorationView;
         Window.OnCurrencyClick += OpenCurrencyShop;
+        timer.OnEverySecond += SetTimerView;
     }
 
     private void Unsubscribe()
@@ -127,6 +132,7 @@ public sealed class PassEventPreviewDecorationsState(
         Window.OnExitClick -= OnExit;
         Window.OnDecorationChange -= preview.UpdateDecorationView;
         Window.OnCurrencyClick -= OpenCurrencyShop;
+        timer.OnEverySecond -= SetTimerView;
     }
 
     private void OnOk(string id)
@@ -179,9 +185,17 @@ public sealed class PassEventPreviewDecorationsState(
                 CurrentBuilding = _payload.BuildingId,
                 CurrencySprite = data.NotEnoughCurrencySprite,
                 HeaderColor = data.NotEnoughCurrencyHeaderColor,
-                IsEventActive = false,
+                IsEventActive = buildingEvents.HasActiveEvent(_payload.BuildingId),
             }
         );
+    }
+
+    private void SetTimerView()
+    {
+        if (countdown.TryGetText(_payload.BuildingId, out var text))
+            Window.SetTimer(text);
+        else
+            Window.SetEmptyTimer();
     }
 
     private void OnExit(string id)
