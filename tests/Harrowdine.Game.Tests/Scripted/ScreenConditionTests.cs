@@ -79,6 +79,22 @@ public sealed class ScreenConditionTests : BoardScenario
     }
 
     [Fact]
+    public void Building_event_conditions_follow_the_running_events()
+    {
+        using var game = TestGame.Start();
+        bool Active() => game.Resolve<ScriptableEventsFactory>().CheckConditions(new BuildingDecorationEventActive());
+        bool NotActive() =>
+            game.Resolve<ScriptableEventsFactory>().CheckConditions(new BuildingDecorationEventNotActive());
+
+        Assert.False(Active());
+        Assert.True(NotActive());
+
+        game.StartBuildingEvent();
+        Assert.True(Active());
+        Assert.False(NotActive());
+    }
+
+    [Fact]
     public void Records_of_screens_the_game_lacks_are_refused_rather_than_answered()
     {
         Open(".");

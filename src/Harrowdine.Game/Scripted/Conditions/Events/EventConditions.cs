@@ -20,18 +20,6 @@ public sealed class IsInSeasonPassMainState : IConditionData
     public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
 }
 
-/// <summary>Asks whether a building event is running.</summary>
-public sealed class BuildingDecorationEventActive : IConditionData
-{
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
-}
-
-/// <summary>Asks whether no building event is running.</summary>
-public sealed class BuildingDecorationEventNotActive : IConditionData
-{
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
-}
-
 /// <summary>Compares the house event's stage, counted from 1.</summary>
 public sealed class CurrentHouseEventStage : IConditionData
 {
