@@ -126,6 +126,7 @@ public sealed class TriggerTests : BoardScenario
                     .Resolve<MergeQuestsViewMediator>()
                     .EnterBuilding(TestGame.Lighthouse)
         );
+        Fires(new ButtonClicked { Element = TutorialUiElement.EnergyMiniBank }, () => Game.Wait(1).Tap("Energy"));
     }
 
     [Fact]

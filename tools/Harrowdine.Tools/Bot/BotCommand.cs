@@ -86,7 +86,8 @@ public sealed class BotCommand : ICommand
 
         Console.WriteLine(
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
-                + $"first wait for energy {When(bot.FirstEnergyWait)}, energy bank looked into {bot.EnergyBankVisits} times"
+                + $"first wait for energy {When(bot.FirstEnergyWait)}, energy bank looked into {bot.EnergyBankVisits} times, "
+                + $"its lesson {(game.PlayerData.IsTutorialStepCompleted("first-energy-bank") ? "played" : "never shown")}"
         );
         Console.WriteLine(
             $"first mini-event window {When(bot.FirstEventWindow)}, "

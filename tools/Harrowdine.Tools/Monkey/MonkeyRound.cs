@@ -9,6 +9,9 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
     private static readonly string[] ChapterOpenings = ["", "chapter-05-opening", "chapter-09-opening"];
 
+    /// <summary>The lesson that the later saves that start short of energy still have to come.</summary>
+    private const string EnergyBankLesson = "first-energy-bank";
+
     private readonly Queue<string> _lastGestures = [];
 
     /// <summary>The number of the step being played, counted from 1.</summary>
@@ -28,11 +31,15 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                 {
                     Seed = seed,
                     LessonsDone = progress != StoryProgress.Early,
-                    LessonsLeft = [ChapterOpenings[(int)progress]],
+                    LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,
                 }
             );
             game.AdvanceTo(progress);
+
+            // The later saves without a building event start short of energy, so that the lighthouse teaches its bank.
+            if (progress != StoryProgress.Early && seed / 3 % 2 == 0)
+                game.SetEnergy(4);
 
             // Every other late save plays while the treasure map runs; the others meet the event that comes first.
             // Every other later save also has a building event running from the start, and the lighthouse's

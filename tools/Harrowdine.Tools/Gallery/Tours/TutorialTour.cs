@@ -10,6 +10,7 @@ public sealed class TutorialTour : ITour
 {
     public void Walk(Photographer photographer)
     {
+        WalkEnergyBank(photographer);
         using var game = photographer.Start(new() { LessonsDone = false });
         var tutorials = game.Resolve<TutorialController>();
         var (step, pointer) = ("welcome", 0);
@@ -47,6 +48,21 @@ public sealed class TutorialTour : ITour
             if (pointer == 0 && later.Contains(step) && game.Visible<TutorialView>() is not null)
                 photographer.Shoot(game, $"lesson-{step}-{++pointer}", afterSeconds: 1.4);
             bot.Move();
+        }
+    }
+
+    /// <summary>The energy bank's lesson, which comes the first time the player is back on the board short of energy.</summary>
+    private static void WalkEnergyBank(Photographer photographer)
+    {
+        using var game = photographer.Start(new() { LessonsLeft = ["first-energy-bank"] });
+        game.EnterBoard().Wait(1).SetEnergy(4).Tap("Energy").Wait(1.5).Tap("Close").Wait(1);
+        for (var pointer = 1; game.Visible<TutorialView>() is not null; pointer++)
+        {
+            if (pointer == 5)
+                throw new ScenarioException("The energy bank's lesson does not end.");
+            photographer.Shoot(game, $"lesson-first-energy-bank-{pointer}", afterSeconds: 1.4);
+            game.PlayLessonGesture();
+            game.Wait(1.5);
         }
     }
 }

@@ -17,20 +17,6 @@ public sealed class SeasonPassButton : IUiElementData
     public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
 }
 
-/// <summary>An item of the energy bank, counted from 0.</summary>
-public sealed class EnergyBankElement : IUiElementData
-{
-    public int ItemIndex { get; init; }
-
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
-/// <summary>The resource bar's way into the shop.</summary>
-public sealed class ShopIcon : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>The widget of the first building event on the map.</summary>
 public sealed class DecorBuildingEventWidget : IUiElementData
 {

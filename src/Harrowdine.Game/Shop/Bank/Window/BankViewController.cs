@@ -46,6 +46,7 @@ public sealed partial class BankViewController(
     private string? _activeBuildingId;
     private bool _clearOnHide;
     private Tween? _scrollTween;
+    private IReadOnlyDictionary<int, BankItemModel>? _customEnergyItems;
 
     // Each build takes a number; one that a later build has overtaken while it waited for a section adds nothing more.
     private int _buildNumber;
@@ -98,8 +99,15 @@ public sealed partial class BankViewController(
         return Show(BankWidgetView, isInstant);
     }
 
-    /// <summary>Opens the energy bank of the energy set by <see cref="SetEnergyId"/>.</summary>
-    public Promise ShowEnergyBank(bool isInstant) => Show(BankEnergyView, isInstant);
+    /// <summary>
+    /// Opens the energy bank of the energy set by <see cref="SetEnergyId"/>; each place of the section that
+    /// <paramref name="customItems"/> names shows that bundle instead of its own.
+    /// </summary>
+    public Promise ShowEnergyBank(bool isInstant, IReadOnlyDictionary<int, BankItemModel>? customItems = null)
+    {
+        _customEnergyItems = customItems;
+        return Show(BankEnergyView, isInstant);
+    }
 
     /// <summary>Opens the keys bank, which keeps the player's key count in view.</summary>
     public Promise ShowKeysBank(bool isInstant)
@@ -274,8 +282,9 @@ public sealed partial class BankViewController(
             return;
 
         view.SetHeaderColor(section.HeaderColor);
-        foreach (var item in section.BankItems)
+        for (var index = 0; index < section.BankItems.Length; index++)
         {
+            var item = _customEnergyItems?.GetValueOrDefault(index) ?? section.BankItems[index];
             var wide = item switch
             {
                 FancyBankItem => true,
