@@ -112,6 +112,10 @@ public sealed class TriggerTests : BoardScenario
         Fires(new EnterMergeState(), () => Game.LeaveBoard().EnterBuilding());
         Fires(new EnterMergeStateOfferShow(), () => Game.LeaveBoard().EnterBuilding());
         Fires(new InterstitialEnterMapFromBuilding(), () => Game.LeaveBoard());
+        Fires(
+            new ButtonClicked { Element = TutorialUiElement.EnergyMiniBank },
+            () => Game.Tap("Energy").Wait(1).Tap("Close").Wait(1)
+        );
         Fires(new ButtonClicked { Element = TutorialUiElement.MapQuestButton }, () => Game.Tap("Journal"));
         Fires(
             new WindowOpened { Window = TutorialUiElement.QuestWindow },
@@ -126,7 +130,6 @@ public sealed class TriggerTests : BoardScenario
                     .Resolve<MergeQuestsViewMediator>()
                     .EnterBuilding(TestGame.Lighthouse)
         );
-        Fires(new ButtonClicked { Element = TutorialUiElement.EnergyMiniBank }, () => Game.Wait(1).Tap("Energy"));
     }
 
     [Fact]
