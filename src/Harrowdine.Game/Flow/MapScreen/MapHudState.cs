@@ -36,6 +36,7 @@ public sealed class MapHudState(
     AudioController audio,
     BuildingEventsObserver buildingEvents,
     LatePurchaseController lateDelivery,
+    BankPurchaseViewController rewardWindow,
     OffersController offers,
     OffersShowController offersShow,
     VersionRewardsController versionRewards,
@@ -189,6 +190,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         lateDelivery.OnItemReceive += OnLatePurchase;
+        // What fell due while a purchase's rewards were on screen gets its turn once they have gone.
+        rewardWindow.OnHide += ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -214,6 +217,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick -= OpenJournal;
         resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         lateDelivery.OnItemReceive -= OnLatePurchase;
+        rewardWindow.OnHide -= ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
