@@ -63,6 +63,9 @@ public sealed class MapHudState(
         tutorials.Activate();
         SetUpMap();
 
+        // A new version's gift goes before everything else the map has to show.
+        if (!tutorials.HasActiveSteps() && versionRewards.TryGetVersionRewards())
+            return;
         if (story.ChapterNeedsUpdate)
         {
             story.InvokeNeedsUpdate();
@@ -125,15 +128,13 @@ public sealed class MapHudState(
     {
         if (tutorials.HasActiveSteps())
             return;
-        if (versionRewards.TryGetVersionRewards())
-            return;
+
+        adsLoader.LoadAd();
         if (lateDelivery.HasItem())
         {
             machine.Enter<MetaLatePurchaseState>();
             return;
         }
-
-        adsLoader.LoadAd();
         if (decorations.TryShowPendingRewards() || windowQueue.TryShowWindow())
             return;
 
