@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Shop;
 
@@ -85,6 +86,34 @@ public sealed class BankOutcomeTests : IDisposable
         _game.Resolve<BankPurchaseFailViewController>().Show(ProcessResult.NotEnough).Done();
         _game.Wait(1);
         Assert.Equal("There is no connection. Check it, then try again.", FailWindow.DescriptionText);
+    }
+
+    [Fact]
+    public void The_map_gives_what_fell_due_its_turn_once_a_reward_window_over_it_has_gone()
+    {
+        var (window, queue) = (_game.Resolve<BankPurchaseViewController>(), _game.Resolve<WindowQueueController>());
+        var (due, shown) = (false, 0);
+        bool TryShow()
+        {
+            if (due)
+                shown++;
+            return due;
+        }
+
+        _game.Wait(2);
+        Assert.True(_game.IsAtHub);
+        queue.Register(TryShow, WindowQueuePriority.Normal);
+        window.OnTake += window.Hide;
+        window.Show([new CoinReward(50), new CrystalsReward(5)]).Done();
+        _game.Wait(1);
+
+        // A queued window falls due while the rewards are on screen, with no event of its own to announce it.
+        due = true;
+        _game.Tap(RewardWindow.TakeButton.Node).Wait(2);
+
+        Assert.False(RewardWindow.IsVisible);
+        Assert.Equal(1, shown);
+        queue.Unregister(TryShow);
     }
 
     private TestGame BuyCard(string id)

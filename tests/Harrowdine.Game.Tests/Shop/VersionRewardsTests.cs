@@ -50,4 +50,18 @@ public sealed class VersionRewardsTests
         Assert.False(game.Sees("WhatsNewHud"));
         Assert.Equal(crystals + 5, game.Player.Crystals);
     }
+
+    [Fact]
+    public void The_gift_of_a_new_version_comes_before_the_rewards_that_wait_on_the_map()
+    {
+        using var game = TestGame.Start();
+        game.Wait(2);
+        game.Resolve<MergePlayerDataController>().SetPreviousVersion("0.1");
+        game.Resolve<RewardViewController>().SetupRewards(new RewardWindowInfo([new CoinReward(10)]));
+
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaWhatsNewState>());
+    }
 }

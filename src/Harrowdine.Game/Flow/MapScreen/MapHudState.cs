@@ -36,6 +36,7 @@ public sealed class MapHudState(
     AudioController audio,
     BuildingEventsObserver buildingEvents,
     LatePurchaseController lateDelivery,
+    BankPurchaseViewController rewardWindow,
     OffersController offers,
     OffersShowController offersShow,
     VersionRewardsController versionRewards,
@@ -62,6 +63,9 @@ public sealed class MapHudState(
         tutorials.Activate();
         SetUpMap();
 
+        // A new version's gift goes before everything else the map has to show.
+        if (!tutorials.HasActiveSteps() && versionRewards.TryGetVersionRewards())
+            return;
         if (story.ChapterNeedsUpdate)
         {
             story.InvokeNeedsUpdate();
@@ -124,15 +128,13 @@ public sealed class MapHudState(
     {
         if (tutorials.HasActiveSteps())
             return;
-        if (versionRewards.TryGetVersionRewards())
-            return;
+
+        adsLoader.LoadAd();
         if (lateDelivery.HasItem())
         {
             machine.Enter<MetaLatePurchaseState>();
             return;
         }
-
-        adsLoader.LoadAd();
         if (decorations.TryShowPendingRewards() || windowQueue.TryShowWindow())
             return;
 
@@ -189,6 +191,8 @@ public sealed class MapHudState(
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
         resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         lateDelivery.OnItemReceive += OnLatePurchase;
+        // What fell due while a purchase's rewards were on screen gets its turn once they have gone.
+        rewardWindow.OnHide += ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -214,6 +218,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick -= OpenJournal;
         resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         lateDelivery.OnItemReceive -= OnLatePurchase;
+        rewardWindow.OnHide -= ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;

@@ -37,7 +37,9 @@ public sealed class AdChestView : BankItemView
     [Authored]
     private float _ratio = 3;
 
-    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, float Width) _basePlacing;
+    // The toast moves the card's anchors and size; these are its own, from its template.
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot) _baseAnchoring;
+    private float _baseWidth;
 
     public event Action? OnClaimClick;
 
@@ -67,18 +69,14 @@ public sealed class AdChestView : BankItemView
     /// <summary>Undoes what the toast did to the card's placing, before the card goes back to its pool.</summary>
     public void Dispose()
     {
-        (Node.AnchorMin, Node.AnchorMax, Node.Pivot) = (
-            _basePlacing.AnchorMin,
-            _basePlacing.AnchorMax,
-            _basePlacing.Pivot
-        );
-        Node.SizeDelta = new Vector2(_basePlacing.Width, Node.SizeDelta.Y);
+        (Node.AnchorMin, Node.AnchorMax, Node.Pivot) = _baseAnchoring;
+        Node.SizeDelta = new Vector2(_baseWidth, Node.SizeDelta.Y);
     }
 
     protected override void OnCreated()
     {
         _claimButton.OnClick += () => OnClaimClick?.Invoke();
-        _basePlacing = (Node.AnchorMin, Node.AnchorMax, Node.Pivot, Node.SizeDelta.X);
+        (_baseAnchoring, _baseWidth) = ((Node.AnchorMin, Node.AnchorMax, Node.Pivot), Node.SizeDelta.X);
         this.OnLanguageChanged(Translate);
     }
 

@@ -84,7 +84,7 @@ public sealed class BankWidgetView : BankView
         GroupBankItemView.CreatePool(5);
         BuildingGroupBankItemView.CreatePool(1);
         FirstPurchaseGroupBankItemView.CreatePool(1);
-        OfferBankItemView.CreatePool(2);
+        OfferBankItemView.CreatePool(3);
         UnlimitedEnergyBankItemView.CreatePool(1);
     }
 
