@@ -160,7 +160,7 @@ public sealed class OffersTests
 
         game.ReachOffers().CloseOfferWindows().Wait(1);
         var column = game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform;
-        Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 4);
+        Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 3);
 
         game.Tap("OfferHud").WaitUntil(() => game.InOfferWindow, timeout: 5);
         game.CloseOfferWindows();
@@ -182,7 +182,7 @@ public sealed class OffersTests
     }
 
     [Fact]
-    public void On_every_day_of_a_fortnight_two_to_four_of_the_shipped_offers_show_on_the_map()
+    public void On_every_day_of_a_fortnight_two_or_three_of_the_shipped_offers_show_on_the_map()
     {
         using var game = TestGame.Start(new() { Offers = true });
         game.ReachOffers();
@@ -194,7 +194,7 @@ public sealed class OffersTests
             counts.Add(offers.ActiveOffers.Values.Count(offer => !offer.IsBankOnly));
         }
 
-        Assert.All(counts, count => Assert.InRange(count, 2, 4));
+        Assert.All(counts, count => Assert.InRange(count, 2, 3));
     }
 
     // A queue of its own, so that the map's pop-ups of the game's queue stay out of the count.
