@@ -119,8 +119,9 @@ public sealed class BankOfferTests : IDisposable
                 ContentFolder = Content,
             }
         );
-        _game.Player.PlayerLevel = 5;
-        _game.Restart().Pass().EnterBoard().Wait(2).Tap("Bank").Wait(1);
+        _game.Player.PlayerLevel = TestGame.OffersLevel;
+        _game.PlayerData.SetIsRateUsShowed();
+        _game.Restart().Pass().Wait(1).CloseMiniEventWindows().EnterBoard().Wait(2).Tap("Bank").Wait(1);
     }
 
     private GroupBankItemView Section(string itemId) =>

@@ -153,7 +153,7 @@ public sealed class OffersTests
     }
 
     [Fact]
-    public void Past_the_fourth_level_an_offer_pops_up_on_the_map_and_its_widget_opens_it_again()
+    public void Past_the_offers_level_an_offer_pops_up_on_the_map_and_its_widget_opens_it_again()
     {
         using var game = TestGame.Start(new() { Offers = true });
         Assert.Empty(game.Resolve<OffersController>().ActiveOffersList);
@@ -174,7 +174,9 @@ public sealed class OffersTests
         game.ReachOffers();
         game.Player.Crystals = 0;
 
-        // The newest of the offers that started pops up first: the curio crates, sold for crystals.
+        // The newest of the offers that started pops up first, the fair winds; the curio crates, sold for crystals,
+        // follow in their turn.
+        game.Tap("SpeedUpConfirm").WaitUntil(() => game.CanTap("MultiBuy"), timeout: 400);
         game.Tap("MultiBuy").WaitUntil(() => game.Resolve<MetaStateMachine>().IsActiveState<MetaBankState>());
 
         Assert.False(game.InOfferWindow);

@@ -20,8 +20,9 @@ public sealed class SequenceOfferTests : IDisposable
     // The offers wait for a player who is past the first levels.
     public SequenceOfferTests()
     {
-        _game.Player.PlayerLevel = 5;
-        _game.Restart().Pass().Grant(new CrystalsReward(200));
+        _game.Player.PlayerLevel = TestGame.OffersLevel;
+        _game.PlayerData.SetIsRateUsShowed();
+        _game.Restart().Pass().Wait(1).CloseMiniEventWindows().Grant(new CrystalsReward(200));
     }
 
     public void Dispose() => _game.Dispose();

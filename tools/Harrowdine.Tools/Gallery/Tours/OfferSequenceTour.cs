@@ -19,7 +19,7 @@ public sealed class OfferSequenceTour : ITour
                 Prepare = folder => OfferSchedule.RunToday(folder, Now, "harbour-crates", "night-market"),
             }
         );
-        game.Player.PlayerLevel = 5;
+        game.Player.PlayerLevel = TestGame.OffersLevel;
         game.Restart().Step(65).Grant(new CrystalsReward(100));
 
         var states = game.Resolve<OfferStateController>();

@@ -33,7 +33,7 @@ public sealed class OfferWindowsTour : ITour
     {
         using var game = photographer.Start(Options([.. offers.Select(offer => offer.OfferId)]));
         game.OpenAllBoards();
-        game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, 5);
+        game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, TestGame.OffersLevel);
         game.Step(65);
 
         var screen = game.Resolve<OfferStateController>();
