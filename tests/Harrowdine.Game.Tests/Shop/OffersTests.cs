@@ -174,9 +174,7 @@ public sealed class OffersTests
         game.ReachOffers();
         game.Player.Crystals = 0;
 
-        // The newest of the offers that started pops up first, the fair winds; the curio crates, sold for crystals,
-        // follow in their turn.
-        game.Tap("SpeedUpConfirm").WaitUntil(() => game.CanTap("MultiBuy"), timeout: 400);
+        // The newest of the offers that started pops up first: the curio crates, sold for crystals.
         game.Tap("MultiBuy").WaitUntil(() => game.Resolve<MetaStateMachine>().IsActiveState<MetaBankState>());
 
         Assert.False(game.InOfferWindow);
@@ -189,14 +187,17 @@ public sealed class OffersTests
         using var game = TestGame.Start(new() { Offers = true });
         game.ReachOffers();
         var offers = game.Resolve<OffersController>();
-        var counts = new List<int>();
+        var (counts, windy) = (new List<int>(), 0);
         for (var step = 0; step < 14 * 4; step++)
         {
             game.CloseOfferWindows().Away(TimeSpan.FromHours(6));
             counts.Add(offers.ActiveOffers.Values.Count(offer => !offer.IsBankOnly));
+            windy += offers.SpeedUpOffersRemoteIds.Count > 0 ? 1 : 0;
         }
 
         Assert.All(counts, count => Assert.InRange(count, 2, 3));
+        // The cheaper skips run one day in three.
+        Assert.InRange(windy, 14 * 4 / 3 - 2, 14 * 4 / 3 + 2);
     }
 
     // A queue of its own, so that the map's pop-ups of the game's queue stay out of the count.
