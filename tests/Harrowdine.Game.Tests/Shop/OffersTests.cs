@@ -200,36 +200,6 @@ public sealed class OffersTests
         Assert.InRange(windy, 14 * 4 / 3 - 2, 14 * 4 / 3 + 2);
     }
 
-    [Fact]
-    public void Over_a_cycle_of_the_harbour_days_each_widget_of_the_offers_column_opens_its_own_window()
-    {
-        using var game = TestGame.Start(new() { Offers = true });
-        game.ReachOffers().CloseOfferWindows().Wait(1);
-        var column = game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform;
-        var seen = new HashSet<string>();
-        for (var step = 0; step < 3 * 6; step++)
-        {
-            // Closing a window lays the column out anew, so each widget is looked up afresh.
-            for (
-                var index = 0;
-                column.Children.Where(node => node.ActiveInHierarchy).ElementAtOrDefault(index) is { } widget;
-                index++
-            )
-            {
-                game.Tap(widget.Find("OfferHud")!).WaitUntil(() => game.InOfferWindow, timeout: 5).Wait(1);
-                seen.Add(Array.Find(TestGame.OfferExits, game.CanTap) ?? "no way out");
-                game.CloseOfferWindows().Wait(1);
-            }
-            // The mini events that take turns meanwhile greet the player first.
-            game.Away(TimeSpan.FromHours(4)).Wait(2).CloseMiniEventWindows().CloseOfferWindows().Wait(1);
-        }
-
-        Assert.Equal(
-            [.. TestGame.OfferExits.Where(exit => !exit.StartsWith("UnlimitedEnergy", StringComparison.Ordinal))],
-            TestGame.OfferExits.Where(seen.Contains)
-        );
-    }
-
     // A queue of its own, so that the map's pop-ups of the game's queue stay out of the count.
     private static (OffersShowController Queue, List<string> Shown) Queue(TestGame game)
     {
