@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
@@ -104,6 +105,12 @@ public sealed class BankOfferTests : IDisposable
         Assert.Equal(("test-lighthouse-goods", "first"), (pending.DataId, pending.RemoteId));
         _game.TapThrough("ConfirmPurchase").Wait(1);
 
+        // What it granted is shown over the bank, which comes back, without the offer, once the player takes it.
+        var outcome = _game.Resolve<BankPurchaseViewController>();
+        Assert.True(outcome.BankPurchaseViewIsActive);
+        _game.Tap("Take").Wait(1);
+        Assert.False(outcome.BankPurchaseViewIsActive);
+        Assert.True(_game.Resolve<CoreStateMachine>().IsActiveState<CoreBankState>());
         Assert.Equal(EventStatus.Completed, _game.Status("first"));
         var queue = _game.Player.BuildingQueueData!.BuildingData[TestGame.Lighthouse];
         Assert.Equal(["candle", "candle", "hammer"], queue.Take(3).Order());
@@ -119,7 +126,8 @@ public sealed class BankOfferTests : IDisposable
                 ContentFolder = Content,
             }
         );
-        _game.Player.PlayerLevel = 5;
+        _game.Player.PlayerLevel = TestGame.OffersLevel;
+        _game.PlayerData.SetIsRateUsShowed();
         _game.Restart().Pass().EnterBoard().Wait(2).Tap("Bank").Wait(1);
     }
 

@@ -153,14 +153,14 @@ public sealed class OffersTests
     }
 
     [Fact]
-    public void Past_the_fourth_level_an_offer_pops_up_on_the_map_and_its_widget_opens_it_again()
+    public void Past_the_offers_level_an_offer_pops_up_on_the_map_and_its_widget_opens_it_again()
     {
         using var game = TestGame.Start(new() { Offers = true });
         Assert.Empty(game.Resolve<OffersController>().ActiveOffersList);
 
         game.ReachOffers().CloseOfferWindows().Wait(1);
         var column = game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform;
-        Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 4);
+        Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 3);
 
         game.Tap("OfferHud").WaitUntil(() => game.InOfferWindow, timeout: 5);
         game.CloseOfferWindows();
@@ -182,19 +182,22 @@ public sealed class OffersTests
     }
 
     [Fact]
-    public void On_every_day_of_a_fortnight_two_to_four_of_the_shipped_offers_show_on_the_map()
+    public void On_every_day_of_a_fortnight_two_or_three_of_the_shipped_offers_show_on_the_map()
     {
         using var game = TestGame.Start(new() { Offers = true });
         game.ReachOffers();
         var offers = game.Resolve<OffersController>();
-        var counts = new List<int>();
+        var (counts, windy) = (new List<int>(), 0);
         for (var step = 0; step < 14 * 4; step++)
         {
             game.CloseOfferWindows().Away(TimeSpan.FromHours(6));
             counts.Add(offers.ActiveOffers.Values.Count(offer => !offer.IsBankOnly));
+            windy += offers.SpeedUpOffersRemoteIds.Count > 0 ? 1 : 0;
         }
 
-        Assert.All(counts, count => Assert.InRange(count, 2, 4));
+        Assert.All(counts, count => Assert.InRange(count, 2, 3));
+        // The cheaper skips run one day in three.
+        Assert.InRange(windy, 14 * 4 / 3 - 2, 14 * 4 / 3 + 2);
     }
 
     // A queue of its own, so that the map's pop-ups of the game's queue stay out of the count.

@@ -13,14 +13,25 @@ public sealed class SequenceOfferTests : IDisposable
 
     private static readonly string Day = Schedules.Date(Schedules.Monday.AddHours(-1), Schedules.Monday.AddHours(9));
 
-    private readonly TestGame _game = Schedules.Start(
-        offers: $"[{Schedules.Entry(Crates, "harbour-crates", Day)}, {Schedules.Entry(Market, "night-market", Day)}]"
+    private static readonly string Content = FixtureContent.Merge(
+        "sequence-offer-content",
+        Path.Combine(Repository.Root, "tests", "Harrowdine.Game.Tests", "Shop", "SequenceOfferFixtures")
+    );
+
+    private readonly TestGame _game = TestGame.Start(
+        Schedules.Options(
+            offers: $"[{Schedules.Entry(Crates, "harbour-crates", Day)}, {Schedules.Entry(Market, "night-market", Day)}]"
+        ) with
+        {
+            ContentFolder = Content,
+        }
     );
 
     // The offers wait for a player who is past the first levels.
     public SequenceOfferTests()
     {
-        _game.Player.PlayerLevel = 5;
+        _game.Player.PlayerLevel = TestGame.OffersLevel;
+        _game.PlayerData.SetIsRateUsShowed();
         _game.Restart().Pass().Grant(new CrystalsReward(200));
     }
 

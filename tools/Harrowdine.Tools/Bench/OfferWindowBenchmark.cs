@@ -15,7 +15,7 @@ public sealed class OfferWindowBenchmark : IBenchmark
         // The offers start from the fifth level, once the board is open, and pop up over it.
         using var game = TestGame.Start(OfferWindowsTour.Options("harbour-bundle", "fair-winds"));
         game.OpenAllBoards().EnterBoard().Wait(3);
-        game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, 5);
+        game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, TestGame.OffersLevel);
         game.Step(65).CloseOfferWindows().Wait(2);
         yield return new("speed_up_board_idle_bytes_per_frame", IdleBytes(game));
 

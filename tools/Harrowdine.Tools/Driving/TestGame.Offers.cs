@@ -8,6 +8,9 @@ namespace Harrowdine.Tools;
 // The offers' pop-ups.
 public sealed partial class TestGame
 {
+    /// <summary>The player level from which the shipped offers start, out of a new player's first half hour.</summary>
+    public const int OffersLevel = 11;
+
     /// <summary>What a player taps to close an offer's window without buying.</summary>
     public static readonly string[] OfferExits =
     [
@@ -34,14 +37,15 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Restarts the game at a level at which the shipped offers start, with the rating prompt out of the way, and waits
-    /// for the first of them to pop up.
+    /// for the first of them to pop up. The mini event that runs by then greets the player first.
     /// </summary>
     public TestGame ReachOffers()
     {
-        Player.PlayerLevel = 5;
+        Player.PlayerLevel = OffersLevel;
         Player.Experience = PlayerData.GetLevelData()[Player.PlayerLevel - 2].RequiredXp;
         PlayerData.SetIsRateUsShowed();
-        return Restart().WaitUntil(() => InOfferWindow, timeout: 20);
+        Restart().WaitUntil(() => InOfferWindow || InMiniEventWindows, timeout: 20);
+        return CloseMiniEventWindows().WaitUntil(() => InOfferWindow, timeout: 20);
     }
 
     /// <summary>Closes offer windows as a player who does not want them, until none is open.</summary>

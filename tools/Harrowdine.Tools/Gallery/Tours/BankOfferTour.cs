@@ -23,7 +23,7 @@ public sealed class BankOfferTour : ITour
                     ),
             }
         );
-        game.Player.PlayerLevel = 5;
+        game.Player.PlayerLevel = TestGame.OffersLevel;
         game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
         game.PlayerData.SetIsRateUsShowed();
         game.Restart().Step(65);

@@ -10,7 +10,7 @@ public sealed class OfferWindowsTour : ITour
 {
     public static readonly DateTime Now = new(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    // The limit group of the harbour deals runs two of its offers at a time, so the last one has a run of its own.
+    // The limit groups run two harbour deals and one harbour day at a time, so the others have a run of their own.
     private static readonly (string OfferId, string Shot)[][] Runs =
     [
         [
@@ -18,9 +18,8 @@ public sealed class OfferWindowsTour : ITour
             ("lighthouse-stores", "offer-house"),
             ("endless-tide", "offer-unlimited-energy"),
             ("curio-crates", "offer-multi"),
-            ("fair-winds", "offer-speed-up"),
         ],
-        [("keepers-chest", "offer-house-special")],
+        [("keepers-chest", "offer-house-special"), ("fair-winds", "offer-speed-up")],
     ];
 
     public void Walk(Photographer photographer)
@@ -33,7 +32,8 @@ public sealed class OfferWindowsTour : ITour
     {
         using var game = photographer.Start(Options([.. offers.Select(offer => offer.OfferId)]));
         game.OpenAllBoards();
-        game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, 5);
+        game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, TestGame.OffersLevel);
+        game.PlayerData.SetIsRateUsShowed();
         game.Step(65);
 
         var screen = game.Resolve<OfferStateController>();
@@ -91,7 +91,7 @@ public sealed class OfferWindowsTour : ITour
         );
         return $$"""
             { "active_android": ["offers"],
-              "offers": [{ "ConfigKey": "EventsConfig", "Json": { "_offers": [{{entries}}] } }] }
+              "offers": [{ "ConfigKey": "EventsConfig", "Json": { "_events": [], "_offers": [{{entries}}] } }] }
             """;
     }
 }

@@ -4,7 +4,7 @@ public sealed class OffersTour : ITour
 {
     public void Walk(Photographer photographer)
     {
-        // Offers start from the fourth level; the first one pops up as soon as the map has a free moment.
+        // Offers wait for a player past the first half hour; the first one pops up as soon as the map has a free moment.
         using var game = photographer.Start(new() { Offers = true });
         game.ReachOffers();
         photographer.Shoot(game, "offer-popup", afterSeconds: 1.2);

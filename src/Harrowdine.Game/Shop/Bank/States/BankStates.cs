@@ -63,11 +63,18 @@ public abstract class BankState(
 
     protected BankPurchaseController Purchases => purchases;
 
-    private void OnPurchaseFail(ProcessResult result)
+    private void OnPurchaseFail(ProcessResult result) =>
+        EnterOutcome(new BankPurchasePayload(true, result, null, CurrentReturnState));
+
+    // An offer bought here shows what it granted over the bank, which comes back when the player takes it.
+    private void OnOfferPurchase(List<IReward> rewards) =>
+        EnterOutcome(new BankPurchasePayload(true, ProcessResult.Success, rewards, CoreBankReturnState.Merge));
+
+    private void EnterOutcome(BankPurchasePayload payload)
     {
         purchases.OnGoBack -= GoBack;
         purchases.OnGoBack += GoBack;
-        purchases.Enter(new BankPurchasePayload(true, result, null, CurrentReturnState));
+        purchases.Enter(payload);
     }
 
     protected void Scroll(BankGroup scrollTarget, IPrice? price)
@@ -84,6 +91,7 @@ public abstract class BankState(
         bank.OnExit += Close;
         bank.OnNotEnoughPrice += bank.ScrollTo;
         bank.OnPurchaseFail += OnPurchaseFail;
+        bank.OnOfferPurchase += OnOfferPurchase;
         bank.OnChestPurchaseClick += OpenChestPurchase;
     }
 
@@ -92,6 +100,7 @@ public abstract class BankState(
         bank.OnExit -= Close;
         bank.OnNotEnoughPrice -= bank.ScrollTo;
         bank.OnPurchaseFail -= OnPurchaseFail;
+        bank.OnOfferPurchase -= OnOfferPurchase;
         bank.OnChestPurchaseClick -= OpenChestPurchase;
         purchases.OnGoBack -= GoBack;
     }
