@@ -264,7 +264,7 @@ public sealed class BuildingEventDecorationTests
     }
 
     [Fact]
-    public void The_shop_widget_counts_down_to_the_event_and_shows_its_name_when_none_runs()
+    public void The_shop_widget_counts_down_to_the_event_and_shows_its_name_once_none_runs()
     {
         using var game = TestGame.Start().StartBuildingEvent();
         game.WaitFor("DecorationWelcomePlay");
@@ -273,16 +273,31 @@ public sealed class BuildingEventDecorationTests
         Assert.NotNull(hud.DecorShopWidget);
         var countdown = Countdown(game);
         Assert.Contains(countdown, OnScreen.Texts);
+        // Back from a window, the column keeps the event's widget above the shop's.
+        game.TapThrough("Settings").Wait(1).Tap("Close").Wait(1.5);
+        Assert.Equal(["building event", "shop"], EventsColumn(hud));
 
         game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
         game.Player.StoryInfo!.EpisodesCompleted = 0;
         game.Wait(2);
         Assert.False(game.BuildingEvents.HasActiveEvents());
+        // Dropped before its end time, the event takes its widget along at once.
+        Assert.DoesNotContain(countdown, OnScreen.Texts);
+        Assert.Contains("Shop", OnScreen.Texts);
         game.Resolve<MetaStateMachine>().EnterHub();
         game.Wait(1);
         Assert.Contains("Shop", OnScreen.Texts);
         Assert.DoesNotContain(countdown, OnScreen.Texts);
     }
+
+    private static string[] EventsColumn(MapHudViewController hud) =>
+        [
+            .. hud
+                .MapHudView.EventsTransform.Children.Where(child => child.ActiveInHierarchy)
+                .Select(child => child.GetComponent<RegularEventHudView>())
+                .OfType<RegularEventHudView>()
+                .Select(widget => widget == hud.DecorShopWidget ? "shop" : "building event"),
+        ];
 
     [Fact]
     public void A_panels_info_opens_the_hint_on_the_screen_it_is_on_and_its_shop_opens_the_map_shop()
