@@ -148,7 +148,7 @@ public sealed class BuildingEventScheduleTests
     {
         using var game = TestGame.Start();
 
-        var picked = BuildingEventsObserver.PickBuilding(Split(history), Split(candidates));
+        var picked = BuildingEventsObserver.GetBuildingId(Split(history), Split(candidates));
 
         Assert.Equal(expected, picked);
     }
