@@ -264,6 +264,26 @@ public sealed class BuildingEventDecorationTests
     }
 
     [Fact]
+    public void A_shop_tab_picked_shows_its_buildings_countdown_at_once()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.Decorations.AddUnlockedDecorationShop(TestGame.Diner);
+        game.WaitFor("DecorationWelcomeShop");
+        game.Wait(1).Tap("DecorationWelcomeShop").Wait(1.5);
+
+        game.Tap(Tab(TestGame.Diner)).Wait(1.5);
+        Assert.True(game.Sees("No event"));
+        game.Tap(Tab(TestGame.Lighthouse)).Step();
+        Assert.True(game.Sees(Countdown(game)), "the lighthouse's tab shows no countdown");
+    }
+
+    private static Node Tab(string buildingId) =>
+        OnScreen
+            .Nodes.Select(node => node.GetComponent<DecorationsShopBuildingItemView>())
+            .Single(tab => tab?.BuildingId == buildingId)!
+            .Node;
+
+    [Fact]
     public void The_shop_widget_counts_down_to_the_event_and_shows_its_name_once_none_runs()
     {
         using var game = TestGame.Start().StartBuildingEvent();

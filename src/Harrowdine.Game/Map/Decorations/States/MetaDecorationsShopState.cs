@@ -51,7 +51,6 @@ public sealed class MetaDecorationsShopState(
         }
 
         shop.SetupView(data, buildingId, _enabledBuildings, spawnElements: true);
-        UpdateTimer();
         shop.DecorationsShopWindow.Show()
             .Then(() =>
             {
