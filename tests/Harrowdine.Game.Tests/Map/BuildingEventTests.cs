@@ -94,9 +94,12 @@ public sealed class BuildingEventTests
         Assert.Single(Panels());
 
         var story = game.Player.StoryInfo!;
+        List<bool> runningWhenRemoved = [];
+        game.BuildingEvents.OnEventRemoved += _ => runningWhenRemoved.Add(game.BuildingEvents.HasActiveEvents());
         story.EpisodesCompleted = 0;
         game.Wait(1.5);
         Assert.False(game.BuildingEvents.HasActiveEvents());
+        Assert.Equal([false], runningWhenRemoved);
         Assert.Empty(Panels());
         game.Tap("Close").Wait(1);
         var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;

@@ -300,8 +300,8 @@ public sealed class BuildingEventsObserver(
     }
 
     /// <summary>
-    /// Drops every event unsettled. Each is announced as removed, so that its panel, informer and quest cards go
-    /// with it.
+    /// Drops every event unsettled. Each is announced as removed once none runs any more, so that its panel, informer
+    /// and quest cards go with it.
     /// </summary>
     private void ClearEvents()
     {
@@ -311,7 +311,10 @@ public sealed class BuildingEventsObserver(
             _ended.Add(buildingEvent);
             DisposeQuests(buildingEvent);
         }
-        RemoveEvents(_ended);
+        Events.Clear();
+        foreach (var buildingEvent in _ended)
+            OnEventRemoved?.Invoke(buildingEvent);
+        _ended.Clear();
     }
 
     private void RemoveEvents(List<BuildingEvent> ended)
