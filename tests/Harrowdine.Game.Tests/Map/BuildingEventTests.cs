@@ -32,7 +32,7 @@ public sealed class BuildingEventTests
         );
         Assert.Equal(2, buildingEvent.Quests!.Count);
         game.WaitUntil(() => Welcome(game).IsVisible, timeout: 5);
-        Assert.True(game.Sees("The lighthouse"));
+        Assert.True(game.Sees("Dress up the lighthouse"));
 
         game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
         var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
