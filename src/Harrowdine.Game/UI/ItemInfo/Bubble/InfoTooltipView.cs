@@ -26,7 +26,23 @@ public sealed class InfoTooltipView : UIWindow
 
     private Tween _infoTextSequence;
 
+    // Where the bubble lives when no bank card has taken it along.
+    private Node? _defaultParent;
+    private int _defaultSiblingIndex;
+
     private RectNode Bubble => _infoGroup.Node;
+
+    /// <summary>Moves the bubble under another node where it stands, so that it scrolls with that node.</summary>
+    public void SetNewParent(Node parent) => Bubble.SetParent(parent, keepWorldPlacement: true);
+
+    public void SetDefaultParent()
+    {
+        if (Bubble.Parent == _defaultParent)
+            return;
+
+        Bubble.SetParent(_defaultParent, keepWorldPlacement: true);
+        Bubble.SiblingIndex = _defaultSiblingIndex;
+    }
 
     public void ShowInfoText(
         Vector2 position,
@@ -36,6 +52,7 @@ public sealed class InfoTooltipView : UIWindow
         bool fastDelay
     )
     {
+        SetDefaultParent();
         CloseInfoText();
         UpdateInfo(text);
 
@@ -50,6 +67,9 @@ public sealed class InfoTooltipView : UIWindow
         _infoGroup.Alpha = 0;
         Bubble.SetActive(false);
     }
+
+    protected override void OnCreated() =>
+        (_defaultParent, _defaultSiblingIndex) = (Bubble.Parent, Bubble.SiblingIndex);
 
     private void UpdateInfo(string text)
     {
@@ -67,7 +87,8 @@ public sealed class InfoTooltipView : UIWindow
 
     private void StartTextAnimation(float duration)
     {
-        var end = Bubble.AnchoredPosition + new Vector2(0, _infoTextMoveDistance);
+        // Relative, because a bank card may take the bubble under its own parent before the rise starts.
+        var rise = Bubble.TweenAnchoredPosition(new Vector2(0, _infoTextMoveDistance), duration).SetRelative();
         var fade = Tween
             .Sequence()
             .Append(_infoGroup.TweenFade(1, duration / 4))
@@ -76,7 +97,7 @@ public sealed class InfoTooltipView : UIWindow
         _infoTextSequence = Tween
             .Sequence()
             .AppendInterval(StartDelay)
-            .Append(Bubble.TweenAnchoredPosition(end, duration))
+            .Append(rise)
             .Join(fade)
             .SetTarget(Node)
             .OnComplete(() => Bubble.SetActive(false));
