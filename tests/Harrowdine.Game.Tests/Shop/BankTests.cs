@@ -281,6 +281,10 @@ public sealed class BankTests : IDisposable
             $"{bubble.WorldBounds} should stand over {placed}"
         );
 
+        // It keeps within the list, which would clip it.
+        var list = ((RectNode)card.Node.Parent!).WorldBounds;
+        Assert.True(list.Min.X <= bubble.WorldBounds.Min.X && bubble.WorldBounds.Max.X <= list.Max.X, $"{list}");
+
         // Scrolling moves it as far as its card, but for the little it rises meanwhile.
         var (cardBefore, bubbleBefore) = (card.Node.WorldCenter.Y, bubble.WorldCenter.Y);
         _game.Wheel(placed, -2).Wait(0.05);

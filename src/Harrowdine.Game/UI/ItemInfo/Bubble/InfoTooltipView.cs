@@ -56,9 +56,8 @@ public sealed class InfoTooltipView : UIWindow
         CloseInfoText();
         UpdateInfo(text);
 
-        var start = position + new Vector2(0, useAdditionalOffset ? _yOffset : -_infoTextMoveDistance / 2);
-        Bubble.Position = conformScreenBounds ? GetConformedPosition(start) : start;
-        StartTextAnimation(fastDelay ? FastTextDuration : _infoTextMoveDuration);
+        Bubble.Position = position + new Vector2(0, useAdditionalOffset ? _yOffset : -_infoTextMoveDistance / 2);
+        StartTextAnimation(fastDelay ? FastTextDuration : _infoTextMoveDuration, conformScreenBounds);
     }
 
     public void CloseInfoText()
@@ -78,14 +77,16 @@ public sealed class InfoTooltipView : UIWindow
         Bubble.RebuildLayout();
     }
 
+    // Within whatever holds the bubble when it starts to rise: the stage, or the neighbours of a bank card, whose
+    // list would otherwise clip it.
     private Vector2 GetConformedPosition(Vector2 start)
     {
         var margin = Bubble.Size / 2 + new Vector2(_screenBorderOffset);
-        var room = Node.WorldBounds;
+        var room = (Bubble.Parent as RectNode ?? Node).WorldBounds;
         return Vector2.Clamp(start, room.Min + margin, room.Max - margin - new Vector2(0, _infoTextMoveDistance));
     }
 
-    private void StartTextAnimation(float duration)
+    private void StartTextAnimation(float duration, bool conformScreenBounds)
     {
         // Relative, because a bank card may take the bubble under its own parent before the rise starts.
         var rise = Bubble.TweenAnchoredPosition(new Vector2(0, _infoTextMoveDistance), duration).SetRelative();
@@ -97,6 +98,11 @@ public sealed class InfoTooltipView : UIWindow
         _infoTextSequence = Tween
             .Sequence()
             .AppendInterval(StartDelay)
+            .AppendCallback(() =>
+            {
+                if (conformScreenBounds)
+                    Bubble.Position = GetConformedPosition(Bubble.Position);
+            })
             .Append(rise)
             .Join(fade)
             .SetTarget(Node)
