@@ -66,7 +66,7 @@ public sealed class StoryDialogTests
     }
 
     [Fact]
-    public void The_hand_on_the_diner_leads_into_its_opening_before_the_shop_lesson_that_the_ending_makes_due()
+    public void The_hand_on_the_diner_leads_into_its_opening_before_the_map_lessons_that_the_ending_makes_due()
     {
         using var game = NewGame().SkipToChapter(3);
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
@@ -77,9 +77,16 @@ public sealed class StoryDialogTests
         game.PlayLessons().Wait(3);
         Assert.Equal(["episode-01-ending"], started);
 
+        // The map lessons that are due by then come one a visit, the museum's first.
         game.TapBuilding(TestGame.Diner).WaitUntil(() => game.IsInLesson).PlayLessons();
-        game.LeaveBoard().WaitUntil(() => game.IsInLesson).PlayLessons();
-        Assert.Equal(["episode-01-ending", "chapter-05-opening", "decoration-shop"], started);
+        game.LeaveBoard().Wait(2);
+        while (Array.Find(["LevelUp/Take", "RateUs/Close", .. TestGame.MiniEventExits], game.CanTap) is { } button)
+            game.Tap(button).Wait(2);
+        game.WaitUntil(() => game.IsInLesson).PlayLessons().Wait(2);
+        Assert.Equal(["episode-01-ending", "chapter-05-opening", "first-museum"], started);
+
+        game.Tap("MuseumMainView/Close").Wait(1).Restart().WaitUntil(() => game.IsInLesson).PlayLessons();
+        Assert.Equal(["episode-01-ending", "chapter-05-opening", "first-museum", "decoration-shop"], started);
     }
 
     [Fact]
