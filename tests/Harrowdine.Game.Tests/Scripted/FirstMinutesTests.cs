@@ -64,6 +64,21 @@ public sealed class FirstMinutesTests : IDisposable
     }
 
     [Fact]
+    public void A_language_switch_during_a_step_retranslates_its_bubble()
+    {
+        PlayUntil("first-merge", "Two");
+
+        Localization.SetLanguage("de", remember: false);
+        _game.Step();
+        Assert.Contains(_game.Texts, text => text.StartsWith("Zwei", StringComparison.Ordinal));
+
+        Localization.SetLanguage("en", remember: false);
+        _game.Step();
+        Assert.Contains(_game.Texts, text => text.StartsWith("Two", StringComparison.Ordinal));
+        Assert.True(_game.Resolve<TutorialController>().IsStepActive("first-merge"));
+    }
+
+    [Fact]
     public void A_pointed_button_is_the_only_one_that_answers_and_answers_once()
     {
         PlayUntil("leave-board", "That will do for now.");

@@ -66,6 +66,30 @@ public sealed class StoryDialogTests
     }
 
     [Fact]
+    public void The_hand_on_the_diner_leads_into_its_opening_before_the_map_lessons_that_the_ending_makes_due()
+    {
+        using var game = NewGame().SkipToChapter(3);
+        game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
+        var started = StartedSteps(game);
+        game.Grant(new QuestXpReward(game.Story.GetRequiredXpForChapter())).Story.TryUpdateChapter();
+        game.TapThroughRewards().ReadUntil("dialog.episode-01.maren-1");
+
+        game.PlayLessons().Wait(3);
+        Assert.Equal(["episode-01-ending"], started);
+
+        // The map lessons that are due by then come one a visit, the museum's first.
+        game.TapBuilding(TestGame.Diner).WaitUntil(() => game.IsInLesson).PlayLessons();
+        game.LeaveBoard().Wait(2);
+        while (Array.Find(["LevelUp/Take", "RateUs/Close", .. TestGame.MiniEventExits], game.CanTap) is { } button)
+            game.Tap(button).Wait(2);
+        game.WaitUntil(() => game.IsInLesson).PlayLessons().Wait(2);
+        Assert.Equal(["episode-01-ending", "chapter-05-opening", "first-museum"], started);
+
+        game.Tap("MuseumMainView/Close").Wait(1).Restart().WaitUntil(() => game.IsInLesson).PlayLessons();
+        Assert.Equal(["episode-01-ending", "chapter-05-opening", "first-museum", "decoration-shop"], started);
+    }
+
+    [Fact]
     public void A_restart_keeps_the_fog_off_a_building_that_the_story_has_reached_and_on_one_it_has_not()
     {
         using var game = TestGame.Start().FinishEpisode().Restart();
