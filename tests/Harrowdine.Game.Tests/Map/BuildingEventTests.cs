@@ -323,6 +323,25 @@ public sealed class BuildingEventDecorationTests
         ];
 
     [Fact]
+    public void The_shop_widget_stays_under_the_event_widgets_after_a_visit_to_the_shop()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1.5);
+        var hud = game.Resolve<MapHudViewController>();
+        List<Node> Column() => [.. hud.MapHudView.EventsTransform.Children.Where(widget => widget.ActiveInHierarchy)];
+        var before = Column();
+        Assert.True(before.Count > 1);
+        Assert.Same(hud.DecorShopWidget!.Node, before[^1]);
+
+        game.OpenDecorationShop().Wait(1).Tap("Close").Wait(1.5);
+
+        Assert.True(game.IsAtHub);
+        Assert.Equal(before.Count, Column().Count);
+        Assert.Same(hud.DecorShopWidget!.Node, Column()[^1]);
+    }
+
+    [Fact]
     public void A_panels_info_opens_the_hint_on_the_screen_it_is_on_and_its_shop_opens_the_map_shop()
     {
         using var game = TestGame.Start().UnlockChallenges().StartBuildingEvent();

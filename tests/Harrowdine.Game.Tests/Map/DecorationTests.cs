@@ -159,9 +159,25 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(Material.Sepia, lamp.Node.Find("Picture")!.GetComponent<Image>()!.Material);
         var festival = ShopItem(Festival);
         Assert.Equal(
-            "Opens in episode 2",
+            "Opens in episode 3",
             OnScreen.TextOf(festival.Node.Find("Locked")!.GetComponentInChildren<Label>()!.Node)
         );
+    }
+
+    [Fact]
+    public void The_shop_that_the_first_episode_opens_still_holds_a_look_for_a_later_episode()
+    {
+        // The shop is first reached once the first episode is done: an episode lock met there must name a later one.
+        _game.FinishEpisode();
+        OpenShop();
+
+        var festival = ShopItem(Festival);
+        Assert.Equal(ShopItemState.Locked, festival.State);
+        Assert.Equal(
+            "Opens in episode 3",
+            OnScreen.TextOf(festival.Node.Find("Locked")!.GetComponentInChildren<Label>()!.Node)
+        );
+        Assert.Equal(Material.Sepia, festival.Node.Find("Picture")!.GetComponent<Image>()!.Material);
     }
 
     [Fact]

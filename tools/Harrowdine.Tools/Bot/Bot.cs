@@ -102,6 +102,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
         Figures.Time += Now - began;
         _treasure.Watch(Now);
+        _decorations.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
         if (Figures.Level > 1)
             FirstLevelUp ??= Now;

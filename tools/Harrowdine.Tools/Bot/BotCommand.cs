@@ -97,7 +97,11 @@ public sealed class BotCommand : ICommand
         Console.WriteLine($"offers seen {bot.OffersSeen} (first {When(bot.FirstOffer)})");
         Console.WriteLine(bot.Treasure);
         Console.WriteLine($"building-event quests handed in {bot.EventQuests} (first {When(bot.FirstEventQuest)})");
-        Console.WriteLine($"decorations bought {bot.Decorations.Bought}");
+        Console.WriteLine(
+            $"decorations bought {bot.Decorations.Bought} (first building event {When(bot.Decorations.First.EventStarted)}, "
+                + $"first affordable {When(bot.Decorations.First.Affordable)}, "
+                + $"first bought {When(bot.Decorations.First.Bought)})"
+        );
         Console.WriteLine(bot.Museum);
         return 0;
     }

@@ -12,6 +12,14 @@ public sealed class DecorationTactics(TestGame game)
 {
     public int Bought { get; private set; }
 
+    /// <summary>
+    /// When the first building event ran, when the coins first bought one of the listed decorations, and when the first
+    /// was bought.
+    /// </summary>
+    public (TimeSpan? EventStarted, TimeSpan? Affordable, TimeSpan? Bought) First { get; private set; }
+
+    private int _boughtSeen;
+
     private MetaStateMachine Machine => game.Resolve<MetaStateMachine>();
 
     /// <summary>Whether the player, at the map's hub, should go shopping.</summary>
@@ -37,6 +45,17 @@ public sealed class DecorationTactics(TestGame game)
 
         Bought++;
         return preview.SaveButton.Node;
+    }
+
+    /// <summary>Notes the first moments worth reporting; looks for an affordable one only until there was one.</summary>
+    public void Watch(TimeSpan now)
+    {
+        if (First.EventStarted is null && game.BuildingEvents.HasActiveEvents())
+            First = First with { EventStarted = now };
+        if (First.Affordable is null && FindAffordable().Any())
+            First = First with { Affordable = now };
+        if (Bought > _boughtSeen)
+            (_boughtSeen, First) = (Bought, First with { Bought = First.Bought ?? now });
     }
 
     private IEnumerable<string> FindAffordable()

@@ -28,5 +28,18 @@ public sealed class BuildingEventTour : ITour
 
         game.Tap("BuildingEventPlay").Wait(4);
         photographer.Shoot(game, "building-event-board", afterSeconds: 1);
+
+        ShootTheWeeksEnd(photographer);
+    }
+
+    // The week turns with tokens left on the lighthouse's board, which come back as its coins.
+    private static void ShootTheWeeksEnd(Photographer photographer)
+    {
+        using var game = photographer.Start().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
+        game.Board.Fill("lighthouse-token", "lighthouse-token-string");
+        game.Skip(TimeSpan.FromDays(7)).WaitFor("Take");
+        photographer.Shoot(game, "building-event-end", afterSeconds: 1);
     }
 }
