@@ -29,9 +29,6 @@ public sealed partial class MapHudViewController
             _shopWidgetShowsName = true;
         }
 
-        // The event widgets are made again on every visit to the map while this one stays: put it back under them, or
-        // it would climb the column.
-        DecorShopWidget.Node.SetAsLastSibling();
         DecorShopWidget.SetIcon(icon);
         UpdateShopWidgetTimer(time.GetTimeStamp());
         DecorShopWidget.Show(instantAction: true).Done();
