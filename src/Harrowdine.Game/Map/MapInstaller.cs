@@ -39,6 +39,7 @@ public static class MapInstaller
             .BindSelf<DecorationPreview>()
             .BindSelf<DecorationsHub>()
             .BindSelf<DecorationsHintMediator>()
+            .BindSelf<DecorationNotEnoughCurrencyMediator>()
             .BindSelf<EventBuildingChanger>()
             .BindFromScene<SeasonalMapView>()
             .BindSelf<SeasonalMapController>();

@@ -146,6 +146,10 @@ public sealed class ContentCheckTests : IDisposable
         """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "SpeedUpOffer", "_discount": 1, "_speedUpAbilityType": "Producer" } }""",
         "o._offerType._discount: must lie between 0 and 1"
     )]
+    [InlineData(
+        """{ "$type": "BuildingEventsConfig", "_enableConditions": [{ "$type": "CurrentPlayerLevel", "_level": 3 }, { "$type": "CurrentEpisode", "_comparison": "Less", "_episode": 4 }] }""",
+        "BuildingEventsConfig._enableConditions[1]: may stop holding"
+    )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
@@ -466,6 +470,29 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Empty(ContentCheck.Run(_content));
 
         AssertOnlyFault("configs/good.json", sound.Replace(find, replace), "configs/good.json: " + fault);
+    }
+
+    [Fact]
+    public void A_building_coin_needs_its_glyph_and_its_reward_chain_pays_it()
+    {
+        Write("views/kit/text.json", """{ "styles": {}, "sprites": ["pear"] }""");
+        Write(
+            "configs/decor.json",
+            """
+            [
+              { "$type": "Building", "_id": "b", "_decorationBuildingData": "d" },
+              { "$type": "DecorationBuildingData", "_id": "d", "_decorCoinIndex": "SoftCurrency", "_rewardChain": "pears" }
+            ]
+            """
+        );
+
+        Assert.Equal(
+            [
+                "configs/decor.json: d._decorCoinIndex: the glyph SoftCurrency is not among the texts' sprites",
+                "configs/decor.json: d._rewardChain: pear pays none of its building's coins when tapped",
+            ],
+            ContentCheck.Run(_content)
+        );
     }
 
     private void AssertOnlyFault(string file, string text, string fault)

@@ -32,7 +32,7 @@ public sealed class BuildingEventTests
         );
         Assert.Equal(2, buildingEvent.Quests!.Count);
         game.WaitUntil(() => Welcome(game).IsVisible, timeout: 5);
-        Assert.True(game.Sees("The lighthouse"));
+        Assert.True(game.Sees("Dress up the lighthouse"));
 
         game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
         var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
@@ -94,9 +94,12 @@ public sealed class BuildingEventTests
         Assert.Single(Panels());
 
         var story = game.Player.StoryInfo!;
+        List<bool> runningWhenRemoved = [];
+        game.BuildingEvents.OnEventRemoved += _ => runningWhenRemoved.Add(game.BuildingEvents.HasActiveEvents());
         story.EpisodesCompleted = 0;
         game.Wait(1.5);
         Assert.False(game.BuildingEvents.HasActiveEvents());
+        Assert.Equal([false], runningWhenRemoved);
         Assert.Empty(Panels());
         game.Tap("Close").Wait(1);
         var cards = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
@@ -148,7 +151,7 @@ public sealed class BuildingEventScheduleTests
     {
         using var game = TestGame.Start();
 
-        var picked = BuildingEventsObserver.PickBuilding(Split(history), Split(candidates));
+        var picked = BuildingEventsObserver.GetBuildingId(Split(history), Split(candidates));
 
         Assert.Equal(expected, picked);
     }
@@ -264,7 +267,27 @@ public sealed class BuildingEventDecorationTests
     }
 
     [Fact]
-    public void The_shop_widget_counts_down_to_the_event_and_shows_its_name_when_none_runs()
+    public void A_shop_tab_picked_shows_its_buildings_countdown_at_once()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.Decorations.AddUnlockedDecorationShop(TestGame.Diner);
+        game.WaitFor("DecorationWelcomeShop");
+        game.Wait(1).Tap("DecorationWelcomeShop").Wait(1.5);
+
+        game.Tap(Tab(TestGame.Diner)).Wait(1.5);
+        Assert.True(game.Sees("No event"));
+        game.Tap(Tab(TestGame.Lighthouse)).Step();
+        Assert.True(game.Sees(Countdown(game)), "the lighthouse's tab shows no countdown");
+    }
+
+    private static Node Tab(string buildingId) =>
+        OnScreen
+            .Nodes.Select(node => node.GetComponent<DecorationsShopBuildingItemView>())
+            .Single(tab => tab?.BuildingId == buildingId)!
+            .Node;
+
+    [Fact]
+    public void The_shop_widget_counts_down_to_the_event_and_shows_its_name_once_none_runs()
     {
         using var game = TestGame.Start().StartBuildingEvent();
         game.WaitFor("DecorationWelcomePlay");
@@ -273,16 +296,31 @@ public sealed class BuildingEventDecorationTests
         Assert.NotNull(hud.DecorShopWidget);
         var countdown = Countdown(game);
         Assert.Contains(countdown, OnScreen.Texts);
+        // Back from a window, the column keeps the event's widget above the shop's.
+        game.TapThrough("Settings").Wait(1).Tap("Close").Wait(1.5);
+        Assert.Equal(["building event", "shop"], EventsColumn(hud));
 
         game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
         game.Player.StoryInfo!.EpisodesCompleted = 0;
         game.Wait(2);
         Assert.False(game.BuildingEvents.HasActiveEvents());
+        // Dropped before its end time, the event takes its widget along at once.
+        Assert.DoesNotContain(countdown, OnScreen.Texts);
+        Assert.Contains("Shop", OnScreen.Texts);
         game.Resolve<MetaStateMachine>().EnterHub();
         game.Wait(1);
         Assert.Contains("Shop", OnScreen.Texts);
         Assert.DoesNotContain(countdown, OnScreen.Texts);
     }
+
+    private static string[] EventsColumn(MapHudViewController hud) =>
+        [
+            .. hud
+                .MapHudView.EventsTransform.Children.Where(child => child.ActiveInHierarchy)
+                .Select(child => child.GetComponent<RegularEventHudView>())
+                .OfType<RegularEventHudView>()
+                .Select(widget => widget == hud.DecorShopWidget ? "shop" : "building event"),
+        ];
 
     [Fact]
     public void A_panels_info_opens_the_hint_on_the_screen_it_is_on_and_its_shop_opens_the_map_shop()

@@ -81,6 +81,18 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_goes_back_to_the_map_while_no_shop_is_open_even_when_asked_for_a_building()
+    {
+        Machine.EnterHub();
+        _game.Step();
+        Machine.Enter<MetaDecorationsShopState, string>(Lighthouse);
+        _game.Step();
+
+        Assert.True(Machine.IsActiveState<MapHudState>());
+        Assert.Null(_game.Visible<DecorationsShopWindow>());
+    }
+
+    [Fact]
     public void The_shop_lists_priced_before_locked_before_bought_and_a_bought_look_survives_a_restart()
     {
         _game.Decorations.UnlockDecoration("lighthouse-slip", RowingBoat);

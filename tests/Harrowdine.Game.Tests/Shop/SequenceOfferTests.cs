@@ -1,5 +1,7 @@
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
@@ -185,6 +187,35 @@ public sealed class SequenceOfferTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_decoration_coin_reward_opens_the_decoration_shop_of_its_building(bool overBoard)
+    {
+        Retype(
+            Crates,
+            new SequenceOfferData { Rewards = [new DecorCoinReward(TestGame.Lighthouse, 10)] },
+            new SequenceOfferData { Rewards = [new CoinReward(50)] }
+        );
+        if (overBoard)
+        {
+            // The offers that have just started pop up as the board opens.
+            _game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+            _game.Wait(3).CloseOfferWindows();
+            _game.Resolve<CoreStateMachine>().Enter<OfferViewCoreState, (string, bool)>((Crates, true));
+        }
+        else
+            _game.Resolve<MetaStateMachine>().Enter<OfferViewMetaState, (string, bool)>((Crates, true));
+        _game.Wait(1);
+
+        var cell = ((DefaultSubsequentWidgetElementView)Window.Widgets[0]).ItemViews[0];
+        _game.Tap(cell.Node).Wait(2);
+
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
+        Assert.Equal(TestGame.Lighthouse, _game.Resolve<DecorationsShopViewController>().CurrentBuilding);
+        Assert.False(Processor.MainWindow?.IsVisible);
+    }
+
     private void AssertColumn(string states) =>
         Assert.Equal(states, string.Join(" ", Window.Widgets.Select(widget => widget.State)));
 
@@ -199,6 +230,26 @@ public sealed class SequenceOfferTests : IDisposable
         Assert.Equal(bought, RewardWindow.Views.Count);
         _game.Tap(RewardWindow.TakeButton.Node).Wait(1.5);
         Assert.Equal(expectWindowOpen, Processor.MainWindow?.IsVisible == true);
+    }
+
+    // Gives an offer other steps in the same look; the entries start over.
+    private void Retype(string remoteId, params ISequenceOfferData[] steps)
+    {
+        Assert.True(_game.Resolve<OffersController>().TryGetOffer(remoteId, out var offer));
+        var look = (OfferSequence)offer.OfferType!;
+        Schedules.Retype(
+            _game,
+            (
+                offer.Id,
+                new OfferSequence
+                {
+                    View = look.View,
+                    OfferVisibility = look.OfferVisibility,
+                    Offers = steps,
+                }
+            )
+        );
+        _game.Pass();
     }
 
     private void Open(string remoteId, OfferStateController? states = null)

@@ -16,9 +16,11 @@ public sealed class EventPassBenchmark : IBenchmark
         );
         var observer = game.Resolve<EventsObserver>();
         game.WaitUntil(() => observer.IsInitialized).Step(120);
-        if (observer.EventsData.Count != Entries || game.Player.Events?.Count != Entries)
+        // The rotation adds the shipped offers' entries beside the written ones, so only the written ones are counted.
+        var written = observer.EventsData.Keys.Count(id => id.StartsWith("run-", StringComparison.Ordinal));
+        if (written != Entries || game.Player.Events?.Count != Entries)
             throw new ScenarioException(
-                $"The calendar has {observer.EventsData.Count} entries and {game.Player.Events?.Count} records."
+                $"The calendar has {written} written entries and {game.Player.Events?.Count} records."
             );
 
         observer.TickOffers();

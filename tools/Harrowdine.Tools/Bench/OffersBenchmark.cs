@@ -2,7 +2,10 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
-/// <summary>What the running offers add to a frame on the map: their widgets counting down in the offers column.</summary>
+/// <summary>
+/// What the running offers add to a frame on the map: their widgets counting down in the offers column, some of them
+/// by the second.
+/// </summary>
 public sealed class OffersBenchmark : IBenchmark
 {
     private const int Frames = 600;
@@ -11,6 +14,9 @@ public sealed class OffersBenchmark : IBenchmark
     {
         using var game = TestGame.Start(new() { Offers = true, BuildsAhead = true });
         game.ReachOffers().CloseOfferWindows().Wait(2);
+
+        // Near the end of the harbour deals' six hours, their widgets count the seconds.
+        game.Skip(TimeSpan.FromMinutes(5 * 60 + 30)).Wait(2).CloseMiniEventWindows().CloseOfferWindows().Wait(2);
 
         game.Step(Frames);
         yield return new("offers_idle_map_bytes_per_frame", (double)game.AllocatedBytes(Frames) / Frames);

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -11,7 +12,7 @@ public static class LayoutFaults
     /// <summary>Edges that merely touch are no overlap.</summary>
     private const float Tolerance = 1;
 
-    /// <summary>One line for each fault of the quest cards and ribbons on the stage.</summary>
+    /// <summary>One line for each fault of the quest cards, ribbons and the map's HUD on the stage.</summary>
     public static IEnumerable<string> OfStage() =>
         OnScreen
             .Nodes.SelectMany(node => node.Components)
@@ -20,9 +21,37 @@ public static class LayoutFaults
                 {
                     BaseMergeQuestView card => OfCard(card),
                     Image image => OfRibbon(image),
+                    MapHudView => OfMapHud(),
                     _ => [],
                 }
             );
+
+    /// <summary>
+    /// No two of the buttons and widgets around the map, the bar's counters among them, lie on each other: the one in
+    /// front would take the clicks meant for the other. A control that is still popping in or out is left for later.
+    /// </summary>
+    public static IEnumerable<string> OfMapHud()
+    {
+        var controls = OnScreen
+            .Nodes.OfType<RectNode>()
+            .Where(node =>
+                node is { Width: > 0, Height: > 0 }
+                && node.GetComponent<Control>() is { Enabled: true }
+                && HudOf(node) is { } hud
+                && IsAtRest(node, hud)
+            )
+            .ToList();
+
+        for (var i = 0; i < controls.Count; i++)
+        {
+            for (var j = i + 1; j < controls.Count; j++)
+            {
+                var (a, b) = (controls[i], controls[j]);
+                if (!a.IsChildOf(b) && !b.IsChildOf(a) && Shrunk(HitBounds(a)).Overlaps(HitBounds(b)))
+                    yield return $"the map's HUD: {NameOf(a)} lies on {NameOf(b)}";
+            }
+        }
+    }
 
     /// <summary>
     /// The person, the wanted items, the rewards and the buttons of a card that has come to rest lie within the card, and
@@ -107,6 +136,31 @@ public static class LayoutFaults
         }
         return seen;
     }
+
+    private static Rect HitBounds(RectNode control) =>
+        control.WorldBounds.Grow(control.GetComponent<Control>()!.HitMargin);
+
+    /// <summary>The map's HUD or the bar above it, when the node belongs to one of them.</summary>
+    private static Node? HudOf(Node node) =>
+        (Node?)node.GetComponentInParent<MapHudView>()?.Node ?? node.GetComponentInParent<MergeRecoursesView>()?.Node;
+
+    private static bool IsAtRest(Node node, Node hud)
+    {
+        for (var each = node; each is not null && each != hud; each = each.Parent)
+        {
+            if (each.LocalScale != Vector2.One)
+                return false;
+        }
+        return true;
+    }
+
+    // A widget's own button is named for its kind; the widget's node says which one it is.
+    private static string NameOf(RectNode control) =>
+        control.Parent is { } parent
+        && parent.GetComponent<UIView>() is not null
+        && parent.GetComponent<MapHudView>() is null
+            ? $"'{parent.Name}/{control.Name}'"
+            : $"'{control.Name}'";
 
     private static Rect Intersection(Rect a, Rect b)
     {

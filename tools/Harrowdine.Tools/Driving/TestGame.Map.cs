@@ -30,7 +30,9 @@ public sealed partial class TestGame
     {
         const int maxDrags = 12;
         const float dragLength = 400;
-        var clearOfHud = Rect.FromCenter(Stage.Center, new Vector2(760, 1300));
+        // The open map between the HUD's columns of buttons and widgets. A finger over the HUD does not move the map,
+        // so a drag that ended on a widget would be lost: each drag begins and ends in here.
+        var clearOfHud = Rect.FromCenter(Stage.Center, new Vector2(700, 1300));
 
         for (var drags = 0; drags < maxDrags; drags++)
         {
@@ -38,8 +40,15 @@ public sealed partial class TestGame
             if (clearOfHud.Contains(position))
                 return position;
 
+            var end = Vector2.Clamp(
+                Stage.Center + Vector2.Normalize(Stage.Center - position) * dragLength,
+                clearOfHud.Min,
+                clearOfHud.Max
+            );
+            if (Look(() => UIInput.Current.HitAll(end)) is [var hit, ..])
+                throw new ScenarioException($"A drag of the map would end on '{hit.Node.Path}'.\n{Tree()}");
+
             // Resting before the release keeps the map from gliding on.
-            var end = Stage.Center + Vector2.Normalize(Stage.Center - position) * dragLength;
             Press(Stage.Center).MoveTo(end).Wait(1).Release(end).Wait(0.5);
         }
 

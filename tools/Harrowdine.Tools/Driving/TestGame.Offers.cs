@@ -1,5 +1,7 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 using Harrowdine.Services;
 using Newtonsoft.Json.Linq;
 
@@ -47,6 +49,50 @@ public sealed partial class TestGame
         Restart().WaitUntil(() => InOfferWindow || InMiniEventWindows, timeout: 20);
         return CloseMiniEventWindows().WaitUntil(() => InOfferWindow, timeout: 20);
     }
+
+    /// <summary>
+    /// Stays away, an hour at a time, until a run of a sequence offer is on the map, opens it from its widget and takes
+    /// its first step, which is free, so that play goes on part way through the run. The harbour days bring each
+    /// sequence within three days of a player's reaching the offers' level.
+    /// </summary>
+    /// <returns>The remote id of the run.</returns>
+    public string BuyFirstSequenceStep(string offerId)
+    {
+        var offers = Resolve<OffersController>();
+        for (var hours = 0; ; hours++)
+        {
+            // What the hours bring greets the player first.
+            PlayLessons().CloseMiniEventWindows().CloseOfferWindows().CloseAnyBuildingEventWelcome();
+            if (RunOf(offers, offerId) is { } remoteId && WidgetOf(remoteId) is { } widget)
+                return BuyFirstStep(remoteId, widget);
+            if (hours == 72)
+                throw new ScenarioException($"No run of '{offerId}' came within three days.");
+            Skip(TimeSpan.FromHours(1)).Wait(2);
+        }
+    }
+
+    private string BuyFirstStep(string remoteId, Node widget)
+    {
+        Tap(widget.Find("OfferHud")!).WaitUntil(() => InOfferWindow, timeout: 5).Wait(1);
+        var ready = Resolve<OfferSequenceProcessor>()
+            .MainWindow!.Widgets.First(step => step.State == SubsequentOfferLockedState.Ready);
+        Tap(ready.SaleButton.Button.Node).Wait(1);
+        Tap(Resolve<BankPurchaseViewController>().View.TakeButton.Node).Wait(1.5).CloseOfferWindows();
+        return Resolve<OfferSequenceDataController>().GetOfferProgress(remoteId) == 1
+            ? remoteId
+            : throw new ScenarioException($"The first step of '{remoteId}' was not bought.\n{Tree()}");
+    }
+
+    private static string? RunOf(OffersController offers, string offerId) =>
+        offers.ActiveOffers.FirstOrDefault(entry => entry.Value.Id == offerId).Key;
+
+    private Node? WidgetOf(string remoteId) =>
+        Look(() =>
+            Resolve<MapHudViewController>()
+                .MapHudView.BuildingOffersTransform.GetComponentsInChildren<OfferHudView>()
+                .FirstOrDefault(view => view.RemoteId == remoteId && view.IsVisible)
+                ?.Node
+        );
 
     /// <summary>Closes offer windows as a player who does not want them, until none is open.</summary>
     public TestGame CloseOfferWindows(double timeout = 10)

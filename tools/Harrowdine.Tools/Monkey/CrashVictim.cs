@@ -22,10 +22,16 @@ public static class CrashVictim
             }
         );
 
-        // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims too. A lesson
-        // holds saving back, so the first minutes are played before the level is raised and stored.
+        // Every other folder plays on while the treasure map runs, so that kills meet its digs and claims too; the
+        // others past the offers' level, with a sequence offer part way through its run. A lesson holds saving back, so
+        // the first minutes are played before the level is raised and stored.
         if (seed % 2 == 1 && game.Player.PlayerLevel < game.Challenges.RequiredLevel)
             game.PlayLessons().UnlockChallenges().RunTreasureMap();
+        else if (seed % 2 == 0 && game.Player.PlayerLevel < TestGame.OffersLevel)
+        {
+            game.PlayLessons().PlayerData.SetIsRateUsShowed();
+            game.ReachLevel(TestGame.OffersLevel).BuyFirstSequenceStep("harbour-crates");
+        }
         Console.WriteLine(game.Player.Stars);
 
         var uncounted = 0f;

@@ -12,6 +12,8 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>The lesson that the later saves that start short of energy still have to come.</summary>
     private const string EnergyBankLesson = "first-energy-bank";
 
+    private static readonly string[] SequenceOffers = ["harbour-crates", "night-market"];
+
     private readonly Queue<string> _lastGestures = [];
 
     /// <summary>The number of the step being played, counted from 1.</summary>
@@ -36,6 +38,11 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                 }
             );
             game.AdvanceTo(progress);
+
+            // The late saves are past the offers' level, and play on while a sequence offer runs with a step bought:
+            // the harbour's crates or, every other seed, the night market.
+            if (progress == StoryProgress.Late)
+                game.BuyFirstSequenceStep(SequenceOffers[seed / 3 % 2]);
 
             // The later saves without a building event start short of energy, so that the lighthouse teaches its bank.
             if (progress != StoryProgress.Early && seed / 3 % 2 == 0)

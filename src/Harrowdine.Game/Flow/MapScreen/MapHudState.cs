@@ -97,6 +97,7 @@ public sealed class MapHudState(
         levelUp.Unsubscribe();
         hud.Unsubscribe();
         hud.RecycleBuildingEventWidgets();
+        hud.HideDecorationShopWidget();
         hud.RecycleOffers();
         ToggleCamera(false);
         buildings.SetPinsState(false);
@@ -182,7 +183,11 @@ public sealed class MapHudState(
             TryWelcomeBuildingEvent();
     }
 
-    private void OnBuildingEventRemoved(BuildingEvent _) => TrySettleBuildingEvent();
+    private void OnBuildingEventRemoved(BuildingEvent buildingEvent)
+    {
+        hud.RemoveBuildingEventWidget(buildingEvent.BuildingId);
+        TrySettleBuildingEvent();
+    }
 
     private void Subscribe()
     {

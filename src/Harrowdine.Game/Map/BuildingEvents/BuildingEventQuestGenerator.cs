@@ -124,15 +124,18 @@ public sealed class BuildingEventQuestGenerator(
                 _itemToProducer[item] = producer;
                 _pool.Add(item);
                 var producerFactor = _freeProducers.Contains(producer) ? 1f : config.AlreadyHasProducerModifier;
-                var weight = (int)(
-                    isCurrent
-                        ? config.AlreadyHasItemModifier * DefaultWeight * producerFactor
-                        : producerFactor * DefaultWeight
-                );
-                _weights.Add(weight);
-                _weightSum += weight;
+                AddWeights(config, isCurrent, producerFactor);
             }
         }
+    }
+
+    private void AddWeights(BuildingEventsConfig config, bool isCurrent, float producerFactor)
+    {
+        var weight = (int)(
+            isCurrent ? config.AlreadyHasItemModifier * DefaultWeight * producerFactor : producerFactor * DefaultWeight
+        );
+        _weights.Add(weight);
+        _weightSum += weight;
     }
 
     private string? GetItem()

@@ -160,8 +160,7 @@ public sealed class BuildingEventsObserver(
         }
 
         ClearTimeoutEvents(now);
-        foreach (var buildingEvent in Events.Values)
-            TryGenerateQuests(buildingEvent);
+        CheckQuestGeneration();
         if (!data.Initialized)
         {
             data.FirstEventStartTime = GetTargetTime(time.GetDateTime(), config);
@@ -169,7 +168,7 @@ public sealed class BuildingEventsObserver(
             playerModel.Save();
         }
         if (now >= data.FirstEventStartTime)
-            TryStartNewEvent(GetTargetTime(time.GetDateTime(), config), now);
+            TryStartNewEvents(GetTargetTime(time.GetDateTime(), config), now);
     }
 
     /// <summary>The next weekly turnover, in the seconds of the same local clock.</summary>
@@ -190,7 +189,7 @@ public sealed class BuildingEventsObserver(
 
     private static int WeekdayNumber(DayOfWeek day) => day == DayOfWeek.Sunday ? 7 : (int)day;
 
-    private void TryStartNewEvent(int target, int now)
+    private void TryStartNewEvents(int target, int now)
     {
         if (Events.Count >= (_config?.MaxSimultaneousEvents ?? 0) || !TryGetEventToStart(out var buildingId))
             return;
@@ -228,7 +227,7 @@ public sealed class BuildingEventsObserver(
             if (IsCandidate(episodes[i].Building))
                 _candidates.Add(episodes[i].Building);
         }
-        return (buildingId = PickBuilding(_data!.EventHistory!, _candidates)) is not null;
+        return (buildingId = GetBuildingId(_data!.EventHistory!, _candidates)) is not null;
     }
 
     private bool IsCandidate(string buildingId)
@@ -253,7 +252,7 @@ public sealed class BuildingEventsObserver(
     /// Prefers a building that neither of the last two events had, then relaxes the newest entry first. Duplicates
     /// among the candidates count as extra chances.
     /// </summary>
-    public static string? PickBuilding(IReadOnlyList<string> history, IReadOnlyList<string> candidates)
+    public static string? GetBuildingId(IReadOnlyList<string> history, IReadOnlyList<string> candidates)
     {
         if (candidates.Count == 0)
             return null;
@@ -301,8 +300,8 @@ public sealed class BuildingEventsObserver(
     }
 
     /// <summary>
-    /// Drops every event unsettled. Each is announced as removed, so that its panel, informer and quest cards go
-    /// with it.
+    /// Drops every event unsettled. Each is announced as removed once none runs any more, so that its panel, informer
+    /// and quest cards go with it.
     /// </summary>
     private void ClearEvents()
     {
@@ -312,7 +311,10 @@ public sealed class BuildingEventsObserver(
             _ended.Add(buildingEvent);
             DisposeQuests(buildingEvent);
         }
-        RemoveEvents(_ended);
+        Events.Clear();
+        foreach (var buildingEvent in _ended)
+            OnEventRemoved?.Invoke(buildingEvent);
+        _ended.Clear();
     }
 
     private void RemoveEvents(List<BuildingEvent> ended)
@@ -331,6 +333,12 @@ public sealed class BuildingEventsObserver(
         foreach (var quest in buildingEvent.QuestWrappers.Values)
             quest.Dispose();
         buildingEvent.QuestWrappers.Clear();
+    }
+
+    private void CheckQuestGeneration()
+    {
+        foreach (var buildingEvent in Events.Values)
+            TryGenerateQuests(buildingEvent);
     }
 
     private void TryGenerateQuests(BuildingEvent buildingEvent)

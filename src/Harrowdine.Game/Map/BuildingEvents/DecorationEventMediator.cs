@@ -118,7 +118,11 @@ public sealed class DecorationWelcomeState(
     {
         _buildingId = buildingId;
         observer.SetWelcomeSeen(buildingId);
-        if (assets.TryGetCachedAsset(buildingId, out Building? building) && building.DecorationBuildingData.Length > 0)
+        if (
+            buildings.BuildingsMap.ContainsKey(buildingId)
+            && assets.TryGetCachedAsset(buildingId, out Building? building)
+            && building.DecorationBuildingData.Length > 0
+        )
             decorations.AddUnlockedDecorationShop(buildingId);
         if (!mediator.TrySetEventInfo(buildingId))
         {

@@ -107,7 +107,7 @@ public abstract class DecorationEventViewBase : UIWindow
 
     private void SetTerms(DecorationEventInfo info)
     {
-        _titleTerm = info.Data.EventTitleTerm;
+        _titleTerm = info.Data.TitleTerm;
         _playTerm = info.Data.PlayInfoTerm;
         _shopTerm = info.Data.ShopInfoTerm;
         Translate();

@@ -6,7 +6,7 @@ namespace Harrowdine.Game.UI;
 // A widget for each running building event in the column of events.
 public sealed partial class MapHudViewController
 {
-    private readonly Dictionary<string, BuildingEventWidget> _buildingEventWidgets = [];
+    private readonly Dictionary<string, BuildingHudViewInfo> _buildingEventHudViews = [];
     private readonly List<string> _endedBuildingEvents = [];
 
     /// <summary>Does nothing for a building that has its widget already, or for an event that is over.</summary>
@@ -15,7 +15,7 @@ public sealed partial class MapHudViewController
         var buildingId = buildingEvent.BuildingId ?? "";
         var now = time.GetTimeStamp();
         if (
-            _buildingEventWidgets.ContainsKey(buildingId)
+            _buildingEventHudViews.ContainsKey(buildingId)
             || buildingEvent.EndTime < now
             || MapHudView.BuildingEventWidgetTemplate is not { } template
         )
@@ -24,26 +24,35 @@ public sealed partial class MapHudViewController
         var widget = template.CreatePoolAndSpawn(MapHudView.EventsTransform);
         widget.OnClick += callback;
         widget.SetIcon(data.HUDView);
-        var entry = new BuildingEventWidget(widget, buildingEvent.EndTime, callback);
+        var entry = new BuildingHudViewInfo(widget, buildingEvent.EndTime, callback);
         entry.ShowTimer(now);
         widget.Show(instantAction: true).Done();
-        _buildingEventWidgets[buildingId] = entry;
+        _buildingEventHudViews[buildingId] = entry;
+    }
+
+    /// <summary>Takes the widget of an event that is over, also one dropped before its end time.</summary>
+    public void RemoveBuildingEventWidget(string? buildingId)
+    {
+        if (buildingId is null || !_buildingEventHudViews.Remove(buildingId, out var widget))
+            return;
+        HideBuildingEventWidget(widget);
+        UpdateShopWidgetTimer(time.GetTimeStamp());
     }
 
     public void RecycleBuildingEventWidgets()
     {
-        foreach (var widget in _buildingEventWidgets.Values)
+        foreach (var widget in _buildingEventHudViews.Values)
             HideBuildingEventWidget(widget);
-        _buildingEventWidgets.Clear();
+        _buildingEventHudViews.Clear();
     }
 
     private void UpdateBuildingEventTimers(int now)
     {
-        if (_buildingEventWidgets.Count == 0)
+        if (_buildingEventHudViews.Count == 0)
             return;
 
         _endedBuildingEvents.Clear();
-        foreach (var (buildingId, widget) in _buildingEventWidgets)
+        foreach (var (buildingId, widget) in _buildingEventHudViews)
         {
             if (widget.Timestamp < now)
                 _endedBuildingEvents.Add(buildingId);
@@ -52,20 +61,20 @@ public sealed partial class MapHudViewController
         }
         foreach (var buildingId in _endedBuildingEvents)
         {
-            HideBuildingEventWidget(_buildingEventWidgets[buildingId]);
-            _buildingEventWidgets.Remove(buildingId);
+            HideBuildingEventWidget(_buildingEventHudViews[buildingId]);
+            _buildingEventHudViews.Remove(buildingId);
         }
         UpdateShopWidgetTimer(now);
     }
 
-    private static void HideBuildingEventWidget(BuildingEventWidget widget)
+    private static void HideBuildingEventWidget(BuildingHudViewInfo widget)
     {
         widget.View.OnClick -= widget.Callback;
         widget.View.Hide(instantAction: true).Done();
         widget.View.Recycle();
     }
 
-    private sealed record BuildingEventWidget(RegularEventHudView View, int Timestamp, Action Callback)
+    private sealed record BuildingHudViewInfo(RegularEventHudView View, int Timestamp, Action Callback)
     {
         // Makes a new text only when what it shows changes, as it is asked every second.
         private readonly CountdownText _countdown = new();

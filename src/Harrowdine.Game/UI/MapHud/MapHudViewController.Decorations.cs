@@ -24,7 +24,7 @@ public sealed partial class MapHudViewController
                 return;
 
             DecorShopWidget = template.Spawn(MapHudView.EventsTransform);
-            DecorShopWidget.OnClick += () => OnDecorShopClick?.Invoke();
+            DecorShopWidget.OnClick += RaiseDecorShopClick;
             DecorShopWidget.SetTimerTerm(ShopWidgetTerm);
             _shopWidgetShowsName = true;
         }
@@ -34,12 +34,18 @@ public sealed partial class MapHudViewController
         DecorShopWidget.Show(instantAction: true).Done();
     }
 
+    /// <summary>Hides the widget as the map's hub is left; the next entry makes it again, after the events'.</summary>
     public void HideDecorationShopWidget()
     {
-        DecorShopWidget?.Hide(instantAction: true).Done();
-        DecorShopWidget?.Recycle();
+        if (DecorShopWidget is not { } widget)
+            return;
+        widget.OnClick -= RaiseDecorShopClick;
+        widget.Hide(instantAction: true).Done();
+        widget.Recycle();
         DecorShopWidget = null;
     }
+
+    private void RaiseDecorShopClick() => OnDecorShopClick?.Invoke();
 
     private void UpdateShopWidgetTimer(int now)
     {
@@ -47,7 +53,7 @@ public sealed partial class MapHudViewController
             return;
 
         var end = 0;
-        foreach (var entry in _buildingEventWidgets.Values)
+        foreach (var entry in _buildingEventHudViews.Values)
             end = Math.Max(end, entry.Timestamp);
         if (end > 0)
         {

@@ -7,7 +7,6 @@ namespace Harrowdine.Game.UI;
 public sealed partial class MapHudViewController
 {
     private readonly OrderedDictionary<string, OfferHudView> _offerHudViews = [];
-    private readonly Dictionary<OfferHudView, CountdownText> _offerCountdowns = [];
     private readonly List<string> _offersToHide = [];
 
     // Hides end later; a column recycled in the meantime (the board was entered, say) must stay empty.
@@ -51,7 +50,6 @@ public sealed partial class MapHudViewController
             if (!_offerHudViews.Remove(remoteId, out var view))
                 continue;
             view.OnOfferClick -= ClickOffer;
-            _offerCountdowns.Remove(view);
             hides.Add(view.Hide().Then(() => view.Recycle()));
         }
         return hides;
@@ -73,7 +71,6 @@ public sealed partial class MapHudViewController
             {
                 view = MakeBuildingOffer();
                 _offerHudViews[remoteId] = view;
-                _offerCountdowns[view] = new CountdownText();
             }
             view.Setup(remoteId, offer, offerType);
             view.Show().Done();
@@ -95,11 +92,13 @@ public sealed partial class MapHudViewController
             UpdateOfferTimer(remoteId, view);
     }
 
-    // The text is made again only when what it shows changes, so a countdown of hours allocates once a minute.
+    // Written into a buffer, so that a countdown in its last hour makes no string a second.
     private void UpdateOfferTimer(string remoteId, OfferHudView view)
     {
-        if (offers.TryGetEventEnd(remoteId, out var end) && _offerCountdowns.TryGetValue(view, out var countdown))
-            view.UpdateTimer(countdown.Of((int)time.GetRemainingSeconds(end)));
+        if (!offers.TryGetEventEnd(remoteId, out var end))
+            return;
+        Span<char> text = stackalloc char[NumberExtensions.LongestTimer];
+        view.UpdateTimer(text[..((int)time.GetRemainingSeconds(end)).WriteTimer(text)]);
     }
 
     private void ClickOffer(string remoteId) => OnOfferClick?.Invoke(remoteId);

@@ -13,6 +13,7 @@ public sealed class DecorationsShopViewController(
     DecorationPlayerDataController decorations,
     IFinanceProcessor finance,
     ScriptableEventsFactory scripted,
+    BuildingEventCountdown countdown,
     MetaStateMachine machine
 )
 {
@@ -59,13 +60,22 @@ public sealed class DecorationsShopViewController(
         SetupTabs();
         SortItems();
         SelectTab(buildingId);
-        SetEmptyTimer();
+        UpdateTimer();
         window.RebuildList();
     }
 
     public void SetTimer(string timer) => DecorationsShopWindow.SetTimer(timer);
 
     public void SetEmptyTimer() => DecorationsShopWindow.SetEmptyTimer();
+
+    // A tab picked shows its building's countdown at once, not a second later.
+    private void UpdateTimer()
+    {
+        if (countdown.TryGetText(CurrentBuilding, out var text))
+            SetTimer(text);
+        else
+            SetEmptyTimer();
+    }
 
     public void ClearViews()
     {

@@ -67,27 +67,62 @@ public sealed class DecorationNotEnoughCurrencyView : UIWindow
     }
 }
 
+/// <summary>Fills the not-enough-coins window and turns its two buttons into events once it has popped in.</summary>
+public sealed class DecorationNotEnoughCurrencyMediator(UIWindowContainer windows)
+{
+    private readonly WindowRef<DecorationNotEnoughCurrencyView> _window =
+        windows.Ref<DecorationNotEnoughCurrencyView>();
+
+    public event Action? OnPlayButtonClick;
+
+    public event Action? OnExitButtonClick;
+
+    private DecorationNotEnoughCurrencyView View => _window.Value;
+
+    public async Promise Show(DecorationNotEnoughCurrencyPayload payload)
+    {
+        View.Setup(payload.HeaderColor, payload.CurrencySprite, payload.IsEventActive);
+        await View.Show();
+        Unsubscribe();
+        View.OnPlayClick += RaisePlay;
+        View.OnExitClick += RaiseExit;
+    }
+
+    public void Hide()
+    {
+        if (_window.OrNull is null)
+            return;
+        Unsubscribe();
+        View.Hide().Done();
+    }
+
+    private void Unsubscribe()
+    {
+        View.OnPlayClick -= RaisePlay;
+        View.OnExitClick -= RaiseExit;
+    }
+
+    private void RaisePlay() => OnPlayButtonClick?.Invoke();
+
+    private void RaiseExit() => OnExitButtonClick?.Invoke();
+}
+
 /// <summary>The not-enough-coins window, a detour of the decoration preview: leaving it returns there.</summary>
 public sealed class DecorationNotEnoughCurrencyState(
-    UIWindowContainer windows,
+    DecorationNotEnoughCurrencyMediator mediator,
     MapBuildingsMediator buildings,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<DecorationNotEnoughCurrencyPayload>
 {
-    private readonly WindowRef<DecorationNotEnoughCurrencyView> _window =
-        windows.Ref<DecorationNotEnoughCurrencyView>();
     private string _building = "";
     private bool _isCurrent;
-
-    private DecorationNotEnoughCurrencyView Window => _window.Value;
 
     public void Enter(DecorationNotEnoughCurrencyPayload payload)
     {
         _isCurrent = true;
         _building = payload.CurrentBuilding;
-        Window.Setup(payload.HeaderColor, payload.CurrencySprite, payload.IsEventActive);
-        Window
-            .Show()
+        mediator
+            .Show(payload)
             .Then(() =>
             {
                 if (_isCurrent)
@@ -100,20 +135,20 @@ public sealed class DecorationNotEnoughCurrencyState(
     {
         _isCurrent = false;
         Unsubscribe();
-        Window.Hide().Done();
+        mediator.Hide();
     }
 
     private void Subscribe()
     {
         Unsubscribe();
-        Window.OnExitClick += GoBack;
-        Window.OnPlayClick += Play;
+        mediator.OnExitButtonClick += GoBack;
+        mediator.OnPlayButtonClick += Play;
     }
 
     private void Unsubscribe()
     {
-        Window.OnExitClick -= GoBack;
-        Window.OnPlayClick -= Play;
+        mediator.OnExitButtonClick -= GoBack;
+        mediator.OnPlayButtonClick -= Play;
     }
 
     private void GoBack() => machine.BackOrHub();

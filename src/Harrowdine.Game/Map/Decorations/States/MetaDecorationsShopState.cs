@@ -23,6 +23,12 @@ public sealed class MetaDecorationsShopState(
     {
         _isCurrent = true;
         var unlocked = decorations.GetUnlockedDecorationShopBuildings();
+        if (unlocked.Count == 0)
+        {
+            machine.EnterHub();
+            return;
+        }
+
         _enabledBuildings.Clear();
         foreach (var slot in buildings.MapBuildings)
         {
@@ -45,7 +51,6 @@ public sealed class MetaDecorationsShopState(
         }
 
         shop.SetupView(data, buildingId, _enabledBuildings, spawnElements: true);
-        UpdateTimer();
         shop.DecorationsShopWindow.Show()
             .Then(() =>
             {

@@ -32,7 +32,8 @@ public sealed class OfferHudView : UIWindow
         _image.Sprite = data?.Icon;
     }
 
-    public void UpdateTimer(string text) => _timer.Text = text;
+    /// <summary>Takes the countdown as written into a buffer, so that a widget counting the seconds makes no string.</summary>
+    public void UpdateTimer(ReadOnlySpan<char> text) => _timer.SetText(text);
 
     protected override void OnCreated() => _button.OnClick += () => OnOfferClick?.Invoke(_remoteId);
 }

@@ -6,10 +6,10 @@ namespace Harrowdine.Game.Shop;
 /// <summary>Gives the processor of an offer's kind, with the offer set on it.</summary>
 public sealed class OfferProcessorFactory(
     Lazy<BuildingOfferProcessor> buildingOfferProcessor,
+    Lazy<OfferSequenceProcessor> offerSequenceProcessor,
     Lazy<MultiOfferProcessor> multiOfferProcessor,
     Lazy<BaseOfferProcessor> baseOfferProcessor,
-    Lazy<SpeedUpOfferProcessor> speedUpOfferProcessor,
-    Lazy<OfferSequenceProcessor> offerSequenceProcessor
+    Lazy<SpeedUpOfferProcessor> speedUpOfferProcessor
 )
 {
     // A building offer is also a bundle offer, so it is asked for first.
@@ -18,10 +18,10 @@ public sealed class OfferProcessorFactory(
         processor = offer.OfferType switch
         {
             BuildingOffer data => With(buildingOfferProcessor.Value, data),
+            OfferSequence data => With(offerSequenceProcessor.Value, data),
             MultiOffer data => With(multiOfferProcessor.Value, data),
             BaseOffer data => With(baseOfferProcessor.Value, data),
             SpeedUpOffer data => With(speedUpOfferProcessor.Value, data),
-            OfferSequence data => With(offerSequenceProcessor.Value, data),
             _ => null,
         };
         return processor is not null;

@@ -90,7 +90,7 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
     /// <summary>Lets a building offer picture its building between the window's set-up and its tiles.</summary>
     protected virtual void SetupBeforeTiles(IOfferView view, T data) { }
 
-    /// <summary>Runs after the purchase was counted and its window hidden.</summary>
+    /// <summary>Runs after the offer was completed and its rewards put on screen.</summary>
     protected virtual void AfterPurchase() { }
 
     private void Fill(IOfferView view, T data)
@@ -146,8 +146,8 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
         {
             case ProcessResult.Success:
                 services.EventsObserver.CompleteOffer(remoteId);
-                AfterPurchase();
                 ShowRewards(rewards, session);
+                AfterPurchase();
                 break;
             case ProcessResult.NotEnough when session == Session && price is not null:
                 RaiseNotEnoughPrice(price);

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
@@ -21,7 +22,10 @@ public sealed class OfferSequenceProcessor(
     ResourcesViewMediator resourcesViewMediator,
     IFinanceProcessor financeProcessor,
     PriceController priceController,
-    InputBlocker inputBlocker
+    InputBlocker inputBlocker,
+    GameStateMachine gameStateMachine,
+    MetaStateMachine metaStateMachine,
+    GameContext gameContext
 ) : OfferProcessor<OfferSequence>
 {
     private const string UnlockSound = "ui/step-unlock";
@@ -250,6 +254,9 @@ public sealed class OfferSequenceProcessor(
     {
         switch (reward)
         {
+            case DecorCoinReward coins:
+                OpenDecorationShop(coins.Building);
+                break;
             case ItemReward item:
                 infoController.Show(item.Item);
                 break;
@@ -260,6 +267,16 @@ public sealed class OfferSequenceProcessor(
                 Log.Info($"No reward processor: {reward}");
                 break;
         }
+    }
+
+    // Over a board the map is entered with the shop as its first screen; on the map the shop takes the offer's place.
+    private void OpenDecorationShop(string buildingId)
+    {
+        var shop = new DecorationShopMetaEnterPayload(buildingId);
+        if (gameContext.hasBuildingId)
+            gameStateMachine.Enter<MetaGameState, IMetaStateEnterPayload>(shop);
+        else
+            shop.Enter(metaStateMachine);
     }
 
     private void RaiseCloseClick() => RaiseClose();

@@ -1,0 +1,45 @@
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Events;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.UI;
+
+public sealed class MapHudLayoutTests
+{
+    [Fact]
+    public void With_three_offers_and_the_events_widgets_up_nothing_on_the_map_lies_on_another_and_each_widget_opens_its_own()
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        game.StartBuildingEvent().CloseAnyBuildingEventWelcome();
+        game.ReachOffers().CloseOfferWindows();
+        var hud = game.Resolve<MapHudViewController>();
+        var column = hud.MapHudView.BuildingOffersTransform;
+        // The harbour days and deals take turns; at some hours three of them show on the map.
+        for (var hours = 0; Widgets(column).Count < 3; hours++)
+        {
+            Assert.True(hours < 72, "No hour of the harbour days' cycle shows three offers on the map.");
+            game.Away(TimeSpan.FromHours(1)).Wait(2).CloseMiniEventWindows().CloseOfferWindows();
+            game.CloseAnyBuildingEventWelcome().Wait(1);
+        }
+        Assert.True(game.Sees("MuseumButton") && game.Sees("Challenges") && game.Sees("DecorShopHud"));
+        Assert.True(hud.MapHudView.EventsTransform.Children.Count(node => node.ActiveInHierarchy) >= 3, game.Tree());
+
+        Assert.Empty(LayoutFaults.OfMapHud());
+
+        var opened = new List<string>();
+        hud.OnOfferClick += opened.Add;
+        var remoteIds = Widgets(column).Select(widget => widget.GetComponent<OfferHudView>()!.RemoteId).ToList();
+        foreach (var remoteId in remoteIds)
+        {
+            // Closing a window lays the column out anew, so each widget is looked up afresh.
+            var widget = Widgets(column).Single(node => node.GetComponent<OfferHudView>()!.RemoteId == remoteId);
+            game.Tap(widget.Find("OfferHud")!).WaitUntil(() => game.InOfferWindow, timeout: 5).CloseOfferWindows();
+            game.Wait(1);
+        }
+        Assert.Equal(remoteIds, opened);
+        foreach (var target in new[] { "MuseumButton", "Challenges", "DecorShopHud", "Settings", "Journal" })
+            Assert.True(game.CanTap(target), $"'{target}' cannot be clicked.");
+    }
+
+    private static List<Node> Widgets(RectNode column) => [.. column.Children.Where(node => node.ActiveInHierarchy)];
+}
