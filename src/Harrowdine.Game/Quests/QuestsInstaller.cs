@@ -37,6 +37,7 @@ public static class QuestsInstaller
             .BindPerUse<SpendResourceTarget>()
             .BindPerUse<CompleteQuestTarget>()
             .BindPerUse<WatchAdsTarget>()
+            .BindPerUse<GetFreePriceItemTarget>()
             .BindPerUse<ActiveDaysStreakTarget>();
 
     private static Bindings BindStory(this Bindings bindings) =>

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Quests;
@@ -180,6 +181,32 @@ public sealed class QuestStripTests
 
         game.TapThrough("MergeChallengeView/Give").Wait(3);
         Assert.True(game.HandIn(game.Quests[0]).Wait(3).Sees("1/2"));
+    }
+
+    [Fact]
+    public void A_bundle_taken_free_from_the_bank_counts_for_the_challenge_and_a_paid_one_does_not()
+    {
+        using var game = TestGame.Start();
+        game.UnlockChallenges().StartChallenge("market-day", 3).Grant(new CrystalsReward(50)).Wait(1);
+        Assert.Equal("challenge.activity.free-bank", game.Challenges.QuestWrapper!.TargetInvokers[0].GetDescription());
+
+        BuyInEnergyBank(game, "energy-20");
+        Assert.Equal(QuestState.Activated, game.Challenges.QuestWrapper!.QuestState);
+
+        BuyInEnergyBank(game, "energy-free");
+        Assert.Equal(QuestState.Ready, game.Challenges.QuestWrapper!.QuestState);
+        Assert.Equal((1, 1), game.Challenges.QuestWrapper!.TargetInvokers[0].GetTargetInfo);
+    }
+
+    private static void BuyInEnergyBank(TestGame game, string id)
+    {
+        game.Tap("Energy").Wait(1);
+        var card =
+            game.Resolve<BankViewController>()
+                .Controllers.SelectMany(controller => controller.Flatten())
+                .First(controller => controller.Model?.Id == id)
+                .View as SimpleBankItemView;
+        game.Tap(card!.BuyButton.Node).Wait(3);
     }
 
     private static IEnumerable<QuestWrapper?> Cards(TestGame game) =>

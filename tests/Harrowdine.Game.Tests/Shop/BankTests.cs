@@ -261,6 +261,55 @@ public sealed class BankTests : IDisposable
         Assert.Equal("event_energy_20", Bank.GetRewardStringId(new EnergyReward(20, "some-event")));
     }
 
+    [Fact]
+    public void A_gift_box_says_what_it_is_at_its_card_and_the_bubble_scrolls_with_the_list()
+    {
+        _game.EnterBoard().Wait(2).Tap("Bank").Wait(1);
+        var card = Card("gift-box");
+        Bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        _game.Wait(0.5);
+        var placed = card.Node.WorldCenter;
+        _game.Tap(card.Node.Find("Picture")!).Wait(0.3);
+
+        // The bubble stands over the card among its neighbours, and they keep their places.
+        var bubble = (RectNode)_game.WaitFor("InfoBubble");
+        Assert.Equal((card.Node.Parent, placed), (bubble.Parent, card.Node.WorldCenter));
+        Assert.True(
+            bubble.WorldBounds.Min.X < placed.X
+                && placed.X < bubble.WorldBounds.Max.X
+                && Math.Abs(bubble.WorldCenter.Y - placed.Y) < 60,
+            $"{bubble.WorldBounds} should stand over {placed}"
+        );
+
+        // It keeps within the list, which would clip it.
+        var list = ((RectNode)card.Node.Parent!).WorldBounds;
+        Assert.True(list.Min.X <= bubble.WorldBounds.Min.X && bubble.WorldBounds.Max.X <= list.Max.X, $"{list}");
+
+        // Scrolling moves it as far as its card, but for the little it rises meanwhile.
+        var (cardBefore, bubbleBefore) = (card.Node.WorldCenter.Y, bubble.WorldCenter.Y);
+        _game.Wheel(placed, -2).Wait(0.05);
+        var moved = card.Node.WorldCenter.Y - cardBefore;
+        Assert.True(Math.Abs(moved) > 50, $"the list moved {moved}");
+        Assert.InRange(bubble.WorldCenter.Y - bubbleBefore - moved, 0, 8);
+
+        // The next bubble elsewhere takes it back out of the bank first.
+        _game.Resolve<InfoTooltipMediator>().ShowInfoTooltip(Stage.Center, "harbour");
+        Assert.False(bubble.IsChildOf(Bank.BankWidgetView.Node));
+    }
+
+    [Fact]
+    public void A_board_bank_with_no_screen_to_return_to_says_so_and_stays_open()
+    {
+        _game.EnterBoard().Wait(2).ExpectError("ReturnState");
+        var board = _game.Resolve<CoreStateMachine>();
+        board.Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, (CoreBankReturnState)7));
+        _game.Wait(1).Tap("Close").Wait(1);
+
+        Assert.True(board.IsActiveState<CoreBankState>());
+        Assert.True(Bank.IsOpen);
+        Assert.True(_game.HasLogged("ReturnState"));
+    }
+
     /// <summary>Scrolls the bank to a card, as a player would, and taps its price.</summary>
     private TestGame Buy(string id)
     {

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
@@ -184,6 +186,8 @@ public sealed class AdChestTests : IDisposable
         var skipped = 0;
         toast.OnSkip += () => skipped++;
         var (crystals, energy) = (_game.Player.Crystals, _game.Energy);
+        var sounds = new List<string>();
+        _game.Resolve<AudioBindings>().AudioMixer.Started += source => sounds.Add(source.Clip!.Key);
 
         card.ClaimButton.Click();
         _game.Wait(1);
@@ -195,6 +199,27 @@ public sealed class AdChestTests : IDisposable
         Assert.Equal((crystals + 5, energy + 25), (_game.Player.Crystals, _game.Energy));
         Assert.Equal(1, skipped);
         Assert.Equal(0, ads.GetAdChestAdsWatched());
+        Assert.Single(sounds, "ui/ad-chest-claim");
         toast.Dispose();
+    }
+
+    [Fact]
+    public void Each_counted_ad_slides_the_toast_in_with_a_tick()
+    {
+        _game.WaitUntil(() => _game.Ads.GetAdAvailability("chest") == AdAvailability.Available);
+        var sounds = new List<string>();
+        _game.Resolve<AudioBindings>().AudioMixer.Started += source => sounds.Add(source.Clip!.Key);
+        var toast = (AdChestPopupController)_game.Resolve<IPopupController>();
+
+        _game.Ads.ShowAd("chest").Done();
+        _game.WatchAd().Wait(1);
+        Assert.Equal("1/5", toast.RectTransform?.GetComponent<AdChestView>()?.ProgressText);
+        Assert.Single(sounds, "ui/ad-chest-fill");
+
+        // An ad that is closed early counts nothing, so it brings no toast and no tick.
+        _game.Wait(10);
+        _game.Ads.ShowAd("chest").Done();
+        _game.CloseAdEarly().Wait(10);
+        Assert.Single(sounds, "ui/ad-chest-fill");
     }
 }

@@ -197,6 +197,8 @@ public sealed class SequenceOfferTests : IDisposable
             new SequenceOfferData { Rewards = [new DecorCoinReward(TestGame.Lighthouse, 10)] },
             new SequenceOfferData { Rewards = [new CoinReward(50)] }
         );
+        // Coins of a building are earned in its event, which opens its shop first.
+        _game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
         if (overBoard)
         {
             // The offers that have just started pop up as the board opens.

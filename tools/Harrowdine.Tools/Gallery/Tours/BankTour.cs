@@ -53,7 +53,8 @@ public sealed class BankTour : ITour
             .Select(controller => controller.View)
             .OfType<SimpleBankItemView>()
             .First(card => card.Item?.Id == "gift-box");
-        photographer.Shoot(game.Tap(giftBox.InfoButton!.Node).Wait(1), "bank-chest-info");
+        photographer.Shoot(game.Tap(giftBox.Node.Find("Picture")!), "bank-chest-bubble", afterSeconds: 0.5);
+        photographer.Shoot(game.Wait(1.5).Tap(giftBox.InfoButton!.Node).Wait(1), "bank-chest-info");
         game.Tap(game.Resolve<UIWindowContainer>().GetWindow<ChestInfoWindow>()!.Node.Find("Panel/Close")!).Wait(1);
         game.Tap(giftBox.BuyButton.Node).Wait(2);
         for (var taps = 0; taps < 10 && game.Sees("GiftWindow"); taps++)

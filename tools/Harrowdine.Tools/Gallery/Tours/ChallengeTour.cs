@@ -7,6 +7,7 @@ public sealed class ChallengeTour : ITour
         using var game = photographer.Start().OpenAllBoards().UnlockChallenges().StartChallenge("lamp-day", 2);
         photographer.Shoot(game.TapThrough("Challenges", "Chest"), "challenge");
         photographer.Shoot(game.StartChallenge("market-day", 1).TapThrough("Challenges"), "challenge-activity");
+        photographer.Shoot(game.StartChallenge("market-day", 3).TapThrough("Challenges"), "challenge-free-bank");
         photographer.Shoot(game.StartChallenge("low-tide", 4).TapThrough("Challenges"), "challenge-reward");
         game.Tap("WatchAd").WatchAd();
         photographer.Shoot(game, "challenge-reward-bonus");

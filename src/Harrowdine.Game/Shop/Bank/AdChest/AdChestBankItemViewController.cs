@@ -55,8 +55,12 @@ public sealed class AdChestBankItemViewController(
 
     private void Claim()
     {
-        if (_viewInstance is { } view)
-            view.OnClaimClick -= Claim;
-        claim.TryClaim();
+        if (_viewInstance is not { } view)
+            return;
+
+        view.OnClaimClick -= Claim;
+        // The gift box that the claim opens takes the bank away, and this card with it.
+        if (claim.TryClaim())
+            view.PlayClaimSound();
     }
 }

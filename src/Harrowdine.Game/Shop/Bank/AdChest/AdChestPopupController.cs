@@ -36,6 +36,8 @@ public sealed class AdChestPopupController(
         var (watched, needed) = adChest.GetChestProgress();
         view.SetProgressInstantly(watched, needed);
         view.SetState(claim.CanClaim);
+        // Each toast stands for one more counted ad.
+        view.PlayFillSound();
     }
 
     public float GetHeight(float width) => _viewInstance is { } view ? width / view.Ratio : 0;
@@ -68,7 +70,8 @@ public sealed class AdChestPopupController(
     private void Claim()
     {
         Unsubscribe();
-        claim.TryClaim();
+        if (claim.TryClaim())
+            _viewInstance?.PlayClaimSound();
         OnSkip?.Invoke();
     }
 }

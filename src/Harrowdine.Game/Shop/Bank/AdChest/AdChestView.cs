@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Shop;
@@ -33,6 +34,12 @@ public sealed class AdChestView : BankItemView
     [Authored]
     private List<Node> _progressStateObjects = [];
 
+    [Authored]
+    private AudioClip _fillSound = null!;
+
+    [Authored]
+    private AudioClip _claimSound = null!;
+
     /// <summary>Width over height.</summary>
     [Authored]
     private float _ratio = 3;
@@ -65,6 +72,11 @@ public sealed class AdChestView : BankItemView
         foreach (var node in _progressStateObjects)
             node.SetActive(!isReadyToClaim);
     }
+
+    /// <summary>Ticks as one more watched ad lands in the chest.</summary>
+    public void PlayFillSound() => AudioController.PlayAudioClip(_fillSound.Key);
+
+    public void PlayClaimSound() => AudioController.PlayAudioClip(_claimSound.Key);
 
     /// <summary>Undoes what the toast did to the card's placing, before the card goes back to its pool.</summary>
     public void Dispose()

@@ -216,8 +216,14 @@ public sealed class CoreBankState(
             case CoreBankReturnState.BuffBag:
                 machine.Enter<BagState, bool>(false);
                 break;
-            default:
+            case CoreBankReturnState.Merge:
                 machine.EnterHub();
+                break;
+            default:
+                // A value that no door of the board produces: say so, and leave the player in the bank.
+                CrashReporter.LogAndReport(
+                    new ArgumentOutOfRangeException(nameof(ReturnState), returnState, "No screen to return to.")
+                );
                 break;
         }
     }

@@ -186,11 +186,14 @@ public sealed partial class BankViewController(
         }
     }
 
-    /// <summary>A card's picture was tapped: an item opens its info window.</summary>
+    /// <summary>A card's picture was tapped: a chest says what it is at the card, an item opens its info window.</summary>
     public void ItemClick(IReward? reward, RectNode transform)
     {
         if (reward is ChestReward chest)
-            infoTooltip.ShowInfoTooltip(transform.WorldCenter, Localization.Translate(chest.InfoTerm));
+        {
+            if (!string.IsNullOrEmpty(chest.InfoTerm))
+                infoTooltip.ShowInfoTooltipInBank(chest.InfoTerm, transform, false, true);
+        }
         else if (reward is IItemReward item)
             itemInfo.Show(item.Item);
     }

@@ -18,5 +18,17 @@ public sealed class InfoTooltipMediator(UIWindowContainer windows)
         bool isFastDelay = false
     ) => _view.Value.ShowInfoText(position, text, conformScreenBounds, useAdditionalOffset, isFastDelay);
 
+    /// <summary>
+    /// Explains a bank card's reward at the card. The bubble moves in with the card's neighbours, so that it
+    /// scrolls with the list; the next bubble anywhere else takes it back first.
+    /// </summary>
+    public void ShowInfoTooltipInBank(string term, RectNode transform, bool useAdditionalOffset, bool isFastDelay)
+    {
+        var view = _view.Value;
+        view.ShowInfoText(transform.WorldCenter, term.GetTranslation(), true, useAdditionalOffset, isFastDelay);
+        if (transform.Parent is { } parent)
+            view.SetNewParent(parent);
+    }
+
     public void CloseInfoText() => _view.OrNull?.CloseInfoText();
 }

@@ -26,7 +26,23 @@ public sealed class InfoTooltipView : UIWindow
 
     private Tween _infoTextSequence;
 
+    // Where the bubble lives when no bank card has taken it along.
+    private Node? _defaultParent;
+    private int _defaultSiblingIndex;
+
     private RectNode Bubble => _infoGroup.Node;
+
+    /// <summary>Moves the bubble under another node where it stands, so that it scrolls with that node.</summary>
+    public void SetNewParent(Node parent) => Bubble.SetParent(parent, keepWorldPlacement: true);
+
+    public void SetDefaultParent()
+    {
+        if (Bubble.Parent == _defaultParent)
+            return;
+
+        Bubble.SetParent(_defaultParent, keepWorldPlacement: true);
+        Bubble.SiblingIndex = _defaultSiblingIndex;
+    }
 
     public void ShowInfoText(
         Vector2 position,
@@ -36,12 +52,12 @@ public sealed class InfoTooltipView : UIWindow
         bool fastDelay
     )
     {
+        SetDefaultParent();
         CloseInfoText();
         UpdateInfo(text);
 
-        var start = position + new Vector2(0, useAdditionalOffset ? _yOffset : -_infoTextMoveDistance / 2);
-        Bubble.Position = conformScreenBounds ? GetConformedPosition(start) : start;
-        StartTextAnimation(fastDelay ? FastTextDuration : _infoTextMoveDuration);
+        Bubble.Position = position + new Vector2(0, useAdditionalOffset ? _yOffset : -_infoTextMoveDistance / 2);
+        StartTextAnimation(fastDelay ? FastTextDuration : _infoTextMoveDuration, conformScreenBounds);
     }
 
     public void CloseInfoText()
@@ -51,6 +67,9 @@ public sealed class InfoTooltipView : UIWindow
         Bubble.SetActive(false);
     }
 
+    protected override void OnCreated() =>
+        (_defaultParent, _defaultSiblingIndex) = (Bubble.Parent, Bubble.SiblingIndex);
+
     private void UpdateInfo(string text)
     {
         _infoText.Text = text;
@@ -58,16 +77,19 @@ public sealed class InfoTooltipView : UIWindow
         Bubble.RebuildLayout();
     }
 
+    // Within whatever holds the bubble when it starts to rise: the stage, or the neighbours of a bank card, whose
+    // list would otherwise clip it.
     private Vector2 GetConformedPosition(Vector2 start)
     {
         var margin = Bubble.Size / 2 + new Vector2(_screenBorderOffset);
-        var room = Node.WorldBounds;
+        var room = (Bubble.Parent as RectNode ?? Node).WorldBounds;
         return Vector2.Clamp(start, room.Min + margin, room.Max - margin - new Vector2(0, _infoTextMoveDistance));
     }
 
-    private void StartTextAnimation(float duration)
+    private void StartTextAnimation(float duration, bool conformScreenBounds)
     {
-        var end = Bubble.AnchoredPosition + new Vector2(0, _infoTextMoveDistance);
+        // Relative, because a bank card may take the bubble under its own parent before the rise starts.
+        var rise = Bubble.TweenAnchoredPosition(new Vector2(0, _infoTextMoveDistance), duration).SetRelative();
         var fade = Tween
             .Sequence()
             .Append(_infoGroup.TweenFade(1, duration / 4))
@@ -76,7 +98,12 @@ public sealed class InfoTooltipView : UIWindow
         _infoTextSequence = Tween
             .Sequence()
             .AppendInterval(StartDelay)
-            .Append(Bubble.TweenAnchoredPosition(end, duration))
+            .AppendCallback(() =>
+            {
+                if (conformScreenBounds)
+                    Bubble.Position = GetConformedPosition(Bubble.Position);
+            })
+            .Append(rise)
             .Join(fade)
             .SetTarget(Node)
             .OnComplete(() => Bubble.SetActive(false));
