@@ -1,6 +1,8 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Events;
 
 namespace Harrowdine.Game.Tests.Shop;
 
@@ -92,6 +94,31 @@ public sealed class LateDeliveryTests : IDisposable
         Assert.Equal(crystals + 30, _game.Player.Crystals);
         Assert.Empty(_game.Player.PendingIapRewards!);
         Assert.True(RewardWindow.View.IsVisible);
+    }
+
+    [Fact]
+    public void A_first_purchase_bundle_cut_short_by_a_crash_pays_its_bonus_once_and_ends_the_offer()
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        game.ReachOffers().CloseOfferWindows();
+        var crystals = game.Player.Crystals;
+        game.Tap("Crystals").Wait(1);
+        var bank = game.Resolve<BankViewController>();
+        var card = bank
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(view => view.Item?.Id == Pouch);
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
+
+        game.Kill();
+        File.WriteAllText(Path.Combine(game.DataFolder, LocalStore.LedgerFile), Pouch);
+        game.Launch().Wait(3);
+
+        Assert.True(game.Resolve<BankPurchaseViewController>().View.IsVisible);
+        Assert.Equal(crystals + 80, game.Player.Crystals);
+        Assert.Equal(EventStatus.Completed, game.Status("double-crystals"));
     }
 
     private static PendingRewardData Pending(string productId, int crystals) =>

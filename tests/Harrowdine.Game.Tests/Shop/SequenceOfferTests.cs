@@ -167,6 +167,26 @@ public sealed class SequenceOfferTests : IDisposable
         Assert.Equal(locked, Window.Widgets[3].Lock.Color);
     }
 
+    [Fact]
+    public void A_step_of_many_rewards_keeps_each_of_them_on_its_card_and_clear_of_its_button()
+    {
+        var data = _game.Resolve<OfferSequenceDataController>();
+        for (var i = 0; i < 3; i++)
+            data.IncrementOfferProgress(Crates);
+        Open(Crates);
+
+        var step = Assert.IsType<DefaultSubsequentWidgetElementView>(Window.Widgets[^1]);
+        Assert.Equal(SubsequentOfferLockedState.Ready, step.State);
+        var card = step.WidgetRectTransform.WorldBounds;
+        var button = ((RectNode)step.SaleButton.Button.Node).WorldBounds;
+        Assert.Equal(4, step.ItemViews.Count);
+        foreach (var cell in step.ItemViews.Select(view => ((RectNode)view.Node).WorldBounds))
+        {
+            Assert.True(cell.X >= card.X && cell.X + cell.Width <= card.X + card.Width, $"{cell} leaves {card}");
+            Assert.False(cell.Overlaps(button), $"{cell} lies under the button at {button}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -46,3 +46,19 @@ public sealed class SpeedUpDiscountRule : RecordRule<SpeedUpOffer>
             yield return ("_speedUpAbilityType", "names no kind of item to speed up");
     }
 }
+
+/// <summary>
+/// The bank's card of a building offer always shows a sale badge and the price before the sale, so an offer sold there
+/// needs a sale: without one the card reads "-0%" over a struck-out price equal to the price.
+/// </summary>
+public sealed class BankBuildingOfferSaleRule : RecordRule<BuildingOffer>
+{
+    protected override IEnumerable<(string, string)> Check(BuildingOffer offer, ContentSet content)
+    {
+        if (
+            offer.Visibility is OfferVisibility.Bank or OfferVisibility.Both
+            && offer.SalePercent is not (> 0 and < 100)
+        )
+            yield return ("_salePercent", "must lie between 0 and 100 for an offer that the bank sells");
+    }
+}

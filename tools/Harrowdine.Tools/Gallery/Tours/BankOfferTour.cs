@@ -18,6 +18,7 @@ public sealed class BankOfferTour : ITour
                         now,
                         "lighthouse-stores",
                         "endless-tide",
+                        "lighthouse-lens",
                         "double-crystals",
                         "coin-bonus"
                     ),

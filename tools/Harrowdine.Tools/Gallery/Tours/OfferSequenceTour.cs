@@ -22,6 +22,12 @@ public sealed class OfferSequenceTour : ITour
             game.Tap(game.Resolve<BankPurchaseViewController>().View.TakeButton.Node);
             photographer.Shoot(game, "offer-sequence-next", afterSeconds: 1.5);
             states.Dispose();
+            // The last step holds the most rewards of any.
+            var progress = game.Resolve<OfferSequenceDataController>();
+            progress.IncrementOfferProgress("harbour-crates");
+            progress.IncrementOfferProgress("harbour-crates");
+            photographer.Shoot(Open(game, states, "harbour-crates"), "offer-sequence-later");
+            states.Dispose();
         }
 
         using (var game = Start(photographer, "night-market"))

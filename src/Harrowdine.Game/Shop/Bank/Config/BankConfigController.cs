@@ -48,7 +48,10 @@ public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataC
         return sections;
     }
 
-    /// <summary>The bundle of a section sold for this store product; nested and building bundles are not searched.</summary>
+    /// <summary>
+    /// The bundle of a section sold for this store product, placed in its section's group as the bank places it when it
+    /// shows it; nested and building bundles are not searched.
+    /// </summary>
     public async Promise<SimpleBankItem?> TryGetItem(string? productId)
     {
         if (string.IsNullOrEmpty(productId))
@@ -59,7 +62,10 @@ public sealed class BankConfigController(IAssetProvider assets, MergePlayerDataC
             foreach (var item in section.BankItems)
             {
                 if (item is SimpleBankItem { Price: IapPrice price } simple && price.DataId == productId)
+                {
+                    simple.SetBankGroup(section.BankGroup);
                     return simple;
+                }
             }
         }
         return null;

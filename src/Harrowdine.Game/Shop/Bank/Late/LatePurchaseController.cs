@@ -16,7 +16,10 @@ public sealed class LatePurchaseController(
     BankPlayerDataController bankData,
     EventsObserver eventsObserver,
     IAssetProvider assetProvider,
-    Lazy<OfferProcessorFactory> offerProcessors
+    Lazy<OfferProcessorFactory> offerProcessors,
+    Lazy<OffersController> offers,
+    Lazy<FirstPurchaseOfferController> firstPurchaseOffers,
+    Lazy<FirstPurchaseOfferDataController> firstPurchaseOfferData
 ) : IDisposable
 {
     /// <summary>A late purchase matched a pending record and waits to be collected.</summary>
@@ -115,7 +118,10 @@ public sealed class LatePurchaseController(
     private async Promise TryStorePurchaseData(PendingRewardData record)
     {
         if (await bankConfig.TryGetItem(record.ProductId) is { } item)
+        {
             bankData.CountBankItemPurchase(item.Id);
+            CountTowardFirstPurchase(item);
+        }
 
         // The offer's processor is given the entry here, so that it counts the purchase with no window open.
         if (
@@ -124,5 +130,17 @@ public sealed class LatePurchaseController(
             && offerProcessors.Value.TryGetProcessor(record.RemoteId ?? "", offer, out var processor)
         )
             processor.ProcessProductLatePurchase(productId);
+    }
+
+    // A bundle paid for in a run that died counts toward its group's first-purchase offer as one bought in the bank
+    // does; otherwise the offer stays on sale and pays its bonus again on the next purchase.
+    private void CountTowardFirstPurchase(SimpleBankItem item)
+    {
+        if (
+            offers.Value.TryGetBankGroupOffer(item.BankGroup, out var found)
+            && found.Offer is { } offer
+            && !firstPurchaseOfferData.Value.IsItemPurchased(found.RemoteId, item.Id)
+        )
+            firstPurchaseOffers.Value.IncrementProgress(found.RemoteId, offer, item.Id);
     }
 }

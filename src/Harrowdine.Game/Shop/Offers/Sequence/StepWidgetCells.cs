@@ -40,6 +40,16 @@ internal sealed class StepWidgetCells(Func<Template<SubsequentOfferWidgetItemVie
             _itemViews.Add(cell);
         }
         grid?.UpdateGrid();
+        FitRow(layout);
+    }
+
+    // A step may hold more rewards than its card has room for side by side; the row then shrinks as a whole, so that
+    // no cell is cut off at the card's edge or hidden under the button.
+    private static void FitRow(RectNode layout)
+    {
+        var room = layout.ParentRect?.Width ?? 0;
+        var needed = layout.GetComponent<LinearLayoutGroup>()?.PreferredWidth ?? 0;
+        layout.LocalScale = Vector2.One * (needed > room && room > 0 ? room / needed : 1);
     }
 
     public void SetState(SubsequentOfferLockedState state)
