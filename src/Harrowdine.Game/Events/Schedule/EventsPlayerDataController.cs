@@ -204,11 +204,12 @@ public sealed class EventsPlayerDataController(IPlayerModelProvider playerModelP
 
     public void RemoveEvent(string? eventId)
     {
-        if (string.IsNullOrEmpty(eventId) || Model.Events?.Remove(eventId, out var removed) != true || removed is null)
+        if (string.IsNullOrEmpty(eventId) || Model.Events?.Remove(eventId, out var removed) != true)
             return;
         _groupRecords.Clear();
         Save();
-        OnEventRemoved?.Invoke(removed);
+        if (removed is not null)
+            OnEventRemoved?.Invoke(removed);
     }
 
     public void SetEventReseted(string? eventId)
