@@ -66,6 +66,25 @@ public sealed class RegularEventRunTests
     }
 
     [Fact]
+    public void A_run_replaced_by_a_newer_run_of_its_event_pays_its_stages_and_leaves_no_progress_behind()
+    {
+        using var game = StartRun(Schedule);
+        var coins = Reach(game, 25).Player.Coins;
+        var events = game.Resolve<EventsPlayerDataController>();
+        var now = game.Resolve<TimeProvider>().GetTimeStamp();
+
+        // A newer run of the same event under another id, as a changed schedule would start it.
+        var newer = new EventData("lantern-fixture", new RepeatableActivationData()) { RemoteId = "lantern-newer" };
+        events.SetEventToActive(newer, now, now + 3600, false);
+        Assert.False(game.Player.Events!.ContainsKey(RemoteId));
+        game.Pass();
+
+        Assert.Equal(coins + 11 + 22, game.Player.Coins);
+        Assert.Equal(0, Progress(game)?.Points ?? 0);
+        Assert.False(game.Player.RegularEventProgresses!.ContainsKey("lantern-newer"));
+    }
+
+    [Fact]
     public void Quitting_before_the_reward_window_is_taken_keeps_the_rewards()
     {
         using var game = StartRun(Schedule);

@@ -12,7 +12,7 @@ public sealed class StartTests
         using var game = Start(events: $"[{Entry("fair", "fair-event", Repeatable(60, 0))}]");
         game.WaitUntil(() => game.Observer().IsInitialized);
 
-        var breadcrumbs = ((LocalCrashReports)Runtime.Find<ICrashReports>()!).Breadcrumbs.ToList();
+        var breadcrumbs = Breadcrumbs();
         var (buildings, events) = (
             breadcrumbs.IndexOf("Finish MapBuildingsMediator"),
             breadcrumbs.IndexOf("Finish EventsObserver")
@@ -32,7 +32,9 @@ public sealed class StartTests
             {
                 Overrides = bindings =>
                     bindings.BindMethod(scope => HoldingConfig.Around(scope.Resolve<ContentAssetProvider>(), held)),
-                ExpectedErrors = configLoads ? [] : ["The events config could not be loaded: unreadable"],
+                ExpectedErrors = configLoads
+                    ? []
+                    : ["The events config could not be loaded: unreadable", "The events calendar could not be read"],
             }
         );
         Assert.False(game.Observer().IsInitialized);
@@ -40,17 +42,23 @@ public sealed class StartTests
         game.EnterBuilding().LeaveBoard();
         Assert.False(game.Observer().IsInitialized);
 
+        // A run of an earlier start, which this start's calendar no longer holds if it cannot be read.
+        var stored = new EventData("regatta-event", new RepeatableActivationData()) { RemoteId = "regatta" };
+        var now = game.Resolve<TimeProvider>().GetTimeStamp();
+        game.Resolve<EventsPlayerDataController>().SetEventToActive(stored, now, now + 3600, false);
         var schedule = new EventsConfig { Rotation = new EventRotationRules { Enabled = false } };
         schedule.Events.Add(new EventData("fair-event", new RepeatableActivationData()) { RemoteId = "fair" });
         if (configLoads)
             held.Resolve(schedule);
         else
             held.Reject(new InvalidDataException("unreadable"));
-        game.WaitUntil(() => game.Observer().IsInitialized);
+        game.WaitUntil(() => Breadcrumbs().Contains("Finish BuildingEventsObserver")).Pass();
 
-        // Without its config the game goes on with an empty schedule.
+        // Without its calendar the game goes on with no events, and leaves the stored runs as they were.
+        Assert.Equal(configLoads, game.Observer().IsInitialized);
         Assert.Equal(configLoads ? ["fair"] : [], game.Observer().EventsData.Keys);
         Assert.Equal(configLoads, game.Player.Events?.ContainsKey("fair") == true);
+        Assert.Equal(configLoads ? EventStatus.Timeout : EventStatus.Active, game.Player.Events!["regatta"].Status);
     }
 
     [Fact]
@@ -82,6 +90,9 @@ public sealed class StartTests
             )
         );
     }
+
+    private static List<string> Breadcrumbs() =>
+        ((LocalCrashReports)Runtime.Find<ICrashReports>()!).Breadcrumbs.ToList();
 
     /// <summary>The content, except that the events config arrives only when the test says.</summary>
     public class HoldingConfig : DispatchProxy

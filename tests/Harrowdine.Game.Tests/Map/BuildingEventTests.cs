@@ -112,6 +112,27 @@ public sealed class BuildingEventTests
         Assert.Single(Panels());
     }
 
+    [Fact]
+    public void The_quest_givers_coin_badge_goes_at_once_when_the_event_is_dropped_on_the_open_map()
+    {
+        using var game = TestGame.Start().ReachLevel(2).StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1.5);
+        Assert.True(game.Resolve<IAssetProvider>().TryGetBuildingDecorationData(TestGame.Lighthouse, out var data));
+        int Badges() =>
+            OnScreen.Nodes.Count(node =>
+                node.Parent?.GetComponent<BuildingAvatarItemView>() is not null
+                && node.GetComponent<Image>()?.Sprite == data!.DecorCoin
+            );
+        Assert.Equal(1, Badges());
+
+        List<int> badgesAfterRemoval = [];
+        game.BuildingEvents.OnEventRemoved += _ => badgesAfterRemoval.Add(Badges());
+        game.Player.StoryInfo!.EpisodesCompleted = 0;
+        game.Wait(2);
+        Assert.Equal([0], badgesAfterRemoval);
+    }
+
     private static List<QuestWrapper> LighthouseQuests(TestGame game) =>
         [.. LighthouseEvent(game).QuestWrappers.OrderBy(entry => entry.Key).Select(entry => entry.Value)];
 

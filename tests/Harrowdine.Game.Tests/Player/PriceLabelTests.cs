@@ -15,11 +15,43 @@ public sealed class PriceLabelTests
     [InlineData("4.50", 0.5f, "2.99")]
     [InlineData("4.505", 0.5f, "2")]
     public void A_scaled_store_price_keeps_the_ending_it_is_written_with(string price, float factor, string text) =>
-        Assert.Equal(text, MoneyText.Scaled(decimal.Parse(price, CultureInfo.InvariantCulture), factor));
+        Assert.Equal(
+            decimal.Parse(text, CultureInfo.InvariantCulture),
+            MoneyText.Scaled(decimal.Parse(price, CultureInfo.InvariantCulture), factor)
+        );
 
     [Fact]
     public void A_price_in_hundredths_is_written_with_two_decimals() =>
-        Assert.Equal("2.99", MoneyText.Scaled(MoneyText.FromPricePoints(450), 0.5f));
+        Assert.Equal(2.99m, MoneyText.Scaled(MoneyText.FromPricePoints(450), 0.5f));
+
+    [Theory]
+    [InlineData("en", "4.99 USD", "2.99 USD", "4.99$")]
+    [InlineData("de", "4,99 USD", "2,99 USD", "4,99 $")]
+    public void Real_money_is_written_as_the_players_language_writes_it(
+        string language,
+        string label,
+        string saleLabel,
+        string offlineLabel
+    )
+    {
+        using var game = TestGame.Start(new TestGameOptions { Languages = [language] });
+        var casket = new IapPrice("crystal-casket");
+        Assert.Equal((label, saleLabel), (game.Finance.GetLabel(casket), game.Finance.GetLabel(casket, 0.5f)));
+
+        // Before the store answers, the price is the record's own, in dollars.
+        var store = new LocalStore(game.Resolve<IStoreSheet>(), game.Resolve<AppFolders>());
+        using var prices = new PriceController(game.Finance, game.Resolve<IAssetProvider>(), store);
+        var view = new OfferView(casket);
+        prices.SetupPrice(view);
+        Assert.Equal(offlineLabel, view.Label);
+
+        // The store's sheet names the price as the cards do.
+        game.Resolve<FinanceHandler>()
+            .Process(new PriceInfo(casket, new()), new RewardInfo(new KeyReward(9), new()))
+            .Done();
+        game.ExpectError("Cancel:").WaitFor(label);
+        game.Tap("CancelPurchase");
+    }
 
     [Fact]
     public void An_offer_in_game_currency_shows_its_price_and_the_one_before_the_discount()

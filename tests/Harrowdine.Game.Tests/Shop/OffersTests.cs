@@ -167,6 +167,33 @@ public sealed class OffersTests
         Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_offer_that_starts_while_a_purchases_rewards_show_on_the_map_pops_up_once_they_have_gone(
+        bool hubEnteredBehindThem
+    )
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        game.ReachOffers().CloseOfferWindows().Wait(1);
+        var (observer, rewards) = (game.Resolve<EventsObserver>(), game.Resolve<BankPurchaseViewController>());
+        var waiting = game.Resolve<OffersController>().ActiveOffers.First(offer => !offer.Value.IsBankOnly).Key;
+
+        rewards.Show([new CoinReward(5)]).Done();
+        observer.AddOfferToNotViewed(waiting);
+        if (hubEnteredBehindThem)
+            game.Resolve<MetaStateMachine>().EnterHub();
+        else
+            observer.CompleteOffer("none");
+        game.Wait(2);
+        Assert.False(game.InOfferWindow);
+        Assert.Equal(waiting, observer.NewOffers[0]);
+
+        rewards.Hide();
+        game.WaitUntil(() => game.InOfferWindow, timeout: 5);
+        Assert.DoesNotContain(waiting, observer.NewOffers);
+    }
+
     [Fact]
     public void Too_few_crystals_for_an_offer_open_the_bank_and_the_offer_waits_to_pop_up_again()
     {

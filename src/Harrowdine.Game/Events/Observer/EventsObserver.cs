@@ -44,6 +44,11 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private EventsConfig _config = new();
     private bool _isInitialized;
 
+    // Whether this start read the whole calendar. A pass over a calendar that failed to load would take every
+    // stored run for one whose entry has vanished and end it.
+    private bool _isLoaded;
+    private bool _isConfigRead;
+
     public EventsObserver(
         IAssetProvider assetProvider,
         ScriptableEventsFactory scriptableEventsFactory,
@@ -80,6 +85,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
 
     public Promise Initialize()
     {
+        _isLoaded = false;
         _assetProvider.OnAssetPopulated -= AssetPopulated;
         _assetProvider.OnAssetPopulated += AssetPopulated;
         _timerController.OnEverySecond -= TickOffers;
@@ -90,12 +96,27 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
             .Then(() =>
             {
                 InitEventData();
-                UpdateOffers();
+                _isLoaded = _isConfigRead;
+                if (_isLoaded)
+                    UpdateOffers();
             });
     }
 
-    /// <summary>Switches the pass of every second on, once the other event services are ready.</summary>
-    public void SetInitialized() => _isInitialized = true;
+    /// <summary>
+    /// Switches the pass of every second on, once the other event services are ready; a calendar that could not be
+    /// read keeps it off, so that the stored runs wait for a start that reads it.
+    /// </summary>
+    public void SetInitialized()
+    {
+        if (!_isLoaded)
+        {
+            Log.Error(
+                "[Time Provider] The events calendar could not be read: no event starts or ends until the next start"
+            );
+            return;
+        }
+        _isInitialized = true;
+    }
 
     public void TickOffers()
     {
@@ -243,6 +264,7 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
         _offersToOfferLimits.Clear();
         _config.ClearGenerated();
         _isInitialized = false;
+        _isLoaded = false;
     }
 
     private static List<string>? ReadCompleteQueue()
@@ -339,11 +361,16 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     private Promise LoadConfig() =>
         _assetProvider
             .LoadSingleConfig<EventsConfig>()
-            .Then(config => _config = config)
+            .Then(config =>
+            {
+                _config = config;
+                _isConfigRead = true;
+            })
             .Catch(exception =>
             {
                 Log.Error($"[Time Provider] The events config could not be loaded: {exception.Message}");
                 _config = new EventsConfig { Rotation = new EventRotationRules { Enabled = false } };
+                _isConfigRead = false;
             });
 
     private Promise LoadLimits()

@@ -18,12 +18,17 @@ public sealed class RegularEventObserver(
     private readonly Dictionary<string, IRegularGameEvent> _events = [];
     private readonly Dictionary<string, Promise> _loading = [];
     private readonly List<EventInfo> _eventInfoBuffer = [];
+
+    // Runs whose records a newer run of their asset replaced, settled at the next check, after the scheduler's step.
+    private readonly List<EventInfo> _replaced = [];
     private bool _isDisposed;
 
     public Promise Initialize()
     {
         eventsObserver.OnEventsUpdate -= CheckRegularEvents;
         eventsObserver.OnEventsUpdate += CheckRegularEvents;
+        events.OnEventRemoved -= OnEventRemoved;
+        events.OnEventRemoved += OnEventRemoved;
         return assetProvider
             .LoadLocations(AssetLabel.RegularEvent)
             .Then(keys =>
@@ -39,6 +44,7 @@ public sealed class RegularEventObserver(
         if (_isDisposed)
             return;
 
+        SettleReplacedRuns();
         _eventInfoBuffer.Clear();
         foreach (var assetId in _eventKeys)
         {
@@ -98,9 +104,62 @@ public sealed class RegularEventObserver(
         return load;
     }
 
+    private void OnEventRemoved(EventInfo removed)
+    {
+        if (_eventKeys.Contains(removed.GameEventId ?? ""))
+            _replaced.Add(removed);
+    }
+
+    private void SettleReplacedRuns()
+    {
+        foreach (var removed in _replaced)
+        {
+            var remoteId = removed.RemoteId ?? "";
+            if (!store.TryGetEventProgress<IRegularEventProgress>(remoteId, out _))
+                continue;
+            if (_events.Remove(remoteId, out var gameEvent))
+                EndReplaced(gameEvent, removed);
+            else if (_loading.TryGetValue(remoteId, out var pending))
+                pending.Then(() => EndLoaded(remoteId, removed)).Done();
+            else
+                LoadReplaced(removed);
+        }
+        _replaced.Clear();
+    }
+
+    private static void EndReplaced(IRegularGameEvent gameEvent, EventInfo removed)
+    {
+        gameEvent.ProcessRemoved(removed);
+        gameEvent.Dispose();
+    }
+
+    private void EndLoaded(string remoteId, EventInfo removed)
+    {
+        if (_events.Remove(remoteId, out var gameEvent))
+            EndReplaced(gameEvent, removed);
+    }
+
+    // A run that no pass of this session has handed over yet still has its stages to settle.
+    private void LoadReplaced(EventInfo removed) =>
+        assetProvider
+            .Load<RegularEvent>(removed.GameEventId)
+            .Then(asset =>
+            {
+                if (
+                    !_isDisposed
+                    && asset.EventData is not null
+                    && factory.Create(asset.EventData) is IRegularGameEvent created
+                )
+                    EndReplaced(created, removed);
+            })
+            .Catch(CrashReporter.LogAndReport)
+            .Done();
+
     public void Dispose()
     {
         _isDisposed = true;
+        events.OnEventRemoved -= OnEventRemoved;
+        _replaced.Clear();
         eventsObserver.OnEventsUpdate -= CheckRegularEvents;
         foreach (var gameEvent in _events.Values)
             gameEvent.Dispose();

@@ -4,6 +4,9 @@ namespace Harrowdine.Game.Events;
 public interface IRegularGameEvent : IDisposable
 {
     void ProcessEvent(EventInfo eventInfo);
+
+    /// <summary>Ends a run whose record a newer run of the same asset has replaced, and settles its progress.</summary>
+    void ProcessRemoved(EventInfo eventInfo);
 }
 
 /// <summary>
@@ -37,6 +40,14 @@ public abstract class RegularGameEventBase<T>(RegularEventDataController store, 
             events.SetEventReseted(eventInfo.RemoteId);
         }
         ProcessActive(eventInfo);
+    }
+
+    public void ProcessRemoved(EventInfo eventInfo)
+    {
+        _eventInfo = eventInfo;
+        SetListenersData(eventInfo);
+        ProcessEnd();
+        SettleAndRemove(eventInfo);
     }
 
     /// <summary>

@@ -29,6 +29,9 @@ public sealed class EventsPlayerDataController(IPlayerModelProvider playerModelP
     /// <summary>Raised when a run is switched off, times out or is completed.</summary>
     public event Action<EventInfo>? OnEventStatusChanged;
 
+    /// <summary>Raised when a newer run of the same asset takes a record's place, after the record has gone.</summary>
+    public event Action<EventInfo>? OnEventRemoved;
+
     public event Action<string, bool>? OnSeasonPassPurchased;
 
     public event Action<string>? OnEventPurchased;
@@ -201,10 +204,12 @@ public sealed class EventsPlayerDataController(IPlayerModelProvider playerModelP
 
     public void RemoveEvent(string? eventId)
     {
-        if (string.IsNullOrEmpty(eventId) || Model.Events?.Remove(eventId) != true)
+        if (string.IsNullOrEmpty(eventId) || Model.Events?.Remove(eventId, out var removed) != true)
             return;
         _groupRecords.Clear();
         Save();
+        if (removed is not null)
+            OnEventRemoved?.Invoke(removed);
     }
 
     public void SetEventReseted(string? eventId)

@@ -127,7 +127,8 @@ public sealed class MapHudState(
 
     private void ProcessLogicIfNoTutorial()
     {
-        if (tutorials.HasActiveSteps())
+        // A purchase's rewards still on screen go first: their window's hide runs this again.
+        if (tutorials.HasActiveSteps() || rewardWindow.BankPurchaseViewIsActive)
             return;
 
         adsLoader.LoadAd();
@@ -242,7 +243,13 @@ public sealed class MapHudState(
 
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
 
-    private void ShowNewOffer() => offersShow.ShowNewOffer();
+    // An offer that starts while a purchase's rewards are on screen stays among the new ones, and pops up when they
+    // have gone.
+    private void ShowNewOffer()
+    {
+        if (!rewardWindow.BankPurchaseViewIsActive)
+            offersShow.ShowNewOffer();
+    }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 

@@ -22,11 +22,12 @@ public static class NumberExtensions
     /// A share as a percentage with two decimals, written as the player's language writes one ("12.50%", "12,50 %"),
     /// whatever the system's culture.
     /// </summary>
-    public static string ToPercent(this float share)
-    {
-        var format = new NumberFormatInfo { NumberDecimalSeparator = Localization.Translate(DecimalSeparatorKey) };
-        return Localization.Translate(PercentKey, (share * 100).ToString("F2", format));
-    }
+    public static string ToPercent(this float share) =>
+        Localization.Translate(PercentKey, (share * 100).ToString("F2", LanguageNumberFormat()));
+
+    /// <summary>Numbers with the decimal separator of the player's language.</summary>
+    public static NumberFormatInfo LanguageNumberFormat() =>
+        new() { NumberDecimalSeparator = Localization.Translate(DecimalSeparatorKey) };
 
     /// <summary>Room for any countdown that <see cref="WriteTimer"/> writes.</summary>
     public const int LongestTimer = 64;

@@ -18,16 +18,23 @@ public sealed class MapBuildingsAvatarController(
 
     private readonly List<QuestWrapper> _activeQuests = [];
 
+    // An event is announced as removed while it still counts as running, and its badge must go with it.
+    private string? _endingBuildingId;
+
     public void Initialize()
     {
         quests.OnQuestCompleted += OnQuestsChanged;
         quests.OnQuestActivated += OnQuestsChanged;
+        buildingEvents.OnEventAdded += OnBuildingEventAdded;
+        buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
     }
 
     public void Dispose()
     {
         quests.OnQuestCompleted -= OnQuestsChanged;
         quests.OnQuestActivated -= OnQuestsChanged;
+        buildingEvents.OnEventAdded -= OnBuildingEventAdded;
+        buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
     }
 
     public void SetupAvatars()
@@ -46,6 +53,15 @@ public sealed class MapBuildingsAvatarController(
 
     private void OnQuestsChanged(QuestWrapper quest) => SetupAvatars();
 
+    private void OnBuildingEventAdded(BuildingEvent _) => SetupAvatars();
+
+    private void OnBuildingEventRemoved(BuildingEvent ended)
+    {
+        _endingBuildingId = ended.BuildingId;
+        SetupAvatars();
+        _endingBuildingId = null;
+    }
+
     private void AddAvatar(QuestWrapper quest)
     {
         if (
@@ -57,7 +73,8 @@ public sealed class MapBuildingsAvatarController(
 
     /// <summary>While its event runs, a building's own quest giver wears the building's decoration coin.</summary>
     private Sprite? FindEventBadge(string buildingId, string personId) =>
-        buildingEvents.HasActiveEvent(buildingId)
+        buildingId != _endingBuildingId
+        && buildingEvents.HasActiveEvent(buildingId)
         && assets.TryGetCachedAsset(buildingId, out Building? building)
         && building.Person == personId
         && assets.TryGetBuildingDecorationData(buildingId, out var data)

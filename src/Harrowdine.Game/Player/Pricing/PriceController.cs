@@ -64,7 +64,7 @@ public sealed class PriceController(IFinanceProcessor financeProcessor, IAssetPr
         if (price is IapPrice storePrice && !IsOffered(storePrice))
         {
             view.SetPriceLoadingState();
-            view.SetSalePrice($"{MoneyText.Scaled(GetListPrice(storePrice), factor)}$");
+            view.SetSalePrice(MoneyText.InDollars(MoneyText.Plain(MoneyText.Scaled(GetListPrice(storePrice), factor))));
             return;
         }
 
@@ -75,7 +75,7 @@ public sealed class PriceController(IFinanceProcessor financeProcessor, IAssetPr
     private void ShowListPrice(ISetupPrice view, IapPrice price)
     {
         view.SetPriceReadyState();
-        view.SetPrice($"{MoneyText.Plain(GetListPrice(price))}$");
+        view.SetPrice(MoneyText.InDollars(MoneyText.Plain(GetListPrice(price))));
     }
 
     private bool IsOffered(IapPrice price) => store.IsInitialized && store.FindProduct(price.DataId) is not null;

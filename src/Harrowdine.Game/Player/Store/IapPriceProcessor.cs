@@ -30,8 +30,8 @@ public sealed class IapPriceProcessor(
             return "";
 
         var isOnSale = MathF.Abs(1 - saleFactor) > SaleTolerance;
-        var amount = isOnSale ? MoneyText.Scaled(product.Price, saleFactor) : MoneyText.Plain(product.Price);
-        return $"{amount} {product.CurrencyCode}";
+        var amount = isOnSale ? MoneyText.Scaled(product.Price, saleFactor) : product.Price;
+        return MoneyText.WithCurrency(MoneyText.Plain(amount), product.CurrencyCode);
     }
 
     public override async Promise<ProcessResult> Process(IPrice price, ProcessInfo? info)

@@ -8,7 +8,7 @@ public sealed class StoreSheet(UIWindowContainer windows) : IStoreSheet
     private readonly WindowRef<StoreSheetView> _window = windows.Ref<StoreSheetView>();
 
     public Promise<bool> Confirm(StoreProduct product) =>
-        _window.Value.Ask($"{MoneyText.Plain(product.Price)} {product.CurrencyCode}");
+        _window.Value.Ask(MoneyText.WithCurrency(MoneyText.Plain(product.Price), product.CurrencyCode));
 }
 
 /// <summary>Asks to confirm or cancel a purchase, and says that no money moves.</summary>
