@@ -31,7 +31,8 @@ public sealed class MiniEventBenchmark : IBenchmark
         game.SkipToLastHalfHour((int)week.EndUnixSeconds).Wait(2).CloseMiniEventWindows().Wait(2);
         using var screen = new BenchScreen(game);
 
-        game.Step(Frames);
+        // The first seconds drawn of a longer countdown make room for it once; what counts is what follows.
+        game.Step(2 * Frames);
         var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;
 
         game.TapThrough("Challenges").Wait(3);
