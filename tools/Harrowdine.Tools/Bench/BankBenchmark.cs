@@ -38,9 +38,9 @@ public sealed class BankBenchmark : IBenchmark
         // In the last half hour before the daily limits come back, the cards count the seconds to it.
         var reset = game.Resolve<BankResetController>();
         game.SkipToLastHalfHour(game.Resolve<TimeProvider>().GetTimeStamp() + reset.GetRemainingSeconds()).Wait(2);
-        // The first seconds drawn of the longer countdowns make room for them once; what counts is what follows.
+        // A minute of the seconds draws each of their digits for the first time; what counts is what follows.
         machine.Enter<MetaBankState>();
-        game.Wait(2).Step(IdleFrames).Step(IdleFrames);
+        game.Wait(60).Step(IdleFrames);
         yield return new("bank_idle_bytes_per_frame", (double)game.AllocatedBytes(IdleFrames) / IdleFrames);
     }
 }

@@ -31,8 +31,8 @@ public sealed class MiniEventBenchmark : IBenchmark
         game.SkipToLastHalfHour((int)week.EndUnixSeconds).Wait(2).CloseMiniEventWindows().Wait(2);
         using var screen = new BenchScreen(game);
 
-        // The first seconds drawn of a longer countdown make room for it once; what counts is what follows.
-        game.Step(2 * Frames);
+        // A minute of the seconds draws each of their digits for the first time; what counts is what follows.
+        game.Wait(60);
         var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;
 
         game.TapThrough("Challenges").Wait(3);
