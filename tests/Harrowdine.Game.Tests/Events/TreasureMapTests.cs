@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
@@ -74,6 +75,13 @@ public sealed class TreasureMapTests
         game.Wait(1);
         Assert.Contains(Localization.Translate("mini.treasure.title"), OnScreen.Texts);
         Assert.Contains("1T 23h", OnScreen.Texts);
+
+        // In its last half hour the open map counts the seconds.
+        Assert.True(game.Resolve<EventsPlayerDataController>().TryGetEventInfo(TestGame.TreasureMapId, out var run));
+        game.SkipToLastHalfHour((int)run.EndUnixSeconds).Wait(1);
+        var shown = OnScreen.Texts.Single(text => Regex.IsMatch(text, "^(29|28)m [0-5][0-9]s$"));
+        game.Wait(1.1);
+        Assert.DoesNotContain(shown, OnScreen.Texts);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class OffersTests
         Assert.DoesNotContain("crates", offers.ActiveOffersList);
         Assert.False(game.Player.MultiOfferProgress?.ContainsKey("crates"));
         Assert.Equal(1, sequences.GetOfferProgress("steps"));
-        Assert.NotNull(offers.GetEventEndTimer("crates"));
+        Assert.NotNull(offers.GetSecondsLeft("crates"));
         Assert.False(offers.TryGetOffer("crates", out _));
         Assert.False(offers.TryGetOffer("", out _));
     }

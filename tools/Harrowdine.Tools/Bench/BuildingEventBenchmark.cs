@@ -1,8 +1,11 @@
+using Harrowdine.Game.Map;
+
 namespace Harrowdine.Tools;
 
 /// <summary>
-/// What a running building event adds to a frame: its widget and the shop's counting down on the map, the decoration
-/// shop counting down to its end, and its schedule ticking and its quests on the strip of its board.
+/// What a running building event adds to a frame in its last half hour: its widget and the shop's counting the seconds
+/// on the map, the decoration shop counting down to its end, and its schedule ticking and its quests on the strip of its
+/// board.
 /// </summary>
 public sealed class BuildingEventBenchmark : IBenchmark
 {
@@ -13,6 +16,9 @@ public sealed class BuildingEventBenchmark : IBenchmark
         using var game = TestGame.Start(new() { BuildsAhead = true }).StartBuildingEvent();
         game.WaitFor("DecorationWelcomePlay");
         game.Wait(1).Tap("Close").Wait(2);
+        if (!game.Resolve<BuildingEventsObserver>().TryGetActiveEvents(out var events) || events.Count == 0)
+            throw new ScenarioException("No building event runs.");
+        game.SkipToLastHalfHour(events.Values.Min(each => each.EndTime)).Wait(3);
 
         game.Step(Frames);
         var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;

@@ -4,8 +4,9 @@ using Harrowdine.Game.Events;
 namespace Harrowdine.Tools;
 
 /// <summary>
-/// What the lantern week adds to a frame: its widget ticking on the map, and a board whose items carry its mark while
-/// their badges fly to the challenge button.
+/// What the lantern week adds to a frame in its last half hour, its countdowns ticking by the second: its widget on the
+/// map and its card in the challenge panel, and a board whose items carry its mark while their badges fly to the
+/// challenge button.
 /// </summary>
 public sealed class MiniEventBenchmark : IBenchmark
 {
@@ -25,10 +26,19 @@ public sealed class MiniEventBenchmark : IBenchmark
             .Start(TestGame.WithBoard(MarkedBoard, new() { BuildsAhead = true }))
             .UnlockChallenges();
         game.WaitUntil(() => game.InMiniEventWindows, timeout: 10).CloseMiniEventWindows();
+        if (!game.Resolve<EventsPlayerDataController>().TryGetEventInfo(Lanterns, out var week))
+            throw new ScenarioException("The lantern week does not run.");
+        game.SkipToLastHalfHour((int)week.EndUnixSeconds).Wait(2).CloseMiniEventWindows().Wait(2);
         using var screen = new BenchScreen(game);
 
-        game.Step(Frames);
+        // A minute of the seconds draws each of their digits for the first time; what counts is what follows.
+        game.Wait(60);
         var mapBytes = (double)game.AllocatedBytes(Frames) / Frames;
+
+        game.TapThrough("Challenges").Wait(3);
+        game.Step(Frames);
+        var challengesBytes = (double)game.AllocatedBytes(Frames) / Frames;
+        game.Tap("Close").Wait(2);
 
         // Plenty of energy keeps a lucky hour away while the marks are measured; then one starts.
         game.EnterBoard().CloseMiniEventWindows().SetEnergy(500);
@@ -44,6 +54,7 @@ public sealed class MiniEventBenchmark : IBenchmark
 
         var frames = screen.Milliseconds(() => MergeMarkedPairs(game));
         yield return new("mini_event_idle_map_bytes_per_frame", mapBytes);
+        yield return new("mini_event_challenges_idle_bytes_per_frame", challengesBytes);
         yield return new("mini_event_idle_board_bytes_per_frame", boardBytes);
         yield return new("mini_event_idle_lucky_hour_bytes_per_frame", luckyBytes);
         yield return new("mini_event_board_frame_ms", frames.Median());

@@ -1,8 +1,10 @@
+using Harrowdine.Game.Events;
+
 namespace Harrowdine.Tools;
 
 /// <summary>
-/// What an idle frame allocates while the treasure map runs: on the map hub with the event's widget and badges, and
-/// with the map open, its shovels jumping.
+/// What an idle frame allocates in the treasure map's last half hour, its countdowns ticking by the second: on the map
+/// hub with the event's widget and badges, and with the map open, its shovels jumping.
 /// </summary>
 public sealed class TreasureMapBenchmark : IBenchmark
 {
@@ -12,6 +14,9 @@ public sealed class TreasureMapBenchmark : IBenchmark
     {
         using var game = TestGame.Start().UnlockChallenges().RunTreasureMap();
         game.SetTreasure(progress => (progress.WelcomeSeen, progress.Points) = (true, 30)).Restart().Step(120);
+        if (!game.Resolve<EventsPlayerDataController>().TryGetEventInfo(TestGame.TreasureMapId, out var run))
+            throw new ScenarioException("The treasure map does not run.");
+        game.SkipToLastHalfHour((int)run.EndUnixSeconds).Step(120);
         yield return new("treasure_hub_idle_bytes_per_frame", IdleBytes(game));
 
         game.TapThrough("Challenges").Wait(8).TapThrough("TreasureOpen").Wait(3);

@@ -155,6 +155,15 @@ public sealed partial class TestGame : IDisposable
         return Resume();
     }
 
+    /// <summary>
+    /// Lets time pass until a countdown to the given moment has half an hour left, when it counts the seconds.
+    /// </summary>
+    public TestGame SkipToLastHalfHour(int endUnixSeconds)
+    {
+        var left = endUnixSeconds - Resolve<TimeProvider>().GetTimeStamp();
+        return Skip(TimeSpan.FromSeconds(Math.Max(0, left - 1800)));
+    }
+
     /// <summary>Closes the game, stays away for a while, and starts it again on the same data folder.</summary>
     public TestGame Restart(TimeSpan away = default)
     {

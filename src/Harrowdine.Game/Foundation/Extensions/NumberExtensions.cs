@@ -55,6 +55,16 @@ public static class NumberExtensions
         };
     }
 
+    /// <summary>
+    /// Shows a countdown on a label as <see cref="ToTimer(int)"/> writes it, without making a string: a label rewritten
+    /// every second allocates nothing, and takes the units of a new language at its next second.
+    /// </summary>
+    public static void SetTimer(this Label label, int totalSeconds)
+    {
+        Span<char> text = stackalloc char[LongestTimer];
+        label.SetText(text[..totalSeconds.WriteTimer(text)]);
+    }
+
     /// <inheritdoc cref="ToTimer(int)"/>
     public static string ToTimer(this float totalSeconds)
     {

@@ -173,7 +173,8 @@ public sealed class BuildingChallengeListener(
     }
 
     // Past its end the countdown counts up, until the observer's next tick removes the event.
-    private void UpdateTimer() => _view?.SetTimer(time.GetTimer(time.GetDateTime(buildingEvent.EndTime)));
+    private void UpdateTimer() =>
+        _view?.SetTimer((int)time.GetRemainingSeconds(time.GetDateTime(buildingEvent.EndTime)));
 
     private void Play() => enterLevel.InvokeEnterLevel(BuildingId, includeEventBuildings: false);
 

@@ -89,7 +89,7 @@ public sealed class DecorationEventMediator(
     private void SetTimer()
     {
         if (_buildingId.Length > 0 && _info is { } info)
-            Window.SetTimer(time.GetTimer(time.GetDateTime(info.EndTime)));
+            Window.SetTimer((int)time.GetRemainingSeconds(time.GetDateTime(info.EndTime)));
     }
 
     private void RaiseExit() => OnExitClick?.Invoke();

@@ -77,7 +77,7 @@ public abstract class DecorationEventViewBase : UIWindow
         SetTerms(info);
     }
 
-    public void SetTimer(string text) => _timerText.Text = text;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     protected override void OnCreated()
     {

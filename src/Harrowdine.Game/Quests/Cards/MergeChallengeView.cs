@@ -39,11 +39,7 @@ public sealed class MergeChallengeView : BaseMergeQuestView
     /// <summary>Chooses how the next set-up shows the card.</summary>
     public void SetState(bool isOpened) => IsOpened = isOpened;
 
-    public void UpdateTimer(int seconds)
-    {
-        Span<char> text = stackalloc char[NumberExtensions.LongestTimer];
-        _timerText.SetText(text[..seconds.WriteTimer(text)]);
-    }
+    public void UpdateTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public Promise SwapState()
     {

@@ -83,7 +83,7 @@ public sealed class DailyChallengeView : UIComponent
         _questView.Clear();
     }
 
-    public void UpdateTimerText(int timeLeft) => _timerText.Text = Math.Max(timeLeft, 0).ToTimer();
+    public void UpdateTimerText(int timeLeft) => _timerText.SetTimer(Math.Max(timeLeft, 0));
 
     protected override void OnCreated() =>
         _chestButton.OnClick += () => OnChestClick?.Invoke(_chestInfoTerm, _chestButton.Node.WorldCenter);

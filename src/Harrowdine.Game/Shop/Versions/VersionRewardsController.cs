@@ -23,7 +23,6 @@ public sealed class VersionRewardsController(
 {
     private const int WidgetPosition = 0;
 
-    private readonly CountdownText _countdown = new();
     private NewVersionConfig _config = new();
     private RegularEventHudView? _view;
     private bool _isRegistered;
@@ -132,6 +131,6 @@ public sealed class VersionRewardsController(
             return;
         }
 
-        _view?.SetTimer(_countdown.Of(left));
+        _view?.SetTimer(left);
     }
 }

@@ -76,9 +76,6 @@ public sealed partial class MapHudViewController
 
     private sealed record BuildingHudViewInfo(RegularEventHudView View, int Timestamp, Action Callback)
     {
-        // Makes a new text only when what it shows changes, as it is asked every second.
-        private readonly CountdownText _countdown = new();
-
-        public void ShowTimer(int now) => View.SetTimer(_countdown.Of(Math.Abs(Timestamp - now)));
+        public void ShowTimer(int now) => View.SetTimer(Math.Abs(Timestamp - now));
     }
 }

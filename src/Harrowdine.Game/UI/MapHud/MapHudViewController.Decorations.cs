@@ -5,7 +5,6 @@ namespace Harrowdine.Game.UI;
 // The decoration shop's widget in the column of events.
 public sealed partial class MapHudViewController
 {
-    private readonly CountdownText _shopWidgetCountdown = new();
     private bool _shopWidgetShowsName;
 
     public event Action? OnDecorShopClick;
@@ -57,7 +56,7 @@ public sealed partial class MapHudViewController
             end = Math.Max(end, entry.Timestamp);
         if (end > 0)
         {
-            widget.SetTimer(_shopWidgetCountdown.Of(Math.Abs(end - now)));
+            widget.SetTimer(Math.Abs(end - now));
             _shopWidgetShowsName = false;
         }
         else if (!_shopWidgetShowsName)

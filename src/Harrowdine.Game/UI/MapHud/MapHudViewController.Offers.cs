@@ -92,13 +92,10 @@ public sealed partial class MapHudViewController
             UpdateOfferTimer(remoteId, view);
     }
 
-    // Written into a buffer, so that a countdown in its last hour makes no string a second.
     private void UpdateOfferTimer(string remoteId, OfferHudView view)
     {
-        if (!offers.TryGetEventEnd(remoteId, out var end))
-            return;
-        Span<char> text = stackalloc char[NumberExtensions.LongestTimer];
-        view.UpdateTimer(text[..((int)time.GetRemainingSeconds(end)).WriteTimer(text)]);
+        if (offers.TryGetEventEnd(remoteId, out var end))
+            view.UpdateTimer((int)time.GetRemainingSeconds(end));
     }
 
     private void ClickOffer(string remoteId) => OnOfferClick?.Invoke(remoteId);

@@ -45,11 +45,8 @@ public sealed class ChallengeButtonView : UIComponent
 
     public void UpdateTimer(int now)
     {
-        if (_timerTimestamp is not { } end)
-            return;
-
-        Span<char> text = stackalloc char[NumberExtensions.LongestTimer];
-        _timerText.SetText(text[..(end - now).WriteTimer(text)]);
+        if (_timerTimestamp is { } end)
+            _timerText.SetTimer(end - now);
     }
 
     private static void ShowCorner(Image corner, bool isShown, Sprite? icon)

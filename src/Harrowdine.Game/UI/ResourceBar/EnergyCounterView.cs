@@ -62,7 +62,7 @@ public sealed class EnergyCounterView : UIComponent
     {
         _energyTimerGo.SetActive(secondsLeft is not null);
         if (secondsLeft is { } seconds)
-            _energyTimer.Text = seconds.ToTimer();
+            _energyTimer.SetTimer(seconds);
     }
 
     public void SetEnergyEndlessState(bool isEndless)

@@ -47,6 +47,31 @@ public sealed class LanternWeekTests : IDisposable
     }
 
     [Fact]
+    public void The_hud_widget_follows_a_new_language_and_counts_the_seconds_of_the_last_half_hour()
+    {
+        _game.CloseMiniEventWindows();
+        var timer = _game.WaitFor("MiniEventHud").Parent!.GetComponentInChildren<Label>()!;
+        Assert.Equal("1d 23h", timer.Text);
+        try
+        {
+            Localization.SetLanguage("de", remember: false);
+            _game.Wait(1.1);
+            Assert.Equal("1T 23h", timer.Text);
+        }
+        finally
+        {
+            Localization.SetLanguage("en", remember: false);
+        }
+
+        Assert.True(_game.Resolve<EventsPlayerDataController>().TryGetEventInfo(RemoteId, out var week));
+        _game.SkipToLastHalfHour((int)week.EndUnixSeconds).Wait(2).CloseMiniEventWindows();
+        var shown = timer.Text;
+        _game.Wait(1.1);
+        Assert.Matches("^(29|28)m [0-5][0-9]s$", shown);
+        Assert.NotEqual(shown, timer.Text);
+    }
+
+    [Fact]
     public void Passes_of_the_schedule_keep_one_widget_on_the_hud_and_one_in_the_challenges()
     {
         _game.CloseMiniEventWindows();

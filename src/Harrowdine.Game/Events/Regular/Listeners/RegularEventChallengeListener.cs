@@ -155,9 +155,7 @@ public sealed class RegularEventChallengeListener(
 
         view.InfoHolder.SetTimer(MiniEvenUtils.SecondsUntil(timeProvider, info.EndUnixSeconds));
         if (TryGetProgress(out var progress) && progress.ExtraPointsActive)
-            view.SetLuckyHourTimer(
-                MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp).ToTimer()
-            );
+            view.SetLuckyHourTimer(MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp));
     }
 
     private void ShowHint()

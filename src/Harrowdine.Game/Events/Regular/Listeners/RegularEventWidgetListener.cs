@@ -15,7 +15,6 @@ public sealed class RegularEventWidgetListener(
 {
     private const int Position = 0;
 
-    private readonly CountdownText _countdown = new();
     private EventInfo? _eventInfo;
     private IRegularEventData? _data;
     private RegularEventHudView? _view;
@@ -67,7 +66,7 @@ public sealed class RegularEventWidgetListener(
     private void UpdateTimer()
     {
         if (_view is not null && events.TryGetEventInfo(_eventInfo?.RemoteId, out var info))
-            _view.SetTimer(_countdown.Of(MiniEvenUtils.SecondsUntil(timeProvider, info.EndUnixSeconds)));
+            _view.SetTimer(MiniEvenUtils.SecondsUntil(timeProvider, info.EndUnixSeconds));
     }
 
     private void Open()

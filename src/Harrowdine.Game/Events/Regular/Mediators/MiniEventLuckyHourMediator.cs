@@ -30,7 +30,7 @@ public sealed class MiniEventLuckyHourMediator(UIWindowContainer windows)
 
     public void SetTerms(RegularEventTerms terms) => Window.SetTerms(terms);
 
-    public void SetTimer(string timer) => Window.SetTimer(timer);
+    public void SetTimer(int? seconds) => Window.SetTimer(seconds);
 
     private void Start() => OnStart?.Invoke();
 }

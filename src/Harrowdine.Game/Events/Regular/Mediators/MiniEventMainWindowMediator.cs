@@ -101,9 +101,7 @@ public sealed class MiniEventMainWindowMediator(
             store.TryGetEventProgress<RegularEventProgress>(info.RemoteId, out var progress)
             && progress.ExtraPointsActive
         )
-            widget.SetLuckyHourTimer(
-                MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp).ToTimer()
-            );
+            widget.SetLuckyHourTimer(MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp));
     }
 
     private void LuckyHourToggled(string remoteId)

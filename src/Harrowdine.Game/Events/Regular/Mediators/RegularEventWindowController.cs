@@ -130,7 +130,7 @@ public sealed class RegularEventWindowController(
         holder.SetProgressInstantly(info.LastSeenInfo.Stage.Progress, info.LastSeenInfo.Stage.Size);
         holder.ToggleRewardGo(true);
         widget.SetLuckyHourState(progress.ExtraPointsActive);
-        widget.SetLuckyHourTimer(MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp).ToTimer());
+        widget.SetLuckyHourTimer(MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp));
 
         var shown = MiniEvenUtils.RewardOf(
             data,

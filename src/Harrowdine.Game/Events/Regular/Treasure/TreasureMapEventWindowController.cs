@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -13,6 +14,7 @@ public sealed class TreasureMapEventWindowController(
     RegularEventAnimator animator,
     TreasureShovelFlow shovels,
     TimeProvider time,
+    TimerController timer,
     UIWindowContainer windows,
     RegularEventStateMachine machine,
     EnterLevelInvoker enterLevel,
@@ -42,6 +44,8 @@ public sealed class TreasureMapEventWindowController(
         var session = ++_session;
         RemoveViewHandlers();
         Window.Show().Done();
+        timer.OnEverySecond -= UpdateTimer;
+        timer.OnEverySecond += UpdateTimer;
         ProcessProgress()
             .Then(() =>
             {
@@ -56,6 +60,7 @@ public sealed class TreasureMapEventWindowController(
     {
         (_eventInfo, _data) = (null, null);
         _session++;
+        timer.OnEverySecond -= UpdateTimer;
         if (_window.OrNull is not { } window)
             return;
 
@@ -291,7 +296,14 @@ public sealed class TreasureMapEventWindowController(
             return;
 
         Window.Setup(new TreasureEventInfo(_data!, progress));
-        Window.SetTimer(Math.Max(0, _eventInfo!.EndUnixSeconds - time.GetTimeStamp()));
+        UpdateTimer();
+    }
+
+    // The open map counts down with the rest of the game, by the second in its last hour.
+    private void UpdateTimer()
+    {
+        if (_eventInfo is { } info && _window.OrNull is { } window)
+            window.SetTimer(Math.Max(0, info.EndUnixSeconds - time.GetTimeStamp()));
     }
 
     private bool TryGetProgress([NotNullWhen(true)] out IRegularEventMapProgress? progress)

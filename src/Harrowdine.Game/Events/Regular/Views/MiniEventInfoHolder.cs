@@ -37,7 +37,6 @@ public sealed class MiniEventInfoHolder : UIComponent
     [Authored]
     private Node? _ticketGo;
 
-    private readonly CountdownText _countdown = new();
     private int _timer;
     private Tween _barTween;
 
@@ -114,6 +113,6 @@ public sealed class MiniEventInfoHolder : UIComponent
     private void ShowTimer()
     {
         if (_timerText != null)
-            _timerText.Text = _countdown.Of(Math.Max(_timer, 0));
+            _timerText.SetTimer(Math.Max(_timer, 0));
     }
 }

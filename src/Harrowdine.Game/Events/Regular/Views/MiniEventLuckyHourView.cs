@@ -36,7 +36,14 @@ public sealed class MiniEventLuckyHourView : UIWindow
 
     public void Unsubscribe() => Localization.LanguageChanged -= Translate;
 
-    public void SetTimer(string timer) => _timerText.Text = timer;
+    /// <summary>Whole seconds left, or none to show no countdown.</summary>
+    public void SetTimer(int? seconds)
+    {
+        if (seconds is { } left)
+            _timerText.SetTimer(left);
+        else
+            _timerText.Text = "";
+    }
 
     protected override void OnCreated() => _startButton.OnClick += () => OnStartClick?.Invoke();
 

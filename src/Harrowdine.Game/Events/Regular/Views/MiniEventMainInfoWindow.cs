@@ -143,6 +143,6 @@ public sealed class MiniEventMainInfoWindow : UIWindow
     private void ShowTimer()
     {
         if (_timerText != null)
-            _timerText.Text = Math.Max(_timer, 0).ToTimer();
+            _timerText.SetTimer(Math.Max(_timer, 0));
     }
 }

@@ -52,11 +52,7 @@ public sealed class MiniEventWidgetView : UIWindow
             text.SetTranslation(terms.WindowGrandPrizeTerm);
     }
 
-    public void SetLuckyHourTimer(string timer)
-    {
-        if (_luckyHourTimerText != null)
-            _luckyHourTimerText.Text = timer;
-    }
+    public void SetLuckyHourTimer(int seconds) => _luckyHourTimerText?.SetTimer(seconds);
 
     public void SetLuckyHourState(bool isVisible)
     {

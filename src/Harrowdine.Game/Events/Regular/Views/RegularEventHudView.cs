@@ -20,7 +20,8 @@ public sealed class RegularEventHudView : UIWindow
 
     public void SetIcon(Sprite? sprite) => _icon.Sprite = sprite;
 
-    public void SetTimer(string text) => _timer.Text = text;
+    /// <summary>Whole seconds left, written without making a string, as the widget counts every second.</summary>
+    public void SetTimer(int seconds) => _timer.SetTimer(seconds);
 
     public void SetTimerTerm(string term) => _timer.SetTerm(term);
 

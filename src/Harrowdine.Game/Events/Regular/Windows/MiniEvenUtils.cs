@@ -61,27 +61,6 @@ public static class MiniEvenUtils
     public static int ClampToStages(int claimed, int count) => Math.Clamp(claimed, 0, Math.Max(count - 1, 0));
 }
 
-/// <summary>
-/// The text of a countdown that is shown every second, built only when it reads differently: a countdown of an hour
-/// or more changes once a minute at most.
-/// </summary>
-public sealed class CountdownText
-{
-    private const int OneHourInSeconds = 3600;
-
-    private (int Step, string Language) _shown = (-1, "");
-    private string _text = "";
-
-    public string Of(int seconds)
-    {
-        var step = seconds < OneHourInSeconds ? seconds : OneHourInSeconds + seconds / 60;
-        var shown = (step, Localization.CurrentLanguageCode);
-        if (shown != _shown)
-            (_shown, _text) = (shown, seconds.ToTimer());
-        return _text;
-    }
-}
-
 /// <summary>A stage event's progress as its widget shows it: where the player looked last and where they stand now.</summary>
 public sealed class RegularEventInfo
 {

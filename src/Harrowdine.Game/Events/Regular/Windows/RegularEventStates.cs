@@ -165,7 +165,7 @@ public sealed class RegularEventLuckyHourState(
         timer.OnEverySecond += Tick;
         luckyHour.OnStart -= GoBack;
         luckyHour.OnStart += GoBack;
-        luckyHour.SetTimer(TimerText(payload));
+        luckyHour.SetTimer(SecondsLeft(payload));
         luckyHour.SetTerms(payload.Terms);
         luckyHour.Show();
     }
@@ -186,13 +186,13 @@ public sealed class RegularEventLuckyHourState(
         if (!store.IsLuckyHourActive(payload.EventInfo.RemoteId ?? ""))
             GoBack();
         else
-            luckyHour.SetTimer(TimerText(payload));
+            luckyHour.SetTimer(SecondsLeft(payload));
     }
 
-    private string TimerText(LuckyHourRegularEventPayload payload) =>
+    private int? SecondsLeft(LuckyHourRegularEventPayload payload) =>
         store.TryGetEventProgress<ILuckyHourProgress>(payload.EventInfo.RemoteId, out var progress)
-            ? MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp).ToTimer()
-            : "";
+            ? MiniEvenUtils.SecondsUntil(timeProvider, progress.ExtraPointsEndTimestamp)
+            : null;
 
     private void GoBack()
     {

@@ -50,7 +50,7 @@ public sealed class PurchaseDecorationWindow : SelectDecorationWindow
 
     public void SetCurrency(string currencyText) => _currencyText.Text = currencyText;
 
-    public void SetTimer(string eventEndTimer) => _timerText.Text = eventEndTimer;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void SetEmptyTimer() => _timerText.SetTerm(_emptyTimerTerm);
 }

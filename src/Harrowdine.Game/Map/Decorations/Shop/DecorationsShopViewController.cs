@@ -64,7 +64,7 @@ public sealed class DecorationsShopViewController(
         window.RebuildList();
     }
 
-    public void SetTimer(string timer) => DecorationsShopWindow.SetTimer(timer);
+    public void SetTimer(int seconds) => DecorationsShopWindow.SetTimer(seconds);
 
     public void SetEmptyTimer() => DecorationsShopWindow.SetEmptyTimer();
 

@@ -13,13 +13,9 @@ public sealed class DecorationsShopPanel : UIComponent
 
     public void SetCurrency(string text) => _currencyText.Text = text;
 
-    public void SetTimer(string timer, bool isEmpty)
-    {
-        if (isEmpty)
-            _timerText.SetTerm(timer);
-        else
-            _timerText.Text = timer;
-    }
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
+
+    public void SetEmptyTimer(string term) => _timerText.SetTerm(term);
 }
 
 /// <summary>The decoration shop: a building's decorations, with a tab for each building whose shop is open.</summary>
@@ -79,9 +75,9 @@ public sealed class DecorationsShopWindow : UIWindow
 
     public void SetCurrency(string currency) => _panel.SetCurrency(currency);
 
-    public void SetTimer(string timer) => _panel.SetTimer(timer, isEmpty: false);
+    public void SetTimer(int seconds) => _panel.SetTimer(seconds);
 
-    public void SetEmptyTimer() => _panel.SetTimer(_emptyTimerTerm, isEmpty: true);
+    public void SetEmptyTimer() => _panel.SetEmptyTimer(_emptyTimerTerm);
 
     /// <summary>The hint is shown only where the building has one to show.</summary>
     public void SetInfoVisible(bool isVisible) => _infoButton.Node.SetActive(isVisible);

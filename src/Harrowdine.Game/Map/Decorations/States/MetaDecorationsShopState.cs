@@ -95,8 +95,8 @@ public sealed class MetaDecorationsShopState(
     // The tab the player picked decides whose countdown shows.
     private void UpdateTimer()
     {
-        if (countdown.TryGetText(shop.CurrentBuilding, out var text))
-            shop.SetTimer(text);
+        if (countdown.TryGetSeconds(shop.CurrentBuilding, out var seconds))
+            shop.SetTimer(seconds);
         else
             shop.SetEmptyTimer();
     }

@@ -192,8 +192,8 @@ public sealed class PassEventPreviewDecorationsState(
 
     private void SetTimerView()
     {
-        if (countdown.TryGetText(_payload.BuildingId, out var text))
-            Window.SetTimer(text);
+        if (countdown.TryGetSeconds(_payload.BuildingId, out var seconds))
+            Window.SetTimer(seconds);
         else
             Window.SetEmptyTimer();
     }

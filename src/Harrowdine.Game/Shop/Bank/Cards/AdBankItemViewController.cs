@@ -177,7 +177,7 @@ public sealed class AdBankItemViewController(
         view.SetInStock(limit < 1 || bankData.GetBankItemPurchaseCount(item.Id) < limit);
     }
 
-    private void UpdateTimer(int seconds) => _adBankItemView?.UpdateTimer(seconds.ToTimer());
+    private void UpdateTimer(int seconds) => _adBankItemView?.UpdateTimer(seconds);
 
     private Sprite? Icon(IReward? reward) => reward is null ? null : finance.GetView(reward);
 }

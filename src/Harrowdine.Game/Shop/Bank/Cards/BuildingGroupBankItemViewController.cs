@@ -190,7 +190,7 @@ public sealed class BuildingGroupBankItemViewController(
         _subItems.Clear();
     }
 
-    private void UpdateTimer(int seconds) => _view?.UpdateTimer(seconds.ToTimer());
+    private void UpdateTimer(int seconds) => _view?.UpdateTimer(seconds);
 
     private void FlyToBuilding(IReward reward, IBankItemViewController controller)
     {

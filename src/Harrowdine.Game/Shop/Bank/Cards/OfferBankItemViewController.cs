@@ -106,9 +106,9 @@ public sealed class OfferBankItemViewController(
     {
         foreach (var card in _views.Values)
         {
-            if (offers.GetEventEndTimer(card.RemoteId) is not { Length: > 0 } text)
+            if (offers.GetSecondsLeft(card.RemoteId) is not { } seconds)
                 return;
-            card.SetTimer(text);
+            card.SetTimer(seconds);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed class SimpleBankItemViewController(
 
     private Sprite? Icon(IReward? reward) => reward is null ? null : finance.GetView(reward);
 
-    private void UpdateTimer(int seconds) => _view?.UpdateTimer(seconds.ToTimer());
+    private void UpdateTimer(int seconds) => _view?.UpdateTimer(seconds);
 
     private void BuyClick(SimpleBankItem item)
     {

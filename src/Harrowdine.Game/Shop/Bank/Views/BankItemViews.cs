@@ -170,10 +170,10 @@ public class SimpleBankItemView : BankItemView, IBankItemViewWithTimer, ISetupPr
 
     public void SetPrice(string label) => _priceText.Text = label;
 
-    public void UpdateTimer(string text)
+    public void UpdateTimer(int seconds)
     {
         if (IsTimerEnabled)
-            _timerText.Text = text;
+            _timerText.SetTimer(seconds);
     }
 
     public void HideTimer()

@@ -154,7 +154,7 @@ public sealed class BuildingGroupBankItemView : BankItemView
 
     public void SetDefaultBuildingBackgroundIcon() => _buildingBackgroundImage.Sprite = _defaultBuildingBackground;
 
-    public void UpdateTimer(string text) => _timerText.Text = text;
+    public void UpdateTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void UpdateHeight() => Node.RebuildLayout();
 

@@ -11,7 +11,7 @@ public interface IOfferBankItemView
 {
     string RemoteId { get; }
 
-    void SetTimer(string text);
+    void SetTimer(int seconds);
 
     void ClearEvent();
 
@@ -202,7 +202,7 @@ public sealed class OfferBankItemView : BankItemView, IOfferBankItemView, ISetup
 
     public void SetPriceReadyState() => _buyButton.Interactable = true;
 
-    public void SetTimer(string text) => _timerText.Text = text;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void ClearEvent()
     {
@@ -406,7 +406,7 @@ public sealed class UnlimitedEnergyBankItemView : BankItemView, IOfferBankItemVi
 
     public void SetPriceReadyState() => _buyButton.Interactable = true;
 
-    public void SetTimer(string text) => _timerText.Text = text;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void ClearEvent() => OnBuyButton = null;
 

@@ -79,12 +79,12 @@ public sealed class OffersController(
     }
 
     /// <summary>
-    /// The countdown to the stored end of an entry while any offer runs; null when none runs or the entry has no
-    /// record.
+    /// The whole seconds to the stored end of an entry while any offer runs, for its countdowns; null when none runs
+    /// or the entry has no record.
     /// </summary>
-    public string? GetEventEndTimer(string? remoteId) =>
+    public int? GetSecondsLeft(string? remoteId) =>
         IsEventActive() && eventsPlayerDataController.TryGetEventEndTimeStamp(remoteId, out var end)
-            ? timeProvider.GetTimer(end)
+            ? (int)timeProvider.GetRemainingSeconds(end)
             : null;
 
     /// <summary>The seconds left to the stored end of an entry, for a countdown that formats its own text.</summary>

@@ -32,8 +32,8 @@ public sealed class OfferHudView : UIWindow
         _image.Sprite = data?.Icon;
     }
 
-    /// <summary>Takes the countdown as written into a buffer, so that a widget counting the seconds makes no string.</summary>
-    public void UpdateTimer(ReadOnlySpan<char> text) => _timer.SetText(text);
+    /// <summary>Whole seconds left, written without making a string, as the widget counts every second.</summary>
+    public void UpdateTimer(int seconds) => _timer.SetTimer(seconds);
 
     protected override void OnCreated() => _button.OnClick += () => OnOfferClick?.Invoke(_remoteId);
 }

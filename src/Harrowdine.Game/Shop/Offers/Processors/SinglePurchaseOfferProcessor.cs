@@ -29,7 +29,6 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
     where T : BaseOffer
 {
     private readonly List<IOfferItemView> _itemViews = [];
-    private readonly OfferCountdown _countdown = new(services.OffersController, services.TimeProvider);
     private IOfferView? _view;
     private bool _purchasePending;
 
@@ -122,8 +121,8 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
 
     private void RefreshTimer()
     {
-        if (_view is not null && _countdown.TextOf(RemoteId) is { Length: > 0 } text)
-            _view.SetTimer(text);
+        if (_view is not null && services.OffersController.GetSecondsLeft(RemoteId) is { } seconds)
+            _view.SetTimer(seconds);
     }
 
     // A second tap while the store is still asking would pay a one-time offer twice.

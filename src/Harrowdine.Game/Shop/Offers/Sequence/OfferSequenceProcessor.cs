@@ -140,8 +140,8 @@ public sealed class OfferSequenceProcessor(
 
     private void UpdateTimer()
     {
-        if (Offer is not null && offersController.GetEventEndTimer(RemoteId) is { Length: > 0 } text)
-            _mainWindow?.SetTimer(text);
+        if (Offer is not null && offersController.GetSecondsLeft(RemoteId) is { } seconds)
+            _mainWindow?.SetTimer(seconds);
     }
 
     private void Buy() => BuyStep().Catch(CrashReporter.LogAndReport).Done();

@@ -153,10 +153,25 @@ public abstract class SubsequentOfferMainWindowView : UIWindow
         return first;
     }
 
-    public void SetTimer(string time)
+    /// <summary>Puts the countdown into the "ends in" text without making a string, as it changes every second.</summary>
+    public void SetTimer(int seconds)
     {
-        if (_timerText is not null && _textBeforeTimer.Length > 0)
-            _timerText.Text = string.Format(CultureInfo.InvariantCulture, _textBeforeTimer, time);
+        if (_timerText is null || _textBeforeTimer.Length == 0)
+            return;
+
+        const string Slot = "{0}";
+        var at = _textBeforeTimer.IndexOf(Slot, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            _timerText.Text = _textBeforeTimer;
+            return;
+        }
+        var after = _textBeforeTimer.AsSpan(at + Slot.Length);
+        Span<char> text = stackalloc char[_textBeforeTimer.Length + NumberExtensions.LongestTimer];
+        _textBeforeTimer.AsSpan(0, at).CopyTo(text);
+        var length = at + seconds.WriteTimer(text[at..]);
+        after.CopyTo(text[length..]);
+        _timerText.SetText(text[..(length + after.Length)]);
     }
 
     public virtual void Dispose()

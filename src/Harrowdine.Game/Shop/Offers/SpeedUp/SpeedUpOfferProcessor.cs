@@ -7,11 +7,9 @@ namespace Harrowdine.Game.Shop;
 public sealed class SpeedUpOfferProcessor(
     UIWindowContainer windowContainer,
     TimerController timerController,
-    OffersController offersController,
-    TimeProvider timeProvider
+    OffersController offersController
 ) : OfferProcessor<SpeedUpOffer>
 {
-    private readonly OfferCountdown _countdown = new(offersController, timeProvider);
     private readonly WindowRef<SpeedUpOfferView> _speedUpOfferView = windowContainer.Ref<SpeedUpOfferView>();
 
     public override float OpenTimer => _speedUpOfferView.OrNull?.OpenTimer ?? 0;
@@ -61,7 +59,7 @@ public sealed class SpeedUpOfferProcessor(
 
     private void RefreshTimer()
     {
-        if (Offer is not null && _countdown.TextOf(RemoteId) is { Length: > 0 } text)
-            _speedUpOfferView.Value.SetTimer(text);
+        if (Offer is not null && offersController.GetSecondsLeft(RemoteId) is { } seconds)
+            _speedUpOfferView.Value.SetTimer(seconds);
     }
 }

@@ -40,7 +40,7 @@ public sealed class SpeedUpOfferView : UIWindow
         Translate();
     }
 
-    public void SetTimer(string text) => _timerText.Text = text;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void Dispose() => ClearEvents();
 

@@ -132,7 +132,7 @@ public abstract class BundleOfferWindow : UIWindow, IOfferView, ISetupPrice, ISe
         return view;
     }
 
-    public void SetTimer(string text) => _timerText.Text = text;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void Clear()
     {

@@ -16,7 +16,7 @@ public interface IOfferView
     /// <summary>A tile for one more reward, or none when the window shows no more.</summary>
     IOfferItemView? AddView(OfferViewItemInfo info);
 
-    void SetTimer(string text);
+    void SetTimer(int seconds);
 
     void Clear();
 

@@ -80,7 +80,7 @@ public sealed class UnlimitedEnergyOfferView : UIWindow, IOfferView, ISetupPrice
         return null;
     }
 
-    public void SetTimer(string text) => _timerText.Text = text;
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
 
     public void Clear()
     {

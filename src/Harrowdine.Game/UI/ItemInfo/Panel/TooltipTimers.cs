@@ -40,7 +40,7 @@ public sealed class TooltipTimers(
             return;
 
         if (Changes(ref _seconds, item.hasProducer ? item.GetSecondsToFullQueue() : item.timer.Current))
-            View.SetTimerText(_seconds.Value.ToTimer());
+            View.SetTimerText(_seconds.Value);
 
         if (item.GetSkipPrice() is not { } price || price == _price)
             return;
@@ -62,13 +62,13 @@ public sealed class TooltipTimers(
     public void ShowListTimer(ItemEntity item)
     {
         if (Changes(ref _listSeconds, item.transformatorListTimer.Current))
-            View.SetListTimerText(_listSeconds.Value.ToTimer());
+            View.SetListTimerText(_listSeconds.Value);
     }
 
     public void ShowBuffTimer(ItemEntity wandTimer)
     {
         if (Changes(ref _buffSeconds, wandTimer.timer.Current))
-            View.SetBuffTimerText(_buffSeconds.Value.ToTimer());
+            View.SetBuffTimerText(_buffSeconds.Value);
     }
 
     // The price before a speed-up offer's discount, while an offer still applies to the item.

@@ -88,7 +88,7 @@ public sealed partial class MergeTooltipView : UIWindow
     public event Action? OnTooltipDeleteButton;
     public event Action? OnRequiredItemButton;
     public event Action? OnAdButton;
-    public event Action<string>? OnTimerUpdate;
+    public event Action<int>? OnTimerUpdate;
 
     public TooltipActionButton ActionButton => _actionButton;
     public RectNode ActionButtonTransform => _actionButton.Node;
@@ -121,19 +121,21 @@ public sealed partial class MergeTooltipView : UIWindow
 
     public void SetShieldLevel(int level) => _shieldText.Text = $"{level}";
 
-    public void SetTimerText(string text)
+    /// <summary>Whole seconds left, written without making a string, as the panel counts every second.</summary>
+    public void SetTimerText(int seconds)
     {
-        _timerText.Text = _autoTimerText.Text = text;
-        OnTimerUpdate?.Invoke(text);
+        _timerText.SetTimer(seconds);
+        _autoTimerText.SetTimer(seconds);
+        OnTimerUpdate?.Invoke(seconds);
     }
 
     public string GetTimerText() => _timerText.Text;
 
     public bool IsTimerActive() => _panelParts.IsOn(TooltipPart.TimerTextGo);
 
-    public void SetListTimerText(string text) => _timerListText.Text = text;
+    public void SetListTimerText(int seconds) => _timerListText.SetTimer(seconds);
 
-    public void SetBuffTimerText(string text) => _buffTimerText.Text = text;
+    public void SetBuffTimerText(int seconds) => _buffTimerText.SetTimer(seconds);
 
     public void SetSkipPriceText(string text) => _actionButton.SetText(text);
 

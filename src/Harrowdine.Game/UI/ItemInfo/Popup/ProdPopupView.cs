@@ -57,6 +57,9 @@ public sealed class ProdPopupView : UIComponent
 
     public void SetTimer(string text) => _timerText.Text = text;
 
+    /// <summary>Follows the panel's countdown each second without making a string.</summary>
+    public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
+
     public void SetActionButton(TooltipButtonData data) => _actionButton.SetData(data);
 
     public void ActivateDiscountHeader(bool isActive) => _discountHeader.SetActive(isActive);

@@ -105,7 +105,7 @@ public sealed class TransformatorTooltipStateProcessor(
         if (recipe is null)
             return;
 
-        View.SetTimerText(((int)recipe.TransformTime).ToTimer());
+        View.SetTimerText((int)recipe.TransformTime);
         ShowRequiredItems(item, recipe);
     }
 
