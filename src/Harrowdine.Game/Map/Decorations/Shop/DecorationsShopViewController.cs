@@ -68,11 +68,11 @@ public sealed class DecorationsShopViewController(
 
     public void SetEmptyTimer() => DecorationsShopWindow.SetEmptyTimer();
 
-    // A tab picked shows its building's countdown at once, not a second later.
-    private void UpdateTimer()
+    /// <summary>Shows the countdown of the picked tab's building; a tab picked shows it at once, not a second later.</summary>
+    public void UpdateTimer()
     {
-        if (countdown.TryGetText(CurrentBuilding, out var text))
-            SetTimer(text);
+        if (countdown.TryGetSeconds(CurrentBuilding, out var seconds))
+            SetTimer(seconds);
         else
             SetEmptyTimer();
     }

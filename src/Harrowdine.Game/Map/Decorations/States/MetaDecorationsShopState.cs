@@ -11,7 +11,6 @@ public sealed class MetaDecorationsShopState(
     DecorationPlayerDataController decorations,
     DecorationsShopViewController shop,
     BuildingEventsObserver buildingEvents,
-    BuildingEventCountdown countdown,
     TimerController timer,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<string>
@@ -74,7 +73,7 @@ public sealed class MetaDecorationsShopState(
         shop.DecorationsShopWindow.OnCloseClick += machine.EnterHub;
         shop.DecorationsShopWindow.OnPlayButtonClick += Play;
         shop.DecorationsShopWindow.OnInfoClick += OpenHint;
-        timer.OnEverySecond += UpdateTimer;
+        timer.OnEverySecond += shop.UpdateTimer;
     }
 
     private void Unsubscribe()
@@ -82,7 +81,7 @@ public sealed class MetaDecorationsShopState(
         shop.DecorationsShopWindow.OnCloseClick -= machine.EnterHub;
         shop.DecorationsShopWindow.OnPlayButtonClick -= Play;
         shop.DecorationsShopWindow.OnInfoClick -= OpenHint;
-        timer.OnEverySecond -= UpdateTimer;
+        timer.OnEverySecond -= shop.UpdateTimer;
     }
 
     private void Play() => buildings.TryEnterLevel(shop.CurrentBuilding);
@@ -91,13 +90,4 @@ public sealed class MetaDecorationsShopState(
         machine.Enter<MetaDecorationsHintState, DecorationsHintPayload>(
             new(shop.CurrentBuilding, DecorationsHintReturnType.Shop)
         );
-
-    // The tab the player picked decides whose countdown shows.
-    private void UpdateTimer()
-    {
-        if (countdown.TryGetSeconds(shop.CurrentBuilding, out var seconds))
-            shop.SetTimer(seconds);
-        else
-            shop.SetEmptyTimer();
-    }
 }
