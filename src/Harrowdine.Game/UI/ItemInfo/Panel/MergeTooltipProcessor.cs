@@ -29,6 +29,9 @@ public sealed class MergeTooltipProcessor(
         _view ?? throw new InvalidOperationException("No board has been opened.");
 
     /// <summary>A point of the stage.</summary>
+    /// <summary>The cell whose item the panel shows, or none.</summary>
+    public int ShownCell => _cellId;
+
     public Vector2 GetActionButtonPosition => MergeTooltipView.ActionButtonTransform.WorldCenter;
 
     public void SetTooltipView(MergeTooltipView view)
