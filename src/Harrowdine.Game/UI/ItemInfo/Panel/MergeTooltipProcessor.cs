@@ -114,6 +114,9 @@ public sealed class MergeTooltipProcessor(
             MergeTooltipView.ToggleRightButton(false);
         else
             EnterState(item);
+        // The board refuses to sell or delete the item that a lesson is teaching: no button offers it.
+        if (hasItem && input.IsTaughtCell(cellId))
+            MergeTooltipView.HideSale(actionSells: !item.hasTransformator && !item.isNotForSale);
 
         MergeTooltipView.Translate();
     }
