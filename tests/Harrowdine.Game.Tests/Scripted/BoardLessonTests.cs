@@ -49,15 +49,27 @@ public sealed class BoardLessonTests : BoardScenario
     [Fact]
     public void The_items_of_a_merge_lesson_are_not_for_sale_while_it_waits_for_them()
     {
-        Open("wick wick candle-box . / . . . .");
+        Open("wick wick wick candle-box / . . . .");
+        Board.Tap((0, 0));
+        Game.Wait(0.5);
+        Assert.True(Game.CanTap("Delete"));
         var step = Play("wick-merge", MergeWicks);
         Game.Wait(1);
 
-        Game.Tap("Delete").Wait(1);
-        AssertBoard("wick wick candle-box . / . . . .");
+        // The panel of the wick selected before takes its removal back, and the board refuses one all the same.
+        Assert.Equal((0, 0), Board.Selection);
+        Assert.False(Game.Sees("Delete"));
+        Board.Request(input => input.ReplaceSellItemRequest(Board.CellAt((0, 0)).Cell));
+        Game.Wait(1);
+        AssertBoard("wick wick wick candle-box / . . . .");
+
         Board.Drag((0, 0), (1, 0));
         Game.Wait(1);
         Assert.False(step.IsPending);
+        // The wick that was never taught could have been removed all along, and still can.
+        Board.Tap((2, 0));
+        Game.Wait(0.5);
+        Assert.True(Game.CanTap("Delete"));
     }
 
     [Fact]

@@ -37,6 +37,28 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_click_while_the_item_card_fades_in_shows_it_whole_and_the_next_goes_on()
+    {
+        var played = PlayItemCard();
+
+        _game.Step(2).ClickDialog();
+        Assert.Equal(1, _game.WaitFor("ItemGroup").GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(DialogView.ViewState.Item, View.CurrentState);
+
+        _game.Wait(0.3).ClickDialog().ReadUntil("dialog.welcome.maren-2", timeout: 1).ClickDialog();
+        _game.Await(played);
+    }
+
+    [Fact]
+    public void A_click_while_the_icon_of_a_whole_card_still_bounces_goes_on()
+    {
+        var played = PlayItemCard();
+
+        _game.Wait(0.4).ClickDialog().ReadUntil("dialog.welcome.maren-2", timeout: 1).ClickDialog();
+        _game.Await(played);
+    }
+
+    [Fact]
     public void A_line_is_voiced_from_the_speakers_side_and_a_skipped_one_is_not()
     {
         var played = Play(
@@ -241,6 +263,21 @@ public sealed class DialogTests : IDisposable
 
     private static Say Line(PersonPosition speaker, params string[] terms) =>
         new() { PersonPosition = speaker, Phrases = [.. terms.Select(term => new Say.Phrase { TextTerm = term })] };
+
+    /// <summary>A line, then a card: returns as the card starts to come in.</summary>
+    private Promise PlayItemCard()
+    {
+        var played = Play(
+            Begin(),
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-1"),
+            new ShowItem { ItemId = "flotsam" },
+            Line(PersonPosition.LeftPerson, "dialog.welcome.maren-2"),
+            new EndDialog()
+        );
+        _game.ReadUntil("dialog.welcome.maren-1").ClickDialog();
+        _game.WaitUntil(() => View.CurrentState == DialogView.ViewState.Item);
+        return played;
+    }
 
     private Promise Play(params IActionData[] actions) =>
         _game

@@ -36,6 +36,11 @@ public static class EcsExtensions
         input.CreateEntity().AddUpdateProdPopupRequest(newIsInstant: false);
     }
 
+    /// <summary>Whether a lesson's one allowed move starts or ends on the cell.</summary>
+    public static bool IsTaughtCell(this InputContext input, int cellId) =>
+        input is { hasTutorialMove: true, tutorialMove: var move }
+        && (move.FirstCell == cellId || move.SecondCell == cellId);
+
     public static bool IsSelected(this ItemEntity item, InputContext input) =>
         item.hasBelongsToCell && input.hasSelection && input.Selection == item.BelongsToCell;
 

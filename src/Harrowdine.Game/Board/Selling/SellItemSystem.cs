@@ -23,10 +23,7 @@ public sealed class SellItemSystem(
         if (contexts.item.GetEntityWithBelongsToCell(request.SellItemRequest) is not { hasItemId: true } item)
             return;
         // A lesson has the board take only its taught move; selling a taught item would leave it waiting for ever.
-        if (
-            contexts.input is { hasTutorialMove: true, tutorialMove: var move }
-            && (move.FirstCell == request.SellItemRequest || move.SecondCell == request.SellItemRequest)
-        )
+        if (contexts.input.IsTaughtCell(request.SellItemRequest))
             return;
 
         contexts.game.RemoveSoldItem(contexts.cell, contexts.item);

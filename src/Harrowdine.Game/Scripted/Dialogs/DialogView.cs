@@ -259,17 +259,21 @@ public sealed class DialogView : UIWindow
 
         _itemIcon.Sprite = itemSprite;
         _itemName.SetTranslation(itemTerm);
-        await ChangeState(ViewState.Item, false);
         FinishRunningAnimation();
-        if (IsSkip)
+        // The card takes clicks from its first frame, as a line does while it types: a click while it fades in shows
+        // it whole, and a click once it is whole goes on, however much the icon still bounces.
+        var waiting = WaitForTap();
+        var entering = ChangeState(ViewState.Item, false, out var fadeIn);
+        _currentTween = fadeIn?.OnComplete(() => _currentTween = null);
+        await entering;
+        if (IsSkip || !waiting.IsPending)
             return;
 
         audioController.PlayUiClip(_itemFoundSound);
-        var waiting = WaitForTap();
         _itemIcon.Node.LocalScale = Vector2.One;
         var punch = _itemIcon.Node.TweenPunchScale(new Vector2(0.1f), 1, vibrato: 2, elasticity: 1);
-        _currentTween = punch.OnComplete(() => _currentTween = null);
         await waiting;
+        punch.Kill(complete: true);
     }
 
     public async Promise TogglePeople(bool isActive)
@@ -434,14 +438,18 @@ public sealed class DialogView : UIWindow
         slot.PauseIdleAnimation();
     }
 
-    private Promise ChangeState(ViewState newState, bool isInstant)
+    private Promise ChangeState(ViewState newState, bool isInstant) => ChangeState(newState, isInstant, out _);
+
+    /// <param name="fadeIn">The new state's group fading in, if it has one and was not shown already.</param>
+    private Promise ChangeState(ViewState newState, bool isInstant, out Tween? fadeIn)
     {
+        fadeIn = null;
         if (newState == _currentState)
             return Promise.Resolved();
 
         var duration = isInstant ? 0 : _fadeDuration / 2;
         _ = GroupOf(_currentState)?.TweenFade(0, duration);
-        _ = GroupOf(newState)?.TweenFade(1, duration);
+        fadeIn = GroupOf(newState)?.TweenFade(1, duration);
         _currentState = newState;
         return Tween.Delay(duration).WhenEnded();
     }

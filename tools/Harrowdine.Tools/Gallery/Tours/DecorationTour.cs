@@ -34,6 +34,14 @@ public sealed class DecorationTour : ITour
         game.Tap("Panel/Close").Wait(1.5);
         photographer.Shoot(game.TapBuilding("boathouse"), "decor-boathouse");
 
+        using var learner = photographer.Start(new() { LessonsLeft = ["decoration-shop"] });
+        learner.SkipToChapter(3).Grant(new DecorationReward("lighthouse-rowing-boat"));
+        learner.Resolve<MetaStateMachine>().EnterHub();
+        learner.WaitUntil(() => learner.PointedTargets().Length > 0);
+        photographer.Shoot(learner, "decor-lesson-widget", afterSeconds: 1);
+        learner.PlayLessonGesture();
+        photographer.Shoot(learner, "decor-lesson-item", afterSeconds: 1.5);
+
         using var gift = photographer.Start();
         gift.SkipToChapter(3).Tap("Journal");
         photographer.Shoot(gift.Tap(OnScreen.Find("Gifts/Gift").Last()), "decor-episode-gift");

@@ -46,7 +46,8 @@ public sealed class SelectItem : BaseActionData
 }
 
 /// <inheritdoc cref="SelectItem"/>
-public sealed class SelectItemAction(ItemContext items, InputContext input) : TutorialAction<SelectItem>
+public sealed class SelectItemAction(ItemContext items, InputContext input, MergeTooltipProcessor panel)
+    : TutorialAction<SelectItem>
 {
     public override Promise Execute()
     {
@@ -57,12 +58,23 @@ public sealed class SelectItemAction(ItemContext items, InputContext input) : Tu
             && picked.hasBelongsToCell
                 ? picked
                 : candidates.FirstOrDefault(static candidate => candidate.hasBelongsToCell);
-        if (item is not null)
-            item.SelectItem(item.BelongsToCell, input);
-        return Promise.Resolved();
+        if (item is null)
+            return Promise.Resolved();
+
+        item.SelectItem(item.BelongsToCell, input);
+        return PanelShows(panel, item.BelongsToCell);
     }
 
     public override void Dispose() { }
+
+    /// <summary>
+    /// Resolves once the item panel shows the cell, which the board's systems take a frame or two to do: a pointer at
+    /// one of the panel's buttons, which usually comes next, must find the button where the selection puts it.
+    /// </summary>
+    internal static Promise PanelShows(MergeTooltipProcessor panel, int cell, int frames = 10) =>
+        panel.ShownCell == cell || frames == 0
+            ? Promise.Resolved()
+            : Promise.NextFrame().Then(() => PanelShows(panel, cell, frames - 1));
 }
 
 /// <summary>Selects the item that a condition of the step has found.</summary>
@@ -73,8 +85,12 @@ public sealed class SelectItemFromCondition : BaseActionData
 }
 
 /// <inheritdoc cref="SelectItemFromCondition"/>
-public sealed class SelectItemFromConditionAction(GameContext game, ItemContext items, InputContext input)
-    : TutorialAction<SelectItemFromCondition>
+public sealed class SelectItemFromConditionAction(
+    GameContext game,
+    ItemContext items,
+    InputContext input,
+    MergeTooltipProcessor panel
+) : TutorialAction<SelectItemFromCondition>
 {
     public override Promise Execute()
     {
@@ -85,6 +101,7 @@ public sealed class SelectItemFromConditionAction(GameContext game, ItemContext 
         {
             item.SelectItem(item.BelongsToCell, input);
             game.RemoveTutorialContextItem();
+            return SelectItemAction.PanelShows(panel, item.BelongsToCell);
         }
 
         return Promise.Resolved();

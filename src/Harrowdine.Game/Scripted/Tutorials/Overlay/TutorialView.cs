@@ -11,6 +11,9 @@ public sealed class TutorialView : UIWindow
     private const string HighlightOpen = "<color=#7B5D92>";
     private const string HighlightClose = "</color>";
 
+    // The least room that a bubble leaves between itself and the stage's edge.
+    private const float StageMargin = 24;
+
     [Authored]
     private RectNode _maskTransform = null!;
 
@@ -225,6 +228,7 @@ public sealed class TutorialView : UIWindow
             BubblePosition.Center => centre,
             _ => throw new ArgumentOutOfRangeException(nameof(position), position, null),
         };
+        KeepBubbleOnStage(below: 0);
     }
 
     public void SetBubbleText(string term)
@@ -274,8 +278,11 @@ public sealed class TutorialView : UIWindow
         _tapToContinueText.Text = Localization.Translate(_tapToContinueTerm);
         if (attachToBubble)
         {
+            var gap = line.Height / 2;
+            if (_bubbleGo.ActiveSelf)
+                KeepBubbleOnStage(below: gap + line.Height);
             (line.AnchorMin, line.AnchorMax, line.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 1));
-            line.Position = _bubbleBottomTransform.Position - new Vector2(0, line.Height / 2);
+            line.Position = _bubbleBottomTransform.Position - new Vector2(0, gap);
         }
         else
         {
@@ -321,6 +328,18 @@ public sealed class TutorialView : UIWindow
         _maskTransform.Pivot = sprite.Pivot;
         _maskTransform.LocalRotation = maskInfo.Rotation;
         AttachBackground(_maskTransform);
+    }
+
+    /// <summary>
+    /// Moves the bubble up or down just far enough that it, with what hangs below it, is wholly on the stage: a
+    /// longer text in another language or a large cut-out would otherwise push it over an edge.
+    /// </summary>
+    private void KeepBubbleOnStage(float below)
+    {
+        var (height, half) = (_tutorialViewTransform.Size.Y, _bubbleTransform.Size.Y / 2);
+        var (lowest, highest) = (half + below + StageMargin, height - half - StageMargin);
+        var at = _bubbleTransform.AnchoredPosition;
+        _bubbleTransform.AnchoredPosition = at with { Y = Math.Clamp(at.Y, lowest, MathF.Max(lowest, highest)) };
     }
 
     private void PrepareImage(MaskInfo maskInfo) =>

@@ -29,6 +29,9 @@ public sealed class MergeTooltipProcessor(
         _view ?? throw new InvalidOperationException("No board has been opened.");
 
     /// <summary>A point of the stage.</summary>
+    /// <summary>The cell whose item the panel shows, or none.</summary>
+    public int ShownCell => _cellId;
+
     public Vector2 GetActionButtonPosition => MergeTooltipView.ActionButtonTransform.WorldCenter;
 
     public void SetTooltipView(MergeTooltipView view)
@@ -111,6 +114,9 @@ public sealed class MergeTooltipProcessor(
             MergeTooltipView.ToggleRightButton(false);
         else
             EnterState(item);
+        // The board refuses to sell or delete the item that a lesson is teaching: no button offers it.
+        if (hasItem && input.IsTaughtCell(cellId))
+            MergeTooltipView.HideSale(actionSells: !item.hasTransformator && !item.isNotForSale);
 
         MergeTooltipView.Translate();
     }

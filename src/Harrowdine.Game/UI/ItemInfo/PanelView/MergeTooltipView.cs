@@ -154,6 +154,14 @@ public sealed partial class MergeTooltipView : UIWindow
     public void SetDeleteButtonDefaultState() =>
         _panelParts.Switch(on: TooltipPart.DeleteButtonGo, off: TooltipPart.AdButtonGo);
 
+    /// <summary>Takes away the delete button and its label, and the action button when it would sell.</summary>
+    public void HideSale(bool actionSells) =>
+        _panelParts.Switch(
+            off: TooltipPart.DeleteButtonGo
+                | TooltipPart.SellTextGo
+                | (actionSells ? TooltipPart.TooltipActionButtonGo : TooltipPart.None)
+        );
+
     public void ToggleRightButton(bool isVisible) => _panelParts.Toggle(TooltipPart.RightButton, isVisible);
 
     public void DisableRightButton() => _panelParts.Switch(off: TooltipPart.RightButton | TooltipPart.WaitTextGo);
