@@ -21,10 +21,7 @@ internal sealed class SpritePaint : IDisposable
         if (recolouring != _recolouring)
             (_recolouring, _paint.ColorFilter) = (recolouring, FilterOf(recolouring));
 
-        _paint.BlendMode =
-            (material & Material.Erase) != 0 ? SKBlendMode.DstOut
-            : (material & Material.Additive) != 0 ? SKBlendMode.Plus
-            : SKBlendMode.SrcOver;
+        _paint.BlendMode = BlendOf(material);
         var alpha = tint.A * opacity * ((material & Material.Dimmed) != 0 ? DimmedOpacity : 1);
         _paint.Color = new SKColor(255, 255, 255, ToByte(alpha));
         return _paint;
@@ -44,7 +41,12 @@ internal sealed class SpritePaint : IDisposable
         ClearFilters();
     }
 
-    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+    public static SKBlendMode BlendOf(Material material) =>
+        (material & Material.Erase) != 0 ? SKBlendMode.DstOut
+        : (material & Material.Additive) != 0 ? SKBlendMode.Plus
+        : SKBlendMode.SrcOver;
+
+    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 
     private SKColorFilter? FilterOf(Recolouring recolouring)
     {

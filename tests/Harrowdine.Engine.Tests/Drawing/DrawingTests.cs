@@ -185,6 +185,7 @@ public sealed class DrawingTests : SceneTest
             <Sprite sprite="white" material="Sepia" fillAmount="0.4"/><Sprite sprite="top" mode="Sliced" size="3"/>
             <Sprite sprite="top" with="Clips" clips="sway" autoplay="idle"/>
             <Particles sprite="white" loop="true" rate="20" speed="1" trail="true" ramp="#FF0000 #00FF00"/>
+            <Particles sprite="white" loop="true" rate="30" speed="1" spin="-90 90" fade="0 1 0"/>
             """
         );
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
