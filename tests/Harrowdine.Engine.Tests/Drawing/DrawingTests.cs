@@ -248,6 +248,22 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(Pixel(farX, farY), Pixel(nearX, nearY));
     }
 
+    [Theory]
+    [InlineData("#204060")]
+    [InlineData("#20406080")]
+    [InlineData("#00000000")]
+    public void A_frame_leaves_nothing_of_the_last_one_in_a_window_of_the_stages_shape(string background)
+    {
+        Build($"<Scene><Camera size='8' background='{background}'/><Sprite sprite='top' size='3'/></Scene>");
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        surface.Canvas.Clear(SKColors.Magenta);
+
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
     [Fact]
     public void Kept_ground_and_fog_look_as_drawn_anew_and_follow_a_changed_tile()
     {
