@@ -72,8 +72,18 @@ public sealed partial class ParticleSystem
 
     protected override void Draw(Painter painter, bool inUi)
     {
-        if (Sprite is not null)
+        if (Sprite is null)
+            return;
+
+        painter.BeginRun();
+        try
+        {
             Visit(painter, painter.Transform);
+        }
+        finally
+        {
+            painter.EndRun();
+        }
     }
 
     private static T Along<T>(T[] curve, float progress, Func<T, T, float, T> lerp, T whenEmpty)

@@ -11,10 +11,11 @@ public sealed class Painter : IDisposable
     /// <summary>How far, in sides, the circle through the corners of a square stands out from it.</summary>
     private const float CornerReach = 0.21f;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
 
     private readonly SpritePaint _paint = new();
+    private readonly SpriteRun _run = new();
     private readonly RasterPicker _rasters;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _toPixels;
@@ -84,8 +85,37 @@ public sealed class Painter : IDisposable
     /// <summary>Draws a sprite that is known to change size or angle all the time, such as a particle.</summary>
     public void DrawMoving(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
     {
-        if (Shows(rect, color))
-            Sample(Near(sprite, rect.Size * PixelScale), rect, color, material);
+        if (!Shows(rect, color))
+            return;
+
+        var raster = Near(sprite, rect.Size * PixelScale);
+        if (
+            _run.IsOpen
+            && Recolouring.Of(color, material) == Recolouring.None
+            && _run.TryAdd(
+                _canvas,
+                raster,
+                RasterToPixels(raster, rect),
+                SpritePaint.BlendOf(material),
+                SpritePaint.ToByte(color.A * Opacity)
+            )
+        )
+            return;
+
+        _run.Flush(_canvas);
+        Sample(raster, rect, color, material);
+    }
+
+    /// <summary>
+    /// Lets the sprites of <see cref="DrawMoving"/> that share a raster be drawn together, until <see cref="EndRun"/>,
+    /// with nothing else drawn between.
+    /// </summary>
+    internal void BeginRun() => _run.IsOpen = true;
+
+    internal void EndRun()
+    {
+        _run.Flush(_canvas);
+        _run.IsOpen = false;
     }
 
     /// <summary>Draws a sprite with all edges on whole pixels, so that neighbours meet without a seam.</summary>
@@ -207,7 +237,11 @@ public sealed class Painter : IDisposable
         return _canvas;
     }
 
-    public void Dispose() => _paint.Dispose();
+    public void Dispose()
+    {
+        _paint.Dispose();
+        _run.Dispose();
+    }
 
     internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels)
     {
@@ -342,10 +376,10 @@ public sealed class Painter : IDisposable
         _canvas.DrawImage(raster.Image, 0, 0, Smooth, paint);
     }
 
-    private void PlaceRaster(Raster raster, Rect rect) =>
-        Place(
-            new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels
-        );
+    private void PlaceRaster(Raster raster, Rect rect) => Place(RasterToPixels(raster, rect));
+
+    private Matrix3x2 RasterToPixels(Raster raster, Rect rect) =>
+        new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels;
 
     internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible);
 

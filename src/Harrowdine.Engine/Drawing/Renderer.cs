@@ -52,10 +52,11 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         if (hasBands && _bands.WantsPicture(view))
             MakeBands(graph, canvas, view, stage, width, height);
 
-        // Bands of the window's size cover all but the stage, which then is all that needs clearing.
+        // Bands of the window's size cover all but the stage, which then is all that needs clearing; a window of the
+        // stage's shape is covered by the first camera's background, where that one is opaque.
         if (hasBands && _bands.Fit(width, height))
             canvas.DrawRect(stage, StageClearing);
-        else
+        else if (hasBands || !FillsWindow(stage, width, height) || !OpensOpaque(graph))
             canvas.Clear(Bars);
         if (hasBands)
             _bands.Draw(canvas, stage, width, height);
@@ -70,6 +71,19 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     {
         _painter.Dispose();
         _bands.Dispose();
+    }
+
+    private static bool FillsWindow(SKRect stage, int width, int height) =>
+        stage.Left <= 0.01f && stage.Top <= 0.01f && stage.Right >= width - 0.01f && stage.Bottom >= height - 0.01f;
+
+    private static bool OpensOpaque(SceneGraph graph)
+    {
+        foreach (var camera in graph.Cameras)
+        {
+            if (!camera.Offscreen)
+                return camera.Background.A >= 1;
+        }
+        return false;
     }
 
     /// <summary>Changes whenever what the cameras show behind the stage could have changed as a whole.</summary>

@@ -12,6 +12,10 @@ internal sealed class SpritePaint : IDisposable
     private readonly Dictionary<Recolouring, SKColorFilter> _filters = [];
     private Recolouring _recolouring = Recolouring.None;
 
+    // Each setting of the paint is a call into the drawing library, and most sprites in a row share these.
+    private SKBlendMode _blend = SKBlendMode.SrcOver;
+    private SKColor _color = SKColors.Black;
+
     public SKPaint For(Color tint, float opacity, Material material) =>
         For(tint, opacity, material, Recolouring.Of(tint, material));
 
@@ -21,12 +25,10 @@ internal sealed class SpritePaint : IDisposable
         if (recolouring != _recolouring)
             (_recolouring, _paint.ColorFilter) = (recolouring, FilterOf(recolouring));
 
-        _paint.BlendMode =
-            (material & Material.Erase) != 0 ? SKBlendMode.DstOut
-            : (material & Material.Additive) != 0 ? SKBlendMode.Plus
-            : SKBlendMode.SrcOver;
+        if (BlendOf(material) is var blend && blend != _blend)
+            _paint.BlendMode = _blend = blend;
         var alpha = tint.A * opacity * ((material & Material.Dimmed) != 0 ? DimmedOpacity : 1);
-        _paint.Color = new SKColor(255, 255, 255, ToByte(alpha));
+        SetColor(new SKColor(255, 255, 255, ToByte(alpha)));
         return _paint;
     }
 
@@ -34,8 +36,14 @@ internal sealed class SpritePaint : IDisposable
     public SKPaint Solid(Color color, float opacity, Material material)
     {
         For(Color.White.WithAlpha(color.A), opacity, material);
-        _paint.Color = new SKColor(color.ToArgb()).WithAlpha(_paint.Color.Alpha);
+        SetColor(new SKColor(color.ToArgb()).WithAlpha(_color.Alpha));
         return _paint;
+    }
+
+    private void SetColor(SKColor color)
+    {
+        if (color != _color)
+            _paint.Color = _color = color;
     }
 
     public void Dispose()
@@ -44,7 +52,12 @@ internal sealed class SpritePaint : IDisposable
         ClearFilters();
     }
 
-    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
+    public static SKBlendMode BlendOf(Material material) =>
+        (material & Material.Erase) != 0 ? SKBlendMode.DstOut
+        : (material & Material.Additive) != 0 ? SKBlendMode.Plus
+        : SKBlendMode.SrcOver;
+
+    public static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0, 1) * 255 + 0.5f);
 
     private SKColorFilter? FilterOf(Recolouring recolouring)
     {

@@ -1,4 +1,5 @@
 using Harrowdine.Engine.Scene;
+using SkiaSharp;
 
 namespace Harrowdine.Engine.Tests;
 
@@ -52,5 +53,38 @@ public sealed class ParticleTests : SceneTest
         using var joined = Renderer.Screenshot(90, 160);
         Assert.Equal(running.Bytes, joined.Bytes);
         Assert.NotEqual(running.Bytes, atStart.Bytes);
+    }
+
+    [Theory]
+    [InlineData("Default")]
+    [InlineData("Additive")]
+    public void Plain_white_particles_drawn_together_look_as_if_drawn_one_by_one(string material)
+    {
+        // A tint a shade off white makes every particle a drawing of its own.
+        string Snow(string tint) =>
+            $"""
+                <Node>
+                  <Camera size="2" background="#204060"/>
+                  <Particles sprite="white" material="{material}" loop="true" prewarm="true" seed="5" rate="40" life="1 2"
+                             area="4 6" size="0.2 0.6" spin="-90 90" tilt="0 360" fade="0 1 0.5" colors="{tint}"/>
+                </Node>
+                """;
+        SKBitmap Shot(string tint)
+        {
+            Templates.Current.Add(tint, Snow(tint));
+            var snow = Templates.Instantiate(tint);
+            Step(frames: 5);
+            var shot = Renderer.Screenshot(180, 320);
+            snow.Destroy();
+            return shot;
+        }
+
+        using var together = Shot("#FFFFFF");
+        using var apart = Shot("#FEFEFE");
+        using var empty = Shot("#FFFFFF00");
+
+        var (a, b) = (together.Bytes, apart.Bytes);
+        Assert.Equal(0, Enumerable.Range(0, a.Length).Count(i => Math.Abs(a[i] - b[i]) > 2));
+        Assert.True(Enumerable.Range(0, a.Length).Count(i => a[i] != empty.Bytes[i]) > 1000);
     }
 }

@@ -185,6 +185,7 @@ public sealed class DrawingTests : SceneTest
             <Sprite sprite="white" material="Sepia" fillAmount="0.4"/><Sprite sprite="top" mode="Sliced" size="3"/>
             <Sprite sprite="top" with="Clips" clips="sway" autoplay="idle"/>
             <Particles sprite="white" loop="true" rate="20" speed="1" trail="true" ramp="#FF0000 #00FF00"/>
+            <Particles sprite="white" loop="true" rate="30" speed="1" spin="-90 90" fade="0 1 0"/>
             """
         );
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
@@ -245,6 +246,22 @@ public sealed class DrawingTests : SceneTest
             Frame();
         Assert.NotEqual(near, Pixel(nearX, nearY));
         Assert.Equal(Pixel(farX, farY), Pixel(nearX, nearY));
+    }
+
+    [Theory]
+    [InlineData("#204060")]
+    [InlineData("#20406080")]
+    [InlineData("#00000000")]
+    public void A_frame_leaves_nothing_of_the_last_one_in_a_window_of_the_stages_shape(string background)
+    {
+        Build($"<Scene><Camera size='8' background='{background}'/><Sprite sprite='top' size='3'/></Scene>");
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        surface.Canvas.Clear(SKColors.Magenta);
+
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        Assert.Equal(0, PixelsApart(surface));
     }
 
     [Fact]

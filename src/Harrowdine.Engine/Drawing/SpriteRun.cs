@@ -1,0 +1,76 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Harrowdine.Engine.Scene;
+
+/// <summary>
+/// Gathers many small turned sprites of one raster, such as snowflakes, into a single drawing call. Each call costs
+/// far more to set up than a flake's few pixels cost to fill, so drawing them apart spends most of the time on setup.
+/// </summary>
+internal sealed class SpriteRun : IDisposable
+{
+    private const int LeastCapacity = 16;
+
+    /// <summary>How far a matrix may stray from a turn and an even scale and still be drawn as one.</summary>
+    private const float Tolerance = 1e-3f;
+
+    private readonly SKPaint _paint = new();
+    private SKRect[] _sprites = [];
+    private SKRotationScaleMatrix[] _turns = [];
+    private SKColor[] _colors = [];
+    private Raster? _raster;
+    private SKBlendMode _blend;
+    private int _count;
+
+    public bool IsOpen { get; set; }
+
+    /// <summary>
+    /// Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>; false where that needs a mirror or
+    /// an uneven stretch, which only a drawing of its own shows.
+    /// </summary>
+    public bool TryAdd(SKCanvas canvas, Raster raster, in Matrix3x2 placing, SKBlendMode blend, byte alpha)
+    {
+        var (cos, sin) = (placing.M11, placing.M12);
+        var scale = MathF.Abs(cos) + MathF.Abs(sin);
+        if (MathF.Abs(placing.M22 - cos) > Tolerance * scale || MathF.Abs(placing.M21 + sin) > Tolerance * scale)
+            return false;
+
+        if (!ReferenceEquals(raster, _raster) || blend != _blend)
+            Flush(canvas);
+        if (_count == _sprites.Length)
+            Grow();
+
+        (_raster, _blend) = (raster, blend);
+        _sprites[_count] = new SKRect(0, 0, raster.Width, raster.Height);
+        _turns[_count] = new SKRotationScaleMatrix(cos, sin, placing.M31, placing.M32);
+        _colors[_count] = new SKColor(255, 255, 255, alpha);
+        _count++;
+        return true;
+    }
+
+    /// <summary>Draws what was gathered, on a canvas whose matrix is then the identity.</summary>
+    public void Flush(SKCanvas canvas)
+    {
+        if (_count == 0)
+            return;
+
+        // The arrays keep their length so that no frame allocates; the sprites past the count have no size.
+        Array.Clear(_turns, _count, _turns.Length - _count);
+        Array.Clear(_sprites, _count, _sprites.Length - _count);
+        Array.Clear(_colors, _count, _colors.Length - _count);
+        canvas.ResetMatrix();
+        _paint.BlendMode = _blend;
+        canvas.DrawAtlas(_raster!.Image, _sprites, _turns, _colors, SKBlendMode.Modulate, Painter.Smooth, _paint);
+        (_count, _raster) = (0, null);
+    }
+
+    public void Dispose() => _paint.Dispose();
+
+    private void Grow()
+    {
+        var capacity = Math.Max(LeastCapacity, _sprites.Length * 2);
+        Array.Resize(ref _sprites, capacity);
+        Array.Resize(ref _turns, capacity);
+        Array.Resize(ref _colors, capacity);
+    }
+}
