@@ -151,6 +151,10 @@ public sealed class ContentCheckTests : IDisposable
         "BuildingEventsConfig._enableConditions[1]: may stop holding"
     )]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
+    [InlineData(
+        "{ \"$type\": \"MapConfig\",\n  \"_propTapThreshold\": 1, \"_buildingTapThreshold\": 1, \"_propTapThreshold\": 2 }",
+        "line 2: the key \"_propTapThreshold\" comes twice in one object"
+    )]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
 
@@ -377,8 +381,8 @@ public sealed class ContentCheckTests : IDisposable
     [Theory]
     [InlineData(
         "stage",
-        "\"_terms\"",
-        "\"_stages\": [], \"_terms\"",
+        "[{ \"Points\": 10, \"Rewards\": [{ \"$type\": \"CoinReward\", \"_amount\": 5 }] },\n              { \"Points\": 30, \"Rewards\": [{ \"$type\": \"CoinReward\", \"_amount\": 9 }] }]",
+        "[]",
         "e._eventData._stages: a stage event needs at least one stage"
     )]
     [InlineData(

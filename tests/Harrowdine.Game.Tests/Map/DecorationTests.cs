@@ -246,10 +246,12 @@ public sealed class DecorationTests : IDisposable
         var carousel = _game.Visible<SelectDecorationWindow>();
         Assert.NotNull(carousel);
         Assert.Equal(Bench, carousel.CurrentDecorationId);
+        AssertOtherOnOneSide(carousel);
 
         carousel.OnRightArrowClick();
         _game.Wait(1);
         Assert.Equal(LampPost, carousel.CurrentDecorationId);
+        AssertOtherOnOneSide(carousel);
         _game.Tap(carousel.Node.Find("Panel/Close")!).Wait(1);
         Assert.Equal(Bench, CurrentProp());
 
@@ -258,6 +260,21 @@ public sealed class DecorationTests : IDisposable
         _game.Wait(1);
         _game.Tap("Save").Wait(1);
         Assert.Equal(LampPost, CurrentProp());
+    }
+
+    // Two decorations show side by side: the other one once, and clear of the arrows.
+    private static void AssertOtherOnOneSide(SelectDecorationWindow carousel)
+    {
+        var pictures = carousel
+            .GetComponentsInChildren<DecorationModelView>()
+            .Where(view => view.Node.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(2, pictures.Count);
+        foreach (var arrow in new[] { "Panel/LeftArrow", "Panel/RightArrow" })
+        {
+            var bounds = ((RectNode)carousel.Node.Find(arrow)!).WorldBounds;
+            Assert.All(pictures, picture => Assert.False(picture.Node.WorldBounds.Overlaps(bounds)));
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
 using static Harrowdine.Tools.TestGame;
 
 namespace Harrowdine.Game.Tests.Map;
@@ -19,10 +20,17 @@ public sealed class MuseumWindowTests : IDisposable
         _game.PlayerData.SetIsRateUsShowed();
         _game.Restart().Tap("MuseumButton").Wait(0.5);
 
-        Assert.Contains("The museum opens at level 5.", _game.Texts);
+        // Greyed like every locked button, with its explanation beside it rather than over it.
+        var button = _game.Visible<MapHudView>()!.MuseumButton.Node;
+        Assert.Equal(1, button.GetComponent<UIEffect>()!.EffectFactor);
+        var tooltip = OnScreen.Nodes.Single(node => OnScreen.TextOf(node) == "The museum opens at level 5.");
+        Assert.False(((RectNode)tooltip).WorldBounds.Overlaps(((RectNode)button).WorldBounds));
         Assert.False(_game.MuseumWindow.IsVisible);
 
-        _game.UnlockMuseum().OpenMuseum();
+        _game.UnlockMuseum();
+        button = _game.Visible<MapHudView>()!.MuseumButton.Node;
+        Assert.Equal(0, button.GetComponent<UIEffect>()!.EffectFactor);
+        _game.OpenMuseum();
         Assert.Equal(Lighthouse, _game.Resolve<MuseumMainViewController>().SelectedBuilding);
         _game.Tap("MuseumMainView/Close").Wait(1);
         Assert.False(_game.MuseumWindow.IsVisible);

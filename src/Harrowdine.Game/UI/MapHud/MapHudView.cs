@@ -86,7 +86,9 @@ public sealed class MapHudView : UIWindow
 
     public Vector2 ChallengeButtonTooltipPosition => _challenges.Node.WorldCenter;
 
-    public Vector2 MuseumButtonTooltipPosition => _museumRt.WorldCenter;
+    /// <summary>Below the museum's button, so that the bubble, which rises a little as it comes, leaves it in view.</summary>
+    public Vector2 MuseumButtonTooltipPosition =>
+        new(_museumRt.WorldCenter.X, _museumRt.WorldBounds.Min.Y - _museumRt.WorldBounds.Height * 0.75f);
 
     public Button MuseumButton => _museumButton.Button;
 
@@ -118,6 +120,13 @@ public sealed class MapHudView : UIWindow
 
     /// <summary>Shows or hides the button, leaving it locked or not.</summary>
     public void ToggleMuseum(bool isShown) => _museumGroup.SetActive(isShown);
+
+    /// <summary>Shows or hides the button greyed, as it stands before its level; it still reports its clicks.</summary>
+    public void ShowMuseumLocked(bool isShown)
+    {
+        ToggleMuseum(isShown);
+        _museumButton.ToggleButton(false);
+    }
 
     public void RebuildEventsLayout() => EventsTransform.RebuildLayout();
 

@@ -82,7 +82,7 @@ public sealed partial class MapHudViewController(
             return;
         }
 
-        MapHudView.ToggleMuseum(level >= museum.LevelToShow);
+        MapHudView.ShowMuseumLocked(level >= museum.LevelToShow);
         MapHudView.SetMuseumInformerActive(false);
     }
 

@@ -225,6 +225,14 @@ public class SelectDecorationWindow : UIWindow
     {
         _switch.Complete();
         SetViewData(_entries[_currentIndex]);
+        if (Count == 2)
+        {
+            // Two entries have no ring to slide along: they change places.
+            RecycleViews();
+            LayOut();
+            return;
+        }
+
         var incoming = _entries[GetBorderIndex(oldIndex, toTheLeft)];
         if (toTheLeft)
             _views.Insert(0, Spawn(incoming, DecorationViewPosition.MostLeft));
@@ -256,9 +264,17 @@ public class SelectDecorationWindow : UIWindow
     {
         if (Count == 0)
             return;
-        if (Count == 1)
+        if (Count <= 2)
         {
-            _views.Add(Spawn(_entries[0], DecorationViewPosition.Middle));
+            // The other of two stands on one side only, on the right while the first is chosen.
+            _views.Add(Spawn(_entries[_currentIndex], DecorationViewPosition.Middle));
+            if (Count == 2)
+                _views.Add(
+                    Spawn(
+                        _entries[1 - _currentIndex],
+                        _currentIndex == 0 ? DecorationViewPosition.Right : DecorationViewPosition.Left
+                    )
+                );
             return;
         }
 
