@@ -30,10 +30,14 @@ public sealed class LanternWeekTests : IDisposable
     {
         Assert.True(Windows.IsActiveState<RegularEventMainState>());
         Assert.True(_game.Sees("Lantern Week"));
-        _game.Wait(5).Tap("Close").Wait(1);
-        Assert.True(Windows.IsActive());
 
-        _game.Tap("MiniEventBubble").Wait(1).Tap("Close").Wait(1);
+        // A click on the close button while Odile speaks takes her line away; the window stays for a second click.
+        var close = OnScreen.PositionOf(_game.WaitFor("MiniEvent/Close"));
+        _game.Wait(5).Tap(close).Wait(1);
+        Assert.True(Windows.IsActive());
+        Assert.False(_game.Sees("MiniEventBubble"));
+
+        _game.Tap("Close").Wait(1);
         Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
         var timer = _game.WaitFor("MiniEventHud").Parent!.GetComponentInChildren<Label>()!;
         var before = timer.Text;
