@@ -127,4 +127,25 @@ public sealed class LanternWeekTests : IDisposable
         Assert.False(_game.Sees("MiniEventHud"));
         Assert.Null(Badges().BottomLeftInformerIcon);
     }
+
+    [Fact]
+    public void The_weeks_end_shows_what_it_paid_in_its_own_words_before_the_treasure_map_greets()
+    {
+        _game.CloseMiniEventWindows();
+        (Progress.Points, Progress.StagesRewards![0]) = (12, 0);
+        var coins = _game.Player.Coins;
+
+        // The week runs out while the map is on screen; the next event starts in the same moment.
+        _game.Skip(TimeSpan.FromDays(2)).Wait(3);
+        Assert.True(_game.Sees("ReceivedRewards"));
+        Assert.True(
+            _game.Sees("Lantern Week") && _game.Sees("The week is over. The lanterns you lit keep their glow.")
+        );
+        Assert.False(_game.Sees("Pip's Treasure Hunt"));
+        Assert.Equal(coins + 40, _game.Player.Coins);
+
+        _game.Tap("ReceivedRewards/Take").Wait(2);
+        Assert.True(_game.Sees("MiniEventWelcome") && _game.Sees("Pip's Treasure Hunt"));
+        Assert.Equal(coins + 40, _game.Player.Coins);
+    }
 }
