@@ -175,12 +175,17 @@ public sealed class RegularEventRunTests
         using var game = TestGame.Start(TestGame.WithBoard("wick wick candle wick wick", Options(Schedule)));
         game.WaitUntil(() => game.Observer().IsInitialized).EnterBoard().DropQuests();
         var board = game.Board;
-        Assert.NotNull(board.Contexts.events.GetEntityWithBoardEventId(RemoteId));
+        var boardEvent = board.Contexts.events.GetEntityWithBoardEventId(RemoteId);
+        Assert.NotNull(boardEvent);
+        boardEvent.ReplaceSprite(Sprite.Parse("events/lanterns/mark"));
         board.ItemAt((3, 0)).AddBoardEventPoints(RemoteId);
         board.ItemAt((4, 0)).AddBoardEventPoints(RemoteId);
 
         board.Drag((3, 0), (4, 0));
         Assert.Equal(2, Progress(game)!.Points);
+        // The two badges fly in the board's HUD, under any window that the merge may open.
+        var hud = game.Resolve<MergeGameViewMediator>().MatchHudView.Node;
+        Assert.Equal(2, hud.GetComponentsInChildren<FlyAnimationView>().Count);
         Assert.Contains(RemoteId, board.ItemAt((4, 0)).RegularEventPoints);
         Assert.True(Progress(game)!.FirstMergeClaimed);
         game.PlayerData.Save(instant: true);

@@ -209,7 +209,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(treasure);
         else if (_decorations.ChooseInWindow() is { } decoration)
             Tap(decoration);
-        else if (game.FindReachable("MiniEventBubble") is { } bubble)
+        else if ((game.FindReachable("MiniEventBubble") ?? game.FindReachable("MiniEvent/BubbleTap")) is { } bubble)
             Tap(bubble);
         else if (game.Sees("GiftWindow"))
             Tap(Stage.Center); // a mini event's stage is paid in a box over the challenges window

@@ -8,6 +8,7 @@ public sealed partial class TestGame
     public static readonly string[] MiniEventExits =
     [
         "MiniEventBubble",
+        "MiniEvent/BubbleTap",
         "MiniEvent/Close",
         "MiniEventWelcome/Close",
         "MiniEventLuckyHour/LuckyStart",

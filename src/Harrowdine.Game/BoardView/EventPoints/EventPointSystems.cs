@@ -64,12 +64,13 @@ public sealed class AnimateEventPointsOnMergeSystem(
             where boardEvent is { hasSprite: true } && start is not null
             select (boardEvent.Sprite, Start: flights.ToScreen(start.Value, metaCamera: false));
 
-        var target = hud.MatchHudView.ChallengesTransform;
+        // The badges fly within the board's HUD, so that a window which the merge opens covers them.
+        var (target, canvas) = (hud.MatchHudView.ChallengesTransform, hud.MatchHudView.Node);
         foreach (var (index, (sprite, start)) in badges.Take(MostFlights).Index())
         {
             var delay = index < StaggeredFlights ? index * StaggerSeconds : Rng.Range(0, LongestDelay);
             flights
-                .AnimateOnScreen(sprite, start, target.WorldCenter, delay)
+                .AnimateOnScreen(sprite, start, target.WorldCenter, delay, canvas: canvas)
                 .Done(() => MatchHudView.PunchScale(target));
         }
     }

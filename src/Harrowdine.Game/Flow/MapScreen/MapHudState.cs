@@ -366,9 +366,14 @@ public sealed class MapHudState(
             ZoomToReadyBuilding();
     }
 
+    // In the entry's order: what an ending paid is shown before the windows of what starts after it.
     private void TryShowQueuedWindow()
     {
-        if (!tutorials.HasActiveSteps())
+        if (tutorials.HasActiveSteps())
+            return;
+        if (rewardViews.CanShow())
+            machine.Enter<RewardsWindowState>();
+        else
             windowQueue.TryShowWindow();
     }
 }

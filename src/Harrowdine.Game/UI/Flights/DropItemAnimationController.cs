@@ -49,13 +49,23 @@ public sealed class DropItemAnimationController(
         float durationScale = 1
     ) => Fly(view, ToScreen(start, metaCamera), ToScreen(end, metaCamera), delay, durationScale);
 
-    /// <summary>Flies a sprite between two stage points.</summary>
-    public Promise AnimateOnScreen(Sprite? sprite, Vector2 start, Vector2 end, float delay = 0, float durationScale = 1)
+    /// <summary>
+    /// Flies a sprite between two stage points, over every window unless <paramref name="canvas"/> names a screen of
+    /// its own for it to fly in.
+    /// </summary>
+    public Promise AnimateOnScreen(
+        Sprite? sprite,
+        Vector2 start,
+        Vector2 end,
+        float delay = 0,
+        float durationScale = 1,
+        Node? canvas = null
+    )
     {
         if (GetAnimView() is not { } template || Application.IsQuitting)
             return Promise.Resolved();
 
-        var view = template.Spawn(cameras.AnimationCanvas.Node);
+        var view = template.Spawn(canvas ?? cameras.AnimationCanvas.Node);
         view.Setup(sprite);
         return Fly(view, start, end, delay, durationScale);
     }

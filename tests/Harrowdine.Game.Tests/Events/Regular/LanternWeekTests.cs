@@ -30,10 +30,14 @@ public sealed class LanternWeekTests : IDisposable
     {
         Assert.True(Windows.IsActiveState<RegularEventMainState>());
         Assert.True(_game.Sees("Lantern Week"));
-        _game.Wait(5).Tap("Close").Wait(1);
-        Assert.True(Windows.IsActive());
 
-        _game.Tap("MiniEventBubble").Wait(1).Tap("Close").Wait(1);
+        // A click on the close button while Odile speaks takes her line away; the window stays for a second click.
+        var close = OnScreen.PositionOf(_game.WaitFor("MiniEvent/Close"));
+        _game.Wait(5).Tap(close).Wait(1);
+        Assert.True(Windows.IsActive());
+        Assert.False(_game.Sees("MiniEventBubble"));
+
+        _game.Tap("Close").Wait(1);
         Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
         var timer = _game.WaitFor("MiniEventHud").Parent!.GetComponentInChildren<Label>()!;
         var before = timer.Text;
@@ -147,5 +151,26 @@ public sealed class LanternWeekTests : IDisposable
         Assert.True(Progress.IsCompleted);
         Assert.False(_game.Sees("MiniEventHud"));
         Assert.Null(Badges().BottomLeftInformerIcon);
+    }
+
+    [Fact]
+    public void The_weeks_end_shows_what_it_paid_in_its_own_words_before_the_treasure_map_greets()
+    {
+        _game.CloseMiniEventWindows();
+        (Progress.Points, Progress.StagesRewards![0]) = (12, 0);
+        var coins = _game.Player.Coins;
+
+        // The week runs out while the map is on screen; the next event starts in the same moment.
+        _game.Skip(TimeSpan.FromDays(2)).Wait(3);
+        Assert.True(_game.Sees("ReceivedRewards"));
+        Assert.True(
+            _game.Sees("Lantern Week") && _game.Sees("The week is over. The lanterns you lit keep their glow.")
+        );
+        Assert.False(_game.Sees("Pip's Treasure Hunt"));
+        Assert.Equal(coins + 40, _game.Player.Coins);
+
+        _game.Tap("ReceivedRewards/Take").Wait(2);
+        Assert.True(_game.Sees("MiniEventWelcome") && _game.Sees("Pip's Treasure Hunt"));
+        Assert.Equal(coins + 40, _game.Player.Coins);
     }
 }

@@ -20,7 +20,21 @@ public sealed class MiniEventTour : ITour
         }
 
         WalkLanterns(photographer);
+        WalkWeeksEnd(photographer);
         WalkWelcomeAndWin(photographer);
+    }
+
+    // A week that ends with a stage reached and unpaid, while the map is on screen: what it paid, then the next event.
+    private static void WalkWeeksEnd(Photographer photographer)
+    {
+        using var game = photographer.Start().UnlockChallenges();
+        game.WaitUntil(() => game.Resolve<RegularEventStateMachine>().IsActive(), timeout: 10);
+        game.CloseMiniEventWindows();
+        (Progress(game).Points, Progress(game).StagesRewards![0]) = (12, 0);
+        game.Skip(TimeSpan.FromDays(2));
+        photographer.Shoot(game, "mini-lanterns-end-paid", afterSeconds: 2);
+        game.Tap("ReceivedRewards/Take");
+        photographer.Shoot(game, "mini-lanterns-end-next", afterSeconds: 2);
     }
 
     // The map event's own windows around its greeting and its end.

@@ -51,7 +51,16 @@ public sealed class RegularEventEndListener(
         var info = new ProcessInfo { EventRemoteId = _eventInfo!.RemoteId, GaItemType = GaItemType.Reward };
         foreach (var reward in _rewards)
             finance.Process(reward, info).Catch(Log.Exception).Done();
-        rewardView.SetupRemoteReward(new RewardWindowInfo([.. _rewards]) { ApplyRewards = false });
+        // The window tells of the event that has ended, under its own name, rather than of a parcel that came in.
+        var terms = _data.Terms;
+        rewardView.SetupRewards(
+            new RewardWindowInfo([.. _rewards])
+            {
+                TitleTerm = terms.WindowTitleTerm,
+                DescriptionTerm = terms.LoseDescriptionTerm,
+                ApplyRewards = false,
+            }
+        );
     }
 
     // Nobody is there to pick a building when a run ends, so the items go where the player last played.

@@ -29,11 +29,23 @@ public sealed class MiniEventBubbleView : UIComponent
     private Tween _autoHide;
     private Promise? _tap;
 
+    /// <summary>Raised with true when the bubble starts to wait for its tap, and with false when the wait ends.</summary>
+    public event Action<bool>? OnTapPendingChanged;
+
     public void Setup()
     {
         KillBubbleTween();
         SetBubbleButtonInteractable(false);
         _bubbleRect?.SetActive(false);
+        // A wait cut short by a new painting is dropped, not ended: the flow that started it has been left behind.
+        if (_bubbleButton != null)
+            _bubbleButton.OnClick -= OnTap;
+        _autoHide.Kill();
+        if (_tap is not null)
+        {
+            _tap = null;
+            OnTapPendingChanged?.Invoke(false);
+        }
     }
 
     /// <summary>Resolves once the player has tapped the bubble away; at once for an empty line.</summary>
@@ -61,14 +73,20 @@ public sealed class MiniEventBubbleView : UIComponent
         _bubbleImage.TakesHits = isInteractable;
     }
 
+    /// <summary>Ends a pending wait as the player's tap on the bubble would; for a window that lets a tap anywhere count.</summary>
+    public void EndWait()
+    {
+        if (_tap is not null)
+            OnTap();
+    }
+
     /// <summary>Takes the bubble away by itself after a while, unless the player is quicker.</summary>
     public void SetAutoHide(float waitDuration) =>
         _autoHide = Tween.Delay(
             waitDuration,
             () =>
             {
-                if (_tap is not null)
-                    OnTap();
+                EndWait();
             }
         );
 
@@ -108,6 +126,7 @@ public sealed class MiniEventBubbleView : UIComponent
             _bubbleButton.OnClick += OnTap;
             _bubbleButton.Interactable = true;
         }
+        OnTapPendingChanged?.Invoke(true);
         return tap;
     }
 
@@ -121,6 +140,7 @@ public sealed class MiniEventBubbleView : UIComponent
         _autoHide.Kill();
         var tap = _tap;
         _tap = null;
+        OnTapPendingChanged?.Invoke(false);
         tap?.TryResolve();
     }
 

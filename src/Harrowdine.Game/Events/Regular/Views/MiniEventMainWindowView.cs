@@ -17,6 +17,10 @@ public sealed class MiniEventMainWindowView : UIWindow
     [Authored]
     private MiniEventWidgetView _widgetView = null!;
 
+    /// <summary>Covers the whole window while Odile's line waits, so that a tap anywhere takes the line away.</summary>
+    [Authored]
+    private Button _bubbleTap = null!;
+
     [Authored]
     private Label _titleText = null!;
 
@@ -49,5 +53,10 @@ public sealed class MiniEventMainWindowView : UIWindow
         _startButton.OnClick += () => OnStartClick?.Invoke();
         foreach (var button in _exitButtons)
             button.OnClick += () => OnExitClick?.Invoke();
+
+        // The buttons under the cover are bound only once the line is gone; the tap that ends the wait is not theirs.
+        var bubble = _widgetView.BubbleView;
+        _bubbleTap.OnClick += bubble.EndWait;
+        bubble.OnTapPendingChanged += _bubbleTap.Node.SetActive;
     }
 }
