@@ -77,7 +77,7 @@ public sealed class OffersTests
         Assert.True(offers.TryGetOffer("stall", out var offer));
         var data = (BuildingOffer)offer.OfferType!;
         var hud = game.Resolve<ScriptableEventsFactory>().Create(data).GetOfferHudData();
-        Assert.Equal("map/buildings/lighthouse-restored", hud?.Icon?.Key);
+        Assert.Equal("offers/hud-lighthouse", hud?.Icon?.Key);
 
         var result = game.Await(offers.PurchaseOffer("stall", offer, data.Rewards, data.Price));
 
