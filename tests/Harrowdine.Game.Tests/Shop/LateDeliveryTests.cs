@@ -116,7 +116,9 @@ public sealed class LateDeliveryTests : IDisposable
         File.WriteAllText(Path.Combine(game.DataFolder, LocalStore.LedgerFile), Pouch);
         game.Launch().Wait(3);
 
-        Assert.True(game.Resolve<BankPurchaseViewController>().View.IsVisible);
+        var window = game.Resolve<BankPurchaseViewController>().View;
+        Assert.True(window.IsVisible);
+        Assert.Equal(["80"], window.Views.Select(AmountOf));
         Assert.Equal(crystals + 80, game.Player.Crystals);
         Assert.Equal(EventStatus.Completed, game.Status("double-crystals"));
     }

@@ -187,6 +187,18 @@ public sealed class SequenceOfferTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_new_window_lays_its_steps_out_as_wide_as_one_opened_again()
+    {
+        Open(Crates);
+        var first = Window.Widgets.Select(step => step.WidgetRectTransform.Width).ToArray();
+        _game.Tap("default-window/Close").Wait(1);
+        Assert.False(Window.IsVisible);
+
+        Open(Crates);
+        Assert.Equal(first, Window.Widgets.Select(step => step.WidgetRectTransform.Width));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -56,12 +56,34 @@ public sealed class LatePurchaseController(
             if (!record.Valid)
                 continue;
 
-            rewards.AddRange(record.RewardInfos.Select(entry => entry.Reward).OfType<IReward>());
+            rewards.AddRange(OneTilePerCurrency(record.RewardInfos.Select(entry => entry.Reward).OfType<IReward>()));
             ProcessPurchase(record);
             playerData.RemovePendingIapReward(record);
         }
         playerData.Save(instant: true);
         return rewards;
+    }
+
+    // A bundle on a first-purchase offer pays its doubling as a second reward of the same currency; the player bought
+    // one amount, so the window lists one tile of it. Each purchase keeps its own tiles.
+    private static List<IReward> OneTilePerCurrency(IEnumerable<IReward> rewards)
+    {
+        List<IReward> tiles = [];
+        foreach (var reward in rewards)
+        {
+            var index = tiles.FindIndex(tile => tile.GetType() == reward.GetType());
+            IReward? sum = (index < 0 ? null : tiles[index], reward) switch
+            {
+                (CrystalsReward first, CrystalsReward more) => new CrystalsReward(first.Amount + more.Amount),
+                (CoinReward first, CoinReward more) => new CoinReward(first.Amount + more.Amount),
+                _ => null,
+            };
+            if (sum is null)
+                tiles.Add(reward);
+            else
+                tiles[index] = sum;
+        }
+        return tiles;
     }
 
     private void LatePurchase(StoreProduct product)

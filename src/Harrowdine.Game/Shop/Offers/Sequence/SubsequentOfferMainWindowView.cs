@@ -83,6 +83,8 @@ public abstract class SubsequentOfferMainWindowView : UIWindow
     )
     {
         _financeProcessor = financeProcessor;
+        // The steps are sized from the column's width, which a window made a moment ago has not been given yet.
+        Node.RebuildLayout();
         _maxRatioRect?.RebuildLayout();
         Dispose();
         _isDisposed = false;
