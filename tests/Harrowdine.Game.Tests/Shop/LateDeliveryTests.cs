@@ -16,24 +16,29 @@ public sealed class LateDeliveryTests : IDisposable
 
     private BankPurchaseViewController RewardWindow => _game.Resolve<BankPurchaseViewController>();
 
-    [Fact]
-    public void A_purchase_cut_short_by_a_crash_is_shown_at_the_next_map_and_paid_once()
+    /// <summary>The store takes the money for the pouch, and the game dies before it can hand the crystals over.</summary>
+    private static void BuyPouchAndDie(TestGame game)
     {
-        var crystals = _game.Player.Crystals;
-        _game.Tap("Crystals").Wait(1);
-        var bank = _game.Resolve<BankViewController>();
+        game.Tap("Crystals").Wait(1);
+        var bank = game.Resolve<BankViewController>();
         var card = bank
             .Controllers.SelectMany(controller => controller.Flatten())
             .Select(controller => controller.View)
             .OfType<SimpleBankItemView>()
             .First(view => view.Item?.Id == Pouch);
         bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
-        _game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
+        game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
 
-        // The store took the money, and the game died before it could hand the crystals over.
-        _game.Kill();
-        File.WriteAllText(Path.Combine(_game.DataFolder, LocalStore.LedgerFile), Pouch);
-        _game.Launch().Wait(3);
+        game.Kill();
+        File.WriteAllText(Path.Combine(game.DataFolder, LocalStore.LedgerFile), Pouch);
+        game.Launch().Wait(3);
+    }
+
+    [Fact]
+    public void A_purchase_cut_short_by_a_crash_is_shown_at_the_next_map_and_paid_once()
+    {
+        var crystals = _game.Player.Crystals;
+        BuyPouchAndDie(_game);
 
         Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MetaLatePurchaseState>());
         Assert.True(RewardWindow.View.IsVisible);
@@ -102,19 +107,7 @@ public sealed class LateDeliveryTests : IDisposable
         using var game = TestGame.Start(new() { Offers = true });
         game.ReachOffers().CloseOfferWindows();
         var crystals = game.Player.Crystals;
-        game.Tap("Crystals").Wait(1);
-        var bank = game.Resolve<BankViewController>();
-        var card = bank
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(view => view.Item?.Id == Pouch);
-        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
-        game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
-
-        game.Kill();
-        File.WriteAllText(Path.Combine(game.DataFolder, LocalStore.LedgerFile), Pouch);
-        game.Launch().Wait(3);
+        BuyPouchAndDie(game);
 
         var window = game.Resolve<BankPurchaseViewController>().View;
         Assert.True(window.IsVisible);
