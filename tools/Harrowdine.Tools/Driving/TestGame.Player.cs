@@ -13,6 +13,10 @@ public sealed partial class TestGame
 
     public int Energy => EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy;
 
+    /// <summary>The energy up to which the counter fills by itself.</summary>
+    public int MaxEnergy =>
+        EnergyUtils.GetTotalMaxEnergy(PlayerData, EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId));
+
     /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
     /// <summary>Restarts the game with the experience at which a level begins.</summary>
     public TestGame ReachLevel(int level)
