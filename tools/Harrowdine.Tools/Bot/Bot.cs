@@ -20,6 +20,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
     private const int LowEnergy = 60;
+    private const int MaxEnergyCardLooks = 4;
 
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
@@ -33,6 +34,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private bool _lookedSinceEnergyRanOut;
     private int _timesOutOfEnergy;
     private bool _buysEnergyThisVisit;
+    private int _energyCardLooks;
     private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
@@ -251,7 +253,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap("Journal");
         else if (FindAffordableZone() is { } zone)
             Tap(zone.Node);
-        else if (game.Energy < LowEnergy && LooksInEnergyBank())
+        else if (game.Energy is > 0 and < LowEnergy && LooksInEnergyBank())
             Tap("Energy");
         else
             Make(_tactics.Choose(quests));
@@ -386,7 +388,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return false;
 
         _lookedSinceEnergyRanOut = true;
-        _buysEnergyThisVisit = ++_timesOutOfEnergy > 1;
+        (_buysEnergyThisVisit, _energyCardLooks) = (++_timesOutOfEnergy > 1, 0);
         EnergyBankVisits++;
         return true;
     }
@@ -411,8 +413,17 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
                 && game.Finance.IsEnoughSilent(price)
             )
             .MinBy(card => card.Item!.Price.Amount);
-        if (card is null || !game.CanTap(card.BuyButton.Node))
+        if (card is null)
             return false;
+
+        if (!game.CanTap(card.BuyButton.Node))
+        {
+            // The window may still be coming in, or the card lie further down.
+            _buysEnergyThisVisit = ++_energyCardLooks < MaxEnergyCardLooks;
+            game.Wheel(Stage.Center, -2);
+            Pass(DragSeconds);
+            return true;
+        }
 
         _buysEnergyThisVisit = false;
         EnergyCrystals += card.Item!.Price.Amount;

@@ -17,7 +17,6 @@ public sealed partial class TestGame
     public int MaxEnergy =>
         EnergyUtils.GetTotalMaxEnergy(PlayerData, EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId));
 
-    /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
     /// <summary>Restarts the game with the experience at which a level begins.</summary>
     public TestGame ReachLevel(int level)
     {
@@ -27,6 +26,7 @@ public sealed partial class TestGame
         return Restart();
     }
 
+    /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
     public TestGame SetEnergy(int energy)
     {
         EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy = energy;
