@@ -155,6 +155,10 @@ public sealed class ContentCheckTests : IDisposable
         "o._offerType._offers[0]._salePercent: has no price to strike out"
     )]
     [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "BankFirstPurchaseOffer", "_groupModifier": { "$type": "AmountModifier", "MultiplyModifier": 1 } } }""",
+        "o._offerType._groupModifier.MultiplyModifier: must be at least 2"
+    )]
+    [InlineData(
         """{ "$type": "BuildingEventsConfig", "_enableConditions": [{ "$type": "CurrentPlayerLevel", "_level": 3 }, { "$type": "CurrentEpisode", "_comparison": "Less", "_episode": 4 }] }""",
         "BuildingEventsConfig._enableConditions[1]: may stop holding"
     )]

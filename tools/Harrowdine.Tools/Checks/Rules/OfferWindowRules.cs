@@ -93,3 +93,16 @@ public sealed class SaleSavesRule : RecordRule<object>
     private static int StruckOut(int amount, int sale) =>
         PriceController.GetSaleAmount(amount, PriceController.GetSaleFactor(sale));
 }
+
+/// <summary>
+/// A first-purchase offer that multiplies a bundle strikes out the bundle's amount beside what it now pays: a factor
+/// below 2 would strike out an amount no smaller than the new one.
+/// </summary>
+public sealed class FirstPurchaseMultiplyRule : RecordRule<AmountModifier>
+{
+    protected override IEnumerable<(string, string)> Check(AmountModifier modifier, ContentSet content)
+    {
+        if (modifier.MultiplyModifier < 2)
+            yield return ("MultiplyModifier", "must be at least 2, or the card strikes out what the bundle still pays");
+    }
+}
