@@ -20,6 +20,7 @@ public static class ShopInstaller
             .BindSelf<ChestInfoController>()
             .BindSelf<BankPurchaseController>()
             .BindSelf<BankPurchaseViewController>()
+            .BindSelf<HubOfferGate>()
             .BindSelf<BankPurchaseFailViewController>()
             .BindSelf<BankPurchaseBuildingViewController>()
             .Bind<IBankItemViewControllerFactory, BankItemViewControllerFactory>()

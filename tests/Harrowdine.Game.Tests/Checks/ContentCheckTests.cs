@@ -147,6 +147,18 @@ public sealed class ContentCheckTests : IDisposable
         "o._offerType._discount: must lie between 0 and 1"
     )]
     [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "BaseOffer", "_price": { "$type": "CrystalsPrice", "_amount": 2 }, "_salePercent": 20 } }""",
+        "o._offerType._salePercent: strikes out 2 above a price of 2, which saves nothing"
+    )]
+    [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "OfferSequence", "_offers": [{ "$type": "SequenceOfferData", "_price": { "$type": "FreePrice" }, "_salePercent": 30 }] } }""",
+        "o._offerType._offers[0]._salePercent: has no price to strike out"
+    )]
+    [InlineData(
+        """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "BankFirstPurchaseOffer", "_groupModifier": { "$type": "AmountModifier", "MultiplyModifier": 1 } } }""",
+        "o._offerType._groupModifier.MultiplyModifier: must be at least 2"
+    )]
+    [InlineData(
         """{ "$type": "BuildingEventsConfig", "_enableConditions": [{ "$type": "CurrentPlayerLevel", "_level": 3 }, { "$type": "CurrentEpisode", "_comparison": "Less", "_episode": 4 }] }""",
         "BuildingEventsConfig._enableConditions[1]: may stop holding"
     )]

@@ -167,29 +167,44 @@ public sealed class OffersTests
         Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
     }
 
+    // The hub is entered behind the rewards, or an offer's run ends and the offers are passed over, on the map and on
+    // a board; the second time while the window fades out after its Take.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_offer_that_starts_while_a_purchases_rewards_show_on_the_map_pops_up_once_they_have_gone(
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void An_offer_that_starts_while_a_purchases_rewards_show_pops_up_once_they_have_gone(
+        bool onBoard,
         bool hubEnteredBehindThem
     )
     {
         using var game = TestGame.Start(new() { Offers = true });
         game.ReachOffers().CloseOfferWindows().Wait(1);
+        if (onBoard)
+            game.EnterBoard().CloseOfferWindows().Wait(1);
         var (observer, rewards) = (game.Resolve<EventsObserver>(), game.Resolve<BankPurchaseViewController>());
         var waiting = game.Resolve<OffersController>().ActiveOffers.First(offer => !offer.Value.IsBankOnly).Key;
+        IScreenMachine hub = onBoard ? game.Resolve<CoreStateMachine>() : game.Resolve<MetaStateMachine>();
+        void Interrupt()
+        {
+            if (hubEnteredBehindThem)
+                hub.EnterHub();
+            else
+                observer.CompleteOffer("none");
+        }
 
         rewards.Show([new CoinReward(5)]).Done();
         observer.AddOfferToNotViewed(waiting);
-        if (hubEnteredBehindThem)
-            game.Resolve<MetaStateMachine>().EnterHub();
-        else
-            observer.CompleteOffer("none");
+        Interrupt();
         game.Wait(2);
         Assert.False(game.InOfferWindow);
         Assert.Equal(waiting, observer.NewOffers[0]);
 
         rewards.Hide();
+        game.Step(2);
+        Interrupt();
+        Assert.False(game.InOfferWindow);
         game.WaitUntil(() => game.InOfferWindow, timeout: 5);
         Assert.DoesNotContain(waiting, observer.NewOffers);
     }

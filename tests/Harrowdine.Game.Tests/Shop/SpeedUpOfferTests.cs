@@ -91,6 +91,34 @@ public sealed class SpeedUpOfferTests : AbilityScenario
         Assert.Equal(2, Game.Texts.Count(text => text == "14"));
     }
 
+    // Rounded up after the discount, a skip of 3 stays 3: the panel and the popup must not tell of a cut that saves
+    // nothing, and a struck price that falls to such a skip loses its strike and its percentage.
+    [Fact]
+    public void A_skip_too_cheap_to_cut_shows_no_discount_and_a_shrinking_one_drops_it()
+    {
+        OpenWith("anvil .", Discount(Both));
+        var cheap = EmptyProducer(skipCost: 3);
+        Game.Wait(0.4).Board.Tap((0, 0));
+        Game.Step(2).Wait(0.5);
+
+        Assert.False(cheap.hasPreDiscountedPriceCost);
+        Assert.DoesNotContain("-30%", Game.Texts);
+        Assert.DoesNotContain("30% off", Game.Texts);
+
+        Game.Board.Tap((1, 0));
+        var falling = EmptyProducer(skipCost: 5);
+        Game.Wait(0.4).Board.Tap((0, 0));
+        Game.Step(2).Wait(0.5);
+        Assert.Contains("-30%", Game.Texts);
+        Assert.Contains("5", Game.Texts);
+
+        falling.ReplaceCharge(2);
+        Game.Step(3);
+        Assert.Equal(3, falling.AdjustedSkipCost.Amount);
+        Assert.DoesNotContain("-30%", Game.Texts);
+        Assert.DoesNotContain("5", Game.Texts);
+    }
+
     [Fact]
     public void A_discounted_countdown_allocates_nothing_while_its_price_stands()
     {
@@ -101,8 +129,8 @@ public sealed class SpeedUpOfferTests : AbilityScenario
         Assert.Equal(0, Game.AllocatedBytes(40, Game.Resolve<CoreSession>().Update));
     }
 
-    // With the whole queue to restore, the skip costs all of its 20 crystals.
-    private ItemEntity EmptyProducer()
+    // With the whole queue to restore, the skip costs all of its crystals.
+    private ItemEntity EmptyProducer(int skipCost = 20)
     {
         var producer = Give(
             0,
@@ -111,7 +139,7 @@ public sealed class SpeedUpOfferTests : AbilityScenario
                 ChargeQueue = 5,
                 NoChargeAtSpawn = true,
                 Items = Only("wick"),
-                SkipCost = new CrystalsPrice(20),
+                SkipCost = new CrystalsPrice(skipCost),
             }
         );
         producer.ReplaceCharge(0).ReplaceTimer(producer.producer.RestoreQueueTime * 60 / 5, 120).isProducerEmpty = true;

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Player;
+
 namespace Harrowdine.Game.Tests.Tools;
 
 public sealed class BotTests
@@ -34,6 +36,31 @@ public sealed class BotTests
             bot.Move();
 
         Assert.Empty(game.Board.Find("nail"));
+    }
+
+    // The first time, the bank is new: the bot takes what is free and comes back short, which the lesson waits for.
+    // The next time it pays crystals for the cheapest energy.
+    [Fact]
+    public void Out_of_energy_it_looks_into_the_energy_bank_plays_its_lesson_and_then_buys_energy()
+    {
+        const string lesson = "first-energy-bank";
+        using var game = TestGame.OnBoard("candle-box . . .", new() { LessonsLeft = [lesson] });
+        var bot = new Bot(game, FrameSeconds);
+        game.SetEnergy(0);
+
+        for (var move = 0; move < 100 && !game.PlayerData.IsTutorialStepCompleted(lesson); move++)
+            bot.Move();
+        Assert.True(game.PlayerData.IsTutorialStepCompleted(lesson));
+        Assert.Equal((1, 0), (bot.EnergyBankVisits, bot.EnergyCrystals));
+        Assert.InRange(game.Energy, 30, 40);
+        Assert.Null(bot.FirstEnergyWait);
+
+        game.SetEnergy(0).Grant(new CrystalsReward(12));
+        var crystals = game.Player.Crystals;
+        for (var move = 0; move < 100 && bot.EnergyCrystals == 0; move++)
+            bot.Move();
+        Assert.Equal((2, 5), (bot.EnergyBankVisits, bot.EnergyCrystals));
+        Assert.Equal(crystals - 5, game.Player.Crystals);
     }
 
     [Fact]

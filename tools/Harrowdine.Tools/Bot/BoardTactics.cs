@@ -28,11 +28,26 @@ public sealed class BoardTactics(TestGame game)
                 << game.Resolve<ChainInfoProvider>().GetCurrentAndTotalItemCount(target.ItemId).Current
             );
 
-    /// <summary>A player taps a source several times in a row, and merges afterwards.</summary>
-    private BoardMove? KeepTapping(BoardPlan plan) =>
-        game.Energy > 0 && Room > 0 && plan.Sources.Find(source => source.IsSelected(Contexts.input)) is { } selected
-            ? new BoardMove.Use(plan.SpotOf(selected))
+    /// <summary>
+    /// A player taps a source several times in a row, and merges afterwards: a wanted one while there is room, and the
+    /// producer in hand while the board has room to spare, for what the next quests may want.
+    /// </summary>
+    private BoardMove? KeepTapping(BoardPlan plan)
+    {
+        if (game.Energy <= 0 || Room == 0)
+            return null;
+        if (plan.Sources.Find(source => source.IsSelected(Contexts.input)) is { } wanted)
+            return new BoardMove.Use(plan.SpotOf(wanted));
+        return
+            game.Energy > game.MaxEnergy && Room > ComfortableRoom && plan.Free.Find(IsProducerInHand) is { } producer
+            ? new BoardMove.Use(plan.SpotOf(producer))
             : null;
+    }
+
+    private bool IsProducerInHand(ItemEntity item) =>
+        item is { hasProducer: true, isAutoProducer: false, isProducerEmpty: false, hasBatteryConsumer: false }
+        && item.ChargeOrZero() > 0
+        && item.IsSelected(Contexts.input);
 
     private static BoardMove? Collect(BoardPlan plan) =>
         plan.Spare.Find(item => item.hasCollectable || item.hasIconSwapSpriteIndex) is { } find

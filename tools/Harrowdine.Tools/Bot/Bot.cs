@@ -20,6 +20,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
     private const int LowEnergy = 60;
+    private const int MaxEnergyCardLooks = 4;
 
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
@@ -30,6 +31,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private string? _chapterId;
     private int _movesSinceQuest;
     private int _energyBankDay;
+    private bool _lookedSinceEnergyRanOut;
+    private int _timesOutOfEnergy;
+    private bool _buysEnergyThisVisit;
+    private int _energyCardLooks;
     private RegularEventDataController? _events;
 
     public bool IsDone => game.Story.IsStoryCompleted() && game.IsAtHub;
@@ -44,6 +49,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstEnergyWait { get; private set; }
 
     public int EnergyBankVisits { get; private set; }
+
+    /// <summary>The crystals that the energy bank's bundles cost.</summary>
+    public int EnergyCrystals { get; private set; }
 
     /// <summary>When a mini event's window first opened.</summary>
     public TimeSpan? FirstEventWindow { get; private set; }
@@ -104,6 +112,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         _treasure.Watch(Now);
         _decorations.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
+        if (game.Energy > 0)
+            _lookedSinceEnergyRanOut = false;
         if (Figures.Level > 1)
             FirstLevelUp ??= Now;
     }
@@ -193,7 +203,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayWindow()
     {
-        if (game.Resolve<BankViewController>().IsOpen && TakeFreeBankItem())
+        if (game.Resolve<BankViewController>().IsOpen && (TakeFreeBankItem() || BuyEnergy()))
             return;
         var (museum, notches) = _museum.ChooseInWindow();
         if (notches != 0)
@@ -243,7 +253,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap("Journal");
         else if (FindAffordableZone() is { } zone)
             Tap(zone.Node);
-        else if (game.Energy < LowEnergy && LooksInEnergyBank())
+        else if (game.Energy is > 0 and < LowEnergy && LooksInEnergyBank())
             Tap("Energy");
         else
             Make(_tactics.Choose(quests));
@@ -340,6 +350,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             case BoardMove.TakeFromQueue:
                 Tap("Queue");
                 break;
+            case BoardMove.Wait(ForEnergy: true) when LooksInEnergyBankWhenOut():
+                Tap("Energy");
+                break;
             case BoardMove.Wait(ForEnergy: true):
                 FirstEnergyWait ??= Now;
                 game.Skip(EnergyBreak);
@@ -360,8 +373,61 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         if (day == _energyBankDay || !game.CanTap("Energy"))
             return false;
 
-        _energyBankDay = day;
+        (_energyBankDay, _buysEnergyThisVisit) = (day, false);
         EnergyBankVisits++;
+        return true;
+    }
+
+    /// <summary>
+    /// Out of energy with more to do, a player looks into the energy bank before taking a break: once each time the
+    /// energy runs out.
+    /// </summary>
+    private bool LooksInEnergyBankWhenOut()
+    {
+        if (_lookedSinceEnergyRanOut || !game.CanTap("Energy"))
+            return false;
+
+        _lookedSinceEnergyRanOut = true;
+        (_buysEnergyThisVisit, _energyCardLooks) = (++_timesOutOfEnergy > 1, 0);
+        EnergyBankVisits++;
+        return true;
+    }
+
+    /// <summary>
+    /// Out of energy once more, a player buys the cheapest energy that the crystals pay for, one bundle a visit. The
+    /// first time, the bank is new to them: they take only what is free, and come back to the board short.
+    /// </summary>
+    private bool BuyEnergy()
+    {
+        if (!_buysEnergyThisVisit)
+            return false;
+
+        var card = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .Where(card =>
+                card is not AdBankItemView
+                && card.IsInStock
+                && card.Item is { Reward: Game.Player.EnergyReward, Price: Game.Player.CrystalsPrice price }
+                && game.Finance.IsEnoughSilent(price)
+            )
+            .MinBy(card => card.Item!.Price.Amount);
+        if (card is null)
+            return false;
+
+        if (!game.CanTap(card.BuyButton.Node))
+        {
+            // The window may still be coming in, or the card lie further down.
+            _buysEnergyThisVisit = ++_energyCardLooks < MaxEnergyCardLooks;
+            game.Wheel(Stage.Center, -2);
+            Pass(DragSeconds);
+            return true;
+        }
+
+        _buysEnergyThisVisit = false;
+        EnergyCrystals += card.Item!.Price.Amount;
+        Tap(card.BuyButton.Node);
         return true;
     }
 

@@ -15,9 +15,11 @@ public sealed class BotCommand : ICommand
             Plays a new game to the story's end by pointer, and prints what each chapter cost.
 
             It plays as a plain player would: it taps producers, merges toward the quests, hands them in, opens
-            gifts, chests and zones, sells when the board is full, looks into the energy bank once a day when energy runs
-            low, and takes a break when the energy runs out.
-            It uses no ads, crystals or tools. Times are minutes and seconds of the game's clock.
+            gifts, chests and zones, sells when the board is full, spends energy beyond the counter's maximum on the
+            producer in hand, looks into the energy bank once a day when energy runs low and each time it runs out
+            (taking what is free, and from the second time the cheapest energy its crystals buy), and takes a break
+            when the energy runs out.
+            It uses no ads or tools, and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
 
             --restart N  closes the game and starts it again after every N moves
@@ -86,7 +88,8 @@ public sealed class BotCommand : ICommand
 
         Console.WriteLine(
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
-                + $"first wait for energy {When(bot.FirstEnergyWait)}, energy bank looked into {bot.EnergyBankVisits} times, "
+                + $"first wait for energy {When(bot.FirstEnergyWait)}, energy bank looked into {bot.EnergyBankVisits} times "
+                + $"({bot.EnergyCrystals} crystals spent there), "
                 + $"its lesson {(game.PlayerData.IsTutorialStepCompleted("first-energy-bank") ? "played" : "never shown")}"
         );
         Console.WriteLine(

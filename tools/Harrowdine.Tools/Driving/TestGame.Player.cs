@@ -13,7 +13,10 @@ public sealed partial class TestGame
 
     public int Energy => EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy;
 
-    /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
+    /// <summary>The energy up to which the counter fills by itself.</summary>
+    public int MaxEnergy =>
+        EnergyUtils.GetTotalMaxEnergy(PlayerData, EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId));
+
     /// <summary>Restarts the game with the experience at which a level begins.</summary>
     public TestGame ReachLevel(int level)
     {
@@ -23,6 +26,7 @@ public sealed partial class TestGame
         return Restart();
     }
 
+    /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>
     public TestGame SetEnergy(int energy)
     {
         EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId).Energy = energy;

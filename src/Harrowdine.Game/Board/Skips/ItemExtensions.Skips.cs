@@ -13,6 +13,15 @@ public static partial class ItemExtensions
         return item.hasAdjustedSkipCost ? item.AdjustedSkipCost : null;
     }
 
+    /// <summary>The skip price before a speed-up offer's discount, kept only while the discount saves something.</summary>
+    public static IPrice? GetSkipPriceBeforeDiscount(this ItemEntity item)
+    {
+        if (item.hasTransformator)
+            return item.hasTransformatorActiveList ? item.ActiveRecipe().PreDiscountSkipCost : null;
+
+        return item.hasProducer && item.hasPreDiscountedPriceCost ? item.PreDiscountedPriceCost : null;
+    }
+
     /// <summary>The time left on a producer's running charge, and on each further one that its queue lacks.</summary>
     public static float GetSecondsToFullQueue(this ItemEntity item)
     {

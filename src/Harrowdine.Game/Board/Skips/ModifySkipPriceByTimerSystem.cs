@@ -5,7 +5,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>
 /// Lets the price of skipping a countdown fall with the time that is left, and a running speed-up offer take its share
-/// off a producer's or a transformator's, keeping the price before it for display.
+/// off a producer's or a transformator's, keeping the price before it for display while the share comes to anything.
 /// </summary>
 public sealed class ModifySkipPriceByTimerSystem(
     ItemContext items,
@@ -98,8 +98,11 @@ public sealed class ModifySkipPriceByTimerSystem(
     )
     {
         var full = (int)MathF.Ceiling(shareLeft * prices.GetSkipAmount(skipCost, item));
-        var discounted = speedUpOffers.TryGetSuitableSpeedUpOffer(ability, out var offer);
-        var amount = discounted ? (int)MathF.Ceiling(full * offer!.Discount) : full;
+        var amount = speedUpOffers.TryGetSuitableSpeedUpOffer(ability, out var offer)
+            ? (int)MathF.Ceiling(full * offer.Discount)
+            : full;
+        // The price is rounded up after the discount, so a small one can come out whole: that is no discount at all.
+        var discounted = amount < full;
 
         var unchanged =
             current is not null

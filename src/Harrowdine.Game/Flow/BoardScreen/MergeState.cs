@@ -37,7 +37,7 @@ public sealed class MergeState(
     WindowQueueController windowQueue,
     BuildingEventsObserver buildingEvents,
     OffersController offers,
-    OffersShowController offersShow
+    HubOfferGate offerGate
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -100,7 +100,8 @@ public sealed class MergeState(
 
     private void ProcessLogicIfNoTutorial()
     {
-        if (tutorials.HasActiveSteps())
+        // A purchase's rewards still on screen go first: their window's hide runs this again.
+        if (tutorials.HasActiveSteps() || offerGate.IsHeld)
             return;
 
         adsLoader.LoadAd();
@@ -147,6 +148,7 @@ public sealed class MergeState(
         rateUs.Subscribe();
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         offers.OnEventUpdated += ShowNewOffer;
+        offerGate.OnRewardsGone += ProcessLogicIfNoTutorial;
     }
 
     private void Unsubscribe()
@@ -175,9 +177,10 @@ public sealed class MergeState(
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         offers.OnEventUpdated -= ShowNewOffer;
+        offerGate.OnRewardsGone -= ProcessLogicIfNoTutorial;
     }
 
-    private void ShowNewOffer() => offersShow.ShowNewOffer();
+    private void ShowNewOffer() => offerGate.ShowNewOffer();
 
     private void TryShowQueuedWindow()
     {

@@ -36,9 +36,8 @@ public sealed class MapHudState(
     AudioController audio,
     BuildingEventsObserver buildingEvents,
     LatePurchaseController lateDelivery,
-    BankPurchaseViewController rewardWindow,
+    HubOfferGate offerGate,
     OffersController offers,
-    OffersShowController offersShow,
     VersionRewardsController versionRewards,
     DecorationsHub decorations,
     MuseumController museum
@@ -128,7 +127,7 @@ public sealed class MapHudState(
     private void ProcessLogicIfNoTutorial()
     {
         // A purchase's rewards still on screen go first: their window's hide runs this again.
-        if (tutorials.HasActiveSteps() || rewardWindow.BankPurchaseViewIsActive)
+        if (tutorials.HasActiveSteps() || offerGate.IsHeld)
             return;
 
         adsLoader.LoadAd();
@@ -198,7 +197,7 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         lateDelivery.OnItemReceive += OnLatePurchase;
         // What fell due while a purchase's rewards were on screen gets its turn once they have gone.
-        rewardWindow.OnHide += ProcessLogicIfNoTutorial;
+        offerGate.OnRewardsGone += ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -224,7 +223,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick -= OpenJournal;
         resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         lateDelivery.OnItemReceive -= OnLatePurchase;
-        rewardWindow.OnHide -= ProcessLogicIfNoTutorial;
+        offerGate.OnRewardsGone -= ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;
@@ -243,13 +242,7 @@ public sealed class MapHudState(
 
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
 
-    // An offer that starts while a purchase's rewards are on screen stays among the new ones, and pops up when they
-    // have gone.
-    private void ShowNewOffer()
-    {
-        if (!rewardWindow.BankPurchaseViewIsActive)
-            offersShow.ShowNewOffer();
-    }
+    private void ShowNewOffer() => offerGate.ShowNewOffer();
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 

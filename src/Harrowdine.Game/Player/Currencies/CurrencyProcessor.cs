@@ -7,8 +7,6 @@ public abstract class CurrencyProcessor<TPrice, TReward>(RewardLooks looks)
     where TPrice : IPrice
     where TReward : IReward
 {
-    private const float SmallestSale = 0.01f;
-
     public virtual bool IsEnough(IPrice price) => GetBalance((TPrice)price) >= price.Amount;
 
     public int GetAmount(IPrice price) => price.Amount;
@@ -42,5 +40,5 @@ public abstract class CurrencyProcessor<TPrice, TReward>(RewardLooks looks)
     protected abstract void Pay(TPrice price, ProcessInfo? info);
 
     protected static int GetSaleAmount(IPrice price, float saleFactor) =>
-        Math.Abs(1 - saleFactor) > SmallestSale ? (int)MathF.Round(price.Amount * saleFactor) : price.Amount;
+        PriceController.GetSaleAmount(price.Amount, saleFactor);
 }

@@ -10,7 +10,13 @@ public sealed class PriceController(IFinanceProcessor financeProcessor, IAssetPr
     /// <summary>Raised before the waiting views are filled again.</summary>
     public event Action? OnStoreInitialized;
 
+    private const float SmallestSale = 0.01f;
+
     public static float GetSaleFactor(int saleFactor) => 1 / (1 - saleFactor / 100f);
+
+    /// <summary>The amount struck out above a price on sale, rounded to the nearest whole one.</summary>
+    public static int GetSaleAmount(int amount, float saleFactor) =>
+        Math.Abs(1 - saleFactor) > SmallestSale ? (int)MathF.Round(amount * saleFactor) : amount;
 
     public void Initialize() => store.Initialized += RefillWaitingViews;
 

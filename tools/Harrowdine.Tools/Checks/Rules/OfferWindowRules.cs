@@ -62,3 +62,47 @@ public sealed class BankBuildingOfferSaleRule : RecordRule<BuildingOffer>
             yield return ("_salePercent", "must lie between 0 and 100 for an offer that the bank sells");
     }
 }
+
+/// <summary>
+/// A price on sale is shown below the price before the sale, worked back from the percentage and rounded: a small price
+/// at a small sale would come out the same, a struck-out number that saves nothing. Free and ad steps have no number to
+/// strike out.
+/// </summary>
+public sealed class SaleSavesRule : RecordRule<object>
+{
+    protected override IEnumerable<(string, string)> Check(object record, ContentSet content)
+    {
+        var (price, sale) = record switch
+        {
+            BaseOffer offer => (offer.Price, offer.SalePercent),
+            MultiOfferData item => (item.Price, item.SalePercent),
+            ISequenceOfferData step => (step.Price, step.SalePercent),
+            _ => (null, 0),
+        };
+        if (price is null || sale == 0)
+            yield break;
+
+        if (sale is not (> 0 and < 100))
+            yield return ("_salePercent", "must lie between 0 and 100");
+        else if (price is FreePrice or AdPrice)
+            yield return ("_salePercent", "has no price to strike out: the step is free or paid by an ad");
+        else if (price is not IapPrice && StruckOut(price.Amount, sale) is var struck && struck <= price.Amount)
+            yield return ("_salePercent", $"strikes out {struck} above a price of {price.Amount}, which saves nothing");
+    }
+
+    private static int StruckOut(int amount, int sale) =>
+        PriceController.GetSaleAmount(amount, PriceController.GetSaleFactor(sale));
+}
+
+/// <summary>
+/// A first-purchase offer that multiplies a bundle strikes out the bundle's amount beside what it now pays: a factor
+/// below 2 would strike out an amount no smaller than the new one.
+/// </summary>
+public sealed class FirstPurchaseMultiplyRule : RecordRule<AmountModifier>
+{
+    protected override IEnumerable<(string, string)> Check(AmountModifier modifier, ContentSet content)
+    {
+        if (modifier.MultiplyModifier < 2)
+            yield return ("MultiplyModifier", "must be at least 2, or the card strikes out what the bundle still pays");
+    }
+}

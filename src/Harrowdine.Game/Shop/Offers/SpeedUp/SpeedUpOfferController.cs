@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 
 namespace Harrowdine.Game.Shop;
@@ -14,6 +15,17 @@ public sealed class SpeedUpOfferController(
         item.hasProducer || item.isAutoProducer ? SpeedUpAbilityType.Producer
         : item.hasTransformator ? SpeedUpAbilityType.Transformator
         : SpeedUpAbilityType.None;
+
+    /// <summary>
+    /// The running offer that cheapens the item's skip now. A skip so cheap that the discount, rounded up, takes nothing
+    /// off has none: no discount is shown that saves nothing.
+    /// </summary>
+    public bool TryGetItemDiscount(ItemEntity item, [NotNullWhen(true)] out SpeedUpOffer? speedUpOffer)
+    {
+        speedUpOffer = null;
+        return item.GetSkipPriceBeforeDiscount() is not null
+            && TryGetSuitableSpeedUpOffer(GetSpeedUpAbilityType(item), out speedUpOffer);
+    }
 
     /// <summary>The latest running offer that covers every kind asked for and leaves the open building in.</summary>
     public bool TryGetSuitableSpeedUpOffer(

@@ -56,7 +56,11 @@ public sealed class TooltipTimers(
         if (BeforeDiscount(item) is { } before)
             View.ShowDiscount(finance, price, before);
         else
+        {
+            // A discount shown so far may have run out, by its offer's end or by a price too small to cut.
+            View.DeactivateTimerDiscountText();
             View.SetSkipPriceText(finance.GetLabel(price));
+        }
     }
 
     public void ShowListTimer(ItemEntity item)
@@ -71,16 +75,9 @@ public sealed class TooltipTimers(
             View.SetBuffTimerText(_buffSeconds.Value);
     }
 
-    // The price before a speed-up offer's discount, while an offer still applies to the item.
-    private IPrice? BeforeDiscount(ItemEntity item)
-    {
-        var before =
-            item.hasTransformator ? item.ActiveRecipe().PreDiscountSkipCost
-            : item.hasProducer && item.hasPreDiscountedPriceCost ? item.PreDiscountedPriceCost
-            : null;
-        var ability = SpeedUpOfferController.GetSpeedUpAbilityType(item);
-        return before is not null && speedUpOffers.TryGetSuitableSpeedUpOffer(ability, out _) ? before : null;
-    }
+    // The price before a speed-up offer's discount, while an offer still cuts the item's skip.
+    private IPrice? BeforeDiscount(ItemEntity item) =>
+        speedUpOffers.TryGetItemDiscount(item, out _) ? item.GetSkipPriceBeforeDiscount() : null;
 
     private static bool Changes([NotNull] ref int? shown, float seconds)
     {

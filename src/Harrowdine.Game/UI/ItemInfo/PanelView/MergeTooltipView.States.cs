@@ -177,7 +177,8 @@ public sealed partial class MergeTooltipView
     private void ActivateDiscountText(bool hasDiscount, int discount)
     {
         _panelParts.Switch(on: hasDiscount ? TimerDiscountGo : None, off: hasDiscount ? None : TimerDiscountGo);
-        _timerDiscountText.Text = string.Create(CultureInfo.InvariantCulture, $"-{discount}%");
+        if (hasDiscount)
+            _timerDiscountText.Text = string.Create(CultureInfo.InvariantCulture, $"-{discount}%");
     }
 
     private void CreateStates()

@@ -135,9 +135,11 @@ public sealed class TooltipActionButton : UIComponent
 
     public void SetTerm(string term) => _term = term;
 
+    /// <summary>Shows a plain price or caption, in place of a discounted price shown before.</summary>
     public void SetText(string text)
     {
         _term = null;
+        SetDiscounted(false);
         ShowText(text);
     }
 

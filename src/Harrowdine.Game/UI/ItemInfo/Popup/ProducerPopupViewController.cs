@@ -127,9 +127,8 @@ public sealed class ProducerPopupViewController(
     // A free skip costs nothing, so no discount is told of.
     private void SetDiscountState(ProdPopupView view, ItemEntity item)
     {
-        var ability = SpeedUpOfferController.GetSpeedUpAbilityType(item);
         var hasDiscount = !freeSpeedUps.IsItemHasFreeSpeedUp(item);
-        if (hasDiscount && speedUpOffers.TryGetSuitableSpeedUpOffer(ability, out var offer))
+        if (hasDiscount && speedUpOffers.TryGetItemDiscount(item, out var offer))
         {
             view.ActivateDiscountHeader(true);
             view.SetDiscountState(offer.DiscountForView);

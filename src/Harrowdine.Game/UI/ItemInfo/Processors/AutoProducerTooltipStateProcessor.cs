@@ -27,11 +27,11 @@ public sealed class AutoProducerTooltipStateProcessor(
             return true;
         }
 
-        var hasDiscount = speedUpOffers.TryGetSuitableSpeedUpOffer(SpeedUpAbilityType.Producer, out var offer);
+        var hasDiscount = speedUpOffers.TryGetItemDiscount(item, out var offer);
         var isFree = freeSpeedUps.TryShowFreeText(item, View);
         var shown = hasDiscount && !isFree;
         View.SetTimerState(shown, shown ? offer!.DiscountForView : 0);
-        if (shown && item.hasPreDiscountedPriceCost)
+        if (shown)
             View.ShowDiscount(finance, item.AdjustedSkipCost, item.PreDiscountedPriceCost);
         if (!contexts.cell.TryGetNeighbourEmptyCell(cell.Position, out _))
             View.SetActionButtonInactiveState();

@@ -32,7 +32,7 @@ public sealed class ProducerTooltipStateProcessor(
         if (item is not { isProducerEmpty: true, hasTimer: true })
             return true;
 
-        var hasDiscount = speedUpOffers.TryGetSuitableSpeedUpOffer(SpeedUpAbilityType.Producer, out var offer);
+        var hasDiscount = speedUpOffers.TryGetItemDiscount(item, out var offer);
         SetTimerState(item, hasDiscount, offer);
         if (freeSpeedUps.TryShowFreeText(item, View))
             return true;
@@ -51,7 +51,7 @@ public sealed class ProducerTooltipStateProcessor(
 
     private void SetDiscountState(ItemEntity item, bool hasDiscount)
     {
-        if (hasDiscount && item is { hasAdjustedSkipCost: true, hasPreDiscountedPriceCost: true })
+        if (hasDiscount && item.hasAdjustedSkipCost)
             View.ShowDiscount(finance, item.AdjustedSkipCost, item.PreDiscountedPriceCost);
     }
 

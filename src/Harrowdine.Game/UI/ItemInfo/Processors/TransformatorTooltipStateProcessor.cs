@@ -66,7 +66,7 @@ public sealed class TransformatorTooltipStateProcessor(
 
     private void SetInProgress(ItemEntity item)
     {
-        var hasDiscount = speedUpOffers.TryGetSuitableSpeedUpOffer(SpeedUpAbilityType.Transformator, out var offer);
+        var hasDiscount = speedUpOffers.TryGetItemDiscount(item, out var offer);
         View.SetTransformatorInProgressState(offer, hasDiscount);
         SetDiscountState(item, hasDiscount);
         if (!freeSpeedUps.TryShowFreeText(item, View))
