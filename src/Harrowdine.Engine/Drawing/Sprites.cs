@@ -26,8 +26,10 @@ public sealed class Sprites
         Undress();
         var parent = folder.Contains('/') ? folder[..(folder.LastIndexOf('/') + 1)] : "";
         var prefix = folder + "/";
-        foreach (var key in Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)))
-            Get(parent + key[prefix.Length..]).StandIn = Get(key);
+        var keys = Keys.ToHashSet();
+        foreach (var key in keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)))
+            if (keys.Contains(parent + key[prefix.Length..]))
+                Get(parent + key[prefix.Length..]).StandIn = Get(key);
     }
 
     /// <summary>Every picture draws as itself again.</summary>
