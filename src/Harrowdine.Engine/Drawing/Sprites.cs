@@ -28,8 +28,11 @@ public sealed class Sprites
         var prefix = folder + "/";
         var keys = Keys.ToHashSet();
         foreach (var key in keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)))
-            if (keys.Contains(parent + key[prefix.Length..]))
-                Get(parent + key[prefix.Length..]).StandIn = Get(key);
+        {
+            var everyday = parent + key[prefix.Length..];
+            if (keys.Contains(everyday))
+                Get(everyday).StandIn = Get(key);
+        }
     }
 
     /// <summary>Every picture draws as itself again.</summary>
