@@ -17,5 +17,6 @@ public sealed class WinterMapBenchmark : IBenchmark
         FramesBenchmark.Pan(game);
         yield return new("winter_map_frame_ms", screen.Milliseconds(() => FramesBenchmark.Pan(game)).Median());
         yield return new("winter_map_idle_bytes_per_frame", FramesBenchmark.IdleBytes(game));
+        yield return new("winter_map_draw_calls", screen.DrawCalls());
     }
 }
