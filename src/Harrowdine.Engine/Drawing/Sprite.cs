@@ -28,6 +28,9 @@ public sealed class Sprite : IContentReference
 
     public float PixelsPerUnit => Artwork.PixelsPerUnit;
 
+    /// <summary>The picture that the world draws in this one's place while a dress is worn, such as its winter look.</summary>
+    public Sprite? StandIn { get; internal set; }
+
     public Vector2 WorldSize => Size / PixelsPerUnit;
 
     /// <summary>The picture's rectangle around its pivot, in world units.</summary>

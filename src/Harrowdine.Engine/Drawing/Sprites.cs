@@ -17,6 +17,31 @@ public sealed class Sprites
         return sprite;
     }
 
+    /// <summary>
+    /// Lets the world draw each picture of a folder in place of the one named the same in its parent folder:
+    /// "map/winter" puts "map/winter/props/oak" in the place of "map/props/oak". Another dress takes this one's place.
+    /// </summary>
+    public void Dress(string folder)
+    {
+        Undress();
+        var parent = folder.Contains('/') ? folder[..(folder.LastIndexOf('/') + 1)] : "";
+        var prefix = folder + "/";
+        var keys = Keys.ToHashSet();
+        foreach (var key in keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)))
+        {
+            var everyday = parent + key[prefix.Length..];
+            if (keys.Contains(everyday))
+                Get(everyday).StandIn = Get(key);
+        }
+    }
+
+    /// <summary>Every picture draws as itself again.</summary>
+    public void Undress()
+    {
+        foreach (var sprite in _sprites.Values)
+            sprite.StandIn = null;
+    }
+
     /// <summary>Parses all art on other threads, so that first showings only have to rasterise.</summary>
     /// <remarks>A few threads share it, since the splash waits for the map's art and ought to be brief.</remarks>
     public Task WarmUp()

@@ -36,8 +36,9 @@ public class SpriteRenderer : WorldRenderer
 
     protected override void Draw(Painter painter, bool inUi)
     {
-        if (Sprite is not { } sprite)
+        if (Sprite is not { } shown)
             return;
+        var sprite = shown.StandIn ?? shown;
         if (FlipX)
             painter.Transform = Matrix3x2.CreateScale(-1, 1) * painter.Transform;
 

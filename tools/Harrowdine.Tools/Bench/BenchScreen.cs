@@ -44,6 +44,15 @@ public sealed class BenchScreen : IDisposable
         return Measure.Milliseconds(() => picture.Playback(_canvas));
     }
 
+    /// <summary>The drawing library's calls that the present frame takes, a count that a loaded machine leaves alone.</summary>
+    public int DrawCalls()
+    {
+        using var recorder = new SKPictureRecorder();
+        _renderer.Draw(recorder.BeginRecording(SKRect.Create(_width, _height)), _width, _height);
+        using var picture = recorder.EndRecording();
+        return picture.ApproximateOperationCount;
+    }
+
     public void Dispose()
     {
         _game.FrameStarting -= StartFrame;

@@ -2,12 +2,12 @@ using Harrowdine.Game.Flow;
 
 namespace Harrowdine.Tools;
 
-/// <summary>What a frame costs on the map, in summer and in winter, and on a full board, and how long that board takes to catch up on a day.</summary>
+/// <summary>What a frame costs on the map and on a full board, and how long that board takes to catch up on a day.</summary>
 public sealed class FramesBenchmark : IBenchmark
 {
-    private const int Frames = 600;
+    internal const int Frames = 600;
 
-    private const string FullBoard = """
+    internal const string FullBoard = """
         wick            wick          wick:web        wick:box      candle-box   rock-pool    hen
         parcel          wooden-chest  captains-chest  jewel-casket  rusty-safe   workbench    stove
         tea-tray        jam-pot       apple-press     battery       ice-machine  candle-box   dough
@@ -28,9 +28,6 @@ public sealed class FramesBenchmark : IBenchmark
         yield return new("map_frame_ms", screen.Milliseconds(() => Pan(game)).Median());
         var mapBytes = IdleBytes(game);
 
-        var (winterFrame, winterBytes) = WinterMap();
-        yield return new("winter_map_frame_ms", winterFrame);
-
         game.EnterBoard().Board.Use((1, 1)).Tap((6, 2));
         var boardBytes = IdleBytes(game);
 
@@ -43,21 +40,11 @@ public sealed class FramesBenchmark : IBenchmark
 
         yield return new("board_frame_ms", frame);
         yield return new("frame_overhead", frame / replays.Median());
-        yield return new("idle_bytes_per_frame", Math.Max(Math.Max(mapBytes, winterBytes), boardBytes));
+        yield return new("idle_bytes_per_frame", Math.Max(mapBytes, boardBytes));
         yield return new("catch_up_day_ms", Measure.Milliseconds(() => CatchUpOnADay(game)));
     }
 
-    /// <summary>The same map in its winter dress, with the snow falling.</summary>
-    private static (double Frame, double IdleBytes) WinterMap()
-    {
-        var january = new VirtualClock { UtcNow = new DateTime(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc) };
-        using var game = TestGame.Start(TestGame.WithBoard(FullBoard, new() { BuildsAhead = true, Clock = january }));
-        using var screen = new BenchScreen(game);
-        Pan(game);
-        return (screen.Milliseconds(() => Pan(game)).Median(), IdleBytes(game));
-    }
-
-    private static void Pan(TestGame game)
+    internal static void Pan(TestGame game)
     {
         Vector2[] pulls = [new(400, 0), new(0, -600), new(-400, 0), new(0, 600)];
         foreach (var pull in pulls)
@@ -73,7 +60,7 @@ public sealed class FramesBenchmark : IBenchmark
     }
 
     /// <summary>The bytes of an idle frame, drawing included, once the game has settled.</summary>
-    private static double IdleBytes(TestGame game)
+    internal static double IdleBytes(TestGame game)
     {
         game.Step(Frames);
         return (double)game.AllocatedBytes(Frames) / Frames;

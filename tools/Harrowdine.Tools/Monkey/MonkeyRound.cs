@@ -14,6 +14,9 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
 
     private static readonly string[] SequenceOffers = ["harbour-crates", "night-market"];
 
+    /// <summary>A day on which the map wears its winter dress.</summary>
+    private static readonly DateTime Winter = new(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc);
+
     private readonly Queue<string> _lastGestures = [];
 
     /// <summary>The number of the step being played, counted from 1.</summary>
@@ -27,11 +30,12 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         try
         {
             // A new game meets its lessons; the later saves are of players who have been through them, and who have
-            // the opening of their chapter still to come.
+            // the opening of their chapter still to come. Every other pair of rounds plays on the winter map.
             game = TestGame.Start(
                 new()
                 {
                     Seed = seed,
+                    Clock = seed / 6 % 2 == 1 ? new VirtualClock { UtcNow = Winter } : null,
                     LessonsDone = progress != StoryProgress.Early,
                     LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,

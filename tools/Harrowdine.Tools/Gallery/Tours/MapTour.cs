@@ -26,5 +26,33 @@ public sealed class MapTour : ITour
         photographer.Shoot(game, "map-opened", afterSeconds: 3);
         game.Await(ending);
         photographer.Shoot(game.EnterBuilding(TestGame.Diner).Tap("Exit"), "board-exit-menu");
+
+        ShootSeasons(photographer);
+    }
+
+    /// <summary>The harbour where the map opens, and the north of the island once the player has dragged there.</summary>
+    private static void ShootBothEnds(Photographer photographer, TestGame game, string name)
+    {
+        photographer.Shoot(game.Wait(2), name);
+        photographer.Shoot(
+            game.Drag(Stage.Center, Stage.Center + new Vector2(0, -1400), 40),
+            $"{name}-north",
+            afterSeconds: 2
+        );
+    }
+
+    /// <summary>The whole island in winter and in spring, new and with every building restored.</summary>
+    private static void ShootSeasons(Photographer photographer)
+    {
+        foreach (var (season, month) in new[] { ("winter", 1), ("spring", 4) })
+        {
+            var clock = new VirtualClock { UtcNow = new DateTime(2027, month, 15, 10, 0, 0, DateTimeKind.Utc) };
+            using var game = photographer.Start(new() { Clock = clock });
+            if (season == "winter")
+                ShootBothEnds(photographer, game, "map-winter-new");
+
+            game.AdvanceTo(StoryProgress.Late).FinishEpisode().Wait(4).Restart();
+            ShootBothEnds(photographer, game, $"map-{season}-restored");
+        }
     }
 }
