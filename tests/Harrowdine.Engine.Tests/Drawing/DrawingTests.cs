@@ -296,6 +296,31 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Theory]
+    [InlineData("""<rect width="128" height="128" fill="#2A8BAB"/>""", true)]
+    [InlineData("""<rect width="128" height="128" fill="#2A8BAB"/><rect width="9" height="9" fill="#FFF"/>""", true)]
+    [InlineData("""<rect width="128" height="127.5" fill="#2A8BAB"/>""", false)]
+    [InlineData("""<rect width="128" height="128" fill="#2A8BAB" opacity="0.99"/>""", false)]
+    [InlineData("""<circle cx="64" cy="64" r="64" fill="#2A8BAB"/>""", false)]
+    public void Only_a_picture_without_a_see_through_pixel_is_drawn_as_opaque(string shapes, bool isOpaque)
+    {
+        WriteArt("sheet", shapes);
+        var sprite = Show("<Sprite sprite='sheet' scale='3'/><Sprite sprite='sheet' pos='4 0' scale='1.7'/>")
+            .GetComponentInChildren<SpriteRenderer>()!
+            .Sprite!;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        for (var i = 0; i < 5; i++)
+        {
+            surface.Canvas.Clear(SKColors.Magenta);
+            renderer.Draw(surface.Canvas, 90, 160);
+        }
+
+        var raster = sprite.Artwork.Rasterise(new RasterShape(new Vector2(97, 97)));
+        Assert.Equal(isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul, raster.Image.AlphaType);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Theory]
     [InlineData("move")]
     [InlineData("fade")]
     [InlineData("clear")]
