@@ -105,6 +105,7 @@ public sealed partial class ParticleSystem
         var earliest = Math.Max(_firstBirth, _time - StartLifetime);
         var latest = Math.Min(_time, EmissionEnd);
         var steady = (int)MathF.Ceiling(Rate * Duration - 0.001f);
+        var reach = painter is null ? 0 : Reach();
         var count = 0;
         for (
             var round = (int)Math.Floor(earliest / Duration);
@@ -125,7 +126,7 @@ public sealed partial class ParticleSystem
 
                 count++;
                 if (painter is not null)
-                    DrawParticle(painter, toStage, dice, age, age / life, Trail ? TrailOffset(birth) : default);
+                    DrawParticle(painter, toStage, dice, age, age / life, Trail ? TrailOffset(birth) : default, reach);
             }
         }
 
@@ -138,7 +139,8 @@ public sealed partial class ParticleSystem
         Dice dice,
         float age,
         float progress,
-        Vector2 origin
+        Vector2 origin,
+        float reach
     )
     {
         var heading = Direction + (dice.Next() - 0.5f) * Spread;
@@ -149,6 +151,13 @@ public sealed partial class ParticleSystem
             + new Vector2(dice.Next() - 0.5f, dice.Next() - 0.5f) * Area
             + new Vector2(cos, sin) * (dice.Within(Radius) + dice.Within(Speed) * flight)
             + Gravity * (age * age / 2);
+
+        // Most of a wide system, such as the snow over the whole map, is out of view: it is left before its turn, size
+        // and colour are worked out.
+        painter.Transform = toStage;
+        if (!painter.IsVisible(new Rect(position - new Vector2(reach), new Vector2(2 * reach))))
+            return;
+
         var angle = dice.Within(Tilt) + dice.Within(Spin) * age + (Align ? heading - 90 : 0);
         var width = dice.Within(Size) * Along(Grow, progress, float.Lerp, 1);
 
@@ -160,6 +169,18 @@ public sealed partial class ParticleSystem
             Matrix3x2.CreateRotation(float.DegreesToRadians(angle)) * Matrix3x2.CreateTranslation(position) * toStage;
         var rect = Sprite!.BoundsAt(Sprite.Size * (width / Sprite.Size.X));
         painter.DrawMoving(Sprite, rect, tint.WithAlpha(tint.A * Along(Fade, progress, float.Lerp, 1)), Material);
+    }
+
+    /// <summary>How far from its place any particle reaches, whatever its turn.</summary>
+    private float Reach()
+    {
+        var growth = Grow.Length == 0 ? 1 : 0f;
+        foreach (var factor in Grow)
+            growth = MathF.Max(growth, MathF.Abs(factor));
+        var widest = MathF.Max(MathF.Abs(Size.X), MathF.Abs(Size.Y)) * growth;
+        var rect = Sprite!.BoundsAt(Sprite.Size * (widest / Sprite.Size.X));
+        var (near, far) = (Vector2.Abs(rect.Min), Vector2.Abs(rect.Max));
+        return Vector2.Max(near, far).Length();
     }
 
     private void RecordPlace()

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -143,7 +144,53 @@ internal sealed class Artwork
             surface.Canvas.DrawPicture(picture);
         }
 
-        return surface.Snapshot();
+        return MarkedIfOpaque(surface.Snapshot());
+    }
+
+    /// <summary>
+    /// Tells the library that a picture without a see-through pixel, such as a sheet of the map's ground, is opaque:
+    /// it then copies the pixels where it would otherwise blend each one, at about a third of the cost.
+    /// </summary>
+    private static SKImage MarkedIfOpaque(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels?.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888) || !IsOpaque(pixels))
+            return image;
+
+        var opaque = SKImage.FromPixelCopy(
+            pixels.Info.WithAlphaType(SKAlphaType.Opaque),
+            pixels.GetPixels(),
+            pixels.RowBytes
+        );
+        if (opaque is null)
+            return image;
+        image.Dispose();
+        return opaque;
+    }
+
+    private static bool IsOpaque(SKPixmap pixels)
+    {
+        // Both four-byte orders keep alpha in the last byte, the top one of a little-endian word.
+        const uint alpha = 0xFF000000;
+        var rows = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, uint>(rows.Slice(y * pixels.RowBytes, pixels.Width * 4));
+            var wide = MemoryMarshal.Cast<uint, Vector<uint>>(row);
+            foreach (var pixel in wide)
+            {
+                if (!Vector.EqualsAll(pixel & new Vector<uint>(alpha), new Vector<uint>(alpha)))
+                    return false;
+            }
+
+            foreach (var pixel in row[(wide.Length * Vector<uint>.Count)..])
+            {
+                if ((pixel & alpha) != alpha)
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     private void ReadHeader()

@@ -16,6 +16,10 @@ public sealed class FogMask : SpriteRenderer
         base.Draw(target, inUi: false);
     }
 
+    /// <summary>All that decides what <see cref="DrawInto"/> draws.</summary>
+    internal Look LookIn(Matrix3x2 worldToTarget) =>
+        new(Node.LocalToWorld * worldToTarget, Sprite, Size, Mode, FillAmount, FlipX, Color, Negative);
+
     protected override void OnEnabled() => Runtime.Local<Active>().Masks.Add(this);
 
     protected override void OnDisabled() => Runtime.Local<Active>().Masks.Remove(this);
@@ -26,6 +30,17 @@ public sealed class FogMask : SpriteRenderer
     {
         public List<FogMask> Masks { get; } = [];
     }
+
+    internal readonly record struct Look(
+        Matrix3x2 Placing,
+        Sprite? Sprite,
+        Vector2? Size,
+        SpriteDrawMode Mode,
+        float FillAmount,
+        bool FlipX,
+        Color Color,
+        bool Negative
+    );
 }
 
 /// <summary>
@@ -59,7 +74,7 @@ public sealed class FogRenderer : SpriteRenderer
     protected override void Draw(Painter painter, bool inUi)
     {
         _target ??= new Target();
-        if (Sprite is null || DrawMasks(_target) is not { IsEmpty: false } foggy)
+        if (Sprite is null || DrawMasks(_target, painter.IsLive) is not { IsEmpty: false } foggy)
             return;
 
         var travelled = new Vector2(
@@ -75,7 +90,7 @@ public sealed class FogRenderer : SpriteRenderer
 
         // Magnifying the target is the costly step, so the clear part of the view is left out, and fog that only
         // drifts is magnified again once it has moved by part of a pixel on the screen.
-        if (_target.Still.Reuse(painter, _target.Pixels.Bytes, clip, paint, travelled, unitsPerPixel))
+        if (_target.Still.Reuse(painter, _target.Masks.Pixels.Bytes, clip, paint, travelled, unitsPerPixel))
             return;
 
         _target.Overlay(Sprite, MaskCamera, TileSize, travelled);
@@ -88,12 +103,16 @@ public sealed class FogRenderer : SpriteRenderer
     }
 
     /// <summary>Returns the rectangle around the fog in view, in the target's pixels; empty if there is none.</summary>
-    private SKRect DrawMasks(Target target)
+    /// <param name="mayKeep">Whether masks that have not changed may be left as they were drawn, which a screenshot does not trust.</param>
+    private SKRect DrawMasks(Target target, bool mayKeep)
     {
-        target.Surface.Canvas.Clear();
-        target.Painter.Begin(target.Surface.Canvas, Stage.ToPixels(TargetWidth, TargetHeight));
         var masks = Runtime.Local<FogMask.Active>().Masks;
         var view = MaskCamera.WorldToScreen;
+        if (target.Masks.Holds(masks, view) && mayKeep)
+            return target.Masks.Foggy;
+
+        var canvas = target.Masks.Begin();
+        target.Painter.Begin(canvas, Stage.ToPixels(TargetWidth, TargetHeight));
         var foggy = SKRect.Empty;
         foreach (var mask in masks)
         {
@@ -114,6 +133,7 @@ public sealed class FogRenderer : SpriteRenderer
                 mask.DrawInto(target.Painter, view);
         }
 
+        target.Masks.End(foggy);
         return foggy;
     }
 
@@ -131,9 +151,12 @@ public sealed class FogRenderer : SpriteRenderer
         private readonly SKPaint _tilePaint = new();
         private readonly SKPaint _overlayPaint = new() { BlendMode = SKBlendMode.SrcATop };
 
+        /// <summary>The masks overlaid with the sprite.</summary>
         public PinnedPixels Pixels { get; } = new(Info);
 
         public SKSurface Surface => Pixels.Surface;
+
+        public DrawnMasks Masks { get; } = new(Info);
 
         public Painter Painter { get; } = new(isLive: true) { SnapsToPixels = false };
 
@@ -148,6 +171,7 @@ public sealed class FogRenderer : SpriteRenderer
         /// </remarks>
         public void Overlay(Sprite sprite, Camera maskCamera, Vector2 tileSize, Vector2 travelled)
         {
+            Masks.Pixels.Bytes.CopyTo(Pixels.Bytes);
             var tiles = _tiles.Surface.Canvas;
             tiles.Clear();
             _tilePainter.Begin(tiles, Stage.ToPixels(TargetWidth, TargetHeight));
@@ -167,6 +191,7 @@ public sealed class FogRenderer : SpriteRenderer
             Painter.Dispose();
             Paint.Dispose();
             Still.Dispose();
+            Masks.Dispose();
         }
     }
 }

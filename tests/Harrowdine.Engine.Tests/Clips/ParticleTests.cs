@@ -87,4 +87,30 @@ public sealed class ParticleTests : SceneTest
         Assert.Equal(0, Enumerable.Range(0, a.Length).Count(i => Math.Abs(a[i] - b[i]) > 2));
         Assert.True(Enumerable.Range(0, a.Length).Count(i => a[i] != empty.Bytes[i]) > 1000);
     }
+
+    /// <summary>The view reaches 1.125 units either side; each particle's place lies beyond it, its body within.</summary>
+    [Theory]
+    [InlineData("white", 1.6f, 1.0f, 0f)]
+    [InlineData("corner", -2.3f, -1.0f, 0.5f)]
+    public void A_particle_whose_place_is_out_of_view_shows_what_reaches_in(
+        string sprite,
+        float x,
+        float seenX,
+        float seenY
+    )
+    {
+        WriteArt("corner", """<rect width="128" height="128" fill="#fff"/>""", """data-pivot="0 0" """);
+        Build(
+            $"""
+            <Node>
+              <Camera size="2" background="#000000"/>
+              <Particles sprite="{sprite}" pos="{x} 0" burst="1" life="10 10" spread="0" size="1.4 1.4" fade="1"/>
+            </Node>
+            """
+        );
+        Step(frames: 5);
+
+        using var shot = Renderer.Screenshot(180, 320);
+        Assert.Equal(SKColors.White, shot.GetPixel((int)(90 + seenX * 80), (int)(160 - seenY * 80)));
+    }
 }

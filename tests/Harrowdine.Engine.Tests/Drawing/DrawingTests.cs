@@ -295,6 +295,84 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(0, PixelsApart(surface));
     }
 
+    [Theory]
+    [InlineData("""<rect width="128" height="128" fill="#2A8BAB"/>""", true)]
+    [InlineData("""<rect width="128" height="128" fill="#2A8BAB"/><rect width="9" height="9" fill="#FFF"/>""", true)]
+    [InlineData("""<rect width="128" height="127.5" fill="#2A8BAB"/>""", false)]
+    [InlineData("""<rect width="128" height="128" fill="#2A8BAB" opacity="0.99"/>""", false)]
+    [InlineData("""<circle cx="64" cy="64" r="64" fill="#2A8BAB"/>""", false)]
+    public void Only_a_picture_without_a_see_through_pixel_is_drawn_as_opaque(string shapes, bool isOpaque)
+    {
+        WriteArt("sheet", shapes);
+        var sprite = Show("<Sprite sprite='sheet' scale='3'/><Sprite sprite='sheet' pos='4 0' scale='1.7'/>")
+            .GetComponentInChildren<SpriteRenderer>()!
+            .Sprite!;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        for (var i = 0; i < 5; i++)
+        {
+            surface.Canvas.Clear(SKColors.Magenta);
+            renderer.Draw(surface.Canvas, 90, 160);
+        }
+
+        var raster = sprite.Artwork.Rasterise(new RasterShape(new Vector2(97, 97)));
+        Assert.Equal(isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul, raster.Image.AlphaType);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Theory]
+    [InlineData("move")]
+    [InlineData("fade")]
+    [InlineData("clear")]
+    [InlineData("add")]
+    [InlineData("pan")]
+    public void Fog_kept_over_still_masks_follows_a_mask_that_changes(string change)
+    {
+        var scene = Show(
+            """
+            <Camera name="Masks" size="8" offscreen="true"/><Fog sprite="top" maskCamera="Masks" size="9 16"/>
+            <FogMask name="Cloud" sprite="white" size="6" alpha="0.6"/>
+            <FogMask name="Gap" sprite="white" negative="true" pos="2 2" size="2"/>
+            <FogMask name="Later" sprite="white" pos="-2 -4" size="3" active="false"/>
+            """
+        );
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Step(1f / 60);
+                renderer.Draw(surface.Canvas, 90, 160);
+            }
+        }
+
+        Frames(10);
+        Assert.Equal(0, PixelsApart(surface));
+
+        var cloud = scene.Find("Cloud")!;
+        switch (change)
+        {
+            case "move":
+                cloud.Position += new Vector2(1.5f, -1);
+                break;
+            case "fade":
+                cloud.GetComponent<FogMask>()!.Alpha = 0.2f;
+                break;
+            case "clear":
+                scene.Find("Gap")!.Position += new Vector2(-3, -3);
+                break;
+            case "add":
+                scene.Find("Later")!.SetActive(true);
+                break;
+            default:
+                scene.Find("Masks")!.Position += new Vector2(1, 1);
+                break;
+        }
+        Frames(1);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
     [Fact]
     public void A_camera_switched_off_keeps_the_rasters_of_its_last_frame_until_it_is_gone()
     {
