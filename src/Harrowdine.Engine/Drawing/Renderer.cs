@@ -183,23 +183,32 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         if (!node.ActiveInHierarchy)
             return;
 
+        // A subtree that the camera does not see costs nothing, unless a node further down names another layer.
         layer = node.Layer ?? layer;
+        if (layer != seenLayer && !node.HasLayersBelow)
+            return;
+
         var toStage = node.LocalToParent * parentToStage;
         var drawsChildren = false;
-        for (var i = 0; i < node.Components.Count; i++)
+        if (node.DrawnComponents > 0)
         {
-            var component = node.Components[i];
-            var renderer = component.AsWorldRenderer;
-            drawsChildren |= component.IsOverlay || renderer is { DrawsChildren: true };
-            if (renderer is { IsActiveAndEnabled: true } && layer == seenLayer)
+            var components = node.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                _order.Add(SortKey(renderer.SortingOrder, _entries.Count));
-                _entries.Add(new Entry(renderer, toStage));
+                var component = components[i];
+                var renderer = component.AsWorldRenderer;
+                drawsChildren |= component.IsOverlay || renderer is { DrawsChildren: true };
+                if (renderer is { IsActiveAndEnabled: true } && layer == seenLayer)
+                {
+                    _order.Add(SortKey(renderer.SortingOrder, _entries.Count));
+                    _entries.Add(new Entry(renderer, toStage));
+                }
             }
         }
 
-        for (var i = 0; !drawsChildren && i < node.ChildCount; i++)
-            Collect(node.Children[i], toStage, layer, seenLayer);
+        var children = node.ChildList;
+        for (var i = 0; !drawsChildren && i < children.Count; i++)
+            Collect(children[i], toStage, layer, seenLayer);
     }
 
     private void DrawOverlays(List<IOverlay> overlays, SKCanvas canvas)

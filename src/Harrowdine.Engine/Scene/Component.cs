@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Harrowdine.Engine.UI;
 
 namespace Harrowdine.Engine.Scene;
 
@@ -18,6 +19,7 @@ public abstract class Component : IDestroyable
     {
         _hasFrameHooks = FrameHooksByType.GetOrAdd(GetType(), OverridesFrameHooks);
         AsWorldRenderer = this as WorldRenderer;
+        AsUIComponent = this as UIComponent;
         IsOverlay = this is IOverlay;
     }
 
@@ -52,7 +54,11 @@ public abstract class Component : IDestroyable
     // The renderer asks these of every component in every frame, where type tests would cost more than the reading.
     internal WorldRenderer? AsWorldRenderer { get; }
 
+    internal UIComponent? AsUIComponent { get; }
+
     internal bool IsOverlay { get; }
+
+    internal bool IsDrawn => AsWorldRenderer is not null || IsOverlay;
 
     public void SetActive(bool active) => Node.SetActive(active);
 

@@ -37,6 +37,54 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(color, ColorAt(0, 0));
     }
 
+    [Fact]
+    public void A_node_that_names_the_seen_layer_is_drawn_wherever_it_moves_below_a_layer_that_is_not()
+    {
+        var scene = Build(
+            $"""
+            <Scene>
+              <Camera size='8' background='{Black}' sees='Board'/>
+              <Node name='Map' layer='Map'><Node name='Inner'/><Sprite sprite='white' pos='-2 0'/></Node>
+              <Node name='Wrapper'><Node name='Piece' layer='Board'><Sprite sprite='white' color='{Red}'/></Node></Node>
+              <Node name='Other' layer='Board' pos='2 0'><Sprite sprite='white' color='{Green}'/></Node>
+            </Scene>
+            """
+        );
+        var (map, inner, piece, other) = (
+            scene.Find("Map")!,
+            scene.Find("Inner")!,
+            scene.Find("Piece")!,
+            scene.Find("Other")!
+        );
+        string Seen() => $"{ColorAt(-2, 0)} {ColorAt(0, 0)} {ColorAt(2, 0)}";
+        List<string> seen = [Seen()];
+
+        scene.Find("Wrapper")!.SetParent(inner);
+        other.SetParent(map);
+        seen.Add(Seen());
+        piece.Layer = null;
+        seen.Add(Seen());
+        piece.Layer = "Board";
+        other.SetParent(scene);
+        seen.Add(Seen());
+        piece.SetParent(scene);
+        other.SetParent(inner);
+        map.Layer = null;
+        map.Layer = "Map";
+        seen.Add(Seen());
+
+        Assert.Equal(
+            [
+                $"{Black} {Red} {Green}",
+                $"{Black} {Red} {Green}",
+                $"{Black} {Black} {Green}",
+                $"{Black} {Red} {Green}",
+                $"{Black} {Red} {Green}",
+            ],
+            seen
+        );
+    }
+
     [Theory]
     [InlineData("<Sprite sprite='top' scale='4'/>", "##..")]
     [InlineData("<Sprite sprite='top' scale='4 -4'/>", "..##")]
