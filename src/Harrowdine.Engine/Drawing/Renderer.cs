@@ -180,7 +180,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
     private void Collect(Node node, in Matrix3x2 parentToStage, string layer, string seenLayer)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.ShowsRenderers)
             return;
 
         // A subtree that the camera does not see costs nothing, unless a node further down names another layer.

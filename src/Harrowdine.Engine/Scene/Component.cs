@@ -113,6 +113,8 @@ public abstract class Component : IDestroyable
             return;
 
         IsActiveAndEnabled = running;
+        if (AsWorldRenderer is not null)
+            Node.Count(0, running ? 1 : -1);
         if (running)
         {
             // Most components only look or hold data, and the update list would call their empty hooks in every frame.

@@ -85,6 +85,44 @@ public sealed class DrawingTests : SceneTest
         );
     }
 
+    [Fact]
+    public void A_sprite_is_drawn_exactly_while_it_and_its_nodes_are_on_however_they_move()
+    {
+        var scene = Show(
+            $"<Node name='A'><Node name='B'><Sprite name='S' sprite='white' color='{Red}'/></Node></Node><Node name='C'/>"
+        );
+        var (a, b, c) = (scene.Find("A")!, scene.Find("B")!, scene.Find("C")!);
+        var sprite = scene.Find("S")!.GetComponent<SpriteRenderer>()!;
+        List<string> seen = [ColorAt(0, 0)];
+        void Then(Action change)
+        {
+            change();
+            seen.Add(ColorAt(0, 0));
+        }
+
+        Then(() => sprite.Enabled = false);
+        Then(() => sprite.Enabled = true);
+        Then(() => b.SetParent(c));
+        Then(() => b.SetParent(a));
+        Then(() => a.SetActive(false));
+        Then(() => b.SetParent(c));
+        Then(() => a.SetActive(true));
+        Then(() => a.Destroy());
+        var green = c.AddComponent(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("white"),
+                Color = Color.Parse(Green),
+                SortingOrder = 1,
+            }
+        );
+        Then(() => { });
+        Then(() => c.RemoveComponent(green));
+        Then(() => b.Destroy());
+
+        Assert.Equal([Red, Black, Red, Red, Red, Black, Red, Red, Red, Green, Red, Black], seen);
+    }
+
     [Theory]
     [InlineData("<Sprite sprite='top' scale='4'/>", "##..")]
     [InlineData("<Sprite sprite='top' scale='4 -4'/>", "..##")]
