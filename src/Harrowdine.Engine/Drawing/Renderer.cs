@@ -142,7 +142,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         _order.Clear();
         var view = SnappedView(camera);
         foreach (var root in graph.RootList)
-            Collect(root, view, "", camera.Sees);
+            Collect(root, view, camera.Sees.Length == 0, camera.Sees);
 
         _order.Sort();
         camera.Rasters.LastFrame = RasterBudget.Shared.Age;
@@ -178,28 +178,39 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         return view;
     }
 
-    private void Collect(Node node, in Matrix3x2 parentToStage, string layer, string seenLayer)
+    /// <param name="isSeen">Whether the camera sees the layer that holds for the node's parent.</param>
+    private void Collect(Node node, in Matrix3x2 parentToStage, bool isSeen, string seenLayer)
     {
-        if (!node.ActiveInHierarchy)
+        if (!node.ShowsRenderers)
             return;
 
-        layer = node.Layer ?? layer;
+        // A subtree that the camera does not see costs nothing, unless a node further down names another layer.
+        if (node.Layer is { } layer)
+            isSeen = layer == seenLayer;
+        if (!isSeen && !node.HasLayersBelow)
+            return;
+
         var toStage = node.LocalToParent * parentToStage;
         var drawsChildren = false;
-        for (var i = 0; i < node.Components.Count; i++)
+        if (node.DrawnComponents > 0)
         {
-            var component = node.Components[i];
-            var renderer = component.AsWorldRenderer;
-            drawsChildren |= component.IsOverlay || renderer is { DrawsChildren: true };
-            if (renderer is { IsActiveAndEnabled: true } && layer == seenLayer)
+            var components = node.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                _order.Add(SortKey(renderer.SortingOrder, _entries.Count));
-                _entries.Add(new Entry(renderer, toStage));
+                var component = components[i];
+                var renderer = component.AsWorldRenderer;
+                drawsChildren |= component.IsOverlay || renderer is { DrawsChildren: true };
+                if (renderer is { IsActiveAndEnabled: true } && isSeen)
+                {
+                    _order.Add(SortKey(renderer.SortingOrder, _entries.Count));
+                    _entries.Add(new Entry(renderer, toStage));
+                }
             }
         }
 
-        for (var i = 0; !drawsChildren && i < node.ChildCount; i++)
-            Collect(node.Children[i], toStage, layer, seenLayer);
+        var children = node.ChildList;
+        for (var i = 0; !drawsChildren && i < children.Count; i++)
+            Collect(children[i], toStage, isSeen, seenLayer);
     }
 
     private void DrawOverlays(List<IOverlay> overlays, SKCanvas canvas)

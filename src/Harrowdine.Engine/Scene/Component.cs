@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Harrowdine.Engine.UI;
 
 namespace Harrowdine.Engine.Scene;
 
@@ -18,6 +19,7 @@ public abstract class Component : IDestroyable
     {
         _hasFrameHooks = FrameHooksByType.GetOrAdd(GetType(), OverridesFrameHooks);
         AsWorldRenderer = this as WorldRenderer;
+        AsUIComponent = this as UIComponent;
         IsOverlay = this is IOverlay;
     }
 
@@ -52,7 +54,11 @@ public abstract class Component : IDestroyable
     // The renderer asks these of every component in every frame, where type tests would cost more than the reading.
     internal WorldRenderer? AsWorldRenderer { get; }
 
+    internal UIComponent? AsUIComponent { get; }
+
     internal bool IsOverlay { get; }
+
+    internal bool IsDrawn => AsWorldRenderer is not null || IsOverlay;
 
     public void SetActive(bool active) => Node.SetActive(active);
 
@@ -107,6 +113,8 @@ public abstract class Component : IDestroyable
             return;
 
         IsActiveAndEnabled = running;
+        if (AsWorldRenderer is not null)
+            Node.Count(0, running ? 1 : -1);
         if (running)
         {
             // Most components only look or hold data, and the update list would call their empty hooks in every frame.

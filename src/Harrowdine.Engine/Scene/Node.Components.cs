@@ -6,6 +6,12 @@ public partial class Node
 {
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components themselves, for loops that run over every node in every frame.</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>How many of the components a camera draws or stops at: renderers and overlays.</summary>
+    internal int DrawnComponents { get; private set; }
+
     public T AddComponent<T>()
         where T : Component, new() => AddComponent(new T());
 
@@ -15,6 +21,8 @@ public partial class Node
     {
         component.Node = this;
         _components.Add(component);
+        if (component.IsDrawn)
+            DrawnComponents++;
         if (IsAwake)
         {
             component.Create();
@@ -29,8 +37,12 @@ public partial class Node
 
     public void RemoveComponent(Component component)
     {
-        if (_components.Remove(component))
-            component.Destroy();
+        if (!_components.Remove(component))
+            return;
+
+        if (component.IsDrawn)
+            DrawnComponents--;
+        component.Destroy();
     }
 
     public T? GetComponent<T>()

@@ -8,6 +8,12 @@ public partial class Node : IDestroyable
     private bool _activeSelf = true;
     private bool _isDying;
 
+    /// <summary>How many nodes of this subtree, itself included, name a layer of their own.</summary>
+    private int _layeredNodes;
+
+    /// <summary>How many world renderers of this subtree, its own included, are active and enabled.</summary>
+    private int _shownRenderers;
+
     /// <summary>Makes a dormant node: it joins the scene once it is given a living parent or is woken.</summary>
     public Node() { }
 
@@ -16,7 +22,23 @@ public partial class Node : IDestroyable
 
     /// <summary>Which camera sees this subtree. Without one, the parent's layer holds.</summary>
     [Authored]
-    public string? Layer { get; set; }
+    public string? Layer
+    {
+        get;
+        set
+        {
+            var change = (value is null ? 0 : 1) - (field is null ? 0 : 1);
+            field = value;
+            if (change != 0)
+                Count(change, 0);
+        }
+    }
+
+    /// <summary>Whether a node below this one names a layer, so that another camera may see part of this subtree.</summary>
+    internal bool HasLayersBelow => _layeredNodes > (Layer is null ? 0 : 1);
+
+    /// <summary>Whether a camera may find something to draw in this subtree.</summary>
+    internal bool ShowsRenderers => _shownRenderers > 0;
 
     /// <summary>The layer that holds for this node; empty for the default one.</summary>
     public string LayerInHierarchy => Layer ?? Parent?.LayerInHierarchy ?? "";
@@ -26,6 +48,9 @@ public partial class Node : IDestroyable
     public IReadOnlyList<Node> Children => _children;
 
     public int ChildCount => _children.Count;
+
+    /// <summary>The children themselves, for loops that run over every node in every frame.</summary>
+    internal List<Node> ChildList => _children;
 
     public bool ActiveSelf => _activeSelf;
 
@@ -101,6 +126,7 @@ public partial class Node : IDestroyable
         var placement = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
         Detach();
         Parent = parent;
+        parent?.Count(_layeredNodes, _shownRenderers);
         if (parent is not null || IsAwake)
             Siblings.Add(this);
         OnParentChanged();
@@ -225,8 +251,22 @@ public partial class Node : IDestroyable
         }
     }
 
+    /// <summary>Adds to the counts of this node and of all its ancestors.</summary>
+    internal void Count(int layeredNodes, int shownRenderers)
+    {
+        if (layeredNodes == 0 && shownRenderers == 0)
+            return;
+
+        for (var node = this; node is not null; node = node.Parent)
+            (node._layeredNodes, node._shownRenderers) = (
+                node._layeredNodes + layeredNodes,
+                node._shownRenderers + shownRenderers
+            );
+    }
+
     private void Detach()
     {
+        Parent?.Count(-_layeredNodes, -_shownRenderers);
         if (Parent is not null || IsAwake)
             Siblings.Remove(this);
         Parent?.OnChildrenChanged();

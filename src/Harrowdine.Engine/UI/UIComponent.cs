@@ -6,6 +6,20 @@ namespace Harrowdine.Engine.UI;
 [NodeType(typeof(RectNode))]
 public abstract class UIComponent : Component
 {
+    // A canvas asks these of every component that it draws, in every frame, where type tests cost more.
+    protected UIComponent()
+    {
+        AsGraphic = this as Graphic;
+        AsChildMask = this as ChildMask;
+        IsCanvas = this is Canvas;
+    }
+
+    internal Graphic? AsGraphic { get; }
+
+    internal ChildMask? AsChildMask { get; }
+
+    internal bool IsCanvas { get; }
+
     public new RectNode Node => (RectNode)base.Node;
 
     /// <summary>Changes how this node and everything below it is drawn, without moving any node.</summary>

@@ -37,6 +37,92 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(color, ColorAt(0, 0));
     }
 
+    [Fact]
+    public void A_node_that_names_the_seen_layer_is_drawn_wherever_it_moves_below_a_layer_that_is_not()
+    {
+        var scene = Build(
+            $"""
+            <Scene>
+              <Camera size='8' background='{Black}' sees='Board'/>
+              <Node name='Map' layer='Map'><Node name='Inner'/><Sprite sprite='white' pos='-2 0'/></Node>
+              <Node name='Wrapper'><Node name='Piece' layer='Board'><Sprite sprite='white' color='{Red}'/></Node></Node>
+              <Node name='Other' layer='Board' pos='2 0'><Sprite sprite='white' color='{Green}'/></Node>
+            </Scene>
+            """
+        );
+        var (map, inner, piece, other) = (
+            scene.Find("Map")!,
+            scene.Find("Inner")!,
+            scene.Find("Piece")!,
+            scene.Find("Other")!
+        );
+        string Seen() => $"{ColorAt(-2, 0)} {ColorAt(0, 0)} {ColorAt(2, 0)}";
+        List<string> seen = [Seen()];
+
+        scene.Find("Wrapper")!.SetParent(inner);
+        other.SetParent(map);
+        seen.Add(Seen());
+        piece.Layer = null;
+        seen.Add(Seen());
+        piece.Layer = "Board";
+        other.SetParent(scene);
+        seen.Add(Seen());
+        piece.SetParent(scene);
+        other.SetParent(inner);
+        map.Layer = null;
+        map.Layer = "Map";
+        seen.Add(Seen());
+
+        Assert.Equal(
+            [
+                $"{Black} {Red} {Green}",
+                $"{Black} {Red} {Green}",
+                $"{Black} {Black} {Green}",
+                $"{Black} {Red} {Green}",
+                $"{Black} {Red} {Green}",
+            ],
+            seen
+        );
+    }
+
+    [Fact]
+    public void A_sprite_is_drawn_exactly_while_it_and_its_nodes_are_on_however_they_move()
+    {
+        var scene = Show(
+            $"<Node name='A'><Node name='B'><Sprite name='S' sprite='white' color='{Red}'/></Node></Node><Node name='C'/>"
+        );
+        var (a, b, c) = (scene.Find("A")!, scene.Find("B")!, scene.Find("C")!);
+        var sprite = scene.Find("S")!.GetComponent<SpriteRenderer>()!;
+        List<string> seen = [ColorAt(0, 0)];
+        void Then(Action change)
+        {
+            change();
+            seen.Add(ColorAt(0, 0));
+        }
+
+        Then(() => sprite.Enabled = false);
+        Then(() => sprite.Enabled = true);
+        Then(() => b.SetParent(c));
+        Then(() => b.SetParent(a));
+        Then(() => a.SetActive(false));
+        Then(() => b.SetParent(c));
+        Then(() => a.SetActive(true));
+        Then(() => a.Destroy());
+        var green = c.AddComponent(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("white"),
+                Color = Color.Parse(Green),
+                SortingOrder = 1,
+            }
+        );
+        Then(() => { });
+        Then(() => c.RemoveComponent(green));
+        Then(() => b.Destroy());
+
+        Assert.Equal([Red, Black, Red, Red, Red, Black, Red, Red, Red, Green, Red, Black], seen);
+    }
+
     [Theory]
     [InlineData("<Sprite sprite='top' scale='4'/>", "##..")]
     [InlineData("<Sprite sprite='top' scale='4 -4'/>", "..##")]

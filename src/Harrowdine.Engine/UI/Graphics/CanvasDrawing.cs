@@ -15,23 +15,40 @@ internal static class CanvasDrawing
 
     public static void ApplyLooks(Node node, ref Look look)
     {
-        for (var i = 0; i < node.Components.Count; i++)
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (node.Components[i] is UIComponent { Enabled: true } component)
+            if (components[i].AsUIComponent is { Enabled: true } component)
                 component.ModifyLook(ref look);
         }
     }
 
     private static void Draw(Painter painter, Node node, Look look, Rect clip, bool isRoot)
     {
-        ApplyLooks(node, ref look);
-        if (look.Opacity <= 0 || (!isRoot && node.GetComponent<Canvas>() is { Enabled: true }))
+        // One pass over the components finds the looks, a canvas of their own and the first mask, as the drawing
+        // below reads them.
+        var components = node.ComponentList;
+        Canvas? canvas = null;
+        ChildMask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].AsUIComponent is not { } component)
+                continue;
+            if (component.Enabled)
+                component.ModifyLook(ref look);
+            if (component.IsCanvas)
+                canvas ??= (Canvas)component;
+            mask ??= component.AsChildMask;
+        }
+
+        if (look.Opacity <= 0 || (!isRoot && canvas is { Enabled: true }))
             return;
 
-        var mask = node.GetComponent<ChildMask>() is { Enabled: true } enabled ? enabled : null;
+        if (mask is { Enabled: false })
+            mask = null;
         var drawnByRenderer = DrawComponents(
             painter,
-            node,
+            components,
             look,
             clip,
             hideGraphic: mask is Mask { ShowGraphic: false }
@@ -60,9 +77,10 @@ internal static class CanvasDrawing
 
     private static void DrawChildren(Painter painter, Node node, in Look look, Rect clip)
     {
-        for (var i = 0; i < node.ChildCount; i++)
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (node.Children[i] is { ActiveSelf: true } child)
+            if (children[i] is { ActiveSelf: true } child)
                 Draw(
                     painter,
                     child,
@@ -77,22 +95,28 @@ internal static class CanvasDrawing
     }
 
     /// <summary>Returns whether a component has drawn the node's children too.</summary>
-    private static bool DrawComponents(Painter painter, Node node, in Look look, Rect clip, bool hideGraphic)
+    private static bool DrawComponents(
+        Painter painter,
+        List<Component> components,
+        in Look look,
+        Rect clip,
+        bool hideGraphic
+    )
     {
         var drewChildren = false;
-        for (var i = 0; i < node.Components.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (node.Components[i])
+            var component = components[i];
+            if (component.AsUIComponent?.AsGraphic is { Enabled: true } graphic)
             {
-                case Graphic { Enabled: true } graphic when !hideGraphic:
-                    if (graphic.Node.Rect.Grow(CullingMargin).Transform(look.Transform).Overlaps(clip))
-                        DrawGraphic(painter, graphic, look);
-                    break;
-                case WorldRenderer { Enabled: true } renderer and not WorldCanvas:
-                    (painter.Transform, painter.Opacity) = (look.Transform, look.Opacity);
-                    renderer.DrawInUi(painter);
-                    drewChildren |= renderer.DrawsChildren;
-                    break;
+                if (!hideGraphic && graphic.Node.Rect.Grow(CullingMargin).Transform(look.Transform).Overlaps(clip))
+                    DrawGraphic(painter, graphic, look);
+            }
+            else if (component.AsWorldRenderer is { Enabled: true } renderer and not WorldCanvas)
+            {
+                (painter.Transform, painter.Opacity) = (look.Transform, look.Opacity);
+                renderer.DrawInUi(painter);
+                drewChildren |= renderer.DrawsChildren;
             }
         }
 
