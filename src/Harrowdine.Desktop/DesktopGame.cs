@@ -11,6 +11,9 @@ namespace Harrowdine.Desktop;
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
 internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
 {
+    /// <summary>The art of the splash and of the map that follows it, which start-up parses first.</summary>
+    private static readonly string[] FirstArt = ["splash", "kit", "map", "hud"];
+
     /// <summary>No frame takes this long unless the system slept or the process was held.</summary>
     private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(2);
 
@@ -24,17 +27,20 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         var folders = new AppFolders(Path.Combine(AppContext.BaseDirectory, "content"), options.DataFolder);
         var icon = Window.RasterizeIcon(Path.Combine(folders.Content, "art", "app-icon.svg"));
 
+        // Parsing starts before the window and the game are made, so that the splash's first frame finds its art.
+        Sprites.WarmUp(folders.Content, FirstArt);
+
         using var window = new Window(options.Software);
         using var host = new GameHost(
             new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell())
             {
                 Languages = PreferredLanguages(),
                 BuildsAhead = true,
+                ReadsAhead = true,
                 OnLog = PrintErrors,
             }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
-        Sprites.Current.WarmUp();
         using var sound = new SoundDevice(AudioMixer.Current);
         window.Show();
 
