@@ -27,9 +27,6 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         var folders = new AppFolders(Path.Combine(AppContext.BaseDirectory, "content"), options.DataFolder);
         var icon = Window.RasterizeIcon(Path.Combine(folders.Content, "art", "app-icon.svg"));
 
-        // Parsing starts before the window and the game are made, so that the splash's first frame finds its art.
-        Sprites.WarmUp(folders.Content, FirstArt);
-
         using var window = new Window(options.Software);
         using var host = new GameHost(
             new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell())
@@ -41,6 +38,10 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
             }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
+
+        // Only now: parsing beside the making of the game's services slows those more than it gains.
+        Sprites.WarmUp(folders.Content, FirstArt);
+
         using var sound = new SoundDevice(AudioMixer.Current);
         window.Show();
 

@@ -29,7 +29,7 @@ public sealed class Sprites
 
     /// <summary>
     /// Parses all art of a content folder on other threads, those of <paramref name="firstFolders"/> first in their
-    /// order. The files are shared by every game in the process, so this may start before there is a game.
+    /// order. The files are shared by every game in the process.
     /// </summary>
     public static Task WarmUp(string contentPath, IReadOnlyList<string> firstFolders)
     {
