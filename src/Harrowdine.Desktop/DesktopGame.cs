@@ -11,6 +11,9 @@ namespace Harrowdine.Desktop;
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
 internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
 {
+    /// <summary>The art of the splash and of the map that follows it, which start-up parses first.</summary>
+    private static readonly string[] FirstArt = ["splash", "kit", "map", "hud"];
+
     /// <summary>No frame takes this long unless the system slept or the process was held.</summary>
     private static readonly TimeSpan SleepGap = TimeSpan.FromSeconds(2);
 
@@ -30,11 +33,15 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
             {
                 Languages = PreferredLanguages(),
                 BuildsAhead = true,
+                ReadsAhead = true,
                 OnLog = PrintErrors,
             }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
-        Sprites.Current.WarmUp();
+
+        // Only now: parsing beside the making of the game's services slows those more than it gains.
+        Sprites.WarmUp(folders.Content, FirstArt);
+
         using var sound = new SoundDevice(AudioMixer.Current);
         window.Show();
 

@@ -1,10 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Harrowdine.Engine.Scene;
 
-/// <summary>The sprites of one game, by key.</summary>
+/// <summary>The sprites of one game, by key. Records read on another thread during start-up look them up too.</summary>
 public sealed class Sprites
 {
     private readonly ContentFolder _folder = new("art", ".svg");
     private readonly Dictionary<string, Sprite> _sprites = [];
+    private readonly Lock _gate = new();
 
     public static Sprites Current => Runtime.Local<Sprites>();
 
@@ -12,9 +15,12 @@ public sealed class Sprites
 
     public Sprite Get(string key)
     {
-        if (!_sprites.TryGetValue(key, out var sprite))
-            _sprites[key] = sprite = new Sprite(key, _folder.PathOf(key));
-        return sprite;
+        lock (_gate)
+        {
+            if (!_sprites.TryGetValue(key, out var sprite))
+                _sprites[key] = sprite = new Sprite(key, _folder.PathOf(key));
+            return sprite;
+        }
     }
 
     /// <summary>
@@ -44,14 +50,37 @@ public sealed class Sprites
 
     /// <summary>Parses all art on other threads, so that first showings only have to rasterise.</summary>
     /// <remarks>A few threads share it, since the splash waits for the map's art and ought to be brief.</remarks>
-    public Task WarmUp()
+    public Task WarmUp() => WarmUp(Application.ContentPath, []);
+
+    /// <summary>
+    /// Parses all art of a content folder on other threads, those of <paramref name="firstFolders"/> first in their
+    /// order. The files are shared by every game in the process.
+    /// </summary>
+    public static Task WarmUp(string contentPath, IReadOnlyList<string> firstFolders)
     {
-        var paths = Keys.Select(_folder.PathOf).ToList();
+        var folder = new ContentFolder("art", ".svg", contentPath);
         var threads = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         return Task.Factory.StartNew(
-            () => Parallel.ForEach(paths, threads, Artwork.Preload),
+            () =>
+            {
+                var paths = folder.Keys.OrderBy(key => RankIn(firstFolders, key)).Select(folder.PathOf).ToList();
+
+                // Handed out one at a time, so that the files come in their order rather than in blocks per thread.
+                var inOrder = Partitioner.Create(paths, EnumerablePartitionerOptions.NoBuffering);
+                Parallel.ForEach(inOrder, threads, Artwork.Preload);
+            },
             TaskCreationOptions.LongRunning
         );
+    }
+
+    private static int RankIn(IReadOnlyList<string> firstFolders, string key)
+    {
+        for (var i = 0; i < firstFolders.Count; i++)
+        {
+            if (key.StartsWith(firstFolders[i] + "/", StringComparison.Ordinal))
+                return i;
+        }
+        return firstFolders.Count;
     }
 
     /// <summary>One line for each file that cannot be drawn.</summary>

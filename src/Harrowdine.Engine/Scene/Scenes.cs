@@ -9,9 +9,10 @@ public static class Scenes
     /// </summary>
     public static Node Load(string key, bool additive = false)
     {
-        var prototype = Templates.Current.PrototypeOf(key);
+        var prototype = Templates.Current.Take(key);
         if (!additive)
             SceneGraph.Current.Unload();
-        return prototype.Clone();
+        prototype.Wake(null);
+        return prototype;
     }
 }

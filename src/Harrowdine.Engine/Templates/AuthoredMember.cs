@@ -21,6 +21,7 @@ internal sealed class AuthoredMember
         Type = _field?.FieldType ?? _property!.PropertyType;
         CanRead = _field is not null || _property!.CanRead;
         IsRequired = CanRead && !Type.IsValueType && member.IsDefined(typeof(AuthoredAttribute)) && !AllowsNull();
+        IsPlainValue = Type.IsValueType && !Type.IsAssignableTo(typeof(System.Collections.IEnumerable));
     }
 
     public string Name { get; }
@@ -32,6 +33,9 @@ internal sealed class AuthoredMember
     public bool IsRequired { get; }
 
     public bool IsField => _field is not null;
+
+    /// <summary>A value that is never missing and holds neither terms nor records, such as a number or a colour.</summary>
+    public bool IsPlainValue { get; }
 
     /// <summary>The members of a type, those of its base classes first.</summary>
     public static AuthoredMember[] Of(Type type) => Known.GetOrAdd(type, Gather);

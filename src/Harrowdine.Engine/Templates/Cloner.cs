@@ -24,6 +24,9 @@ internal sealed class Cloner
         return cloner.CopyOf(original);
     }
 
+    /// <summary>A dormant copy of a dormant tree.</summary>
+    public static Node Copy(Node original) => new Cloner().CopyDormant(original);
+
     public Node CopyDormant(Node root)
     {
         var copy = CopyTree(root, null);

@@ -1,9 +1,10 @@
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>One folder of the content, whose files are named by their path without the extension.</summary>
-internal sealed class ContentFolder(string name, string extension)
+/// <param name="contentPath">The content folder; by default the current game's.</param>
+internal sealed class ContentFolder(string name, string extension, string? contentPath = null)
 {
-    private readonly string _root = Path.Combine(Application.ContentPath, name);
+    private readonly string _root = Path.Combine(contentPath ?? Application.ContentPath, name);
 
     public IEnumerable<string> Keys =>
         Directory.Exists(_root)

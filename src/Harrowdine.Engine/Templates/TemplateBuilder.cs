@@ -168,7 +168,9 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
 
     private void ReportUnbound(object owner, string path, XElement source)
     {
-        foreach (var member in AuthoredMember.Of(owner.GetType()).Where(member => member.CanRead))
+        foreach (
+            var member in AuthoredMember.Of(owner.GetType()).Where(member => member.CanRead && !member.IsPlainValue)
+        )
         {
             var value = member.Get(owner);
             if (value is null && member.IsRequired)

@@ -8,6 +8,7 @@ public sealed class Templates
     private readonly ContentFolder _folder = new("views", ".xml");
     private readonly Dictionary<string, BuiltTemplate> _built = [];
     private readonly HashSet<string> _underway = [];
+    private readonly HashSet<string> _taken = [];
     private Queue<string>? _ahead;
 
     public static Templates Current => Runtime.Local<Templates>();
@@ -20,6 +21,12 @@ public sealed class Templates
     public static Node Instantiate(string key, Node? parent = null) => Instantiate<Node>(key, parent);
 
     public bool Contains(string key) => _built.GetValueOrDefault(key)?.Root is not null || _folder.Contains(key);
+
+    /// <summary>
+    /// Learns on another thread what every game in the process shares: the classes that templates may name, and their
+    /// authored members. Otherwise the first templates built, those of the splash and the map, learn them.
+    /// </summary>
+    public static Task LearnTypes() => Task.Run(TypeNames.Learn);
 
     /// <summary>Adds a template that has no file.</summary>
     public void Add(string key, string xml) =>
@@ -34,6 +41,23 @@ public sealed class Templates
     }
 
     /// <summary>
+    /// The dormant root of a template that is used once, such as a scene, handed over rather than copied, which spares
+    /// start-up a copy of every window in the map scene and keeps no second one. A template with a file is then
+    /// forgotten, and read again if it is asked for once more; one without a file is copied.
+    /// </summary>
+    /// <exception cref="AuthoringException">The template is missing or faulty.</exception>
+    public Node Take(string key)
+    {
+        var prototype = PrototypeOf(key);
+        if (!_folder.Contains(key))
+            return Cloner.Copy(prototype);
+
+        _built.Remove(key);
+        _taken.Add(key);
+        return prototype;
+    }
+
+    /// <summary>
     /// Builds templates that nobody has asked for yet, for about <paramref name="budget"/>, so that the first showing
     /// of a window or a board finds its prototypes made. False once every template is built.
     /// </summary>
@@ -42,7 +66,10 @@ public sealed class Templates
         _ahead ??= new Queue<string>(Keys.Where(key => !_built.ContainsKey(key)));
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < budget && _ahead.TryDequeue(out var key))
-            Log.Guard(() => Build(key));
+        {
+            if (!_taken.Contains(key))
+                Log.Guard(() => Build(key));
+        }
         return _ahead.Count > 0;
     }
 

@@ -34,6 +34,19 @@ internal sealed class TypeNames
         };
     }
 
+    /// <summary>Indexes the loaded assemblies, and gathers the authored members of the scene classes in them.</summary>
+    public static void Learn()
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            foreach (var type in ByAssembly.GetOrAdd(assembly, Index)?.SelectMany(types => types) ?? [])
+            {
+                if (AuthoredMember.IsSceneType(type))
+                    AuthoredMember.Of(type);
+            }
+        }
+    }
+
     public static IEnumerable<string> NamesOf(Type type) =>
         type.GetCustomAttributes<ElementAttribute>().Select(element => element.Name).Append(type.Name).Distinct();
 

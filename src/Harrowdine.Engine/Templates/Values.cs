@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -8,6 +9,8 @@ namespace Harrowdine.Engine.Scene;
 internal static class Values
 {
     private const string None = "none";
+
+    private static readonly ConcurrentDictionary<Type, MethodInfo?> ParseMethods = new();
 
     /// <param name="findNode">Resolves a name for members that refer to a node or a component.</param>
     /// <exception cref="FormatException">The text is no value of that type.</exception>
@@ -75,8 +78,10 @@ internal static class Values
                 : throw new FormatException("expected four numbers");
 
         var parse =
-            type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string)])
-            ?? throw new FormatException("it cannot be written as text; use a Set element");
+            ParseMethods.GetOrAdd(
+                type,
+                static type => type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string)])
+            ) ?? throw new FormatException("it cannot be written as text; use a Set element");
         return parse.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [text], null);
     }
 

@@ -33,11 +33,21 @@ public sealed class GameHost : IDisposable
         Runtime.Provide(LoadSettings(ports));
         Runtime.Provide(new LinkOpener(ports.Shell));
 
+        // Reading the records and learning the classes of the templates take a few hundred milliseconds, which the
+        // construction of the services can share.
+        Task<ConfigCatalogue>? records = null;
+        if (ports.ReadsAhead)
+        {
+            Templates.LearnTypes();
+            records = MainDataAsset.ReadAhead();
+        }
         _application = new Scope(bindings =>
         {
             bindings.BindPorts(ports).BindRoot().BindCore();
             ports.Overrides?.Invoke(bindings);
         });
+        if (records is not null)
+            _application.Resolve<ContentAssetProvider>().ReadAhead(records);
         _application.Start();
         _application.Resolve<EntryPoint>().Start();
         _buildsAhead = ports.BuildsAhead;

@@ -17,6 +17,13 @@ public sealed record HostPorts(IClock Clock, int Seed, AppFolders Folders, ISyst
     /// </summary>
     public bool BuildsAhead { get; init; }
 
+    /// <summary>
+    /// Whether the records are read, and the classes that templates name are learnt, on other threads while the
+    /// application's services start. Off where a run should take the same frames every time, since the first screen
+    /// then waits for the records' thread.
+    /// </summary>
+    public bool ReadsAhead { get; init; }
+
     /// <summary>Bindings that take the place of the application's own, such as a service that fails on cue.</summary>
     public Action<Bindings>? Overrides { get; init; }
 }

@@ -77,6 +77,25 @@ public sealed class NodeTests : SceneTest
     }
 
     [Fact]
+    public void A_scene_is_handed_over_whole_and_made_anew_for_its_next_load()
+    {
+        Write("views/filed.xml", """<Scene><Node name="inner"/></Scene>""");
+        Templates.Current.Add("unfiled", """<Scene><Node name="inner"/></Scene>""");
+
+        foreach (var key in (string[])["filed", "unfiled"])
+        {
+            var first = Scenes.Load(key);
+            first.Find("inner")!.Destroy();
+            Step();
+            var second = Scenes.Load(key);
+
+            Assert.NotSame(first, second);
+            Assert.NotNull(second.Find("inner"));
+            Assert.Equal([key], SceneGraph.Current.Roots.Select(root => root.Name));
+        }
+    }
+
+    [Fact]
     public void A_tween_ends_with_its_node()
     {
         var node = Node.Create("mover");

@@ -45,14 +45,24 @@ public sealed class StartupTests : IDisposable
         game.Tap("Try again").WaitUntil(() => game.IsStarted).EnterBuilding();
     }
 
-    [Fact]
-    public void A_damaged_record_file_brings_the_retry_popup_before_anything_of_the_save_is_lost()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_record_file_brings_the_retry_popup_before_anything_of_the_save_is_lost(bool readsAhead)
     {
         CopyContent();
         var lights = Path.Combine(_content, "configs", "items", "lighthouse", "lights.json");
         var intact = File.ReadAllText(lights);
         using var game = TestGame.Start(
-            TestGame.WithBoard("wick wick .", new() { ContentFolder = _content, WaitForStart = false })
+            TestGame.WithBoard(
+                "wick wick .",
+                new()
+                {
+                    ContentFolder = _content,
+                    WaitForStart = false,
+                    ReadsAhead = readsAhead,
+                }
+            )
         );
         game.WaitUntil(() => game.IsStarted).EnterBoard().Board.Drag((0, 0), (1, 0));
 

@@ -199,6 +199,7 @@ public sealed partial class TestGame : IDisposable
                 Settings = _options.Settings,
                 Overrides = _options.Overrides,
                 BuildsAhead = _options.BuildsAhead,
+                ReadsAhead = _options.ReadsAhead,
                 OnLog = Record,
             }
         );

@@ -30,6 +30,9 @@ public sealed record TestGameOptions
     /// <summary>Whether frames build unused templates ahead, as the desktop game's do.</summary>
     public bool BuildsAhead { get; init; }
 
+    /// <summary>Whether the records are read on another thread during start-up, as the desktop game reads them.</summary>
+    public bool ReadsAhead { get; init; }
+
     /// <summary>
     /// Whether the record holds every lesson as done, as for a player who has been through them; tests of the lessons
     /// turn it off and play them by pointer.

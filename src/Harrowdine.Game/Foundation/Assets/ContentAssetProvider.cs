@@ -11,10 +11,14 @@ public sealed class ContentAssetProvider : IAssetProvider
     private readonly Dictionary<string, (string Json, RecordPatch Patch)> _mutatedData = [];
     private MainDataAsset? _mainDataAsset;
     private Promise? _preload;
+    private Task<ConfigCatalogue>? _readAhead;
 
     public event Action<object>? OnAssetPopulated;
 
     public bool IsContentComplete => _mainDataAsset is { Faults: [] };
+
+    /// <summary>Records that are being read on another thread, for the first <see cref="Initialize"/> to take.</summary>
+    public void ReadAhead(Task<ConfigCatalogue> records) => _readAhead = records;
 
     /// <summary>
     /// Reads the keys of all records. A file that cannot be read fails it: play on part of the content would drop from
@@ -25,19 +29,53 @@ public sealed class ContentAssetProvider : IAssetProvider
             .NextFrame()
             .Then(() =>
             {
+                // Only the first try may take what was read ahead: a later one comes after the player mended the files.
+                var ahead = _readAhead;
+                _readAhead = null;
                 foreach (var folder in EssentialFolders.Select(name => Path.Combine(Application.ContentPath, name)))
                 {
                     if (!Directory.EnumerateFileSystemEntries(folder).Any())
                         throw new ContentException($"There is no content at {folder}.");
                 }
 
-                if (_mainDataAsset is not null)
-                    return;
-                var root = MainDataAsset.Read();
-                if (root.Faults.Count > 0)
-                    throw new ContentException(string.Join("; ", root.Faults));
-                CacheRoot(root);
+                return _mainDataAsset is not null ? Promise.Resolved() : ReadRoot(ahead).Then(CacheComplete);
             });
+
+    private void CacheComplete(MainDataAsset root)
+    {
+        if (root.Faults.Count > 0)
+            throw new ContentException(string.Join("; ", root.Faults));
+        CacheRoot(root);
+    }
+
+    /// <summary>The records read ahead, once they are there; without them, or if that read failed, read here and now.</summary>
+    private static Promise<MainDataAsset> ReadRoot(Task<ConfigCatalogue>? ahead)
+    {
+        if (ahead is null)
+            return Promise.Resolved(MainDataAsset.Read());
+
+        var read = new Promise<MainDataAsset>();
+        if (ahead.IsCompleted)
+            Arrive();
+        else
+        {
+            var mainThread = Runtime.Current.Queue;
+            ahead.ContinueWith(_ => mainThread.Post(Arrive), TaskScheduler.Default);
+        }
+        return read;
+
+        void Arrive()
+        {
+            try
+            {
+                read.Resolve(ahead.IsCompletedSuccessfully ? MainDataAsset.From(ahead.Result) : MainDataAsset.Read());
+            }
+            catch (Exception exception)
+            {
+                read.Reject(exception);
+            }
+        }
+    }
 
     public Promise PreloadAssets()
     {

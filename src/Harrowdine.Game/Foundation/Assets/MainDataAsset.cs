@@ -25,9 +25,34 @@ public sealed class MainDataAsset
     public IReadOnlyList<ContentFault> Faults => _faults;
 
     /// <summary>Reads the current game's content folder.</summary>
-    public static MainDataAsset Read()
+    public static MainDataAsset Read() => From(ConfigCatalogue.Read(Application.ContentPath, Kinds));
+
+    /// <summary>
+    /// Reads the config records of the current game's content folder on a thread of its own, which finds the sprites,
+    /// colours and sounds that they name through the game.
+    /// </summary>
+    public static Task<ConfigCatalogue> ReadAhead()
     {
-        var root = new MainDataAsset(ConfigCatalogue.Read(Application.ContentPath, Kinds));
+        var runtime = Runtime.Current;
+        var contentPath = Application.ContentPath;
+
+        // Each is made on first use, so the reading thread must not be the first to use one while this one is.
+        _ = Sprites.Current;
+        _ = Runtime.Local<Palette>();
+        return Task.Factory.StartNew(
+            () =>
+            {
+                runtime.MakeCurrent();
+                return ConfigCatalogue.Read(contentPath, Kinds);
+            },
+            TaskCreationOptions.LongRunning
+        );
+    }
+
+    /// <summary>The records of a catalogue, with the levels and labels of the current game's content folder.</summary>
+    public static MainDataAsset From(ConfigCatalogue catalogue)
+    {
+        var root = new MainDataAsset(catalogue);
         foreach (var level in Level.LoadAll(Application.ContentPath))
             root.AddLevel(level);
 
