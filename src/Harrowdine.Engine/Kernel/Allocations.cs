@@ -10,27 +10,24 @@ public static class Allocations
     /// settled. Some allocations happen once, at a moment that depends on everything else the process runs: when the
     /// runtime recompiles a hot caller, it builds the new version's interop stubs on the calling thread, and an answer
     /// that another thread was slow to give is taken in by whichever frame is running. A stretch that allocated is
-    /// therefore measured again until two stretches in a row allocate the same, so that only what the frames
-    /// themselves allocate, which comes back every time, is reported. One frame runs unmeasured first, so that
-    /// compiling the frame's own code is not counted either.
+    /// therefore measured again, and only what every stretch allocated is reported: what the frames themselves allocate
+    /// comes back every time, while each of those once-only allocations lands in one stretch, and on a busy machine two
+    /// of one size may well land in two stretches in a row. One frame runs unmeasured first, so that compiling the
+    /// frame's own code is not counted either.
     /// </summary>
     public static long OfSettledFrames(int frames, Action frame)
     {
         frame();
-        long? previous = null;
-        long bytes = 0;
-        for (var attempt = 0; attempt < Attempts; attempt++)
+        var least = long.MaxValue;
+        for (var attempt = 0; attempt < Attempts && least > 0; attempt++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < frames; i++)
                 frame();
 
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes == 0 || bytes == previous)
-                return bytes;
-            previous = bytes;
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        return bytes;
+        return least;
     }
 }

@@ -18,6 +18,16 @@ public sealed class WriteBehind
     /// <summary>Whether a write asked for here has not finished yet.</summary>
     public bool IsBusy => Volatile.Read(ref _pending) > 0;
 
+    /// <summary>Whether any write of the process is still on its way to the disk.</summary>
+    public static bool IsAnyBusy
+    {
+        get
+        {
+            lock (Gate)
+                return !_last.IsCompleted;
+        }
+    }
+
     /// <summary>Queues <paramref name="write"/>, which must not touch the game.</summary>
     /// <param name="written">Runs on the owner's thread once the write has succeeded.</param>
     /// <param name="failed">Runs on the owner's thread with what the write threw.</param>

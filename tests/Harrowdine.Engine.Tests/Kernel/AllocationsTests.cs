@@ -14,6 +14,7 @@ public sealed class AllocationsTests
             { "every frame", _ => true, Frames * 24 },
             { "every tenth frame", frame => frame % 10 == 0, Frames / 10 * 24 },
             { "once, early on", frame => frame == 3, 0 },
+            { "once in each of two stretches in a row", frame => frame is 50 or 150, 0 },
         };
 
     [Theory]

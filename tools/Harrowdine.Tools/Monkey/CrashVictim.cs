@@ -1,3 +1,5 @@
+using Harrowdine.Engine.Storage;
+
 namespace Harrowdine.Tools;
 
 /// <summary>
@@ -37,8 +39,10 @@ public static class CrashVictim
         var uncounted = 0f;
         game.FrameEnded += () =>
         {
-            // A lesson holds saving back and plays again after a kill, so the time spent in one is not owed.
-            if (game.IsLessonPlaying)
+            // A lesson holds saving back and plays again after a kill, so the time spent in one is not owed. Nor is the
+            // time that a save spends on its way to the disk: played at full speed, a write of a tenth of a second spans
+            // seconds of play, which a kill then seems to take, though at a player's pace it is a tenth of a second.
+            if (game.IsLessonPlaying || WriteBehind.IsAnyBusy)
                 return;
 
             uncounted += Time.DeltaTime;
