@@ -15,6 +15,8 @@ public sealed partial class TestGame : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 
+    private static readonly TimeSpan ReadAheadPause = TimeSpan.FromMilliseconds(10);
+
     private readonly TestGameOptions _options;
     private readonly List<string> _expectedErrors;
     private readonly List<LogEntry> _unexpectedErrors = [];
@@ -86,6 +88,11 @@ public sealed partial class TestGame : IDisposable
                 FrameEnded?.Invoke();
             }
             ThrowOnErrors();
+
+            // Records read ahead come from a thread of their own, which frames played at full speed would outrun on a
+            // busy machine: until the map is up, each frame leaves that thread some real time.
+            if (_options.ReadsAhead && !IsStarted)
+                Thread.Sleep(ReadAheadPause);
         }
         return this;
     }
