@@ -138,13 +138,22 @@ internal sealed class Artwork
             var whole = new SKRect(0, 0, shape.Width, shape.Height);
             surface.Canvas.DrawImageNinePatch(source.Image, source.Center, whole, SKFilterMode.Linear, null);
         }
-        else if (_picture.Value is { } picture)
-        {
-            surface.Canvas.Scale(shape.Width / picture.CullRect.Width, shape.Height / picture.CullRect.Height);
-            surface.Canvas.DrawPicture(picture);
-        }
+        else
+            Draw(surface.Canvas, shape);
 
         return MarkedIfOpaque(surface.Snapshot());
+    }
+
+    /// <summary>Draws the picture over the rectangle of a raster of that shape, from the canvas's present origin.</summary>
+    public void Draw(SKCanvas canvas, in RasterShape shape)
+    {
+        if (_picture.Value is not { } picture)
+            return;
+
+        canvas.Save();
+        canvas.Scale(shape.Width / picture.CullRect.Width, shape.Height / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+        canvas.Restore();
     }
 
     /// <summary>

@@ -70,6 +70,10 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
         }
     }
 
+    /// <summary>The picture drawn at many turns, or null where that does not pay or would lose a recolouring.</summary>
+    public TurnedSheet? Turns =>
+        _origin is null && TurnedSheet.Suits(shape) ? field ??= new(artwork, shape, image) : null;
+
     public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Clamp);
 
     public SKShader RepeatingShader => field ??= ShaderOf(SKShaderTileMode.Repeat);

@@ -5,7 +5,8 @@ namespace Harrowdine.Engine.Scene;
 
 /// <summary>
 /// Gathers many small turned sprites of one raster, such as snowflakes, into a single drawing call. Each call costs
-/// far more to set up than a flake's few pixels cost to fill, so drawing them apart spends most of the time on setup.
+/// far more to set up than a flake's few pixels cost to fill, so drawing them apart spends most of the time on setup;
+/// a small raster is drawn from its <see cref="TurnedSheet"/>, which spares the library the turning too.
 /// </summary>
 internal sealed class SpriteRun : IDisposable
 {
@@ -18,7 +19,7 @@ internal sealed class SpriteRun : IDisposable
     private SKRect[] _sprites = [];
     private SKRotationScaleMatrix[] _turns = [];
     private SKColor[] _colors = [];
-    private Raster? _raster;
+    private SKImage? _image;
     private SKBlendMode _blend;
     private int _count;
 
@@ -35,14 +36,17 @@ internal sealed class SpriteRun : IDisposable
         if (MathF.Abs(placing.M22 - cos) > Tolerance * scale || MathF.Abs(placing.M21 + sin) > Tolerance * scale)
             return false;
 
-        if (!ReferenceEquals(raster, _raster) || blend != _blend)
+        var turns = raster.Turns;
+        var image = turns?.Image ?? raster.Image;
+        if (!ReferenceEquals(image, _image) || blend != _blend)
             Flush(canvas);
         if (_count == _sprites.Length)
             Grow();
 
-        (_raster, _blend) = (raster, blend);
-        _sprites[_count] = new SKRect(0, 0, raster.Width, raster.Height);
-        _turns[_count] = new SKRotationScaleMatrix(cos, sin, placing.M31, placing.M32);
+        (_image, _blend) = (image, blend);
+        (_sprites[_count], _turns[_count]) = turns is null
+            ? (new SKRect(0, 0, raster.Width, raster.Height), new(cos, sin, placing.M31, placing.M32))
+            : turns.Place(cos, sin, placing.M31, placing.M32);
         _colors[_count] = new SKColor(255, 255, 255, alpha);
         _count++;
         return true;
@@ -60,8 +64,8 @@ internal sealed class SpriteRun : IDisposable
         Array.Clear(_colors, _count, _colors.Length - _count);
         canvas.ResetMatrix();
         _paint.BlendMode = _blend;
-        canvas.DrawAtlas(_raster!.Image, _sprites, _turns, _colors, SKBlendMode.Modulate, Painter.Smooth, _paint);
-        (_count, _raster) = (0, null);
+        canvas.DrawAtlas(_image!, _sprites, _turns, _colors, SKBlendMode.Modulate, Painter.Smooth, _paint);
+        (_count, _image) = (0, null);
     }
 
     public void Dispose() => _paint.Dispose();

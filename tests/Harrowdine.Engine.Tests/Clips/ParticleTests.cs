@@ -60,13 +60,18 @@ public sealed class ParticleTests : SceneTest
     [InlineData("Additive")]
     public void Plain_white_particles_drawn_together_look_as_if_drawn_one_by_one(string material)
     {
-        // A tint a shade off white makes every particle a drawing of its own.
+        // A flake with a bar off its middle shows a wrong turn or place. A tint a shade off white makes every particle
+        // a drawing of its own, turned exactly.
+        WriteArt(
+            "flake",
+            """<circle cx="64" cy="64" r="44" fill="#fff" opacity="0.5"/><rect x="56" y="18" width="16" height="56" fill="#fff"/>"""
+        );
         string Snow(string tint) =>
             $"""
                 <Node>
                   <Camera size="2" background="#204060"/>
-                  <Particles sprite="white" material="{material}" loop="true" prewarm="true" seed="5" rate="40" life="1 2"
-                             area="4 6" size="0.2 0.6" spin="-90 90" tilt="0 360" fade="0 1 0.5" colors="{tint}"/>
+                  <Particles sprite="flake" material="{material}" loop="true" prewarm="true" seed="5" rate="80" life="1 2"
+                             area="4 6" size="0.15 0.35" spin="-90 90" tilt="0 360" fade="0 1 0.5" colors="{tint}"/>
                 </Node>
                 """;
         SKBitmap Shot(string tint)
@@ -84,8 +89,12 @@ public sealed class ParticleTests : SceneTest
         using var empty = Shot("#FFFFFF00");
 
         var (a, b) = (together.Bytes, apart.Bytes);
-        Assert.Equal(0, Enumerable.Range(0, a.Length).Count(i => Math.Abs(a[i] - b[i]) > 2));
-        Assert.True(Enumerable.Range(0, a.Length).Count(i => a[i] != empty.Bytes[i]) > 1000);
+        var drawn = Enumerable.Range(0, a.Length).Count(i => a[i] != empty.Bytes[i]);
+        // Drawn together, a small flake is copied from the nearest of its turns: an edge may stray by a fraction of a
+        // pixel, never by more.
+        Assert.Equal(0, Enumerable.Range(0, a.Length).Count(i => Math.Abs(a[i] - b[i]) > 80));
+        Assert.True(Enumerable.Range(0, a.Length).Count(i => Math.Abs(a[i] - b[i]) > 2) < drawn / 2);
+        Assert.True(drawn > 1000);
     }
 
     /// <summary>The view reaches 1.125 units either side; each particle's place lies beyond it, its body within.</summary>
