@@ -18,7 +18,10 @@ internal sealed class Artwork
     private readonly Lock _gate = new();
     private readonly string _path;
     private readonly Lazy<SKPicture?> _picture;
-    private Raster[] _rasters = [];
+
+    // Each raster beside its shape, so that the search for a shape, made for every sprite in every frame, reads one
+    // array rather than every raster; the array is replaced whole, as the raster thread adds to it.
+    private Kept[] _rasters = [];
     private int _isBusy;
 
     static Artwork() => NativeHeap.Configure();
@@ -72,9 +75,9 @@ internal sealed class Artwork
 
     public Raster? Find(in RasterShape shape)
     {
-        foreach (var raster in _rasters)
+        foreach (var (kept, raster) in _rasters)
         {
-            if (raster.Shape.Matches(shape))
+            if (kept.Matches(shape))
                 return raster;
         }
 
@@ -86,7 +89,7 @@ internal sealed class Artwork
     {
         Raster? nearest = null;
         var leastError = float.MaxValue;
-        foreach (var raster in _rasters)
+        foreach (var (_, raster) in _rasters)
         {
             var error = raster.Scale >= scale ? raster.Scale / scale : float.Pow(scale / raster.Scale, 4);
             if (raster.IsUndistorted && error < leastError)
@@ -103,7 +106,7 @@ internal sealed class Artwork
 
         var raster = new Raster(this, shape, Render(shape));
         lock (_gate)
-            _rasters = [.. _rasters, raster];
+            _rasters = [.. _rasters, new(shape, raster)];
         RasterBudget.Shared.Admit(raster);
         return raster;
     }
@@ -118,8 +121,10 @@ internal sealed class Artwork
     public void Forget(Raster raster)
     {
         lock (_gate)
-            _rasters = Array.FindAll(_rasters, other => other != raster);
+            _rasters = Array.FindAll(_rasters, other => other.Raster != raster);
     }
+
+    private readonly record struct Kept(RasterShape Shape, Raster Raster);
 
     private static Artwork Open(string path) => Files.GetOrAdd(path, static file => new Artwork(file));
 

@@ -243,6 +243,9 @@ public sealed class Painter : IDisposable
         _run.Dispose();
     }
 
+    /// <inheritdoc cref="RasterPicker.DrawFor"/>
+    internal void DrawFor(ScreenRasters? screen) => _rasters.DrawFor(screen);
+
     internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels)
     {
         (_canvas, StageToPixels, Opacity) = (canvas, stageToPixels, 1);

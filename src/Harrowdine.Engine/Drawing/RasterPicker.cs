@@ -19,17 +19,16 @@ internal sealed class RasterPicker(bool isLive)
     /// </summary>
     private const float ImprovedPixelsPerFrame = 256 * 256;
 
-    /// <summary>The camera being drawn on this thread; each game draws on its own.</summary>
-    [ThreadStatic]
-    private static ScreenRasters? _screen;
-
     private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
     private readonly Wishes<(Raster, Recolouring)> _variants = new();
     private int _variantsLeft;
     private float _pixelsLeft;
 
+    /// <summary>The camera being drawn, whose rasters are kept while it shows them.</summary>
+    private ScreenRasters? _screen;
+
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
-    public static void DrawFor(ScreenRasters? screen) => _screen = screen;
+    public void DrawFor(ScreenRasters? screen) => _screen = screen;
 
     public void BeginFrame()
     {
@@ -91,7 +90,7 @@ internal sealed class RasterPicker(bool isLive)
         return isWorthIt && _variantsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
     }
 
-    private static Raster Use(Raster raster)
+    private Raster Use(Raster raster)
     {
         raster.LastUse = RasterBudget.Shared.Age;
         if (_screen is not null)

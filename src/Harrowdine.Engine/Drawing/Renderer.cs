@@ -146,7 +146,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
         _order.Sort();
         camera.Rasters.LastFrame = RasterBudget.Shared.Age;
-        RasterPicker.DrawFor(camera.Rasters);
+        _painter.DrawFor(camera.Rasters);
         var saveCount = canvas.SaveCount;
         foreach (var key in _order)
         {
@@ -165,7 +165,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             }
         }
 
-        RasterPicker.DrawFor(null);
+        _painter.DrawFor(null);
         _entries.Clear();
     }
 

@@ -6,19 +6,29 @@ namespace Harrowdine.Engine.UI;
 [NodeType(typeof(RectNode))]
 public abstract class UIComponent : Component
 {
-    // A canvas asks these of every component that it draws, in every frame, where type tests cost more.
+    // A canvas asks these of every component that it draws, and the pointer of every component under it, in every
+    // frame, where type tests cost more.
     protected UIComponent()
     {
         AsGraphic = this as Graphic;
         AsChildMask = this as ChildMask;
-        IsCanvas = this is Canvas;
+        Role = this switch
+        {
+            Canvas => UIRole.Canvas,
+            CanvasGroup => UIRole.Group,
+            UIView => UIRole.View,
+            Control => UIRole.Control,
+            _ => UIRole.None,
+        };
     }
 
     internal Graphic? AsGraphic { get; }
 
     internal ChildMask? AsChildMask { get; }
 
-    internal bool IsCanvas { get; }
+    internal UIRole Role { get; }
+
+    internal bool IsCanvas => Role == UIRole.Canvas;
 
     public new RectNode Node => (RectNode)base.Node;
 
@@ -33,4 +43,14 @@ public abstract class UIComponent : Component
         stored = value;
         Node?.InvalidateLayout();
     }
+}
+
+/// <summary>The kinds of component that drawing and hit testing look for on every node.</summary>
+internal enum UIRole : byte
+{
+    None,
+    Canvas,
+    Group,
+    View,
+    Control,
 }

@@ -47,49 +47,100 @@ internal sealed class HitTester(List<WorldCanvas> worldCanvases)
     {
         var reach = Reach.Live;
         for (var outer = root.Parent; outer is not null; outer = outer.Parent)
-            reach = Narrow(reach, outer);
-        Collect(root, root.LocalToWorld, reach, point, hits);
+            reach = Narrow(reach, Parts.Of(outer));
+        Collect(root, root.LocalToWorld, reach, point, hits, isRoot: true);
     }
 
-    private static void Collect(Node node, in Matrix3x2 toWorld, Reach reach, Vector2 point, List<UIHit> hits)
+    private static void Collect(
+        Node node,
+        in Matrix3x2 toWorld,
+        Reach reach,
+        Vector2 point,
+        List<UIHit> hits,
+        bool isRoot = false
+    )
     {
-        reach = Narrow(reach, node);
+        // Another canvas below this one answers for its own tree.
+        var parts = Parts.Of(node);
+        if (!isRoot && parts.Canvas is { Enabled: true })
+            return;
+
+        reach = Narrow(reach, parts);
         if (reach == Reach.None || !Matrix3x2.Invert(toWorld, out var toLocal))
             return;
 
         var local = Vector2.Transform(point, toLocal);
-        if (
-            node.GetComponent<ChildMask>() is { Enabled: true, ClipsToRect: true } mask
-            && !mask.Node.Rect.Contains(local)
-        )
+        if (parts.Mask is { Enabled: true, ClipsToRect: true } mask && !mask.Node.Rect.Contains(local))
             return;
 
-        for (var i = node.ChildCount - 1; i >= 0; i--)
+        var children = node.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (node.Children[i] is { ActiveSelf: true } child && child.GetComponent<Canvas>() is not { Enabled: true })
+            if (children[i] is { ActiveSelf: true } child)
                 Collect(child, child.LocalToParent * toWorld, reach, point, hits);
         }
 
-        if (node is RectNode rect && IsHit(rect, local))
+        if (node is RectNode rect && IsHit(rect, parts, local))
             hits.Add(new UIHit(rect, point, reach == Reach.Live));
     }
 
-    private static bool IsHit(RectNode node, Vector2 local) =>
-        node.GetComponent<Control>() is { Enabled: true } control
+    private static bool IsHit(RectNode node, in Parts parts, Vector2 local) =>
+        parts.Control is { Enabled: true } control
             ? node.Rect.Grow(control.HitMargin).Contains(local)
-            : node.Rect.Contains(local) && node.GetComponent<Graphic>() is { Enabled: true, TakesHits: true };
+            : node.Rect.Contains(local) && parts.Graphic is { Enabled: true, TakesHits: true };
 
-    private static Reach Narrow(Reach reach, Node node)
+    private static Reach Narrow(Reach reach, in Parts parts)
     {
-        if (reach == Reach.None || node.GetComponent<CanvasGroup>() is { Enabled: true, BlocksInput: false })
+        if (reach == Reach.None || parts.Group is { Enabled: true, BlocksInput: false })
             return Reach.None;
 
-        return node.GetComponent<UIView>() switch
+        return parts.View switch
         {
             null or { IsVisible: true, InputEnabled: true } => reach,
             { State: VisibilityState.Showing } => Reach.Blocking,
             _ => Reach.None,
         };
+    }
+
+    /// <summary>The first component of each kind that the test reads, found in one pass over a node's components.</summary>
+    private readonly record struct Parts(
+        Canvas? Canvas,
+        ChildMask? Mask,
+        CanvasGroup? Group,
+        UIView? View,
+        Control? Control,
+        Graphic? Graphic
+    )
+    {
+        public static Parts Of(Node node)
+        {
+            var (canvas, mask, group, view, control, graphic) = default(Parts);
+            var components = node.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].AsUIComponent is not { } component)
+                    continue;
+                mask ??= component.AsChildMask;
+                graphic ??= component.AsGraphic;
+                switch (component.Role)
+                {
+                    case UIRole.Canvas:
+                        canvas ??= (Canvas)component;
+                        break;
+                    case UIRole.Group:
+                        group ??= (CanvasGroup)component;
+                        break;
+                    case UIRole.View:
+                        view ??= (UIView)component;
+                        break;
+                    case UIRole.Control:
+                        control ??= (Control)component;
+                        break;
+                }
+            }
+
+            return new(canvas, mask, group, view, control, graphic);
+        }
     }
 
     private void AddRoot(int order, Node root)
