@@ -47,7 +47,7 @@ public sealed class FogMask : SpriteRenderer
         public bool Equals(Look other) =>
             Placing.Equals(other.Placing)
             && Sprite == other.Sprite
-            && Size.Equals(other.Size)
+            && Size == other.Size
             && (int)Mode == (int)other.Mode
             && FillAmount.Equals(other.FillAmount)
             && FlipX == other.FlipX
