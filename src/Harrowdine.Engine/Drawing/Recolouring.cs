@@ -18,6 +18,12 @@ internal readonly record struct Recolouring(uint Tint, Material Material)
     public static Recolouring Of(Color tint, Material material) =>
         new(tint.WithAlpha(1).ToArgb(), material & ColorLooks);
 
+    // The compared fields are read as numbers: the comparer that equality would otherwise take for the material boxes
+    // it in code compiled ahead of time, on every lookup of a recoloured raster or filter in a steady frame.
+    public bool Equals(Recolouring other) => Tint == other.Tint && (int)Material == (int)other.Material;
+
+    public override int GetHashCode() => HashCode.Combine(Tint, (int)Material);
+
     public SKColorFilter CreateFilter()
     {
         var color = new SKColor(Tint);

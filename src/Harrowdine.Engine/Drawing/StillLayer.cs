@@ -84,11 +84,17 @@ internal sealed class StillLayer : IDisposable
         return true;
     }
 
-    private readonly record struct Look(
-        Matrix3x2 ToPixels,
-        float Opacity,
-        Color Color,
-        Material Material,
-        SKRectI Clip
-    );
+    private readonly record struct Look(Matrix3x2 ToPixels, float Opacity, Color Color, Material Material, SKRectI Clip)
+    {
+        // The material is compared as a number: the comparer that equality would otherwise take for it boxes it in
+        // code compiled ahead of time, on every frame.
+        public bool Equals(Look other) =>
+            ToPixels.Equals(other.ToPixels)
+            && Opacity.Equals(other.Opacity)
+            && Color.Equals(other.Color)
+            && (int)Material == (int)other.Material
+            && Clip.Equals(other.Clip);
+
+        public override int GetHashCode() => HashCode.Combine(ToPixels, Opacity, Color, (int)Material, Clip);
+    }
 }

@@ -40,7 +40,23 @@ public sealed class FogMask : SpriteRenderer
         bool FlipX,
         Color Color,
         bool Negative
-    );
+    )
+    {
+        // The mode is compared as a number: the comparer that equality would otherwise take for it boxes it in code
+        // compiled ahead of time, for every mask on every frame.
+        public bool Equals(Look other) =>
+            Placing.Equals(other.Placing)
+            && Sprite == other.Sprite
+            && Size == other.Size
+            && (int)Mode == (int)other.Mode
+            && FillAmount.Equals(other.FillAmount)
+            && FlipX == other.FlipX
+            && Color.Equals(other.Color)
+            && Negative == other.Negative;
+
+        public override int GetHashCode() =>
+            HashCode.Combine(Placing, Sprite, Size, (int)Mode, FillAmount, FlipX, Color, Negative);
+    }
 }
 
 /// <summary>

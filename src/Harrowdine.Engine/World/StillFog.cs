@@ -116,6 +116,17 @@ internal sealed class StillFog : IDisposable
         nint Filter
     )
     {
+        // The blend is compared as a number: the comparer that equality would otherwise take for it boxes it in code
+        // compiled ahead of time, on every frame.
+        public bool Equals(Placement other) =>
+            Matrix.Equals(other.Matrix)
+            && Area.Equals(other.Area)
+            && Color.Equals(other.Color)
+            && (int)Blend == (int)other.Blend
+            && Filter == other.Filter;
+
+        public override int GetHashCode() => HashCode.Combine(Matrix, Area, Color, (int)Blend, Filter);
+
         public static Placement Of(SKCanvas canvas, Rect clip, SKPaint paint)
         {
             var matrix = canvas.TotalMatrix;
