@@ -10,6 +10,9 @@ public sealed class UIWindowContainer : ILateTickable
     private readonly Dictionary<(Type Type, string Key), DeferredTree> _later = [];
     private bool _isBuildingAhead;
 
+    /// <summary>Raised with the root of each window built after its scene.</summary>
+    public event Action<Node>? Built;
+
     /// <summary>Lists a window under its own class.</summary>
     public void RegisterWindow(UIWindow window, string key = "")
     {
@@ -99,8 +102,12 @@ public sealed class UIWindowContainer : ILateTickable
         return _windows.GetValueOrDefault((type, key));
     }
 
-    private void Build(DeferredTree tree) =>
-        RegisterWindows(tree.Build().GetComponentsInChildren<UIWindow>(includeInactive: true));
+    private void Build(DeferredTree tree)
+    {
+        var root = tree.Build();
+        RegisterWindows(root.GetComponentsInChildren<UIWindow>(includeInactive: true));
+        Built?.Invoke(root);
+    }
 
     public void LateTick()
     {
