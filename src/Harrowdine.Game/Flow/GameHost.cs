@@ -66,7 +66,7 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Frame.Step(seconds);
-        // The scene's windows first, one a frame: a player may open one in the first seconds.
+        // The scene's windows first: a player may open one in the first seconds.
         if (_buildsAhead && !_windows.BuildAhead() && _templatesAhead)
             _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget);
     }

@@ -3,6 +3,8 @@ namespace Harrowdine.Game.UI;
 /// <summary>Finds windows by their exact class and a key, and counts the time for which each is open.</summary>
 public sealed class UIWindowContainer : ILateTickable
 {
+    private const int WindowsAheadPerFrame = 2;
+
     private readonly Dictionary<(Type Type, string Key), List<UIWindow>> _windows = [];
     private readonly HashSet<UIWindow> _distinctWindows = [];
 
@@ -50,20 +52,23 @@ public sealed class UIWindowContainer : ILateTickable
     /// </summary>
     public void AllowBuildingAhead() => _isBuildingAhead = true;
 
-    /// <summary>Builds one of the windows that nobody has asked for yet. False once none is left, or before it may.</summary>
+    /// <summary>
+    /// Builds a few of the windows that nobody has asked for yet: as many a frame as the splash's last moments can
+    /// take, which then end with every window built. False once none is left, or before it may.
+    /// </summary>
     public bool BuildAhead()
     {
         if (!_isBuildingAhead)
             return false;
 
+        var left = WindowsAheadPerFrame;
         foreach (var (key, tree) in _later)
         {
             _later.Remove(key);
             if (!tree.IsDestroyed)
-            {
                 Build(tree);
+            if (--left == 0)
                 break;
-            }
         }
         return _later.Count > 0;
     }
