@@ -14,6 +14,7 @@ internal sealed partial class TemplateBuilder
         "abstract",
         "repeat",
         "node",
+        "deferred",
     ];
 
     /// <summary>The member that a name means on a node: a component's if one has it, else the node's own.</summary>

@@ -29,13 +29,20 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
             return BuiltTemplate.Failed($"{file}({exception.LineNumber}): {exception.Message}");
         }
 
+        var built = Build(element);
+        if (built.Root is { } root && element.Attribute("name") is null)
+            root.Name = key[(key.LastIndexOf('/') + 1)..];
+        return built;
+    }
+
+    /// <summary>Builds one element of a file, as if it were the root of a file of its own.</summary>
+    public BuiltTemplate Build(XElement element)
+    {
         Node? root = null;
         Try(element, () => root = BuildNode(element, null, null));
         foreach (var (source, run) in _references.Concat(_bindings))
             Try(source, run);
 
-        if (root is not null && element.Attribute("name") is null)
-            root.Name = key[(key.LastIndexOf('/') + 1)..];
         if (root is not null && !IsSet(element, "abstract") && _faults.Count == 0)
             Inspect(root, element);
         return new BuiltTemplate(root, _slot, _faults, _checks);
@@ -44,7 +51,7 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
     private static bool IsSet(XElement element, string name) => element.Attribute(name)?.Value == "true";
 
     /// <summary>The classes that an element asks for: its own, then those of "with" and "view".</summary>
-    private static List<Type> TypesOf(XElement element)
+    internal static List<Type> TypesOf(XElement element)
     {
         var own = element.Name.LocalName is "Node" or "Scene" or "Slot" or "Override" ? "" : element.Name.LocalName;
         var names = Numbers.Words($"{own} {element.Attribute("with")?.Value} {element.Attribute("view")?.Value}");
@@ -70,6 +77,9 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
 
     private Node BuildNode(XElement element, Node? parent, Nesting? outer)
     {
+        if (parent is not null && IsSet(element, "deferred") && element.Attribute("extends") is { } deferred)
+            return Defer(element, deferred.Value, parent);
+
         var types = TypesOf(element);
         var nodeType = NodeTypeFor(types, parent);
         Node node;
@@ -89,6 +99,17 @@ internal sealed partial class TemplateBuilder(Templates templates, string file)
         node.SetParent(parent);
         Fill(element, node, types, slot ?? node, outer);
         return node;
+    }
+
+    /// <summary>Leaves an inactive stand-in where the element's tree will go.</summary>
+    private Node Defer(XElement element, string key, Node parent)
+    {
+        var tree = new DeferredTree(templates, file, key, element);
+        var standIn = new Node { Name = $"{tree.TreeName} (later)" };
+        standIn.SetActive(false);
+        standIn.AddComponent(tree);
+        standIn.SetParent(parent);
+        return standIn;
     }
 
     /// <summary>Copies another template; a class named here replaces the base class that its root has.</summary>

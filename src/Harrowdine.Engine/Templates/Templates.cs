@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Xml;
+using System.Xml.Linq;
 
 namespace Harrowdine.Engine.Scene;
 
@@ -73,14 +75,44 @@ public sealed class Templates
         return _ahead.Count > 0;
     }
 
+    /// <summary>
+    /// The classes that an element and the roots of the templates it extends name, nearest first, read from the roots'
+    /// tags alone.
+    /// </summary>
+    internal List<Type> RootTypesOf(XElement element)
+    {
+        List<Type> types = [];
+        HashSet<string> seen = [];
+        for (XElement? next = element; next is not null; )
+        {
+            types.AddRange(TemplateBuilder.TypesOf(next));
+            var key = next.Attribute("extends")?.Value;
+            next = key is not null && seen.Add(key) && _folder.Contains(key) ? ReadRoot(_folder.PathOf(key)) : null;
+        }
+        return types;
+    }
+
+    private static XElement ReadRoot(string path)
+    {
+        using var reader = XmlReader.Create(path, new XmlReaderSettings { IgnoreComments = true });
+        reader.MoveToContent();
+        var root = new XElement(reader.LocalName);
+        while (reader.MoveToNextAttribute())
+            root.SetAttributeValue(reader.LocalName, reader.Value);
+        return root;
+    }
+
     /// <summary>One line for each fault of any template, dangling keys included.</summary>
     public IEnumerable<string> Check() => Keys.Union(_built.Keys).ToList().SelectMany(Check).Distinct();
 
-    public IEnumerable<string> Check(string key)
+    public IEnumerable<string> Check(string key) => FaultsOf(Build(key));
+
+    /// <summary>What a build met, what its references miss, and the faults of the trees it left for later.</summary>
+    internal static IEnumerable<string> FaultsOf(BuiltTemplate built)
     {
-        var built = Build(key);
         var dangling = built.Checks.SelectMany(check => check.FindFaults().Select(fault => $"{check.Place}: {fault}"));
-        return built.Faults.Concat(dangling);
+        var deferred = built.Root?.GetComponentsInChildren<DeferredTree>(includeInactive: true) ?? [];
+        return built.Faults.Concat(dangling).Concat(deferred.SelectMany(tree => tree.Check()));
     }
 
     internal BuiltTemplate Build(string key)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
 
@@ -12,7 +13,9 @@ public sealed class GameHost : IDisposable
     private readonly CappedLog _log;
     private readonly LocalCrashReports _crashReports;
     private readonly Scope _application;
+    private readonly UIWindowContainer _windows;
     private bool _buildsAhead;
+    private bool _templatesAhead = true;
 
     /// <exception cref="DataFolderException">Another copy of the game runs on the folder, or it cannot be used.</exception>
     public GameHost(HostPorts ports)
@@ -50,6 +53,7 @@ public sealed class GameHost : IDisposable
             _application.Resolve<ContentAssetProvider>().ReadAhead(records);
         _application.Start();
         _application.Resolve<EntryPoint>().Start();
+        _windows = _application.Resolve<UIWindowContainer>();
         _buildsAhead = ports.BuildsAhead;
     }
 
@@ -62,8 +66,9 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Frame.Step(seconds);
-        if (_buildsAhead)
-            _buildsAhead = Templates.Current.BuildAhead(BuildAheadBudget);
+        // The scene's windows first: a player may open one in the first seconds.
+        if (_buildsAhead && !_windows.BuildAhead() && _templatesAhead)
+            _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget);
     }
 
     /// <summary>Pauses or resumes. A paused game gets no frames.</summary>

@@ -82,8 +82,43 @@ public sealed class TemplateTests : SceneTest
         Assert.Equal(["Mine", "Face"], outer.GetComponentsInChildren<SampleCard>().Select(card => card.Face.Name));
     }
 
+    [Fact]
+    public void A_deferred_tree_waits_inactive_then_takes_its_place_once_with_what_the_scene_says()
+    {
+        Write(
+            "views/scene.xml",
+            """
+            <Node>
+              <Node name="Before" />
+              <Node extends="card" deferred="true" view="SampleGoldCard" seconds="5">
+                <Override node="Face" bind="_badge" />
+              </Node>
+              <Node name="After" />
+            </Node>
+            """
+        );
+        var scene = Scenes.Load("scene");
+        var standIn = scene.Children[1];
+        var tree = standIn.GetComponent<DeferredTree>()!;
+
+        Assert.False(standIn.ActiveSelf);
+        Assert.Null(scene.GetComponentInChildren<SampleCard>(includeInactive: true));
+        Assert.Equal([typeof(SampleGoldCard), typeof(SampleCard)], tree.RootTypes);
+
+        var root = tree.Build();
+
+        Assert.Same(root, tree.Build());
+        Assert.True(standIn.IsDestroyed);
+        Assert.Equal(["Before", "card", "After"], scene.Children.Select(child => child.Name));
+        var card = Assert.IsType<SampleGoldCard>(root.GetComponent<SampleCard>());
+        Assert.True(root.ActiveInHierarchy);
+        Assert.Equal(5, card.Seconds);
+        Assert.Same(card.Face, card.Badge);
+    }
+
     [Theory]
     [InlineData("<Node colour='1'/>", "colour: no such authored member")]
+    [InlineData("<Node><Node extends='card' deferred='true' colour='1'/></Node>", "colour: no such authored member")]
     [InlineData("<Node pos='left'/>", "pos: 'left' is no Vector2")]
     [InlineData("<Sprite material='Shiny'/>", "material: 'Shiny' is no Material")]
     [InlineData("<Node><Widget/></Node>", "Widget: there is no class 'Widget'")]

@@ -68,7 +68,8 @@ public sealed class StoreTests : IDisposable
     {
         _game.ExpectError("Process info is null");
         var paid = _game.Resolve<IStore>().Purchase(Casket.DataId);
-        _game.Tap("ConfirmPurchase").Await(paid);
+        // The sheet is laid out in the frame after the one that first asks for it.
+        _game.Step().Tap("ConfirmPurchase").Await(paid);
 
         var nextRun = new LocalStore(_game.Resolve<IStoreSheet>(), _game.Resolve<AppFolders>());
         nextRun.Start([new(Casket.DataId, 1, "USD")]);

@@ -26,6 +26,8 @@ public sealed class MetaScene : Component
     {
         windows.ClearUnusedWindows();
         windows.RegisterWindows(Node.GetComponentsInChildren<UIWindow>(includeInactive: true));
+        windows.Built += TutorialTargets.AddMarksUnder;
+        windows.RegisterLater(Node.GetComponentsInChildren<DeferredTree>(includeInactive: true));
         cameras.SetCameras(_cameraMain, _cameraMatch);
         cameras.SetAnimationCanvas(_animationCanvas);
         cameras.SetMainCanvas(_mainCanvas);

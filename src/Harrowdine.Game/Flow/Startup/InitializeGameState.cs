@@ -69,6 +69,8 @@ public sealed class InitializeGameState(
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
         _isMapOpen = true;
+        // The splash's last moments show the map already; they have time for the windows it may open.
+        windows.AllowBuildingAhead();
         rollHistory.Deserialize();
         Log.Info($"Android init called: {AndroidProxyInitializator.Called}");
     }

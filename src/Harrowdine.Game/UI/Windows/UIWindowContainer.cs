@@ -3,8 +3,17 @@ namespace Harrowdine.Game.UI;
 /// <summary>Finds windows by their exact class and a key, and counts the time for which each is open.</summary>
 public sealed class UIWindowContainer : ILateTickable
 {
+    private const int WindowsAheadPerFrame = 2;
+
     private readonly Dictionary<(Type Type, string Key), List<UIWindow>> _windows = [];
     private readonly HashSet<UIWindow> _distinctWindows = [];
+
+    /// <summary>Windows of the scene that are built when first asked for, or ahead of that in a frame with time.</summary>
+    private readonly Dictionary<(Type Type, string Key), DeferredTree> _later = [];
+    private bool _isBuildingAhead;
+
+    /// <summary>Raised with the root of each window built after its scene.</summary>
+    public event Action<Node>? Built;
 
     /// <summary>Lists a window under its own class.</summary>
     public void RegisterWindow(UIWindow window, string key = "")
@@ -22,11 +31,53 @@ public sealed class UIWindowContainer : ILateTickable
             RegisterWindow(window, key.Length > 0 ? key : window.WindowKey);
     }
 
+    /// <summary>
+    /// Lists the windows that the scene builds later, each under the class that its root names. One whose class cannot
+    /// be read that way is built at once.
+    /// </summary>
+    public void RegisterLater(IEnumerable<DeferredTree> trees)
+    {
+        foreach (var tree in trees)
+        {
+            if (tree.RootTypes.FirstOrDefault(type => type.IsAssignableTo(typeof(UIWindow))) is { } type)
+                _later[(type, "")] = tree;
+            else
+                Build(tree);
+        }
+    }
+
+    /// <summary>
+    /// Lets <see cref="BuildAhead"/> begin: once the map is entered, so that frames of the start-up, which wait for one
+    /// another, carry none of it.
+    /// </summary>
+    public void AllowBuildingAhead() => _isBuildingAhead = true;
+
+    /// <summary>
+    /// Builds a few of the windows that nobody has asked for yet: as many a frame as the splash's last moments can
+    /// take, which then end with every window built. False once none is left, or before it may.
+    /// </summary>
+    public bool BuildAhead()
+    {
+        if (!_isBuildingAhead)
+            return false;
+
+        var left = WindowsAheadPerFrame;
+        foreach (var (key, tree) in _later)
+        {
+            _later.Remove(key);
+            if (!tree.IsDestroyed)
+                Build(tree);
+            if (--left == 0)
+                break;
+        }
+        return _later.Count > 0;
+    }
+
     public T? GetWindow<T>(string key = "")
-        where T : UIWindow => (T?)_windows.GetValueOrDefault((typeof(T), key))?[0];
+        where T : UIWindow => (T?)Find(typeof(T), key)?[0];
 
     public IEnumerable<T> GetWindows<T>(string key = "")
-        where T : UIWindow => _windows.GetValueOrDefault((typeof(T), key))?.Cast<T>() ?? [];
+        where T : UIWindow => Find(typeof(T), key)?.Cast<T>() ?? [];
 
     /// <summary>A handle that looks the window up when it is first needed, and again after a change of scene.</summary>
     public WindowRef<T> Ref<T>(string key = "")
@@ -42,6 +93,25 @@ public sealed class UIWindowContainer : ILateTickable
         }
 
         _distinctWindows.IntersectWith(_windows.Values.SelectMany(windows => windows));
+        foreach (var (key, tree) in _later)
+        {
+            if (tree.IsDestroyed)
+                _later.Remove(key);
+        }
+    }
+
+    private List<UIWindow>? Find(Type type, string key)
+    {
+        if (_later.Remove((type, key), out var tree) && !tree.IsDestroyed)
+            Build(tree);
+        return _windows.GetValueOrDefault((type, key));
+    }
+
+    private void Build(DeferredTree tree)
+    {
+        var root = tree.Build();
+        RegisterWindows(root.GetComponentsInChildren<UIWindow>(includeInactive: true));
+        Built?.Invoke(root);
     }
 
     public void LateTick()

@@ -12,6 +12,11 @@ public sealed class TutorialMapVariables
     {
         _tutorialUiMap = tutorialUiMap;
         UpdateUiElements();
+        tutorialUiMap.MarksAdded += marks =>
+        {
+            foreach (var mark in marks)
+                SetupElement(mark.TutorialKey, mark.Node);
+        };
     }
 
     public Dictionary<TutorialUiElement, Node?> UIElements { get; } = [];
@@ -55,7 +60,7 @@ public sealed class TutorialMapVariables
     }
 
     /// <summary>Registers one target. A table whose component the node lacks keeps what it had under the key.</summary>
-    public void SetupElement(TutorialUiElement key, RectNode node)
+    public void SetupElement(TutorialUiElement key, Node node)
     {
         UIElements[key] = node;
         if (node.GetComponent<Button>() is { } button)

@@ -14,27 +14,46 @@ public sealed class TutorialUiMap : Component
 
     public Dictionary<TutorialUiElement, MapBuilding> Buildings { get; } = [];
 
+    /// <summary>Raised with the marks of a tree that was built after the scene, such as a window built late.</summary>
+    public event Action<IEnumerable<TutorialUiTarget>>? MarksAdded;
+
     /// <summary>Rebuilds the tables from the marks; the scene does it once, when it has been made.</summary>
     public void UpdateUiElements()
     {
         UIElements.Clear();
-        foreach (var mark in Node.GetComponentsInChildren<TutorialUiTarget>(includeInactive: true))
-            UIElements[mark.TutorialKey] = mark.Node;
-
         Buttons.Clear();
         Popups.Clear();
         Buildings.Clear();
+        foreach (var mark in Node.GetComponentsInChildren<TutorialUiTarget>(includeInactive: true))
+            UIElements[mark.TutorialKey] = mark.Node;
         foreach (var (key, node) in UIElements)
         {
-            if (node is null)
-                continue;
-            if (node.GetComponent<Button>() is { } button)
-                Buttons[key] = button;
-            if (node.GetComponent<UIWindow>() is { } window)
-                Popups[key] = window;
-            if (node.GetComponent<MapBuilding>() is { } building)
-                Buildings[key] = building;
+            if (node is not null)
+                Enter(key, node);
         }
+    }
+
+    /// <summary>Adds the marks of a tree that joined the scene after it was made.</summary>
+    public void AddMarksUnder(Node tree)
+    {
+        var marks = tree.GetComponentsInChildren<TutorialUiTarget>(includeInactive: true);
+        foreach (var mark in marks)
+        {
+            UIElements[mark.TutorialKey] = mark.Node;
+            Enter(mark.TutorialKey, mark.Node);
+        }
+        if (marks.Count > 0)
+            MarksAdded?.Invoke(marks);
+    }
+
+    private void Enter(TutorialUiElement key, Node node)
+    {
+        if (node.GetComponent<Button>() is { } button)
+            Buttons[key] = button;
+        if (node.GetComponent<UIWindow>() is { } window)
+            Popups[key] = window;
+        if (node.GetComponent<MapBuilding>() is { } building)
+            Buildings[key] = building;
     }
 
     protected override void OnCreated() => UpdateUiElements();
