@@ -364,14 +364,7 @@ public sealed class DrawingTests : SceneTest
         map.SetTile(1, -1, 0, Tile.Parse("white 90"));
         using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
         using var renderer = new Renderer();
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                Step(1f / 60);
-                renderer.Draw(surface.Canvas, 90, 160);
-            }
-        }
+        void Frames(int count) => PlayAndDraw(renderer, surface, count);
 
         Frames(5);
         Assert.Equal(0, PixelsApart(surface));
@@ -424,14 +417,7 @@ public sealed class DrawingTests : SceneTest
         );
         using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
         using var renderer = new Renderer();
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                Step(1f / 60);
-                renderer.Draw(surface.Canvas, 90, 160);
-            }
-        }
+        void Frames(int count) => PlayAndDraw(renderer, surface, count);
 
         Frames(10);
         Assert.Equal(0, PixelsApart(surface));
@@ -548,6 +534,16 @@ public sealed class DrawingTests : SceneTest
     }
 
     /// <summary>How many pixels of a live drawing differ visibly from a fresh one of the same frame.</summary>
+    /// <summary>Plays so many frames, drawing each into the 90 x 160 surface as the window would.</summary>
+    private void PlayAndDraw(Renderer renderer, SKSurface surface, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(1f / 60);
+            renderer.Draw(surface.Canvas, 90, 160);
+        }
+    }
+
     private static int PixelsApart(SKSurface live)
     {
         using var shot = Renderer.Screenshot(90, 160);
