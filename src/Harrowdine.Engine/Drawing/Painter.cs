@@ -275,11 +275,13 @@ public sealed class Painter : IDisposable
 
     /// <summary>
     /// Draws the pixels that an owner has painted into a surface of its own; <paramref name="isExact"/> if for just this
-    /// scale. Drawing the surface itself, rather than an image taken of it, makes no new object after each painting.
+    /// scale. <paramref name="pixels"/> shows the surface's pixels as they are, and costs no copy of them: a surface
+    /// drawn as itself is first copied into a new picture. A graphics card keeps what it uploaded of a picture, so there
+    /// the surface itself is drawn, whose pixels are uploaded as they are now.
     /// </summary>
     internal void DrawSurface(
         SKSurface surface,
-        (int Width, int Height) pixels,
+        SKImage pixels,
         Rect rect,
         Color color,
         Material material,
@@ -287,17 +289,25 @@ public sealed class Painter : IDisposable
     )
     {
         var paint = _paint.For(color, Opacity, material);
+        var isOnProcessor = _canvas.Context is null;
         if (isExact && CanCopy)
         {
             var bounds = PixelBounds(rect);
-            surface.Draw(InPixels(), Snap(bounds.Left), Snap(bounds.Top), Unfiltered, paint);
+            var (x, y) = (Snap(bounds.Left), Snap(bounds.Top));
+            if (isOnProcessor)
+                InPixels().DrawImage(pixels, x, y, Unfiltered, paint);
+            else
+                surface.Draw(InPixels(), x, y, Unfiltered, paint);
             return;
         }
 
         Place(
             new Matrix3x2(rect.Width / pixels.Width, 0, 0, -rect.Height / pixels.Height, rect.X, rect.Max.Y) * _toPixels
         );
-        surface.Draw(_canvas, 0, 0, Smooth, paint);
+        if (isOnProcessor)
+            _canvas.DrawImage(pixels, 0, 0, Smooth, paint);
+        else
+            surface.Draw(_canvas, 0, 0, Smooth, paint);
     }
 
     /// <summary>Limits drawing to a rectangle, until the canvas is restored to the count that this returns.</summary>

@@ -76,6 +76,30 @@ public sealed class CanvasTests : UITest
     }
 
     [Fact]
+    public void A_label_painted_over_its_own_pixels_shows_the_new_text_in_the_next_frame()
+    {
+        Show(Black + "<Label name='Text' text='1' />");
+        var label = Get<Label>("Text");
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        using var renderer = new Renderer();
+        int LitAfterAFrame(string text)
+        {
+            label.SetText(text);
+            Frames(1);
+            renderer.Draw(surface.Canvas, 270, 480);
+            using var shot = surface.Snapshot();
+            using var pixels = SKBitmap.FromImage(shot);
+            return pixels.Pixels.Count(pixel => pixel.Red > 128);
+        }
+
+        var one = LitAfterAFrame("1");
+        var eight = LitAfterAFrame("8");
+
+        Assert.True(one > 0 && eight > one * 3 / 2, $"{eight} lit pixels for 8, {one} for 1");
+        Assert.Equal(one, LitAfterAFrame("1"));
+    }
+
+    [Fact]
     public void An_idle_frame_allocates_nothing()
     {
         Show(

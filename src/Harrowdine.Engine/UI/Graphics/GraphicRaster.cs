@@ -18,6 +18,9 @@ internal sealed class GraphicRaster(Graphic graphic)
     private const int Slack = 32;
 
     private SKSurface? _surface;
+
+    /// <summary>The surface's own pixels as a picture, so that drawing them copies nothing first.</summary>
+    private SKImage? _image;
     private (int Width, int Height) _pixels;
     private Rect _bounds;
     private float _scale;
@@ -29,8 +32,9 @@ internal sealed class GraphicRaster(Graphic graphic)
 
     public void Release()
     {
+        _image?.Dispose();
         _surface?.Dispose();
-        _surface = null;
+        (_image, _surface) = (null, null);
     }
 
     public void Draw(Painter painter, Color color, Material material)
@@ -53,7 +57,7 @@ internal sealed class GraphicRaster(Graphic graphic)
         var size = new Vector2(_pixels.Width, _pixels.Height) / _scale;
         var isExact = IsSame(painter.PixelScale.X, _scale) && IsSame(painter.PixelScale.Y, _scale);
         var rect = new Rect(bounds.X, bounds.Max.Y - size.Y, size.X, size.Y);
-        painter.DrawSurface(_surface!, _pixels, rect, color, material, isExact);
+        painter.DrawSurface(_surface!, _image!, rect, color, material, isExact);
     }
 
     private static bool IsSame(float a, float b) => MathF.Abs(a - b) <= a * 0.0005f;
@@ -71,7 +75,8 @@ internal sealed class GraphicRaster(Graphic graphic)
             _pixels = (RoundUp(width), RoundUp(height));
         }
 
-        _surface ??= SKSurface.Create(new SKImageInfo(_pixels.Width, _pixels.Height));
+        if (_surface is null)
+            (_surface, _image) = SurfaceWithImage(new SKImageInfo(_pixels.Width, _pixels.Height));
         var canvas = _surface.Canvas;
         canvas.Clear();
         var state = canvas.Save();
@@ -79,6 +84,13 @@ internal sealed class GraphicRaster(Graphic graphic)
         studio.Painter.Transform = Matrix3x2.CreateTranslation(-bounds.Min);
         graphic.Paint(studio.Painter);
         canvas.RestoreToCount(state);
+    }
+
+    private static (SKSurface, SKImage) SurfaceWithImage(SKImageInfo info)
+    {
+        var surface = SKSurface.Create(info);
+        using var pixels = surface.PeekPixels();
+        return (surface, SKImage.FromPixels(info, pixels.GetPixels(), pixels.RowBytes));
     }
 
     private static int RoundUp(int pixels) => (pixels + Slack - 1) / Slack * Slack;
