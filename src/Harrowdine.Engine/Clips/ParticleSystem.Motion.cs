@@ -167,8 +167,10 @@ public sealed partial class ParticleSystem
 
         painter.Transform =
             Matrix3x2.CreateRotation(float.DegreesToRadians(angle)) * Matrix3x2.CreateTranslation(position) * toStage;
-        var rect = Sprite!.BoundsAt(Sprite.Size * (width / Sprite.Size.X));
-        painter.DrawMoving(Sprite, rect, tint.WithAlpha(tint.A * Along(Fade, progress, float.Lerp, 1)), Material);
+        // A seasonal dress swaps the picture but keeps its view box, so the reach worked out from the everyday one holds.
+        var sprite = Sprite!.StandIn ?? Sprite;
+        var rect = sprite.BoundsAt(sprite.Size * (width / sprite.Size.X));
+        painter.DrawMoving(sprite, rect, tint.WithAlpha(tint.A * Along(Fade, progress, float.Lerp, 1)), Material);
     }
 
     /// <summary>How far from its place any particle reaches, whatever its turn.</summary>

@@ -122,4 +122,30 @@ public sealed class ParticleTests : SceneTest
         using var shot = Renderer.Screenshot(180, 320);
         Assert.Equal(SKColors.White, shot.GetPixel((int)(90 + seenX * 80), (int)(160 - seenY * 80)));
     }
+
+    [Fact]
+    public void Particles_wear_the_dress_of_their_picture_while_it_is_on()
+    {
+        WriteArt("puff", """<rect width="128" height="128" fill="#fff"/>""");
+        WriteArt("dark/puff", """<rect width="128" height="128" fill="#f00"/>""");
+        Build(
+            """
+            <Node>
+              <Camera size="2" background="#000000"/>
+              <Particles sprite="puff" burst="1" life="10 10" spread="0" size="1.4 1.4" fade="1"/>
+            </Node>
+            """
+        );
+        Step(frames: 5);
+        SKColor Middle()
+        {
+            using var shot = Renderer.Screenshot(180, 320);
+            return shot.GetPixel(90, 160);
+        }
+
+        Sprites.Current.Dress("dark");
+        Assert.Equal(SKColors.Red, Middle());
+        Sprites.Current.Undress();
+        Assert.Equal(SKColors.White, Middle());
+    }
 }

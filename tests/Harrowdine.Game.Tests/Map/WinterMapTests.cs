@@ -18,6 +18,8 @@ public sealed class WinterMapTests
         Assert.Contains("map/winter/buildings/windmill", drawn);
         Assert.Contains("map/winter/props/oak", drawn);
         Assert.Contains("map/winter/ground/b2", drawn);
+        Assert.Contains("map/winter/props/parasol", drawn);
+        Assert.Contains("map/winter/props/smoke", drawn);
         var winter = WinterKeys();
         Assert.DoesNotContain(drawn, key => !key.StartsWith("map/winter/") && winter.Contains(WinterKeyOf(key)));
     }
@@ -54,12 +56,16 @@ public sealed class WinterMapTests
 
     private static string WinterKeyOf(string key) => "map/winter/" + key["map/".Length..];
 
-    /// <summary>The pictures that the map's sprites draw now, each as the world draws it.</summary>
-    private static string[] DrawnOnMap(TestGame game) =>
-        game.Resolve<MapPropsInfo>()
-            .Node.Parent!.GetComponentsInChildren<SpriteRenderer>()
-            .Where(renderer => renderer.Sprite is not null)
-            .Select(renderer => (renderer.Sprite!.StandIn ?? renderer.Sprite).Key)
+    /// <summary>The pictures that the map's sprites and particles draw now, each as the world draws it.</summary>
+    private static string[] DrawnOnMap(TestGame game)
+    {
+        var map = game.Resolve<MapPropsInfo>().Node.Parent!;
+        return map.GetComponentsInChildren<SpriteRenderer>()
+            .Select(renderer => renderer.Sprite)
+            .Concat(map.GetComponentsInChildren<ParticleSystem>().Select(particles => particles.Sprite))
+            .OfType<Sprite>()
+            .Select(sprite => (sprite.StandIn ?? sprite).Key)
             .Distinct()
             .ToArray();
+    }
 }
