@@ -14,6 +14,7 @@ public abstract class Component : IDestroyable
     private bool _enabled = true;
     private bool _created;
     private bool _started;
+    private bool _asleep;
 
     protected Component()
     {
@@ -45,6 +46,9 @@ public abstract class Component : IDestroyable
 
     /// <summary>Whether the scene graph's update list holds this component.</summary>
     internal bool IsScheduled { get; set; }
+
+    /// <summary>Whether the update list should go on holding this component.</summary>
+    internal bool WantsFrames => IsActiveAndEnabled && !(_asleep && _started);
 
     /// <summary>Whether the component wants <see cref="OnAnimate"/> in the next frame, shown or not.</summary>
     internal bool IsAnimating { get; set; }
@@ -96,6 +100,20 @@ public abstract class Component : IDestroyable
     protected virtual void OnDestroyed() { }
 
     private protected virtual void OnAnimate() { }
+
+    /// <summary>
+    /// Takes the component off the update list once it has started, until <see cref="Wake"/>: for one whose updates
+    /// have nothing to do until something happens to it, so that a screen full of them costs nothing per frame.
+    /// </summary>
+    protected void Sleep() => _asleep = true;
+
+    /// <summary>Puts a sleeping component back on the update list; its next update comes in this frame or the next.</summary>
+    protected void Wake()
+    {
+        _asleep = false;
+        if (IsActiveAndEnabled && _hasFrameHooks)
+            Node.Graph.Schedule(this);
+    }
 
     internal void Create()
     {

@@ -98,6 +98,35 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void A_button_left_still_for_a_while_squashes_when_pressed_and_springs_back_after_a_click()
+    {
+        Show("<Button name='A' size='100' /><Button name='B' size='100' pos='300 0' />");
+        var (button, other) = (Get<Button>("A"), Get<Button>("B"));
+        Frames(60);
+
+        Input.Current.Press(RectOf("A").WorldCenter);
+        Frames(20);
+        Assert.Equal(button.PressedScale, ScaleOf(button), 0.01f);
+        Input.Current.Release(RectOf("A").WorldCenter);
+        Frames(60);
+        Assert.Equal(1, ScaleOf(button));
+
+        Frames(60);
+        other.Click();
+        Frames(1);
+        Assert.InRange(ScaleOf(other), button.PressedScale, 0.99f);
+        Frames(60);
+        Assert.Equal(1, ScaleOf(other));
+    }
+
+    private static float ScaleOf(Button button)
+    {
+        var look = new Look(Matrix3x2.Identity);
+        button.ModifyLook(ref look);
+        return look.Transform.M11;
+    }
+
+    [Fact]
     public void A_list_springs_back_from_its_end_and_the_wheel_stops_there()
     {
         Show(List);
