@@ -64,6 +64,16 @@ public abstract class Component : IDestroyable
 
     internal bool IsDrawn => AsWorldRenderer is not null || IsOverlay;
 
+    /// <summary>Whether the component, while it runs, can stop the pointer; its nodes count it for the hit tests.</summary>
+    private protected virtual bool TakesPointer => false;
+
+    /// <summary>Keeps the nodes' count right when <see cref="TakesPointer"/> changes while the component runs.</summary>
+    private protected void OnTakesPointerChanged(bool takes)
+    {
+        if (IsActiveAndEnabled)
+            Node.Count(0, 0, takes ? 1 : -1);
+    }
+
     public void SetActive(bool active) => Node.SetActive(active);
 
     public T? GetComponent<T>()
@@ -133,6 +143,8 @@ public abstract class Component : IDestroyable
         IsActiveAndEnabled = running;
         if (AsWorldRenderer is not null)
             Node.Count(0, running ? 1 : -1);
+        if (TakesPointer)
+            Node.Count(0, 0, running ? 1 : -1);
         if (running)
         {
             // Most components only look or hold data, and the update list would call their empty hooks in every frame.

@@ -33,6 +33,31 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void What_starts_to_take_the_pointer_in_a_quiet_subtree_is_hit_at_once()
+    {
+        Show(
+            "<Button name='A' size='100' /><Group name='Cover'><Image name='Veil' size='100' /></Group><Group name='Far' pos='300 0'><Image size='10' /></Group><Button name='B' size='100' pos='300 0' enabled='false' />"
+        );
+        var (veil, b) = (Get<Image>("Veil"), Get<Button>("B"));
+        Get<Button>("A").OnClick += Note("A");
+        b.OnClick += Note("B");
+
+        veil.TakesHits = true;
+        Tap("A");
+        veil.TakesHits = false;
+        Tap("A");
+        b.Node.SetParent(RectOf("Far"));
+        b.Enabled = true;
+        Tap("B");
+        veil.Node.SetParent(RectOf("Far"));
+        veil.TakesHits = true;
+        veil.Node.SetParent(RectOf("Cover"));
+        Tap("A");
+
+        Assert.Equal(["A", "B"], Trace);
+    }
+
+    [Fact]
     public void A_click_is_forwarded_into_a_blocked_view()
     {
         Show(
