@@ -3,14 +3,19 @@ namespace Harrowdine.Engine.Entities;
 /// <summary>An ordered list of systems and nested features. A system that throws is logged and the pass goes on.</summary>
 public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
 {
-    private readonly (IExecuteSystem System, Collector? Collector)[] _executeSystems;
-    private readonly ICleanupSystem[] _cleanupSystems;
+    // Each system is called through a delegate made once: a call through the interface would first look up the
+    // system's class, at a call site that sees hundreds of classes in every frame.
+    private readonly (Action Execute, Collector? Collector)[] _executeSystems;
+    private readonly Action[] _cleanupSystems;
 
     public Feature(params IEnumerable<ISystem> systems)
     {
         Systems = [.. systems.SelectMany(system => system is Feature nested ? nested.Systems : [system])];
-        _executeSystems = [.. Systems.OfType<IExecuteSystem>().Select(s => (s, (s as IReactiveSystem)?.Collector))];
-        _cleanupSystems = [.. Systems.OfType<ICleanupSystem>()];
+        _executeSystems =
+        [
+            .. Systems.OfType<IExecuteSystem>().Select(s => ((Action)s.Execute, (s as IReactiveSystem)?.Collector)),
+        ];
+        _cleanupSystems = [.. Systems.OfType<ICleanupSystem>().Select(s => (Action)s.Cleanup)];
     }
 
     /// <summary>All systems in running order, with nested features spelled out.</summary>
@@ -20,13 +25,13 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     public void Execute()
     {
-        foreach (var (system, collector) in _executeSystems)
+        foreach (var (execute, collector) in _executeSystems)
         {
             if (collector is { Count: 0 })
                 continue;
             try
             {
-                system.Execute();
+                execute();
             }
             catch (Exception e)
             {
@@ -37,11 +42,11 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     public void Cleanup()
     {
-        foreach (var system in _cleanupSystems)
+        foreach (var cleanup in _cleanupSystems)
         {
             try
             {
-                system.Cleanup();
+                cleanup();
             }
             catch (Exception e)
             {

@@ -14,6 +14,7 @@ public abstract class Component : IDestroyable
     private bool _enabled = true;
     private bool _created;
     private bool _started;
+    private bool _asleep;
 
     protected Component()
     {
@@ -46,6 +47,9 @@ public abstract class Component : IDestroyable
     /// <summary>Whether the scene graph's update list holds this component.</summary>
     internal bool IsScheduled { get; set; }
 
+    /// <summary>Whether the update list should go on holding this component.</summary>
+    internal bool WantsFrames => IsActiveAndEnabled && !(_asleep && _started);
+
     /// <summary>Whether the component wants <see cref="OnAnimate"/> in the next frame, shown or not.</summary>
     internal bool IsAnimating { get; set; }
 
@@ -59,6 +63,16 @@ public abstract class Component : IDestroyable
     internal bool IsOverlay { get; }
 
     internal bool IsDrawn => AsWorldRenderer is not null || IsOverlay;
+
+    /// <summary>Whether the component, while it runs, can stop the pointer; its nodes count it for the hit tests.</summary>
+    private protected virtual bool TakesPointer => false;
+
+    /// <summary>Keeps the nodes' count right when <see cref="TakesPointer"/> changes while the component runs.</summary>
+    private protected void OnTakesPointerChanged(bool takes)
+    {
+        if (IsActiveAndEnabled)
+            Node.Count(0, 0, takes ? 1 : -1);
+    }
 
     public void SetActive(bool active) => Node.SetActive(active);
 
@@ -97,6 +111,20 @@ public abstract class Component : IDestroyable
 
     private protected virtual void OnAnimate() { }
 
+    /// <summary>
+    /// Takes the component off the update list once it has started, until <see cref="Wake"/>: for one whose updates
+    /// have nothing to do until something happens to it, so that a screen full of them costs nothing per frame.
+    /// </summary>
+    protected void Sleep() => _asleep = true;
+
+    /// <summary>Puts a sleeping component back on the update list; its next update comes in this frame or the next.</summary>
+    protected void Wake()
+    {
+        _asleep = false;
+        if (IsActiveAndEnabled && _hasFrameHooks)
+            Node.Graph.Schedule(this);
+    }
+
     internal void Create()
     {
         if (_created || IsDestroyed)
@@ -115,6 +143,8 @@ public abstract class Component : IDestroyable
         IsActiveAndEnabled = running;
         if (AsWorldRenderer is not null)
             Node.Count(0, running ? 1 : -1);
+        if (TakesPointer)
+            Node.Count(0, 0, running ? 1 : -1);
         if (running)
         {
             // Most components only look or hold data, and the update list would call their empty hooks in every frame.

@@ -14,6 +14,9 @@ public partial class Node : IDestroyable
     /// <summary>How many world renderers of this subtree, its own included, are active and enabled.</summary>
     private int _shownRenderers;
 
+    /// <summary>How many running components of this subtree, its own included, can stop the pointer.</summary>
+    private int _pointerTakers;
+
     /// <summary>Makes a dormant node: it joins the scene once it is given a living parent or is woken.</summary>
     public Node() { }
 
@@ -39,6 +42,9 @@ public partial class Node : IDestroyable
 
     /// <summary>Whether a camera may find something to draw in this subtree.</summary>
     internal bool ShowsRenderers => _shownRenderers > 0;
+
+    /// <summary>Whether a hit test may find something in this subtree.</summary>
+    internal bool TakesPointer => _pointerTakers > 0;
 
     /// <summary>The layer that holds for this node; empty for the default one.</summary>
     public string LayerInHierarchy => Layer ?? Parent?.LayerInHierarchy ?? "";
@@ -126,7 +132,7 @@ public partial class Node : IDestroyable
         var placement = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
         Detach();
         Parent = parent;
-        parent?.Count(_layeredNodes, _shownRenderers);
+        parent?.Count(_layeredNodes, _shownRenderers, _pointerTakers);
         if (parent is not null || IsAwake)
             Siblings.Add(this);
         OnParentChanged();
@@ -252,21 +258,22 @@ public partial class Node : IDestroyable
     }
 
     /// <summary>Adds to the counts of this node and of all its ancestors.</summary>
-    internal void Count(int layeredNodes, int shownRenderers)
+    internal void Count(int layeredNodes, int shownRenderers, int pointerTakers = 0)
     {
-        if (layeredNodes == 0 && shownRenderers == 0)
+        if (layeredNodes == 0 && shownRenderers == 0 && pointerTakers == 0)
             return;
 
         for (var node = this; node is not null; node = node.Parent)
-            (node._layeredNodes, node._shownRenderers) = (
+            (node._layeredNodes, node._shownRenderers, node._pointerTakers) = (
                 node._layeredNodes + layeredNodes,
-                node._shownRenderers + shownRenderers
+                node._shownRenderers + shownRenderers,
+                node._pointerTakers + pointerTakers
             );
     }
 
     private void Detach()
     {
-        Parent?.Count(-_layeredNodes, -_shownRenderers);
+        Parent?.Count(-_layeredNodes, -_shownRenderers, -_pointerTakers);
         if (Parent is not null || IsAwake)
             Siblings.Remove(this);
         Parent?.OnChildrenChanged();

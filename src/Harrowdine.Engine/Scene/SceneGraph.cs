@@ -98,7 +98,7 @@ public sealed class SceneGraph : IDisposable
     /// <summary>Starts and updates components in the order in which they were enabled.</summary>
     private void Update()
     {
-        _scheduled.RemoveAll(static component => !(component.IsScheduled = component.IsActiveAndEnabled));
+        _scheduled.RemoveAll(static component => !(component.IsScheduled = component.WantsFrames));
         for (var i = 0; i < _scheduled.Count; i++)
         {
             if (_scheduled[i].IsActiveAndEnabled)

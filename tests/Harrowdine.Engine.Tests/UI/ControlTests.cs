@@ -33,6 +33,31 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void What_starts_to_take_the_pointer_in_a_quiet_subtree_is_hit_at_once()
+    {
+        Show(
+            "<Button name='A' size='100' /><Group name='Cover'><Image name='Veil' size='100' /></Group><Group name='Far' pos='300 0'><Image size='10' /></Group><Button name='B' size='100' pos='300 0' enabled='false' />"
+        );
+        var (veil, b) = (Get<Image>("Veil"), Get<Button>("B"));
+        Get<Button>("A").OnClick += Note("A");
+        b.OnClick += Note("B");
+
+        veil.TakesHits = true;
+        Tap("A");
+        veil.TakesHits = false;
+        Tap("A");
+        b.Node.SetParent(RectOf("Far"));
+        b.Enabled = true;
+        Tap("B");
+        veil.Node.SetParent(RectOf("Far"));
+        veil.TakesHits = true;
+        veil.Node.SetParent(RectOf("Cover"));
+        Tap("A");
+
+        Assert.Equal(["A", "B"], Trace);
+    }
+
+    [Fact]
     public void A_click_is_forwarded_into_a_blocked_view()
     {
         Show(
@@ -95,6 +120,35 @@ public sealed class ControlTests : UITest
         Assert.Single(Trace);
         Assert.InRange(released, 0.9f, 0.97f);
         Assert.InRange(list.NormalizedPosition, 0.5f, released - 0.03f);
+    }
+
+    [Fact]
+    public void A_button_left_still_for_a_while_squashes_when_pressed_and_springs_back_after_a_click()
+    {
+        Show("<Button name='A' size='100' /><Button name='B' size='100' pos='300 0' />");
+        var (button, other) = (Get<Button>("A"), Get<Button>("B"));
+        Frames(60);
+
+        Input.Current.Press(RectOf("A").WorldCenter);
+        Frames(20);
+        Assert.Equal(button.PressedScale, ScaleOf(button), 0.01f);
+        Input.Current.Release(RectOf("A").WorldCenter);
+        Frames(60);
+        Assert.Equal(1, ScaleOf(button));
+
+        Frames(60);
+        other.Click();
+        Frames(1);
+        Assert.InRange(ScaleOf(other), button.PressedScale, 0.99f);
+        Frames(60);
+        Assert.Equal(1, ScaleOf(other));
+    }
+
+    private static float ScaleOf(Button button)
+    {
+        var look = new Look(Matrix3x2.Identity);
+        button.ModifyLook(ref look);
+        return look.Transform.M11;
     }
 
     [Fact]

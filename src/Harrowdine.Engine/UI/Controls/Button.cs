@@ -60,15 +60,27 @@ public class Button : Control
     public void RemoveAllListeners() => OnClick = null;
 
     /// <summary>Plays the spring back from a press, without a click.</summary>
-    public void PlayClickLook() => _scale = Plain ? 1 : PressedScale;
+    public void PlayClickLook()
+    {
+        _scale = Plain ? 1 : PressedScale;
+        Wake();
+    }
 
     public override void OnPointerEnter(Vector2 point) => IsHovered = true;
 
     public override void OnPointerExit(Vector2 point) => IsHovered = false;
 
-    public override void OnPointerDown(Vector2 point) => IsPressed = IsInteractable;
+    public override void OnPointerDown(Vector2 point)
+    {
+        IsPressed = IsInteractable;
+        Wake();
+    }
 
-    public override void OnPointerUp(Vector2 point) => IsPressed = false;
+    public override void OnPointerUp(Vector2 point)
+    {
+        IsPressed = false;
+        Wake();
+    }
 
     public override void OnPointerClick(Vector2 point)
     {
@@ -108,5 +120,12 @@ public class Button : Control
             if (MathF.Abs(target - _scale) < AtRest && MathF.Abs(_scaleSpeed) < AtRest * Damping)
                 (_scale, _scaleSpeed) = (target, 0);
         }
+
+        // A screen holds many buttons, and one that is still has nothing to do until the pointer reaches it.
+        if (!IsPressed && _scale == 1 && _scaleSpeed == 0 && RestsWhenStill)
+            Sleep();
     }
+
+    /// <summary>False for a button whose own update goes on after its spring has come to rest.</summary>
+    private protected virtual bool RestsWhenStill => true;
 }

@@ -9,6 +9,8 @@ namespace Harrowdine.Engine.UI;
 /// </summary>
 public abstract class Control : UIComponent
 {
+    private protected sealed override bool TakesPointer => true;
+
     /// <summary>How far beyond its rectangle the control is still hit.</summary>
     [Authored]
     public float HitMargin { get; set; }

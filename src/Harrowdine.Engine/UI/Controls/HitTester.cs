@@ -38,13 +38,17 @@ internal sealed class HitTester(List<WorldCanvas> worldCanvases)
 
         foreach (var (_, root) in _roots)
         {
-            if (Camera.Seeing(root) is { } camera)
+            if (root.TakesPointer && Camera.Seeing(root) is { } camera)
                 CollectRoot(root, camera.ScreenToWorldPoint(stagePoint), hits);
         }
     }
 
     private static void CollectRoot(Node root, Vector2 point, List<UIHit> hits)
     {
+        // Most of the tree only shows things; the counts on each node tell where something can stop the pointer.
+        if (!root.TakesPointer)
+            return;
+
         var reach = Reach.Live;
         for (var outer = root.Parent; outer is not null; outer = outer.Parent)
             reach = Narrow(reach, Parts.Of(outer));
@@ -76,7 +80,7 @@ internal sealed class HitTester(List<WorldCanvas> worldCanvases)
         var children = node.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is { ActiveSelf: true } child)
+            if (children[i] is { ActiveSelf: true, TakesPointer: true } child)
                 Collect(child, child.LocalToParent * toWorld, reach, point, hits);
         }
 

@@ -65,6 +65,8 @@ public sealed class Toggle : Button
         MoveKnob(_isOn ? 1 : 0);
     }
 
+    private protected override bool RestsWhenStill => false;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();

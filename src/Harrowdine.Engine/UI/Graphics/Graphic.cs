@@ -33,7 +33,19 @@ public abstract class Graphic : UIComponent
 
     /// <summary>Whether the rectangle stops the pointer, and counts as part of the control above it.</summary>
     [Authored("hit")]
-    public bool TakesHits { get; set; }
+    public bool TakesHits
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+            field = value;
+            OnTakesPointerChanged(value);
+        }
+    }
+
+    private protected sealed override bool TakesPointer => TakesHits;
 
     private protected virtual Color DefaultColor => Color.White;
 
