@@ -9,7 +9,7 @@ public sealed class GameHost : IDisposable
     /// <summary>What a frame may spend on templates that nobody has asked for yet.</summary>
     private static readonly TimeSpan BuildAheadBudget = TimeSpan.FromMilliseconds(3);
 
-    /// <summary>The first lesson enters a board within seconds of the map: its items, quests, bars and effects come first.</summary>
+    /// <summary>The first lesson enters a board within seconds: its items, quests, bars and effects first.</summary>
     private static readonly string[] BuiltFirst = ["board/", "quests/", "hud/", "item-info/", "fx/"];
 
     private readonly FileStream _folderLock;

@@ -39,7 +39,7 @@ public sealed class SaveBackups
     /// </summary>
     public NextSave Next() => new(++_saveCounter, FileSystemUtils.GetSavePath($"{SaveModelName}{_saveCounter}"));
 
-    /// <summary>Counts a save that is safely on the disk, and returns the files that it replaces, to be deleted.</summary>
+    /// <summary>Counts a save that is safely on the disk, and returns the files it replaces, to be deleted.</summary>
     public List<string> Added(NextSave save)
     {
         _backups[save.Number] = Path.GetFileNameWithoutExtension(save.Path);
