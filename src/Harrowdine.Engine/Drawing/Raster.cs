@@ -28,6 +28,7 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
 
     private readonly ConcurrentDictionary<Recolouring, Raster> _variants = new(concurrencyLevel: 1, capacity: 1);
     private (Raster Source, Recolouring Recolouring)? _origin;
+    private int _isRecolouring;
 
     public RasterShape Shape => shape;
 
@@ -98,6 +99,17 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
         return variant;
     }
 
+    /// <summary>Recolours the pixels on another thread, unless that is already happening for this raster.</summary>
+    public void AddVariantLater(Recolouring recolouring)
+    {
+        if (Interlocked.Exchange(ref _isRecolouring, 1) == 0)
+            ThreadPool.QueueUserWorkItem(
+                static job => job.Raster.FinishVariant(job.recolouring),
+                (Raster: this, recolouring),
+                false
+            );
+    }
+
     /// <summary>Makes this raster unfindable.</summary>
     public void Forget()
     {
@@ -105,6 +117,13 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
             source._variants.TryRemove(recolouring, out _);
         else
             artwork.Forget(this);
+    }
+
+    private void FinishVariant(Recolouring recolouring)
+    {
+        if (FindVariant(recolouring) is null)
+            AddVariant(recolouring);
+        _isRecolouring = 0;
     }
 
     private SKShader ShaderOf(SKShaderTileMode mode) =>

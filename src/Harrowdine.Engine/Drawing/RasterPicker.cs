@@ -10,7 +10,10 @@ internal sealed class RasterPicker(bool isLive)
     private const float MostReduced = 2f;
     private const float SmallestSide = 24;
 
-    /// <summary>How many recoloured rasters a frame may make where a filter would do, so that no frame hitches.</summary>
+    /// <summary>
+    /// How many recoloured rasters a frame may make where a filter would do, so that no frame hitches; large ones, which
+    /// take as long as rasterising, are recoloured on another thread.
+    /// </summary>
     private const int VariantsPerFrame = 4;
 
     /// <summary>
@@ -86,8 +89,15 @@ internal sealed class RasterPicker(bool isLive)
         if (raster.FindVariant(recolouring) is { } known)
             return Use(known);
 
-        var isWorthIt = _variants.IsRepeated((raster, recolouring)) && raster.HasRoomForVariant;
-        return isWorthIt && _variantsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
+        if (!_variants.IsRepeated((raster, recolouring)) || !raster.HasRoomForVariant)
+            return null;
+        if (raster.Shape.IsLarge)
+        {
+            raster.AddVariantLater(recolouring);
+            return null;
+        }
+
+        return _variantsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
     }
 
     private Raster Use(Raster raster)

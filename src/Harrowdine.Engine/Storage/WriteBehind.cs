@@ -45,11 +45,17 @@ public sealed class WriteBehind
             next();
     }
 
-    /// <summary>Waits for every write of the process that was asked for until now, and then collects.</summary>
+    /// <summary>
+    /// Waits for every write of the process that was asked for until now, and then collects, until what follows the
+    /// writes has queued no more of its own.
+    /// </summary>
     public void Wait()
     {
-        WaitForAll();
-        Collect();
+        do
+        {
+            WaitForAll();
+            Collect();
+        } while (IsBusy);
     }
 
     /// <summary>Waits until the files written so far are on the disk, say before reading them.</summary>

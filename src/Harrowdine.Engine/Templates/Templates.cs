@@ -63,9 +63,13 @@ public sealed class Templates
     /// Builds templates that nobody has asked for yet, for about <paramref name="budget"/>, so that the first showing
     /// of a window or a board finds its prototypes made. False once every template is built.
     /// </summary>
-    public bool BuildAhead(TimeSpan budget)
+    /// <param name="first">The folders whose templates are wanted soonest, which are built before the others.</param>
+    public bool BuildAhead(TimeSpan budget, IReadOnlyList<string> first)
     {
-        _ahead ??= new Queue<string>(Keys.Where(key => !_built.ContainsKey(key)));
+        _ahead ??= new Queue<string>(
+            Keys.Where(key => !_built.ContainsKey(key))
+                .OrderBy(key => !first.Any(folder => key.StartsWith(folder, StringComparison.Ordinal)))
+        );
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < budget && _ahead.TryDequeue(out var key))
         {

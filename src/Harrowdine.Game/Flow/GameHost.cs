@@ -9,6 +9,9 @@ public sealed class GameHost : IDisposable
     /// <summary>What a frame may spend on templates that nobody has asked for yet.</summary>
     private static readonly TimeSpan BuildAheadBudget = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>The first lesson enters a board within seconds: its items, quests, bars and effects first.</summary>
+    private static readonly string[] BuiltFirst = ["board/", "quests/", "hud/", "item-info/", "fx/"];
+
     private readonly FileStream _folderLock;
     private readonly CappedLog _log;
     private readonly LocalCrashReports _crashReports;
@@ -68,7 +71,7 @@ public sealed class GameHost : IDisposable
         Runtime.Frame.Step(seconds);
         // The scene's windows first: a player may open one in the first seconds.
         if (_buildsAhead && !_windows.BuildAhead() && _templatesAhead)
-            _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget);
+            _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget, BuiltFirst);
     }
 
     /// <summary>Pauses or resumes. A paused game gets no frames.</summary>

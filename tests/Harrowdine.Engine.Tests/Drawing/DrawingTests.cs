@@ -507,6 +507,30 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_large_picture_is_recoloured_on_another_thread_and_then_drawn_as_the_filter_draws_it()
+    {
+        WriteArt("disc", """<circle cx="64" cy="64" r="60" fill="#fa6"/>""");
+        var disc = Show("<Sprite sprite='disc' material='Sepia' scale='30'/>").Find("Sprite")!;
+        var artwork = disc.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+        var sepia = Recolouring.Of(Color.White, Material.Sepia);
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    renderer.Draw(surface.Canvas, 90, 160);
+                    return artwork.Find(new RasterShape(new Vector2(300)))?.FindVariant(sepia) is not null;
+                },
+                TimeSpan.FromSeconds(10)
+            )
+        );
+        renderer.Draw(surface.Canvas, 90, 160);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
     {
         Write("art/broken.svg", "<svg/>");

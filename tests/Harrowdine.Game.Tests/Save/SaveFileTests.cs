@@ -1,3 +1,4 @@
+using Harrowdine.Engine.Storage;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
@@ -36,6 +37,38 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(12, record.Coins);
         Assert.Equal(["SaveModel12", "SaveModel13", "SaveModel7"], _game.SaveNames());
+    }
+
+    [Fact]
+    public void A_replaced_save_is_deleted_behind_the_disk_s_other_writes_rather_than_in_the_frame()
+    {
+        _game.WithFiles(Save("SaveModel1", 1), Save("SaveModel2", 2), Save("SaveModel3", 3));
+        var record = Serializer.Read();
+        Serializer.Write(record, force: false, wait: false);
+        WriteBehind.WaitForAll();
+
+        using var busyDisk = new ManualResetEventSlim();
+        new WriteBehind().Enqueue(busyDisk.Wait, null, _ => { });
+        string[] inTheFrame;
+        try
+        {
+            ((ITickable)Serializer).Tick();
+            inTheFrame =
+            [
+                .. Directory
+                    .GetFiles(_game.DataFolder, "*.bytes")
+                    .Select(path => Path.GetFileNameWithoutExtension(path))
+                    .Order(),
+            ];
+        }
+        finally
+        {
+            busyDisk.Set();
+        }
+
+        Assert.Equal(["SaveModel1", "SaveModel2", "SaveModel3", "SaveModel4"], inTheFrame);
+        Serializer.WaitForWrites();
+        Assert.Equal(["SaveModel2", "SaveModel3", "SaveModel4"], _game.SaveNames());
     }
 
     [Theory]

@@ -85,11 +85,19 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         (_unwritten, _lastNumber) = (null, save.Number);
         _writes.Enqueue(
             () => AtomicFile.WriteAllBytes(save.Path, bytes),
-            () => backups.Added(save),
+            () => Delete(backups.Added(save)),
             exception => Failed(save, bytes, exception)
         );
         if (wait)
             _writes.Wait();
+    }
+
+    // Deleting can take as long as writing when the disk is busy, so it too keeps off the game's thread. Each file goes
+    // only after the save that replaces it is on the disk, since all writes of the process run in order.
+    private void Delete(List<string> paths)
+    {
+        foreach (var path in paths)
+            _writes.Enqueue(() => File.Delete(path), null, CrashReporter.LogAndReport);
     }
 
     private void Failed(NextSave save, byte[] bytes, Exception exception)

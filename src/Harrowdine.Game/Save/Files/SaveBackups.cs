@@ -35,23 +35,24 @@ public sealed class SaveBackups
     }
 
     /// <summary>
-    /// Numbers the next save and tells where it goes. Once it is written, <see cref="Added"/> deletes the older files.
+    /// Numbers the next save and tells where it goes. Once it is written, <see cref="Added"/> names the older files.
     /// </summary>
     public NextSave Next() => new(++_saveCounter, FileSystemUtils.GetSavePath($"{SaveModelName}{_saveCounter}"));
 
-    /// <summary>Counts a save that is safely on the disk, and deletes what it replaces.</summary>
-    public void Added(NextSave save)
+    /// <summary>Counts a save that is safely on the disk, and returns the files it replaces, to be deleted.</summary>
+    public List<string> Added(NextSave save)
     {
         _backups[save.Number] = Path.GetFileNameWithoutExtension(save.Path);
 
+        var replaced = new List<string>(_superseded);
+        _superseded.Clear();
         while (_backups.Count > BackupSize)
         {
-            FileSystemUtils.Delete(FileSystemUtils.GetSavePath(_backups.GetValueAtIndex(0)));
+            replaced.Add(FileSystemUtils.GetSavePath(_backups.GetValueAtIndex(0)));
             _backups.RemoveAt(0);
         }
 
-        _superseded.ForEach(FileSystemUtils.Delete);
-        _superseded.Clear();
+        return replaced;
     }
 
     /// <summary>Sets an unreadable save aside, so that it does not count as one of those that are kept.</summary>
