@@ -63,11 +63,6 @@ public sealed class TutorialMapVariables
     public void SetupElement(TutorialUiElement key, Node node)
     {
         UIElements[key] = node;
-        if (node.GetComponent<Button>() is { } button)
-            Buttons[key] = button;
-        if (node.GetComponent<UIWindow>() is { } window)
-            Popups[key] = window;
-        if (node.GetComponent<MapBuilding>() is { } building)
-            Buildings[key] = building;
+        TutorialUiMap.Sort(key, node, Buttons, Popups, Buildings);
     }
 }

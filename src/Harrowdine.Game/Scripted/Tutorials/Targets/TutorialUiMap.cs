@@ -46,14 +46,23 @@ public sealed class TutorialUiMap : Component
             MarksAdded?.Invoke(marks);
     }
 
-    private void Enter(TutorialUiElement key, Node node)
+    private void Enter(TutorialUiElement key, Node node) => Sort(key, node, Buttons, Popups, Buildings);
+
+    /// <summary>Files a target under each table whose component its node carries; the others keep what they had.</summary>
+    internal static void Sort(
+        TutorialUiElement key,
+        Node node,
+        Dictionary<TutorialUiElement, Button> buttons,
+        Dictionary<TutorialUiElement, UIWindow> popups,
+        Dictionary<TutorialUiElement, MapBuilding> buildings
+    )
     {
         if (node.GetComponent<Button>() is { } button)
-            Buttons[key] = button;
+            buttons[key] = button;
         if (node.GetComponent<UIWindow>() is { } window)
-            Popups[key] = window;
+            popups[key] = window;
         if (node.GetComponent<MapBuilding>() is { } building)
-            Buildings[key] = building;
+            buildings[key] = building;
     }
 
     protected override void OnCreated() => UpdateUiElements();
