@@ -32,7 +32,6 @@ public sealed class StartupTests : IDisposable
         var splash = game.Resolve<Game.UI.UIWindowContainer>().GetWindow<SplashView>()!.View;
         game.WaitUntil(() => splash.State == VisibilityState.Hiding);
         var lighthouse = game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition);
-
         var zoom = game.MapCamera.Size;
 
         while (splash.State == VisibilityState.Hiding)

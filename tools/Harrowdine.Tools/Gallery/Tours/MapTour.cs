@@ -5,6 +5,8 @@ namespace Harrowdine.Tools;
 
 public sealed class MapTour : ITour
 {
+    private const string Greenhouse = "JRLbRUt";
+
     public void Walk(Photographer photographer)
     {
         using var game = photographer.Start();
@@ -40,8 +42,6 @@ public sealed class MapTour : ITour
             afterSeconds: 2
         );
     }
-
-    private const string Greenhouse = "JRLbRUt";
 
     /// <summary>A building that stands at the island's edge, brought to the middle of the screen.</summary>
     private static void ShootAt(Photographer photographer, TestGame game, string buildingId, string name)
