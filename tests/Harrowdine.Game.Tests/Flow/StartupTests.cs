@@ -93,6 +93,27 @@ public sealed class StartupTests : IDisposable
         Assert.Contains(error, File.ReadAllText(Path.Combine(game.Quit().DataFolder, "reports", "crashes.jsonl")));
     }
 
+    [Fact]
+    public void A_click_while_the_splash_fades_does_not_reach_the_map_behind_it()
+    {
+        using var game = TestGame.Start(new() { WaitForStart = false });
+        var splash = game.Resolve<Game.UI.UIWindowContainer>().GetWindow<SplashView>()!.View;
+        game.WaitUntil(() => splash.State == VisibilityState.Hiding);
+        var lighthouse = game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition);
+        var zoom = game.MapCamera.Size;
+
+        while (splash.State == VisibilityState.Hiding)
+            game.QuickTap(lighthouse).Wheel(lighthouse, 1).Step();
+        game.Wait(1);
+
+        Assert.Equal(zoom, game.MapCamera.Size);
+        Assert.False(game.IsOnBoard);
+        Assert.True(game.IsStarted);
+        game.Wheel(lighthouse, 1).Step(2);
+        Assert.NotEqual(zoom, game.MapCamera.Size);
+        game.Tap(lighthouse).WaitUntil(() => game.IsOnBoard);
+    }
+
     private TestGame StartOnCopy(params string[] expectedErrors) =>
         TestGame.Start(
             new()
