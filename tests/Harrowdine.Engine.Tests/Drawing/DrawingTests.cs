@@ -507,6 +507,26 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_picture_rasterised_ahead_for_its_size_on_the_stage_has_the_raster_that_its_first_showing_draws()
+    {
+        WriteArt("ahead", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
+        var picture = Show("<Sprite sprite='ahead' scale='3' active='false'/>").Find("Sprite")!;
+        var sprite = picture.GetComponent<SpriteRenderer>()!.Sprite!;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        // The camera gives a world unit 120 units of the stage, which this surface shows at a twelfth.
+        sprite.RasteriseAhead(new Vector2(3 * 120));
+        Assert.True(SpinWait.SpinUntil(() => sprite.Artwork.HasRasters, TimeSpan.FromSeconds(10)));
+        Assert.NotNull(sprite.Artwork.Find(new RasterShape(new Vector2(30))));
+
+        picture.SetActive(true);
+        renderer.Draw(surface.Canvas, 90, 160);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
     public void A_picture_slow_to_rasterise_is_sharpened_on_another_thread_and_a_quick_one_of_its_size_in_the_frame()
     {
         // A hundred soft layers over the whole view box, as in a bank of fog: slow for every pixel, however small.
