@@ -1,4 +1,6 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Flow;
 
@@ -23,6 +25,30 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(shown.Order(), shown);
         Assert.True(shown[0] < 25 && shown[^1] == 100, string.Join(' ', shown));
         game.EnterBuilding();
+    }
+
+    [Fact]
+    public void A_game_that_builds_ahead_has_the_first_boards_views_copied_behind_the_splash()
+    {
+        using var game = TestGame.Start(new() { BuildsAhead = true, WaitForStart = false });
+        game.WaitUntil(() => game.IsStarted);
+        var views = game.Resolve<ItemViewFactory>().CoreViewsConfig;
+        var (plain, cover) = (new Template<ItemView>(views.ItemViewId).Prototype, views.LockedZoneView!.Prototype);
+        var idle = (Plain: ObjectPool.IdleCount(plain), Covers: ObjectPool.IdleCount(cover));
+
+        game.EnterBoard();
+
+        var shown = (
+            Plain: game.Board.Contexts.item.GetGroup(ItemMatcher.View)
+                .Count(item => item.View.GetType() == typeof(ItemView)),
+            Covers: game.Board.Contexts.cell.GetGroup(CellMatcher.LockedZoneView).Count()
+        );
+        Assert.True(shown is { Plain: > 0, Covers: > 0 }, $"{shown}");
+        Assert.True(idle.Plain >= shown.Plain && idle.Covers >= shown.Covers, $"{idle} made ahead for {shown}");
+        Assert.Equal(
+            (idle.Plain - shown.Plain, idle.Covers - shown.Covers),
+            (ObjectPool.IdleCount(plain), ObjectPool.IdleCount(cover))
+        );
     }
 
     [Theory]
