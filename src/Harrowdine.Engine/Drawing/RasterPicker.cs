@@ -29,11 +29,23 @@ internal sealed class RasterPicker(bool isLive)
     /// <summary>The camera being drawn, whose rasters are kept while it shows them.</summary>
     private ScreenRasters? _screen;
 
+    /// <summary>The game's frame that is being drawn, where a game runs on this thread.</summary>
+    private int? _frame;
+
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
     public void DrawFor(ScreenRasters? screen) => _screen = screen;
 
+    /// <remarks>
+    /// A frame drawn again, for a screenshot, a recording or the bands beside the stage, asks for what it asked for the
+    /// first time and is no second frame at rest: only the game's next frame is, and the budgets are the frame's.
+    /// </remarks>
     public void BeginFrame()
     {
+        var frame = Runtime.CurrentOrNull?.Frame.FrameCount;
+        if (frame is not null && frame == _frame)
+            return;
+
+        _frame = frame;
         _shapes.BeginFrame();
         _variants.BeginFrame();
         (_variantsLeft, _millisecondsLeft) = (VariantsPerFrame, RasterShape.FrameMilliseconds);

@@ -228,11 +228,34 @@ public sealed class DrawingTests : SceneTest
         foreach (var scale in new[] { 1, 3, 5.3f, 5.3f, 5.3f, 5.3f })
         {
             disc.LocalScale = new Vector2(scale);
+            Step(1f / 60);
             renderer.Draw(canvas, 90, 160);
         }
 
         using var sharp = Renderer.Screenshot(90, 160);
         Assert.Equal(sharp.Bytes, live.Bytes);
+    }
+
+    [Fact]
+    public void A_frame_drawn_again_is_no_frame_at_rest()
+    {
+        WriteArt("disc", """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
+        var disc = Show("<Sprite sprite='disc'/>").Find("Sprite")!;
+        var artwork = disc.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        // Growing every frame, each frame drawn twice, as a recording of it or a screenshot would.
+        foreach (var scale in new[] { 3, 4, 5 })
+        {
+            disc.LocalScale = new Vector2(scale);
+            PlayAndDraw(renderer, surface, 1);
+            renderer.Draw(surface.Canvas, 90, 160);
+        }
+        Assert.Null(artwork.Find(new RasterShape(new Vector2(40))));
+
+        PlayAndDraw(renderer, surface, 1);
+        Assert.NotNull(artwork.Find(new RasterShape(new Vector2(50))));
     }
 
     [Fact]
@@ -391,6 +414,7 @@ public sealed class DrawingTests : SceneTest
         for (var i = 0; i < 5; i++)
         {
             surface.Canvas.Clear(SKColors.Magenta);
+            Step(1f / 60);
             renderer.Draw(surface.Canvas, 90, 160);
         }
 
@@ -546,8 +570,7 @@ public sealed class DrawingTests : SceneTest
 
         // Both come to rest a little larger, where the first rasters stand in until sharper ones are made.
         scene.Find("Cloud")!.LocalScale = scene.Find("Plain")!.LocalScale = new Vector2(10);
-        renderer.Draw(surface.Canvas, 90, 160);
-        renderer.Draw(surface.Canvas, 90, 160);
+        PlayAndDraw(renderer, surface, 2);
         var sharp = new RasterShape(new Vector2(100));
         Assert.NotNull(ArtOf("Plain").Find(sharp));
         Assert.Null(ArtOf("Cloud").Find(sharp));
@@ -569,7 +592,7 @@ public sealed class DrawingTests : SceneTest
             SpinWait.SpinUntil(
                 () =>
                 {
-                    renderer.Draw(surface.Canvas, 90, 160);
+                    PlayAndDraw(renderer, surface, 1);
                     return artwork.Find(new RasterShape(new Vector2(300)))?.FindVariant(sepia) is not null;
                 },
                 TimeSpan.FromSeconds(10)
@@ -606,7 +629,6 @@ public sealed class DrawingTests : SceneTest
         return $"#{(uint)shot.GetPixel((int)(45 + x * 10), (int)(80 - y * 10)) & 0xFFFFFF:X6}";
     }
 
-    /// <summary>How many pixels of a live drawing differ visibly from a fresh one of the same frame.</summary>
     /// <summary>Plays so many frames, drawing each into the 90 x 160 surface as the window would.</summary>
     private void PlayAndDraw(Renderer renderer, SKSurface surface, int frames)
     {
@@ -617,6 +639,7 @@ public sealed class DrawingTests : SceneTest
         }
     }
 
+    /// <summary>How many pixels of a live drawing differ visibly from a fresh one of the same frame.</summary>
     private static int PixelsApart(SKSurface live)
     {
         using var shot = Renderer.Screenshot(90, 160);
