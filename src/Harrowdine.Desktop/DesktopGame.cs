@@ -11,7 +11,7 @@ namespace Harrowdine.Desktop;
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
 internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
 {
-    /// <summary>The art of the splash and of the map that follows it, which start-up parses first.</summary>
+    /// <summary>The art of the splash and of the map that follows it, which start-up loads first.</summary>
     private static readonly string[] FirstArt = ["splash", "kit", "map", "hud"];
 
     /// <summary>No frame takes this long unless the system slept or the process was held.</summary>
