@@ -39,7 +39,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
 
-        // Only now: parsing beside the making of the game's services slows those more than it gains.
+        // Only now: loading the art beside the making of the game's services slows those more than it gains.
         Sprites.WarmUp(folders.Content, FirstArt);
 
         using var sound = new SoundDevice(AudioMixer.Current);
