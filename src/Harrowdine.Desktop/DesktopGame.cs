@@ -11,7 +11,7 @@ namespace Harrowdine.Desktop;
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
 internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
 {
-    /// <summary>The art of the splash and of the map that follows it, which start-up parses first.</summary>
+    /// <summary>The art of the splash and of the map that follows it, which start-up loads first.</summary>
     private static readonly string[] FirstArt = ["splash", "kit", "map", "hud"];
 
     /// <summary>No frame takes this long unless the system slept or the process was held.</summary>
@@ -39,7 +39,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
 
-        // Only now: parsing beside the making of the game's services slows those more than it gains.
+        // Only now: loading the art beside the making of the game's services slows those more than it gains.
         Sprites.WarmUp(folders.Content, FirstArt);
 
         using var sound = new SoundDevice(AudioMixer.Current);

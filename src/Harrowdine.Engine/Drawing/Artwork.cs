@@ -4,11 +4,13 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Xml;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Harrowdine.Engine.Scene;
 
-/// <summary>One SVG file and its rasters. Every game in the process shares it, from any thread.</summary>
+/// <summary>
+/// One SVG file and its rasters. Every game in the process shares it, from any thread. Its picture is the one that the
+/// build prepared for the file as it is now, or else the file parsed.
+/// </summary>
 internal sealed class Artwork
 {
     private const float DefaultPixelsPerUnit = 128;
@@ -253,12 +255,7 @@ internal sealed class Artwork
 
         try
         {
-            // The loader owns its picture and a whole document model; a recording of it is all that needs to stay.
-            using var svg = new SKSvg();
-            var picture = svg.Load(_path) ?? throw new FormatException("nothing to draw");
-            using var recorder = new SKPictureRecorder();
-            recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
-            return recorder.EndRecording();
+            return PreparedPictures.Find(PreparedPictures.DefaultFolder, _path) ?? PreparedPictures.Parse(_path);
         }
         catch (Exception exception)
         {

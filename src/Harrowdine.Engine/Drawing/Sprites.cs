@@ -48,13 +48,13 @@ public sealed class Sprites
             sprite.StandIn = null;
     }
 
-    /// <summary>Parses all art on other threads, so that first showings only have to rasterise.</summary>
+    /// <summary>Loads all art on other threads, so that first showings only have to rasterise.</summary>
     /// <remarks>A few threads share it, since the splash waits for the map's art and ought to be brief.</remarks>
     public Task WarmUp() => WarmUp(Application.ContentPath, []);
 
     /// <summary>
-    /// Parses all art of a content folder on other threads, those of <paramref name="firstFolders"/> first in their
-    /// order. The files are shared by every game in the process.
+    /// Loads all art of a content folder on other threads, those of <paramref name="firstFolders"/> first in their
+    /// order: the recordings that the build prepared, or the files parsed. They are shared by every game in the process.
     /// </summary>
     public static Task WarmUp(string contentPath, IReadOnlyList<string> firstFolders)
     {

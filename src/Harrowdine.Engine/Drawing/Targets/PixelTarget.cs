@@ -12,8 +12,8 @@ public sealed class PixelTarget : IDisposable
     /// <summary>A drawing file as a square of BGRA pixels with straight alpha, as window icons want it.</summary>
     public static byte[] RasterizeIcon(string svgPath, int size)
     {
-        using var svg = new Svg.Skia.SKSvg();
-        var picture = svg.Load(svgPath) ?? throw new InvalidDataException($"{svgPath} is no drawing.");
+        using var picture =
+            PreparedPictures.Find(PreparedPictures.DefaultFolder, svgPath) ?? PreparedPictures.Parse(svgPath);
         using var bitmap = new SKBitmap(size, size, SKColorType.Bgra8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
