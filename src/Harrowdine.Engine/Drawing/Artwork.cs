@@ -115,7 +115,7 @@ internal sealed class Artwork
         if (Find(shape) is { } known)
             return known;
 
-        // Only the drawing is timed: a picture not yet parsed is parsed first.
+        // Only the drawing is timed: a picture not yet loaded is loaded first.
         _ = _picture.Value;
         var start = Stopwatch.GetTimestamp();
         var raster = new Raster(this, shape, Render(shape));
