@@ -24,6 +24,8 @@ public sealed class FogMask : SpriteRenderer
 
     protected override void OnDisabled() => Runtime.Local<Active>().Masks.Remove(this);
 
+    internal override SKRectI? OpaquePixels(Painter painter) => SKRectI.Empty;
+
     protected override void Draw(Painter painter, bool inUi) { }
 
     internal sealed class Active
@@ -86,6 +88,9 @@ public sealed class FogRenderer : SpriteRenderer
     public Vector2 Drift { get; set; }
 
     protected override void OnDestroyed() => _target?.Dispose();
+
+    // Fog is soft at its edges and lets the world show through.
+    internal override SKRectI? OpaquePixels(Painter painter) => null;
 
     protected override void Draw(Painter painter, bool inUi)
     {
