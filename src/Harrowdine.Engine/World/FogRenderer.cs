@@ -111,7 +111,7 @@ public sealed class FogRenderer : SpriteRenderer
 
         // Magnifying the target is the costly step, so the clear part of the view is left out, and fog that only
         // drifts is magnified again once it has moved by part of a pixel on the screen.
-        if (_target.Still.Reuse(painter, _target.Masks.Pixels.Bytes, clip, paint, travelled, unitsPerPixel))
+        if (_target.Still.Reuse(painter, _target.Masks.Version, clip, paint, travelled, unitsPerPixel))
             return;
 
         _target.Overlay(Sprite, MaskCamera, TileSize, travelled);
