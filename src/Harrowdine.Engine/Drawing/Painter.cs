@@ -82,6 +82,31 @@ public sealed class Painter : IDisposable
             Sample(Near(sprite, pixels), rect, color, material);
     }
 
+    /// <summary>
+    /// The pixels that <see cref="DrawSprite"/> would now paint over with an opaque raster's own, whatever lies below:
+    /// empty if it would draw nothing, and null if it would let something below show or if its raster is still to be made.
+    /// </summary>
+    internal SKRectI? OpaquePixels(Sprite sprite, Rect rect, Color color, Material material)
+    {
+        if (!Shows(rect, color))
+            return SKRectI.Empty;
+        if (
+            material != Material.Default
+            || SpritePaint.ToByte(color.A * Opacity) != byte.MaxValue
+            || Recolouring.Of(color, material) != Recolouring.None
+            || !CanCopy
+        )
+            return null;
+
+        // Drawing finds the same raster, and copies it unblended where it has no see-through pixel.
+        var raster = sprite.Artwork.Find(new RasterShape(rect.Size * PixelScale));
+        if (raster?.Image.AlphaType != SKAlphaType.Opaque)
+            return null;
+
+        var corner = CopyCorner(raster, rect);
+        return SKRectI.Create(corner.X, corner.Y, raster.Width, raster.Height);
+    }
+
     /// <summary>Draws a sprite that is known to change size or angle all the time, such as a particle.</summary>
     public void DrawMoving(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
     {
@@ -378,8 +403,15 @@ public sealed class Painter : IDisposable
     private void Copy(Raster raster, Rect rect, Color color, Material material)
     {
         var paint = PaintFor(ref raster, color, material);
+        var corner = CopyCorner(raster, rect);
+        InPixels().DrawImage(raster.Image, corner.X, corner.Y, Unfiltered, paint);
+    }
+
+    /// <summary>The pixel that a copy of the raster starts at, the raster's middle on the rectangle's.</summary>
+    private SKPointI CopyCorner(Raster raster, Rect rect)
+    {
         var corner = Vector2.Transform(rect.Center, _toPixels) - new Vector2(raster.Width, raster.Height) / 2;
-        InPixels().DrawImage(raster.Image, Snap(corner.X), Snap(corner.Y), Unfiltered, paint);
+        return new SKPointI((int)Snap(corner.X), (int)Snap(corner.Y));
     }
 
     private void Sample(Raster raster, Rect rect, Color color, Material material)

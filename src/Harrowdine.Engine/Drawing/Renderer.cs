@@ -18,6 +18,8 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     private readonly StageBands _bands = new(waitsForRest: isLive);
     private readonly List<Entry> _entries = [];
     private readonly List<long> _order = [];
+    private readonly SKRegion _uncovered = new();
+    private readonly SKPaint _background = new();
 
     /// <summary>Draws one frame in memory, with every sprite at its sharpest.</summary>
     public static SKBitmap Screenshot(int width = 540, int height = 960)
@@ -73,6 +75,8 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     {
         _painter.Dispose();
         _bands.Dispose();
+        _uncovered.Dispose();
+        _background.Dispose();
     }
 
     private static bool FillsWindow(SKRect stage, int width, int height) =>
@@ -138,15 +142,15 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
     private void DrawCamera(SceneGraph graph, Camera camera, SKCanvas canvas, int belowOrder)
     {
-        if (camera.Background.A > 0)
-            canvas.DrawColor(new SKColor(camera.Background.ToArgb()), SKBlendMode.SrcOver);
-
         _order.Clear();
         var view = SnappedView(camera);
         foreach (var root in graph.RootList)
             Collect(root, view, camera.Sees.Length == 0, camera.Sees);
 
         _order.Sort();
+        if (camera.Background.A > 0)
+            FillBackground(camera, belowOrder);
+
         camera.Rasters.LastFrame = RasterBudget.Shared.Age;
         _painter.DrawFor(camera.Rasters);
         var saveCount = canvas.SaveCount;
@@ -169,6 +173,31 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
         _painter.DrawFor(null);
         _entries.Clear();
+    }
+
+    /// <summary>
+    /// Fills the view with the camera's background, except where the first renderers in order, such as the sheets of a
+    /// map's ground, are about to paint every pixel opaque, so that nothing of it could show.
+    /// </summary>
+    private void FillBackground(Camera camera, int belowOrder)
+    {
+        var canvas = _painter.InPixels();
+        _uncovered.SetRect(canvas.DeviceClipBounds);
+        foreach (var key in _order)
+        {
+            var (renderer, transform) = _entries[(int)key];
+            if (renderer.SortingOrder >= belowOrder)
+                break;
+
+            (_painter.Transform, _painter.Opacity) = (transform, 1);
+            if (renderer.OpaquePixels(_painter) is not { } opaque)
+                break;
+            if (!opaque.IsEmpty && !_uncovered.Op(opaque, SKRegionOperation.Difference))
+                return;
+        }
+
+        _background.Color = new SKColor(camera.Background.ToArgb());
+        canvas.DrawRegion(_uncovered, _background);
     }
 
     /// <summary>Pans by whole pixels, so that resting sprites keep their distances exactly.</summary>

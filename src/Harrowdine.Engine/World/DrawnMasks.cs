@@ -16,6 +16,9 @@ internal sealed class DrawnMasks(SKImageInfo info) : IDisposable
 
     public PinnedPixels Pixels => _drawn;
 
+    /// <summary>Changes whenever a drawing comes out unlike the one before it.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The rectangle around the fog in view, in the target's pixels, as last drawn.</summary>
     public SKRect Foggy { get; private set; }
 
@@ -50,6 +53,8 @@ internal sealed class DrawnMasks(SKImageInfo info) : IDisposable
     public void End(SKRect foggy)
     {
         _isSettled = _drawn.Bytes.AsSpan().SequenceEqual(_before.Bytes) && foggy == Foggy;
+        if (!_isSettled)
+            Version++;
         Foggy = foggy;
     }
 

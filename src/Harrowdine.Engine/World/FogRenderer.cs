@@ -24,6 +24,8 @@ public sealed class FogMask : SpriteRenderer
 
     protected override void OnDisabled() => Runtime.Local<Active>().Masks.Remove(this);
 
+    internal override SKRectI? OpaquePixels(Painter painter) => SKRectI.Empty;
+
     protected override void Draw(Painter painter, bool inUi) { }
 
     internal sealed class Active
@@ -87,6 +89,9 @@ public sealed class FogRenderer : SpriteRenderer
 
     protected override void OnDestroyed() => _target?.Dispose();
 
+    // Fog is soft at its edges and lets the world show through.
+    internal override SKRectI? OpaquePixels(Painter painter) => null;
+
     protected override void Draw(Painter painter, bool inUi)
     {
         _target ??= new Target();
@@ -106,7 +111,7 @@ public sealed class FogRenderer : SpriteRenderer
 
         // Magnifying the target is the costly step, so the clear part of the view is left out, and fog that only
         // drifts is magnified again once it has moved by part of a pixel on the screen.
-        if (_target.Still.Reuse(painter, _target.Masks.Pixels.Bytes, clip, paint, travelled, unitsPerPixel))
+        if (_target.Still.Reuse(painter, _target.Masks.Version, clip, paint, travelled, unitsPerPixel))
             return;
 
         _target.Overlay(Sprite, MaskCamera, TileSize, travelled);

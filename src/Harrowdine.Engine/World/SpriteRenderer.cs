@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Harrowdine.Engine.Scene;
 
@@ -34,6 +35,15 @@ public class SpriteRenderer : WorldRenderer
     /// <summary>The drawn rectangle in the node's space, in world units.</summary>
     public Rect LocalBounds => Sprite?.BoundsAt(Size ?? Sprite.WorldSize) ?? default;
 
+    internal override SKRectI? OpaquePixels(Painter painter)
+    {
+        if (Sprite is not { } shown || Mode != SpriteDrawMode.Stretched || FillAmount < 1 || FlipX || Mask is not null)
+            return null;
+
+        var sprite = shown.StandIn ?? shown;
+        return painter.OpaquePixels(sprite, RectOf(sprite, 1 / sprite.PixelsPerUnit), Color, Material);
+    }
+
     protected override void Draw(Painter painter, bool inUi)
     {
         if (Sprite is not { } shown)
@@ -43,7 +53,7 @@ public class SpriteRenderer : WorldRenderer
             painter.Transform = Matrix3x2.CreateScale(-1, 1) * painter.Transform;
 
         var unit = inUi ? 1 : 1 / sprite.PixelsPerUnit;
-        var rect = sprite.BoundsAt(Size ?? sprite.Size * unit);
+        var rect = RectOf(sprite, unit);
         switch (Mode)
         {
             case SpriteDrawMode.Sliced:
@@ -57,4 +67,7 @@ public class SpriteRenderer : WorldRenderer
                 break;
         }
     }
+
+    /// <param name="unit">The length of one view box unit.</param>
+    private Rect RectOf(Sprite sprite, float unit) => sprite.BoundsAt(Size ?? sprite.Size * unit);
 }

@@ -17,23 +17,17 @@ internal sealed class StillFog : IDisposable
     private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new();
-    private byte[] _masks = [];
+    private int _masks = -1;
     private Placement _placement;
     private bool _isResting;
     private PinnedPixels? _pixels;
     private Vector2 _travelled;
 
-    /// <summary>Copies the fog of an earlier frame, if the masks in <paramref name="target"/> would give the same.</summary>
+    /// <summary>Copies the fog of an earlier frame, if the masks would give the same.</summary>
+    /// <param name="masks">The <see cref="DrawnMasks.Version"/> of the masks in the target.</param>
     /// <param name="clip">The part of the target to magnify, in its pixels.</param>
     /// <param name="unitsPerPixel">The drift that moves the fog by one pixel of the screen.</param>
-    public bool Reuse(
-        Painter painter,
-        ReadOnlySpan<byte> target,
-        Rect clip,
-        SKPaint paint,
-        Vector2 travelled,
-        Vector2 unitsPerPixel
-    )
+    public bool Reuse(Painter painter, int masks, Rect clip, SKPaint paint, Vector2 travelled, Vector2 unitsPerPixel)
     {
         var canvas = painter.Canvas;
         _isResting = false;
@@ -41,10 +35,10 @@ internal sealed class StillFog : IDisposable
             return false;
 
         var placement = Placement.Of(canvas, clip, paint);
-        _isResting = !placement.Area.IsEmpty && placement == _placement && target.SequenceEqual(_masks);
+        _isResting = !placement.Area.IsEmpty && placement == _placement && masks == _masks;
         if (!_isResting)
         {
-            Remember(target, placement);
+            Remember(masks, placement);
             return false;
         }
 
@@ -90,11 +84,9 @@ internal sealed class StillFog : IDisposable
         _pixels?.Dispose();
     }
 
-    private void Remember(ReadOnlySpan<byte> target, Placement placement)
+    private void Remember(int masks, Placement placement)
     {
-        if (_masks.Length != target.Length)
-            _masks = new byte[target.Length];
-        target.CopyTo(_masks);
+        _masks = masks;
         _placement = placement;
         _pixels?.Dispose();
         _pixels = null;

@@ -66,6 +66,12 @@ public abstract class WorldRenderer : Component
         canvas.RestoreToCount(saved);
     }
 
+    /// <summary>
+    /// The pixels that drawing now would paint opaque whatever lies below, placed by the painter; empty if it would draw
+    /// nothing, and null where that is not known beforehand.
+    /// </summary>
+    internal virtual SKRectI? OpaquePixels(Painter painter) => null;
+
     /// <summary>Draws in the node's space. In the UI a sprite's natural size is its view box, in the world its world size.</summary>
     protected abstract void Draw(Painter painter, bool inUi);
 }

@@ -373,6 +373,57 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(0, PixelsApart(surface));
     }
 
+    [Theory]
+    [InlineData("<Sprite sprite='white' size='9 16' order='-1'/>")]
+    [InlineData("<Sprite sprite='white' size='4 16' pos='-2.5 0'/>")]
+    [InlineData("<Sprite sprite='white' size='5 16' pos='-2 0'/><Sprite sprite='white' size='5 17' pos='2.5 0'/>")]
+    [InlineData("<Sprite sprite='top' size='9 16'/>")]
+    [InlineData("<Sprite sprite='white' size='9 16' color='#FFFFFF80'/>")]
+    [InlineData("<Sprite sprite='white' size='9 16' color='#FF0000'/>")]
+    [InlineData("<Sprite sprite='white' size='9 16' fillAmount='0.5'/>")]
+    [InlineData("<Sprite sprite='white' size='9 16' pos='0 0.05'/>")]
+    [InlineData("<FogMask sprite='white' size='9 16'/>")]
+    [InlineData(
+        $"<Sprite sprite='top' size='9 16' color='{Red}' order='-1'/><Sprite sprite='white' size='9 8' pos='0 4'/>"
+    )]
+    public void The_background_shows_wherever_the_lowest_sprites_leave_a_pixel_that_is_not_opaque(string nodes)
+    {
+        Show(nodes);
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+        for (var i = 0; i < 5; i++)
+        {
+            surface.Canvas.Clear(SKColors.Magenta);
+            renderer.Draw(surface.Canvas, 90, 160);
+        }
+
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
+    public void A_background_that_opaque_ground_covers_is_not_filled()
+    {
+        var camera = Build("<Scene><Camera size='8'/><Sprite sprite='white' size='9 16'/></Scene>")
+            .GetComponentInChildren<Camera>()!;
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        int Drawings()
+        {
+            for (var i = 0; i < 3; i++)
+                renderer.Draw(surface.Canvas, 90, 160);
+            using var recorder = new SKPictureRecorder();
+            renderer.Draw(recorder.BeginRecording(SKRect.Create(90, 160)), 90, 160);
+            using var picture = recorder.EndRecording();
+            return picture.ApproximateOperationCount;
+        }
+
+        var unfilled = Drawings();
+        camera.Background = Color.Parse(Black);
+        Assert.Equal(unfilled, Drawings());
+        camera.Node.Position = new Vector2(0, 0.5f);
+        Assert.True(Drawings() > unfilled);
+    }
+
     [Fact]
     public void Kept_ground_and_fog_look_as_drawn_anew_and_follow_a_changed_tile()
     {
