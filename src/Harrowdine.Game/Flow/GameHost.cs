@@ -69,8 +69,13 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Frame.Step(seconds);
-        // The scene's windows first: a player may open one in the first seconds.
-        if (_buildsAhead && !_windows.BuildAhead() && _templatesAhead)
+        if (!_buildsAhead)
+            return;
+
+        // The scene's windows first, and with them the copies that their first showing needs: a player may open one
+        // in the first seconds.
+        var windowsLeft = _windows.BuildAhead();
+        if (!_windows.PrepareAhead() && !windowsLeft && _templatesAhead)
             _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget, BuiltFirst);
     }
 

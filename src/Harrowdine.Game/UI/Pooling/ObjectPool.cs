@@ -26,6 +26,26 @@ public sealed class ObjectPool : SingletonBehaviour<ObjectPool>
             pool.Enqueue(source.Clone(pool.Node, active: false), source);
     }
 
+    /// <summary>
+    /// Makes one idle copy more, if the pool of the source, made now if need be, holds fewer than
+    /// <paramref name="size"/>. True if it made one.
+    /// </summary>
+    public static bool Fill<T>(T source, int size)
+        where T : Component
+    {
+        if (Application.IsQuitting)
+            return false;
+
+        var pool = Instance;
+        if (!pool._pooledComponents.TryGetValue(source, out var idle))
+            pool._pooledComponents[source] = idle = [];
+        if (idle.Count >= size)
+            return false;
+
+        pool.Enqueue(source.Clone(pool.Node, active: false), source);
+        return true;
+    }
+
     public static T Spawn<T>(T source, Node? parent, Vector2 position, float rotation)
         where T : Component
     {
