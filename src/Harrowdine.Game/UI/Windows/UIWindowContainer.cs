@@ -131,6 +131,10 @@ public sealed class UIWindowContainer : ILateTickable
         }
 
         _distinctWindows.IntersectWith(_windows.Values.SelectMany(windows => windows));
+        var preparing = _preparing.Where(_distinctWindows.Contains).ToList();
+        _preparing.Clear();
+        foreach (var window in preparing)
+            _preparing.Enqueue(window);
         foreach (var (key, tree) in _later)
         {
             if (tree.IsDestroyed)
