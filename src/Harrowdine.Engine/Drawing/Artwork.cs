@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Xml;
@@ -12,6 +13,7 @@ internal sealed class Artwork
 {
     private const float DefaultPixelsPerUnit = 128;
     private const int LargestSide = 4096;
+    private const float SmallestMeasured = 64 * 64;
 
     private static readonly ConcurrentDictionary<string, Artwork> Files = new();
 
@@ -23,6 +25,10 @@ internal sealed class Artwork
     // array rather than every raster; the array is replaced whole, as the raster thread adds to it.
     private Kept[] _rasters = [];
     private int _isBusy;
+
+    // A cloud of soft gradients takes twenty times as long per pixel as a flat prop, so the time that the last raster
+    // took, rather than its size, tells whether the next fits in a frame.
+    private double _millisecondsPerPixel = RasterShape.TypicalMillisecondsPerPixel;
 
     static Artwork() => NativeHeap.Configure();
 
@@ -54,6 +60,9 @@ internal sealed class Artwork
     public float LargestScale => LargestSide / MathF.Max(Size.X, Size.Y);
 
     public bool HasRasters => _rasters.Length > 0;
+
+    /// <summary>About how long a raster of this shape takes to make, going by the last that told.</summary>
+    public double MillisecondsFor(in RasterShape shape) => shape.Pixels * _millisecondsPerPixel;
 
     public static bool Fits(Vector2 pixels) => pixels is { X: <= LargestSide, Y: <= LargestSide };
 
@@ -104,7 +113,11 @@ internal sealed class Artwork
         if (Find(shape) is { } known)
             return known;
 
+        // Only the drawing is timed: a picture not yet parsed is parsed first.
+        _ = _picture.Value;
+        var start = Stopwatch.GetTimestamp();
         var raster = new Raster(this, shape, Render(shape));
+        Measure(shape, Stopwatch.GetElapsedTime(start));
         lock (_gate)
             _rasters = [.. _rasters, new(shape, raster)];
         RasterBudget.Shared.Admit(raster);
@@ -125,6 +138,16 @@ internal sealed class Artwork
     }
 
     private readonly record struct Kept(RasterShape Shape, Raster Raster);
+
+    /// <summary>
+    /// Learns the cost of a pixel from a raster large enough for the pixels to outweigh the setting up, drawn from the
+    /// picture itself rather than copied from the slices of another.
+    /// </summary>
+    private void Measure(in RasterShape shape, TimeSpan took)
+    {
+        if (shape.BorderScale == 0 && shape.Pixels >= SmallestMeasured)
+            _millisecondsPerPixel = took.TotalMilliseconds / shape.Pixels;
+    }
 
     private static Artwork Open(string path) => Files.GetOrAdd(path, static file => new Artwork(file));
 

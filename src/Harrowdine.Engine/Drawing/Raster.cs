@@ -11,8 +11,16 @@ internal readonly record struct RasterShape(Vector2 Size, float BorderScale = 0)
 
     public int Height => Math.Max(1, (int)MathF.Round(Size.Y));
 
-    /// <summary>Takes more than a few milliseconds to rasterise, which a frame cannot spare while a stand-in would do.</summary>
-    public bool IsLarge => Size.X * Size.Y > 256 * 256;
+    /// <summary>What a frame may spend rasterising while a stand-in would do; a picture that takes longer is made elsewhere.</summary>
+    public const double FrameMilliseconds = 2;
+
+    /// <summary>The guess for a picture not yet rasterised at a size that tells: 256 x 256 pixels take a frame's share.</summary>
+    public const double TypicalMillisecondsPerPixel = FrameMilliseconds / (256 * 256);
+
+    /// <summary>Takes as long to recolour as a frame can spare, for any picture, since a filter's cost is the same per pixel.</summary>
+    public bool IsLarge => Pixels > 256 * 256;
+
+    public float Pixels => Size.X * Size.Y;
 
     public SKSurface CreateSurface() =>
         SKSurface.Create(new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));

@@ -16,16 +16,15 @@ internal sealed class RasterPicker(bool isLive)
     /// </summary>
     private const int VariantsPerFrame = 4;
 
-    /// <summary>
-    /// How many pixels a frame may rasterise where a worse raster would do. Counting pixels rather than rasters lets
-    /// many small props sharpen at once, while one large picture waits for another thread.
-    /// </summary>
-    private const float ImprovedPixelsPerFrame = 256 * 256;
-
     private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
     private readonly Wishes<(Raster, Recolouring)> _variants = new();
     private int _variantsLeft;
-    private float _pixelsLeft;
+
+    /// <summary>
+    /// What this frame may still spend rasterising where a worse raster would do. Counting time rather than rasters lets
+    /// many small props sharpen at once, while a picture that takes longer waits for another thread.
+    /// </summary>
+    private double _millisecondsLeft;
 
     /// <summary>The camera being drawn, whose rasters are kept while it shows them.</summary>
     private ScreenRasters? _screen;
@@ -37,7 +36,7 @@ internal sealed class RasterPicker(bool isLive)
     {
         _shapes.BeginFrame();
         _variants.BeginFrame();
-        (_variantsLeft, _pixelsLeft) = (VariantsPerFrame, ImprovedPixelsPerFrame);
+        (_variantsLeft, _millisecondsLeft) = (VariantsPerFrame, RasterShape.FrameMilliseconds);
     }
 
     /// <summary>The raster of just this shape, or null while the shape is changing or still being made.</summary>
@@ -110,17 +109,17 @@ internal sealed class RasterPicker(bool isLive)
 
     private Raster? Improve(Artwork artwork, in RasterShape shape)
     {
-        if (!shape.IsLarge)
+        var milliseconds = artwork.MillisecondsFor(shape);
+        if (milliseconds > RasterShape.FrameMilliseconds)
         {
-            if (_pixelsLeft <= 0)
-                return null;
-
-            _pixelsLeft -= shape.Size.X * shape.Size.Y;
-            return artwork.Rasterise(shape);
+            artwork.RasteriseLater(shape);
+            return null;
         }
+        if (_millisecondsLeft <= 0)
+            return null;
 
-        artwork.RasteriseLater(shape);
-        return null;
+        _millisecondsLeft -= milliseconds;
+        return artwork.Rasterise(shape);
     }
 
     /// <summary>Tells what is asked for in two frames running.</summary>

@@ -45,7 +45,9 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         RasterBudget.Shared.CountFrame();
         var graph = SceneGraph.Current;
         var saved = canvas.Save();
-        _painter.Begin(canvas, Stage.ToPixels(width, height));
+        var toPixels = Stage.ToPixels(width, height);
+        graph.PixelsPerStageUnit = toPixels.M11;
+        _painter.Begin(canvas, toPixels);
         var stage = StageBands.StageIn(width, height);
         var hasBands = StageBands.AreNeeded(stage, width, height);
         var view = hasBands ? ViewBehind(graph, width, height) : 0;

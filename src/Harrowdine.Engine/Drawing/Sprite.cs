@@ -43,6 +43,17 @@ public sealed class Sprite : IContentReference
 
     public static Sprite Parse(string key) => Get(key);
 
+    /// <summary>
+    /// Has a first raster made on another thread for a size at which the picture is soon to be shown, given in stage
+    /// units, so that the frame that first shows it has one to draw or to stand in while the exact one is made.
+    /// </summary>
+    public void RasteriseAhead(Vector2 stageSize)
+    {
+        var pixels = stageSize * SceneGraph.Current.PixelsPerStageUnit;
+        if (!Artwork.HasRasters && pixels.X >= 1 && pixels.Y >= 1 && Artwork.Fits(pixels))
+            Artwork.RasteriseLater(new RasterShape(pixels));
+    }
+
     public Rect BoundsAt(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 
     public string? FindFault() => Exists ? null : $"there is no sprite '{Key}'";

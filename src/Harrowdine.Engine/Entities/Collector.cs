@@ -19,6 +19,8 @@ public abstract class Collector
     }
 
     public abstract void Clear();
+
+    internal abstract void MarkIn(bool[] marks, int index);
 }
 
 /// <summary>Holds each collected entity once, in the order of arrival, and keeps it from being reused.</summary>
@@ -28,6 +30,7 @@ public sealed class Collector<TEntity> : Collector
     private readonly Context<TEntity> _context;
     private TEntity[] _entities = new TEntity[4];
     private EntityTable<bool> _held = new();
+    private (bool[] Marks, int Index)[] _watchers = [];
 
     internal Collector(Context<TEntity> context) => _context = context;
 
@@ -53,6 +56,15 @@ public sealed class Collector<TEntity> : Collector
         _entities[Count++] = entity;
         _held[entity] = true;
         entity.Retain();
+        if (Count == 1)
+            Mark(true);
+    }
+
+    /// <summary>Keeps <c>marks[index]</c> telling whether this collector holds anything, from now on.</summary>
+    internal override void MarkIn(bool[] marks, int index)
+    {
+        _watchers = [.. _watchers, (marks, index)];
+        marks[index] = Count > 0;
     }
 
     /// <summary>Empties the collector and passes its holds to the caller. Valid until the next collection.</summary>
@@ -61,8 +73,16 @@ public sealed class Collector<TEntity> : Collector
         var entities = new ReadOnlySpan<TEntity>(_entities, 0, Count);
         foreach (var entity in entities)
             _held[entity] = false;
+        if (Count > 0)
+            Mark(false);
         Count = 0;
         return entities;
+    }
+
+    private void Mark(bool holds)
+    {
+        foreach (var (marks, index) in _watchers)
+            marks[index] = holds;
     }
 
     private Collector<TEntity> Watch(Matcher<TEntity> matcher, GroupEvent events)

@@ -5,16 +5,27 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 {
     // Each system is called through a delegate made once: a call through the interface would first look up the
     // system's class, at a call site that sees hundreds of classes in every frame.
-    private readonly (Action Execute, Collector? Collector)[] _executeSystems;
+    private readonly Action[] _executeSystems;
+
+    // Whether each system has work: always for one that runs every frame, and for a reactive one while its collector
+    // holds entities, which the collector keeps up to date. Most reactive systems have nothing to do in a frame, and
+    // telling so from one small array spares reading each of their collectors.
+    private readonly bool[] _hasWork;
     private readonly Action[] _cleanupSystems;
 
     public Feature(params IEnumerable<ISystem> systems)
     {
         Systems = [.. systems.SelectMany(system => system is Feature nested ? nested.Systems : [system])];
-        _executeSystems =
-        [
-            .. Systems.OfType<IExecuteSystem>().Select(s => ((Action)s.Execute, (s as IReactiveSystem)?.Collector)),
-        ];
+        var executing = Systems.OfType<IExecuteSystem>().ToArray();
+        _executeSystems = [.. executing.Select(s => (Action)s.Execute)];
+        _hasWork = new bool[executing.Length];
+        for (var i = 0; i < executing.Length; i++)
+        {
+            if (executing[i] is IReactiveSystem reactive)
+                reactive.Collector.MarkIn(_hasWork, i);
+            else
+                _hasWork[i] = true;
+        }
         _cleanupSystems = [.. Systems.OfType<ICleanupSystem>().Select(s => (Action)s.Cleanup)];
     }
 
@@ -25,13 +36,13 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     public void Execute()
     {
-        foreach (var (execute, collector) in _executeSystems)
+        for (var i = 0; i < _executeSystems.Length; i++)
         {
-            if (collector is { Count: 0 })
+            if (!_hasWork[i])
                 continue;
             try
             {
-                execute();
+                _executeSystems[i]();
             }
             catch (Exception e)
             {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowdine.Engine;
 
 /// <summary>Runs the handlers of each phase once per frame, and keeps the frame's time.</summary>
@@ -25,6 +27,9 @@ public sealed class FrameLoop(IClock clock)
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>How long the last step took in truth, whatever the clock says, so that spare work can keep off a long frame.</summary>
+    public TimeSpan StepDuration { get; private set; }
+
     public void Add(FramePhase phase, Action handler) => _phases[(int)phase].Add(handler);
 
     public void Remove(FramePhase phase, Action handler) => _phases[(int)phase].Remove(handler);
@@ -37,7 +42,9 @@ public sealed class FrameLoop(IClock clock)
         ScaledTime += DeltaTime;
         FrameCount++;
 
+        var start = Stopwatch.GetTimestamp();
         foreach (var phase in _phases)
             phase.Invoke();
+        StepDuration = Stopwatch.GetElapsedTime(start);
     }
 }

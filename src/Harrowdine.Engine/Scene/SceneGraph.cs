@@ -24,6 +24,9 @@ public sealed class SceneGraph : IDisposable
     /// <summary>Grows when the world behind the stage changes while the cameras stay, such as another room on a board.</summary>
     public int BackdropVersion { get; private set; }
 
+    /// <summary>How many pixels a unit of the stage took in the last frame drawn, or 0 before the first.</summary>
+    public float PixelsPerStageUnit { get; internal set; }
+
     /// <summary>The enabled cameras, in drawing order.</summary>
     internal List<Camera> Cameras { get; } = [];
 

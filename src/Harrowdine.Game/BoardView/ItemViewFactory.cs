@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.BoardView;
@@ -9,6 +10,12 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
 {
     private const int AboveItems = 120;
     private const int BelowItems = -40;
+
+    /// <summary>About two milliseconds of copying, which the frames that show the splash's end can spare.</summary>
+    private const int CopiesAheadPerFrame = 12;
+
+    /// <summary>The copies still to be made ahead, of the commonest views, for the board that is soon to be entered.</summary>
+    private readonly Queue<Component> _ahead = [];
 
     public CoreViewsConfig CoreViewsConfig { get; private set; } = new();
 
@@ -24,6 +31,34 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
         // Read and built here, behind the splash, each of these would hold up the frame that first opens a board.
         foreach (var key in ViewKeys(CoreViewsConfig))
             Log.Guard(() => Templates.Current.PrototypeOf(key));
+    }
+
+    /// <summary>
+    /// Asks for as many plain item views and locked cell covers as a board of this layout shows, to be copied into
+    /// their pools by <see cref="FillPoolsAhead"/>, so that the entry into the board does not copy them all at once.
+    /// </summary>
+    public void ReserveFor(LevelModel level)
+    {
+        _ahead.Clear();
+        if (CoreViewsConfig.ItemViewId is { Length: > 0 } item)
+            Enqueue(new Template<ItemView>(item).Prototype, level.Items.Length);
+        if (CoreViewsConfig.LockedZoneView is { } cover)
+            Enqueue(cover.Prototype, level.LockedZones.Sum(zone => zone.Positions.Length));
+
+        // A board seen before has left its views in the pools.
+        void Enqueue(Component prototype, int count)
+        {
+            for (var i = ObjectPool.IdleCount(prototype); i < count; i++)
+                _ahead.Enqueue(prototype);
+        }
+    }
+
+    /// <summary>Makes a few of the copies that <see cref="ReserveFor"/> asked for. False once none is left.</summary>
+    public bool FillPoolsAhead()
+    {
+        for (var made = 0; made < CopiesAheadPerFrame && _ahead.TryDequeue(out var prototype); made++)
+            ObjectPool.AddCopy(prototype);
+        return _ahead.Count > 0;
     }
 
     public void CreateItemView(ItemEntity item)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Flow;
@@ -9,6 +10,9 @@ public sealed class GameHost : IDisposable
     /// <summary>What a frame may spend on templates that nobody has asked for yet.</summary>
     private static readonly TimeSpan BuildAheadBudget = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>A frame that has had this much to do of its own, such as the entry into a board, builds nothing ahead.</summary>
+    private static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(10);
+
     /// <summary>The first lesson enters a board within seconds: its items, quests, bars and effects first.</summary>
     private static readonly string[] BuiltFirst = ["board/", "quests/", "hud/", "item-info/", "fx/"];
 
@@ -17,7 +21,9 @@ public sealed class GameHost : IDisposable
     private readonly LocalCrashReports _crashReports;
     private readonly Scope _application;
     private readonly UIWindowContainer _windows;
+    private readonly ItemViewFactory _boardViews;
     private bool _buildsAhead;
+    private bool _isStartCollected;
     private bool _templatesAhead = true;
 
     /// <exception cref="DataFolderException">Another copy of the game runs on the folder, or it cannot be used.</exception>
@@ -57,6 +63,7 @@ public sealed class GameHost : IDisposable
         _application.Start();
         _application.Resolve<EntryPoint>().Start();
         _windows = _application.Resolve<UIWindowContainer>();
+        _boardViews = _application.Resolve<ItemViewFactory>();
         _buildsAhead = ports.BuildsAhead;
     }
 
@@ -69,11 +76,14 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Frame.Step(seconds);
-        if (!_buildsAhead)
+        if (!_buildsAhead || Runtime.Frame.StepDuration > BusyFrame)
             return;
-
-        // The scene's windows first, and with them the copies that their first showing needs: a player may open one
-        // in the first seconds.
+        if (!_isStartCollected && _windows.MayBuildAhead)
+            CollectStart();
+        // The board that the story leads to first, then the scene's windows and the copies that their first showing
+        // needs: a player may open one in the first seconds.
+        if (_boardViews.FillPoolsAhead())
+            return;
         var windowsLeft = _windows.BuildAhead();
         if (!_windows.PrepareAhead() && !windowsLeft && _templatesAhead)
             _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget, BuiltFirst);
@@ -109,6 +119,16 @@ public sealed class GameHost : IDisposable
         _crashReports.Dispose();
         _log.Dispose();
         _folderLock.Dispose();
+    }
+
+    /// <summary>
+    /// Frees what start-up has left behind, some hundreds of megabytes of parsed records and art, while the splash still
+    /// shows: otherwise the first full collection pauses a frame of play, such as the first entry into a board.
+    /// </summary>
+    private void CollectStart()
+    {
+        _isStartCollected = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private static Settings LoadSettings(HostPorts ports)

@@ -507,6 +507,55 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_picture_rasterised_ahead_for_its_size_on_the_stage_has_the_raster_that_its_first_showing_draws()
+    {
+        WriteArt("ahead", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
+        var picture = Show("<Sprite sprite='ahead' scale='3' active='false'/>").Find("Sprite")!;
+        var sprite = picture.GetComponent<SpriteRenderer>()!.Sprite!;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        // The camera gives a world unit 120 units of the stage, which this surface shows at a twelfth.
+        sprite.RasteriseAhead(new Vector2(3 * 120));
+        Assert.True(SpinWait.SpinUntil(() => sprite.Artwork.HasRasters, TimeSpan.FromSeconds(10)));
+        Assert.NotNull(sprite.Artwork.Find(new RasterShape(new Vector2(30))));
+
+        picture.SetActive(true);
+        renderer.Draw(surface.Canvas, 90, 160);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
+    public void A_picture_slow_to_rasterise_is_sharpened_on_another_thread_and_a_quick_one_of_its_size_in_the_frame()
+    {
+        // A hundred soft layers over the whole view box, as in a bank of fog: slow for every pixel, however small.
+        const string puff = "<circle cx='64' cy='64' r='90' fill='url(#soft)' opacity='.5'/>";
+        WriteArt(
+            "cloud",
+            $"<defs><radialGradient id='soft'><stop stop-color='#fff'/><stop offset='1' stop-color='#fff' stop-opacity='0'/></radialGradient></defs>{string.Concat(Enumerable.Repeat(puff, 100))}"
+        );
+        WriteArt("plain", "<circle cx='64' cy='64' r='60' fill='#6a4'/>");
+        var scene = Show(
+            "<Sprite name='Cloud' sprite='cloud' scale='9' pos='-2 0'/><Sprite name='Plain' sprite='plain' scale='9' pos='2 0'/>"
+        );
+        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        renderer.Draw(surface.Canvas, 90, 160);
+
+        // Both come to rest a little larger, where the first rasters stand in until sharper ones are made.
+        scene.Find("Cloud")!.LocalScale = scene.Find("Plain")!.LocalScale = new Vector2(10);
+        renderer.Draw(surface.Canvas, 90, 160);
+        renderer.Draw(surface.Canvas, 90, 160);
+        var sharp = new RasterShape(new Vector2(100));
+        Assert.NotNull(ArtOf("Plain").Find(sharp));
+        Assert.Null(ArtOf("Cloud").Find(sharp));
+
+        Assert.True(SpinWait.SpinUntil(() => ArtOf("Cloud").Find(sharp) is not null, TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
     public void A_large_picture_is_recoloured_on_another_thread_and_then_drawn_as_the_filter_draws_it()
     {
         WriteArt("disc", """<circle cx="64" cy="64" r="60" fill="#fa6"/>""");

@@ -73,6 +73,25 @@ public sealed class ControlTests : UITest
         Assert.Single(Trace);
     }
 
+    [Theory]
+    [InlineData("false", 1)]
+    [InlineData("true", 0)]
+    public void A_fading_view_lets_the_pointer_through_unless_it_blocks_while_hiding(string blocks, int clicks)
+    {
+        Show(
+            $"""<Button name="Behind" size="100" /><UIView name="Cover" startVisible="true" hideDuration="1" blocksWhileHiding="{blocks}"><Image size="400" hit="true" /></UIView>"""
+        );
+        Get<Button>("Behind").OnClick += Note("click");
+
+        Get<UIView>("Cover").Hide();
+        Tap("Behind");
+        Assert.Equal(clicks, Trace.Count);
+
+        Frames(61);
+        Tap("Behind");
+        Assert.Equal(clicks + 1, Trace.Count);
+    }
+
     [Fact]
     public void A_button_in_a_world_canvas_is_hit_through_the_camera()
     {

@@ -22,6 +22,30 @@ public sealed class ItemLookTests : ViewScenario
         Assert.Equal(["items/captains-chest-open"], Shown(0, "items/captains-chest", "items/captains-chest-open"));
     }
 
+    [Fact]
+    public void A_running_dial_follows_its_timer_while_resting_ones_wake_nothing()
+    {
+        Open("captains-chest wooden-chest wick candle");
+        Board.Request(input => input.CreateEntity().AddTooltipActionClicked(Board.CellAt((0, 0)).Cell));
+        Game.Wait(1);
+        var replaced = new HashSet<ItemEntity>();
+        void Count(ItemEntity item, IComponent before, IComponent after) => replaced.Add(item);
+        var targets = Contexts.item.GetGroup(ItemMatcher.TimerTarget);
+        targets.OnEntityUpdated += Count;
+        try
+        {
+            var fill = FillAt(0);
+            Game.Wait(3);
+            Assert.True(FillAt(0) < fill, "The chest's dial drains as its timer runs.");
+            Assert.Equal([Board.ItemAt((0, 0))], replaced);
+            Assert.True(targets.Count > 1, "A closed chest keeps a resting target.");
+        }
+        finally
+        {
+            targets.OnEntityUpdated -= Count;
+        }
+    }
+
     [Theory]
     [InlineData("workbench screwdriver knot", typeof(TransformatorView))]
     [InlineData("rusty-safe hammer screwdriver", typeof(TransformatorView))]

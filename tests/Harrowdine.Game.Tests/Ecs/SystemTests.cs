@@ -51,6 +51,22 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_system_runs_for_what_was_collected_before_its_feature_was_made_and_only_then()
+    {
+        var system = OnCharge(item => _seen.Add(item.Charge));
+        Items.CreateEntity().AddCharge(1);
+        var feature = new Feature(new Feature(system));
+
+        feature.Execute();
+        feature.Execute();
+        Items.CreateEntity().AddCharge(2);
+        system.Execute();
+        feature.Execute();
+
+        Assert.Equal([1, 2], _seen);
+    }
+
+    [Fact]
     public void A_deactivated_feature_forgets_and_collects_nothing()
     {
         var feature = new Feature(new Feature(OnCharge(item => _seen.Add(item.Charge))));

@@ -1,4 +1,6 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Flow;
 
@@ -23,6 +25,30 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(shown.Order(), shown);
         Assert.True(shown[0] < 25 && shown[^1] == 100, string.Join(' ', shown));
         game.EnterBuilding();
+    }
+
+    [Fact]
+    public void A_game_that_builds_ahead_has_the_first_boards_views_copied_behind_the_splash()
+    {
+        using var game = TestGame.Start(new() { BuildsAhead = true, WaitForStart = false });
+        game.WaitUntil(() => game.IsStarted);
+        var views = game.Resolve<ItemViewFactory>().CoreViewsConfig;
+        var (plain, cover) = (new Template<ItemView>(views.ItemViewId).Prototype, views.LockedZoneView!.Prototype);
+        var idle = (Plain: ObjectPool.IdleCount(plain), Covers: ObjectPool.IdleCount(cover));
+
+        game.EnterBoard();
+
+        var shown = (
+            Plain: game.Board.Contexts.item.GetGroup(ItemMatcher.View)
+                .Count(item => item.View.GetType() == typeof(ItemView)),
+            Covers: game.Board.Contexts.cell.GetGroup(CellMatcher.LockedZoneView).Count()
+        );
+        Assert.True(shown is { Plain: > 0, Covers: > 0 }, $"{shown}");
+        Assert.True(idle.Plain >= shown.Plain && idle.Covers >= shown.Covers, $"{idle} made ahead for {shown}");
+        Assert.Equal(
+            (idle.Plain - shown.Plain, idle.Covers - shown.Covers),
+            (ObjectPool.IdleCount(plain), ObjectPool.IdleCount(cover))
+        );
     }
 
     [Theory]
@@ -91,6 +117,27 @@ public sealed class StartupTests : IDisposable
         game.Tap("Quit").Step();
         Assert.True(Application.IsQuitRequested);
         Assert.Contains(error, File.ReadAllText(Path.Combine(game.Quit().DataFolder, "reports", "crashes.jsonl")));
+    }
+
+    [Fact]
+    public void A_click_while_the_splash_fades_does_not_reach_the_map_behind_it()
+    {
+        using var game = TestGame.Start(new() { WaitForStart = false });
+        var splash = game.Resolve<Game.UI.UIWindowContainer>().GetWindow<SplashView>()!.View;
+        game.WaitUntil(() => splash.State == VisibilityState.Hiding);
+        var lighthouse = game.MapCamera.WorldToScreenPoint(game.Building(TestGame.Lighthouse).HandPosition);
+        var zoom = game.MapCamera.Size;
+
+        while (splash.State == VisibilityState.Hiding)
+            game.QuickTap(lighthouse).Wheel(lighthouse, 1).Step();
+        game.Wait(1);
+
+        Assert.Equal(zoom, game.MapCamera.Size);
+        Assert.False(game.IsOnBoard);
+        Assert.True(game.IsStarted);
+        game.Wheel(lighthouse, 1).Step(2);
+        Assert.NotEqual(zoom, game.MapCamera.Size);
+        game.Tap(lighthouse).WaitUntil(() => game.IsOnBoard);
     }
 
     private TestGame StartOnCopy(params string[] expectedErrors) =>

@@ -1,4 +1,6 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using static Harrowdine.Tools.TestGame;
 
 namespace Harrowdine.Game.Tests.Map;
@@ -8,14 +10,17 @@ public sealed class WinterMapTests
     private static readonly DateTime January = new(2027, 1, 15, 12, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void In_winter_every_picture_of_the_map_with_a_winter_look_wears_it_also_a_building_restored_later()
+    public void In_winter_every_picture_of_the_map_with_a_winter_look_wears_it_also_a_building_restored_or_a_prop_bought_later()
     {
         using var game = Start(new() { Clock = new VirtualClock { UtcNow = January } });
-        game.FinishEpisode().Wait(4).TapBuilding(Diner).Wait(4);
+        game.FinishEpisode().Wait(4).TapBuilding(Diner).Wait(4).Grant(new DecorationReward("diner-flower-cart"));
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(4);
 
         var drawn = DrawnOnMap(game);
         Assert.Contains("map/winter/buildings/diner-restored", drawn);
         Assert.Contains("map/winter/buildings/windmill", drawn);
+        Assert.Contains("map/winter/decor/flower-cart", drawn);
         Assert.Contains("map/winter/props/oak", drawn);
         Assert.Contains("map/winter/ground/b2", drawn);
         Assert.Contains("map/winter/props/parasol", drawn);

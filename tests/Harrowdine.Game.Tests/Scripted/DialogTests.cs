@@ -180,20 +180,23 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void A_language_switch_retranslates_the_labels_and_keeps_the_line()
+    public void The_labels_speak_the_language_of_the_start_and_a_switch_retranslates_them_and_keeps_the_line()
     {
         Play(Begin(), Line(PersonPosition.RightPerson, "dialog.welcome.pip-1")).Done();
         _game.ReadUntil("dialog.welcome.pip-1");
         var line = LineText();
+        Assert.All(["Skip all", "Click to continue", "Look what I found"], text => Assert.Contains(text, Labels()));
 
         Localization.SetLanguage("de");
         _game.Step();
 
-        var labels = View.Node.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text);
         string[] translated = ["Alles überspringen", "Weiter mit einem Klick", "Schau, was ich gefunden habe"];
-        Assert.All(translated, text => Assert.Contains(text, labels));
+        Assert.All(translated, text => Assert.Contains(text, Labels()));
         Assert.Equal(line, LineText());
     }
+
+    private IEnumerable<string> Labels() =>
+        View.Node.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text);
 
     [Fact]
     public void A_flight_to_a_building_off_the_map_still_closes_the_dialog()

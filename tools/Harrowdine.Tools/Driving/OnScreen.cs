@@ -8,7 +8,26 @@ namespace Harrowdine.Tools;
 public static partial class OnScreen
 {
     /// <summary>The visible nodes, parents before their children.</summary>
-    public static IEnumerable<Node> Nodes => SceneGraph.Current.Roots.SelectMany(VisibleFrom);
+    /// <remarks>
+    /// Walked with a stack of its own: nested iterators, one for each level of every node, made the bot's looks some
+    /// hundred megabytes of garbage in the first minutes, whose collections then fell into the game's frames.
+    /// </remarks>
+    public static IEnumerable<Node> Nodes
+    {
+        get
+        {
+            var waiting = new Stack<Node>(SceneGraph.Current.Roots.Reverse());
+            while (waiting.TryPop(out var node))
+            {
+                if (!IsShown(node))
+                    continue;
+
+                yield return node;
+                for (var i = node.Children.Count - 1; i >= 0; i--)
+                    waiting.Push(node.Children[i]);
+            }
+        }
+    }
 
     public static IEnumerable<string> Texts => Nodes.Select(TextOf).OfType<string>();
 
@@ -53,9 +72,6 @@ public static partial class OnScreen
         }
         return outline.ToString();
     }
-
-    private static IEnumerable<Node> VisibleFrom(Node node) =>
-        IsShown(node) ? node.Children.SelectMany(VisibleFrom).Prepend(node) : [];
 
     private static bool IsShown(Node node) =>
         node is { ActiveInHierarchy: true, LocalScale: { X: not 0, Y: not 0 } }

@@ -4,7 +4,9 @@ using Harrowdine.Engine.Scene;
 namespace Harrowdine.Engine.UI;
 
 /// <summary>A node under the pointer, with the pointer's place in that node's world.</summary>
-/// <param name="IsLive">False in a view that is still appearing, which stops the pointer but does not react yet.</param>
+/// <param name="IsLive">
+/// False in a view that is still appearing, or fading out and blocking, which stops the pointer but does not react.
+/// </param>
 public readonly record struct UIHit(RectNode Node, Vector2 Point, bool IsLive);
 
 /// <summary>Finds what lies under a point of the stage, from front to back.</summary>
@@ -101,7 +103,8 @@ internal sealed class HitTester(List<WorldCanvas> worldCanvases)
         return parts.View switch
         {
             null or { IsVisible: true, InputEnabled: true } => reach,
-            { State: VisibilityState.Showing } => Reach.Blocking,
+            { State: VisibilityState.Showing } or { State: VisibilityState.Hiding, BlocksWhileHiding: true } =>
+                Reach.Blocking,
             _ => Reach.None,
         };
     }

@@ -41,6 +41,13 @@ public sealed class UIView : UIComponent
     [Authored]
     public bool StartVisible { get; set; }
 
+    /// <summary>
+    /// Whether the pointer stops at the view while it fades out, for a view that covers a screen which must not be
+    /// touched before the view is gone.
+    /// </summary>
+    [Authored]
+    public bool BlocksWhileHiding { get; set; }
+
     public VisibilityState State { get; private set; }
 
     /// <summary>From exactly 0, hidden, to exactly 1, shown.</summary>

@@ -11,7 +11,10 @@ internal static class Dials
     /// <summary>A dial that is no longer needed stays until it has drained to its target.</summary>
     public static void AimDial(this ItemEntity item, float target, bool isNeeded)
     {
-        item.ReplaceTimerTarget(target);
+        // Most dials rest at their target from one frame to the next; replacing it by itself would wake every
+        // system that watches the target for nothing.
+        if (!item.hasTimerTarget || item.TimerTarget != target)
+            item.ReplaceTimerTarget(target);
         item.isTimerViewVisible = isNeeded || MathF.Abs(item.TimerView.GetProgress() - target) > Tolerance;
     }
 

@@ -51,7 +51,9 @@ public sealed class UpdateTimerViewSystem(ItemContext items, ItemViewFactory fac
     protected override void Execute(ItemEntity item)
     {
         var (fill, step) = (item.TimerView.GetProgress(), factory.GetProducerTimerFillAnimationSpeed());
-        item.TimerView.SetTimerFill(Math.Clamp(item.TimerTarget, fill - step, fill + step));
+        var next = Math.Clamp(item.TimerTarget, fill - step, fill + step);
+        if (next != fill)
+            item.TimerView.SetTimerFill(next);
     }
 }
 

@@ -11,6 +11,7 @@ public static class FlowInstaller
             .Bind<MetaStateMachine>()
             .Bind<CoreStateMachine>()
             .BindSelf<GameStateController>()
+            .BindSelf<BoardAhead>()
             .BindSelf<BoardExitMenu>()
             .BindSelf<GamePauseHandler>()
             .Bind<MainStateListener>()

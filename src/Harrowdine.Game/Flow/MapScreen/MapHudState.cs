@@ -40,7 +40,8 @@ public sealed class MapHudState(
     OffersController offers,
     VersionRewardsController versionRewards,
     DecorationsHub decorations,
-    MuseumController museum
+    MuseumController museum,
+    BoardAhead boardAhead
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -61,6 +62,7 @@ public sealed class MapHudState(
     {
         tutorials.Activate();
         SetUpMap();
+        boardAhead.Prepare();
 
         // A new version's gift goes before everything else the map has to show.
         if (!tutorials.HasActiveSteps() && versionRewards.TryGetVersionRewards())

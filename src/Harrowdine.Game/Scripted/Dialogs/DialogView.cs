@@ -330,6 +330,8 @@ public sealed class DialogView : UIWindow
         _skipAllButton.OnClick += () => SkipDialog(false);
         _leftPersonView.SetGraphicActive(false);
         _rightPersonView.SetGraphicActive(false);
+        // A view built after the language was chosen hears of no change.
+        TranslateLabels();
         this.OnLanguageChanged(TranslateLabels);
     }
 

@@ -24,9 +24,24 @@ public sealed class BoardBackgroundView : UIComponent
     public void Cover(Camera camera) =>
         (Node.Position, Node.LocalScale) = (camera.Position, new Vector2(1 / camera.UnitSize));
 
+    /// <summary>Has a building's interior rasterised ahead at the sizes that this view gives it, for a board soon entered.</summary>
+    public static void RasteriseAhead(Background background)
+    {
+        RasteriseAhead(background.TopImage, background.TopRatio);
+        RasteriseAhead(background.BotImage, background.BottomRatio);
+    }
+
     private static void Fit(Image image, Sprite? sprite, float aspectRatio)
     {
         image.Sprite = sprite;
-        image.Node.Height = aspectRatio > 0 ? Stage.Width / aspectRatio : 0;
+        image.Node.Height = aspectRatio > 0 ? HeightFor(aspectRatio) : 0;
     }
+
+    private static void RasteriseAhead(Sprite? sprite, float aspectRatio)
+    {
+        if (aspectRatio > 0)
+            sprite?.RasteriseAhead(new Vector2(Stage.Width, HeightFor(aspectRatio)));
+    }
+
+    private static float HeightFor(float aspectRatio) => Stage.Width / aspectRatio;
 }

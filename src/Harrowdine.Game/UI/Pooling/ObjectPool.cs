@@ -23,27 +23,23 @@ public sealed class ObjectPool : SingletonBehaviour<ObjectPool>
         var pool = Instance;
         pool._pooledComponents[source] = [];
         for (var i = 0; i < initialPoolSize; i++)
-            pool.Enqueue(source.Clone(pool.Node, active: false), source);
+            pool.AddIdleCopy(source);
     }
 
-    /// <summary>
-    /// Makes one idle copy more, if the pool of the source, made now if need be, holds fewer than
-    /// <paramref name="size"/>. True if it made one.
-    /// </summary>
-    public static bool Fill<T>(T source, int size)
+    /// <summary>How many copies of a source wait in its pool.</summary>
+    public static int IdleCount(Component source) =>
+        HasInstance && Instance._pooledComponents.TryGetValue(source, out var idle) ? idle.Count : 0;
+
+    /// <summary>Makes one more idle copy of a source, creating its pool if it has none.</summary>
+    public static void AddCopy<T>(T source)
         where T : Component
     {
         if (Application.IsQuitting)
-            return false;
+            return;
 
         var pool = Instance;
-        if (!pool._pooledComponents.TryGetValue(source, out var idle))
-            pool._pooledComponents[source] = idle = [];
-        if (idle.Count >= size)
-            return false;
-
-        pool.Enqueue(source.Clone(pool.Node, active: false), source);
-        return true;
+        pool._pooledComponents.TryAdd(source, []);
+        pool.AddIdleCopy(source);
     }
 
     public static T Spawn<T>(T source, Node? parent, Vector2 position, float rotation)
@@ -120,6 +116,8 @@ public sealed class ObjectPool : SingletonBehaviour<ObjectPool>
         else
             copy.Node.Destroy();
     }
+
+    private void AddIdleCopy(Component source) => Enqueue(source.Clone(Node, active: false), source);
 
     private void Enqueue(Component copy, Component source)
     {

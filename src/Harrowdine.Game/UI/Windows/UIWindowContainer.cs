@@ -59,6 +59,9 @@ public sealed class UIWindowContainer : ILateTickable
     /// </summary>
     public void AllowBuildingAhead() => _isBuildingAhead = true;
 
+    /// <summary>The map has been entered, and the splash's last moments have begun.</summary>
+    public bool MayBuildAhead => _isBuildingAhead;
+
     /// <summary>
     /// Builds a few of the windows that nobody has asked for yet: as many a frame as the splash's last moments can
     /// take, which then end with every window built. False once none is left, or before it may.

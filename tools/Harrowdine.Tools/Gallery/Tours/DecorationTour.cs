@@ -50,5 +50,11 @@ public sealed class DecorationTour : ITour
             new() { Clock = new VirtualClock { UtcNow = new DateTime(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc) } }
         );
         photographer.Shoot(winter, "decor-winter-map", afterSeconds: 2);
+
+        winter.AdvanceTo(StoryProgress.Late).FinishEpisode().Wait(4).Restart();
+        winter.Grant(new DecorationReward("diner-flower-cart"));
+        winter.Resolve<MetaStateMachine>().EnterHub();
+        winter.Wait(4).MapCamera.Position = winter.Prop("diner-corner").ZoomPosition;
+        photographer.Shoot(winter.Step(), "decor-winter-flower-cart", afterSeconds: 2);
     }
 }

@@ -5,6 +5,8 @@ namespace Harrowdine.Tools;
 
 public sealed class MapTour : ITour
 {
+    private const string Greenhouse = "JRLbRUt";
+
     public void Walk(Photographer photographer)
     {
         using var game = photographer.Start();
@@ -41,6 +43,13 @@ public sealed class MapTour : ITour
         );
     }
 
+    /// <summary>A building that stands at the island's edge, brought to the middle of the screen.</summary>
+    private static void ShootAt(Photographer photographer, TestGame game, string buildingId, string name)
+    {
+        game.MapCamera.Position = game.Building(buildingId).HandPosition;
+        photographer.Shoot(game.Step(), name, afterSeconds: 2);
+    }
+
     /// <summary>The whole island in winter and in spring, new and with every building restored.</summary>
     private static void ShootSeasons(Photographer photographer)
     {
@@ -53,6 +62,7 @@ public sealed class MapTour : ITour
 
             game.AdvanceTo(StoryProgress.Late).FinishEpisode().Wait(4).Restart();
             ShootBothEnds(photographer, game, $"map-{season}-restored");
+            ShootAt(photographer, game, Greenhouse, $"map-{season}-greenhouse");
         }
     }
 }

@@ -78,11 +78,11 @@ public sealed class BankWidgetView : BankView, IPreparedAhead
         _hasPools = true;
         foreach (var (card, size) in Pools)
         {
-            while (ObjectPool.Fill(card, size)) { }
+            while (AddCopyIfShort(card, size)) { }
         }
     }
 
-    public bool PrepareNext() => !_hasPools && Pools.Any(pool => ObjectPool.Fill(pool.Card, pool.Size));
+    public bool PrepareNext() => !_hasPools && Pools.Any(pool => AddCopyIfShort(pool.Card, pool.Size));
 
     /// <summary>The cards that a full bank shows at once, and how many of each: up to 17 plain ones late in the story.</summary>
     private IEnumerable<(Component Card, int Size)> Pools =>
@@ -99,6 +99,15 @@ public sealed class BankWidgetView : BankView, IPreparedAhead
             (UnlimitedEnergyBankItemView.Prototype, 1),
             (AdChestView.Prototype, 1),
         ];
+
+    private static bool AddCopyIfShort(Component card, int size)
+    {
+        if (Application.IsQuitting || ObjectPool.IdleCount(card) >= size)
+            return false;
+
+        ObjectPool.AddCopy(card);
+        return true;
+    }
 
     protected override void OnCreated()
     {
