@@ -13,6 +13,7 @@ internal sealed class AuthoredMember
 
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
+    private MemberCopy? _copy;
 
     private AuthoredMember(MemberInfo member)
     {
@@ -57,6 +58,9 @@ internal sealed class AuthoredMember
             _property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 
+    /// <summary>How a copy of an owner takes this member over; made when first needed, as only copied classes need it.</summary>
+    public MemberCopy Copier => _copy ??= MemberCopy.For(_field, _property, KeepsValueInCopies());
+
     /// <summary>A setter that does not box, if the member is a property.</summary>
     public Action<T> SetterOn<T>(object owner) =>
         _property?.SetMethod!.CreateDelegate<Action<T>>(owner) ?? (value => Set(owner, value));
@@ -83,6 +87,19 @@ internal sealed class AuthoredMember
 
     private bool IsCalled(string name) =>
         Name.AsSpan().TrimStart('_').Equals(name.AsSpan().TrimStart('_'), StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Whether the declared type alone shows that a copy may share the original's value: it is a string, or a value or
+    /// sealed class that is no collection and holds no nodes. Any other value is looked at as it is copied.
+    /// </summary>
+    private bool KeepsValueInCopies() =>
+        Type == typeof(string)
+        || (
+            (Type.IsValueType || Type.IsSealed)
+            && !Type.IsAssignableTo(typeof(System.Collections.IEnumerable))
+            && !IsSceneType(Type)
+            && !Cloner.HoldsNodes(Type)
+        );
 
     private bool AllowsNull()
     {

@@ -7,6 +7,7 @@ namespace Harrowdine.Engine.Scene;
 internal sealed class Cloner
 {
     private static readonly ConcurrentDictionary<Type, bool> HoldsNodesByType = new();
+    private static readonly ConcurrentDictionary<Type, bool> IsListByType = new();
 
     private readonly OrderedDictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
 
@@ -38,7 +39,8 @@ internal sealed class Cloner
     public T CopyOf<T>(T original)
         where T : class => (T)_copies.GetValueOrDefault(original, original);
 
-    private static bool HoldsNodes(Type type) => HoldsNodesByType.GetOrAdd(type, static root => HoldsNodes(root, []));
+    /// <summary>Whether a value of the type may hold nodes or components, which its copy must then exchange.</summary>
+    internal static bool HoldsNodes(Type type) => HoldsNodesByType.GetOrAdd(type, static root => HoldsNodes(root, []));
 
     private static bool HoldsNodes(Type type, HashSet<Type> seen)
     {
@@ -72,11 +74,11 @@ internal sealed class Cloner
         foreach (var member in AuthoredMember.Of(original.GetType()))
         {
             if (member.CanRead)
-                member.Set(target, CopyValue(member.Get(original)));
+                member.Copier.Copy(original, target, this);
         }
     }
 
-    private object? CopyValue(object? value)
+    public object? CopyValue(object? value)
     {
         switch (value)
         {
@@ -86,8 +88,8 @@ internal sealed class Cloner
                 return CopyOf(value);
             case Array array:
                 return CopyItems((IList)array.Clone());
-            case IList list when Collections.ItemType(list.GetType()) is not null:
-                return CopyItems((IList)Activator.CreateInstance(list.GetType(), list)!);
+            case IList list when IsList(list.GetType()):
+                return CopyList(list);
             case IDictionary entries:
                 var copies = Collections.NewDictionary(entries.GetType());
                 foreach (DictionaryEntry entry in entries)
@@ -100,6 +102,17 @@ internal sealed class Cloner
             default:
                 return value;
         }
+    }
+
+    private static bool IsList(Type type) =>
+        IsListByType.GetOrAdd(type, static type => Collections.ItemType(type) is not null);
+
+    private IList CopyList(IList list)
+    {
+        var copy = (IList)Activator.CreateInstance(list.GetType())!;
+        foreach (var item in list)
+            copy.Add(CopyValue(item));
+        return copy;
     }
 
     private IList CopyItems(IList items)

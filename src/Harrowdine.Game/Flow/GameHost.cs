@@ -80,8 +80,12 @@ public sealed class GameHost : IDisposable
             return;
         if (!_isStartCollected && _windows.MayBuildAhead)
             CollectStart();
-        // The board that the story leads to first, then the scene's windows: a player may open one in the first seconds.
-        if (!_boardViews.FillPoolsAhead() && !_windows.BuildAhead() && _templatesAhead)
+        // The board that the story leads to first, then the scene's windows and the copies that their first showing
+        // needs: a player may open one in the first seconds.
+        if (_boardViews.FillPoolsAhead())
+            return;
+        var windowsLeft = _windows.BuildAhead();
+        if (!_windows.PrepareAhead() && !windowsLeft && _templatesAhead)
             _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget, BuiltFirst);
     }
 

@@ -73,6 +73,27 @@ public sealed class TemplateTests : SceneTest
     }
 
     [Fact]
+    public void A_copy_of_a_subclass_owns_its_lists_and_takes_what_the_base_class_keeps_private()
+    {
+        var gold = Build(
+                """
+                <Node extends="card" view="SampleGoldCard" tags="a b" weight="3">
+                  <Override node="Face" bind="_badge" />
+                </Node>
+                """
+            )
+            .GetComponent<SampleGoldCard>()!;
+
+        var copy = gold.Clone();
+        copy.Tags[0] = "c";
+
+        Assert.Equal(["a", "b"], gold.Tags);
+        Assert.Equal(["c", "b"], copy.Tags);
+        Assert.Equal((3, 2), (copy.WeightShown, copy.Seconds));
+        Assert.Same(copy.Node.Find("Face"), copy.Badge.Node);
+    }
+
+    [Fact]
     public void A_binding_passes_a_part_whose_member_of_that_name_is_taken()
     {
         var outer = Build(
@@ -172,6 +193,14 @@ public sealed class TemplateTests : SceneTest
 
         [Authored]
         public Dictionary<Material, SpriteRenderer> Icons { get; set; } = [];
+
+        [Authored]
+        public string[] Tags { get; set; } = [];
+
+        public float WeightShown => Weight;
+
+        [Authored]
+        private float Weight { get; set; }
     }
 
     private sealed class SampleGoldCard : SampleCard

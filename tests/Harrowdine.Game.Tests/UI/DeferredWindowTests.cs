@@ -1,3 +1,5 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 using Harrowdine.Tools;
 
@@ -39,6 +41,21 @@ public sealed class DeferredWindowTests
 
         Assert.True(left > 30, $"only {left} windows were left when the map was entered");
         Assert.Empty(Pending());
+    }
+
+    [Fact]
+    public void The_full_bank_opens_the_first_time_on_cards_made_ahead()
+    {
+        using var game = TestGame.Start(new() { BuildsAhead = true }).AdvanceTo(StoryProgress.Late).Wait(1);
+        var madeAhead = ObjectPool.CachedTransform.Children.ToHashSet();
+
+        game.Resolve<MetaStateMachine>().Enter<MetaBankState>();
+        game.Step();
+
+        var bank = game.Resolve<UIWindowContainer>().GetWindow<BankWidgetView>()!;
+        var cards = bank.ItemsContainer.GetComponentsInChildren<BankItemView>().Select(card => card.Node).ToList();
+        Assert.True(cards.Count > 20, $"the bank shows only {cards.Count} cards");
+        Assert.Empty(cards.Where(card => !madeAhead.Contains(card)).Select(card => card.Path));
     }
 
     private static List<DeferredTree> Pending() =>

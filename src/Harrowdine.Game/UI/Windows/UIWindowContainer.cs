@@ -5,12 +5,18 @@ public sealed class UIWindowContainer : ILateTickable
 {
     private const int WindowsAheadPerFrame = 2;
 
+    /// <summary>A copy of a card or a row takes about a tenth of a millisecond.</summary>
+    private const int CopiesAheadPerFrame = 8;
+
     private readonly Dictionary<(Type Type, string Key), List<UIWindow>> _windows = [];
     private readonly HashSet<UIWindow> _distinctWindows = [];
 
     /// <summary>Windows of the scene that are built when first asked for, or ahead of that in a frame with time.</summary>
     private readonly Dictionary<(Type Type, string Key), DeferredTree> _later = [];
     private bool _isBuildingAhead;
+
+    /// <summary>Windows that have copies to make before their first showing, in the order they were listed.</summary>
+    private readonly Queue<UIWindow> _preparing = [];
 
     /// <summary>Raised with the root of each window built after its scene.</summary>
     public event Action<Node>? Built;
@@ -21,7 +27,8 @@ public sealed class UIWindowContainer : ILateTickable
         if (!_windows.TryGetValue((window.GetType(), key), out var windows))
             _windows[(window.GetType(), key)] = windows = [];
         windows.Add(window);
-        _distinctWindows.Add(window);
+        if (_distinctWindows.Add(window) && window is IPreparedAhead)
+            _preparing.Enqueue(window);
     }
 
     /// <summary>Lists windows under the key given, or else each under its own.</summary>
@@ -76,6 +83,37 @@ public sealed class UIWindowContainer : ILateTickable
         return _later.Count > 0;
     }
 
+    /// <summary>
+    /// Makes a few of the copies that the windows built so far want before their first showing. False once none is
+    /// left, or before building ahead may begin.
+    /// </summary>
+    public bool PrepareAhead()
+    {
+        if (!_isBuildingAhead)
+            return false;
+
+        for (var left = CopiesAheadPerFrame; left > 0 && _preparing.TryPeek(out var window); left--)
+        {
+            if (window.IsDestroyed || !PrepareNext((IPreparedAhead)window))
+                _preparing.Dequeue();
+        }
+        return _preparing.Count > 0;
+    }
+
+    /// <summary>A window whose preparation fails is left to make its copies when it is shown.</summary>
+    private static bool PrepareNext(IPreparedAhead window)
+    {
+        try
+        {
+            return window.PrepareNext();
+        }
+        catch (Exception fault)
+        {
+            Log.Exception(fault);
+            return false;
+        }
+    }
+
     public T? GetWindow<T>(string key = "")
         where T : UIWindow => (T?)Find(typeof(T), key)?[0];
 
@@ -96,6 +134,10 @@ public sealed class UIWindowContainer : ILateTickable
         }
 
         _distinctWindows.IntersectWith(_windows.Values.SelectMany(windows => windows));
+        var preparing = _preparing.Where(_distinctWindows.Contains).ToList();
+        _preparing.Clear();
+        foreach (var window in preparing)
+            _preparing.Enqueue(window);
         foreach (var (key, tree) in _later)
         {
             if (tree.IsDestroyed)

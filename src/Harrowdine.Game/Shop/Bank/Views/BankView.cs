@@ -14,7 +14,7 @@ public abstract class BankView : UIWindow
 }
 
 /// <summary>The full bank: every section in one scrolling column, and the templates of its cards.</summary>
-public sealed class BankWidgetView : BankView
+public sealed class BankWidgetView : BankView, IPreparedAhead
 {
     [Authored]
     private Button _closeButton = null!;
@@ -69,23 +69,44 @@ public sealed class BankWidgetView : BankView
     // Layout runs before every drawing, so the column sizes itself.
     public override void RebuildLayout() { }
 
-    /// <summary>Makes the card copies ready once, before the first opening.</summary>
+    /// <summary>Makes the card copies ready once, before the first opening: those not already made ahead.</summary>
     public void CreatePools()
     {
         if (_hasPools)
             return;
 
         _hasPools = true;
-        SimpleBigBankItemView.CreatePool(15);
-        SimpleBankItemView.CreatePool(15);
-        FancyBankItemView.CreatePool(3);
-        AdBankItemView.CreatePool(5);
-        AdBigBankItemView.CreatePool(5);
-        GroupBankItemView.CreatePool(5);
-        BuildingGroupBankItemView.CreatePool(1);
-        FirstPurchaseGroupBankItemView.CreatePool(1);
-        OfferBankItemView.CreatePool(3);
-        UnlimitedEnergyBankItemView.CreatePool(1);
+        foreach (var (card, size) in Pools)
+        {
+            while (AddCopyIfShort(card, size)) { }
+        }
+    }
+
+    public bool PrepareNext() => !_hasPools && Pools.Any(pool => AddCopyIfShort(pool.Card, pool.Size));
+
+    /// <summary>The cards that a full bank shows at once, and how many of each: up to 17 plain ones late in the story.</summary>
+    private IEnumerable<(Component Card, int Size)> Pools =>
+        [
+            (SimpleBigBankItemView.Prototype, 15),
+            (SimpleBankItemView.Prototype, 20),
+            (FancyBankItemView.Prototype, 3),
+            (AdBankItemView.Prototype, 5),
+            (AdBigBankItemView.Prototype, 5),
+            (GroupBankItemView.Prototype, 5),
+            (BuildingGroupBankItemView.Prototype, 1),
+            (FirstPurchaseGroupBankItemView.Prototype, 1),
+            (OfferBankItemView.Prototype, 3),
+            (UnlimitedEnergyBankItemView.Prototype, 1),
+            (AdChestView.Prototype, 1),
+        ];
+
+    private static bool AddCopyIfShort(Component card, int size)
+    {
+        if (Application.IsQuitting || ObjectPool.IdleCount(card) >= size)
+            return false;
+
+        ObjectPool.AddCopy(card);
+        return true;
     }
 
     protected override void OnCreated()
