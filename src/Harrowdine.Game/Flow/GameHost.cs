@@ -122,8 +122,8 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Frees what start-up has left behind, some hundreds of megabytes of parsed records and art, while the splash still
-    /// shows: otherwise the first full collection pauses a frame of play, such as the first entry into a board.
+    /// Frees what start-up has left behind, the records' parsing among it, while the splash still shows: otherwise the
+    /// first full collection pauses a frame of play, such as the first entry into a board.
     /// </summary>
     private void CollectStart()
     {
