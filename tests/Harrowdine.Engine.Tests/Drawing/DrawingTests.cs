@@ -536,8 +536,7 @@ public sealed class DrawingTests : SceneTest
             </Scene>
             """
         );
-        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
-        var (ground, shelf) = (ArtOf("Ground"), ArtOf("Shelf"));
+        var (ground, shelf) = (ArtOf(scene, "Ground"), ArtOf(scene, "Shelf"));
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
         using var renderer = new Renderer();
         void Frames(int count)
@@ -570,15 +569,14 @@ public sealed class DrawingTests : SceneTest
         var scene = Show(
             "<Sprite name='Near' sprite='near' scale='3' pos='7 0'/><Sprite name='Far' sprite='far' scale='3' pos='40 0'/>"
         );
-        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
         using var renderer = new Renderer();
 
         renderer.Draw(surface.Canvas, 90, 160);
 
-        Assert.True(SpinWait.SpinUntil(() => ArtOf("Near").HasRasters, TimeSpan.FromSeconds(10)));
-        Assert.NotNull(ArtOf("Near").Find(new RasterShape(new Vector2(30))));
-        Assert.False(ArtOf("Far").HasRasters);
+        Assert.True(SpinWait.SpinUntil(() => ArtOf(scene, "Near").HasRasters, TimeSpan.FromSeconds(10)));
+        Assert.NotNull(ArtOf(scene, "Near").Find(new RasterShape(new Vector2(30))));
+        Assert.False(ArtOf(scene, "Far").HasRasters);
     }
 
     [Fact]
@@ -614,7 +612,6 @@ public sealed class DrawingTests : SceneTest
         var scene = Show(
             "<Sprite name='Cloud' sprite='cloud' scale='9' pos='-2 0'/><Sprite name='Plain' sprite='plain' scale='9' pos='2 0'/>"
         );
-        Artwork ArtOf(string node) => scene.Find(node)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
         using var surface = SKSurface.Create(new SKImageInfo(90, 160));
         using var renderer = new Renderer();
         renderer.Draw(surface.Canvas, 90, 160);
@@ -623,10 +620,10 @@ public sealed class DrawingTests : SceneTest
         scene.Find("Cloud")!.LocalScale = scene.Find("Plain")!.LocalScale = new Vector2(10);
         PlayAndDraw(renderer, surface, 2);
         var sharp = new RasterShape(new Vector2(100));
-        Assert.NotNull(ArtOf("Plain").Find(sharp));
-        Assert.Null(ArtOf("Cloud").Find(sharp));
+        Assert.NotNull(ArtOf(scene, "Plain").Find(sharp));
+        Assert.Null(ArtOf(scene, "Cloud").Find(sharp));
 
-        Assert.True(SpinWait.SpinUntil(() => ArtOf("Cloud").Find(sharp) is not null, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => ArtOf(scene, "Cloud").Find(sharp) is not null, TimeSpan.FromSeconds(10)));
     }
 
     [Fact]
@@ -671,6 +668,9 @@ public sealed class DrawingTests : SceneTest
             WriteArt($"{name}{i}", $"""<rect width="128" height="128" fill="#{i:X2}8080"/>""");
         return string.Concat(Enumerable.Range(0, 12).Select(i => $"<Sprite sprite='{name}{i}' scale='102.4'/>"));
     }
+
+    private static Artwork ArtOf(Node scene, string sprite) =>
+        scene.Find(sprite)!.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
 
     private static Node Show(string nodes) => Build($"<Scene><Camera size='8' background='{Black}'/>{nodes}</Scene>");
 
