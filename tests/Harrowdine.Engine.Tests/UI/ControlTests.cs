@@ -163,6 +163,37 @@ public sealed class ControlTests : UITest
         Assert.Equal(1, ScaleOf(other));
     }
 
+    [Fact]
+    public void Buttons_light_up_under_a_free_pointer_and_stay_dark_under_a_held_press()
+    {
+        Show("<Button name='A' size='100' /><Button name='B' size='100' pos='300 0' />");
+        var (a, b) = (Get<Button>("A"), Get<Button>("B"));
+        var (overA, overB) = (RectOf("A").WorldCenter, RectOf("B").WorldCenter);
+        var empty = overA + new Vector2(0, 400);
+
+        Input.Current.Move(overA);
+        Frames(1);
+        Assert.Equal((true, false), (a.IsHovered, b.IsHovered));
+
+        Input.Current.Press(empty);
+        Frames(1);
+        Input.Current.Move(overB);
+        Frames(2);
+        Assert.Equal((false, false), (a.IsHovered, b.IsHovered));
+
+        Input.Current.Release(overB);
+        Frames(1);
+        Assert.Equal((false, true), (a.IsHovered, b.IsHovered));
+
+        // What comes under a resting pointer is found too.
+        b.Node.AnchoredPosition = new Vector2(600, 0);
+        Frames(1);
+        Assert.False(b.IsHovered);
+        a.Node.AnchoredPosition += overB - overA;
+        Frames(1);
+        Assert.True(a.IsHovered);
+    }
+
     private static float ScaleOf(Button button)
     {
         var look = new Look(Matrix3x2.Identity);
