@@ -107,6 +107,30 @@ public sealed class WindowKitTests : IDisposable
     }
 
     [Fact]
+    public void Rays_turn_only_while_their_window_can_be_seen()
+    {
+        var window = Build<MetaView>(
+            "<Canvas extends='kit/screen' view='MetaView'><Rect extends='kit/shine' /></Canvas>"
+        );
+        var rays = window.GetComponentInChildren<Spinner>()!.Node;
+        float Turn(int frames)
+        {
+            var before = rays.LocalRotation;
+            Step(frames);
+            return rays.LocalRotation - before;
+        }
+
+        Assert.Equal(0, Turn(10));
+        window.Show();
+        Assert.NotEqual(0, Turn(10));
+        window.Hide();
+        Step(30);
+        Assert.Equal(0, Turn(10));
+        window.Show(true);
+        Assert.NotEqual(0, Turn(2));
+    }
+
+    [Fact]
     public void A_glowing_text_follows_a_change_of_language()
     {
         var source = new LanguageSource();
