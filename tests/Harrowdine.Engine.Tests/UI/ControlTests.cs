@@ -218,6 +218,26 @@ public sealed class ControlTests : UITest
         Assert.Equal(0, list.NormalizedPosition, 0.0001f);
     }
 
+    [Fact]
+    public void A_list_in_a_hidden_view_rests_and_springs_back_once_the_view_shows()
+    {
+        Show($"<UIView name='View'>{List}</UIView>");
+        var (view, list) = (Get<UIView>("View"), Get<ScrollView>("List"));
+        var moves = 0;
+        list.OnValueChanged += _ => moves++;
+        Frames(2);
+
+        list.Content.AnchoredPosition -= new Vector2(0, 5000);
+        Frames(60);
+        Assert.Equal(0, moves);
+        Assert.True(list.NormalizedPosition > 1);
+
+        view.Show();
+        Frames(90);
+        Assert.Equal(1, list.NormalizedPosition, 0.0001f);
+        Assert.NotEqual(0, moves);
+    }
+
     [Theory]
     [InlineData("showDuration='0' hideDuration='0'")]
     [InlineData("showDuration='0.33' hideDuration='0.07'")]

@@ -7,35 +7,23 @@ public sealed class Spinner : UIComponent
     [Authored]
     private float _speed = 150;
 
-    private UIView? _view;
+    private readonly ViewWatch _view;
 
-    protected override void OnEnabled()
-    {
-        _view = GetComponentInParent<UIView>();
-        _view?.VisibilityChanged += WakeWhenSeen;
-    }
+    public Spinner() => _view = new(Wake);
 
-    protected override void OnDisabled()
-    {
-        _view?.VisibilityChanged -= WakeWhenSeen;
-        _view = null;
-    }
+    protected override void OnEnabled() => _view.Attach(Node);
+
+    protected override void OnDisabled() => _view.Detach();
 
     protected override void OnUpdate()
     {
         // Windows are built ahead and kept hidden, many of them with turning rays that nobody sees.
-        if (_view is { State: VisibilityState.NotVisible })
+        if (_view.IsHidden)
         {
             Sleep();
             return;
         }
 
         Node.LocalRotation = (Node.LocalRotation - _speed * Time.UnscaledDeltaTime) % 360;
-    }
-
-    private void WakeWhenSeen(float visibility)
-    {
-        if (_view is { State: not VisibilityState.NotVisible })
-            Wake();
     }
 }
