@@ -238,6 +238,25 @@ public sealed class ControlTests : UITest
         Assert.NotEqual(0, moves);
     }
 
+    [Fact]
+    public void Views_moving_in_one_frame_move_in_the_order_they_were_made()
+    {
+        Show("<UIView name='A' /><UIView name='B' /><UIView name='C' startVisible='true' />");
+        var views = new[] { "A", "B", "C" }.Select(Get<UIView>).ToArray();
+        Frames(1);
+        foreach (var view in views)
+            view.VisibilityChanged += _ => Trace.Add(view.Name);
+
+        views[2].Hide();
+        views[0].Show();
+        Frames(1);
+        views[1].Show();
+        Trace.Clear();
+        Frames(2);
+
+        Assert.Equal(["A", "B", "C", "A", "B", "C"], Trace);
+    }
+
     [Theory]
     [InlineData("showDuration='0' hideDuration='0'")]
     [InlineData("showDuration='0.33' hideDuration='0.07'")]
