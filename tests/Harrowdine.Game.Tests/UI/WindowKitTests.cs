@@ -98,10 +98,11 @@ public sealed class WindowKitTests : IDisposable
         Assert.Empty(windows.GetWindows<MetaView>("SeasonPassHintWindow"));
 
         hint.Show();
-        for (var frame = 0; frame < 60; frame++)
-            LateStep(windows);
+        Step(30);
+        Assert.Equal(0.5f, hint.OpenTimer, 0.001f);
+        Step(30);
         hint.Hide();
-        LateStep(windows);
+        Step(1);
 
         Assert.Equal(1, hint.OpenTimer, 0.001f);
     }
@@ -284,12 +285,6 @@ public sealed class WindowKitTests : IDisposable
     {
         Templates.Current.Add("test", xml);
         return Templates.Instantiate("test").GetComponentInChildren<T>()!;
-    }
-
-    private void LateStep(UIWindowContainer windows)
-    {
-        Step(1);
-        windows.LateTick();
     }
 
     private void Step(int frames)
