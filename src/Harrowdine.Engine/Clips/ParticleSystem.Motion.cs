@@ -75,7 +75,7 @@ public sealed partial class ParticleSystem
         if (Sprite is null)
             return;
 
-        painter.BeginRun();
+        painter.BeginRun(inUi);
         try
         {
             Visit(painter, painter.Transform);

@@ -59,6 +59,12 @@ public sealed class Painter : IDisposable
     /// <summary>Whether frames follow one another, so that what one drew may be kept for the next.</summary>
     internal bool IsLive { get; }
 
+    /// <summary>
+    /// The pixels of the surface that the canvas draws into, where they are at hand and nothing, such as a layer, is
+    /// drawn in between.
+    /// </summary>
+    internal SKPixmap? Pixels { get; set; }
+
     /// <summary>How many tiles were drawn from a raster of another size, while their own was still to be made.</summary>
     internal int Makeshifts { get; private set; }
 
@@ -161,12 +167,13 @@ public sealed class Painter : IDisposable
     /// Lets the sprites of <see cref="DrawMoving"/> that share a raster be drawn together, until <see cref="EndRun"/>,
     /// with nothing else drawn between.
     /// </summary>
-    internal void BeginRun() => _run.IsOpen = true;
+    /// <param name="inUi">In a canvas, where a mask may have put a layer over the pixels that the painter cannot see.</param>
+    internal void BeginRun(bool inUi) => (_run.IsOpen, _run.Pixels) = (true, inUi ? null : Pixels);
 
     internal void EndRun()
     {
         _run.Flush(_canvas);
-        _run.IsOpen = false;
+        (_run.IsOpen, _run.Pixels) = (false, null);
     }
 
     /// <summary>Draws a sprite with all edges on whole pixels, so that neighbours meet without a seam.</summary>
@@ -297,9 +304,10 @@ public sealed class Painter : IDisposable
     /// <inheritdoc cref="RasterPicker.DrawFor"/>
     internal void DrawFor(ScreenRasters? screen) => _rasters.DrawFor(screen);
 
-    internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels)
+    /// <param name="pixels">The pixels that <paramref name="canvas"/> draws into, if they can be written directly.</param>
+    internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels, SKPixmap? pixels = null)
     {
-        (_canvas, StageToPixels, Opacity) = (canvas, stageToPixels, 1);
+        (_canvas, StageToPixels, Opacity, Pixels) = (canvas, stageToPixels, 1, pixels);
         Transform = Matrix3x2.Identity;
         _visible = PixelBounds(new Rect(0, 0, Stage.Width, Stage.Height));
         _rasters.BeginFrame();
@@ -311,8 +319,8 @@ public sealed class Painter : IDisposable
     /// </summary>
     internal Target Redirect(SKCanvas canvas, Vector2 origin)
     {
-        var target = new Target(_canvas, StageToPixels, _visible);
-        (_canvas, StageToPixels) = (canvas, StageToPixels * Matrix3x2.CreateTranslation(-origin));
+        var target = new Target(_canvas, StageToPixels, _visible, Pixels);
+        (_canvas, StageToPixels, Pixels) = (canvas, StageToPixels * Matrix3x2.CreateTranslation(-origin), null);
         _visible.Offset(-origin.X, -origin.Y);
         Transform = _transform;
         return target;
@@ -320,7 +328,7 @@ public sealed class Painter : IDisposable
 
     internal void Restore(in Target target)
     {
-        (_canvas, StageToPixels, _visible) = target;
+        (_canvas, StageToPixels, _visible, Pixels) = target;
         Transform = _transform;
     }
 
@@ -452,7 +460,7 @@ public sealed class Painter : IDisposable
     private Matrix3x2 RasterToPixels(Raster raster, Rect rect) =>
         new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels;
 
-    internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible);
+    internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible, SKPixmap? Pixels);
 
     private void Place(in Matrix3x2 matrix) =>
         _canvas.SetMatrix(

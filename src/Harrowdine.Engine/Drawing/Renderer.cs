@@ -26,8 +26,9 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     {
         var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
+        using var pixels = bitmap.PeekPixels();
         using var renderer = new Renderer(isLive: false);
-        renderer.Draw(canvas, width, height);
+        renderer.Draw(canvas, width, height, pixels);
         return bitmap;
     }
 
@@ -39,7 +40,8 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         File.WriteAllBytes(pngPath, png.AsSpan());
     }
 
-    public void Draw(SKCanvas canvas, int width, int height)
+    /// <param name="pixels">The pixels that <paramref name="canvas"/> draws into, where the processor draws.</param>
+    public void Draw(SKCanvas canvas, int width, int height, SKPixmap? pixels = null)
     {
         if (width <= 0 || height <= 0)
             return;
@@ -49,12 +51,12 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         var saved = canvas.Save();
         var toPixels = Stage.ToPixels(width, height);
         graph.PixelsPerStageUnit = toPixels.M11;
-        _painter.Begin(canvas, toPixels);
+        _painter.Begin(canvas, toPixels, pixels);
         var stage = StageBands.StageIn(width, height);
         var hasBands = StageBands.AreNeeded(stage, width, height);
         var view = hasBands ? ViewBehind(graph, width, height) : 0;
         if (hasBands && _bands.WantsPicture(view))
-            MakeBands(graph, canvas, view, stage, width, height);
+            MakeBands(graph, canvas, pixels, view, stage, width, height);
 
         // Bands of the window's size cover all but the stage, which then is all that needs clearing; a window of the
         // stage's shape is covered by the first camera's background, where that one is opaque.
@@ -121,7 +123,15 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
     /// <summary>Draws the cameras once more, on the processor, for the bands beside the stage.</summary>
     /// <remarks>It is drawn at the window's own size, so that it meets the rasters of the frame itself.</remarks>
-    private void MakeBands(SceneGraph graph, SKCanvas canvas, int view, SKRect stage, int width, int height)
+    private void MakeBands(
+        SceneGraph graph,
+        SKCanvas canvas,
+        SKPixmap? pixels,
+        int view,
+        SKRect stage,
+        int width,
+        int height
+    )
     {
         using var picture = SKSurface.Create(
             new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
@@ -129,7 +139,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         picture.Canvas.Clear(Bars);
         _painter.Begin(picture.Canvas, Stage.ToPixels(width, height));
         DrawCameras(graph, forBands: true);
-        _painter.Begin(canvas, Stage.ToPixels(width, height));
+        _painter.Begin(canvas, Stage.ToPixels(width, height), pixels);
         using var image = picture.Snapshot();
         _bands.Make(image, view, stage, width, height);
     }

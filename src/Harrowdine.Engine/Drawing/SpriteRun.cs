@@ -6,7 +6,8 @@ namespace Harrowdine.Engine.Scene;
 /// <summary>
 /// Gathers many small turned sprites of one raster, such as snowflakes, into a single drawing call. Each call costs
 /// far more to set up than a flake's few pixels cost to fill, so drawing them apart spends most of the time on setup;
-/// a small raster is drawn from its <see cref="TurnedSheet"/>, which spares the library the turning too.
+/// a small raster is drawn from its <see cref="TurnedSheet"/>, which spares the library the turning too. Where the
+/// pixels are at hand, such copies are blended into them by <see cref="SheetBlend"/> instead.
 /// </summary>
 internal sealed class SpriteRun : IDisposable
 {
@@ -16,14 +17,19 @@ internal sealed class SpriteRun : IDisposable
     private const float Tolerance = 1e-3f;
 
     private readonly SKPaint _paint = new();
+    private readonly SheetBlend _blender = new();
     private SKRect[] _sprites = [];
     private SKRotationScaleMatrix[] _turns = [];
     private SKColor[] _colors = [];
     private SKImage? _image;
+    private TurnedSheet? _sheet;
     private SKBlendMode _blend;
     private int _count;
 
     public bool IsOpen { get; set; }
+
+    /// <summary>The pixels that the canvas draws into, while nothing such as a layer stands between.</summary>
+    public SKPixmap? Pixels { get; set; }
 
     /// <summary>
     /// Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>; false where that needs a mirror or
@@ -43,7 +49,7 @@ internal sealed class SpriteRun : IDisposable
         if (_count == _sprites.Length)
             Grow();
 
-        (_image, _blend) = (image, blend);
+        (_image, _sheet, _blend) = (image, turns, blend);
         (_sprites[_count], _turns[_count]) = turns is null
             ? (new SKRect(0, 0, raster.Width, raster.Height), new(cos, sin, placing.M31, placing.M32))
             : turns.Place(cos, sin, placing.M31, placing.M32);
@@ -58,6 +64,26 @@ internal sealed class SpriteRun : IDisposable
         if (_count == 0)
             return;
 
+        if (
+            _sheet?.Pixels is { } sheet
+            && Pixels is { } pixels
+            && _blend == SKBlendMode.SrcOver
+            && canvas.IsClipRect
+            && SheetBlend.Suits(sheet, pixels)
+        )
+        {
+            _blender.Draw(
+                pixels,
+                canvas.DeviceClipBounds,
+                sheet,
+                _sprites.AsSpan(0, _count),
+                _turns.AsSpan(0, _count),
+                _colors.AsSpan(0, _count)
+            );
+            (_count, _image, _sheet) = (0, null, null);
+            return;
+        }
+
         // The arrays keep their length so that no frame allocates; the sprites past the count have no size.
         Array.Clear(_turns, _count, _turns.Length - _count);
         Array.Clear(_sprites, _count, _sprites.Length - _count);
@@ -65,7 +91,7 @@ internal sealed class SpriteRun : IDisposable
         canvas.ResetMatrix();
         _paint.BlendMode = _blend;
         canvas.DrawAtlas(_image!, _sprites, _turns, _colors, SKBlendMode.Modulate, Painter.Smooth, _paint);
-        (_count, _image) = (0, null);
+        (_count, _image, _sheet) = (0, null, null);
     }
 
     public void Dispose() => _paint.Dispose();

@@ -22,6 +22,9 @@ internal sealed class TurnedSheet
     /// <summary>An empty border around each turn, so that filtering never reaches into its neighbour.</summary>
     private const int Gutter = 1;
 
+    /// <summary>An empty border around the sheet, so that a pixel beside any turn can be read.</summary>
+    private const int Border = 1;
+
     private readonly int _turns;
     private readonly int _columns;
     private readonly int _side;
@@ -46,9 +49,15 @@ internal sealed class TurnedSheet
         var rows = (_turns + _columns - 1) / _columns;
 
         using var surface = SKSurface.Create(
-            new SKImageInfo(_columns * _side, rows * _side, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+            new SKImageInfo(
+                _columns * _side + 2 * Border,
+                rows * _side + 2 * Border,
+                SKImageInfo.PlatformColorType,
+                SKAlphaType.Premul
+            )
         );
         var canvas = surface.Canvas;
+        canvas.Clear();
         for (var turn = 0; turn < _turns; turn++)
         {
             var cell = Cell(turn);
@@ -62,9 +71,13 @@ internal sealed class TurnedSheet
         }
 
         Image = surface.Snapshot();
+        Pixels = Image.PeekPixels();
     }
 
     public SKImage Image { get; }
+
+    /// <summary>The pixels of <see cref="Image"/>, which a picture made on the processor keeps in memory.</summary>
+    public SKPixmap? Pixels { get; }
 
     public static bool Suits(in RasterShape shape) =>
         shape.BorderScale == 0 && shape.Width <= LargestSide && shape.Height <= LargestSide;
@@ -115,5 +128,6 @@ internal sealed class TurnedSheet
         return MathF.Sqrt(farthest);
     }
 
-    private SKRect Cell(int turn) => SKRect.Create(turn % _columns * _side, turn / _columns * _side, _side, _side);
+    private SKRect Cell(int turn) =>
+        SKRect.Create(Border + turn % _columns * _side, Border + turn / _columns * _side, _side, _side);
 }

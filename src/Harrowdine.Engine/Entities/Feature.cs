@@ -13,6 +13,9 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     private readonly bool[] _hasWork;
     private readonly Action[] _cleanupSystems;
 
+    // The same for the cleanups: most of them sweep a group that is empty in nearly every frame.
+    private readonly bool[] _hasCleanup;
+
     public Feature(params IEnumerable<ISystem> systems)
     {
         Systems = [.. systems.SelectMany(system => system is Feature nested ? nested.Systems : [system])];
@@ -26,7 +29,16 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
             else
                 _hasWork[i] = true;
         }
-        _cleanupSystems = [.. Systems.OfType<ICleanupSystem>().Select(s => (Action)s.Cleanup)];
+        var cleaning = Systems.OfType<ICleanupSystem>().ToArray();
+        _cleanupSystems = [.. cleaning.Select(s => (Action)s.Cleanup)];
+        _hasCleanup = new bool[cleaning.Length];
+        for (var i = 0; i < cleaning.Length; i++)
+        {
+            if (cleaning[i] is ISweepSystem sweep)
+                sweep.MarkIn(_hasCleanup, i);
+            else
+                _hasCleanup[i] = true;
+        }
     }
 
     /// <summary>All systems in running order, with nested features spelled out.</summary>
@@ -53,11 +65,13 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
 
     public void Cleanup()
     {
-        foreach (var cleanup in _cleanupSystems)
+        for (var i = 0; i < _cleanupSystems.Length; i++)
         {
+            if (!_hasCleanup[i])
+                continue;
             try
             {
-                cleanup();
+                _cleanupSystems[i]();
             }
             catch (Exception e)
             {

@@ -9,6 +9,7 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
     private EntityIndex<TEntity>[] _indices = [];
     private Collector<TEntity>[] _joinCollectors = [];
     private Collector<TEntity>[] _leaveCollectors = [];
+    private (bool[] Marks, int Index)[] _watchers = [];
 
     internal Group(Matcher<TEntity> matcher) => _matcher = matcher;
 
@@ -44,6 +45,8 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
         if (matches)
         {
             Insert(entity);
+            if (Count == 1)
+                Mark(true);
             foreach (var index in _indices)
                 index.Add(entity);
             Collect(_joinCollectors, entity);
@@ -51,6 +54,8 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
         }
 
         Delete(entity);
+        if (Count == 0)
+            Mark(false);
         foreach (var index in _indices)
             index.Remove(entity);
         Collect(_leaveCollectors, entity);
@@ -81,6 +86,19 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
         OnEntityRemoved?.Invoke(entity, previous);
         OnEntityAdded?.Invoke(entity, current);
         OnEntityUpdated?.Invoke(entity, previous, current);
+    }
+
+    /// <summary>Keeps <c>marks[index]</c> telling whether the group has members, from now on.</summary>
+    internal void MarkIn(bool[] marks, int index)
+    {
+        _watchers = [.. _watchers, (marks, index)];
+        marks[index] = Count > 0;
+    }
+
+    private void Mark(bool holds)
+    {
+        foreach (var (marks, index) in _watchers)
+            marks[index] = holds;
     }
 
     private static void Collect(Collector<TEntity>[] collectors, TEntity entity)

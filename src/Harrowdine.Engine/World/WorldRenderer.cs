@@ -55,15 +55,17 @@ public abstract class WorldRenderer : Component
         var own = painter.Transform;
         painter.Transform = mask.Node.LocalToWorld * worldToLocal * own;
         var rect = mask.Sprite.BoundsAt(mask.Size ?? (inUi ? mask.Sprite.Size : mask.Sprite.WorldSize));
-        var canvas = painter.InPixels();
+        var (canvas, pixels) = (painter.InPixels(), painter.Pixels);
         var saved = mask.Inverted ? canvas.SaveLayer() : canvas.SaveLayer(painter.PixelBounds(rect), null);
         var opacity = painter.Opacity;
         painter.Opacity = 1;
         painter.DrawSprite(mask.Sprite, rect, Color.White);
         canvas.SaveLayer(mask.Inverted ? Outside : Inside);
-        (painter.Transform, painter.Opacity) = (own, opacity);
+        // What is drawn now goes into the layers, not into the surface's pixels.
+        (painter.Transform, painter.Opacity, painter.Pixels) = (own, opacity, null);
         Draw(painter, inUi);
         canvas.RestoreToCount(saved);
+        painter.Pixels = pixels;
     }
 
     /// <summary>

@@ -97,6 +97,51 @@ public sealed class ParticleTests : SceneTest
         Assert.True(drawn > 1000);
     }
 
+    /// <summary>
+    /// On the processor, small flakes are blended into the window's pixels by the engine rather than by the library:
+    /// they must look the same to a shade, stay within the stage, and leave a masked system to the library's layers.
+    /// </summary>
+    [Theory]
+    [InlineData(180, 320, "")]
+    [InlineData(320, 320, "")]
+    [InlineData(180, 320, "mask='Top'")]
+    public void Flakes_blended_into_the_pixels_look_as_the_library_draws_them(int width, int height, string mask)
+    {
+        WriteArt(
+            "flake",
+            """<circle cx="64" cy="64" r="44" fill="#fff" opacity="0.4"/><rect x="56" y="18" width="16" height="92" fill="#fff"/>"""
+        );
+        WriteArt("top", """<rect width="128" height="64" fill="#fff"/>""");
+        Build(
+            $"""
+            <Node>
+              <Camera size="2" background="#204060"/>
+              <Particles sprite="flake" {mask} loop="true" prewarm="true" seed="5" rate="120" life="1 2" area="7 5"
+                         size="0.15 0.35" spin="-90 90" tilt="0 360" fade="0 1 0.5"/>
+              <SpriteMask name="Top" sprite="top" size="4"/>
+            </Node>
+            """
+        );
+        Step(frames: 5);
+
+        using var blended = Renderer.Screenshot(width, height);
+        using var drawn = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(drawn))
+        using (var renderer = new Renderer(isLive: false))
+            renderer.Draw(canvas, width, height);
+
+        var (a, b) = (blended.Bytes, drawn.Bytes);
+        var background = drawn.GetPixel(width / 2, height - 1);
+        var flakes = Enumerable.Range(0, width * height).Count(i => drawn.GetPixel(i % width, i / width) != background);
+        var apart = Enumerable.Range(0, a.Length).Select(i => Math.Abs(a[i] - b[i])).ToArray();
+        Assert.True(flakes > 2000, $"{flakes} pixels of flakes");
+        Assert.True(apart.Max() <= 3, $"{apart.Max()} shades apart");
+        if (mask == "")
+            Assert.Contains(apart, shades => shades > 0);
+        else
+            Assert.Equal(a, b);
+    }
+
     /// <summary>The view reaches 1.125 units either side; each particle's place lies beyond it, its body within.</summary>
     [Theory]
     [InlineData("white", 1.6f, 1.0f, 0f)]

@@ -163,6 +163,37 @@ public sealed class ControlTests : UITest
         Assert.Equal(1, ScaleOf(other));
     }
 
+    [Fact]
+    public void Buttons_light_up_under_a_free_pointer_and_stay_dark_under_a_held_press()
+    {
+        Show("<Button name='A' size='100' /><Button name='B' size='100' pos='300 0' />");
+        var (a, b) = (Get<Button>("A"), Get<Button>("B"));
+        var (overA, overB) = (RectOf("A").WorldCenter, RectOf("B").WorldCenter);
+        var empty = overA + new Vector2(0, 400);
+
+        Input.Current.Move(overA);
+        Frames(1);
+        Assert.Equal((true, false), (a.IsHovered, b.IsHovered));
+
+        Input.Current.Press(empty);
+        Frames(1);
+        Input.Current.Move(overB);
+        Frames(2);
+        Assert.Equal((false, false), (a.IsHovered, b.IsHovered));
+
+        Input.Current.Release(overB);
+        Frames(1);
+        Assert.Equal((false, true), (a.IsHovered, b.IsHovered));
+
+        // What comes under a resting pointer is found too.
+        b.Node.AnchoredPosition = new Vector2(600, 0);
+        Frames(1);
+        Assert.False(b.IsHovered);
+        a.Node.AnchoredPosition += overB - overA;
+        Frames(1);
+        Assert.True(a.IsHovered);
+    }
+
     private static float ScaleOf(Button button)
     {
         var look = new Look(Matrix3x2.Identity);
@@ -185,6 +216,45 @@ public sealed class ControlTests : UITest
         Input.Current.Wheel(Stage.Center, -50);
         Frames(90);
         Assert.Equal(0, list.NormalizedPosition, 0.0001f);
+    }
+
+    [Fact]
+    public void A_list_in_a_hidden_view_rests_and_springs_back_once_the_view_shows()
+    {
+        Show($"<UIView name='View'>{List}</UIView>");
+        var (view, list) = (Get<UIView>("View"), Get<ScrollView>("List"));
+        var moves = 0;
+        list.OnValueChanged += _ => moves++;
+        Frames(2);
+
+        list.Content.AnchoredPosition -= new Vector2(0, 5000);
+        Frames(60);
+        Assert.Equal(0, moves);
+        Assert.True(list.NormalizedPosition > 1);
+
+        view.Show();
+        Frames(90);
+        Assert.Equal(1, list.NormalizedPosition, 0.0001f);
+        Assert.NotEqual(0, moves);
+    }
+
+    [Fact]
+    public void Views_moving_in_one_frame_move_in_the_order_they_were_made()
+    {
+        Show("<UIView name='A' /><UIView name='B' /><UIView name='C' startVisible='true' />");
+        var views = new[] { "A", "B", "C" }.Select(Get<UIView>).ToArray();
+        Frames(1);
+        foreach (var view in views)
+            view.VisibilityChanged += _ => Trace.Add(view.Name);
+
+        views[2].Hide();
+        views[0].Show();
+        Frames(1);
+        views[1].Show();
+        Trace.Clear();
+        Frames(2);
+
+        Assert.Equal(["A", "B", "C", "A", "B", "C"], Trace);
     }
 
     [Theory]

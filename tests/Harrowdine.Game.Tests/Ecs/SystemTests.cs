@@ -67,6 +67,25 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_sweep_runs_while_its_group_has_members_and_only_then()
+    {
+        var first = Items.CreateEntity().AddCharge(1);
+        var feature = new Feature(new Feature(new ChargeSweep(Items, item => _seen.Add(item.Charge))));
+
+        feature.Cleanup();
+        first.RemoveCharge();
+        feature.Cleanup();
+        var second = Items.CreateEntity().AddCharge(2);
+        feature.Cleanup();
+        second.Destroy();
+        feature.Cleanup();
+        Items.CreateEntity().AddCharge(3).ReplaceCharge(4);
+        feature.Cleanup();
+
+        Assert.Equal([1, 2, 4], _seen);
+    }
+
+    [Fact]
     public void A_deactivated_feature_forgets_and_collects_nothing()
     {
         var feature = new Feature(new Feature(OnCharge(item => _seen.Add(item.Charge))));
@@ -148,6 +167,12 @@ public sealed class SystemTests
     }
 
     private ChargeSystem OnCharge(Action<ItemEntity> action) => new(Items, action);
+
+    private sealed class ChargeSweep(ItemContext items, Action<ItemEntity> action)
+        : SweepSystem<ItemEntity>(items.GetGroup(ItemMatcher.Charge))
+    {
+        protected override void Sweep(ItemEntity item) => action(item);
+    }
 
     private sealed class ChargeSystem(ItemContext items, Action<ItemEntity> action)
         : ReactiveSystem<ItemEntity>(items.Added(ItemMatcher.Charge))

@@ -98,12 +98,37 @@ public sealed class WindowKitTests : IDisposable
         Assert.Empty(windows.GetWindows<MetaView>("SeasonPassHintWindow"));
 
         hint.Show();
-        for (var frame = 0; frame < 60; frame++)
-            LateStep(windows);
+        Step(30);
+        Assert.Equal(0.5f, hint.OpenTimer, 0.001f);
+        Step(30);
         hint.Hide();
-        LateStep(windows);
+        Step(1);
 
         Assert.Equal(1, hint.OpenTimer, 0.001f);
+    }
+
+    [Fact]
+    public void Rays_turn_only_while_their_window_can_be_seen()
+    {
+        var window = Build<MetaView>(
+            "<Canvas extends='kit/screen' view='MetaView'><Rect extends='kit/shine' /></Canvas>"
+        );
+        var rays = window.GetComponentInChildren<Spinner>()!.Node;
+        float Turn(int frames)
+        {
+            var before = rays.LocalRotation;
+            Step(frames);
+            return rays.LocalRotation - before;
+        }
+
+        Assert.Equal(0, Turn(10));
+        window.Show();
+        Assert.NotEqual(0, Turn(10));
+        window.Hide();
+        Step(30);
+        Assert.Equal(0, Turn(10));
+        window.Show(true);
+        Assert.NotEqual(0, Turn(2));
     }
 
     [Fact]
@@ -260,12 +285,6 @@ public sealed class WindowKitTests : IDisposable
     {
         Templates.Current.Add("test", xml);
         return Templates.Instantiate("test").GetComponentInChildren<T>()!;
-    }
-
-    private void LateStep(UIWindowContainer windows)
-    {
-        Step(1);
-        windows.LateTick();
     }
 
     private void Step(int frames)

@@ -12,6 +12,7 @@ public sealed class BenchScreen : IDisposable
     private readonly Renderer _renderer = new();
     private readonly SKSurface _surface;
     private readonly SKCanvas _canvas;
+    private readonly SKPixmap _pixels;
     private readonly List<double> _milliseconds = new(capacity: 100_000);
     private long _frameStart;
 
@@ -20,7 +21,7 @@ public sealed class BenchScreen : IDisposable
     {
         (_width, _height) = (width, height);
         _surface = SKSurface.Create(new SKImageInfo(_width, _height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        (_game, _canvas) = (game, _surface.Canvas);
+        (_game, _canvas, _pixels) = (game, _surface.Canvas, _surface.PeekPixels());
         game.Host.Runtime.MakeCurrent();
         Sprites.Current.WarmUp().Wait();
         game.FrameStarting += StartFrame;
@@ -58,6 +59,7 @@ public sealed class BenchScreen : IDisposable
         _game.FrameStarting -= StartFrame;
         _game.FrameEnded -= EndFrame;
         _renderer.Dispose();
+        _pixels.Dispose();
         _surface.Dispose();
     }
 
@@ -66,7 +68,7 @@ public sealed class BenchScreen : IDisposable
     // Frames that nobody times still add to the list, which has room for far more than any benchmark plays.
     private void EndFrame()
     {
-        _renderer.Draw(_canvas, _width, _height);
+        _renderer.Draw(_canvas, _width, _height, _pixels);
         _milliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
     }
 }

@@ -8,6 +8,7 @@ public sealed class PixelTarget : IDisposable
     private readonly Renderer _renderer = new();
     private (nint Pixels, int Width, int Height) _memory;
     private SKSurface? _surface;
+    private SKPixmap? _pixels;
 
     /// <summary>A drawing file as a square of BGRA pixels with straight alpha, as window icons want it.</summary>
     public static byte[] RasterizeIcon(string svgPath, int size)
@@ -27,19 +28,22 @@ public sealed class PixelTarget : IDisposable
         if (_surface is null || _memory != (pixels, width, height))
         {
             _surface?.Dispose();
+            _pixels?.Dispose();
             _surface = SKSurface.Create(
                 new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul),
                 pixels,
                 rowBytes
             );
+            _pixels = _surface.PeekPixels();
             _memory = (pixels, width, height);
         }
-        _renderer.Draw(_surface.Canvas, width, height);
+        _renderer.Draw(_surface.Canvas, width, height, _pixels);
     }
 
     public void Dispose()
     {
         _renderer.Dispose();
         _surface?.Dispose();
+        _pixels?.Dispose();
     }
 }

@@ -20,10 +20,13 @@ public sealed class ScrollView : Control
     [Authored]
     private RectNode? _thumb;
 
+    private readonly ViewWatch _view;
     private float _speed;
     private float _wheelDistance;
     private float _draggedOffset;
     private float _lastOffset;
+
+    public ScrollView() => _view = new(Wake);
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> in each frame in which the content has moved.</summary>
     public event Action<float>? OnValueChanged;
@@ -55,6 +58,8 @@ public sealed class ScrollView : Control
 
     /// <summary>Whether the content moves so fast that a press is meant to stop it.</summary>
     internal bool IsCoasting => MathF.Abs(_speed) > 300;
+
+    private bool IsAtRest => !IsDragging && _speed == 0 && _wheelDistance == 0 && Offset == Limit(Offset);
 
     private Rect ContentBounds => Content.Rect.Transform(Content.LocalToParent);
 
@@ -92,10 +97,13 @@ public sealed class ScrollView : Control
 
     protected override void OnCreated() => Node.GetOrAddComponent<RectMask>();
 
+    protected override void OnEnabled() => _view.Attach(Node);
+
     protected override void OnDisabled()
     {
         StopMovement();
         EndDrag();
+        _view.Detach();
     }
 
     protected override void OnLateUpdate()
@@ -103,6 +111,13 @@ public sealed class ScrollView : Control
         var seconds = Time.UnscaledDeltaTime;
         if (seconds <= 0)
             return;
+
+        // A hidden view takes no pointer, so a list in one that has come to rest stays so until the view shows.
+        if (_view.IsHidden && IsAtRest)
+        {
+            Sleep();
+            return;
+        }
 
         if (IsDragging)
             _speed = float.Lerp(_speed, (Offset - _lastOffset) / seconds, Approach(SpeedSmoothing, seconds));

@@ -88,7 +88,9 @@ public sealed class UIInput : IPointerRouter
 
     void IPointerRouter.Hover(Vector2? position)
     {
-        var control = position is { } point && _dragged is null ? ControlAt(point) : null;
+        // A held press keeps the pointer to itself, as on any desktop: nothing lights up under it until it is let go,
+        // which also spares a search of the whole interface in every frame of a drag.
+        var control = position is { } point && !Input.Current.IsPressed ? ControlAt(point) : null;
         if (control == _hovered)
             return;
 

@@ -19,6 +19,8 @@ public sealed class UIView : UIComponent
     /// <summary>The fade is over early, so that the rest of a motion is seen solid.</summary>
     private const float FadeSpeed = 2.5f;
 
+    private ViewManager? _manager;
+
     /// <summary>Raised with <see cref="Visibility"/> whenever it or <see cref="State"/> changes.</summary>
     public event Action<float>? VisibilityChanged;
 
@@ -61,6 +63,9 @@ public sealed class UIView : UIComponent
 
     public bool IsMoving => State is VisibilityState.Showing or VisibilityState.Hiding;
 
+    /// <summary>The order in which the view manager came to know of the view; -1 while it does not know it.</summary>
+    internal long Sequence { get; set; } = -1;
+
     /// <summary>Shows the view, above the other canvases of its sorting order, from wherever its animation stands.</summary>
     public void Show(bool instant = false)
     {
@@ -87,14 +92,15 @@ public sealed class UIView : UIComponent
 
     protected override void OnCreated()
     {
-        ViewManager.Current.Add(this);
+        _manager = ViewManager.Current;
+        _manager.Add(this);
         if (StartVisible)
             MoveTo(VisibilityState.Showing, 1);
     }
 
     protected override void OnDestroyed()
     {
-        ViewManager.Current.Remove(this);
+        _manager?.Remove(this);
         if (IsMoving && !Application.IsQuitting)
             MoveTo(State, IsVisible ? 1 : 0);
     }
@@ -108,6 +114,8 @@ public sealed class UIView : UIComponent
             (VisibilityState.Hiding, 0) => VisibilityState.NotVisible,
             _ => direction,
         };
+        if (IsMoving && Sequence >= 0)
+            _manager?.StartMoving(this);
         VisibilityChanged?.Invoke(Visibility);
     }
 }

@@ -4,6 +4,8 @@ namespace Harrowdine.Game.UI;
 public class UIWindow : UIComponent
 {
     private readonly List<Promise> _promises = [];
+    private double _shownAt;
+    private float _openFor;
     private UIView? _view;
 
     /// <summary>The key under which the scene lists the window, for a class that has several windows.</summary>
@@ -39,8 +41,8 @@ public class UIWindow : UIComponent
 
     public string WindowKey => _windowKey;
 
-    /// <summary>The seconds for which the window has been open, or was open the last time.</summary>
-    public float OpenTimer { get; private set; }
+    /// <summary>The seconds for which the window has been open, or was open the last time, in the game's time.</summary>
+    public float OpenTimer => WindowTimerCounting ? (float)(Time.Scaled - _shownAt) : _openFor;
 
     public bool WindowTimerCounting { get; private set; }
 
@@ -68,11 +70,14 @@ public class UIWindow : UIComponent
         return Animate(ViewManagerExtensions.HideAsync, instantAction).Then(() => OnViewDisabled?.Invoke());
     }
 
-    public void IncrementTimer(float deltaTime) => OpenTimer += deltaTime;
+    // The frame in which the window shows counts whole, as a count kept at the end of each frame would have it.
+    protected virtual void OnShow() => (_shownAt, WindowTimerCounting) = (Time.Scaled - Time.DeltaTime, true);
 
-    protected virtual void OnShow() => (OpenTimer, WindowTimerCounting) = (0, true);
-
-    protected virtual void OnHide() => WindowTimerCounting = false;
+    protected virtual void OnHide()
+    {
+        _openFor = OpenTimer;
+        WindowTimerCounting = false;
+    }
 
     private Promise Animate(Func<UIView, bool, Promise> start, bool instant)
     {

@@ -1,7 +1,7 @@
 namespace Harrowdine.Game.UI;
 
-/// <summary>Finds windows by their exact class and a key, and counts the time for which each is open.</summary>
-public sealed class UIWindowContainer : ILateTickable
+/// <summary>Finds windows by their exact class and a key, and builds the ones listed for later ahead of time.</summary>
+public sealed class UIWindowContainer
 {
     private const int WindowsAheadPerFrame = 2;
 
@@ -157,14 +157,5 @@ public sealed class UIWindowContainer : ILateTickable
         var root = tree.Build();
         RegisterWindows(root.GetComponentsInChildren<UIWindow>(includeInactive: true));
         Built?.Invoke(root);
-    }
-
-    public void LateTick()
-    {
-        foreach (var window in _distinctWindows)
-        {
-            if (window.WindowTimerCounting)
-                window.IncrementTimer(Time.DeltaTime);
-        }
     }
 }
