@@ -113,6 +113,32 @@ public sealed class Painter : IDisposable
         return SKRectI.Create(corner.X, corner.Y, raster.Width, raster.Height);
     }
 
+    /// <summary>
+    /// The pixels that <see cref="Fill"/> would now paint over with its colour, whatever lies below: empty if it would
+    /// draw nothing, and null if it would let something below show.
+    /// </summary>
+    internal SKRectI? FilledPixels(Rect rect, Color color, Material material)
+    {
+        if (!Shows(rect, color))
+            return SKRectI.Empty;
+        if (
+            material != Material.Default
+            || SpritePaint.ToByte(color.A * Opacity) != byte.MaxValue
+            || _toPixels is not { M12: 0, M21: 0 }
+        )
+            return null;
+
+        // An edge that runs through a pixel may leave it out; every pixel wholly inside is painted.
+        var bounds = PixelBounds(rect);
+        var inside = new SKRectI(
+            (int)MathF.Ceiling(bounds.Left),
+            (int)MathF.Ceiling(bounds.Top),
+            (int)MathF.Floor(bounds.Right),
+            (int)MathF.Floor(bounds.Bottom)
+        );
+        return inside.IsEmpty ? SKRectI.Empty : inside;
+    }
+
     /// <summary>Draws a sprite that is known to change size or angle all the time, such as a particle.</summary>
     public void DrawMoving(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
     {

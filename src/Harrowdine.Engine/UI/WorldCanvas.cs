@@ -1,4 +1,5 @@
 using Harrowdine.Engine.Scene;
+using SkiaSharp;
 
 namespace Harrowdine.Engine.UI;
 
@@ -11,8 +12,12 @@ public sealed class WorldCanvas : WorldRenderer
 {
     protected internal override bool DrawsChildren => true;
 
-    protected override void Draw(Painter painter, bool inUi) =>
-        CanvasDrawing.Draw(painter, Node, new Look(painter.Transform) { Opacity = painter.Opacity * Alpha });
+    internal override SKRectI? OpaquePixels(Painter painter) =>
+        Mask is null ? CanvasDrawing.OpaquePixels(painter, Node, LookOf(painter)) : null;
+
+    protected override void Draw(Painter painter, bool inUi) => CanvasDrawing.Draw(painter, Node, LookOf(painter));
+
+    private Look LookOf(Painter painter) => new(painter.Transform) { Opacity = painter.Opacity * Alpha };
 
     protected override void OnEnabled() => UIInput.Current.WorldCanvases.Add(this);
 

@@ -114,7 +114,7 @@ public sealed class FogRenderer : SpriteRenderer
         if (_target.Still.Reuse(painter, _target.Masks.Version, clip, paint, travelled, unitsPerPixel))
             return;
 
-        _target.Overlay(Sprite, MaskCamera, TileSize, travelled);
+        _target.Overlay(Sprite, MaskCamera, TileSize, travelled, foggy);
         if (_target.Still.Refill(painter, _target.Surface, paint, travelled))
             return;
 
@@ -185,21 +185,37 @@ public sealed class FogRenderer : SpriteRenderer
 
         public StillFog Still { get; } = new();
 
-        /// <summary>Lays the drifting sprite over the masks.</summary>
+        /// <summary>Lays the drifting sprite over the masks, within the rectangle around the fog.</summary>
         /// <remarks>
         /// On the processor, a repeating pattern is quick to draw only over the surface, so it is laid out on an empty
-        /// one first and then blended in one plain copy.
+        /// one first and then blended in one plain copy. Outside the fog's rectangle the masks are clear, and so is the
+        /// sprite laid over them, so that part is left as the masks have it.
         /// </remarks>
-        public void Overlay(Sprite sprite, Camera maskCamera, Vector2 tileSize, Vector2 travelled)
+        public void Overlay(Sprite sprite, Camera maskCamera, Vector2 tileSize, Vector2 travelled, SKRect foggy)
         {
             Masks.Pixels.Bytes.CopyTo(Pixels.Bytes);
+            var cover = new SKRect(
+                MathF.Floor(foggy.Left) - 1,
+                MathF.Floor(foggy.Top) - 1,
+                MathF.Ceiling(foggy.Right) + 1,
+                MathF.Ceiling(foggy.Bottom) + 1
+            );
             var tiles = _tiles.Surface.Canvas;
+            tiles.ResetMatrix();
+            var saved = tiles.Save();
+            tiles.ClipRect(cover);
             tiles.Clear();
             _tilePainter.Begin(tiles, Stage.ToPixels(TargetWidth, TargetHeight));
             _tilePainter.Transform = maskCamera.WorldToScreen;
             _tilePainter.DrawRepeated(sprite, maskCamera.View, tileSize, travelled, _tilePaint, Color.White);
-            Surface.Canvas.ResetMatrix();
-            Surface.Canvas.DrawImage(_tiles.Image, 0, 0, Unfiltered, _overlayPaint);
+            tiles.RestoreToCount(saved);
+
+            var canvas = Surface.Canvas;
+            canvas.ResetMatrix();
+            saved = canvas.Save();
+            canvas.ClipRect(cover);
+            canvas.DrawImage(_tiles.Image, 0, 0, Unfiltered, _overlayPaint);
+            canvas.RestoreToCount(saved);
         }
 
         public void Dispose()

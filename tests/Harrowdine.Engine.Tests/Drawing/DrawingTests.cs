@@ -383,6 +383,18 @@ public sealed class DrawingTests : SceneTest
     [InlineData("<Sprite sprite='white' size='9 16' fillAmount='0.5'/>")]
     [InlineData("<Sprite sprite='white' size='9 16' pos='0 0.05'/>")]
     [InlineData("<FogMask sprite='white' size='9 16'/>")]
+    [InlineData($"<WorldCanvas size='90 160' scale='0.1' order='-1'><Image solid='true' color='{Red}'/></WorldCanvas>")]
+    [InlineData(
+        "<WorldCanvas size='40 160' scale='0.1' pos='-2.5 0'><Image solid='true' color='#FF0000'/></WorldCanvas>"
+    )]
+    [InlineData("<WorldCanvas size='90 160' scale='0.1'><Image solid='true' color='#FF000080'/></WorldCanvas>")]
+    [InlineData(
+        "<WorldCanvas size='90 160' scale='0.1' alpha='0.5'><Image solid='true' color='#FF0000'/></WorldCanvas>"
+    )]
+    [InlineData("<WorldCanvas size='90 160' scale='0.1' angle='5'><Image solid='true' color='#FF0000'/></WorldCanvas>")]
+    [InlineData(
+        "<WorldCanvas size='90 160' scale='0.1' pos='0.05 0'><Image solid='true' color='#FF0000'/></WorldCanvas>"
+    )]
     [InlineData(
         $"<Sprite sprite='top' size='9 16' color='{Red}' order='-1'/><Sprite sprite='white' size='9 8' pos='0 4'/>"
     )]
@@ -400,11 +412,12 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(0, PixelsApart(surface));
     }
 
-    [Fact]
-    public void A_background_that_opaque_ground_covers_is_not_filled()
+    [Theory]
+    [InlineData("<Sprite sprite='white' size='9 16'/>")]
+    [InlineData("<WorldCanvas size='90 160' scale='0.1'><Image solid='true' color='#FF0000'/></WorldCanvas>")]
+    public void A_background_that_opaque_ground_covers_is_not_filled(string ground)
     {
-        var camera = Build("<Scene><Camera size='8'/><Sprite sprite='white' size='9 16'/></Scene>")
-            .GetComponentInChildren<Camera>()!;
+        var camera = Build($"<Scene><Camera size='8'/>{ground}</Scene>").GetComponentInChildren<Camera>()!;
         using var renderer = new Renderer();
         using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
         int Drawings()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harrowdine.Engine.Scene;
+using SkiaSharp;
 
 namespace Harrowdine.Engine.UI;
 
@@ -13,6 +14,41 @@ internal static class CanvasDrawing
     public static void Draw(Painter painter, Node root, Look look) =>
         Draw(painter, root, look, new Rect(Vector2.Zero, Stage.Size), isRoot: true);
 
+    /// <summary>
+    /// The pixels that drawing the canvas now paints over whatever lies below, found from a solid image of one colour
+    /// among the root's children, such as a room's backdrop; null if there is none.
+    /// </summary>
+    /// <remarks>What the canvas draws after it, or before, cannot let anything below show through it.</remarks>
+    public static SKRectI? OpaquePixels(Painter painter, Node root, Look look)
+    {
+        ApplyLooks(root, ref look);
+        if (!IsPlain(look) || HasMask(root))
+            return null;
+
+        var clip = new Rect(Vector2.Zero, Stage.Size);
+        var children = root.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not { ActiveSelf: true } child || HasMask(child))
+                continue;
+
+            var childLook = look with { Transform = child.LocalToParent * look.Transform };
+            ApplyLooks(child, ref childLook);
+            if (
+                !IsPlain(childLook)
+                || child.GetComponent<Canvas>() is { Enabled: true }
+                || child.GetComponent<Image>() is not { Enabled: true } image
+                || !image.Node.Rect.Grow(CullingMargin).Transform(childLook.Transform).Overlaps(clip)
+            )
+                continue;
+
+            (painter.Transform, painter.Opacity) = (childLook.Transform, childLook.Opacity);
+            if (image.OpaquePixels(painter) is { IsEmpty: false } opaque)
+                return opaque;
+        }
+        return null;
+    }
+
     public static void ApplyLooks(Node node, ref Look look)
     {
         var components = node.ComponentList;
@@ -21,6 +57,20 @@ internal static class CanvasDrawing
             if (components[i].AsUIComponent is { Enabled: true } component)
                 component.ModifyLook(ref look);
         }
+    }
+
+    /// <summary>Whether a graphic under the look is drawn once, in its own colours and at its own opacity.</summary>
+    private static bool IsPlain(in Look look) => look is { Opacity: >= 1, Greyness: <= 0, Brightness: <= 1 };
+
+    private static bool HasMask(Node node)
+    {
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].AsUIComponent?.AsChildMask is { Enabled: true })
+                return true;
+        }
+        return false;
     }
 
     private static void Draw(Painter painter, Node node, Look look, Rect clip, bool isRoot)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harrowdine.Engine.Scene;
+using SkiaSharp;
 
 namespace Harrowdine.Engine.UI;
 
@@ -84,6 +85,15 @@ public sealed class Image : Graphic
         Draw(painter, SpriteRect, Color.WithAlpha(1), Material.Default);
         ApplyEffect(painter);
     }
+
+    /// <summary>
+    /// The pixels that drawing now would paint over with a solid colour, placed by the painter; null unless the image
+    /// is a solid colour that fills its whole rectangle.
+    /// </summary>
+    internal SKRectI? OpaquePixels(Painter painter) =>
+        Sprite is null && Solid && FillAmount >= 1 && Effect is null
+            ? painter.FilledPixels(SpriteRect, Color, Material)
+            : null;
 
     internal override void AddQuads(List<Rect> quads)
     {
