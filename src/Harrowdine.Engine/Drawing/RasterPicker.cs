@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>
@@ -32,6 +34,18 @@ internal sealed class RasterPicker(bool isLive)
     /// <summary>The game's frame that is being drawn, where a game runs on this thread.</summary>
     private int? _frame;
 
+    /// <summary>The first rasters that the present drawing has put off, being made on other threads.</summary>
+    private readonly Dictionary<Artwork, Task> _firsts = [];
+
+    /// <summary>The frame is being drawn again after its first rasters were made, so any still missing is made in place.</summary>
+    private bool _makesFirstsAtOnce;
+
+    /// <summary>
+    /// Whether first rasters beyond the frame's share may be made on other threads, for a drawing that is then done
+    /// again by whoever calls <see cref="FinishFirsts"/>.
+    /// </summary>
+    public bool PutsOffFirsts { get; init; }
+
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
     public void DrawFor(ScreenRasters? screen) => _screen = screen;
 
@@ -59,9 +73,10 @@ internal sealed class RasterPicker(bool isLive)
         if (!Artwork.Fits(shape.Size))
             return null;
 
-        var isFirst = !artwork.HasRasters && shape.Size.X >= SmallestSide;
-        if (!isLive || isFirst)
+        if (!isLive)
             return Use(artwork.Rasterise(shape));
+        if (!artwork.HasRasters && shape.Size.X >= SmallestSide)
+            return First(artwork, shape);
         return _shapes.IsRepeated((artwork, shape)) && Improve(artwork, shape) is { } made ? Use(made) : null;
     }
 
@@ -80,8 +95,11 @@ internal sealed class RasterPicker(bool isLive)
             artwork.RasteriseLater(shape);
     }
 
-    /// <summary>A raster fit to be sampled at the given pixels per view box unit.</summary>
-    public Raster Near(Artwork artwork, float scale)
+    /// <summary>
+    /// A raster fit to be sampled at the given pixels per view box unit, or null while the picture's first raster is
+    /// being made for the frame to be drawn again.
+    /// </summary>
+    public Raster? Near(Artwork artwork, float scale)
     {
         var largest = artwork.LargestScale;
         scale = MathF.Min(MathF.Max(scale, SmallestSide / MathF.Max(artwork.Size.X, artwork.Size.Y)), largest);
@@ -91,7 +109,39 @@ internal sealed class RasterPicker(bool isLive)
 
         var step = float.Exp2(MathF.Ceiling(MathF.Log2(scale) * 2) / 2);
         var shape = new RasterShape(artwork.Size * MathF.Min(step, largest));
-        return Use(nearest is null ? artwork.Rasterise(shape) : Improve(artwork, shape) ?? nearest);
+        if (nearest is null && !isLive)
+            return Use(artwork.Rasterise(shape));
+        if (nearest is null)
+            return _firsts.ContainsKey(artwork) ? null : First(artwork, shape);
+        return Use(Improve(artwork, shape) ?? nearest);
+    }
+
+    /// <summary>
+    /// Waits for the first rasters that this drawing put off, and tells whether there were any: the frame is then
+    /// drawn again, whole, with nothing put off.
+    /// </summary>
+    public bool FinishFirsts()
+    {
+        if (_firsts.Count == 0)
+        {
+            _makesFirstsAtOnce = false;
+            return false;
+        }
+
+        foreach (var (_, making) in _firsts)
+        {
+            try
+            {
+                making.Wait();
+            }
+            catch (AggregateException fault)
+            {
+                Log.Exception(fault.InnerException ?? fault);
+            }
+        }
+        _firsts.Clear();
+        _makesFirstsAtOnce = true;
+        return true;
     }
 
     /// <summary>The raster with its colours changed, or null while they are still changing.</summary>
@@ -118,6 +168,35 @@ internal sealed class RasterPicker(bool isLive)
             raster.Screen = _screen;
         return raster;
     }
+
+    /// <summary>
+    /// A picture's first raster, which nothing can stand in for. One that fits what the frame may still spend is made at
+    /// once; after that, each is begun on another thread, all of them side by side while the rest of the frame is
+    /// worked out, and the frame is drawn again once they are made.
+    /// </summary>
+    private Raster? First(Artwork artwork, in RasterShape shape)
+    {
+        if (
+            !PutsOffFirsts
+            || _makesFirstsAtOnce
+            || (_firsts.Count == 0 && artwork.MillisecondsFor(shape) <= _millisecondsLeft)
+        )
+        {
+            var start = Stopwatch.GetTimestamp();
+            var raster = artwork.Rasterise(shape);
+            _millisecondsLeft -= Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return Use(raster);
+        }
+
+        PutOff(artwork, shape);
+        return null;
+    }
+
+    // The shapes of one picture are made one after another, as a sliced one's share the raster that they cut.
+    private void PutOff(Artwork artwork, RasterShape shape) =>
+        _firsts[artwork] = _firsts.TryGetValue(artwork, out var before)
+            ? before.ContinueWith(_ => artwork.Rasterise(shape), TaskScheduler.Default)
+            : Task.Run(() => artwork.Rasterise(shape));
 
     private Raster? Improve(Artwork artwork, in RasterShape shape)
     {
