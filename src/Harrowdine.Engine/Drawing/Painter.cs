@@ -20,6 +20,7 @@ public sealed class Painter : IDisposable
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _toPixels;
     private SKCanvas _canvas = null!;
+    private SKNoDrawCanvas? _nowhere;
     private SKRect _visible;
 
     internal Painter(bool isLive, bool putsOffFirsts = false) =>
@@ -269,6 +270,7 @@ public sealed class Painter : IDisposable
     {
         _paint.Dispose();
         _run.Dispose();
+        _nowhere?.Dispose();
     }
 
     /// <inheritdoc cref="RasterPicker.DrawFor"/>
@@ -447,8 +449,33 @@ public sealed class Painter : IDisposable
 
     internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible);
 
-    private void Place(in Matrix3x2 matrix) =>
+    private void Place(in Matrix3x2 matrix)
+    {
+        if (_rasters.HasPutOff && _canvas != _nowhere)
+            GoNowhere();
         _canvas.SetMatrix(
             new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1)
         );
+    }
+
+    /// <summary>
+    /// Once a first raster has been put off, the frame is drawn again: the rest of this drawing only finds the rasters
+    /// that it needs, and paints no pixel.
+    /// </summary>
+    private void GoNowhere()
+    {
+        var size = _canvas.DeviceClipBounds;
+        if (
+            _nowhere is null
+            || _nowhere.DeviceClipBounds.Width < size.Right
+            || _nowhere.DeviceClipBounds.Height < size.Bottom
+        )
+        {
+            _nowhere?.Dispose();
+            _nowhere = new SKNoDrawCanvas(Math.Max(size.Right, 1), Math.Max(size.Bottom, 1));
+        }
+
+        _nowhere.RestoreToCount(1);
+        _canvas = _nowhere;
+    }
 }

@@ -40,11 +40,23 @@ internal sealed class RasterPicker(bool isLive)
     /// <summary>The frame is being drawn again after its first rasters were made, so any still missing is made in place.</summary>
     private bool _makesFirstsAtOnce;
 
+    /// <summary>When the game's frame began to be drawn.</summary>
+    private long _frameStart;
+
+    /// <summary>What the last frame drawn once took: what drawing a frame again would cost.</summary>
+    private double _drawingMilliseconds;
+
+    /// <summary>What this frame has spent on first rasters in place.</summary>
+    private double _firstsMilliseconds;
+
     /// <summary>
     /// Whether first rasters beyond the frame's share may be made on other threads, for a drawing that is then done
     /// again by whoever calls <see cref="FinishFirsts"/>.
     /// </summary>
     public bool PutsOffFirsts { get; init; }
+
+    /// <summary>Some first raster of this drawing is being made elsewhere, so the frame is to be drawn again.</summary>
+    public bool HasPutOff => _firsts.Count > 0;
 
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
     public void DrawFor(ScreenRasters? screen) => _screen = screen;
@@ -60,6 +72,7 @@ internal sealed class RasterPicker(bool isLive)
             return;
 
         _frame = frame;
+        (_frameStart, _firstsMilliseconds) = (Stopwatch.GetTimestamp(), 0);
         _shapes.BeginFrame();
         _variants.BeginFrame();
         (_variantsLeft, _millisecondsLeft) = (VariantsPerFrame, RasterShape.FrameMilliseconds);
@@ -124,6 +137,8 @@ internal sealed class RasterPicker(bool isLive)
     {
         if (_firsts.Count == 0)
         {
+            if (!_makesFirstsAtOnce)
+                _drawingMilliseconds = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
             _makesFirstsAtOnce = false;
             return false;
         }
@@ -170,21 +185,27 @@ internal sealed class RasterPicker(bool isLive)
     }
 
     /// <summary>
-    /// A picture's first raster, which nothing can stand in for. One that fits what the frame may still spend is made at
-    /// once; after that, each is begun on another thread, all of them side by side while the rest of the frame is
-    /// worked out, and the frame is drawn again once they are made.
+    /// A picture's first raster, which nothing can stand in for. It is made at once while it fits what the frame may
+    /// still spend, or while the frame's first rasters take less than drawing the frame again would. After that, each
+    /// is begun on another thread, all of them side by side while the rest of the frame is worked out, and the frame is
+    /// drawn again once they are made.
     /// </summary>
     private Raster? First(Artwork artwork, in RasterShape shape)
     {
+        var estimate = artwork.MillisecondsFor(shape);
         if (
             !PutsOffFirsts
             || _makesFirstsAtOnce
-            || (_firsts.Count == 0 && artwork.MillisecondsFor(shape) <= _millisecondsLeft)
+            || (
+                _firsts.Count == 0
+                && (estimate <= _millisecondsLeft || _firstsMilliseconds + estimate < _drawingMilliseconds)
+            )
         )
         {
             var start = Stopwatch.GetTimestamp();
             var raster = artwork.Rasterise(shape);
-            _millisecondsLeft -= Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (_millisecondsLeft, _firstsMilliseconds) = (_millisecondsLeft - took, _firstsMilliseconds + took);
             return Use(raster);
         }
 
