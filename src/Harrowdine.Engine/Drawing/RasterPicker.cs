@@ -185,6 +185,12 @@ internal sealed class RasterPicker(bool isLive)
     }
 
     /// <summary>
+    /// About what drawing this frame again would take, going by the last frame drawn once: a window that opens costs
+    /// several times the screen below it.
+    /// </summary>
+    private double RedrawingMilliseconds => Math.Max(4 * RasterShape.FrameMilliseconds, 2 * _drawingMilliseconds);
+
+    /// <summary>
     /// A picture's first raster, which nothing can stand in for. It is made at once while it fits what the frame may
     /// still spend, or while the frame's first rasters take less than drawing the frame again would. After that, each
     /// is begun on another thread, all of them side by side while the rest of the frame is worked out, and the frame is
@@ -198,7 +204,7 @@ internal sealed class RasterPicker(bool isLive)
             || _makesFirstsAtOnce
             || (
                 _firsts.Count == 0
-                && (estimate <= _millisecondsLeft || _firstsMilliseconds + estimate < _drawingMilliseconds)
+                && (estimate <= _millisecondsLeft || _firstsMilliseconds + estimate < RedrawingMilliseconds)
             )
         )
         {
