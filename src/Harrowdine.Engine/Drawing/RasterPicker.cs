@@ -35,7 +35,7 @@ internal sealed class RasterPicker(bool isLive)
     private int? _frame;
 
     /// <summary>The first rasters that the present drawing has put off, being made on other threads.</summary>
-    private readonly Dictionary<Artwork, Task> _firsts = [];
+    private readonly Dictionary<Artwork, FirstRasters> _firsts = [];
 
     /// <summary>The frame is being drawn again after its first rasters were made, so any still missing is made in place.</summary>
     private bool _makesFirstsAtOnce;
@@ -143,17 +143,9 @@ internal sealed class RasterPicker(bool isLive)
             return false;
         }
 
+        // Those that no other thread has come to yet are made here, so that none waits behind longer work.
         foreach (var (_, making) in _firsts)
-        {
-            try
-            {
-                making.Wait();
-            }
-            catch (AggregateException fault)
-            {
-                Log.Exception(fault.InnerException ?? fault);
-            }
-        }
+            making.Finish();
         _firsts.Clear();
         _makesFirstsAtOnce = true;
         return true;
@@ -219,11 +211,12 @@ internal sealed class RasterPicker(bool isLive)
         return null;
     }
 
-    // The shapes of one picture are made one after another, as a sliced one's share the raster that they cut.
-    private void PutOff(Artwork artwork, RasterShape shape) =>
-        _firsts[artwork] = _firsts.TryGetValue(artwork, out var before)
-            ? before.ContinueWith(_ => artwork.Rasterise(shape), TaskScheduler.Default)
-            : Task.Run(() => artwork.Rasterise(shape));
+    private void PutOff(Artwork artwork, in RasterShape shape)
+    {
+        if (!_firsts.TryGetValue(artwork, out var making))
+            _firsts[artwork] = making = new FirstRasters(artwork);
+        making.Add(shape);
+    }
 
     private Raster? Improve(Artwork artwork, in RasterShape shape)
     {
@@ -238,6 +231,61 @@ internal sealed class RasterPicker(bool isLive)
 
         _millisecondsLeft -= milliseconds;
         return artwork.Rasterise(shape);
+    }
+
+    /// <summary>
+    /// The first rasters of one picture that a drawing put off, made one after another, as a sliced picture's shapes
+    /// share the raster that they cut: by another thread, or by the drawing's own if it comes to them first. One asked
+    /// for once they are begun is left to the frame's second drawing.
+    /// </summary>
+    private sealed class FirstRasters(Artwork artwork)
+    {
+        private readonly Lock _gate = new();
+        private readonly List<RasterShape> _shapes = [];
+        private readonly ManualResetEventSlim _made = new();
+        private Exception? _fault;
+        private int _isBegun;
+
+        public void Add(in RasterShape shape)
+        {
+            lock (_gate)
+                _shapes.Add(shape);
+            if (_shapes.Count == 1)
+                ThreadPool.UnsafeQueueUserWorkItem(static making => making.Make(), this, preferLocal: false);
+        }
+
+        public void Finish()
+        {
+            if (!Make())
+                _made.Wait();
+            _made.Dispose();
+            if (_fault is not null)
+                Log.Exception(_fault);
+        }
+
+        private bool Make()
+        {
+            if (Interlocked.Exchange(ref _isBegun, 1) != 0)
+                return false;
+
+            RasterShape[] shapes;
+            lock (_gate)
+                shapes = [.. _shapes];
+            try
+            {
+                foreach (var shape in shapes)
+                    artwork.Rasterise(shape);
+            }
+            catch (Exception fault)
+            {
+                _fault = fault;
+            }
+            finally
+            {
+                _made.Set();
+            }
+            return true;
+        }
     }
 
     /// <summary>Tells what is asked for in two frames running.</summary>
