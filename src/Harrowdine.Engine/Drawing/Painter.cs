@@ -20,9 +20,11 @@ public sealed class Painter : IDisposable
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _toPixels;
     private SKCanvas _canvas = null!;
+    private SKNoDrawCanvas? _nowhere;
     private SKRect _visible;
 
-    internal Painter(bool isLive) => (_rasters, IsLive) = (new RasterPicker(isLive), isLive);
+    internal Painter(bool isLive, bool putsOffFirsts = false) =>
+        (_rasters, IsLive) = (new RasterPicker(isLive) { PutsOffFirsts = putsOffFirsts }, isLive);
 
     /// <summary>The canvas, placed by <see cref="Transform"/>. Read it anew after drawing a sprite or restoring.</summary>
     public SKCanvas Canvas
@@ -84,8 +86,8 @@ public sealed class Painter : IDisposable
         var pixels = rect.Size * PixelScale;
         if (CanCopy && _rasters.Exact(sprite.Artwork, new RasterShape(pixels)) is { } exact)
             Copy(exact, rect, color, material);
-        else
-            Sample(Near(sprite, pixels), rect, color, material);
+        else if (Near(sprite, pixels) is { } raster)
+            Sample(raster, rect, color, material);
     }
 
     /// <summary>
@@ -142,10 +144,9 @@ public sealed class Painter : IDisposable
     /// <summary>Draws a sprite that is known to change size or angle all the time, such as a particle.</summary>
     public void DrawMoving(Sprite sprite, Rect rect, Color color, Material material = Material.Default)
     {
-        if (!Shows(rect, color))
+        if (!Shows(rect, color) || Near(sprite, rect.Size * PixelScale) is not { } raster)
             return;
 
-        var raster = Near(sprite, rect.Size * PixelScale);
         if (
             _run.IsOpen
             && Recolouring.Of(color, material) == Recolouring.None
@@ -195,7 +196,9 @@ public sealed class Painter : IDisposable
         var exact = _rasters.Exact(sprite.Artwork, shape);
         if (exact is null)
             Makeshifts++;
-        var raster = exact ?? Near(sprite, shape.Size);
+        if ((exact ?? Near(sprite, shape.Size)) is not { } raster)
+            return;
+
         var step = shape.Size / new Vector2(raster.Width, raster.Height);
         var turn = new Matrix3x2(
             MathF.Sign(_toPixels.M11) * step.X,
@@ -232,7 +235,9 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        var raster = _rasters.Near(sprite.Artwork, borderScale * MathF.Max(scale.X, scale.Y));
+        if (Near(sprite.Artwork, borderScale * MathF.Max(scale.X, scale.Y)) is not { } raster)
+            return;
+
         var paint = PaintFor(ref raster, color, material);
         var unitsPerPixel = borderScale / raster.Scale;
         Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Max.Y) * _toPixels);
@@ -253,10 +258,9 @@ public sealed class Painter : IDisposable
     {
         if (amount >= 1)
             DrawSprite(sprite, rect, color, material);
-        if (amount is <= 0 or >= 1 || !Shows(rect, color))
+        if (amount is <= 0 or >= 1 || !Shows(rect, color) || Near(sprite, rect.Size * PixelScale) is not { } raster)
             return;
 
-        var raster = Near(sprite, rect.Size * PixelScale);
         var paint = PaintFor(ref raster, color, material);
         var saved = Clip(rect);
         var circle = new SKRect(0, 0, raster.Width, raster.Height);
@@ -299,10 +303,14 @@ public sealed class Painter : IDisposable
     {
         _paint.Dispose();
         _run.Dispose();
+        _nowhere?.Dispose();
     }
 
     /// <inheritdoc cref="RasterPicker.DrawFor"/>
     internal void DrawFor(ScreenRasters? screen) => _rasters.DrawFor(screen);
+
+    /// <inheritdoc cref="RasterPicker.FinishFirsts"/>
+    internal bool FinishFirsts() => _rasters.FinishFirsts();
 
     /// <param name="pixels">The pixels that <paramref name="canvas"/> draws into, if they can be written directly.</param>
     internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels, SKPixmap? pixels = null)
@@ -385,10 +393,14 @@ public sealed class Painter : IDisposable
 
     internal void DrawRepeated(Sprite sprite, Rect rect, Vector2 tileSize, Vector2 origin, SKPaint paint, Color color)
     {
-        if (!Shows(rect, color) || tileSize.X <= 0 || tileSize.Y <= 0)
+        if (
+            !Shows(rect, color)
+            || tileSize.X <= 0
+            || tileSize.Y <= 0
+            || Near(sprite, tileSize * PixelScale) is not { } raster
+        )
             return;
 
-        var raster = Near(sprite, tileSize * PixelScale);
         var step = tileSize / new Vector2(raster.Width, raster.Height);
         Place(new Matrix3x2(step.X, 0, 0, -step.Y, origin.X, origin.Y) * _toPixels);
         var (left, top) = ((rect.X - origin.X) / step.X, (origin.Y - rect.Y - rect.Height) / step.Y);
@@ -422,8 +434,17 @@ public sealed class Painter : IDisposable
         && _toPixels.GetDeterminant() != 0
         && IsVisible(rect);
 
-    private Raster Near(Sprite sprite, Vector2 pixels) =>
-        _rasters.Near(sprite.Artwork, MathF.Max(pixels.X / sprite.Size.X, pixels.Y / sprite.Size.Y));
+    private Raster? Near(Sprite sprite, Vector2 pixels) =>
+        Near(sprite.Artwork, MathF.Max(pixels.X / sprite.Size.X, pixels.Y / sprite.Size.Y));
+
+    /// <summary>Null while the picture's first raster is made for the frame's second drawing, which shows it.</summary>
+    private Raster? Near(Artwork artwork, float scale)
+    {
+        var raster = _rasters.Near(artwork, scale);
+        if (raster is null)
+            Makeshifts++;
+        return raster;
+    }
 
     /// <summary>Sets the paint up, swapping the raster for one that has the colours already where it can.</summary>
     private SKPaint PaintFor(ref Raster raster, Color color, Material material)
@@ -462,8 +483,35 @@ public sealed class Painter : IDisposable
 
     internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible, SKPixmap? Pixels);
 
-    private void Place(in Matrix3x2 matrix) =>
+    private void Place(in Matrix3x2 matrix)
+    {
+        if (_rasters.HasPutOff && _canvas != _nowhere)
+            GoNowhere();
         _canvas.SetMatrix(
             new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1)
         );
+    }
+
+    /// <summary>
+    /// Once a first raster has been put off, the frame is drawn again: the rest of this drawing only finds the rasters
+    /// that it needs, and paints no pixel.
+    /// </summary>
+    private void GoNowhere()
+    {
+        var size = _canvas.DeviceClipBounds;
+        if (
+            _nowhere is null
+            || _nowhere.DeviceClipBounds.Width < size.Right
+            || _nowhere.DeviceClipBounds.Height < size.Bottom
+        )
+        {
+            _nowhere?.Dispose();
+            _nowhere = new SKNoDrawCanvas(Math.Max(size.Right, 1), Math.Max(size.Bottom, 1));
+        }
+
+        _nowhere.RestoreToCount(1);
+        _canvas = _nowhere;
+        // Pixels blended straight in would bypass the canvas that paints nothing.
+        (Pixels, _run.Pixels) = (null, null);
+    }
 }

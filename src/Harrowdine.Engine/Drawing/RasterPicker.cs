@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>
@@ -32,6 +34,30 @@ internal sealed class RasterPicker(bool isLive)
     /// <summary>The game's frame that is being drawn, where a game runs on this thread.</summary>
     private int? _frame;
 
+    /// <summary>The first rasters that the present drawing has put off, being made on other threads.</summary>
+    private readonly Dictionary<Artwork, FirstRasters> _firsts = [];
+
+    /// <summary>The frame is being drawn again after its first rasters were made, so any still missing is made in place.</summary>
+    private bool _makesFirstsAtOnce;
+
+    /// <summary>When the game's frame began to be drawn.</summary>
+    private long _frameStart;
+
+    /// <summary>What the last frame drawn once took: what drawing a frame again would cost.</summary>
+    private double _drawingMilliseconds;
+
+    /// <summary>What this frame has spent on first rasters in place.</summary>
+    private double _firstsMilliseconds;
+
+    /// <summary>
+    /// Whether first rasters beyond the frame's share may be made on other threads, for a drawing that is then done
+    /// again by whoever calls <see cref="FinishFirsts"/>.
+    /// </summary>
+    public bool PutsOffFirsts { get; init; }
+
+    /// <summary>Some first raster of this drawing is being made elsewhere, so the frame is to be drawn again.</summary>
+    public bool HasPutOff => _firsts.Count > 0;
+
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
     public void DrawFor(ScreenRasters? screen) => _screen = screen;
 
@@ -46,6 +72,7 @@ internal sealed class RasterPicker(bool isLive)
             return;
 
         _frame = frame;
+        (_frameStart, _firstsMilliseconds) = (Stopwatch.GetTimestamp(), 0);
         _shapes.BeginFrame();
         _variants.BeginFrame();
         (_variantsLeft, _millisecondsLeft) = (VariantsPerFrame, RasterShape.FrameMilliseconds);
@@ -59,9 +86,10 @@ internal sealed class RasterPicker(bool isLive)
         if (!Artwork.Fits(shape.Size))
             return null;
 
-        var isFirst = !artwork.HasRasters && shape.Size.X >= SmallestSide;
-        if (!isLive || isFirst)
+        if (!isLive)
             return Use(artwork.Rasterise(shape));
+        if (!artwork.HasRasters && shape.Size.X >= SmallestSide)
+            return First(artwork, shape);
         return _shapes.IsRepeated((artwork, shape)) && Improve(artwork, shape) is { } made ? Use(made) : null;
     }
 
@@ -80,8 +108,11 @@ internal sealed class RasterPicker(bool isLive)
             artwork.RasteriseLater(shape);
     }
 
-    /// <summary>A raster fit to be sampled at the given pixels per view box unit.</summary>
-    public Raster Near(Artwork artwork, float scale)
+    /// <summary>
+    /// A raster fit to be sampled at the given pixels per view box unit, or null while the picture's first raster is
+    /// being made for the frame to be drawn again.
+    /// </summary>
+    public Raster? Near(Artwork artwork, float scale)
     {
         var largest = artwork.LargestScale;
         scale = MathF.Min(MathF.Max(scale, SmallestSide / MathF.Max(artwork.Size.X, artwork.Size.Y)), largest);
@@ -91,7 +122,33 @@ internal sealed class RasterPicker(bool isLive)
 
         var step = float.Exp2(MathF.Ceiling(MathF.Log2(scale) * 2) / 2);
         var shape = new RasterShape(artwork.Size * MathF.Min(step, largest));
-        return Use(nearest is null ? artwork.Rasterise(shape) : Improve(artwork, shape) ?? nearest);
+        if (nearest is null && !isLive)
+            return Use(artwork.Rasterise(shape));
+        if (nearest is null)
+            return _firsts.ContainsKey(artwork) ? null : First(artwork, shape);
+        return Use(Improve(artwork, shape) ?? nearest);
+    }
+
+    /// <summary>
+    /// Waits for the first rasters that this drawing put off, and tells whether there were any: the frame is then
+    /// drawn again, whole, with nothing put off.
+    /// </summary>
+    public bool FinishFirsts()
+    {
+        if (_firsts.Count == 0)
+        {
+            if (!_makesFirstsAtOnce)
+                _drawingMilliseconds = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+            _makesFirstsAtOnce = false;
+            return false;
+        }
+
+        // Those that no other thread has come to yet are made here, so that none waits behind longer work.
+        foreach (var (_, making) in _firsts)
+            making.Finish();
+        _firsts.Clear();
+        _makesFirstsAtOnce = true;
+        return true;
     }
 
     /// <summary>The raster with its colours changed, or null while they are still changing.</summary>
@@ -119,6 +176,48 @@ internal sealed class RasterPicker(bool isLive)
         return raster;
     }
 
+    /// <summary>
+    /// About what drawing this frame again would take, going by the last frame drawn once: a window that opens costs
+    /// several times the screen below it.
+    /// </summary>
+    private double RedrawingMilliseconds => Math.Max(4 * RasterShape.FrameMilliseconds, 2 * _drawingMilliseconds);
+
+    /// <summary>
+    /// A picture's first raster, which nothing can stand in for. It is made at once while it fits what the frame may
+    /// still spend, or while the frame's first rasters take less than drawing the frame again would. After that, each
+    /// is begun on another thread, all of them side by side while the rest of the frame is worked out, and the frame is
+    /// drawn again once they are made.
+    /// </summary>
+    private Raster? First(Artwork artwork, in RasterShape shape)
+    {
+        var estimate = artwork.MillisecondsFor(shape);
+        if (
+            !PutsOffFirsts
+            || _makesFirstsAtOnce
+            || (
+                _firsts.Count == 0
+                && (estimate <= _millisecondsLeft || _firstsMilliseconds + estimate < RedrawingMilliseconds)
+            )
+        )
+        {
+            var start = Stopwatch.GetTimestamp();
+            var raster = artwork.Rasterise(shape);
+            var took = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (_millisecondsLeft, _firstsMilliseconds) = (_millisecondsLeft - took, _firstsMilliseconds + took);
+            return Use(raster);
+        }
+
+        PutOff(artwork, shape);
+        return null;
+    }
+
+    private void PutOff(Artwork artwork, in RasterShape shape)
+    {
+        if (!_firsts.TryGetValue(artwork, out var making))
+            _firsts[artwork] = making = new FirstRasters(artwork);
+        making.Add(shape);
+    }
+
     private Raster? Improve(Artwork artwork, in RasterShape shape)
     {
         var milliseconds = artwork.MillisecondsFor(shape);
@@ -132,6 +231,61 @@ internal sealed class RasterPicker(bool isLive)
 
         _millisecondsLeft -= milliseconds;
         return artwork.Rasterise(shape);
+    }
+
+    /// <summary>
+    /// The first rasters of one picture that a drawing put off, made one after another, as a sliced picture's shapes
+    /// share the raster that they cut: by another thread, or by the drawing's own if it comes to them first. One asked
+    /// for once they are begun is left to the frame's second drawing.
+    /// </summary>
+    private sealed class FirstRasters(Artwork artwork)
+    {
+        private readonly Lock _gate = new();
+        private readonly List<RasterShape> _shapes = [];
+        private readonly ManualResetEventSlim _made = new();
+        private Exception? _fault;
+        private int _isBegun;
+
+        public void Add(in RasterShape shape)
+        {
+            lock (_gate)
+                _shapes.Add(shape);
+            if (_shapes.Count == 1)
+                ThreadPool.UnsafeQueueUserWorkItem(static making => making.Make(), this, preferLocal: false);
+        }
+
+        public void Finish()
+        {
+            if (!Make())
+                _made.Wait();
+            _made.Dispose();
+            if (_fault is not null)
+                Log.Exception(_fault);
+        }
+
+        private bool Make()
+        {
+            if (Interlocked.Exchange(ref _isBegun, 1) != 0)
+                return false;
+
+            RasterShape[] shapes;
+            lock (_gate)
+                shapes = [.. _shapes];
+            try
+            {
+                foreach (var shape in shapes)
+                    artwork.Rasterise(shape);
+            }
+            catch (Exception fault)
+            {
+                _fault = fault;
+            }
+            finally
+            {
+                _made.Set();
+            }
+            return true;
+        }
     }
 
     /// <summary>Tells what is asked for in two frames running.</summary>

@@ -14,7 +14,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
     private static readonly SKPaint StageClearing = new() { Color = Bars, BlendMode = SKBlendMode.Src };
 
-    private readonly Painter _painter = new(isLive);
+    private readonly Painter _painter = new(isLive, putsOffFirsts: isLive);
     private readonly StageBands _bands = new(waitsForRest: isLive);
     private readonly List<Entry> _entries = [];
     private readonly List<long> _order = [];
@@ -47,6 +47,17 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             return;
 
         RasterBudget.Shared.CountFrame();
+        DrawOnce(canvas, width, height, pixels, picturesBands: true);
+
+        // A screen that shows many pictures for the first time, such as a window or a part of the map never seen,
+        // has them made side by side rather than one after another, and is then shown whole.
+        while (_painter.FinishFirsts())
+            DrawOnce(canvas, width, height, pixels, picturesBands: false);
+    }
+
+    /// <param name="picturesBands">Whether the bands beside the stage may be pictured anew, once a frame.</param>
+    private void DrawOnce(SKCanvas canvas, int width, int height, SKPixmap? pixels, bool picturesBands)
+    {
         var graph = SceneGraph.Current;
         var saved = canvas.Save();
         var toPixels = Stage.ToPixels(width, height);
@@ -55,7 +66,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         var stage = StageBands.StageIn(width, height);
         var hasBands = StageBands.AreNeeded(stage, width, height);
         var view = hasBands ? ViewBehind(graph, width, height) : 0;
-        if (hasBands && _bands.WantsPicture(view))
+        if (hasBands && picturesBands && _bands.WantsPicture(view))
             MakeBands(graph, canvas, pixels, view, stage, width, height);
 
         // Bands of the window's size cover all but the stage, which then is all that needs clearing; a window of the

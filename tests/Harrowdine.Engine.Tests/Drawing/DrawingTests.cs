@@ -640,6 +640,39 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_screen_of_pictures_never_drawn_is_whole_in_its_first_frame_and_after()
+    {
+        // Each takes a few milliseconds, so that most are put off to other threads and the frame is drawn again.
+        const string puff = "<circle cx='64' cy='64' r='60' fill='url(#soft)' opacity='.5'/>";
+        var sprites = "";
+        for (var i = 0; i < 8; i++)
+        {
+            WriteArt(
+                $"cloud{i}",
+                $"<defs><radialGradient id='soft'><stop stop-color='#{i:X}0f'/><stop offset='1' stop-color='#fff' stop-opacity='0'/></radialGradient></defs>{string.Concat(Enumerable.Repeat(puff, 60))}"
+            );
+            sprites += $"<Sprite sprite='cloud{i}' scale='3' pos='{i % 4 * 2 - 3} {i / 4 * 3 - 4}' order='2'/>";
+        }
+        WriteArt(
+            "frame",
+            """<path d="M0 0h128v128H0z" fill="red"/><path d="M32 32h64v64H32z" fill="#0f0"/>""",
+            """data-border="40" data-ppu="32" """
+        );
+        var map = Show($"{sprites}<Sprite sprite='frame' mode='Sliced' size='8 4' pos='0 5'/><TileMap scale='2'/>")
+            .GetComponentInChildren<TileMap>()!;
+        map.SetTile(0, 0, 0, Tile.Parse("top"));
+        map.SetTile(1, -1, 0, Tile.Parse("white 90"));
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+        using var renderer = new Renderer();
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            PlayAndDraw(renderer, surface, 1);
+            Assert.Equal(0, PixelsApart(surface));
+        }
+    }
+
+    [Fact]
     public void A_large_picture_is_recoloured_on_another_thread_and_then_drawn_as_the_filter_draws_it()
     {
         WriteArt("disc", """<circle cx="64" cy="64" r="60" fill="#fa6"/>""");

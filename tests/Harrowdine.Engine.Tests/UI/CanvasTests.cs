@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using System.Reflection;
 using Harrowdine.Engine.Scene;
 using Harrowdine.Engine.UI;
 using SkiaSharp;
@@ -122,6 +124,38 @@ public sealed class CanvasTests : UITest
             Frame();
 
         Assert.Equal(0, Allocations.OfSettledFrames(60, Frame));
+    }
+
+    [Fact]
+    public void A_growing_label_drawn_twice_a_frame_keeps_its_picture_until_it_rests()
+    {
+        Show(Black + "<Label name='Text' text='harbour' />");
+        var label = Get<Label>("Text");
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        using var renderer = new Renderer();
+        void Frame(float scale)
+        {
+            label.Node.LocalScale = new Vector2(scale);
+            Frames(1);
+            renderer.Draw(surface.Canvas, 540, 960);
+            renderer.Draw(surface.Canvas, 540, 960);
+        }
+
+        // Growing, it is pictured at the stage's scale, half a pixel to the unit here, and once at rest at its own.
+        foreach (var scale in new[] { 0.5f, 0.6f, 0.7f })
+        {
+            Frame(scale);
+            Assert.Equal(0.5f, PictureScaleOf(label), 3);
+        }
+        Frame(0.7f);
+        Assert.Equal(0.35f, PictureScaleOf(label), 3);
+    }
+
+    private static float PictureScaleOf(Graphic graphic)
+    {
+        const BindingFlags privately = BindingFlags.NonPublic | BindingFlags.Instance;
+        var raster = typeof(Graphic).GetField("_raster", privately)!.GetValue(graphic)!;
+        return (float)raster.GetType().GetField("_scale", privately)!.GetValue(raster)!;
     }
 
     private static int CountLitPixels()

@@ -215,6 +215,31 @@ public sealed class WindowKitTests : IDisposable
         Assert.Equal(color, vertices[0].Color.ToString());
     }
 
+    // A screen-sized backdrop is shaded a row or a column of pixels at a time, and a gradient that changes both ways
+    // as triangles, to the same colours: the top left, the middle and the bottom right of the screen.
+    [Theory]
+    [InlineData(
+        "topLeftColor='#FF0000' topRightColor='#FF0000' botLeftColor='#0000FF' botRightColor='#0000FF'",
+        "#0000FF #80007F #FF0000"
+    )]
+    [InlineData(
+        "topLeftColor='#FF0000' botLeftColor='#FF0000' topRightColor='#0000FF' botRightColor='#0000FF'",
+        "#FF0000 #7F0080 #0000FF"
+    )]
+    [InlineData(
+        "topLeftColor='#FF0000' topRightColor='#0000FF' botRightColor='#0000FF' botLeftColor='#00FF00'",
+        "#00FF00 #007F80 #0000FF"
+    )]
+    public void A_gradient_shades_its_image_between_the_colours_of_its_corners(string corners, string colors)
+    {
+        Build<UIGradient>($"<Canvas><Image solid='true' size='1080 1920' with='UIGradient' {corners} /></Canvas>");
+        Step(1);
+
+        using var shot = Renderer.Screenshot(540, 960);
+        string At(int x, int y) => $"#{(uint)shot.GetPixel(x, y) & 0xFFFFFF:X6}";
+        Assert.Equal(colors, $"{At(0, 0)} {At(270, 480)} {At(539, 959)}");
+    }
+
     // Full-screen helpers on a 9:16 screen, a notched phone and a tablet; a half height of 0 leaves the background.
     [Theory]
     [InlineData(540, 960, false, true, 0, 540)]

@@ -25,6 +25,9 @@ internal sealed class GraphicRaster(Graphic graphic)
     private Rect _bounds;
     private float _scale;
     private float _lastWantedScale;
+
+    /// <summary>The scale wanted in the last frame before the one being drawn.</summary>
+    private float _wantedBefore;
     private int _lastUse;
     private bool _isStale;
 
@@ -44,8 +47,11 @@ internal sealed class GraphicRaster(Graphic graphic)
         if (color.A <= 0 || bounds.Width * bounds.Height * wanted <= 0 || !painter.IsVisible(bounds))
             return;
 
-        // Something that is still growing is most likely on its way to the scale of the stage.
-        var isResting = IsSame(wanted, _lastWantedScale);
+        // Something that is still growing is most likely on its way to the scale of the stage. A frame drawn again, such
+        // as once its first rasters are made, is no second frame at rest.
+        if (_lastUse != Time.FrameCount)
+            _wantedBefore = _lastWantedScale;
+        var isResting = IsSame(wanted, _wantedBefore);
         var scale = isResting ? wanted : MathF.Max(wanted, painter.StageToPixels.M11);
         scale = MathF.Min(scale, LongestSide / MathF.Max(bounds.Width, bounds.Height));
         (_lastWantedScale, _lastUse) = (wanted, Time.FrameCount);
