@@ -17,6 +17,11 @@ public sealed class ControlTests : UITest
     [InlineData("<Button name='A' /><Image solid='true' />", 1)]
     [InlineData("<Button name='A' /><Image hit='true' />", 0)]
     [InlineData("<Canvas order='1'><Button name='A' /></Canvas><Image hit='true' />", 1)]
+    [InlineData(
+        "<Button name='A' /><Canvas order='1' with='UIView' startVisible='true'><Image hit='true' /></Canvas>",
+        0
+    )]
+    [InlineData("<Button name='A' /><Canvas order='1' with='UIView'><Image hit='true' /></Canvas>", 1)]
     [InlineData("<Button name='A' interactable='false' />", 0)]
     [InlineData("<Group interactable='false'><Button name='A' /></Group>", 0)]
     [InlineData("<UIView><Button name='A' /></UIView>", 0)]

@@ -21,73 +21,97 @@ internal sealed class HitTester(List<WorldCanvas> worldCanvases)
         Live,
     }
 
-    public void Collect(Vector2 stagePoint, List<UIHit> hits)
+    /// <summary>Gathers the hits at a point, front first; with <paramref name="frontOnly"/>, stops at the first.</summary>
+    public void Collect(Vector2 stagePoint, List<UIHit> hits, bool frontOnly = false)
     {
         hits.Clear();
         _roots.Clear();
         foreach (var overlay in SceneGraph.Current.Overlays)
         {
-            if (overlay is Canvas canvas)
+            if (overlay is Canvas canvas && MayReach(canvas.Node))
                 AddRoot(canvas.SortingOrder, canvas.Node);
         }
 
         foreach (var (_, root) in _roots)
-            CollectRoot(root, stagePoint, hits);
+        {
+            if (CollectRoot(root, stagePoint, hits, frontOnly))
+                return;
+        }
 
         _roots.Clear();
         foreach (var canvas in worldCanvases)
-            AddRoot(canvas.SortingOrder, canvas.Node);
+        {
+            if (MayReach(canvas.Node))
+                AddRoot(canvas.SortingOrder, canvas.Node);
+        }
 
         foreach (var (_, root) in _roots)
         {
-            if (root.TakesPointer && Camera.Seeing(root) is { } camera)
-                CollectRoot(root, camera.ScreenToWorldPoint(stagePoint), hits);
+            if (
+                Camera.Seeing(root) is { } camera
+                && CollectRoot(root, camera.ScreenToWorldPoint(stagePoint), hits, frontOnly)
+            )
+                return;
         }
     }
 
-    private static void CollectRoot(Node root, Vector2 point, List<UIHit> hits)
-    {
-        // Most of the tree only shows things; the counts on each node tell where something can stop the pointer.
-        if (!root.TakesPointer)
-            return;
+    /// <summary>
+    /// Whether anything in a canvas can stop the pointer, by what the canvas itself says. Most of the tree only shows
+    /// things, and the counts on each node tell where something can stop the pointer; most canvases are those of hidden
+    /// windows, which are passed over before their places on the stage and their order are worked out.
+    /// </summary>
+    private static bool MayReach(Node root) => root.TakesPointer && Narrow(Reach.Live, Parts.Of(root)) != Reach.None;
 
+    /// <summary>Returns whether the search is over: a hit was found and only the front one is wanted.</summary>
+    private static bool CollectRoot(Node root, Vector2 point, List<UIHit> hits, bool frontOnly)
+    {
         var reach = Reach.Live;
         for (var outer = root.Parent; outer is not null; outer = outer.Parent)
             reach = Narrow(reach, Parts.Of(outer));
-        Collect(root, root.LocalToWorld, reach, point, hits, isRoot: true);
+        return Collect(root, root.LocalToWorld, reach, point, hits, frontOnly, isRoot: true);
     }
 
-    private static void Collect(
+    // A node's children lie in front of it, the last in front of the others, so the first hit found is the front one.
+    private static bool Collect(
         Node node,
         in Matrix3x2 toWorld,
         Reach reach,
         Vector2 point,
         List<UIHit> hits,
+        bool frontOnly,
         bool isRoot = false
     )
     {
         // Another canvas below this one answers for its own tree.
         var parts = Parts.Of(node);
         if (!isRoot && parts.Canvas is { Enabled: true })
-            return;
+            return false;
 
         reach = Narrow(reach, parts);
         if (reach == Reach.None || !Matrix3x2.Invert(toWorld, out var toLocal))
-            return;
+            return false;
 
         var local = Vector2.Transform(point, toLocal);
         if (parts.Mask is { Enabled: true, ClipsToRect: true } mask && !mask.Node.Rect.Contains(local))
-            return;
+            return false;
 
         var children = node.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is { ActiveSelf: true, TakesPointer: true } child)
-                Collect(child, child.LocalToParent * toWorld, reach, point, hits);
+            if (
+                children[i] is { ActiveSelf: true, TakesPointer: true } child
+                && Collect(child, child.LocalToParent * toWorld, reach, point, hits, frontOnly)
+            )
+                return true;
         }
 
         if (node is RectNode rect && IsHit(rect, parts, local))
+        {
             hits.Add(new UIHit(rect, point, reach == Reach.Live));
+            return frontOnly;
+        }
+
+        return false;
     }
 
     private static bool IsHit(RectNode node, in Parts parts, Vector2 local) =>

@@ -136,7 +136,7 @@ public sealed class UIInput : IPointerRouter
 
     private UIHit? FrontHit(Vector2 stagePoint)
     {
-        _hitTester.Collect(stagePoint, _hits);
+        _hitTester.Collect(stagePoint, _hits, frontOnly: true);
         return _hits.Count > 0 ? _hits[0] : null;
     }
 
