@@ -88,6 +88,12 @@ public abstract class Context<TEntity> : Context
     /// <summary>A new collector of the entities that cease to fit the matcher, or have a part of it replaced.</summary>
     public Collector<TEntity> Removed(Matcher<TEntity> matcher) => new Collector<TEntity>(this).OrRemoved(matcher);
 
+    /// <summary>
+    /// A new collector of the entities that cease to fit the matcher. Unlike <see cref="Removed"/>, it passes over a
+    /// replaced part, for a system that only cares that something has gone.
+    /// </summary>
+    public Collector<TEntity> Left(Matcher<TEntity> matcher) => new Collector<TEntity>(this).OrLeft(matcher);
+
     public Collector<TEntity> AddedOrRemoved(Matcher<TEntity> matcher) =>
         new Collector<TEntity>(this).OrAddedOrRemoved(matcher);
 
