@@ -40,6 +40,8 @@ public sealed class Collector<TEntity> : Collector
 
     public Collector<TEntity> OrAddedOrRemoved(Matcher<TEntity> matcher) => Watch(matcher, GroupEvent.AddedOrRemoved);
 
+    public Collector<TEntity> OrLeft(Matcher<TEntity> matcher) => Watch(matcher, GroupEvent.Left);
+
     public override void Clear()
     {
         foreach (var entity in Drain())

@@ -40,6 +40,9 @@ public abstract class Context<TEntity> : Context
     private readonly Func<TEntity> _newEntity;
     private readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _groups = [];
     private readonly Group<TEntity>[][] _groupsBySlot;
+
+    // A replaced component concerns only the groups whose members may have it.
+    private readonly Group<TEntity>[][] _memberGroupsBySlot;
     private readonly Stack<TEntity> _pool = [];
     private int _allocated;
     private int _nextCreationIndex;
@@ -50,6 +53,8 @@ public abstract class Context<TEntity> : Context
         _newEntity = newEntity;
         _groupsBySlot = new Group<TEntity>[componentNames.Count][];
         Array.Fill(_groupsBySlot, []);
+        _memberGroupsBySlot = new Group<TEntity>[componentNames.Count][];
+        Array.Fill(_memberGroupsBySlot, []);
     }
 
     public EntitySet<TEntity> Entities { get; } = new();
@@ -79,6 +84,8 @@ public abstract class Context<TEntity> : Context
             group.Evaluate(entity);
         foreach (var slot in matcher.Slots)
             _groupsBySlot[slot] = [.. _groupsBySlot[slot], group];
+        foreach (var slot in matcher.MemberSlots)
+            _memberGroupsBySlot[slot] = [.. _memberGroupsBySlot[slot], group];
         return group;
     }
 
@@ -87,6 +94,12 @@ public abstract class Context<TEntity> : Context
 
     /// <summary>A new collector of the entities that cease to fit the matcher, or have a part of it replaced.</summary>
     public Collector<TEntity> Removed(Matcher<TEntity> matcher) => new Collector<TEntity>(this).OrRemoved(matcher);
+
+    /// <summary>
+    /// A new collector of the entities that cease to fit the matcher. Unlike <see cref="Removed"/>, it passes over a
+    /// replaced part, for a system that only cares that something has gone.
+    /// </summary>
+    public Collector<TEntity> Left(Matcher<TEntity> matcher) => new Collector<TEntity>(this).OrLeft(matcher);
 
     public Collector<TEntity> AddedOrRemoved(Matcher<TEntity> matcher) =>
         new Collector<TEntity>(this).OrAddedOrRemoved(matcher);
@@ -127,7 +140,7 @@ public abstract class Context<TEntity> : Context
     internal sealed override void OnReplaced(Entity entity, int slot, IComponent previous, IComponent current)
     {
         var typed = Unsafe.As<TEntity>(entity);
-        var groups = _groupsBySlot[slot];
+        var groups = _memberGroupsBySlot[slot];
         var hasHandlers = false;
         foreach (var group in groups)
             hasHandlers |= group.Refresh(typed);

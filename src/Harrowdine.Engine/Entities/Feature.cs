@@ -7,9 +7,9 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
     // system's class, at a call site that sees hundreds of classes in every frame.
     private readonly Action[] _executeSystems;
 
-    // Whether each system has work: always for one that runs every frame, and for a reactive one while its collector
-    // holds entities, which the collector keeps up to date. Most reactive systems have nothing to do in a frame, and
-    // telling so from one small array spares reading each of their collectors.
+    // Whether each system has work: always for one that runs every frame, for a reactive one while its collector holds
+    // entities, and for a group system while its group has members, which the collector or group keeps up to date.
+    // Most of them have nothing to do in a frame, and telling so from one small array spares reading each system.
     private readonly bool[] _hasWork;
     private readonly Action[] _cleanupSystems;
 
@@ -26,6 +26,8 @@ public class Feature : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearD
         {
             if (executing[i] is IReactiveSystem reactive)
                 reactive.Collector.MarkIn(_hasWork, i);
+            else if (executing[i] is IGroupSystem grouped)
+                grouped.MarkIn(_hasWork, i);
             else
                 _hasWork[i] = true;
         }

@@ -9,6 +9,10 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
     private EntityIndex<TEntity>[] _indices = [];
     private Collector<TEntity>[] _joinCollectors = [];
     private Collector<TEntity>[] _leaveCollectors = [];
+
+    // Those that wait for an entity to leave for good: a replaced component, which counts as a leave and a join for the
+    // others, passes them by. A timer that is replaced in every frame would otherwise wake each of them for nothing.
+    private Collector<TEntity>[] _exitCollectors = [];
     private (bool[] Marks, int Index)[] _watchers = [];
 
     internal Group(Matcher<TEntity> matcher) => _matcher = matcher;
@@ -32,6 +36,8 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
             _joinCollectors = [.. _joinCollectors, collector];
         if (events.HasFlag(GroupEvent.Removed))
             _leaveCollectors = [.. _leaveCollectors, collector];
+        if (events.HasFlag(GroupEvent.Left))
+            _exitCollectors = [.. _exitCollectors, collector];
     }
 
     /// <summary>Brings membership, indices and collectors up to date. Runs no handler.</summary>
@@ -59,6 +65,7 @@ public sealed class Group<TEntity> : EntitySet<TEntity>
         foreach (var index in _indices)
             index.Remove(entity);
         Collect(_leaveCollectors, entity);
+        Collect(_exitCollectors, entity);
         return OnEntityRemoved is null ? GroupEvent.None : GroupEvent.Removed;
     }
 
@@ -115,4 +122,7 @@ internal enum GroupEvent : byte
     Added = 1,
     Removed = 2,
     AddedOrRemoved = Added | Removed,
+
+    /// <summary>Only for collectors: the entity no longer fits, which a replacement never causes.</summary>
+    Left = 4,
 }

@@ -17,6 +17,9 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
 
     internal IEnumerable<int> Slots => _all.Union(_any).Union(_none);
 
+    /// <summary>The slots that a member may have filled; a member never has one that the matcher only rules out.</summary>
+    internal IEnumerable<int> MemberSlots => _all.Union(_any);
+
     /// <summary>The names of the context's components, by slot, for the text form; not part of equality.</summary>
     public IReadOnlyList<string>? ComponentNames { get; init; }
 

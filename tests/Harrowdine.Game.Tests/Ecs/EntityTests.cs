@@ -24,6 +24,21 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void A_replacement_reaches_the_groups_that_may_hold_the_component_and_none_that_rule_it_out()
+    {
+        var item = Items.CreateEntity().AddItemId("wick").AddCharge(3);
+        var all = Items.Added(ItemMatcher.AllOf(ItemMatcher.Charge, ItemMatcher.ItemId));
+        var any = Items.Added(ItemMatcher.AnyOf(ItemMatcher.Charge, ItemMatcher.Timer));
+        var ruledOut = Items.AddedOrRemoved(ItemMatcher.AllOf(ItemMatcher.ItemId).NoneOf(ItemMatcher.Charge));
+
+        item.ReplaceCharge(4);
+        Assert.Equal((1, 1, 0), (all.Count, any.Count, ruledOut.Count));
+
+        item.RemoveCharge();
+        Assert.Equal(1, ruledOut.Count);
+    }
+
+    [Fact]
     public void Setting_a_flag_to_its_value_does_nothing()
     {
         var item = Items.CreateEntity();

@@ -86,6 +86,54 @@ public sealed class SystemTests
     }
 
     [Fact]
+    public void A_leaving_collector_takes_removals_and_destroys_but_passes_over_replacements()
+    {
+        var (leaves, removals) = (new List<string>(), new List<string>());
+        var feature = new Feature(
+            new ChargeLeaveSystem(Items.Left(ItemMatcher.Charge), item => leaves.Add(NameOf(item))),
+            new ChargeLeaveSystem(Items.Removed(ItemMatcher.Charge), item => removals.Add(NameOf(item)))
+        );
+        Items.CreateEntity().AddItemId("replaced").AddCharge(1).ReplaceCharge(2);
+        Items.CreateEntity().AddItemId("removed").AddCharge(1).RemoveCharge();
+        Items.CreateEntity().AddItemId("back").AddCharge(1).RemoveCharge().AddCharge(2);
+        feature.Execute();
+        var destroyed = Items.CreateEntity().AddItemId("destroyed").AddCharge(1);
+        destroyed.ReplaceCharge(2).Destroy();
+
+        feature.Execute();
+
+        Assert.Equal(["removed", "back", ""], leaves);
+        Assert.Equal(["replaced", "removed", "back", ""], removals);
+    }
+
+    [Fact]
+    public void A_group_system_runs_while_its_group_has_members_and_only_then()
+    {
+        var feature = new Feature(
+            OnCharge(item =>
+            {
+                if (item.Charge == 2)
+                    item.isCleanup = true;
+            }),
+            new Feature(new CleanupGroupSystem(Items, item => _seen.Add(item.Charge)))
+        );
+
+        feature.Execute();
+        var item = Items.CreateEntity().AddCharge(1);
+        item.isCleanup = true;
+        feature.Execute();
+        item.isCleanup = false;
+        feature.Execute();
+        // A member that an earlier system of the same pass brings in is met in that pass.
+        item.ReplaceCharge(2);
+        feature.Execute();
+        item.Destroy();
+        feature.Execute();
+
+        Assert.Equal([1, 2], _seen);
+    }
+
+    [Fact]
     public void A_deactivated_feature_forgets_and_collects_nothing()
     {
         var feature = new Feature(new Feature(OnCharge(item => _seen.Add(item.Charge))));
@@ -168,10 +216,26 @@ public sealed class SystemTests
 
     private ChargeSystem OnCharge(Action<ItemEntity> action) => new(Items, action);
 
+    // A destroyed entity has no components left.
+    private static string NameOf(ItemEntity item) => item.hasItemId ? item.ItemId : "";
+
     private sealed class ChargeSweep(ItemContext items, Action<ItemEntity> action)
         : SweepSystem<ItemEntity>(items.GetGroup(ItemMatcher.Charge))
     {
         protected override void Sweep(ItemEntity item) => action(item);
+    }
+
+    private sealed class CleanupGroupSystem(ItemContext items, Action<ItemEntity> action)
+        : GroupSystem<ItemEntity>(items.GetGroup(ItemMatcher.Cleanup))
+    {
+        protected override void Execute(ItemEntity item) => action(item);
+    }
+
+    /// <summary>Takes every collected entity, so that the test sees what the collector let through.</summary>
+    private sealed class ChargeLeaveSystem(Collector<ItemEntity> collector, Action<ItemEntity> action)
+        : ReactiveSystem<ItemEntity>(collector)
+    {
+        protected override void Execute(ItemEntity item) => action(item);
     }
 
     private sealed class ChargeSystem(ItemContext items, Action<ItemEntity> action)

@@ -2,7 +2,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>Ends a bubble whose time is up, leaving its timeout item or nothing.</summary>
 public sealed class BubbleTimerEndSystem(Contexts contexts, ItemFactory factory)
-    : ReactiveSystem<ItemEntity>(contexts.item.Removed(ItemMatcher.Timer))
+    : ReactiveSystem<ItemEntity>(contexts.item.Left(ItemMatcher.Timer))
 {
     protected override bool Filter(ItemEntity item) => !item.hasTimer && item.hasBubble && item.hasBelongsToCell;
 

@@ -2,7 +2,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>Ends a producer's boost, and after endless charges puts it back where its recharge stood.</summary>
 public sealed class MagicWandTimerEndSystem(ItemContext items, InputContext input)
-    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer))
+    : ReactiveSystem<ItemEntity>(items.Left(ItemMatcher.Timer))
 {
     protected override bool Filter(ItemEntity item) => item.hasMagicWandTimer && !item.hasTimer;
 

@@ -2,7 +2,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>Opens a chest whose countdown has run out.</summary>
 public sealed class ChestTimerEndSystem(ItemContext items, InputContext input)
-    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer))
+    : ReactiveSystem<ItemEntity>(items.Left(ItemMatcher.Timer))
 {
     protected override bool Filter(ItemEntity item) => !item.hasTimer && item.hasChestItem && !item.isChestReadyToOpen;
 

@@ -33,7 +33,7 @@ public sealed class RemoveHoverCellSystem(InputContext input)
 
 /// <summary>Ends the hover when the press has ended.</summary>
 public sealed class RemoveHoverCellOnDragRemovedSystem(InputContext input)
-    : ReactiveSystem<InputEntity>(input.Removed(InputMatcher.Drag))
+    : ReactiveSystem<InputEntity>(input.Left(InputMatcher.Drag))
 {
     protected override bool Filter(InputEntity entity) => !entity.hasDrag;
 

@@ -93,7 +93,7 @@ public sealed class CleanupInputSystem(InputContext input) : BatchSystem<InputEn
 
 /// <summary>Lifts an input block whose time is up.</summary>
 public sealed class CleanupInputBlockSystem(InputContext input)
-    : ReactiveSystem<InputEntity>(input.Removed(InputMatcher.Timer))
+    : ReactiveSystem<InputEntity>(input.Left(InputMatcher.Timer))
 {
     protected override bool Filter(InputEntity entity) => entity.isInputBlock && !entity.hasTimer;
 

@@ -17,7 +17,7 @@ public sealed class BlockAutoProducersOnStartSystem(GameContext game) : IInitial
 
 /// <summary>Lifts a block on the automatic producers when its time is up.</summary>
 public sealed class RemoveAutoProducerBlockSystem(GameContext game)
-    : ReactiveSystem<GameEntity>(game.Removed(GameMatcher.Timer))
+    : ReactiveSystem<GameEntity>(game.Left(GameMatcher.Timer))
 {
     protected override bool Filter(GameEntity block) => block.isAutoProducerSpawnBlock && !block.hasTimer;
 

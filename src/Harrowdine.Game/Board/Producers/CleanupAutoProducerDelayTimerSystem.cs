@@ -2,7 +2,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>Lets an automatic producer drop again once its drop delay has run out.</summary>
 public sealed class CleanupAutoProducerDelayTimerSystem(GameContext game, ItemContext items)
-    : ReactiveSystem<GameEntity>(game.Removed(GameMatcher.Timer))
+    : ReactiveSystem<GameEntity>(game.Left(GameMatcher.Timer))
 {
     protected override bool Filter(GameEntity delay) => delay.hasAutoDropDelayTarget && !delay.hasTimer;
 

@@ -2,7 +2,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>Gives a producer one charge whenever its countdown runs out.</summary>
 public sealed class ProducerChargeRestoreSystem(ItemContext items, InputContext input)
-    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer))
+    : ReactiveSystem<ItemEntity>(items.Left(ItemMatcher.Timer))
 {
     protected override bool Filter(ItemEntity item) => !item.hasTimer && item.hasProducer && !item.hasMagicWandBuffed;
 

@@ -1,22 +1,20 @@
 namespace Harrowdine.Game.Board;
 
 /// <summary>Works out, on request, whether a digger can be opened: it needs a neighbouring cell without a digger.</summary>
-public sealed class DiggerAvailabilitySystem(Contexts contexts) : IExecuteSystem
+public sealed class DiggerAvailabilitySystem(Contexts contexts)
+    : GroupSystem<ItemEntity>(
+        contexts.item.GetGroup(
+            ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.BelongsToCell, ItemMatcher.DiggerViewUpdateRequire)
+        )
+    )
 {
-    private readonly Group<ItemEntity> _requested = contexts.item.GetGroup(
-        ItemMatcher.AllOf(ItemMatcher.Digger, ItemMatcher.BelongsToCell, ItemMatcher.DiggerViewUpdateRequire)
-    );
-
-    public void Execute()
+    protected override void Execute(ItemEntity digger)
     {
-        foreach (var digger in _requested)
-        {
-            digger.isDiggerViewUpdateRequire = false;
-            digger.isDiggerNeedUpdateView = true;
-            if (digger.hasDiggerView)
-                digger.DiggerView.Init();
-            digger.isDiggerCanBeOpened = contexts.CellOf(digger) is { } cell && HasFreeNeighbour(cell.Position);
-        }
+        digger.isDiggerViewUpdateRequire = false;
+        digger.isDiggerNeedUpdateView = true;
+        if (digger.hasDiggerView)
+            digger.DiggerView.Init();
+        digger.isDiggerCanBeOpened = contexts.CellOf(digger) is { } cell && HasFreeNeighbour(cell.Position);
     }
 
     private bool HasFreeNeighbour(Vector2Int position)

@@ -2,7 +2,7 @@ namespace Harrowdine.Game.Board;
 
 /// <summary>Turns the stored items of a transformator whose time is up into results to hand out.</summary>
 public sealed class TransformatorFinishSystem(ItemContext items, InputContext input, IRandom random)
-    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer).OrAdded(ItemMatcher.TransformFinished))
+    : ReactiveSystem<ItemEntity>(items.Left(ItemMatcher.Timer).OrAdded(ItemMatcher.TransformFinished))
 {
     private const int PoolCapacity = 32;
 

@@ -47,7 +47,7 @@ public sealed class MergeResultHighlightTimerEndSystem(
     RenderContext render,
     ItemContext items,
     ItemHighlights highlights
-) : ReactiveSystem<RenderEntity>(render.Removed(RenderMatcher.Timer))
+) : ReactiveSystem<RenderEntity>(render.Left(RenderMatcher.Timer))
 {
     protected override bool Filter(RenderEntity request) =>
         request is { hasMergeResultAnimationRequest: true, hasTimer: false };

@@ -14,7 +14,7 @@ public sealed class StartParticlePlaybackSystem(RenderContext render)
 
 /// <summary>Returns a one-shot effect to its pool when its time is up.</summary>
 public sealed class StopParticlePlaybackSystem(RenderContext render)
-    : ReactiveSystem<RenderEntity>(render.Removed(RenderMatcher.Timer))
+    : ReactiveSystem<RenderEntity>(render.Left(RenderMatcher.Timer))
 {
     protected override bool Filter(RenderEntity effect) => effect is { hasParticlePlayback: true, hasTimer: false };
 

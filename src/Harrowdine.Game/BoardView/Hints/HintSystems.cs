@@ -29,7 +29,7 @@ public sealed class PossibleMoveHintSelectSystem(GameContext game, PossibleMoveF
 
 /// <summary>Pulses the hinted pair each time its wait runs out, unless the player is busy.</summary>
 public sealed class PossibleMoveHintAnimationSystem(Contexts contexts, ElementAnimator animator)
-    : ReactiveSystem<GameEntity>(contexts.game.Removed(GameMatcher.Timer))
+    : ReactiveSystem<GameEntity>(contexts.game.Left(GameMatcher.Timer))
 {
     protected override bool Filter(GameEntity hint) => hint is { hasPossibleMoveHint: true, hasTimer: false };
 

@@ -25,9 +25,8 @@ public sealed class SetItemMoveAnimationFlagSystem(RenderContext render, ItemCon
 
 /// <summary>Ends a move whose time has run out.</summary>
 public sealed class CleanupAnimationEndRequestSystem(RenderContext render, ItemContext items)
-    : ReactiveSystem<RenderEntity>(render.Removed(RenderMatcher.Timer))
+    : ReactiveSystem<RenderEntity>(render.Left(RenderMatcher.Timer))
 {
-    // A running timer is replaced every frame, which also counts as a removal.
     protected override bool Filter(RenderEntity request) => request is { hasItemMoveEndRequest: true, hasTimer: false };
 
     protected override void Execute(RenderEntity request)

@@ -80,7 +80,7 @@ public sealed class UpdateAutoProducerDelayTimerSystem(ItemContext items, GameCo
 
 /// <summary>Drops the target of a dial whose timer has ended.</summary>
 public sealed class RemoveTimerTargetOnTimerRemovedSystem(ItemContext items)
-    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.Timer))
+    : ReactiveSystem<ItemEntity>(items.Left(ItemMatcher.Timer))
 {
     protected override bool Filter(ItemEntity item) => item is { hasTimer: false, hasTimerTarget: true };
 

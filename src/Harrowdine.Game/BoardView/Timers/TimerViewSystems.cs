@@ -59,7 +59,7 @@ public sealed class UpdateTimerViewSystem(ItemContext items, ItemViewFactory fac
 
 /// <summary>Hides a dial that has lost its target.</summary>
 public sealed class RemoveTimerViewOnTimerTargetRemovedSystem(ItemContext items)
-    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.TimerTarget))
+    : ReactiveSystem<ItemEntity>(items.Left(ItemMatcher.TimerTarget))
 {
     protected override bool Filter(ItemEntity item) => item is { hasTimerView: true, hasTimerTarget: false };
 
@@ -93,7 +93,7 @@ public sealed class StartStopwatchAnimationSystem(Contexts contexts, ItemViewFac
 
 /// <summary>Lets the frozen dials drain, each with an effect of its own.</summary>
 public sealed class StartDelayedStopwatchAnimationsSystem(Contexts contexts, ItemViewFactory factory)
-    : ReactiveSystem<RenderEntity>(contexts.render.Removed(RenderMatcher.Timer))
+    : ReactiveSystem<RenderEntity>(contexts.render.Left(RenderMatcher.Timer))
 {
     protected override bool Filter(RenderEntity animation) =>
         animation is { hasStopwatchAnimation: true, hasTimer: false };
