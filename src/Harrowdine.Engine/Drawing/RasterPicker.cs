@@ -82,7 +82,9 @@ internal sealed class RasterPicker(bool isLive)
     /// <summary>Uses the rasters of the drawing begun last again, whose pixels are being shown without it.</summary>
     public void UseDrawn()
     {
-        foreach (var raster in _drawn ?? [])
+        if (_drawn is null)
+            return;
+        foreach (var raster in _drawn)
             Use(raster);
     }
 
