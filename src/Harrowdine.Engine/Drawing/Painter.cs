@@ -23,8 +23,15 @@ public sealed class Painter : IDisposable
     private SKNoDrawCanvas? _nowhere;
     private SKRect _visible;
 
-    internal Painter(bool isLive, bool putsOffFirsts = false) =>
-        (_rasters, IsLive) = (new RasterPicker(isLive) { PutsOffFirsts = putsOffFirsts }, isLive);
+    /// <param name="keepsDrawn">
+    /// Whether what it draws is kept as pixels and shown again for many frames, whose rasters <see cref="Keep"/> then
+    /// uses in each of them.
+    /// </param>
+    internal Painter(bool isLive, bool putsOffFirsts = false, bool keepsDrawn = false) =>
+        (_rasters, IsLive) = (
+            new RasterPicker(isLive) { PutsOffFirsts = putsOffFirsts, KeepsDrawn = keepsDrawn },
+            isLive
+        );
 
     /// <summary>The canvas, placed by <see cref="Transform"/>. Read it anew after drawing a sprite or restoring.</summary>
     public SKCanvas Canvas
@@ -153,6 +160,7 @@ public sealed class Painter : IDisposable
             && _run.TryAdd(
                 _canvas,
                 raster,
+                IsLive ? raster.TurnsSoon : raster.Turns,
                 RasterToPixels(raster, rect),
                 SpritePaint.BlendOf(material),
                 SpritePaint.ToByte(color.A * Opacity)
@@ -309,6 +317,19 @@ public sealed class Painter : IDisposable
     /// <inheritdoc cref="RasterPicker.DrawFor"/>
     internal void DrawFor(ScreenRasters? screen) => _rasters.DrawFor(screen);
 
+    /// <summary>The camera whose rasters this painter's drawing marks, if any.</summary>
+    internal ScreenRasters? Screen => _rasters.Screen;
+
+    /// <summary>
+    /// Counts the rasters of the drawing begun last as used by <paramref name="screen"/> in this frame, as if it had
+    /// been drawn again, and marks those of the drawings to come as its: a camera that is switched off then holds them.
+    /// </summary>
+    internal void Keep(ScreenRasters? screen)
+    {
+        _rasters.DrawFor(screen);
+        _rasters.UseDrawn();
+    }
+
     /// <inheritdoc cref="RasterPicker.FinishFirsts"/>
     internal bool FinishFirsts() => _rasters.FinishFirsts();
 
@@ -319,6 +340,7 @@ public sealed class Painter : IDisposable
         Transform = Matrix3x2.Identity;
         _visible = PixelBounds(new Rect(0, 0, Stage.Width, Stage.Height));
         _rasters.BeginFrame();
+        _rasters.BeginDrawing();
     }
 
     /// <summary>

@@ -37,6 +37,8 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
     private readonly ConcurrentDictionary<Recolouring, Raster> _variants = new(concurrencyLevel: 1, capacity: 1);
     private (Raster Source, Recolouring Recolouring)? _origin;
     private int _isRecolouring;
+    private TurnedSheet? _turns;
+    private int _isTurning;
 
     public RasterShape Shape => shape;
 
@@ -80,8 +82,37 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
     }
 
     /// <summary>The picture drawn at many turns, or null where that does not pay or would lose a recolouring.</summary>
-    public TurnedSheet? Turns =>
-        _origin is null && TurnedSheet.Suits(shape) ? field ??= new(artwork, shape, image) : null;
+    public TurnedSheet? Turns
+    {
+        get
+        {
+            if (!SuitsTurns)
+                return null;
+            if (Volatile.Read(ref _turns) is null)
+                Interlocked.CompareExchange(ref _turns, new TurnedSheet(artwork, shape, image), null);
+            return _turns;
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Turns"/>, for frames that follow one another: the sheet draws the picture at every turn, a few
+    /// milliseconds for a flake, so one not yet made is made on another thread, and null is the answer until then.
+    /// </summary>
+    public TurnedSheet? TurnsSoon
+    {
+        get
+        {
+            if (!SuitsTurns)
+                return null;
+            if (Volatile.Read(ref _turns) is { } made)
+                return made;
+            if (Interlocked.Exchange(ref _isTurning, 1) == 0)
+                ThreadPool.UnsafeQueueUserWorkItem(static raster => _ = raster.Turns, this, preferLocal: false);
+            return null;
+        }
+    }
+
+    private bool SuitsTurns => _origin is null && TurnedSheet.Suits(shape);
 
     public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Clamp);
 

@@ -75,14 +75,20 @@ internal sealed class RasterBudget
 /// The rasters of one camera's last frame, held while the camera is off, so that its screen comes back whole rather
 /// than rasterised anew in one frame: the map after a board, or a board entered again.
 /// </summary>
-/// <remarks>They still count against the budget; they only are not the ones that give way.</remarks>
+/// <remarks>
+/// They still count against the budget; they only are not the ones that give way. They are held until the camera has
+/// drawn again: the first rasters of the frame that brings it back would otherwise push out the ones it is about to use.
+/// </remarks>
 internal sealed class ScreenRasters
 {
     /// <summary>The frame that the camera drew last.</summary>
-    public long LastFrame { get; set; }
+    public long LastFrame { get; private set; }
 
-    /// <summary>The camera is off, but not gone.</summary>
+    /// <summary>The camera is off, or has not drawn since it came back on, but is not gone.</summary>
     public bool IsHeld { get; set; }
 
     public bool Holds(Raster raster) => IsHeld && raster.LastUse >= LastFrame;
+
+    /// <summary>The camera has drawn a frame, whose rasters are the ones to hold from now on.</summary>
+    public void Drawn() => (LastFrame, IsHeld) = (RasterBudget.Shared.Age, false);
 }

@@ -50,16 +50,43 @@ internal sealed class RasterPicker(bool isLive)
     private double _firstsMilliseconds;
 
     /// <summary>
+    /// The rasters of the drawing begun last, where that drawing is kept as pixels and shown for many frames, such as the
+    /// fog's masks: they count as used in each of those frames, so that a camera switched off holds them with the rest.
+    /// </summary>
+    private readonly List<Raster>? _drawn;
+
+    /// <summary>
     /// Whether first rasters beyond the frame's share may be made on other threads, for a drawing that is then done
     /// again by whoever calls <see cref="FinishFirsts"/>.
     /// </summary>
     public bool PutsOffFirsts { get; init; }
+
+    /// <summary>Whether the rasters of the drawing begun last are remembered, for <see cref="UseDrawn"/>.</summary>
+    public bool KeepsDrawn
+    {
+        init => _drawn = value ? [] : null;
+    }
+
+    /// <summary>The camera being drawn, if any.</summary>
+    public ScreenRasters? Screen => _screen;
 
     /// <summary>Some first raster of this drawing is being made elsewhere, so the frame is to be drawn again.</summary>
     public bool HasPutOff => _firsts.Count > 0;
 
     /// <summary>Marks the rasters that are used from now on as a camera's, until it is set back to null.</summary>
     public void DrawFor(ScreenRasters? screen) => _screen = screen;
+
+    /// <summary>A new drawing begins, whose rasters are the ones remembered from now on.</summary>
+    public void BeginDrawing() => _drawn?.Clear();
+
+    /// <summary>Uses the rasters of the drawing begun last again, whose pixels are being shown without it.</summary>
+    public void UseDrawn()
+    {
+        if (_drawn is null)
+            return;
+        foreach (var raster in _drawn)
+            Use(raster);
+    }
 
     /// <remarks>
     /// A frame drawn again, for a screenshot, a recording or the bands beside the stage, asks for what it asked for the
@@ -173,6 +200,8 @@ internal sealed class RasterPicker(bool isLive)
         raster.LastUse = RasterBudget.Shared.Age;
         if (_screen is not null)
             raster.Screen = _screen;
+        if (_drawn is not null && !_drawn.Contains(raster))
+            _drawn.Add(raster);
         return raster;
     }
 

@@ -172,7 +172,6 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         if (camera.Background.A > 0)
             FillBackground(camera, belowOrder);
 
-        camera.Rasters.LastFrame = RasterBudget.Shared.Age;
         _painter.DrawFor(camera.Rasters);
         var saveCount = canvas.SaveCount;
         foreach (var key in _order)
@@ -194,6 +193,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
         _painter.DrawFor(null);
         _entries.Clear();
+        camera.Rasters.Drawn();
     }
 
     /// <summary>

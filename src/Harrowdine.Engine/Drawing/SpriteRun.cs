@@ -35,14 +35,21 @@ internal sealed class SpriteRun : IDisposable
     /// Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>; false where that needs a mirror or
     /// an uneven stretch, which only a drawing of its own shows.
     /// </summary>
-    public bool TryAdd(SKCanvas canvas, Raster raster, in Matrix3x2 placing, SKBlendMode blend, byte alpha)
+    /// <param name="turns">The raster's sheet of turns, or null to have the library turn the raster itself.</param>
+    public bool TryAdd(
+        SKCanvas canvas,
+        Raster raster,
+        TurnedSheet? turns,
+        in Matrix3x2 placing,
+        SKBlendMode blend,
+        byte alpha
+    )
     {
         var (cos, sin) = (placing.M11, placing.M12);
         var scale = MathF.Abs(cos) + MathF.Abs(sin);
         if (MathF.Abs(placing.M22 - cos) > Tolerance * scale || MathF.Abs(placing.M21 + sin) > Tolerance * scale)
             return false;
 
-        var turns = raster.Turns;
         var image = turns?.Image ?? raster.Image;
         if (!ReferenceEquals(image, _image) || blend != _blend)
             Flush(canvas);

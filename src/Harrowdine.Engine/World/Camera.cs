@@ -70,7 +70,6 @@ public sealed class Camera : Component
     {
         var cameras = Node.Graph.Cameras;
         cameras.Insert(cameras.FindLastIndex(other => other.Depth <= Depth) + 1, this);
-        Rasters.IsHeld = false;
     }
 
     protected override void OnDisabled()

@@ -95,6 +95,7 @@ public sealed class FogRenderer : SpriteRenderer
     protected override void Draw(Painter painter, bool inUi)
     {
         _target ??= new Target();
+        _target.Keep(painter.Screen);
         if (Sprite is null || DrawMasks(_target, painter.IsLive) is not { IsEmpty: false } foggy)
             return;
 
@@ -168,7 +169,7 @@ public sealed class FogRenderer : SpriteRenderer
         );
 
         private readonly PinnedPixels _tiles = new(Info);
-        private readonly Painter _tilePainter = new(isLive: true) { SnapsToPixels = false };
+        private readonly Painter _tilePainter = new(isLive: true, keepsDrawn: true) { SnapsToPixels = false };
         private readonly SKPaint _tilePaint = new();
         private readonly SKPaint _overlayPaint = new() { BlendMode = SKBlendMode.SrcATop };
 
@@ -179,7 +180,17 @@ public sealed class FogRenderer : SpriteRenderer
 
         public DrawnMasks Masks { get; } = new(Info);
 
-        public Painter Painter { get; } = new(isLive: true) { SnapsToPixels = false };
+        public Painter Painter { get; } = new(isLive: true, keepsDrawn: true) { SnapsToPixels = false };
+
+        /// <summary>
+        /// The masks and the drifting sprite are drawn again only when they change, and their pixels are shown in
+        /// between: their rasters stay with the rest of the camera's, so that its screen comes back with its fog.
+        /// </summary>
+        public void Keep(ScreenRasters? screen)
+        {
+            Painter.Keep(screen);
+            _tilePainter.Keep(screen);
+        }
 
         public SpritePaint Paint { get; } = new();
 

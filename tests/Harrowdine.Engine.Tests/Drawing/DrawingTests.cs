@@ -237,6 +237,58 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_camera_switched_off_holds_its_fogs_rasters_until_it_has_drawn_again()
+    {
+        WriteArt("disc", """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
+        var scene = Show(
+            """
+            <Camera name="Masks" size="8" offscreen="true"/><Fog sprite="top" maskCamera="Masks" size="9 16"/>
+            <FogMask sprite="disc"/>
+            """
+        );
+        var camera = scene.GetComponentInChildren<Camera>()!;
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        // Fog that stands still is shown from its kept pixels, without drawing its masks or its sprite again.
+        PlayAndDraw(renderer, surface, 10);
+        Raster[] fogs =
+        [
+            scene.GetComponentInChildren<FogMask>()!.Sprite!.Artwork.FindNearest(1)!,
+            scene.GetComponentInChildren<FogRenderer>()!.Sprite!.Artwork.FindNearest(1)!,
+        ];
+        camera.Node.SetActive(false);
+        PlayAndDraw(renderer, surface, 3);
+        Assert.All(fogs, raster => Assert.True(raster.IsHeld));
+
+        // The frame that brings the camera back may make rasters of its own, which must not push these out.
+        camera.Node.SetActive(true);
+        Assert.All(fogs, raster => Assert.True(raster.IsHeld));
+        PlayAndDraw(renderer, surface, 1);
+        Assert.All(fogs, raster => Assert.False(raster.IsHeld));
+    }
+
+    [Fact]
+    public void Turned_particles_drawn_live_come_to_draw_from_their_sheet_of_turns_as_a_screenshot_does()
+    {
+        WriteArt("flake", """<path d="M64 8L80 64 64 120 48 64z" fill="#fa6"/>""");
+        var scene = Show("<Particles sprite='flake' burst='6' size='2' tilt='0 360' radius='0 3' life='100'/>");
+        var artwork = scene.GetComponentInChildren<ParticleSystem>()!.Sprite!.Artwork;
+        using var surface = SKSurface.Create(
+            new SKImageInfo(90, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
+        );
+        using var renderer = new Renderer();
+
+        PlayAndDraw(renderer, surface, 3);
+        var raster = artwork.FindNearest(20f / 128)!;
+        for (var waited = 0; raster.TurnsSoon is null && waited < 500; waited++)
+            Thread.Sleep(10);
+        PlayAndDraw(renderer, surface, 1);
+
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
     public void A_frame_drawn_again_is_no_frame_at_rest()
     {
         WriteArt("disc", """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");

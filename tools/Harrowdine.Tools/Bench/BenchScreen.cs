@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime;
 using SkiaSharp;
 
 namespace Harrowdine.Tools;
@@ -15,6 +17,8 @@ public sealed class BenchScreen : IDisposable
     private readonly SKPixmap _pixels;
     private readonly List<double> _milliseconds = new(capacity: 100_000);
     private long _frameStart;
+    private FrameCosts _before;
+    private int _logged;
 
     /// <param name="width">A window of another shape than the stage's also draws the room beside the stage.</param>
     public BenchScreen(TestGame game, int width = 540, int height = 960)
@@ -28,10 +32,17 @@ public sealed class BenchScreen : IDisposable
         game.FrameEnded += EndFrame;
     }
 
+    /// <summary>Frames that take longer are described in <see cref="SlowFrames"/>.</summary>
+    public double SlowerThan { get; init; } = double.PositiveInfinity;
+
+    /// <summary>What each frame slower than <see cref="SlowerThan"/> took, and what else happened in it.</summary>
+    public List<SlowFrame> SlowFrames { get; } = [];
+
     /// <summary>The time to update and draw each frame that <paramref name="play"/> takes.</summary>
     public double[] Milliseconds(Action play)
     {
         _milliseconds.Clear();
+        SlowFrames.Clear();
         play();
         return [.. _milliseconds];
     }
@@ -63,12 +74,72 @@ public sealed class BenchScreen : IDisposable
         _surface.Dispose();
     }
 
-    private void StartFrame() => _frameStart = Stopwatch.GetTimestamp();
+    private void StartFrame()
+    {
+        (_before, _logged) = (FrameCosts.Now(), _game.Logged.Count);
+        _frameStart = Stopwatch.GetTimestamp();
+    }
 
     // Frames that nobody times still add to the list, which has room for far more than any benchmark plays.
     private void EndFrame()
     {
+        var update = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
         _renderer.Draw(_canvas, _width, _height, _pixels);
-        _milliseconds.Add(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
+        var total = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _milliseconds.Add(total);
+        if (total > SlowerThan)
+        {
+            var logged = _game.Logged.Skip(_logged).Select(entry => entry.ToString().Split('\n')[0]);
+            SlowFrames.Add(new(_milliseconds.Count - 1, total, update, FrameCosts.Now() - _before, [.. logged]));
+        }
     }
+}
+
+/// <summary>A frame that took long, counted from the first that was timed, with what may have made it so.</summary>
+/// <param name="Logged">What the game logged in the frame, first lines only.</param>
+public sealed record SlowFrame(
+    int Index,
+    double Milliseconds,
+    double UpdateMilliseconds,
+    FrameCosts Costs,
+    string[] Logged
+)
+{
+    public override string ToString()
+    {
+        var draw = Milliseconds - UpdateMilliseconds;
+        var logged = Logged.Length > 0 ? $"; logged: {string.Join(" | ", Logged)}" : "";
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"frame {Index}: {Milliseconds:0.0} ms, update {UpdateMilliseconds:0.0}, draw {draw:0.0}; {Costs}{logged}"
+        );
+    }
+}
+
+/// <summary>What the runtime spent outside the game's own code: collections by generation, their pauses and compiling.</summary>
+public readonly record struct FrameCosts(int Young, int Middle, int Full, TimeSpan Paused, TimeSpan Compiling)
+{
+    public static FrameCosts Now() =>
+        new(
+            GC.CollectionCount(0),
+            GC.CollectionCount(1),
+            GC.CollectionCount(2),
+            GC.GetTotalPauseDuration(),
+            JitInfo.GetCompilationTime()
+        );
+
+    public static FrameCosts operator -(FrameCosts after, FrameCosts before) =>
+        new(
+            after.Young - before.Young,
+            after.Middle - before.Middle,
+            after.Full - before.Full,
+            after.Paused - before.Paused,
+            after.Compiling - before.Compiling
+        );
+
+    public override string ToString() =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"collections {Young}/{Middle}/{Full} pausing {Paused.TotalMilliseconds:0.0} ms, compiling {Compiling.TotalMilliseconds:0.0} ms"
+        );
 }

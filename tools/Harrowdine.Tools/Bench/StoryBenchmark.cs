@@ -6,12 +6,15 @@ public sealed class StoryBenchmark : IBenchmark
     /// <summary>Drawing every sixtieth of a second of the story would take hours.</summary>
     private const float FrameSeconds = 0.25f;
 
+    /// <summary>Frames this slow are described on the error stream, so that a hitch can be traced to what it did.</summary>
+    private const double SlowFrameMilliseconds = 35;
+
     public IEnumerable<Figure> Run()
     {
         // The splash is drawn as the window draws it, with the map behind it once that is ready; frames are counted from
         // the first one that shows the map.
         using var game = TestGame.Start(new TestGameOptions { WaitForStart = false, BuildsAhead = true });
-        using var screen = new BenchScreen(game);
+        using var screen = new BenchScreen(game) { SlowerThan = SlowFrameMilliseconds };
         game.WaitUntil(() => game.IsStarted);
         var bot = new Bot(game, FrameSeconds);
 
@@ -23,6 +26,8 @@ public sealed class StoryBenchmark : IBenchmark
                 game.Logged.Clear();
             }
         });
+        foreach (var slow in screen.SlowFrames)
+            Console.Error.WriteLine($"slow {slow}");
         yield return new("board_frame_p99_ms", frames.Percentile(99));
         yield return new("worst_frame_ms", frames.Max());
 
