@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Harrowdine.Engine.Scene;
@@ -22,6 +23,11 @@ public sealed class Painter : IDisposable
     private SKCanvas _canvas = null!;
     private SKNoDrawCanvas? _nowhere;
     private SKRect _visible;
+    private Damage? _damage;
+    private ClipLevel[] _clips = new ClipLevel[8];
+    private int _clipCount;
+    private SKRectI _frameClip;
+    private int _redirects;
 
     internal Painter(bool isLive, bool putsOffFirsts = false) =>
         (_rasters, IsLive) = (new RasterPicker(isLive) { PutsOffFirsts = putsOffFirsts }, isLive);
@@ -32,6 +38,7 @@ public sealed class Painter : IDisposable
         get
         {
             Place(_toPixels);
+            DropRestoredClips();
             return _canvas;
         }
     }
@@ -69,6 +76,31 @@ public sealed class Painter : IDisposable
 
     /// <summary>How many tiles were drawn from a raster of another size, while their own was still to be made.</summary>
     internal int Makeshifts { get; private set; }
+
+    /// <summary>Where each drawing from now on is summed up, to find what the frame changes; null for none.</summary>
+    internal Damage? Damage
+    {
+        get => _damage;
+        set => _damage = value;
+    }
+
+    /// <summary>The damage that the canvas is clipped to, where only that is drawn; null where all is.</summary>
+    internal Damage? Parts { get; set; }
+
+    /// <summary>
+    /// The pixels that the clips set while drawing the frame leave, with no regard to the damage that the canvas may be
+    /// clipped to as well, so that what is kept between frames is kept the same way whether a frame is drawn whole or not.
+    /// </summary>
+    internal SKRectI ClipBounds
+    {
+        get
+        {
+            if (_redirects > 0)
+                return _canvas.DeviceClipBounds;
+            DropRestoredClips();
+            return _clipCount == 0 ? _frameClip : _clips[_clipCount - 1].Bounds;
+        }
+    }
 
     private bool CanCopy => SnapsToPixels && _toPixels is { M12: 0, M21: 0, M11: > 0, M22: < 0 };
 
@@ -158,9 +190,12 @@ public sealed class Painter : IDisposable
                 SpritePaint.ToByte(color.A * Opacity)
             )
         )
+        {
+            Note(DrawingKind.Gathered, raster, rect, color, material);
             return;
+        }
 
-        _run.Flush(_canvas);
+        FlushRun();
         Sample(raster, rect, color, material);
     }
 
@@ -173,7 +208,7 @@ public sealed class Painter : IDisposable
 
     internal void EndRun()
     {
-        _run.Flush(_canvas);
+        FlushRun();
         (_run.IsOpen, _run.Pixels) = (false, null);
     }
 
@@ -211,6 +246,7 @@ public sealed class Painter : IDisposable
         Place(Matrix3x2.CreateTranslation(raster.Width / -2f, raster.Height / -2f) * turn);
         var sampling = step == Vector2.One ? Unfiltered : Smooth;
         var paint = PaintFor(ref raster, color, material);
+        NoteInPixels(bounds, Look(DrawingKind.Tile, raster, rect, color, material));
         _canvas.DrawImage(raster.Image, 0, 0, sampling, paint);
     }
 
@@ -239,6 +275,7 @@ public sealed class Painter : IDisposable
             return;
 
         var paint = PaintFor(ref raster, color, material);
+        Note(DrawingKind.Sliced, raster, rect, color, material, borderScale.GetHashCode());
         var unitsPerPixel = borderScale / raster.Scale;
         Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Max.Y) * _toPixels);
         var target = new SKRect(0, 0, rect.Width / unitsPerPixel, rect.Height / unitsPerPixel);
@@ -262,6 +299,7 @@ public sealed class Painter : IDisposable
             return;
 
         var paint = PaintFor(ref raster, color, material);
+        Note(DrawingKind.Radial, raster, rect, color, material, HashCode.Combine(amount, startDegrees, clockwise));
         var saved = Clip(rect);
         var circle = new SKRect(0, 0, raster.Width, raster.Height);
         circle.Inflate(raster.Width * CornerReach, raster.Height * CornerReach);
@@ -280,7 +318,7 @@ public sealed class Painter : IDisposable
         Material material,
         Vector2 tileSize,
         Vector2 origin
-    ) => DrawRepeated(sprite, rect, tileSize, origin, _paint.For(color, Opacity, material), color);
+    ) => DrawRepeated(sprite, rect, tileSize, origin, _paint.For(color, Opacity, material), color, material);
 
     /// <summary>The rectangle around a local one, in pixels of the surface.</summary>
     public SKRect PixelBounds(Rect rect)
@@ -296,6 +334,7 @@ public sealed class Painter : IDisposable
     public SKCanvas InPixels()
     {
         _canvas.ResetMatrix();
+        DropRestoredClips();
         return _canvas;
     }
 
@@ -316,6 +355,7 @@ public sealed class Painter : IDisposable
     internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels, SKPixmap? pixels = null)
     {
         (_canvas, StageToPixels, Opacity, Pixels) = (canvas, stageToPixels, 1, pixels);
+        (_clipCount, _frameClip, _redirects) = (0, canvas.DeviceClipBounds, 0);
         Transform = Matrix3x2.Identity;
         _visible = PixelBounds(new Rect(0, 0, Stage.Width, Stage.Height));
         _rasters.BeginFrame();
@@ -329,6 +369,7 @@ public sealed class Painter : IDisposable
     {
         var target = new Target(_canvas, StageToPixels, _visible, Pixels);
         (_canvas, StageToPixels, Pixels) = (canvas, StageToPixels * Matrix3x2.CreateTranslation(-origin), null);
+        _redirects++;
         _visible.Offset(-origin.X, -origin.Y);
         Transform = _transform;
         return target;
@@ -337,6 +378,7 @@ public sealed class Painter : IDisposable
     internal void Restore(in Target target)
     {
         (_canvas, StageToPixels, _visible, Pixels) = target;
+        _redirects--;
         Transform = _transform;
     }
 
@@ -346,16 +388,19 @@ public sealed class Painter : IDisposable
     /// drawn as itself is first copied into a new picture. A graphics card keeps what it uploaded of a picture, so there
     /// the surface itself is drawn, whose pixels are uploaded as they are now.
     /// </summary>
+    /// <param name="version">Changes whenever the surface's pixels do.</param>
     internal void DrawSurface(
         SKSurface surface,
         SKImage pixels,
         Rect rect,
         Color color,
         Material material,
-        bool isExact
+        bool isExact,
+        int version
     )
     {
         var paint = _paint.For(color, Opacity, material);
+        Note(DrawingKind.Surface, pixels, rect, color, material, HashCode.Combine(version, isExact && CanCopy));
         var isOnProcessor = _canvas.Context is null;
         if (isExact && CanCopy)
         {
@@ -381,17 +426,51 @@ public sealed class Painter : IDisposable
     internal int Clip(Rect rect)
     {
         var saved = Canvas.Save();
-        _canvas.ClipRect(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
+        ClipHere(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
         return saved;
+    }
+
+    /// <summary>Limits drawing to a rectangle of the present space, until the canvas is restored below its present count.</summary>
+    internal void ClipHere(SKRect rect)
+    {
+        var canvas = Canvas;
+        canvas.ClipRect(rect);
+        if (_redirects > 0)
+            return;
+
+        // A clip without smoothed edges keeps the pixels whose middles lie inside.
+        var matrix = canvas.TotalMatrix;
+        var bounds = SKRectI.Round(matrix.MapRect(rect));
+        bounds.Intersect(ClipBounds);
+        var isRect =
+            matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 }
+            && (_clipCount == 0 || _clips[_clipCount - 1].IsRect);
+        var level = canvas.SaveCount;
+        while (_clipCount > 0 && _clips[_clipCount - 1].Level >= level)
+            _clipCount--;
+        if (_clipCount == _clips.Length)
+            Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipCount++] = new ClipLevel(level, bounds, isRect);
     }
 
     internal void Fill(Rect rect, Color color, Material material)
     {
-        if (Shows(rect, color))
-            Canvas.DrawRect(rect.X, rect.Y, rect.Width, rect.Height, _paint.Solid(color, Opacity, material));
+        if (!Shows(rect, color))
+            return;
+
+        Note(DrawingKind.Fill, null, rect, color, material);
+        Canvas.DrawRect(rect.X, rect.Y, rect.Width, rect.Height, _paint.Solid(color, Opacity, material));
     }
 
-    internal void DrawRepeated(Sprite sprite, Rect rect, Vector2 tileSize, Vector2 origin, SKPaint paint, Color color)
+    internal void DrawRepeated(
+        Sprite sprite,
+        Rect rect,
+        Vector2 tileSize,
+        Vector2 origin,
+        SKPaint paint,
+        Color color,
+        Material material = Material.Default
+    )
     {
         if (
             !Shows(rect, color)
@@ -401,6 +480,7 @@ public sealed class Painter : IDisposable
         )
             return;
 
+        Note(DrawingKind.Repeated, raster, rect, color, material, HashCode.Combine(tileSize, origin));
         var step = tileSize / new Vector2(raster.Width, raster.Height);
         Place(new Matrix3x2(step.X, 0, 0, -step.Y, origin.X, origin.Y) * _toPixels);
         var (left, top) = ((rect.X - origin.X) / step.X, (origin.Y - rect.Y - rect.Height) / step.Y);
@@ -459,6 +539,10 @@ public sealed class Painter : IDisposable
     {
         var paint = PaintFor(ref raster, color, material);
         var corner = CopyCorner(raster, rect);
+        NoteInPixels(
+            SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height),
+            Look(DrawingKind.Copy, raster, rect, color, material)
+        );
         InPixels().DrawImage(raster.Image, corner.X, corner.Y, Unfiltered, paint);
     }
 
@@ -472,6 +556,7 @@ public sealed class Painter : IDisposable
     private void Sample(Raster raster, Rect rect, Color color, Material material)
     {
         var paint = PaintFor(ref raster, color, material);
+        Note(DrawingKind.Sampled, raster, rect, color, material);
         PlaceRaster(raster, rect);
         _canvas.DrawImage(raster.Image, 0, 0, Smooth, paint);
     }
@@ -482,6 +567,82 @@ public sealed class Painter : IDisposable
         new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels;
 
     internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible, SKPixmap? Pixels);
+
+    /// <summary>
+    /// Sums a drawing up for the frame's damage: it may paint within <paramref name="bounds"/>, in the pixels of the
+    /// surface, and paints the same pixels as another whose <paramref name="look"/> is equal.
+    /// </summary>
+    internal void NoteInPixels(SKRect bounds, int look)
+    {
+        if (_damage is null || _redirects > 0)
+            return;
+
+        // Filtering and smoothed edges may reach a pixel past the bounds.
+        var area = new SKRectI(
+            (int)MathF.Floor(bounds.Left) - 1,
+            (int)MathF.Floor(bounds.Top) - 1,
+            (int)MathF.Ceiling(bounds.Right) + 1,
+            (int)MathF.Ceiling(bounds.Bottom) + 1
+        );
+        var clip = ClipBounds;
+        area.Intersect(clip);
+        if (!area.IsEmpty)
+            _damage.Add(area, HashCode.Combine(look, clip));
+    }
+
+    private void Note(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0)
+    {
+        if (_damage is not null && _redirects == 0)
+            NoteInPixels(PixelBounds(rect), Look(kind, source, rect, color, material, more));
+    }
+
+    /// <summary>What decides the pixels of a drawing of a raster or a surface, at the painter's present place.</summary>
+    private int Look(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0) =>
+        HashCode.Combine(
+            (int)kind,
+            RuntimeHelpers.GetHashCode(source),
+            _toPixels,
+            rect,
+            color,
+            Opacity,
+            (int)material,
+            more
+        );
+
+    /// <summary>Blends what the run gathered, within the damage if only that is drawn.</summary>
+    private void FlushRun()
+    {
+        if (Parts is null || _redirects > 0)
+            _run.Flush(_canvas);
+        else
+            _run.Flush(_canvas, Parts.Rects, ClipBounds, _clipCount == 0 || _clips[_clipCount - 1].IsRect);
+    }
+
+    private enum DrawingKind
+    {
+        Copy = 1,
+        Sampled,
+        Gathered,
+        Tile,
+        Sliced,
+        Radial,
+        Repeated,
+        Fill,
+        Surface,
+    }
+
+    /// <summary>A clip, in the pixels of the surface, that holds while the canvas is saved at least to its level.</summary>
+    /// <param name="IsRect">Whether the clips up to this one leave a rectangle.</param>
+    private readonly record struct ClipLevel(int Level, SKRectI Bounds, bool IsRect);
+
+    private void DropRestoredClips()
+    {
+        if (_redirects > 0)
+            return;
+        var level = _canvas.SaveCount;
+        while (_clipCount > 0 && _clips[_clipCount - 1].Level > level)
+            _clipCount--;
+    }
 
     private void Place(in Matrix3x2 matrix)
     {

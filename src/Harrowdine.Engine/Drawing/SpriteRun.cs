@@ -59,7 +59,13 @@ internal sealed class SpriteRun : IDisposable
     }
 
     /// <summary>Draws what was gathered, on a canvas whose matrix is then the identity.</summary>
-    public void Flush(SKCanvas canvas)
+    public void Flush(SKCanvas canvas) => Flush(canvas, default, canvas.DeviceClipBounds, canvas.IsClipRect);
+
+    /// <summary>
+    /// Draws what was gathered, within <paramref name="parts"/> of the canvas where it is clipped to those as well as
+    /// to <paramref name="clip"/>, or else within the clip alone.
+    /// </summary>
+    public void Flush(SKCanvas canvas, ReadOnlySpan<SKRectI> parts, SKRectI clip, bool clipIsRect)
     {
         if (_count == 0)
             return;
@@ -68,18 +74,20 @@ internal sealed class SpriteRun : IDisposable
             _sheet?.Pixels is { } sheet
             && Pixels is { } pixels
             && _blend == SKBlendMode.SrcOver
-            && canvas.IsClipRect
+            && clipIsRect
             && SheetBlend.Suits(sheet, pixels)
         )
         {
-            _blender.Draw(
-                pixels,
-                canvas.DeviceClipBounds,
-                sheet,
-                _sprites.AsSpan(0, _count),
-                _turns.AsSpan(0, _count),
-                _colors.AsSpan(0, _count)
-            );
+            ReadOnlySpan<SKRect> cells = _sprites.AsSpan(0, _count);
+            ReadOnlySpan<SKRotationScaleMatrix> turns = _turns.AsSpan(0, _count);
+            ReadOnlySpan<SKColor> colors = _colors.AsSpan(0, _count);
+            if (parts.IsEmpty)
+                _blender.Draw(pixels, clip, sheet, cells, turns, colors);
+            foreach (var part in parts)
+            {
+                if (SKRectI.Intersect(part, clip) is { IsEmpty: false } inside)
+                    _blender.Draw(pixels, inside, sheet, cells, turns, colors);
+            }
             (_count, _image, _sheet) = (0, null, null);
             return;
         }

@@ -119,6 +119,18 @@ public sealed class FogRenderer : SpriteRenderer
             return;
 
         var saved = painter.Clip(clip);
+        painter.NoteInPixels(
+            painter.Canvas.TotalMatrix.MapRect(SKRect.Create(clip.X, clip.Y, clip.Width, clip.Height)),
+            HashCode.Combine(
+                _target.Masks.Version,
+                travelled,
+                TileSize,
+                painter.ToPixels,
+                Sprite,
+                paint.Color,
+                (int)paint.BlendMode
+            )
+        );
         _target.Surface.Draw(painter.Canvas, 0, 0, Smooth, paint);
         painter.Canvas.RestoreToCount(saved);
     }
