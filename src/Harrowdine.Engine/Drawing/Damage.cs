@@ -14,10 +14,17 @@ internal sealed class Damage : IDisposable
     /// <summary>Past this share of the window, drawing it whole costs about as much as drawing the parts.</summary>
     private const float MostDamaged = 0.55f;
 
+    /// <summary>
+    /// Past this many rectangles, clipping every drawing to them costs more than drawing whole, as when snow falls over
+    /// all of the window.
+    /// </summary>
+    public const int MostParts = 48;
+
     private readonly SKRegion _region = new();
     private int[] _sums = [];
     private int[] _last = [];
     private int[] _found = [];
+    private bool[] _damaged = [];
     private SKRectI[] _rects = [];
     private int[] _above = [];
     private int[] _here = [];
@@ -30,6 +37,12 @@ internal sealed class Damage : IDisposable
     public ReadOnlySpan<SKRectI> Rects => _rects.AsSpan(0, Count);
 
     public int Count { get; private set; }
+
+    /// <summary>How many rectangles the damage may take before it counts as scattered.</summary>
+    public int Scattered { get; set; } = MostParts;
+
+    /// <summary>Whether the last frame's damage was found spread over too many parts to be worth drawing alone.</summary>
+    public bool IsScattered { get; private set; }
 
     /// <summary>The same as <see cref="Rects"/>, for a canvas to clip to.</summary>
     public SKRegion Region => _region;
@@ -44,6 +57,7 @@ internal sealed class Damage : IDisposable
             _sums = new int[_columns * _rows];
             _last = new int[_columns * _rows];
             _found = new int[_columns * _rows];
+            _damaged = new bool[_columns * _rows];
             _rects = new SKRectI[_columns * _rows];
             (_above, _here) = (new int[_columns], new int[_columns]);
             _isKnown = false;
@@ -77,10 +91,12 @@ internal sealed class Damage : IDisposable
     /// </summary>
     public bool Find()
     {
-        Count = 0;
+        (Count, IsScattered) = (0, false);
         (_sums, _found) = (_found, _sums);
         if (!_isKnown)
             return false;
+
+        Array.Clear(_damaged);
 
         var damaged = 0;
         var (above, aboveCount) = (_above, 0);
@@ -97,7 +113,7 @@ internal sealed class Damage : IDisposable
 
                 var start = column;
                 while (column < _columns && _found[row * _columns + column] != _last[row * _columns + column])
-                    column++;
+                    _damaged[row * _columns + column++] = true;
                 damaged += column - start;
                 var rect = new SKRectI(
                     start * TileSize,
@@ -106,6 +122,11 @@ internal sealed class Damage : IDisposable
                     Math.Min((row + 1) * TileSize, _size.Height)
                 );
                 here[hereCount++] = Extend(above.AsSpan(0, aboveCount), rect);
+                if (Count > Scattered)
+                {
+                    (Count, IsScattered) = (0, true);
+                    return false;
+                }
             }
             (above, aboveCount, here, hereCount) = (here, hereCount, above, 0);
         }
@@ -120,6 +141,20 @@ internal sealed class Damage : IDisposable
         foreach (var rect in Rects)
             _region.Op(rect, SKRegionOperation.Union);
         return true;
+    }
+
+    /// <summary>Whether these pixels meet the damage that <see cref="Find"/> found.</summary>
+    public bool Touches(SKRectI area)
+    {
+        var (left, top) = (Math.Max(area.Left, 0) / TileSize, Math.Max(area.Top, 0) / TileSize);
+        var right = (Math.Min(area.Right, _size.Width) - 1) / TileSize;
+        var bottom = (Math.Min(area.Bottom, _size.Height) - 1) / TileSize;
+        for (var row = top; row <= bottom; row++)
+        {
+            if (_damaged.AsSpan(row * _columns + left, right - left + 1).Contains(true))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Takes the frame that was drawn whole, and summed up while it was, as the last.</summary>

@@ -87,6 +87,9 @@ public sealed class Painter : IDisposable
     /// <summary>The damage that the canvas is clipped to, where only that is drawn; null where all is.</summary>
     internal Damage? Parts { get; set; }
 
+    /// <summary>Whether the frame is only being summed up into <see cref="Damage"/>, and nothing need be painted.</summary>
+    internal bool SumsOnly { get; set; }
+
     /// <summary>
     /// The pixels that the clips set while drawing the frame leave, with no regard to the damage that the canvas may be
     /// clipped to as well, so that what is kept between frames is kept the same way whether a frame is drawn whole or not.
@@ -179,19 +182,17 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color) || Near(sprite, rect.Size * PixelScale) is not { } raster)
             return;
 
-        if (
-            _run.IsOpen
-            && Recolouring.Of(color, material) == Recolouring.None
-            && _run.TryAdd(
-                _canvas,
-                raster,
-                RasterToPixels(raster, rect),
-                SpritePaint.BlendOf(material),
-                SpritePaint.ToByte(color.A * Opacity)
-            )
-        )
+        var placing = RasterToPixels(raster, rect);
+        if (_run.IsOpen && Recolouring.Of(color, material) == Recolouring.None && SpriteRun.Takes(placing))
         {
-            Note(DrawingKind.Gathered, raster, rect, color, material);
+            if (Note(DrawingKind.Gathered, raster, rect, color, material))
+                _run.Add(
+                    _canvas,
+                    raster,
+                    placing,
+                    SpritePaint.BlendOf(material),
+                    SpritePaint.ToByte(color.A * Opacity)
+                );
             return;
         }
 
@@ -246,7 +247,8 @@ public sealed class Painter : IDisposable
         Place(Matrix3x2.CreateTranslation(raster.Width / -2f, raster.Height / -2f) * turn);
         var sampling = step == Vector2.One ? Unfiltered : Smooth;
         var paint = PaintFor(ref raster, color, material);
-        NoteInPixels(bounds, Look(DrawingKind.Tile, raster, rect, color, material));
+        if (IsSumming && !NoteInPixels(bounds, Look(DrawingKind.Tile, raster, rect, color, material)))
+            return;
         _canvas.DrawImage(raster.Image, 0, 0, sampling, paint);
     }
 
@@ -275,7 +277,8 @@ public sealed class Painter : IDisposable
             return;
 
         var paint = PaintFor(ref raster, color, material);
-        Note(DrawingKind.Sliced, raster, rect, color, material, borderScale.GetHashCode());
+        if (!Note(DrawingKind.Sliced, raster, rect, color, material, borderScale.GetHashCode()))
+            return;
         var unitsPerPixel = borderScale / raster.Scale;
         Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Max.Y) * _toPixels);
         var target = new SKRect(0, 0, rect.Width / unitsPerPixel, rect.Height / unitsPerPixel);
@@ -299,7 +302,8 @@ public sealed class Painter : IDisposable
             return;
 
         var paint = PaintFor(ref raster, color, material);
-        Note(DrawingKind.Radial, raster, rect, color, material, HashCode.Combine(amount, startDegrees, clockwise));
+        if (!Note(DrawingKind.Radial, raster, rect, color, material, HashCode.Combine(amount, startDegrees, clockwise)))
+            return;
         var saved = Clip(rect);
         var circle = new SKRect(0, 0, raster.Width, raster.Height);
         circle.Inflate(raster.Width * CornerReach, raster.Height * CornerReach);
@@ -400,7 +404,8 @@ public sealed class Painter : IDisposable
     )
     {
         var paint = _paint.For(color, Opacity, material);
-        Note(DrawingKind.Surface, pixels, rect, color, material, HashCode.Combine(version, isExact && CanCopy));
+        if (!Note(DrawingKind.Surface, pixels, rect, color, material, HashCode.Combine(version, isExact && CanCopy)))
+            return;
         var isOnProcessor = _canvas.Context is null;
         if (isExact && CanCopy)
         {
@@ -458,8 +463,8 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color))
             return;
 
-        Note(DrawingKind.Fill, null, rect, color, material);
-        Canvas.DrawRect(rect.X, rect.Y, rect.Width, rect.Height, _paint.Solid(color, Opacity, material));
+        if (Note(DrawingKind.Fill, null, rect, color, material))
+            Canvas.DrawRect(rect.X, rect.Y, rect.Width, rect.Height, _paint.Solid(color, Opacity, material));
     }
 
     internal void DrawRepeated(
@@ -480,7 +485,8 @@ public sealed class Painter : IDisposable
         )
             return;
 
-        Note(DrawingKind.Repeated, raster, rect, color, material, HashCode.Combine(tileSize, origin));
+        if (!Note(DrawingKind.Repeated, raster, rect, color, material, HashCode.Combine(tileSize, origin)))
+            return;
         var step = tileSize / new Vector2(raster.Width, raster.Height);
         Place(new Matrix3x2(step.X, 0, 0, -step.Y, origin.X, origin.Y) * _toPixels);
         var (left, top) = ((rect.X - origin.X) / step.X, (origin.Y - rect.Y - rect.Height) / step.Y);
@@ -539,10 +545,9 @@ public sealed class Painter : IDisposable
     {
         var paint = PaintFor(ref raster, color, material);
         var corner = CopyCorner(raster, rect);
-        NoteInPixels(
-            SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height),
-            Look(DrawingKind.Copy, raster, rect, color, material)
-        );
+        var copy = SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height);
+        if (IsSumming && !NoteInPixels(copy, Look(DrawingKind.Copy, raster, rect, color, material)))
+            return;
         InPixels().DrawImage(raster.Image, corner.X, corner.Y, Unfiltered, paint);
     }
 
@@ -556,7 +561,8 @@ public sealed class Painter : IDisposable
     private void Sample(Raster raster, Rect rect, Color color, Material material)
     {
         var paint = PaintFor(ref raster, color, material);
-        Note(DrawingKind.Sampled, raster, rect, color, material);
+        if (!Note(DrawingKind.Sampled, raster, rect, color, material))
+            return;
         PlaceRaster(raster, rect);
         _canvas.DrawImage(raster.Image, 0, 0, Smooth, paint);
     }
@@ -570,12 +576,13 @@ public sealed class Painter : IDisposable
 
     /// <summary>
     /// Sums a drawing up for the frame's damage: it may paint within <paramref name="bounds"/>, in the pixels of the
-    /// surface, and paints the same pixels as another whose <paramref name="look"/> is equal.
+    /// surface, and paints the same pixels as another whose <paramref name="look"/> is equal. Tells whether to paint
+    /// it: not while the frame is only summed up, nor where it misses the damage that alone is drawn.
     /// </summary>
-    internal void NoteInPixels(SKRect bounds, int look)
+    internal bool NoteInPixels(SKRect bounds, int look)
     {
         if (_damage is null || _redirects > 0)
-            return;
+            return true;
 
         // Filtering and smoothed edges may reach a pixel past the bounds.
         var area = new SKRectI(
@@ -586,15 +593,19 @@ public sealed class Painter : IDisposable
         );
         var clip = ClipBounds;
         area.Intersect(clip);
-        if (!area.IsEmpty)
-            _damage.Add(area, HashCode.Combine(look, clip));
+        if (area.IsEmpty)
+            return false;
+
+        _damage.Add(area, HashCode.Combine(look, clip));
+        return !SumsOnly && Parts?.Touches(area) != false;
     }
 
-    private void Note(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0)
-    {
-        if (_damage is not null && _redirects == 0)
-            NoteInPixels(PixelBounds(rect), Look(kind, source, rect, color, material, more));
-    }
+    /// <inheritdoc cref="NoteInPixels"/>
+    private bool Note(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0) =>
+        !IsSumming || NoteInPixels(PixelBounds(rect), Look(kind, source, rect, color, material, more));
+
+    /// <summary>Whether drawings are being summed up into the damage now.</summary>
+    internal bool IsSumming => _damage is not null && _redirects == 0;
 
     /// <summary>What decides the pixels of a drawing of a raster or a surface, at the painter's present place.</summary>
     private int Look(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0) =>

@@ -24,8 +24,13 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
     private readonly List<long> _order = [];
     private readonly SKRegion _uncovered = new();
     private readonly SKPaint _background = new();
+
+    /// <summary>Frames drawn whole, without looking for their damage, after one whose damage was scattered.</summary>
+    private const int ScatteredRest = 30;
+
     private readonly Damage? _damage = keepsPixels ? new Damage() : null;
     private SKNoDrawCanvas? _summing;
+    private int _wholeFrames;
 
     /// <summary>Draws one frame in memory, with every sprite at its sharpest.</summary>
     public static SKBitmap Screenshot(int width = 540, int height = 960)
@@ -52,6 +57,13 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
     /// </summary>
     public ReadOnlySpan<SKRectI> Drawn => _damage is { Count: > 0 } damage ? damage.Rects : default;
 
+    /// <inheritdoc cref="Damage.Scattered"/>
+    internal int ScatteredDamage
+    {
+        get => _damage?.Scattered ?? 0;
+        init => _damage?.Scattered = value;
+    }
+
     /// <param name="pixels">The pixels that <paramref name="canvas"/> draws into, where the processor draws.</param>
     public void Draw(SKCanvas canvas, int width, int height, SKPixmap? pixels = null)
     {
@@ -66,13 +78,28 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
             return;
         }
 
+        // While the damage is scattered over the window, as falling snow scatters it, looking for it costs more than
+        // drawing only it saves. The frames that follow are drawn whole, and the last of them summed up, to look again.
+        if (_wholeFrames > 0)
+        {
+            _painter.Damage = --_wholeFrames == 0 ? _damage : null;
+            DrawWhole(canvas, width, height, pixels, picturesBands: true);
+            if (_wholeFrames == 0)
+                _damage.Keep();
+            _painter.Damage = null;
+            return;
+        }
+
         // The frame is first summed up without painting, tile by tile, and then drawn where it differs from the last.
-        _painter.Damage = _damage;
+        (_painter.Damage, _painter.SumsOnly) = (_damage, true);
         DrawWhole(Summing(width, height), width, height, null, picturesBands: true);
+        _painter.SumsOnly = false;
         if (!_damage.Find())
         {
             DrawWhole(canvas, width, height, pixels, picturesBands: false);
             _damage.Keep();
+            if (_damage.IsScattered)
+                _wholeFrames = ScatteredRest;
         }
         else
         {
@@ -96,7 +123,11 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
     }
 
     /// <summary>Has the next frame drawn whole, as after the surface's pixels were lost.</summary>
-    public void Forget() => _damage?.Forget();
+    public void Forget()
+    {
+        _damage?.Forget();
+        _wholeFrames = 0;
+    }
 
     private void DrawWhole(SKCanvas canvas, int width, int height, SKPixmap? pixels, bool picturesBands)
     {
@@ -150,18 +181,18 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
         var window = SKRect.Create(width, height);
         if (hasBands && _bands.Fit(width, height))
         {
-            _painter.NoteInPixels(stage, HashCode.Combine(Bars, stage));
-            canvas.DrawRect(stage, StageClearing);
+            if (_painter.NoteInPixels(stage, HashCode.Combine(Bars, stage)))
+                canvas.DrawRect(stage, StageClearing);
         }
         else if (hasBands || !FillsWindow(stage, width, height) || !OpensOpaque(graph))
         {
-            _painter.NoteInPixels(window, Bars.GetHashCode());
-            canvas.Clear(Bars);
+            if (_painter.NoteInPixels(window, Bars.GetHashCode()))
+                canvas.Clear(Bars);
         }
         if (hasBands)
         {
-            _painter.NoteInPixels(window, HashCode.Combine(_bands.Version, stage, width, height));
-            _bands.Draw(canvas, stage, width, height);
+            if (_painter.NoteInPixels(window, HashCode.Combine(_bands.Version, stage, width, height)))
+                _bands.Draw(canvas, stage, width, height);
         }
 
         DrawCameras(graph);
@@ -313,8 +344,8 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
         }
 
         _background.Color = new SKColor(camera.Background.ToArgb());
-        _painter.NoteInPixels(_uncovered.Bounds, HashCode.Combine(covers.ToHashCode(), _background.Color));
-        canvas.DrawRegion(_uncovered, _background);
+        if (_painter.NoteInPixels(_uncovered.Bounds, HashCode.Combine(covers.ToHashCode(), _background.Color)))
+            canvas.DrawRegion(_uncovered, _background);
     }
 
     /// <summary>Pans by whole pixels, so that resting sprites keep their distances exactly.</summary>

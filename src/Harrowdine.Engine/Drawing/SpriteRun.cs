@@ -31,17 +31,18 @@ internal sealed class SpriteRun : IDisposable
     /// <summary>The pixels that the canvas draws into, while nothing such as a layer stands between.</summary>
     public SKPixmap? Pixels { get; set; }
 
-    /// <summary>
-    /// Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>; false where that needs a mirror or
-    /// an uneven stretch, which only a drawing of its own shows.
-    /// </summary>
-    public bool TryAdd(SKCanvas canvas, Raster raster, in Matrix3x2 placing, SKBlendMode blend, byte alpha)
+    /// <summary>Whether a raster placed in pixels so can join a run: not where that needs a mirror or an uneven stretch.</summary>
+    public static bool Takes(in Matrix3x2 placing)
     {
         var (cos, sin) = (placing.M11, placing.M12);
         var scale = MathF.Abs(cos) + MathF.Abs(sin);
-        if (MathF.Abs(placing.M22 - cos) > Tolerance * scale || MathF.Abs(placing.M21 + sin) > Tolerance * scale)
-            return false;
+        return MathF.Abs(placing.M22 - cos) <= Tolerance * scale && MathF.Abs(placing.M21 + sin) <= Tolerance * scale;
+    }
 
+    /// <summary>Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>, which the run <see cref="Takes"/>.</summary>
+    public void Add(SKCanvas canvas, Raster raster, in Matrix3x2 placing, SKBlendMode blend, byte alpha)
+    {
+        var (cos, sin) = (placing.M11, placing.M12);
         var turns = raster.Turns;
         var image = turns?.Image ?? raster.Image;
         if (!ReferenceEquals(image, _image) || blend != _blend)
@@ -55,7 +56,6 @@ internal sealed class SpriteRun : IDisposable
             : turns.Place(cos, sin, placing.M31, placing.M32);
         _colors[_count] = new SKColor(255, 255, 255, alpha);
         _count++;
-        return true;
     }
 
     /// <summary>Draws what was gathered, on a canvas whose matrix is then the identity.</summary>

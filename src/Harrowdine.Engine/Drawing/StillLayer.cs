@@ -48,7 +48,8 @@ internal sealed class StillLayer : IDisposable
             return;
 
         var copy = SKRect.Create(_origin.X, _origin.Y, _pixels!.Size.Width, _pixels.Size.Height);
-        painter.NoteInPixels(copy, HashCode.Combine(_look, _fills));
+        if (painter.IsSumming && !painter.NoteInPixels(copy, HashCode.Combine(_look, _fills)))
+            return;
         painter.InPixels().DrawImage(_pixels.Image, _origin.X, _origin.Y, Unfiltered, _copy);
     }
 

@@ -97,7 +97,8 @@ internal sealed class StillFog : IDisposable
     {
         _copy.BlendMode = _placement.Blend;
         var area = _placement.Area;
-        painter.NoteInPixels(area, HashCode.Combine(_placement, _refills));
+        if (painter.IsSumming && !painter.NoteInPixels(area, HashCode.Combine(_placement, _refills)))
+            return;
         painter.InPixels().DrawImage(_pixels!.Image, area.Left, area.Top, Unfiltered, _copy);
     }
 

@@ -43,6 +43,21 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         );
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void Damage_scattered_over_the_window_by_snow_has_the_frames_drawn_whole(int month, bool isDrawnInPart)
+    {
+        var clock = new VirtualClock { UtcNow = new DateTime(2027, month, 15, 12, 0, 0, DateTimeKind.Utc) };
+        using var game = Start(new() { Clock = clock });
+        game.Wait(2);
+        using var screens = new TwoWays(game, 513, 912, scattered: Damage.MostParts);
+        game.Wait(3).Tap("Settings").Wait(1);
+
+        Assert.True(screens.Mismatches == 0, string.Join("\n", screens.Differences.Take(10)));
+        Assert.Equal(isDrawnInPart, screens.InPart > screens.Frames / 2);
+    }
+
     [Fact]
     public void A_window_with_bands_beside_the_stage_is_drawn_in_part_the_same()
     {
@@ -96,7 +111,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
     {
         private readonly TestGame _game;
         private readonly (int Width, int Height) _size;
-        private readonly Renderer _inPart = new(keepsPixels: true);
+        private readonly Renderer _inPart;
         private readonly SKBitmap _kept;
         private readonly SKBitmap _fresh;
         private readonly SKCanvas _keptCanvas;
@@ -104,8 +119,10 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         private readonly SKPixmap _keptPixels;
         private readonly SKPixmap _freshPixels;
 
-        public TwoWays(TestGame game, int width, int height)
+        /// <param name="scattered">How scattered a frame's damage may be and still be drawn alone.</param>
+        public TwoWays(TestGame game, int width, int height, int scattered = int.MaxValue)
         {
+            _inPart = new Renderer(keepsPixels: true) { ScatteredDamage = scattered };
             (_game, _size) = (game, (width, height));
             _kept = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
             _fresh = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
