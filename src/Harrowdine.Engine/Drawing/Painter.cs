@@ -98,7 +98,7 @@ public sealed class Painter : IDisposable
     {
         get
         {
-            if (_redirects > 0)
+            if (Parts is null || _redirects > 0)
                 return _canvas.DeviceClipBounds;
             DropRestoredClips();
             return _clipCount == 0 ? _frameClip : _clips[_clipCount - 1].Bounds;
@@ -440,13 +440,14 @@ public sealed class Painter : IDisposable
     {
         var canvas = Canvas;
         canvas.ClipRect(rect);
-        if (_redirects > 0)
+        if (Parts is null || _redirects > 0)
             return;
 
         // A clip without smoothed edges keeps the pixels whose middles lie inside.
         var matrix = canvas.TotalMatrix;
-        var bounds = SKRectI.Round(matrix.MapRect(rect));
-        bounds.Intersect(ClipBounds);
+        var bounds = matrix.MapRect(rect);
+        var pixels = new SKRectI(Round(bounds.Left), Round(bounds.Top), Round(bounds.Right), Round(bounds.Bottom));
+        pixels.Intersect(ClipBounds);
         var isRect =
             matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 }
             && (_clipCount == 0 || _clips[_clipCount - 1].IsRect);
@@ -455,7 +456,7 @@ public sealed class Painter : IDisposable
             _clipCount--;
         if (_clipCount == _clips.Length)
             Array.Resize(ref _clips, _clips.Length * 2);
-        _clips[_clipCount++] = new ClipLevel(level, bounds, isRect);
+        _clips[_clipCount++] = new ClipLevel(level, pixels, isRect);
     }
 
     internal void Fill(Rect rect, Color color, Material material)
@@ -497,6 +498,9 @@ public sealed class Painter : IDisposable
 
     // The bias keeps an edge that lies on half a pixel from flipping with the noise of float arithmetic.
     private static float Snap(float pixels) => MathF.Floor(pixels + 0.51f);
+
+    /// <summary>The library's rounding of a clip's edge.</summary>
+    private static int Round(float edge) => (int)MathF.Floor(edge + 0.5f);
 
     /// <summary>Shrinks all four corners alike when the rectangle is too small for them.</summary>
     private static float FitBorders(Vector4 border, Rect rect, float scale) =>
@@ -648,7 +652,7 @@ public sealed class Painter : IDisposable
 
     private void DropRestoredClips()
     {
-        if (_redirects > 0)
+        if (Parts is null || _redirects > 0)
             return;
         var level = _canvas.SaveCount;
         while (_clipCount > 0 && _clips[_clipCount - 1].Level > level)
