@@ -3,10 +3,15 @@ using static Harrowdine.Tools.TestGame;
 
 namespace Harrowdine.Game.Tests.Drawing;
 
+/// <summary>Runs on its own, so that no other game makes rasters while a frame is drawn both ways.</summary>
+[CollectionDefinition(nameof(PartialFrameTests), DisableParallelization = true)]
+public sealed class PartialFramesAlone;
+
 /// <summary>
 /// Frames drawn only where they changed, over the pixels kept from the last, against the same frames drawn whole: every
 /// pixel of every frame must agree.
 /// </summary>
+[Collection(nameof(PartialFrameTests))]
 public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>Producers, chests with dials, bubbles and webs, with room for what they drop.</summary>
@@ -19,11 +24,21 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
 
     private static readonly DateTime January = new(2027, 1, 15, 12, 0, 0, DateTimeKind.Utc);
 
-    public static TheoryData<string> Scenes => ["winter map", "board", "window and hint", "pan", "language"];
+    /// <summary>The scenes, and the window they are drawn in: one of another shape has bands beside the stage.</summary>
+    public static TheoryData<string, int, int> Scenes =>
+        new()
+        {
+            { "winter map", 513, 912 },
+            { "board", 513, 912 },
+            { "window and hint", 513, 912 },
+            { "pan", 513, 912 },
+            { "language", 513, 912 },
+            { "bands", 700, 800 },
+        };
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_frame_drawn_where_it_changed_is_the_frame_drawn_whole(string scene)
+    public void A_frame_drawn_where_it_changed_is_the_frame_drawn_whole(string scene, int width, int height)
     {
         using var game = Start(
             scene == "board"
@@ -31,7 +46,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
                 : new() { Clock = new VirtualClock { UtcNow = January } }
         );
         game.Wait(2);
-        using var screens = new TwoWays(game, 513, 912);
+        using var screens = new TwoWays(game, width, height);
         Play(game, scene);
 
         output.WriteLine($"{screens.Frames} frames, {screens.InPart} in part, {screens.Unsettled} unsettled");
@@ -58,24 +73,6 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         Assert.Equal(isDrawnInPart, screens.InPart > screens.Frames / 2);
     }
 
-    [Fact]
-    public void A_window_with_bands_beside_the_stage_is_drawn_in_part_the_same()
-    {
-        using var game = Start(new() { Clock = new VirtualClock { UtcNow = January } });
-        game.Wait(2);
-        using var screens = new TwoWays(game, 700, 800);
-        game.Wait(3);
-        game.Drag(Stage.Center, Stage.Center + new Vector2(200, 100), 10).Wait(3);
-
-        output.WriteLine($"{screens.Frames} frames, {screens.InPart} in part, {screens.Unsettled} unsettled");
-        Assert.True(screens.Mismatches == 0, string.Join("\n", screens.Differences.Take(10)));
-        Assert.True(screens.InPart > screens.Frames / 3, $"{screens.InPart} of {screens.Frames} frames drawn in part");
-        Assert.True(
-            screens.Unsettled < screens.Frames / 10,
-            $"{screens.Unsettled} of {screens.Frames} frames unsettled"
-        );
-    }
-
     private static void Play(TestGame game, string scene)
     {
         switch (scene)
@@ -91,6 +88,9 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
             case "window and hint":
                 game.Wait(1).Tap("Settings").Wait(2).Tap("Close").Wait(2);
                 game.TapBuilding(Windmill).Wait(3);
+                break;
+            case "bands":
+                game.Wait(3).Drag(Stage.Center, Stage.Center + new Vector2(200, 100), 10).Wait(3);
                 break;
             case "pan":
                 game.Wait(1).Drag(Stage.Center, Stage.Center + new Vector2(300, -200), 20).Wait(2);
