@@ -431,14 +431,20 @@ public sealed class Painter : IDisposable
     internal int Clip(Rect rect)
     {
         var saved = Canvas.Save();
-        ClipHere(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
+        ClipPlaced(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
         return saved;
     }
 
     /// <summary>Limits drawing to a rectangle of the present space, until the canvas is restored below its present count.</summary>
     internal void ClipHere(SKRect rect)
     {
-        var canvas = Canvas;
+        Place(_toPixels);
+        ClipPlaced(rect);
+    }
+
+    private void ClipPlaced(SKRect rect)
+    {
+        var canvas = _canvas;
         canvas.ClipRect(rect);
         if (Parts is null || _redirects > 0)
             return;
