@@ -73,6 +73,31 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         Assert.Equal(isDrawnInPart, screens.InPart > screens.Frames / 2);
     }
 
+    /// <summary>In winter the snow has most frames drawn whole, and the damage looked for again now and then.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void Frames_drawn_in_part_or_whole_allocate_nothing(int month)
+    {
+        var clock = new VirtualClock { UtcNow = new DateTime(2027, month, 15, 12, 0, 0, DateTimeKind.Utc) };
+        using var game = Start(new() { Clock = clock }).Wait(2);
+        using var bitmap = new SKBitmap(513, 912, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        using var pixels = bitmap.PeekPixels();
+        using var renderer = new Renderer(keepsPixels: true);
+        var inPart = 0;
+        void Draw()
+        {
+            renderer.Draw(canvas, bitmap.Width, bitmap.Height, pixels);
+            inPart += renderer.Drawn.IsEmpty ? 0 : 1;
+        }
+        game.FrameEnded += Draw;
+        game.Wait(10);
+
+        Assert.Equal(0, game.AllocatedBytes(600));
+        Assert.True(month == 1 || inPart > 0);
+    }
+
     private static void Play(TestGame game, string scene)
     {
         switch (scene)
