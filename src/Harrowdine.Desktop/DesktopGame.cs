@@ -158,6 +158,9 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
             or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED when !Application.HasFocus:
                 SetFocus(true);
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                window.Screen.Expose();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
                 input.Leave();
                 break;

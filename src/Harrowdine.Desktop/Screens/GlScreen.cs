@@ -43,6 +43,8 @@ internal sealed unsafe class GlScreen(SDL_Window* window, SDL_GLContextState* co
         SDL_GL_SwapWindow(window);
     }
 
+    public void Expose() { }
+
     public void Dispose()
     {
         target.Dispose();

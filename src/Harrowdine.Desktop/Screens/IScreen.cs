@@ -6,4 +6,7 @@ internal interface IScreen : IDisposable
     string Name { get; }
 
     void Present();
+
+    /// <summary>Shows the next frame whole, since the window's pixels were lost or covered.</summary>
+    void Expose();
 }

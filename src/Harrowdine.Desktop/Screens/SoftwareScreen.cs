@@ -1,5 +1,6 @@
 using Harrowdine.Engine.Scene;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Harrowdine.Desktop;
@@ -7,7 +8,8 @@ namespace Harrowdine.Desktop;
 /// <summary>Draws on the processor, and copies each frame into the window, whatever that one's pixel format.</summary>
 internal sealed unsafe class SoftwareScreen(SDL_Window* window) : IScreen
 {
-    private readonly PixelTarget _target = new();
+    private readonly PixelTarget _target = new(keepsPixels: true);
+    private SDL_Rect[] _shown = [];
     private SDL_Surface* _frame;
 
     public string Name => "software";
@@ -23,7 +25,7 @@ internal sealed unsafe class SoftwareScreen(SDL_Window* window) : IScreen
         if (surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
         {
             _target.Draw(surface->pixels, surface->w, surface->h, surface->pitch);
-            SDL_UpdateWindowSurface(window);
+            Show(_target.Drawn);
             return;
         }
 
@@ -36,6 +38,31 @@ internal sealed unsafe class SoftwareScreen(SDL_Window* window) : IScreen
         _target.Draw(_frame->pixels, _frame->w, _frame->h, _frame->pitch);
         SDL_BlitSurface(_frame, null, surface, null);
         SDL_UpdateWindowSurface(window);
+    }
+
+    public void Expose() => _target.Forget();
+
+    /// <summary>Shows the parts of the window that the frame drew, or all of it.</summary>
+    private void Show(ReadOnlySpan<SKRectI> drawn)
+    {
+        if (drawn.IsEmpty)
+        {
+            SDL_UpdateWindowSurface(window);
+            return;
+        }
+
+        if (_shown.Length < drawn.Length)
+            _shown = new SDL_Rect[Math.Max(drawn.Length, _shown.Length * 2)];
+        for (var i = 0; i < drawn.Length; i++)
+            _shown[i] = new SDL_Rect
+            {
+                x = drawn[i].Left,
+                y = drawn[i].Top,
+                w = drawn[i].Width,
+                h = drawn[i].Height,
+            };
+        fixed (SDL_Rect* rects = _shown)
+            SDL_UpdateWindowSurfaceRects(window, rects, drawn.Length);
     }
 
     public void Dispose()

@@ -120,6 +120,7 @@ internal sealed class Artwork
         var start = Stopwatch.GetTimestamp();
         var raster = new Raster(this, shape, Render(shape));
         Measure(shape, Stopwatch.GetElapsedTime(start));
+        RasterBudget.Shared.CountChange();
         lock (_gate)
             _rasters = [.. _rasters, new(shape, raster)];
         RasterBudget.Shared.Admit(raster);

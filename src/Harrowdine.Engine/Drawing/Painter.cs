@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Harrowdine.Engine.Scene;
@@ -22,6 +23,11 @@ public sealed class Painter : IDisposable
     private SKCanvas _canvas = null!;
     private SKNoDrawCanvas? _nowhere;
     private SKRect _visible;
+    private Damage? _damage;
+    private ClipLevel[] _clips = new ClipLevel[8];
+    private int _clipCount;
+    private SKRectI _frameClip;
+    private int _redirects;
 
     /// <param name="keepsDrawn">
     /// Whether what it draws is kept as pixels and shown again for many frames, whose rasters <see cref="Keep"/> then
@@ -39,6 +45,7 @@ public sealed class Painter : IDisposable
         get
         {
             Place(_toPixels);
+            DropRestoredClips();
             return _canvas;
         }
     }
@@ -76,6 +83,34 @@ public sealed class Painter : IDisposable
 
     /// <summary>How many tiles were drawn from a raster of another size, while their own was still to be made.</summary>
     internal int Makeshifts { get; private set; }
+
+    /// <summary>Where each drawing from now on is summed up, to find what the frame changes; null for none.</summary>
+    internal Damage? Damage
+    {
+        get => _damage;
+        set => _damage = value;
+    }
+
+    /// <summary>The damage that the canvas is clipped to, where only that is drawn; null where all is.</summary>
+    internal Damage? Parts { get; set; }
+
+    /// <summary>Whether the frame is only being summed up into <see cref="Damage"/>, and nothing need be painted.</summary>
+    internal bool SumsOnly { get; set; }
+
+    /// <summary>
+    /// The pixels that the clips set while drawing the frame leave, with no regard to the damage that the canvas may be
+    /// clipped to as well, so that what is kept between frames is kept the same way whether a frame is drawn whole or not.
+    /// </summary>
+    internal SKRectI ClipBounds
+    {
+        get
+        {
+            if (Parts is null || _redirects > 0)
+                return _canvas.DeviceClipBounds;
+            DropRestoredClips();
+            return _clipCount == 0 ? _frameClip : _clips[_clipCount - 1].Bounds;
+        }
+    }
 
     private bool CanCopy => SnapsToPixels && _toPixels is { M12: 0, M21: 0, M11: > 0, M22: < 0 };
 
@@ -154,21 +189,24 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color) || Near(sprite, rect.Size * PixelScale) is not { } raster)
             return;
 
-        if (
-            _run.IsOpen
-            && Recolouring.Of(color, material) == Recolouring.None
-            && _run.TryAdd(
-                _canvas,
-                raster,
-                IsLive ? raster.TurnsSoon : raster.Turns,
-                RasterToPixels(raster, rect),
-                SpritePaint.BlendOf(material),
-                SpritePaint.ToByte(color.A * Opacity)
-            )
-        )
+        var placing = RasterToPixels(raster, rect);
+        if (_run.IsOpen && Recolouring.Of(color, material) == Recolouring.None && SpriteRun.Takes(placing))
+        {
+            // Until its sheet of turns arrives, the library turns the raster, a shade or two apart from the sheet.
+            var turns = IsLive ? raster.TurnsSoon : raster.Turns;
+            if (Note(DrawingKind.Gathered, raster, rect, color, material, turns is null ? 0 : 1))
+                _run.Add(
+                    _canvas,
+                    raster,
+                    turns,
+                    placing,
+                    SpritePaint.BlendOf(material),
+                    SpritePaint.ToByte(color.A * Opacity)
+                );
             return;
+        }
 
-        _run.Flush(_canvas);
+        FlushRun();
         Sample(raster, rect, color, material);
     }
 
@@ -181,7 +219,7 @@ public sealed class Painter : IDisposable
 
     internal void EndRun()
     {
-        _run.Flush(_canvas);
+        FlushRun();
         (_run.IsOpen, _run.Pixels) = (false, null);
     }
 
@@ -219,6 +257,8 @@ public sealed class Painter : IDisposable
         Place(Matrix3x2.CreateTranslation(raster.Width / -2f, raster.Height / -2f) * turn);
         var sampling = step == Vector2.One ? Unfiltered : Smooth;
         var paint = PaintFor(ref raster, color, material);
+        if (IsSumming && !NoteInPixels(bounds, Look(DrawingKind.Tile, raster, rect, color, material)))
+            return;
         _canvas.DrawImage(raster.Image, 0, 0, sampling, paint);
     }
 
@@ -247,6 +287,8 @@ public sealed class Painter : IDisposable
             return;
 
         var paint = PaintFor(ref raster, color, material);
+        if (!Note(DrawingKind.Sliced, raster, rect, color, material, borderScale.GetHashCode()))
+            return;
         var unitsPerPixel = borderScale / raster.Scale;
         Place(new Matrix3x2(unitsPerPixel, 0, 0, -unitsPerPixel, rect.X, rect.Max.Y) * _toPixels);
         var target = new SKRect(0, 0, rect.Width / unitsPerPixel, rect.Height / unitsPerPixel);
@@ -270,6 +312,8 @@ public sealed class Painter : IDisposable
             return;
 
         var paint = PaintFor(ref raster, color, material);
+        if (!Note(DrawingKind.Radial, raster, rect, color, material, HashCode.Combine(amount, startDegrees, clockwise)))
+            return;
         var saved = Clip(rect);
         var circle = new SKRect(0, 0, raster.Width, raster.Height);
         circle.Inflate(raster.Width * CornerReach, raster.Height * CornerReach);
@@ -288,7 +332,7 @@ public sealed class Painter : IDisposable
         Material material,
         Vector2 tileSize,
         Vector2 origin
-    ) => DrawRepeated(sprite, rect, tileSize, origin, _paint.For(color, Opacity, material), color);
+    ) => DrawRepeated(sprite, rect, tileSize, origin, _paint.For(color, Opacity, material), color, material);
 
     /// <summary>The rectangle around a local one, in pixels of the surface.</summary>
     public SKRect PixelBounds(Rect rect)
@@ -304,6 +348,7 @@ public sealed class Painter : IDisposable
     public SKCanvas InPixels()
     {
         _canvas.ResetMatrix();
+        DropRestoredClips();
         return _canvas;
     }
 
@@ -337,6 +382,7 @@ public sealed class Painter : IDisposable
     internal void Begin(SKCanvas canvas, Matrix3x2 stageToPixels, SKPixmap? pixels = null)
     {
         (_canvas, StageToPixels, Opacity, Pixels) = (canvas, stageToPixels, 1, pixels);
+        (_clipCount, _frameClip, _redirects) = (0, canvas.DeviceClipBounds, 0);
         Transform = Matrix3x2.Identity;
         _visible = PixelBounds(new Rect(0, 0, Stage.Width, Stage.Height));
         _rasters.BeginFrame();
@@ -351,6 +397,7 @@ public sealed class Painter : IDisposable
     {
         var target = new Target(_canvas, StageToPixels, _visible, Pixels);
         (_canvas, StageToPixels, Pixels) = (canvas, StageToPixels * Matrix3x2.CreateTranslation(-origin), null);
+        _redirects++;
         _visible.Offset(-origin.X, -origin.Y);
         Transform = _transform;
         return target;
@@ -359,6 +406,7 @@ public sealed class Painter : IDisposable
     internal void Restore(in Target target)
     {
         (_canvas, StageToPixels, _visible, Pixels) = target;
+        _redirects--;
         Transform = _transform;
     }
 
@@ -368,16 +416,20 @@ public sealed class Painter : IDisposable
     /// drawn as itself is first copied into a new picture. A graphics card keeps what it uploaded of a picture, so there
     /// the surface itself is drawn, whose pixels are uploaded as they are now.
     /// </summary>
+    /// <param name="version">Changes whenever the surface's pixels do.</param>
     internal void DrawSurface(
         SKSurface surface,
         SKImage pixels,
         Rect rect,
         Color color,
         Material material,
-        bool isExact
+        bool isExact,
+        int version
     )
     {
         var paint = _paint.For(color, Opacity, material);
+        if (!Note(DrawingKind.Surface, pixels, rect, color, material, HashCode.Combine(version, isExact && CanCopy)))
+            return;
         var isOnProcessor = _canvas.Context is null;
         if (isExact && CanCopy)
         {
@@ -403,17 +455,58 @@ public sealed class Painter : IDisposable
     internal int Clip(Rect rect)
     {
         var saved = Canvas.Save();
-        _canvas.ClipRect(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
+        ClipPlaced(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height));
         return saved;
+    }
+
+    /// <summary>Limits drawing to a rectangle of the present space, until the canvas is restored below its present count.</summary>
+    internal void ClipHere(SKRect rect)
+    {
+        Place(_toPixels);
+        ClipPlaced(rect);
+    }
+
+    private void ClipPlaced(SKRect rect)
+    {
+        var canvas = _canvas;
+        canvas.ClipRect(rect);
+        if (Parts is null || _redirects > 0)
+            return;
+
+        // A clip without smoothed edges keeps the pixels whose middles lie inside.
+        var matrix = canvas.TotalMatrix;
+        var bounds = matrix.MapRect(rect);
+        var pixels = new SKRectI(Round(bounds.Left), Round(bounds.Top), Round(bounds.Right), Round(bounds.Bottom));
+        pixels.Intersect(ClipBounds);
+        var isRect =
+            matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 }
+            && (_clipCount == 0 || _clips[_clipCount - 1].IsRect);
+        var level = canvas.SaveCount;
+        while (_clipCount > 0 && _clips[_clipCount - 1].Level >= level)
+            _clipCount--;
+        if (_clipCount == _clips.Length)
+            Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipCount++] = new ClipLevel(level, pixels, isRect);
     }
 
     internal void Fill(Rect rect, Color color, Material material)
     {
-        if (Shows(rect, color))
+        if (!Shows(rect, color))
+            return;
+
+        if (Note(DrawingKind.Fill, null, rect, color, material))
             Canvas.DrawRect(rect.X, rect.Y, rect.Width, rect.Height, _paint.Solid(color, Opacity, material));
     }
 
-    internal void DrawRepeated(Sprite sprite, Rect rect, Vector2 tileSize, Vector2 origin, SKPaint paint, Color color)
+    internal void DrawRepeated(
+        Sprite sprite,
+        Rect rect,
+        Vector2 tileSize,
+        Vector2 origin,
+        SKPaint paint,
+        Color color,
+        Material material = Material.Default
+    )
     {
         if (
             !Shows(rect, color)
@@ -423,6 +516,8 @@ public sealed class Painter : IDisposable
         )
             return;
 
+        if (!Note(DrawingKind.Repeated, raster, rect, color, material, HashCode.Combine(tileSize, origin)))
+            return;
         var step = tileSize / new Vector2(raster.Width, raster.Height);
         Place(new Matrix3x2(step.X, 0, 0, -step.Y, origin.X, origin.Y) * _toPixels);
         var (left, top) = ((rect.X - origin.X) / step.X, (origin.Y - rect.Y - rect.Height) / step.Y);
@@ -433,6 +528,9 @@ public sealed class Painter : IDisposable
 
     // The bias keeps an edge that lies on half a pixel from flipping with the noise of float arithmetic.
     private static float Snap(float pixels) => MathF.Floor(pixels + 0.51f);
+
+    /// <summary>The library's rounding of a clip's edge.</summary>
+    private static int Round(float edge) => (int)MathF.Floor(edge + 0.5f);
 
     /// <summary>Shrinks all four corners alike when the rectangle is too small for them.</summary>
     private static float FitBorders(Vector4 border, Rect rect, float scale) =>
@@ -481,6 +579,9 @@ public sealed class Painter : IDisposable
     {
         var paint = PaintFor(ref raster, color, material);
         var corner = CopyCorner(raster, rect);
+        var copy = SKRect.Create(corner.X, corner.Y, raster.Width, raster.Height);
+        if (IsSumming && !NoteInPixels(copy, Look(DrawingKind.Copy, raster, rect, color, material)))
+            return;
         InPixels().DrawImage(raster.Image, corner.X, corner.Y, Unfiltered, paint);
     }
 
@@ -494,6 +595,8 @@ public sealed class Painter : IDisposable
     private void Sample(Raster raster, Rect rect, Color color, Material material)
     {
         var paint = PaintFor(ref raster, color, material);
+        if (!Note(DrawingKind.Sampled, raster, rect, color, material))
+            return;
         PlaceRaster(raster, rect);
         _canvas.DrawImage(raster.Image, 0, 0, Smooth, paint);
     }
@@ -504,6 +607,87 @@ public sealed class Painter : IDisposable
         new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels;
 
     internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible, SKPixmap? Pixels);
+
+    /// <summary>
+    /// Sums a drawing up for the frame's damage: it may paint within <paramref name="bounds"/>, in the pixels of the
+    /// surface, and paints the same pixels as another whose <paramref name="look"/> is equal. Tells whether to paint
+    /// it: not while the frame is only summed up, nor where it misses the damage that alone is drawn.
+    /// </summary>
+    internal bool NoteInPixels(SKRect bounds, int look)
+    {
+        if (_damage is null || _redirects > 0)
+            return true;
+
+        // Filtering and smoothed edges may reach a pixel past the bounds.
+        var area = new SKRectI(
+            (int)MathF.Floor(bounds.Left) - 1,
+            (int)MathF.Floor(bounds.Top) - 1,
+            (int)MathF.Ceiling(bounds.Right) + 1,
+            (int)MathF.Ceiling(bounds.Bottom) + 1
+        );
+        var clip = ClipBounds;
+        area.Intersect(clip);
+        if (area.IsEmpty)
+            return false;
+
+        _damage.Add(area, HashCode.Combine(look, clip));
+        return !SumsOnly && Parts?.Touches(area) != false;
+    }
+
+    /// <inheritdoc cref="NoteInPixels"/>
+    private bool Note(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0) =>
+        !IsSumming || NoteInPixels(PixelBounds(rect), Look(kind, source, rect, color, material, more));
+
+    /// <summary>Whether drawings are being summed up into the damage now.</summary>
+    internal bool IsSumming => _damage is not null && _redirects == 0;
+
+    /// <summary>What decides the pixels of a drawing of a raster or a surface, at the painter's present place.</summary>
+    private int Look(DrawingKind kind, object? source, Rect rect, Color color, Material material, int more = 0) =>
+        HashCode.Combine(
+            (int)kind,
+            RuntimeHelpers.GetHashCode(source),
+            _toPixels,
+            rect,
+            color,
+            Opacity,
+            (int)material,
+            more
+        );
+
+    /// <summary>Blends what the run gathered, within the damage if only that is drawn.</summary>
+    private void FlushRun()
+    {
+        if (Parts is null || _redirects > 0)
+            _run.Flush(_canvas);
+        else
+            _run.Flush(_canvas, Parts.Rects, ClipBounds, _clipCount == 0 || _clips[_clipCount - 1].IsRect);
+    }
+
+    private enum DrawingKind
+    {
+        Copy = 1,
+        Sampled,
+        Gathered,
+        Tile,
+        Sliced,
+        Radial,
+        Repeated,
+        Fill,
+        Surface,
+    }
+
+    /// <summary>A clip, in the pixels of the surface, that holds while the canvas is saved at least to its level.</summary>
+    /// <param name="IsRect">Whether the clips up to this one leave a rectangle.</param>
+    private readonly record struct ClipLevel(int Level, SKRectI Bounds, bool IsRect);
+
+    private void DropRestoredClips()
+    {
+        if (Parts is null || _redirects > 0)
+            return;
+        var level = _canvas.SaveCount;
+        while (_clipCount > 0 && _clips[_clipCount - 1].Level > level)
+            _clipCount--;
+    }
 
     private void Place(in Matrix3x2 matrix)
     {

@@ -130,6 +130,7 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
         using var filter = recolouring.CreateFilter();
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+        RasterBudget.Shared.CountChange();
         var variant = _variants[recolouring] = new Raster(artwork, shape, surface.Snapshot())
         {
             _origin = (this, recolouring),

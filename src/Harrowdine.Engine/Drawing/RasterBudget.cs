@@ -18,12 +18,19 @@ internal sealed class RasterBudget
     private readonly List<Raster> _rasters = [];
     private long _bytes;
     private long _age;
+    private long _changes;
     private long _trimDue = long.MaxValue;
 
     public static RasterBudget Shared { get; } = new();
 
     /// <summary>Frames drawn in this process.</summary>
     public long Age => _age;
+
+    /// <summary>Counts the rasters made findable and evicted: while it stands, drawing finds the same rasters.</summary>
+    public long Changes => Interlocked.Read(ref _changes);
+
+    /// <summary>Called before a new raster can be found.</summary>
+    public void CountChange() => Interlocked.Increment(ref _changes);
 
     public void CountFrame()
     {
@@ -64,6 +71,7 @@ internal sealed class RasterBudget
     private void Evict(Raster raster)
     {
         _rasters.Remove(raster);
+        Interlocked.Increment(ref _changes);
         Interlocked.CompareExchange(ref _trimDue, Age + TrimFrames, long.MaxValue);
         _bytes -= raster.Bytes;
         GC.RemoveMemoryPressure(raster.Bytes);

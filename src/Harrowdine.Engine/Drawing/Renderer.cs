@@ -8,7 +8,11 @@ namespace Harrowdine.Engine.Scene;
 /// <param name="isLive">
 /// Frames follow one another, so a sprite may be shown from a raster of another size while its own is being made.
 /// </param>
-public sealed class Renderer(bool isLive = true) : IDisposable
+/// <param name="keepsPixels">
+/// The surface keeps its pixels from one frame to the next, and nobody else draws on it, so that a frame drawn on the
+/// processor need only draw what changed since the last.
+/// </param>
+public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDisposable
 {
     internal static readonly SKColor Bars = new(0x12, 0x2B, 0x36);
 
@@ -20,6 +24,13 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     private readonly List<long> _order = [];
     private readonly SKRegion _uncovered = new();
     private readonly SKPaint _background = new();
+
+    /// <summary>Frames drawn whole, without looking for their damage, after one whose damage was scattered.</summary>
+    private const int ScatteredRest = 30;
+
+    private readonly Damage? _damage = keepsPixels ? new Damage() : null;
+    private SKNoDrawCanvas? _summing;
+    private int _wholeFrames;
 
     /// <summary>Draws one frame in memory, with every sprite at its sharpest.</summary>
     public static SKBitmap Screenshot(int width = 540, int height = 960)
@@ -40,6 +51,19 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         File.WriteAllBytes(pngPath, png.AsSpan());
     }
 
+    /// <summary>
+    /// The parts of the surface that the last frame drew, where it drew only what changed: empty where it drew the
+    /// whole surface.
+    /// </summary>
+    public ReadOnlySpan<SKRectI> Drawn => _damage is { Count: > 0 } damage ? damage.Rects : default;
+
+    /// <inheritdoc cref="Damage.Scattered"/>
+    internal int ScatteredDamage
+    {
+        get => _damage?.Scattered ?? 0;
+        init => _damage?.Scattered = value;
+    }
+
     /// <param name="pixels">The pixels that <paramref name="canvas"/> draws into, where the processor draws.</param>
     public void Draw(SKCanvas canvas, int width, int height, SKPixmap? pixels = null)
     {
@@ -47,7 +71,67 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             return;
 
         RasterBudget.Shared.CountFrame();
-        DrawOnce(canvas, width, height, pixels, picturesBands: true);
+        if (_damage is null || pixels is null || canvas.Context is not null)
+        {
+            _damage?.Forget();
+            DrawWhole(canvas, width, height, pixels, picturesBands: true);
+            return;
+        }
+
+        // While the damage is scattered over the window, as falling snow scatters it, looking for it costs more than
+        // drawing only it saves. The frames that follow are drawn whole, and the last of them summed up, to look again.
+        if (_wholeFrames > 0)
+        {
+            _painter.Damage = --_wholeFrames == 0 ? _damage : null;
+            DrawWhole(canvas, width, height, pixels, picturesBands: true);
+            if (_wholeFrames == 0)
+                _damage.Keep();
+            _painter.Damage = null;
+            return;
+        }
+
+        // The frame is first summed up without painting, tile by tile, and then drawn where it differs from the last.
+        (_painter.Damage, _painter.SumsOnly) = (_damage, true);
+        DrawWhole(Summing(width, height), width, height, null, picturesBands: true);
+        _painter.SumsOnly = false;
+        if (!_damage.Find())
+        {
+            DrawWhole(canvas, width, height, pixels, picturesBands: false);
+            _damage.Keep();
+            if (_damage.IsScattered)
+                _wholeFrames = ScatteredRest;
+        }
+        else
+        {
+            DrawOnce(canvas, width, height, pixels, picturesBands: false, _damage);
+
+            // A raster that arrived in between would show only in the damage, so such a frame is drawn whole.
+            if (_painter.FinishFirsts() || !_damage.KeepIfSame())
+            {
+                DrawWhole(canvas, width, height, pixels, picturesBands: false);
+                _damage.Keep();
+            }
+        }
+        _painter.Damage = null;
+    }
+
+    /// <summary>Draws the frame that was drawn last again, whole, on another surface, and leaves the damage alone.</summary>
+    public void DrawAgain(SKCanvas canvas, int width, int height, SKPixmap? pixels = null)
+    {
+        if (width > 0 && height > 0)
+            DrawWhole(canvas, width, height, pixels, picturesBands: false);
+    }
+
+    /// <summary>Has the next frame drawn whole, as after the surface's pixels were lost.</summary>
+    public void Forget()
+    {
+        _damage?.Forget();
+        _wholeFrames = 0;
+    }
+
+    private void DrawWhole(SKCanvas canvas, int width, int height, SKPixmap? pixels, bool picturesBands)
+    {
+        DrawOnce(canvas, width, height, pixels, picturesBands);
 
         // A screen that shows many pictures for the first time, such as a window or a part of the map never seen,
         // has them made side by side rather than one after another, and is then shown whole.
@@ -55,14 +139,37 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             DrawOnce(canvas, width, height, pixels, picturesBands: false);
     }
 
+    /// <summary>A canvas of the surface's size that paints nothing.</summary>
+    private SKNoDrawCanvas Summing(int width, int height)
+    {
+        if (_summing is null || _summing.DeviceClipBounds != new SKRectI(0, 0, width, height))
+        {
+            _summing?.Dispose();
+            _summing = new SKNoDrawCanvas(width, height);
+        }
+        return _summing;
+    }
+
     /// <param name="picturesBands">Whether the bands beside the stage may be pictured anew, once a frame.</param>
-    private void DrawOnce(SKCanvas canvas, int width, int height, SKPixmap? pixels, bool picturesBands)
+    /// <param name="only">Draws only the damage that it found, over what the surface kept of the last frame.</param>
+    private void DrawOnce(
+        SKCanvas canvas,
+        int width,
+        int height,
+        SKPixmap? pixels,
+        bool picturesBands,
+        Damage? only = null
+    )
     {
         var graph = SceneGraph.Current;
         var saved = canvas.Save();
         var toPixels = Stage.ToPixels(width, height);
         graph.PixelsPerStageUnit = toPixels.M11;
         _painter.Begin(canvas, toPixels, pixels);
+        _painter.Damage?.Begin(width, height);
+        _painter.Parts = only;
+        if (only is not null)
+            canvas.ClipRegion(only.Region);
         var stage = StageBands.StageIn(width, height);
         var hasBands = StageBands.AreNeeded(stage, width, height);
         var view = hasBands ? ViewBehind(graph, width, height) : 0;
@@ -71,17 +178,28 @@ public sealed class Renderer(bool isLive = true) : IDisposable
 
         // Bands of the window's size cover all but the stage, which then is all that needs clearing; a window of the
         // stage's shape is covered by the first camera's background, where that one is opaque.
+        var window = SKRect.Create(width, height);
         if (hasBands && _bands.Fit(width, height))
-            canvas.DrawRect(stage, StageClearing);
+        {
+            if (_painter.NoteInPixels(stage, HashCode.Combine(Bars, stage)))
+                canvas.DrawRect(stage, StageClearing);
+        }
         else if (hasBands || !FillsWindow(stage, width, height) || !OpensOpaque(graph))
-            canvas.Clear(Bars);
+        {
+            if (_painter.NoteInPixels(window, Bars.GetHashCode()))
+                canvas.Clear(Bars);
+        }
         if (hasBands)
-            _bands.Draw(canvas, stage, width, height);
+        {
+            if (_painter.NoteInPixels(window, HashCode.Combine(_bands.Version, stage, width, height)))
+                _bands.Draw(canvas, stage, width, height);
+        }
 
         DrawCameras(graph);
 
         DrawOverlays(graph.Overlays, canvas);
         canvas.RestoreToCount(saved);
+        _painter.Parts = null;
     }
 
     public void Dispose()
@@ -90,6 +208,8 @@ public sealed class Renderer(bool isLive = true) : IDisposable
         _bands.Dispose();
         _uncovered.Dispose();
         _background.Dispose();
+        _damage?.Dispose();
+        _summing?.Dispose();
     }
 
     private static bool FillsWindow(SKRect stage, int width, int height) =>
@@ -124,7 +244,7 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     /// <param name="forBands">Only what each camera carries on beside the stage.</param>
     private void DrawCameras(SceneGraph graph, bool forBands = false)
     {
-        _painter.Canvas.ClipRect(new SKRect(0, 0, Stage.Width, Stage.Height));
+        _painter.ClipHere(new SKRect(0, 0, Stage.Width, Stage.Height));
         foreach (var camera in graph.Cameras)
         {
             if (!camera.Offscreen)
@@ -148,9 +268,12 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul)
         );
         picture.Canvas.Clear(Bars);
+        var (damage, parts) = (_painter.Damage, _painter.Parts);
+        (_painter.Damage, _painter.Parts) = (null, null);
         _painter.Begin(picture.Canvas, Stage.ToPixels(width, height));
         DrawCameras(graph, forBands: true);
         _painter.Begin(canvas, Stage.ToPixels(width, height), pixels);
+        (_painter.Damage, _painter.Parts) = (damage, parts);
         using var image = picture.Snapshot();
         _bands.Make(image, view, stage, width, height);
     }
@@ -203,7 +326,9 @@ public sealed class Renderer(bool isLive = true) : IDisposable
     private void FillBackground(Camera camera, int belowOrder)
     {
         var canvas = _painter.InPixels();
-        _uncovered.SetRect(canvas.DeviceClipBounds);
+        var clip = _painter.ClipBounds;
+        _uncovered.SetRect(clip);
+        var covers = new HashCode();
         foreach (var key in _order)
         {
             var (renderer, transform) = _entries[(int)key];
@@ -213,12 +338,14 @@ public sealed class Renderer(bool isLive = true) : IDisposable
             (_painter.Transform, _painter.Opacity) = (transform, 1);
             if (renderer.OpaquePixels(_painter) is not { } opaque)
                 break;
+            covers.Add(opaque);
             if (!opaque.IsEmpty && !_uncovered.Op(opaque, SKRegionOperation.Difference))
                 return;
         }
 
         _background.Color = new SKColor(camera.Background.ToArgb());
-        canvas.DrawRegion(_uncovered, _background);
+        if (_painter.NoteInPixels(_uncovered.Bounds, HashCode.Combine(covers.ToHashCode(), _background.Color)))
+            canvas.DrawRegion(_uncovered, _background);
     }
 
     /// <summary>Pans by whole pixels, so that resting sprites keep their distances exactly.</summary>

@@ -31,12 +31,17 @@ internal sealed class SpriteRun : IDisposable
     /// <summary>The pixels that the canvas draws into, while nothing such as a layer stands between.</summary>
     public SKPixmap? Pixels { get; set; }
 
-    /// <summary>
-    /// Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>; false where that needs a mirror or
-    /// an uneven stretch, which only a drawing of its own shows.
-    /// </summary>
+    /// <summary>Whether a raster placed in pixels so can join a run: not where that needs a mirror or an uneven stretch.</summary>
+    public static bool Takes(in Matrix3x2 placing)
+    {
+        var (cos, sin) = (placing.M11, placing.M12);
+        var scale = MathF.Abs(cos) + MathF.Abs(sin);
+        return MathF.Abs(placing.M22 - cos) <= Tolerance * scale && MathF.Abs(placing.M21 + sin) <= Tolerance * scale;
+    }
+
+    /// <summary>Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>, which the run <see cref="Takes"/>.</summary>
     /// <param name="turns">The raster's sheet of turns, or null to have the library turn the raster itself.</param>
-    public bool TryAdd(
+    public void Add(
         SKCanvas canvas,
         Raster raster,
         TurnedSheet? turns,
@@ -46,10 +51,6 @@ internal sealed class SpriteRun : IDisposable
     )
     {
         var (cos, sin) = (placing.M11, placing.M12);
-        var scale = MathF.Abs(cos) + MathF.Abs(sin);
-        if (MathF.Abs(placing.M22 - cos) > Tolerance * scale || MathF.Abs(placing.M21 + sin) > Tolerance * scale)
-            return false;
-
         var image = turns?.Image ?? raster.Image;
         if (!ReferenceEquals(image, _image) || blend != _blend)
             Flush(canvas);
@@ -62,11 +63,16 @@ internal sealed class SpriteRun : IDisposable
             : turns.Place(cos, sin, placing.M31, placing.M32);
         _colors[_count] = new SKColor(255, 255, 255, alpha);
         _count++;
-        return true;
     }
 
     /// <summary>Draws what was gathered, on a canvas whose matrix is then the identity.</summary>
-    public void Flush(SKCanvas canvas)
+    public void Flush(SKCanvas canvas) => Flush(canvas, default, canvas.DeviceClipBounds, canvas.IsClipRect);
+
+    /// <summary>
+    /// Draws what was gathered, within <paramref name="parts"/> of the canvas where it is clipped to those as well as
+    /// to <paramref name="clip"/>, or else within the clip alone.
+    /// </summary>
+    public void Flush(SKCanvas canvas, ReadOnlySpan<SKRectI> parts, SKRectI clip, bool clipIsRect)
     {
         if (_count == 0)
             return;
@@ -75,18 +81,20 @@ internal sealed class SpriteRun : IDisposable
             _sheet?.Pixels is { } sheet
             && Pixels is { } pixels
             && _blend == SKBlendMode.SrcOver
-            && canvas.IsClipRect
+            && clipIsRect
             && SheetBlend.Suits(sheet, pixels)
         )
         {
-            _blender.Draw(
-                pixels,
-                canvas.DeviceClipBounds,
-                sheet,
-                _sprites.AsSpan(0, _count),
-                _turns.AsSpan(0, _count),
-                _colors.AsSpan(0, _count)
-            );
+            ReadOnlySpan<SKRect> cells = _sprites.AsSpan(0, _count);
+            ReadOnlySpan<SKRotationScaleMatrix> turns = _turns.AsSpan(0, _count);
+            ReadOnlySpan<SKColor> colors = _colors.AsSpan(0, _count);
+            if (parts.IsEmpty)
+                _blender.Draw(pixels, clip, sheet, cells, turns, colors);
+            foreach (var part in parts)
+            {
+                if (SKRectI.Intersect(part, clip) is { IsEmpty: false } inside)
+                    _blender.Draw(pixels, inside, sheet, cells, turns, colors);
+            }
             (_count, _image, _sheet) = (0, null, null);
             return;
         }

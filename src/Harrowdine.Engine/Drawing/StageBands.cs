@@ -47,6 +47,9 @@ internal sealed class StageBands(bool waitsForRest) : IDisposable
     private int _settle;
     private int _recapture;
 
+    /// <summary>Counts the bands made.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The stage in the pixels of a surface; where it covers the surface, there are no bands.</summary>
     public static SKRect StageIn(int width, int height)
     {
@@ -103,7 +106,7 @@ internal sealed class StageBands(bool waitsForRest) : IDisposable
     public void Make(SKImage cameras, int view, SKRect stage, int width, int height)
     {
         Release();
-        (_pictured, _size) = (view, (width, height));
+        (_pictured, _size, Version) = (view, (width, height), Version + 1);
         using var blurred = Blur(cameras, stage, width, height);
         foreach (var place in PlacesBeside(stage, width, height))
             _bands.Add((Enlarge(blurred, place, stage), place));

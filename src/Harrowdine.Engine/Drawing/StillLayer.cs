@@ -16,6 +16,7 @@ internal sealed class StillLayer : IDisposable
     private PinnedPixels? _pixels;
     private SKPointI _origin;
     private bool _isFilled;
+    private int _fills;
 
     /// <summary>Lets the next frame draw anew, because what the pixels show has changed.</summary>
     public void Forget() => (_look, _isFilled) = (default, false);
@@ -34,7 +35,7 @@ internal sealed class StillLayer : IDisposable
             return;
         }
 
-        var look = new Look(painter.ToPixels, painter.Opacity, color, material, canvas.DeviceClipBounds);
+        var look = new Look(painter.ToPixels, painter.Opacity, color, material, painter.ClipBounds);
         if (look != _look)
         {
             // What moves is drawn as it is; the pixels are kept from the second frame that looks the same.
@@ -46,7 +47,10 @@ internal sealed class StillLayer : IDisposable
         if (!_isFilled && !Fill(painter, bounds, draw))
             return;
 
-        painter.InPixels().DrawImage(_pixels!.Image, _origin.X, _origin.Y, Unfiltered, _copy);
+        var copy = SKRect.Create(_origin.X, _origin.Y, _pixels!.Size.Width, _pixels.Size.Height);
+        if (painter.IsSumming && !painter.NoteInPixels(copy, HashCode.Combine(_look, _fills)))
+            return;
+        painter.InPixels().DrawImage(_pixels.Image, _origin.X, _origin.Y, Unfiltered, _copy);
     }
 
     public void Dispose()
@@ -72,7 +76,7 @@ internal sealed class StillLayer : IDisposable
             );
         }
 
-        _origin = area.Location;
+        (_origin, _fills) = (area.Location, _fills + 1);
         _pixels.Surface.Canvas.Clear();
         var frame = painter.Redirect(_pixels.Surface.Canvas, new Vector2(area.Left, area.Top));
         var makeshifts = painter.Makeshifts;

@@ -120,9 +120,25 @@ public sealed class FogRenderer : SpriteRenderer
             return;
 
         var saved = painter.Clip(clip);
-        _target.Surface.Draw(painter.Canvas, 0, 0, Smooth, paint);
+        if (!painter.IsSumming || painter.NoteInPixels(Bounds(painter, clip), Look(painter, travelled, paint)))
+            _target.Surface.Draw(painter.Canvas, 0, 0, Smooth, paint);
         painter.Canvas.RestoreToCount(saved);
     }
+
+    private static SKRect Bounds(Painter painter, Rect clip) =>
+        painter.Canvas.TotalMatrix.MapRect(SKRect.Create(clip.X, clip.Y, clip.Width, clip.Height));
+
+    /// <summary>What decides the pixels of the fog magnified from the target.</summary>
+    private int Look(Painter painter, Vector2 travelled, SKPaint paint) =>
+        HashCode.Combine(
+            _target!.Masks.Version,
+            travelled,
+            TileSize,
+            painter.ToPixels,
+            Sprite,
+            paint.Color,
+            (int)paint.BlendMode
+        );
 
     /// <summary>Returns the rectangle around the fog in view, in the target's pixels; empty if there is none.</summary>
     /// <param name="mayKeep">Whether masks that have not changed may be left as they were drawn, which a screenshot does not trust.</param>

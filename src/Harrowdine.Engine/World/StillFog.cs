@@ -22,6 +22,7 @@ internal sealed class StillFog : IDisposable
     private bool _isResting;
     private PinnedPixels? _pixels;
     private Vector2 _travelled;
+    private int _refills;
 
     /// <summary>Copies the fog of an earlier frame, if the masks would give the same.</summary>
     /// <param name="masks">The <see cref="DrawnMasks.Version"/> of the masks in the target.</param>
@@ -34,7 +35,7 @@ internal sealed class StillFog : IDisposable
         if (!painter.IsLive || canvas.Context is not null)
             return false;
 
-        var placement = Placement.Of(canvas, clip, paint);
+        var placement = Placement.Of(canvas, painter.ClipBounds, clip, paint);
         _isResting = !placement.Area.IsEmpty && placement == _placement && masks == _masks;
         if (!_isResting)
         {
@@ -73,7 +74,7 @@ internal sealed class StillFog : IDisposable
         paint.BlendMode = SKBlendMode.SrcOver;
         target.Draw(canvas, 0, 0, Smooth, paint);
         paint.BlendMode = blend;
-        _travelled = travelled;
+        (_travelled, _refills) = (travelled, _refills + 1);
         Copy(painter);
         return true;
     }
@@ -96,6 +97,8 @@ internal sealed class StillFog : IDisposable
     {
         _copy.BlendMode = _placement.Blend;
         var area = _placement.Area;
+        if (painter.IsSumming && !painter.NoteInPixels(area, HashCode.Combine(_placement, _refills)))
+            return;
         painter.InPixels().DrawImage(_pixels!.Image, area.Left, area.Top, Unfiltered, _copy);
     }
 
@@ -119,11 +122,11 @@ internal sealed class StillFog : IDisposable
 
         public override int GetHashCode() => HashCode.Combine(Matrix, Area, Color, (int)Blend, Filter);
 
-        public static Placement Of(SKCanvas canvas, Rect clip, SKPaint paint)
+        public static Placement Of(SKCanvas canvas, SKRectI clipBounds, Rect clip, SKPaint paint)
         {
             var matrix = canvas.TotalMatrix;
             var area = SKRectI.Round(matrix.MapRect(SKRect.Create(clip.X, clip.Y, clip.Width, clip.Height)));
-            area.Intersect(canvas.DeviceClipBounds);
+            area.Intersect(clipBounds);
             return new(matrix, area, paint.Color, paint.BlendMode, paint.ColorFilter?.Handle ?? 0);
         }
     }

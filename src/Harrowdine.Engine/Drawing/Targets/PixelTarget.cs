@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Harrowdine.Engine.Scene;
 
 /// <summary>Draws frames on the CPU into 32-bit BGRA pixels that someone else owns.</summary>
-public sealed class PixelTarget : IDisposable
+/// <param name="keepsPixels">Whether the pixels are kept from one frame to the next, so that only changes need drawing.</param>
+public sealed class PixelTarget(bool keepsPixels = false) : IDisposable
 {
-    private readonly Renderer _renderer = new();
+    private readonly Renderer _renderer = new(keepsPixels: keepsPixels);
     private (nint Pixels, int Width, int Height) _memory;
     private SKSurface? _surface;
     private SKPixmap? _pixels;
@@ -36,9 +37,16 @@ public sealed class PixelTarget : IDisposable
             );
             _pixels = _surface.PeekPixels();
             _memory = (pixels, width, height);
+            _renderer.Forget();
         }
         _renderer.Draw(_surface.Canvas, width, height, _pixels);
     }
+
+    /// <inheritdoc cref="Renderer.Drawn"/>
+    public ReadOnlySpan<SKRectI> Drawn => _renderer.Drawn;
+
+    /// <inheritdoc cref="Renderer.Forget"/>
+    public void Forget() => _renderer.Forget();
 
     public void Dispose()
     {

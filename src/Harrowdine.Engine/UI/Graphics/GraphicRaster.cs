@@ -30,6 +30,7 @@ internal sealed class GraphicRaster(Graphic graphic)
     private float _wantedBefore;
     private int _lastUse;
     private bool _isStale;
+    private int _version;
 
     public void Invalidate() => _isStale = true;
 
@@ -63,7 +64,7 @@ internal sealed class GraphicRaster(Graphic graphic)
         var size = new Vector2(_pixels.Width, _pixels.Height) / _scale;
         var isExact = IsSame(painter.PixelScale.X, _scale) && IsSame(painter.PixelScale.Y, _scale);
         var rect = new Rect(bounds.X, bounds.Max.Y - size.Y, size.X, size.Y);
-        painter.DrawSurface(_surface!, _image!, rect, color, material, isExact);
+        painter.DrawSurface(_surface!, _image!, rect, color, material, isExact, _version);
     }
 
     private static bool IsSame(float a, float b) => MathF.Abs(a - b) <= a * 0.0005f;
@@ -73,6 +74,7 @@ internal sealed class GraphicRaster(Graphic graphic)
         var studio = Runtime.Local<Studio>();
         studio.Rasters.Add(this);
         (_bounds, _scale, _isStale) = (bounds, scale, false);
+        _version++;
 
         var (width, height) = ((int)(bounds.Width * scale) + 1, (int)(bounds.Height * scale) + 1);
         if (!Fits(width, _pixels.Width) || !Fits(height, _pixels.Height))
