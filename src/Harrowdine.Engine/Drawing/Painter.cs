@@ -169,7 +169,37 @@ public sealed class Painter : IDisposable
             return;
 
         _run.Flush(_canvas);
-        Sample(raster, rect, color, material);
+        if (!BlendsLarge(raster, rect, color, material))
+            Sample(raster, rect, color, material);
+    }
+
+    /// <summary>
+    /// Blends a large plain raster straight into the pixels, where they are at hand: the library's filtered drawing
+    /// costs the same for every pixel of a copy, and a burst of rays as wide as the screen is mostly see-through.
+    /// </summary>
+    private bool BlendsLarge(Raster raster, Rect rect, Color color, Material material)
+    {
+        if (
+            _run.Pixels is not { } pixels
+            || material != Material.Default
+            || raster.Width * raster.Height < TurnedBlend.LeastPixels
+            || !_canvas.IsClipRect
+        )
+            return false;
+
+        var recolouring = Recolouring.Of(color, material);
+        if (recolouring != Recolouring.None)
+        {
+            if (_rasters.Recoloured(raster, recolouring) is not { } variant)
+                return false;
+            raster = variant;
+        }
+        if (raster.Pixels is not { } source || !TurnedBlend.Suits(source, pixels))
+            return false;
+
+        var clip = _canvas.DeviceClipBounds;
+        TurnedBlend.Draw(pixels, clip, source, RasterToPixels(raster, rect), SpritePaint.ToByte(color.A * Opacity));
+        return true;
     }
 
     /// <summary>

@@ -114,6 +114,9 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
 
     private bool SuitsTurns => _origin is null && TurnedSheet.Suits(shape);
 
+    /// <summary>The pixels of <see cref="Image"/>, where a picture made on the processor keeps them in memory.</summary>
+    public SKPixmap? Pixels => field ??= image.PeekPixels();
+
     public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Clamp);
 
     public SKShader RepeatingShader => field ??= ShaderOf(SKShaderTileMode.Repeat);
