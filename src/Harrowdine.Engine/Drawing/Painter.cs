@@ -154,8 +154,11 @@ public sealed class Painter : IDisposable
         if (!Shows(rect, color) || Near(sprite, rect.Size * PixelScale) is not { } raster)
             return;
 
+        // A large one costs the library far more to fill than to set up, so gathering it saves little.
+        var isLarge = raster.Width * raster.Height >= TurnedBlend.LeastPixels && _run.Pixels is not null;
         if (
             _run.IsOpen
+            && !isLarge
             && Recolouring.Of(color, material) == Recolouring.None
             && _run.TryAdd(
                 _canvas,
