@@ -28,6 +28,7 @@ public sealed class Painter : IDisposable
     private int _clipCount;
     private SKRectI _frameClip;
     private int _redirects;
+    private bool _runInWorld;
 
     /// <param name="keepsDrawn">
     /// Whether what it draws is kept as pixels and shown again for many frames, whose rasters <see cref="Keep"/> then
@@ -190,7 +191,13 @@ public sealed class Painter : IDisposable
             return;
 
         var placing = RasterToPixels(raster, rect);
-        if (_run.IsOpen && Recolouring.Of(color, material) == Recolouring.None && SpriteRun.Takes(placing))
+
+        // A large one costs the library far more to fill than to set up, so gathering it saves little. Summing a frame
+        // up has no pixels at hand, but chooses as the drawing that follows does.
+        var isLarge =
+            raster.Width * raster.Height >= TurnedBlend.LeastPixels
+            && (_run.Pixels is not null || (SumsOnly && _runInWorld));
+        if (_run.IsOpen && !isLarge && Recolouring.Of(color, material) == Recolouring.None && SpriteRun.Takes(placing))
         {
             // Until its sheet of turns arrives, the library turns the raster, a shade or two apart from the sheet.
             var turns = IsLive ? raster.TurnsSoon : raster.Turns;
@@ -207,7 +214,56 @@ public sealed class Painter : IDisposable
         }
 
         FlushRun();
-        Sample(raster, rect, color, material);
+        if (!BlendsLarge(raster, rect, color, material))
+            Sample(raster, rect, color, material);
+    }
+
+    /// <summary>
+    /// Blends a large plain raster straight into the pixels, where they are at hand: the library's filtered drawing
+    /// costs the same for every pixel of a copy, and a burst of rays as wide as the screen is mostly see-through.
+    /// </summary>
+    /// <remarks>
+    /// It is summed up as the library's drawing is, which it stands in for: a frame drawn in part blends it within
+    /// each part of the damage, to the same pixels as a frame drawn whole.
+    /// </remarks>
+    private bool BlendsLarge(Raster raster, Rect rect, Color color, Material material)
+    {
+        var inParts = Parts is not null && _redirects == 0;
+        if (
+            _run.Pixels is not { } pixels
+            || material != Material.Default
+            || raster.Width * raster.Height < TurnedBlend.LeastPixels
+            || !(inParts ? _clipCount == 0 || _clips[_clipCount - 1].IsRect : _canvas.IsClipRect)
+        )
+            return false;
+
+        var recolouring = Recolouring.Of(color, material);
+        if (recolouring != Recolouring.None)
+        {
+            if (_rasters.Recoloured(raster, recolouring) is not { } variant)
+                return false;
+            raster = variant;
+        }
+        if (raster.Pixels is not { } source || !TurnedBlend.Suits(source, pixels))
+            return false;
+
+        if (!Note(DrawingKind.Sampled, raster, rect, color, material))
+            return true;
+
+        var (placing, alpha) = (RasterToPixels(raster, rect), SpritePaint.ToByte(color.A * Opacity));
+        if (!inParts)
+        {
+            TurnedBlend.Draw(pixels, _canvas.DeviceClipBounds, source, placing, alpha);
+            return true;
+        }
+
+        var clip = ClipBounds;
+        foreach (var part in Parts!.Rects)
+        {
+            if (SKRectI.Intersect(part, clip) is { IsEmpty: false } inside)
+                TurnedBlend.Draw(pixels, inside, source, placing, alpha);
+        }
+        return true;
     }
 
     /// <summary>
@@ -215,7 +271,7 @@ public sealed class Painter : IDisposable
     /// with nothing else drawn between.
     /// </summary>
     /// <param name="inUi">In a canvas, where a mask may have put a layer over the pixels that the painter cannot see.</param>
-    internal void BeginRun(bool inUi) => (_run.IsOpen, _run.Pixels) = (true, inUi ? null : Pixels);
+    internal void BeginRun(bool inUi) => (_run.IsOpen, _run.Pixels, _runInWorld) = (true, inUi ? null : Pixels, !inUi);
 
     internal void EndRun()
     {

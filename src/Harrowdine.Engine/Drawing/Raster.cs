@@ -89,7 +89,13 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
             if (!SuitsTurns)
                 return null;
             if (Volatile.Read(ref _turns) is null)
-                Interlocked.CompareExchange(ref _turns, new TurnedSheet(artwork, shape, image), null);
+            {
+                var sheet = new TurnedSheet(artwork, shape, image);
+
+                // Drawing finds the sheet from now on, in place of the raster turned by the library.
+                RasterBudget.Shared.CountChange();
+                Interlocked.CompareExchange(ref _turns, sheet, null);
+            }
             return _turns;
         }
     }
@@ -113,6 +119,9 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
     }
 
     private bool SuitsTurns => _origin is null && TurnedSheet.Suits(shape);
+
+    /// <summary>The pixels of <see cref="Image"/>, where a picture made on the processor keeps them in memory.</summary>
+    public SKPixmap? Pixels => field ??= image.PeekPixels();
 
     public SKShader Shader => field ??= ShaderOf(SKShaderTileMode.Clamp);
 
