@@ -92,14 +92,39 @@ public static class NumberExtensions
         return units;
     }
 
-    private static int Write(Span<char> destination, double first, string firstUnit, int second, string secondUnit) =>
-        destination.TryWrite(
-            CultureInfo.InvariantCulture,
-            $"{(int)first}{firstUnit} {second:D2}{secondUnit}",
-            out var written
+    // Written piece by piece rather than through an interpolated string, whose generic holes box each number for as
+    // long as the runtime still runs them unoptimised: early in a session, or long after on a busy machine, a countdown
+    // would otherwise allocate every second.
+    private static int Write(Span<char> destination, double first, string firstUnit, int second, string secondUnit)
+    {
+        var rest = destination;
+        if (
+            !TryAppend(ref rest, (int)first, "")
+            || !TryAppend(ref rest, firstUnit)
+            || !TryAppend(ref rest, " ")
+            || !TryAppend(ref rest, second, "D2")
+            || !TryAppend(ref rest, secondUnit)
         )
-            ? written
-            : throw new ArgumentException($"A countdown needs more than {destination.Length} characters.");
+            throw new ArgumentException($"A countdown needs more than {destination.Length} characters.");
+
+        return destination.Length - rest.Length;
+    }
+
+    private static bool TryAppend(ref Span<char> rest, int number, ReadOnlySpan<char> format)
+    {
+        if (!number.TryFormat(rest, out var written, format, CultureInfo.InvariantCulture))
+            return false;
+        rest = rest[written..];
+        return true;
+    }
+
+    private static bool TryAppend(ref Span<char> rest, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(rest))
+            return false;
+        rest = rest[text.Length..];
+        return true;
+    }
 
     private sealed class UnitSymbols
     {
