@@ -93,8 +93,8 @@ public static class NumberExtensions
     }
 
     // Written piece by piece rather than through an interpolated string, whose generic holes box each number for as
-    // long as the runtime still runs them unoptimised: early in a session, or long after on a busy machine, a countdown
-    // would otherwise allocate every second.
+    // long as the runtime still runs them unoptimised: soon after the game starts, or long after on a busy machine, a
+    // countdown would otherwise allocate every second.
     private static int Write(Span<char> destination, double first, string firstUnit, int second, string secondUnit)
     {
         var rest = destination;
