@@ -1,6 +1,8 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Analytics;
 using Harrowdine.Game.Tests.Board;
 
 namespace Harrowdine.Game.Tests.BoardView;
@@ -68,13 +70,27 @@ public sealed class BagWindowTests : AbilityScenario
         Assert.Equal(((backpack + 1, bonus), 0), (OpenSlots, Game.Player.Coins));
 
         // What the player cannot pay for opens the bank; closing it comes back to the tab that asked.
+        // Coming back, the bag counts as opened by the player and then once more by the game.
         Assert.True(Game.Wait(1).Resolve<BankViewController>().IsOpen);
-        Game.Tap("Close").Wait(1).Grant(new CoinReward(10_000), new CrystalsReward(1000)).Tap("BuySlot");
+        var analytics = new AnalyticsRecorder();
+        Game.Resolve<AnalyticsFacade>().AddAnalyticService(analytics);
+        string[] BagOpenings() =>
+            [
+                .. analytics
+                    .Events.Where(line => line.StartsWith("UI_Open item_id=bag "))
+                    .Select(line => line.Split(' ')[2]),
+            ];
+        Game.Tap("Close").Wait(1);
+        Assert.Equal(["reason=user", "reason=pop-up"], BagOpenings());
+        Game.Grant(new CoinReward(10_000), new CrystalsReward(1000)).Tap("BuySlot");
         Assert.Equal((backpack + 2, bonus), OpenSlots);
         Game.Tap("BonusTab");
         Game.Player.Crystals = 0;
         Game.Player.Coins = 0;
-        Game.Tap("BuySlot").Wait(1).Tap("Close").Wait(1).Grant(new CoinReward(10_000), new CrystalsReward(1000));
+        analytics.Events.Clear();
+        Game.Tap("BuySlot").Wait(1).Tap("Close").Wait(1);
+        Assert.Equal(["reason=user", "reason=pop-up"], BagOpenings());
+        Game.Grant(new CoinReward(10_000), new CrystalsReward(1000));
         Game.Tap("BuySlot");
         Assert.Equal((backpack + 2, bonus + 1), OpenSlots);
         backpack++;

@@ -10,8 +10,11 @@ public sealed class BagState(CoreStateMachine machine, BagViewMediator bag)
         IPayloadedState<int>,
         IPayloadedState<bool>
 {
+    private int _cellId;
+
     public void Enter(int cellId)
     {
+        _cellId = cellId;
         Subscribe();
         bag.ShowBag(cellId);
     }
@@ -19,8 +22,14 @@ public sealed class BagState(CoreStateMachine machine, BagViewMediator bag)
     /// <summary>Back from the bank: the last bag, on its backpack tab or its tools tab.</summary>
     public void Enter(bool backpack)
     {
-        Subscribe();
-        bag.ShowLastBag(backpack);
+        if (backpack)
+            Enter(_cellId);
+        else
+        {
+            Subscribe();
+            bag.ShowBuffBag();
+        }
+        bag.SendWindowOpen();
     }
 
     public void Exit()
@@ -32,6 +41,8 @@ public sealed class BagState(CoreStateMachine machine, BagViewMediator bag)
 
     private void Subscribe()
     {
+        bag.OnExit -= machine.EnterHub;
+        bag.OnNotEnoughForSlot -= OpenBank;
         bag.OnExit += machine.EnterHub;
         bag.OnNotEnoughForSlot += OpenBank;
     }

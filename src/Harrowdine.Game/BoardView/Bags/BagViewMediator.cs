@@ -51,13 +51,25 @@ public sealed class BagViewMediator(
         BagWindowView.Show().Done();
     }
 
-    /// <summary>Opens the last bag again, on its backpack tab or on the tools tab.</summary>
-    public void ShowLastBag(bool backpack)
+    /// <summary>Opens the last bag again, on its tools tab.</summary>
+    public void ShowBuffBag()
     {
-        ShowBag(_cellId);
-        if (!backpack && Bag is not null)
-            SetBuffState();
+        if (Bag is not { } bag)
+        {
+            GoExit();
+            return;
+        }
+
+        analytics.WindowOpen(WindowName, openByUser: true);
+        if (itemFactory.TryGetItem(bag.ItemId, out var config))
+            BagWindowView.SetBagTitle(config.NameTerm);
+        Subscribe();
+        SetBuffState();
+        BagWindowView.Show().Done();
     }
+
+    /// <summary>Reports the window opened once more, by the game rather than the player, as on coming back to it.</summary>
+    public void SendWindowOpen() => analytics.WindowOpen(WindowName, openByUser: false);
 
     public void CloseWindow()
     {
