@@ -37,36 +37,11 @@ public sealed class BagViewMediator(
     public void ShowBag(int bagCellId)
     {
         _cellId = bagCellId;
-        if (Bag is not { } bag)
-        {
-            GoExit();
-            return;
-        }
-
-        analytics.WindowOpen(WindowName, openByUser: true);
-        if (itemFactory.TryGetItem(bag.ItemId, out var config))
-            BagWindowView.SetBagTitle(config.NameTerm);
-        SetBackpackState();
-        Subscribe();
-        BagWindowView.Show().Done();
+        Show(backpack: true);
     }
 
     /// <summary>Opens the last bag again, on its tools tab.</summary>
-    public void ShowBuffBag()
-    {
-        if (Bag is not { } bag)
-        {
-            GoExit();
-            return;
-        }
-
-        analytics.WindowOpen(WindowName, openByUser: true);
-        if (itemFactory.TryGetItem(bag.ItemId, out var config))
-            BagWindowView.SetBagTitle(config.NameTerm);
-        Subscribe();
-        SetBuffState();
-        BagWindowView.Show().Done();
-    }
+    public void ShowBuffBag() => Show(backpack: false);
 
     /// <summary>Reports the window opened once more, by the game rather than the player, as on coming back to it.</summary>
     public void SendWindowOpen() => analytics.WindowOpen(WindowName, openByUser: false);
@@ -76,6 +51,25 @@ public sealed class BagViewMediator(
         Unsubscribe();
         analytics.WindowClose(WindowName, BagWindowView.OpenTimer);
         BagWindowView.Hide().Done();
+    }
+
+    private void Show(bool backpack)
+    {
+        if (Bag is not { } bag)
+        {
+            GoExit();
+            return;
+        }
+
+        analytics.WindowOpen(WindowName, openByUser: true);
+        if (itemFactory.TryGetItem(bag.ItemId, out var config))
+            BagWindowView.SetBagTitle(config.NameTerm);
+        Subscribe();
+        if (backpack)
+            SetBackpackState();
+        else
+            SetBuffState();
+        BagWindowView.Show().Done();
     }
 
     private void Subscribe()
