@@ -113,6 +113,16 @@ public sealed class Painter : IDisposable
         }
     }
 
+    /// <summary>Whether the clips set while drawing the frame, as <see cref="ClipBounds"/> tells them, are rectangles.</summary>
+    private bool TrackedClipIsRect
+    {
+        get
+        {
+            DropRestoredClips();
+            return _clipCount == 0 || _clips[_clipCount - 1].IsRect;
+        }
+    }
+
     private bool CanCopy => SnapsToPixels && _toPixels is { M12: 0, M21: 0, M11: > 0, M22: < 0 };
 
     public bool IsVisible(Rect rect) => PixelBounds(rect).IntersectsWith(_visible);
@@ -233,7 +243,7 @@ public sealed class Painter : IDisposable
             _run.Pixels is not { } pixels
             || material != Material.Default
             || raster.Width * raster.Height < TurnedBlend.LeastPixels
-            || !(inParts ? _clipCount == 0 || _clips[_clipCount - 1].IsRect : _canvas.IsClipRect)
+            || !(inParts ? TrackedClipIsRect : _canvas.IsClipRect)
         )
             return false;
 
@@ -716,7 +726,7 @@ public sealed class Painter : IDisposable
         if (Parts is null || _redirects > 0)
             _run.Flush(_canvas);
         else
-            _run.Flush(_canvas, Parts.Rects, ClipBounds, _clipCount == 0 || _clips[_clipCount - 1].IsRect);
+            _run.Flush(_canvas, Parts.Rects, ClipBounds, TrackedClipIsRect);
     }
 
     private enum DrawingKind
