@@ -13,6 +13,12 @@ namespace Harrowdine.Engine.Scene;
 public static class PreparedPictures
 {
     private const string Extension = ".skp";
+    private const string PartialExtension = ".partial";
+
+    /// <summary>Far longer than any recording takes to write: a partial file this old was left by a build that died.</summary>
+    private static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
+
+    private static int _partials;
 
     /// <summary>Where a process looks for the recordings that its build prepared.</summary>
     public static string DefaultFolder { get; } = Path.Combine(AppContext.BaseDirectory, "pictures");
@@ -26,7 +32,10 @@ public static class PreparedPictures
             + SkiaSharpVersion.Native
     );
 
-    /// <summary>Records every drawing of an art folder that has no current recording, and removes the rest.</summary>
+    /// <summary>
+    /// Records every drawing of an art folder that has no current recording, and removes the rest. Several builds may
+    /// prepare one folder at once, and a build that was stopped halfway leaves nothing that a later one trips over.
+    /// </summary>
     /// <returns>How many drawings were recorded, and how many had a recording already.</returns>
     public static (int Recorded, int Kept) Prepare(string artFolder, string folder)
     {
@@ -53,8 +62,24 @@ public static class PreparedPictures
             if (!names.Contains(Path.GetFileName(stale)))
                 File.Delete(stale);
         }
+        RemoveAbandonedPartials(folder);
 
         return (recorded, kept);
+    }
+
+    // What another build is writing at this moment is left to it.
+    private static void RemoveAbandonedPartials(string folder)
+    {
+        var before = DateTime.UtcNow - AbandonedAfter;
+        foreach (var partial in Directory.EnumerateFiles(folder, "*" + PartialExtension))
+        {
+            try
+            {
+                if (File.GetLastWriteTimeUtc(partial) < before)
+                    File.Delete(partial);
+            }
+            catch (IOException) { }
+        }
     }
 
     /// <summary>The recording of a drawing file as it is now, or null if the build made none for it.</summary>
@@ -95,8 +120,9 @@ public static class PreparedPictures
         using (picture)
         using (var data = picture.Serialize())
         {
-            // Written whole under another name first, so that an interrupted build leaves no torn recording.
-            var partial = target + ".partial";
+            // Written whole under a name of its own first, so that an interrupted build leaves no torn recording, and
+            // builds that record the same drawing at once each move a whole one into place.
+            var partial = $"{target}.{Environment.ProcessId}-{Interlocked.Increment(ref _partials)}{PartialExtension}";
             using (var file = File.Create(partial))
                 data.SaveTo(file);
             File.Move(partial, target, overwrite: true);

@@ -54,6 +54,39 @@ public sealed class PreparedPicturesTests : IDisposable
         Assert.Null(PreparedPictures.Find(_pictures, lamp));
     }
 
+    [Fact]
+    public void Builds_that_prepare_one_folder_at_once_all_finish_with_every_recording()
+    {
+        var drawings = Enumerable.Range(0, 40).Select(index => Write($"d{index}.svg", $"#{index:X2}8000")).ToList();
+
+        for (var round = 0; round < 5; round++)
+        {
+            foreach (var recording in Directory.GetFiles(_pictures))
+                File.Delete(recording);
+            Parallel.For(0, 4, _ => PreparedPictures.Prepare(_art, _pictures));
+
+            Assert.Equal(drawings.Count, Directory.GetFiles(_pictures).Length);
+            Assert.All(drawings, drawing => PreparedPictures.Find(_pictures, drawing)!.Dispose());
+        }
+    }
+
+    [Fact]
+    public void What_a_stopped_build_left_half_written_goes_and_what_a_running_one_writes_stays()
+    {
+        var lamp = Write("lamp.svg", "#00FF00");
+        var abandoned = Path.Combine(_pictures, "0123.skp.4242-7.partial");
+        var writing = Path.Combine(_pictures, "4567.skp.4343-1.partial");
+        File.WriteAllBytes(abandoned, [1, 2, 3]);
+        File.SetLastWriteTimeUtc(abandoned, DateTime.UtcNow - TimeSpan.FromHours(1));
+        File.WriteAllBytes(writing, [1, 2, 3]);
+
+        Assert.Equal((1, 0), PreparedPictures.Prepare(_art, _pictures));
+
+        Assert.False(File.Exists(abandoned));
+        Assert.True(File.Exists(writing));
+        PreparedPictures.Find(_pictures, lamp)!.Dispose();
+    }
+
     private string Write(string name, string color)
     {
         var path = Path.Combine(_art, name);

@@ -6,18 +6,21 @@ public sealed class BotTests
 {
     private const float FrameSeconds = 0.15f;
 
+    // A newcomer meets an empty energy counter, and with it the energy bank and its lesson, well within the first
+    // three quarters of an hour; the bank carries them on without a long wait.
     [Fact]
-    public void The_first_half_hour_rewards_at_once_and_never_waits_for_energy()
+    public void The_first_minutes_reward_at_once_and_run_the_energy_out_on_the_first_board()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(new() { LessonsDone = false, Offers = true });
         var bot = new Bot(game, FrameSeconds);
 
-        while (game.Clock.Elapsed < TimeSpan.FromMinutes(30))
+        while (game.Clock.Elapsed < TimeSpan.FromMinutes(45))
             bot.Move();
 
-        Assert.True(bot.FirstQuest < TimeSpan.FromSeconds(30));
+        Assert.True(bot.FirstQuest < TimeSpan.FromMinutes(1));
         Assert.True(bot.FirstLevelUp < TimeSpan.FromMinutes(3));
-        Assert.Null(bot.FirstEnergyWait);
+        Assert.InRange(bot.FirstEmptyEnergy ?? TimeSpan.MaxValue, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(35));
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-energy-bank"));
         Assert.InRange(game.Story.GetTotalChaptersCompleted(), 3, 6);
     }
 
@@ -39,9 +42,9 @@ public sealed class BotTests
     }
 
     // The first time, the bank is new: the bot takes what is free and comes back short, which the lesson waits for.
-    // The next time it pays crystals for the cheapest energy.
+    // The next times it watches an ad for energy while the bank has one, and then pays crystals for the cheapest.
     [Fact]
-    public void Out_of_energy_it_looks_into_the_energy_bank_plays_its_lesson_and_then_buys_energy()
+    public void Out_of_energy_it_looks_into_the_energy_bank_plays_its_lesson_and_then_watches_ads_and_buys_energy()
     {
         const string lesson = "first-energy-bank";
         using var game = TestGame.OnBoard("candle-box . . .", new() { LessonsLeft = [lesson] });
@@ -51,16 +54,27 @@ public sealed class BotTests
         for (var move = 0; move < 100 && !game.PlayerData.IsTutorialStepCompleted(lesson); move++)
             bot.Move();
         Assert.True(game.PlayerData.IsTutorialStepCompleted(lesson));
-        Assert.Equal((1, 0), (bot.EnergyBankVisits, bot.EnergyCrystals));
+        Assert.Equal((1, 0, 0), (bot.EnergyBankVisits, bot.EnergyAds, bot.EnergyCrystals));
         Assert.InRange(game.Energy, 30, 40);
         Assert.Null(bot.FirstEnergyWait);
 
-        game.SetEnergy(0).Grant(new CrystalsReward(12));
+        game.Grant(new CrystalsReward(12));
         var crystals = game.Player.Crystals;
+        for (var ads = 1; ads <= 3; ads++)
+        {
+            game.SetEnergy(0);
+            for (var move = 0; move < 100 && bot.EnergyAds < ads; move++)
+                bot.Move();
+            Assert.Equal((1 + ads, ads), (bot.EnergyBankVisits, bot.EnergyAds));
+            Assert.InRange(game.Energy, 15, 20); // and what came back while the ad played
+        }
+
+        game.SetEnergy(0);
         for (var move = 0; move < 100 && bot.EnergyCrystals == 0; move++)
             bot.Move();
-        Assert.Equal((2, 5), (bot.EnergyBankVisits, bot.EnergyCrystals));
+        Assert.Equal((5, 3, 5), (bot.EnergyBankVisits, bot.EnergyAds, bot.EnergyCrystals));
         Assert.Equal(crystals - 5, game.Player.Crystals);
+        Assert.Null(bot.FirstEnergyWait);
     }
 
     [Fact]

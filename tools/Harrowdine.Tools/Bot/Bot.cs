@@ -22,18 +22,23 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private const int LowEnergy = 60;
     private const int MaxEnergyCardLooks = 4;
 
+    /// <summary>The energy back on the counter after which running out again counts as another time.</summary>
+    private const int RefilledEnergy = 20;
+
     private readonly BoardTactics _tactics = new(game);
     private readonly TreasureTactics _treasure = new(game);
     private readonly DecorationTactics _decorations = new(game);
     private readonly MuseumTactics _museum = new(game);
     private readonly List<ChapterFigures> _chapters = [];
+    private readonly List<TimeSpan> _emptyEnergy = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
     private string? _chapterId;
     private int _movesSinceQuest;
     private int _energyBankDay;
     private bool _lookedSinceEnergyRanOut;
     private int _timesOutOfEnergy;
-    private bool _buysEnergyThisVisit;
+    private bool _paysForEnergyThisVisit;
+    private bool _wasOutOfEnergy;
     private int _energyCardLooks;
     private RegularEventDataController? _events;
 
@@ -47,6 +52,18 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     public TimeSpan? FirstLevelUp { get; private set; }
 
     public TimeSpan? FirstEnergyWait { get; private set; }
+
+    /// <summary>When the energy counter first stood at 0.</summary>
+    public TimeSpan? FirstEmptyEnergy => _emptyEnergy is [var first, ..] ? first : null;
+
+    /// <summary>
+    /// How often the energy counter came down to 0, the first time included; a spark's worth spent straight away is
+    /// the same time.
+    /// </summary>
+    public IReadOnlyList<TimeSpan> EnergyEmpties => _emptyEnergy;
+
+    /// <summary>The ads watched in the energy bank for energy.</summary>
+    public int EnergyAds { get; private set; }
 
     public int EnergyBankVisits { get; private set; }
 
@@ -112,10 +129,22 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         _treasure.Watch(Now);
         _decorations.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
-        if (game.Energy > 0)
-            _lookedSinceEnergyRanOut = false;
+        CountEmptyEnergy();
         if (Figures.Level > 1)
             FirstLevelUp ??= Now;
+    }
+
+    private void CountEmptyEnergy()
+    {
+        if (game.Energy > 0)
+            _lookedSinceEnergyRanOut = false;
+        if (game.Energy >= RefilledEnergy)
+            _wasOutOfEnergy = false;
+        else if (game.Energy <= 0 && !_wasOutOfEnergy)
+        {
+            _wasOutOfEnergy = true;
+            _emptyEnergy.Add(Now);
+        }
     }
 
     private void TurnToCurrentChapter()
@@ -203,7 +232,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     private void PlayWindow()
     {
-        if (game.Resolve<BankViewController>().IsOpen && (TakeFreeBankItem() || BuyEnergy()))
+        if (game.Resolve<BankViewController>().IsOpen && (TakeFreeBankItem() || WatchEnergyAd() || BuyEnergy()))
             return;
         var (museum, notches) = _museum.ChooseInWindow();
         if (notches != 0)
@@ -373,7 +402,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         if (day == _energyBankDay || !game.CanTap("Energy"))
             return false;
 
-        (_energyBankDay, _buysEnergyThisVisit) = (day, false);
+        (_energyBankDay, _paysForEnergyThisVisit) = (day, false);
         EnergyBankVisits++;
         return true;
     }
@@ -388,18 +417,48 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return false;
 
         _lookedSinceEnergyRanOut = true;
-        (_buysEnergyThisVisit, _energyCardLooks) = (++_timesOutOfEnergy > 1, 0);
+        (_paysForEnergyThisVisit, _energyCardLooks) = (++_timesOutOfEnergy > 1, 0);
         EnergyBankVisits++;
         return true;
     }
 
     /// <summary>
-    /// Out of energy once more, a player buys the cheapest energy that the crystals pay for, one bundle a visit. The
+    /// Out of energy once more, a player sits through an ad for energy while the bank offers one, one a visit. The
     /// first time, the bank is new to them: they take only what is free, and come back to the board short.
+    /// </summary>
+    private bool WatchEnergyAd()
+    {
+        if (!_paysForEnergyThisVisit)
+            return false;
+
+        var card = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<AdBankItemView>()
+            .FirstOrDefault(card =>
+                card.IsInStock && card.AdButton.IsAvailable && card.Item?.Reward is Game.Player.EnergyReward
+            );
+        if (card is null)
+            return false;
+
+        if (!game.CanTap(card.AdButton.Node))
+            return LookFurtherDown();
+
+        _paysForEnergyThisVisit = false;
+        EnergyAds++;
+        Tap(card.AdButton.Node);
+        game.WatchAd();
+        Pass(ReadingSeconds);
+        return true;
+    }
+
+    /// <summary>
+    /// Out of energy once more with no ad to watch, a player buys the cheapest energy that the crystals pay for, one
+    /// bundle a visit.
     /// </summary>
     private bool BuyEnergy()
     {
-        if (!_buysEnergyThisVisit)
+        if (!_paysForEnergyThisVisit)
             return false;
 
         var card = game.Resolve<BankViewController>()
@@ -417,17 +476,20 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             return false;
 
         if (!game.CanTap(card.BuyButton.Node))
-        {
-            // The window may still be coming in, or the card lie further down.
-            _buysEnergyThisVisit = ++_energyCardLooks < MaxEnergyCardLooks;
-            game.Wheel(Stage.Center, -2);
-            Pass(DragSeconds);
-            return true;
-        }
+            return LookFurtherDown();
 
-        _buysEnergyThisVisit = false;
+        _paysForEnergyThisVisit = false;
         EnergyCrystals += card.Item!.Price.Amount;
         Tap(card.BuyButton.Node);
+        return true;
+    }
+
+    /// <summary>The window may still be coming in, or the card lie further down.</summary>
+    private bool LookFurtherDown()
+    {
+        _paysForEnergyThisVisit = ++_energyCardLooks < MaxEnergyCardLooks;
+        game.Wheel(Stage.Center, -2);
+        Pass(DragSeconds);
         return true;
     }
 

@@ -17,9 +17,9 @@ public sealed class BotCommand : ICommand
             It plays as a plain player would: it taps producers, merges toward the quests, hands them in, opens
             gifts, chests and zones, sells when the board is full, spends energy beyond the counter's maximum on the
             producer in hand, looks into the energy bank once a day when energy runs low and each time it runs out
-            (taking what is free, and from the second time the cheapest energy its crystals buy), and takes a break
-            when the energy runs out.
-            It uses no ads or tools, and crystals only for energy. Times are minutes and seconds of the game's clock.
+            (taking what is free, and from the second time an ad for energy or else the cheapest energy its crystals
+            buy), and takes a break when the energy runs out.
+            It uses no tools, and ads and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
 
             --restart N  closes the game and starts it again after every N moves
@@ -88,8 +88,11 @@ public sealed class BotCommand : ICommand
 
         Console.WriteLine(
             $"\nfirst quest {When(bot.FirstQuest)}, first level-up {When(bot.FirstLevelUp)}, "
-                + $"first wait for energy {When(bot.FirstEnergyWait)}, energy bank looked into {bot.EnergyBankVisits} times "
-                + $"({bot.EnergyCrystals} crystals spent there), "
+                + $"first empty energy counter {When(bot.FirstEmptyEnergy)} (reach: within 45:00), "
+                + $"{bot.EnergyEmpties.Count} times empty in all ({string.Join(", ", bot.EnergyEmpties.Select(ChapterFigures.Format))}), "
+                + $"first wait for energy {When(bot.FirstEnergyWait)}, "
+                + $"energy bank looked into {bot.EnergyBankVisits} times "
+                + $"({bot.EnergyAds} ads watched and {bot.EnergyCrystals} crystals spent there), "
                 + $"its lesson {(game.PlayerData.IsTutorialStepCompleted("first-energy-bank") ? "played" : "never shown")}"
         );
         Console.WriteLine(
