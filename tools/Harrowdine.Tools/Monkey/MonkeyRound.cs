@@ -56,9 +56,9 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             var random = new Random(seed);
             MonkeyStarts.Prepare(game, progress, start, random);
 
-            var monkey = new Monkey(game, random, Remember);
+            var (monkey, lessons) = (new Monkey(game, random, Remember), new LessonWatch(game));
             while (Step < steps)
-                PlayStep(game, monkey);
+                PlayStep(game, monkey, lessons);
             game.Quit();
             return null;
         }
@@ -74,14 +74,14 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         }
     }
 
-    private void PlayStep(TestGame game, Monkey monkey)
+    private void PlayStep(TestGame game, Monkey monkey, LessonWatch lessons)
     {
         if (++Step % StepsBetweenWalksToHub == 0)
             monkey.WalkToHub();
         else
             monkey.Act();
 
-        if (Invariants.FindBreach(game) is { } breach)
+        if ((Invariants.FindBreach(game) ?? lessons.Check()) is { } breach)
             throw new ScenarioException(breach);
     }
 
