@@ -39,7 +39,7 @@ public sealed class MonkeyCommand : ICommand
             throw new UsageException("--steps and --jobs must be at least 1.");
 
         var rounds = (steps + StepsPerRound - 1) / StepsPerRound;
-        Console.WriteLine($"Seeds {firstSeed} to {firstSeed + rounds - 1}, {jobs} at a time");
+        Console.WriteLine($"Seeds {firstSeed} to {firstSeed + rounds - 1}, {Math.Min(jobs, rounds)} at a time");
         var (played, faults) = (0, 0);
         Parallel.For(
             0,
