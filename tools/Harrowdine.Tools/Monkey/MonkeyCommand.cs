@@ -19,9 +19,9 @@ public sealed class MonkeyCommand : ICommand
             A step is one gesture or event: a tap, a drag, a pause, a restart, a jump of the clock.
             Every {StepsPerRound} steps a new game starts on the next seed, so each fault is quick to reproduce.
             The seed picks the save: early, middle or late in the story, with events running, the store's sheet open,
-            an offer popped up, a lesson under way or a full board, in spring or in winter.
-            It fails on a logged error, a broken board, a negative balance, or a screen with no way out, and prints
-            what to run to see the fault again.
+            an offer popped up, a lesson under way or a full board, in spring or in winter, in English or in German.
+            It fails on a logged error, a broken board, a negative balance, a screen with no way out or a lesson that
+            nothing can end, and prints what to run to see the fault again.
 
             --seed N     the first round's seed; without it, one that comes from the checked-out commit
             --jobs N     plays N games at a time, by default one for every two cores

@@ -27,11 +27,12 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>Returns the first fault, with what led up to it, or null.</summary>
     public string? Play(int steps)
     {
-        // The seed picks how far into the story the save is, then what is under way in it, then the season.
+        // The seed picks how far into the story the save is, then what is under way in it, the season and the language.
         var progress = (StoryProgress)((uint)seed % 3);
         var start = Starts[(uint)seed / 3 % Starts.Length];
         var isWinter = (uint)seed / 3 / (uint)Starts.Length % 2 == 1;
-        var setting = $"{progress} save, {start}{(isWinter ? ", in winter" : "")}";
+        var isGerman = (uint)seed / 6 / (uint)Starts.Length % 2 == 1;
+        var setting = $"{progress} save, {start}{(isWinter ? ", in winter" : "")}{(isGerman ? ", in German" : "")}";
         TestGame? game = null;
         try
         {
@@ -42,6 +43,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                 {
                     Seed = seed,
                     Clock = isWinter ? new VirtualClock { UtcNow = Winter } : null,
+                    Languages = isGerman ? ["de"] : [],
                     LessonsDone = progress != StoryProgress.Early,
                     LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,

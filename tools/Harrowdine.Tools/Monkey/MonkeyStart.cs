@@ -114,32 +114,25 @@ public static class MonkeyStarts
     }
 
     /// <summary>
-    /// Opens the bank from the crystals on the map and clicks a price in money, unless a lesson keeps the crystals out
-    /// of reach: then the sheet opens over whatever is on screen, as a purchase that an earlier start left does.
+    /// Opens the bank from the crystals and clicks a price in money. A new game first plays its lessons until the
+    /// crystals are within reach, and opens nothing if they never are: no player can buy before that.
     /// </summary>
     private static void OpenStoreSheet(TestGame game)
     {
         game.Wait(1);
-        if (game.CanTap("Crystals"))
-        {
-            game.Tap("Crystals").Wait(1);
-            var pouch = game.Resolve<BankViewController>()
-                .Controllers.SelectMany(controller => controller.Flatten())
-                .Select(controller => controller.View)
-                .OfType<SimpleBankItemView>()
-                .FirstOrDefault(card => card.Item?.Id == "crystal-pouch");
-            if (pouch is not null)
-            {
-                game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
-                if (game.Wait(0.3).CanTap(pouch.BuyButton.Node))
-                {
-                    game.Tap(pouch.BuyButton.Node).Wait(1);
-                    return;
-                }
-            }
-        }
-        game.Finance.Process(new IapPrice("crystal-pouch"), null).Done();
-        game.Wait(1);
+        for (var made = 0; made < 3 * MostLessonGestures && !game.CanTap("Crystals"); made++)
+            PlayLessons(game, 1);
+        if (!game.CanTap("Crystals"))
+            return;
+
+        game.Tap("Crystals").Wait(1);
+        var pouch = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(card => card.Item?.Id == "crystal-pouch");
+        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
+        game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
     }
 
     /// <summary>
