@@ -11,6 +11,38 @@ public sealed class Monkey
 {
     private const int TriesToReachHub = 400;
 
+    /// <summary>What spends: the prices on cards, offers and sheets, and the answers that confirm a purchase.</summary>
+    private static readonly string[] PurchaseButtons =
+    [
+        "Buy",
+        "Sale",
+        "OfferBuy",
+        "MultiBuy",
+        "BuyAgain",
+        "BuySlot",
+        "ConfirmPurchase",
+        "Confirm",
+        "SpeedUpConfirm",
+        "WatchAd",
+    ];
+
+    /// <summary>The counters that open a bank.</summary>
+    private static readonly string[] BankButtons = ["Coins", "Crystals", "Energy", "Bank"];
+
+    /// <summary>What pays out: rewards to take and claim, chests to open, villagers to give to.</summary>
+    private static readonly string[] RewardButtons =
+    [
+        "Take",
+        "TapToTake",
+        "Claim",
+        "Collect",
+        "CollectAdReward",
+        "TapToOpen",
+        "TreasureOpen",
+        "OpenLid",
+        "Give",
+    ];
+
     private readonly TestGame _game;
     private readonly Random _random;
     private readonly Action<string> _report;
@@ -44,6 +76,10 @@ public sealed class Monkey
             (GetMoney, 4),
             (Draw, 1),
             (HoldPlace, 12),
+            (Buy, 50),
+            (TakeReward, 50),
+            (CloseWindow, 40),
+            (FillBoard, 4),
         ];
         _lots = [.. gestures.SelectMany(each => Enumerable.Repeat(each.Gesture, each.Weight))];
     }
@@ -72,7 +108,17 @@ public sealed class Monkey
                 );
             }
 
-            Pick<Action>([PlayLesson, TapControl, TapControl, TapAnywhere, UseItem, MergeItem])!();
+            Pick<Action>([
+                    PlayLesson,
+                    TapMainButton,
+                    TapControl,
+                    TapControl,
+                    TakeReward,
+                    TapAnywhere,
+                    UseItem,
+                    MergeItem,
+                ])!
+                ();
             _game.Step(5, secondsEach: 0.1f);
         }
     }
@@ -99,6 +145,44 @@ public sealed class Monkey
         else
             TapControl();
     }
+
+    /// <summary>Clicks a price or a purchase's confirmation, or otherwise a counter that opens its bank.</summary>
+    private void Buy() => _game.Tap(AimAtControl("buy", IsNamed(PurchaseButtons), alternative: IsNamed(BankButtons)));
+
+    /// <summary>Takes what a window offers; a gift that has no button is taken by a click on it.</summary>
+    private void TakeReward()
+    {
+        if (_game.Reachable().Any(IsNamed(RewardButtons).Invoke))
+            _game.Tap(AimAtControl("take", IsNamed(RewardButtons)));
+        else
+            _game.Tap(Aim("take", Stage.Center));
+    }
+
+    /// <summary>Leaves a window by its own way out, as a player who does not want it.</summary>
+    private void CloseWindow() => _game.Tap(AimAtControl("close", IsWayOut));
+
+    /// <summary>Fills every free cell but perhaps one, as a player who buys and unpacks more than the board holds.</summary>
+    private void FillBoard()
+    {
+        if (_game.IsLessonPlaying || _game.ItemsOfOpenBoard() is not { Length: > 0 } items)
+            return;
+
+        var cells = EmptyCells();
+        _report($"fill {cells.Length - Math.Min(cells.Length, 1)} cells");
+        foreach (var cell in cells.Skip(_random.Next(2)))
+            _game
+                .Resolve<ItemFactory>()
+                .CreateItem(items[_random.Next(items.Length)], hasWeb: false, hasBox: false, cell);
+        _game.Step();
+    }
+
+    private static bool IsWayOut(Node node) =>
+        node.Name.StartsWith("Close")
+        || node.Name.StartsWith("Cancel")
+        || node.Parent?.Name.StartsWith("Close") == true;
+
+    private static Predicate<Node> IsNamed(string[] names) =>
+        node => names.Contains(node.Name) || names.Contains(node.Parent?.Name);
 
     private void TapAnywhere() => _game.Tap(Aim("tap", AnyPoint()));
 
@@ -255,10 +339,19 @@ public sealed class Monkey
             _game.Tap(point);
     }
 
-    private Vector2 AimAtControl(string gesture, Predicate<Node>? isPreferred = null)
+    /// <summary>A control that the gesture prefers, else one of the alternative, else any.</summary>
+    private Vector2 AimAtControl(
+        string gesture,
+        Predicate<Node>? isPreferred = null,
+        Predicate<Node>? alternative = null
+    )
     {
         var controls = _game.Reachable();
-        if ((Pick(Array.FindAll(controls, isPreferred ?? (_ => false))) ?? Pick(controls)) is not { } node)
+        var choice =
+            Pick(Array.FindAll(controls, isPreferred ?? (_ => false)))
+            ?? Pick(Array.FindAll(controls, alternative ?? (_ => false)))
+            ?? Pick(controls);
+        if (choice is not { } node)
             return Aim(gesture, AnyPoint());
 
         _report($"{gesture} {node.Parent?.Name}/{node.Name}");

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Harrowdine.Tools;
 
 /// <summary>Plays at random, to find what no scenario thought of.</summary>
@@ -5,7 +7,10 @@ public sealed class MonkeyCommand : ICommand
 {
     private const int StepsPerRound = 2000;
 
-    public string Synopsis => "monkey [--seed N] [--steps N]";
+    /// <summary>Leaves room for the rounds that follow the first seed.</summary>
+    private const int MostSeeds = 1 << 28;
+
+    public string Synopsis => "monkey [--seed N] [--steps N] [--jobs N]";
 
     public string Help =>
         $"""
@@ -13,15 +18,19 @@ public sealed class MonkeyCommand : ICommand
 
             A step is one gesture or event: a tap, a drag, a pause, a restart, a jump of the clock.
             Every {StepsPerRound} steps a new game starts on the next seed, so each fault is quick to reproduce.
-            It fails on a logged error, a broken board, a negative balance, or a screen with no way out.
+            The seed picks the save: early, middle or late in the story, with events running, the store's sheet open,
+            an offer popped up, a lesson under way or a full board, in spring or in winter, in English or in German.
+            It fails on a logged error, a broken board, a negative balance, a screen with no way out or a lesson that
+            nothing can end, and prints what to run to see the fault again.
 
-            --jobs N     plays N games at a time
+            --seed N     the first round's seed; without it, one that comes from the checked-out commit
+            --jobs N     plays N games at a time, by default one for every two cores
             --shots DIR  saves a picture and an outline of the screen at each fault
             """;
 
     public int Run(CommandLine arguments)
     {
-        var firstSeed = arguments.Number("--seed", 1);
+        var firstSeed = arguments.Number("--seed", 0) is > 0 and var given ? given : SeedOfCommit();
         var steps = arguments.Number("--steps", 3 * StepsPerRound);
         var jobs = arguments.Number("--jobs", Math.Max(1, Environment.ProcessorCount / 2));
         var shots = arguments.Option("--shots");
@@ -29,10 +38,12 @@ public sealed class MonkeyCommand : ICommand
         if (steps < 1 || jobs < 1)
             throw new UsageException("--steps and --jobs must be at least 1.");
 
+        var rounds = (steps + StepsPerRound - 1) / StepsPerRound;
+        Console.WriteLine($"Seeds {firstSeed} to {firstSeed + rounds - 1}, {Math.Min(jobs, rounds)} at a time");
         var (played, faults) = (0, 0);
         Parallel.For(
             0,
-            (steps + StepsPerRound - 1) / StepsPerRound,
+            rounds,
             new ParallelOptions { MaxDegreeOfParallelism = jobs },
             index =>
             {
@@ -43,11 +54,39 @@ public sealed class MonkeyCommand : ICommand
                     return;
 
                 Interlocked.Increment(ref faults);
-                Console.WriteLine($"./dev monkey --seed {firstSeed + index} --steps {round.Step}\n{fault}\n");
+                Console.WriteLine(
+                    $"./dev monkey --seed {firstSeed + index} --steps {Math.Max(1, round.Step)}\n{fault}\n"
+                );
             }
         );
 
         Console.WriteLine($"{played} steps, {faults} faults");
         return faults == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Each commit plays seeds of its own, so that every change covers new ground; outside a checkout, any will do.
+    /// </summary>
+    private static int SeedOfCommit()
+    {
+        try
+        {
+            using var git = Process.Start(
+                new ProcessStartInfo("git", ["-C", Repository.Root, "rev-parse", "HEAD"])
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                }
+            )!;
+            var commit = git.StandardOutput.ReadToEnd().Trim();
+            git.WaitForExit();
+            if (git.ExitCode == 0 && commit.Length >= 7)
+                return 1 + (int)(Convert.ToUInt32(commit[..7], 16) % MostSeeds);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // no git on this machine
+        }
+        return Random.Shared.Next(1, MostSeeds);
     }
 }

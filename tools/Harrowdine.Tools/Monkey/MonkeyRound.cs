@@ -14,6 +14,8 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
 
     private static readonly string[] SequenceOffers = ["harbour-crates", "night-market"];
 
+    private static readonly MonkeyStart[] Starts = Enum.GetValues<MonkeyStart>();
+
     /// <summary>A day on which the map wears its winter dress.</summary>
     private static readonly DateTime Winter = new(2027, 1, 15, 10, 0, 0, DateTimeKind.Utc);
 
@@ -25,17 +27,23 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>Returns the first fault, with what led up to it, or null.</summary>
     public string? Play(int steps)
     {
+        // The seed picks how far into the story the save is, then what is under way in it, the season and the language.
         var progress = (StoryProgress)((uint)seed % 3);
+        var start = Starts[(uint)seed / 3 % Starts.Length];
+        var isWinter = (uint)seed / 3 / (uint)Starts.Length % 2 == 1;
+        var isGerman = (uint)seed / 6 / (uint)Starts.Length % 2 == 1;
+        var setting = $"{progress} save, {start}{(isWinter ? ", in winter" : "")}{(isGerman ? ", in German" : "")}";
         TestGame? game = null;
         try
         {
             // A new game meets its lessons; the later saves are of players who have been through them, and who have
-            // the opening of their chapter still to come. Every other pair of rounds plays on the winter map.
+            // the opening of their chapter still to come.
             game = TestGame.Start(
                 new()
                 {
                     Seed = seed,
-                    Clock = seed / 6 % 2 == 1 ? new VirtualClock { UtcNow = Winter } : null,
+                    Clock = isWinter ? new VirtualClock { UtcNow = Winter } : null,
+                    Languages = isGerman ? ["de"] : [],
                     LessonsDone = progress != StoryProgress.Early,
                     LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,
@@ -47,24 +55,12 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             // the harbour's crates or, every other seed, the night market.
             if (progress == StoryProgress.Late)
                 game.BuyFirstSequenceStep(SequenceOffers[seed / 3 % 2]);
+            var random = new Random(seed);
+            MonkeyStarts.Prepare(game, progress, start, random);
 
-            // The later saves without a building event start short of energy, so that the lighthouse teaches its bank.
-            if (progress != StoryProgress.Early && seed / 3 % 2 == 0)
-                game.SetEnergy(4);
-
-            // Every other late save plays while the treasure map runs; the others meet the event that comes first.
-            // Every other later save also has a building event running from the start, and the lighthouse's
-            // decorations under way with coins to spend on more.
-            if (progress == StoryProgress.Late && seed / 3 % 2 == 0)
-                game.RunTreasureMap();
-            if (progress != StoryProgress.Early && seed / 3 % 2 == 1)
-            {
-                game.StartBuildingEvent();
-                game.StartDecorating();
-            }
-            var monkey = new Monkey(game, new Random(seed), Remember);
+            var (monkey, lessons) = (new Monkey(game, random, Remember), new LessonWatch(game));
             while (Step < steps)
-                PlayStep(game, monkey);
+                PlayStep(game, monkey, lessons);
             game.Quit();
             return null;
         }
@@ -72,7 +68,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         {
             SaveEvidence(game);
             var what = exception is ScenarioException ? exception.Message : exception.ToString();
-            return $"{progress} save, after: {string.Join(", ", _lastGestures)}\n{what}";
+            return $"{setting}, after: {string.Join(", ", _lastGestures)}\n{what}";
         }
         finally
         {
@@ -80,14 +76,14 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         }
     }
 
-    private void PlayStep(TestGame game, Monkey monkey)
+    private void PlayStep(TestGame game, Monkey monkey, LessonWatch lessons)
     {
         if (++Step % StepsBetweenWalksToHub == 0)
             monkey.WalkToHub();
         else
             monkey.Act();
 
-        if (Invariants.FindBreach(game) is { } breach)
+        if ((Invariants.FindBreach(game) ?? lessons.Check()) is { } breach)
             throw new ScenarioException(breach);
     }
 

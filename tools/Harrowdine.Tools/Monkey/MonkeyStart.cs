@@ -1,0 +1,167 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+
+namespace Harrowdine.Tools;
+
+/// <summary>What is under way in the save that a round starts from, besides how far into the story it is.</summary>
+public enum MonkeyStart
+{
+    /// <summary>Nothing more; the later saves start short of energy, so that the lighthouse teaches its bank.</summary>
+    Plain,
+
+    /// <summary>
+    /// A building event and the lighthouse's decorations under way, and in the late save the treasure map. A new game
+    /// has none of these yet, and plays on from deep into its lessons instead.
+    /// </summary>
+    LiveEvents,
+
+    /// <summary>The store's sheet open over the bank, as for a player who has clicked a price in money.</summary>
+    ShopSheet,
+
+    /// <summary>An offer's window popped up; a new game has none yet, and plays on from deep into its lessons.</summary>
+    OfferDue,
+
+    /// <summary>
+    /// A new game part way through its lessons, or a later save at no energy on its building's board, which its
+    /// bank's lesson is about to teach.
+    /// </summary>
+    LessonUnderWay,
+
+    /// <summary>The building's board without a free cell, or with one.</summary>
+    FullBoard,
+}
+
+/// <summary>Prepares the saves that rounds start from.</summary>
+public static class MonkeyStarts
+{
+    /// <summary>By <see cref="StoryProgress"/>: the building whose board the save is playing.</summary>
+    private static readonly string[] Buildings = [TestGame.Lighthouse, TestGame.Diner, TestGame.Farm];
+
+    private const int MostLessonGestures = 80;
+
+    private const int MostHoursForAnOffer = 48;
+
+    public static void Prepare(TestGame game, StoryProgress progress, MonkeyStart start, Random random)
+    {
+        switch (start)
+        {
+            case MonkeyStart.Plain when progress != StoryProgress.Early:
+                game.SetEnergy(4);
+                break;
+            case MonkeyStart.LiveEvents or MonkeyStart.OfferDue when progress == StoryProgress.Early:
+                PlayLessons(game, random.Next(3 * MostLessonGestures));
+                break;
+            case MonkeyStart.LiveEvents:
+                if (progress == StoryProgress.Late)
+                    game.RunTreasureMap();
+                game.StartBuildingEvent();
+                game.StartDecorating();
+                break;
+            case MonkeyStart.ShopSheet:
+                OpenStoreSheet(game);
+                break;
+            case MonkeyStart.OfferDue when progress == StoryProgress.Middle:
+                game.ReachOffers();
+                break;
+            case MonkeyStart.OfferDue:
+                WaitForOffer(game);
+                break;
+            case MonkeyStart.LessonUnderWay when progress == StoryProgress.Early:
+                PlayLessons(game, random.Next(1, MostLessonGestures));
+                break;
+            case MonkeyStart.LessonUnderWay:
+                Enter(game.SetEnergy(0), progress);
+                PlayLessons(game, random.Next(12));
+                break;
+            case MonkeyStart.FullBoard:
+                FillBoard(game, progress, random);
+                break;
+        }
+    }
+
+    /// <summary>Comes back an hour later, again and again, until an offer pops up at a start.</summary>
+    private static void WaitForOffer(TestGame game)
+    {
+        for (var hours = 0; hours < MostHoursForAnOffer; hours++)
+        {
+            game.Restart(TimeSpan.FromHours(1)).Wait(3).CloseMiniEventWindows().CloseAnyBuildingEventWelcome();
+            if (game.InOfferWindow)
+                return;
+        }
+        throw new ScenarioException($"No offer popped up at a start within {MostHoursForAnOffer} hours.");
+    }
+
+    /// <summary>Opens the board of the save's building, whose chapter's opening then plays.</summary>
+    private static void Enter(TestGame game, StoryProgress progress)
+    {
+        if (!game.Resolve<MapBuildingsMediator>().EnterLevel(Buildings[(int)progress], new DefaultMergeStartPayload()))
+            throw new ScenarioException($"There is no board in '{Buildings[(int)progress]}'.");
+        game.Wait(2);
+    }
+
+    /// <summary>Makes the gestures that the lessons on screen ask for, as a new player who reads them would.</summary>
+    private static void PlayLessons(TestGame game, int gestures)
+    {
+        for (var made = 0; made < gestures; made++)
+        {
+            if (!game.PlayLessonGesture())
+                game.Wait(0.2);
+            game.Wait(0.6);
+        }
+    }
+
+    /// <summary>
+    /// Opens the bank from the crystals and clicks a price in money. A new game first plays its lessons until the
+    /// crystals are within reach, and opens nothing if they never are: no player can buy before that.
+    /// </summary>
+    private static void OpenStoreSheet(TestGame game)
+    {
+        game.Wait(1);
+        for (var made = 0; made < 3 * MostLessonGestures && !game.CanTap("Crystals"); made++)
+            PlayLessons(game, 1);
+        if (!game.CanTap("Crystals"))
+            return;
+
+        game.Tap("Crystals").Wait(1);
+        var pouch = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(card => card.Item?.Id == "crystal-pouch");
+        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
+        game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
+    }
+
+    /// <summary>
+    /// Fills the board of the save's building, leaving at most one cell free. A new game first plays its lessons to
+    /// its board: the items come between two lessons, as the queue's would.
+    /// </summary>
+    private static void FillBoard(TestGame game, StoryProgress progress, Random random)
+    {
+        if (progress == StoryProgress.Early)
+        {
+            for (var made = 0; made < 3 * MostLessonGestures && !(game.IsOnBoard && !game.IsLessonPlaying); made++)
+                PlayLessons(game, 1);
+            if (!game.IsOnBoard || game.IsLessonPlaying)
+                return;
+        }
+        else
+        {
+            Enter(game, progress);
+            for (var made = 0; made < MostLessonGestures && (game.IsLessonPlaying || game.IsInLesson); made++)
+                PlayLessons(game, 1);
+            if (!game.IsOnBoard || game.IsLessonPlaying)
+                return;
+        }
+
+        var items = game.ItemsOfOpenBoard();
+        var factory = game.Resolve<ItemFactory>();
+        var empty = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).Where(cell => !cell.hasLocked).ToList();
+        foreach (var cell in empty.Skip(random.Next(2)))
+            factory.CreateItem(items[random.Next(items.Length)], hasWeb: false, hasBox: false, cell);
+        game.Step();
+    }
+}
