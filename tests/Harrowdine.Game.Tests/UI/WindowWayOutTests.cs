@@ -1,4 +1,5 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 
@@ -39,5 +40,36 @@ public sealed class WindowWayOutTests : IDisposable
         Assert.True(_game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
         Assert.Equal(energy + 120, _game.Energy);
         Assert.Null(_game.Board.Selection);
+    }
+
+    public enum PlayButton
+    {
+        DecorationShop,
+        NotEnoughCoins,
+    }
+
+    [Theory]
+    [InlineData(PlayButton.DecorationShop)]
+    [InlineData(PlayButton.NotEnoughCoins)]
+    public void Play_for_a_building_that_waits_for_its_opening_leads_to_it_on_the_map(PlayButton window)
+    {
+        _game = TestGame.Start().FinishEpisode().Wait(3);
+        Assert.True(_game.Building(TestGame.Diner).Ready, "the diner does not wait for its opening");
+        _game.Decorations.AddUnlockedDecorationShop(TestGame.Diner);
+        var map = _game.Resolve<MetaStateMachine>();
+        if (window == PlayButton.DecorationShop)
+            map.Enter<MetaDecorationsShopState, string>(TestGame.Diner);
+        else
+            map.Enter<DecorationNotEnoughCurrencyState, DecorationNotEnoughCurrencyPayload>(
+                new() { CurrentBuilding = TestGame.Diner, IsEventActive = true }
+            );
+
+        _game.Wait(1).Tap("Play").Wait(2);
+
+        Assert.True(map.IsActiveState<MapHudState>());
+        var diner = _game.MapCamera.WorldToScreenPoint(_game.Building(TestGame.Diner).HandPosition);
+        Assert.True(Rect.FromCenter(Stage.Center, new(800, 1200)).Contains(diner), $"the diner is at {diner}");
+        _game.Tap(diner).Wait(3);
+        Assert.True(_game.Building(TestGame.Diner).Opened);
     }
 }
