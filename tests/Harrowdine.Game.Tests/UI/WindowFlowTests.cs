@@ -2,11 +2,15 @@ using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests;
 
-/// <summary>A window leaves by a click, and takes no click with it onto what lies under it.</summary>
-public sealed class WindowWayOutTests : IDisposable
+/// <summary>
+/// Windows leave by a click and take no click with it onto what lies under them, lead where their buttons say, and no
+/// pop-up opens into a purchase.
+/// </summary>
+public sealed class WindowFlowTests : IDisposable
 {
     /// <summary>Seven by nine producers, one under every point of the board.</summary>
     private static readonly string FullBoard = string.Join(
@@ -71,5 +75,27 @@ public sealed class WindowWayOutTests : IDisposable
         Assert.True(Rect.FromCenter(Stage.Center, new(800, 1200)).Contains(diner), $"the diner is at {diner}");
         _game.Tap(diner).Wait(3);
         Assert.True(_game.Building(TestGame.Diner).Opened);
+    }
+
+    [Fact]
+    public void The_offer_that_falls_due_with_a_look_bought_waits_until_the_look_has_appeared()
+    {
+        _game = TestGame.Start(new() { Offers = true }).ReachOffers();
+        _game.StartDecorating().Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
+        // The offers new at the start pop up one after another, as each return to the hub shows the next.
+        do _game.CloseOfferWindows().Resolve<MetaStateMachine>().EnterHub();
+        while (_game.Step().InOfferWindow);
+        _game.OpenDecorationShop().Wait(1);
+        // Away long enough for the next offer of the cycle to be due at the next pass of the hub.
+        _game.Clock.Advance(TimeSpan.FromHours(1));
+        var look = _game
+            .Resolve<DecorationsShopViewController>()
+            .ShopItemViews.First(item => item.DecorationId == "lighthouse-harbour-blue");
+        _game.Tap(look.Node).Wait(1.5).Tap("Save");
+
+        for (var frames = 0; frames < 60; frames++)
+            Assert.False(_game.Step().InOfferWindow, $"an offer opened {frames} frames after the purchase");
+        _game.WaitUntil(() => _game.InOfferWindow, timeout: 5);
+        Assert.Contains("map/buildings/lighthouse-harbour-blue", _game.SpritesOf(TestGame.Lighthouse));
     }
 }
