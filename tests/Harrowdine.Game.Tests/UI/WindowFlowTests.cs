@@ -98,4 +98,18 @@ public sealed class WindowFlowTests : IDisposable
         _game.WaitUntil(() => _game.InOfferWindow, timeout: 5);
         Assert.Contains("map/buildings/lighthouse-harbour-blue", _game.SpritesOf(TestGame.Lighthouse));
     }
+
+    [Fact]
+    public void A_parcel_bought_from_its_offer_has_its_thanks_alone_on_screen_and_then_the_offer_again()
+    {
+        _game = TestGame.Start(new() { Offers = true }).ReachOffers();
+        _game.Grant(new CrystalsReward(500)).Wait(1);
+        var offer = _game.Visible<MultiOfferWindow>() ?? throw new ScenarioException("The parcels' offer is not up.");
+
+        _game.Tap("MultiBuy").WaitUntil(() => _game.Sees("Thank you!")).Wait(1);
+        Assert.False(offer.View.IsVisible, "the offer shows around its thanks");
+
+        _game.Tap(_game.Resolve<BankPurchaseViewController>().View.TakeButton.Node).Wait(1);
+        Assert.True(offer.View.IsVisible && _game.InOfferWindow, "the offer did not come back for the other parcels");
+    }
 }
