@@ -22,6 +22,53 @@ public sealed class WindowFlowTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
+    /// <summary>
+    /// Each window that the first hour's doors open, with the clicks that lead back: a step is a target's name or text,
+    /// and "card:ID" clicks the buy button of a bank card.
+    /// </summary>
+    public static TheoryData<string, string, string> WaysBack =>
+        new()
+        {
+            { "map", "Settings", "Close" },
+            { "map", "MuseumButton", "Close" },
+            { "map", "Journal", "Close" },
+            { "map", "MapLevel", "Close" },
+            { "map", "Energy", "Close" },
+            { "map", "Coins", "Close" },
+            { "map", "Crystals", "card:crystal-pouch CancelPurchase Take Close" },
+            { "board", "Bank", "Close" },
+            { "board", "Journal", "Close" },
+            { "board", "BoardLevel", "Close" },
+            { "board", "Energy", "Close" },
+            { "board", "Crystals", "card:crystal-pouch CancelPurchase Take Close" },
+            { "board", "card-target", "CloseItemInfo" },
+        };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void A_click_reaches_each_windows_way_back_to_its_hub(string screen, string door, string clicks)
+    {
+        _game = TestGame.Start();
+        _game.Player.PlayerLevel = 8;
+        _game.PlayerData.SetIsRateUsShowed();
+        _game.Restart().Wait(1);
+        if (screen == "board")
+            _game.EnterBoard().Wait(1);
+
+        _game.Tap(door).Wait(1);
+        Assert.False(IsAtHub(), $"'{door}' opened nothing");
+        foreach (var click in clicks.Split(' '))
+        {
+            if (click.StartsWith("card:"))
+                BuyCard(click["card:".Length..]);
+            else
+                _game.Tap(click);
+            _game.Wait(1);
+        }
+
+        Assert.True(IsAtHub(), _game.Tree());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
@@ -44,6 +91,23 @@ public sealed class WindowFlowTests : IDisposable
         Assert.True(_game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
         Assert.Equal(energy + 120, _game.Energy);
         Assert.Null(_game.Board.Selection);
+    }
+
+    private bool IsAtHub() =>
+        _game.Resolve<CoreStateMachine>().IsActive()
+            ? _game.Resolve<CoreStateMachine>().IsActiveState<MergeState>()
+            : _game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>();
+
+    private void BuyCard(string id)
+    {
+        var bank = _game.Resolve<BankViewController>();
+        var card = (SimpleBankItemView)
+            bank
+                .Controllers.SelectMany(controller => controller.Flatten())
+                .First(controller => controller.Model?.Id == id)
+                .View!;
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        _game.Wait(0.3).Tap(card.BuyButton.Node);
     }
 
     public enum PlayButton
