@@ -2,6 +2,7 @@ using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Events;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests;
@@ -175,5 +176,28 @@ public sealed class WindowFlowTests : IDisposable
 
         _game.Tap(_game.Resolve<BankPurchaseViewController>().View.TakeButton.Node).Wait(1);
         Assert.True(offer.View.IsVisible && _game.InOfferWindow, "the offer did not come back for the other parcels");
+    }
+
+    [Fact]
+    public void A_cancelled_store_sheet_says_so_in_place_of_its_offer_which_then_comes_back_with_its_close()
+    {
+        var days = Schedules.Date(Schedules.Monday.AddHours(-1), Schedules.Monday.AddDays(2));
+        _game = Schedules.Start(offers: $"[{Schedules.Entry("tea-run", "tea-offer", days)}]");
+        Schedules.Retype(
+            _game,
+            ("tea-offer", new BaseOffer { Price = new IapPrice("crystal-pouch"), Rewards = [new CrystalsReward(40)] })
+        );
+        _game.Pass().Resolve<MetaStateMachine>().EnterHub();
+        _game.Wait(1).CloseOfferWindows();
+        _game.Resolve<MetaStateMachine>().Enter<OfferViewMetaState, (string, bool)>(("tea-run", true));
+        var offer = _game.Wait(1).Visible<SpecialOfferWindow>()!;
+
+        _game.Tap("OfferBuy").Wait(1).Tap("CancelPurchase").Wait(1);
+        Assert.False(offer.View.IsVisible, "the offer shows around the failure");
+
+        _game.Tap("Take").Wait(1);
+        Assert.True(offer.View.IsVisible);
+        _game.Tap("SpecialOfferWindow/Close").Wait(1);
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
     }
 }

@@ -120,7 +120,11 @@ public sealed class MultiOfferProcessor(
             case ProcessResult.NotEnough:
                 break;
             default:
-                await bankPurchaseFailViewController.Show(result);
+                await ShowFailure(
+                    bankPurchaseFailViewController,
+                    result,
+                    shown => (shown ? _multiOfferWindow.Value.Show(false) : _multiOfferWindow.Value.Hide(false)).Done()
+                );
                 break;
         }
     }

@@ -193,7 +193,11 @@ public sealed class OfferSequenceProcessor(
                     RaiseNotEnoughPrice(price);
                 return;
             default:
-                await bankPurchaseFailViewController.Show(result);
+                await ShowFailure(
+                    bankPurchaseFailViewController,
+                    result,
+                    shown => (shown ? _mainWindow?.Show(false) : _mainWindow?.Hide(false))?.Done()
+                );
                 break;
         }
 
