@@ -71,6 +71,33 @@ public sealed class WindowFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MiniEventHud")]
+    [InlineData("Challenges")]
+    [InlineData("DecorShopHud")]
+    [InlineData("OfferHud")]
+    public void A_click_reaches_the_way_back_of_each_live_features_window_on_the_map(string door)
+    {
+        _game = TestGame.Start(new() { Offers = true }).OpenAllBoards();
+        _game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
+        _game.ReachOffers();
+        // What the start brings greets the player first, a window at each return to the map.
+        for (var greetings = 0; greetings < 4; greetings++)
+        {
+            _game.CloseOfferWindows().CloseMiniEventWindows().CloseAnyBuildingEventWelcome();
+            _game.Resolve<MetaStateMachine>().EnterHub();
+            _game.Wait(1.5);
+        }
+
+        _game.Tap(door).Wait(1.2);
+        Assert.False(IsAtHub(), $"'{door}' opened nothing");
+        var back = Array.Find(["Close", .. TestGame.OfferExits], _game.CanTap);
+        Assert.NotNull(back);
+        _game.Tap(back).Wait(1.2);
+
+        Assert.True(IsAtHub(), _game.Tree());
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(2)]
     [InlineData(4)]
