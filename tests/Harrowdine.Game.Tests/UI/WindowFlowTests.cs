@@ -138,6 +138,30 @@ public sealed class WindowFlowTests : IDisposable
         _game.Wait(0.3).Tap(card.BuyButton.Node);
     }
 
+    [Fact]
+    public void A_second_quick_click_on_a_card_that_closes_the_energy_bank_taps_no_building_on_the_map_under_it()
+    {
+        _game = TestGame.Start();
+        _game.Grant(new CrystalsReward(100)).Wait(1).Tap("Energy").Wait(1);
+        var card = (SimpleBankItemView)
+            _game
+                .Resolve<BankViewController>()
+                .Controllers.SelectMany(controller => controller.Flatten())
+                .First(controller => controller.Model?.Id == "energy-step-1")
+                .View!;
+        var point = OnScreen.PositionOf(card.BuyButton.Node);
+        _ = _game.Host;
+        Assert.NotNull(WorldCollider.At(point));
+        var buildingClicks = 0;
+        _game.Resolve<MapBuildingsMediator>().OnBuildingClickEvent += _ => buildingClicks++;
+        var energy = _game.Energy;
+
+        _game.QuickTap(point).Step(4).QuickTap(point).Wait(1.5);
+
+        Assert.True(_game.Energy > energy, "the energy was not bought");
+        Assert.Equal(0, buildingClicks);
+    }
+
     public enum PlayButton
     {
         DecorationShop,
