@@ -40,6 +40,7 @@ public static class MapInstaller
             .BindSelf<DecorationsHub>()
             .BindSelf<DecorationsHintMediator>()
             .BindSelf<DecorationNotEnoughCurrencyMediator>()
+            .BindSelf<BuildingPlayRoute>()
             .BindSelf<EventBuildingChanger>()
             .BindFromScene<SeasonalMapView>()
             .BindSelf<SeasonalMapController>();

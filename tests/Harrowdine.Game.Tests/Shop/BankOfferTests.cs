@@ -105,9 +105,10 @@ public sealed class BankOfferTests : IDisposable
         Assert.Equal(("test-lighthouse-goods", "first"), (pending.DataId, pending.RemoteId));
         _game.TapThrough("ConfirmPurchase").Wait(1);
 
-        // What it granted is shown over the bank, which comes back, without the offer, once the player takes it.
+        // What it granted is shown in place of the bank, which comes back, without the offer, once the player takes it.
         var outcome = _game.Resolve<BankPurchaseViewController>();
         Assert.True(outcome.BankPurchaseViewIsActive);
+        Assert.False(Bank.BankWidgetView.View.IsVisible, "the bank shows around the thanks");
         _game.Tap("Take").Wait(1);
         Assert.False(outcome.BankPurchaseViewIsActive);
         Assert.True(_game.Resolve<CoreStateMachine>().IsActiveState<CoreBankState>());

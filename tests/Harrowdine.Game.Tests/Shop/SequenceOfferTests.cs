@@ -242,6 +242,8 @@ public sealed class SequenceOfferTests : IDisposable
         pay();
         _game.Wait(1);
         Assert.Equal(bought, RewardWindow.Views.Count);
+        // The steps step aside for the thanks, whose smaller window they would show around.
+        Assert.False(Processor.MainWindow?.IsVisible == true, "the steps show around the thanks");
         _game.Tap(RewardWindow.TakeButton.Node).Wait(1.5);
         Assert.Equal(expectWindowOpen, Processor.MainWindow?.IsVisible == true);
     }

@@ -32,13 +32,22 @@ public sealed partial class TestGame
         return options with { Overrides = options.Overrides + (bindings => bindings.BindMethod(Levels)) };
     }
 
-    /// <summary>Opens a building's board without the way over the map, and waits until it takes input.</summary>
+    /// <summary>
+    /// Opens a building's board without the way over the map, and waits until it takes input and the windows of the map
+    /// that it closed have gone, which hold the pointer while they fade.
+    /// </summary>
     public TestGame EnterBoard(string buildingId = Lighthouse)
     {
         if (!Resolve<MapBuildingsMediator>().EnterLevel(buildingId, new DefaultMergeStartPayload()))
             throw new ScenarioException($"There is no board in '{buildingId}'.");
 
-        return Step().WaitUntil(() => Board.Contexts.input.isInputAvailable);
+        return Step()
+            .WaitUntil(() => Board.Contexts.input.isInputAvailable)
+            .WaitUntil(() =>
+                !ViewManager.Current.Views.Any(view =>
+                    view is { IsMoving: true, IsVisible: false, BlocksWhileHiding: true }
+                )
+            );
     }
 
     /// <summary>Puts a bubble that an ad can open on an empty cell, as a lucky merge would.</summary>

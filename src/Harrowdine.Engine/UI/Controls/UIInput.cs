@@ -39,6 +39,12 @@ public sealed class UIInput : IPointerRouter
 
     public bool IsOverUi(Vector2 position) => FrontHit(position) is not null;
 
+    /// <summary>
+    /// Whether a press at a stage point meets a view that is still appearing, or fading out and holding the pointer:
+    /// it reaches neither that view nor anything behind it.
+    /// </summary>
+    public bool IsHeldAt(Vector2 position) => FrontHit(position) is { IsLive: false };
+
     void IPointerRouter.Down(Finger finger)
     {
         var hit = FrontHit(finger.Position);

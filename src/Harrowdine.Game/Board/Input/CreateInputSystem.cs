@@ -2,20 +2,29 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Board;
 
-/// <summary>Polls the pointer. While input is off or blocked, a press stays frozen as it was.</summary>
+/// <summary>
+/// Polls the pointer. While input is off or blocked, a press stays frozen as it was. A press that began on a window
+/// still coming or going, such as a second click on a bank that the first one closed, never reaches the board.
+/// </summary>
 public sealed class CreateInputSystem(InputContext input, CameraContainer cameras) : IExecuteSystem
 {
     private readonly Input _pointer = Input.Current;
     private readonly Group<InputEntity> _blocks = input.GetGroup(InputMatcher.InputBlock);
+    private Finger? _heldByWindow;
 
     public void Execute()
     {
         if (!input.isInputAvailable || _blocks.Count > 0)
             return;
 
-        if (_pointer.Finger is { } finger)
-            Press(cameras.MergeCamera.ScreenToWorldPoint(finger.Position));
-        else if (input.isTouch)
+        if (_pointer.Finger is { } finger && finger != _heldByWindow)
+        {
+            if (!input.isTouch && UIInput.Current.IsHeldAt(finger.StartPosition))
+                _heldByWindow = finger;
+            else
+                Press(cameras.MergeCamera.ScreenToWorldPoint(finger.Position));
+        }
+        else if (_pointer.Finger is null && input.isTouch)
             Release();
     }
 

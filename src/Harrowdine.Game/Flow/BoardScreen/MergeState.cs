@@ -148,7 +148,7 @@ public sealed class MergeState(
         rateUs.Subscribe();
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         offers.OnEventUpdated += ShowNewOffer;
-        offerGate.OnRewardsGone += ProcessLogicIfNoTutorial;
+        offerGate.OnReleased += ProcessLogicIfNoTutorial;
     }
 
     private void Unsubscribe()
@@ -177,7 +177,7 @@ public sealed class MergeState(
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         offers.OnEventUpdated -= ShowNewOffer;
-        offerGate.OnRewardsGone -= ProcessLogicIfNoTutorial;
+        offerGate.OnReleased -= ProcessLogicIfNoTutorial;
     }
 
     private void ShowNewOffer() => offerGate.ShowNewOffer();

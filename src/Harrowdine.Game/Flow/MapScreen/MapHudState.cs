@@ -199,7 +199,7 @@ public sealed class MapHudState(
         resources.MergeRecoursesView.OnEnergyClick += OpenEnergyBank;
         lateDelivery.OnItemReceive += OnLatePurchase;
         // What fell due while a purchase's rewards were on screen gets its turn once they have gone.
-        offerGate.OnRewardsGone += ProcessLogicIfNoTutorial;
+        offerGate.OnReleased += ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
         tutorials.OnStepCompleted += OnTutorialStepCompleted;
@@ -225,7 +225,7 @@ public sealed class MapHudState(
         hud.MapHudView.OnQuestClick -= OpenJournal;
         resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         lateDelivery.OnItemReceive -= OnLatePurchase;
-        offerGate.OnRewardsGone -= ProcessLogicIfNoTutorial;
+        offerGate.OnReleased -= ProcessLogicIfNoTutorial;
         resources.MergeRecoursesView.OnCoinsClick -= OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick -= OpenCrystals;
         tutorials.OnStepCompleted -= OnTutorialStepCompleted;

@@ -148,12 +148,12 @@ public sealed class MapDecorationMediator(
             buildings.ResetToStoryBaseFromDecoration(anchorId).Done();
     }
 
-    public void ShowPurchaseFx(string anchorId)
+    /// <summary>Plays the burst of a look just bought at its place; the promise resolves when it is over.</summary>
+    public Promise ShowPurchaseFx(string anchorId)
     {
         if (_spawnedProps.TryGetValue(anchorId, out var prop))
-            prop.SpawnPurchaseFx();
-        else if (buildings.GetMapBuilding(anchorId, out var slot))
-            slot.PlayOpenBuildingFx().Done();
+            return prop.SpawnPurchaseFx();
+        return buildings.GetMapBuilding(anchorId, out var slot) ? slot.PlayOpenBuildingFx() : Promise.Resolved();
     }
 
     public void SubscribeDecorations()

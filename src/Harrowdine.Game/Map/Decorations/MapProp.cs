@@ -86,5 +86,11 @@ public sealed class Prop : Component
     [Authored]
     private Template<BuildingOpenFx> _openFx = null!;
 
-    public void SpawnPurchaseFx() => _openFx.Spawn(_effectsParent).Setup(new Promise(), _effectsParent);
+    /// <summary>Plays the burst of a look just bought; the promise resolves when it is over.</summary>
+    public Promise SpawnPurchaseFx()
+    {
+        var ended = new Promise();
+        _openFx.Spawn(_effectsParent).Setup(ended, _effectsParent);
+        return ended;
+    }
 }

@@ -110,7 +110,7 @@ public sealed class DecorationNotEnoughCurrencyMediator(UIWindowContainer window
 /// <summary>The not-enough-coins window, a detour of the decoration preview: leaving it returns there.</summary>
 public sealed class DecorationNotEnoughCurrencyState(
     DecorationNotEnoughCurrencyMediator mediator,
-    MapBuildingsMediator buildings,
+    BuildingPlayRoute play,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<DecorationNotEnoughCurrencyPayload>
 {
@@ -153,5 +153,5 @@ public sealed class DecorationNotEnoughCurrencyState(
 
     private void GoBack() => machine.BackOrHub();
 
-    private void Play() => buildings.TryEnterLevel(_building);
+    private void Play() => play.Play(_building);
 }

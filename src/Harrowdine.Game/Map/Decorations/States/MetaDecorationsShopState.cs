@@ -8,6 +8,7 @@ namespace Harrowdine.Game.Map;
 public sealed class MetaDecorationsShopState(
     IAssetProvider assets,
     MapBuildingsMediator buildings,
+    BuildingPlayRoute play,
     DecorationPlayerDataController decorations,
     DecorationsShopViewController shop,
     BuildingEventsObserver buildingEvents,
@@ -84,7 +85,7 @@ public sealed class MetaDecorationsShopState(
         timer.OnEverySecond -= shop.UpdateTimer;
     }
 
-    private void Play() => buildings.TryEnterLevel(shop.CurrentBuilding);
+    private void Play() => play.Play(shop.CurrentBuilding);
 
     private void OpenHint() =>
         machine.Enter<MetaDecorationsHintState, DecorationsHintPayload>(

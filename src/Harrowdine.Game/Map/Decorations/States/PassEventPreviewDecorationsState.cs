@@ -3,6 +3,7 @@ using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Map;
@@ -37,6 +38,7 @@ public sealed class PassEventPreviewDecorationsState(
     BuildingEventsObserver buildingEvents,
     BuildingEventCountdown countdown,
     TimerController timer,
+    HubOfferGate offerGate,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<PassEventDecorationPreviewPayload>
 {
@@ -165,7 +167,8 @@ public sealed class PassEventPreviewDecorationsState(
                     return;
 
                 mapDecorations.SetDecoration(data.DecorationAnchorId, id, useSave: true, BuildingBaseState.Decoration);
-                mapDecorations.ShowPurchaseFx(data.DecorationAnchorId);
+                // The hub that this returns to holds its pop-ups back until the new look has been seen.
+                offerGate.Hold(mapDecorations.ShowPurchaseFx(data.DecorationAnchorId));
                 decorations.UnlockDecoration(data.DecorationAnchorId, id);
                 AudioController.PlayAudioClip(PurchaseSound);
                 machine.EnterHub();

@@ -66,9 +66,13 @@ public abstract class BankState(
     private void OnPurchaseFail(ProcessResult result) =>
         EnterOutcome(new BankPurchasePayload(true, result, null, CurrentReturnState));
 
-    // An offer bought here shows what it granted over the bank, which comes back when the player takes it.
-    private void OnOfferPurchase(List<IReward> rewards) =>
+    // An offer bought here shows what it granted in place of the bank, whose title and edges would show around that
+    // smaller window; the bank comes back when the player takes it.
+    private void OnOfferPurchase(List<IReward> rewards)
+    {
+        bank.Hide(isInstant: false);
         EnterOutcome(new BankPurchasePayload(true, ProcessResult.Success, rewards, CoreBankReturnState.Merge));
+    }
 
     private void EnterOutcome(BankPurchasePayload payload)
     {

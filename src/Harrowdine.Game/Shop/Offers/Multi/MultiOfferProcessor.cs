@@ -120,7 +120,11 @@ public sealed class MultiOfferProcessor(
             case ProcessResult.NotEnough:
                 break;
             default:
-                await bankPurchaseFailViewController.Show(result);
+                await ShowFailure(
+                    bankPurchaseFailViewController,
+                    result,
+                    shown => (shown ? _multiOfferWindow.Value.Show(false) : _multiOfferWindow.Value.Hide(false)).Done()
+                );
                 break;
         }
     }
@@ -144,14 +148,20 @@ public sealed class MultiOfferProcessor(
         {
             bankPurchaseViewController.OnTake -= Take;
             bankPurchaseViewController.Hide();
-            if (session == Session)
-                UpdateBoughtItem(item);
+            if (session != Session)
+                return;
+            _multiOfferWindow.Value.Show(false).Done();
+            UpdateBoughtItem(item);
         }
 
         bankPurchaseViewController.OnTake -= Take;
         bankPurchaseViewController.OnTake += Take;
         foreach (var reward in item.Rewards)
             resourcesViewMediator.ReserveReward(reward);
+        // The offer steps aside for the rewards, whose smaller window it would show around, and comes back with the
+        // bought parcel opened.
+        if (session == Session)
+            _multiOfferWindow.Value.Hide(false).Done();
         return bankPurchaseViewController.Show(item.Rewards);
     }
 

@@ -49,4 +49,26 @@ public abstract class OfferProcessor<T> : IOfferProcessor
     protected void RaiseClose() => OnClose?.Invoke();
 
     protected void RaiseNotEnoughPrice(IPrice price) => OnNotEnoughPrice?.Invoke(price);
+
+    /// <summary>
+    /// Says why a purchase failed in place of the offer's window, whose title and edges would show around that smaller
+    /// window; the offer comes back once the player has read it, unless it has gone meanwhile.
+    /// </summary>
+    protected Promise ShowFailure(BankPurchaseFailViewController failure, ProcessResult result, Action<bool> showOffer)
+    {
+        var session = Session;
+        void Take()
+        {
+            failure.OnTake -= Take;
+            if (session == Session)
+                showOffer(true);
+        }
+
+        failure.OnTake += Take;
+        showOffer(false);
+        return failure.Show(result);
+    }
+
+    protected static void Show(IOfferView? window, bool shown) =>
+        (shown ? window?.Show(false) : window?.Hide(false))?.Done();
 }

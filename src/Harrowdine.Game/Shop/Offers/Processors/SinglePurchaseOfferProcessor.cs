@@ -154,7 +154,7 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
             case ProcessResult.NotEnough:
                 break;
             default:
-                services.BankPurchaseFailViewController.Show(result).Done();
+                ShowFailure(services.BankPurchaseFailViewController, result, shown => Show(_view, shown)).Done();
                 break;
         }
     }

@@ -174,6 +174,9 @@ public sealed class OfferSequenceProcessor(
                 _needSetNextOffer = session == Session && !disposedWhilePending;
                 if (disposedWhilePending && _recycleSession == Session)
                     ForgetSteps();
+                // The steps step aside for the rewards, whose smaller window they would show around.
+                if (_needSetNextOffer)
+                    _mainWindow?.Hide(false).Done();
                 await bankPurchaseViewController.Show(rewards);
 
                 // A lone avatar opens its own window and no take follows, so the column moves on at once.
@@ -190,7 +193,11 @@ public sealed class OfferSequenceProcessor(
                     RaiseNotEnoughPrice(price);
                 return;
             default:
-                await bankPurchaseFailViewController.Show(result);
+                await ShowFailure(
+                    bankPurchaseFailViewController,
+                    result,
+                    shown => (shown ? _mainWindow?.Show(false) : _mainWindow?.Hide(false))?.Done()
+                );
                 break;
         }
 
@@ -238,6 +245,7 @@ public sealed class OfferSequenceProcessor(
         _needSetNextOffer = false;
         var inputWasEnabled = inputBlocker.IsInputEnabled;
         inputBlocker.DisableInput();
+        window.Show(false).Done();
         AudioController.PlayAudioClip(UnlockSound);
         window
             .SetNextOfferToActive(financeProcessor)
