@@ -174,7 +174,7 @@ public sealed class OfferSequenceProcessor(
                 _needSetNextOffer = session == Session && !disposedWhilePending;
                 if (disposedWhilePending && _recycleSession == Session)
                     ForgetSteps();
-                await bankPurchaseViewController.Show(rewards);
+                await bankPurchaseViewController.Show(rewards, price);
 
                 // A lone avatar opens its own window and no take follows, so the column moves on at once.
                 if (rewards is [AvatarReward])
