@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
@@ -8,6 +9,9 @@ public static class LayoutFaults
 {
     /// <summary>A ribbon's folded end and stitched hem, with a margin, on either side of its title.</summary>
     public const float RibbonHem = 124;
+
+    /// <summary>How much of a previewed decoration may lie under its carousel: a doorstep, not the lower half.</summary>
+    private const float MostHiddenOfPreview = 0.1f;
 
     /// <summary>Edges that merely touch are no overlap.</summary>
     private const float Tolerance = 1;
@@ -22,9 +26,58 @@ public static class LayoutFaults
                     BaseMergeQuestView card => OfCard(card),
                     Image image => OfRibbon(image),
                     MapHudView => OfMapHud(),
+                    LockedInfoPanelView panel => OfMapBubble(panel),
                     _ => [],
                 }
             );
+
+    /// <summary>The faults that only the running game can tell, such as where the map's camera looks.</summary>
+    public static IEnumerable<string> OfGame(TestGame game) => OfDecorationPreview(game);
+
+    /// <summary>
+    /// A locked building's bubble on the map lies clear of the buttons and counters around it, which would hide its words
+    /// and take the clicks meant for the map.
+    /// </summary>
+    public static IEnumerable<string> OfMapBubble(LockedInfoPanelView panel)
+    {
+        if (BubbleOf(panel) is not { } bubble)
+            yield break;
+
+        var seen = OnStage(bubble);
+        foreach (var control in HudControls())
+        {
+            if (Shrunk(seen).Overlaps(HitBounds(control)))
+                yield return $"the map's bubble of a locked building lies under {NameOf(control)}";
+        }
+    }
+
+    /// <summary>
+    /// A decoration tried on in the carousel is in sight above it: no more than a sliver of the building or prop lies
+    /// under the panel, once the camera has come to rest.
+    /// </summary>
+    public static IEnumerable<string> OfDecorationPreview(TestGame game)
+    {
+        var carousel = OnScreen
+            .Nodes.Select(node => node.GetComponent<SelectDecorationWindow>())
+            .OfType<SelectDecorationWindow>()
+            .FirstOrDefault(window => window.View.State == VisibilityState.Visible);
+        var anchor = game.Resolve<DecorationPreview>().CurrentAnchor;
+        if (
+            carousel is null
+            || anchor == ""
+            || PlaceOf(game, anchor) is not { } place
+            || Camera.Seeing(place) is not { } camera
+        )
+            yield break;
+
+        var drawn = DrawnBounds(place, camera);
+        if (drawn.Height <= 0)
+            yield break;
+
+        var hidden = Math.Clamp(carousel.CoveredHeight - drawn.Y, 0, drawn.Height) / drawn.Height;
+        if (hidden > MostHiddenOfPreview)
+            yield return $"the decoration preview: {hidden:P0} of '{anchor}' lies under the carousel";
+    }
 
     /// <summary>
     /// No two of the buttons and widgets around the map, the bar's counters among them, lie on each other: the one in
@@ -32,15 +85,7 @@ public static class LayoutFaults
     /// </summary>
     public static IEnumerable<string> OfMapHud()
     {
-        var controls = OnScreen
-            .Nodes.OfType<RectNode>()
-            .Where(node =>
-                node is { Width: > 0, Height: > 0 }
-                && node.GetComponent<Control>() is { Enabled: true }
-                && HudOf(node) is { } hud
-                && IsAtRest(node, hud)
-            )
-            .ToList();
+        var controls = HudControls().ToList();
 
         for (var i = 0; i < controls.Count; i++)
         {
@@ -135,6 +180,56 @@ public static class LayoutFaults
                 seen = Intersection(seen, mask.WorldBounds);
         }
         return seen;
+    }
+
+    /// <summary>The enabled controls of the map's HUD and of the bar of counters above it that have come to rest.</summary>
+    private static IEnumerable<RectNode> HudControls() =>
+        OnScreen
+            .Nodes.OfType<RectNode>()
+            .Where(node =>
+                node is { Width: > 0, Height: > 0 }
+                && node.GetComponent<Control>() is { Enabled: true }
+                && HudOf(node) is { } hud
+                && IsAtRest(node, hud)
+            );
+
+    private static RectNode? BubbleOf(LockedInfoPanelView panel) =>
+        panel.Node.GetComponentsInChildren<Image>().FirstOrDefault(image => image.Sprite?.Key == "kit/bubble")?.Node
+        as RectNode;
+
+    /// <summary>Where a part of a canvas lies on the stage, also for a canvas among the world's sprites.</summary>
+    private static Rect OnStage(RectNode node)
+    {
+        var bounds = node.WorldBounds;
+        if (node.GetComponentInParent<WorldCanvas>() is null || Camera.Seeing(node) is not { } camera)
+            return bounds;
+        var (a, b) = (camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static Node? PlaceOf(TestGame game, string anchor) =>
+        game.Resolve<MapBuildingsMediator>().MapBuildings.FirstOrDefault(slot => slot.BuildingId == anchor)?.Node
+        ?? game.Resolve<MapPropsInfo>().MapProps.Find(prop => prop.PropAnchorId == anchor)?.Node;
+
+    /// <summary>What the pictures below a node cover on the stage.</summary>
+    private static Rect DrawnBounds(Node place, Camera camera)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in place.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || renderer.Sprite is null || renderer.Alpha <= 0)
+                continue;
+            var local = renderer.LocalBounds;
+            foreach (
+                var corner in (ReadOnlySpan<Vector2>)
+                    [local.Min, local.Max, new(local.X, local.Max.Y), new(local.Max.X, local.Y)]
+            )
+            {
+                var point = camera.WorldToScreenPoint(renderer.Node.TransformPoint(corner));
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+        return min.X > max.X ? default : Rect.FromMinMax(min, max);
     }
 
     private static Rect HitBounds(RectNode control) =>
