@@ -27,6 +27,7 @@ public static class LayoutFaults
                     Image image => OfRibbon(image),
                     MapHudView => OfMapHud(),
                     LockedInfoPanelView panel => OfMapBubble(panel),
+                    ChallengeButtonView button => OfBadges(button),
                     _ => [],
                 }
             );
@@ -48,6 +49,34 @@ public static class LayoutFaults
         {
             if (Shrunk(seen).Overlaps(HitBounds(control)))
                 yield return $"the map's bubble of a locked building lies under {NameOf(control)}";
+        }
+    }
+
+    /// <summary>
+    /// The badges around the challenges' button, and its countdown, keep apart: an event's mark, a lucky hour's and the
+    /// time left each stay readable.
+    /// </summary>
+    public static IEnumerable<string> OfBadges(ChallengeButtonView view)
+    {
+        var button = view.Button.Node;
+        if (!IsAtRest(button, view.Node.Parent!))
+            yield break;
+
+        var badges = view
+            .Node.Children.OfType<RectNode>()
+            .Where(node => node != button && node.ActiveInHierarchy && node.LocalScale == Vector2.One)
+            .Select(node =>
+                (node.Name, Bounds: node.GetComponent<Label>() is { } label ? TextBounds(label) : node.WorldBounds)
+            )
+            .Where(badge => badge.Bounds.Width > 0)
+            .ToList();
+        for (var i = 0; i < badges.Count; i++)
+        {
+            for (var j = i + 1; j < badges.Count; j++)
+            {
+                if (Shrunk(badges[i].Bounds).Overlaps(badges[j].Bounds))
+                    yield return $"the challenges' button: '{badges[i].Name}' lies on '{badges[j].Name}'";
+            }
         }
     }
 
@@ -192,6 +221,16 @@ public static class LayoutFaults
                 && HudOf(node) is { } hud
                 && IsAtRest(node, hud)
             );
+
+    /// <summary>What a label's words cover, in the middle of its box as they are drawn; nothing for an empty label.</summary>
+    private static Rect TextBounds(Label label)
+    {
+        var box = ((RectNode)label.Node).WorldBounds;
+        if (string.IsNullOrEmpty(label.Text))
+            return default;
+        var size = Vector2.Min(label.RenderedSize, box.Size);
+        return Rect.FromCenter(box.Center, size);
+    }
 
     private static RectNode? BubbleOf(LockedInfoPanelView panel) =>
         panel.Node.GetComponentsInChildren<Image>().FirstOrDefault(image => image.Sprite?.Key == "kit/bubble")?.Node
