@@ -43,7 +43,7 @@ public sealed class BankTour : ITour
             .OfType<SimpleBankItemView>()
             .First(card => card.Item?.Id == "crystal-pouch");
         game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
-        game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
+        photographer.Shoot(game.Wait(0.3).Tap(pouch.BuyButton.Node), "bank-store-sheet", afterSeconds: 1);
         photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
 
