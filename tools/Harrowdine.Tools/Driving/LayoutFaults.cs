@@ -10,6 +10,9 @@ public static class LayoutFaults
     /// <summary>A ribbon's folded end and stitched hem, with a margin, on either side of its title.</summary>
     public const float RibbonHem = 124;
 
+    /// <summary>The height of a window's ribbon, for which <see cref="RibbonHem"/> holds.</summary>
+    private const float RibbonHeight = 168;
+
     /// <summary>How much of a previewed decoration may lie under its carousel: a doorstep, not the lower half.</summary>
     private const float MostHiddenOfPreview = 0.1f;
 
@@ -169,15 +172,21 @@ public static class LayoutFaults
     {
         if (
             ribbon.Sprite?.Key.StartsWith("kit/ribbon", StringComparison.Ordinal) != true
-            || ribbon.Node.Find("Title")?.GetComponent<Label>() is not { Enabled: true } title
+            || TitleOf(ribbon) is not { Enabled: true } title
             || string.IsNullOrEmpty(title.Text)
         )
             yield break;
 
-        var room = ((RectNode)ribbon.Node).Width - 2 * RibbonHem;
+        // A ribbon's ends grow with its height, as its picture is stretched only between them.
+        var node = (RectNode)ribbon.Node;
+        var room = node.Width - 2 * RibbonHem * node.Height / RibbonHeight;
         if (title.Overflows || title.RenderedSize.X > room + Tolerance)
             yield return $"{ribbon.Node.Path}: \"{title.Text}\" is {title.RenderedSize.X:0} wide, in a ribbon with room for {room:0}";
     }
+
+    /// <summary>The words on a ribbon: a window's title, or the name on a speaker's plate.</summary>
+    private static Label? TitleOf(Image ribbon) =>
+        ribbon.Node.Children.Select(child => child.GetComponent<Label>()).FirstOrDefault(label => label is not null);
 
     private static IEnumerable<(string Name, RectNode Part)> PartsOf(BaseMergeQuestView card)
     {
