@@ -24,6 +24,17 @@ public sealed class BankTour : ITour
         game.Resolve<BankViewController>().ScrollTo(BankGroup.None);
         photographer.Shoot(game.Wait(1), "bank-ad-chest");
 
+        // A poster watched for energy, and the ferry crate's card that slides in to count it.
+        var poster = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<AdBankItemView>()
+            .First();
+        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(poster.Node);
+        game.Wait(1.5).Tap(poster.AdButton.Node).Wait(1).WatchAd();
+        photographer.Shoot(game, "bank-ad-toast", afterSeconds: 1);
+        game.Wait(4);
+
         game.TapThrough("Close").EnterBoard().Wait(2);
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");
         game.Tap("Next").Wait(1);
