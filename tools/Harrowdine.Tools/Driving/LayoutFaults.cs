@@ -31,6 +31,7 @@ public static class LayoutFaults
                     MapHudView => OfMapHud(),
                     LockedInfoPanelView panel => OfMapBubble(panel),
                     ChallengeButtonView button => OfBadges(button),
+                    ToastHostView toast => OfToast(toast),
                     _ => [],
                 }
             );
@@ -80,6 +81,25 @@ public static class LayoutFaults
                 if (Shrunk(badges[i].Bounds).Overlaps(badges[j].Bounds))
                     yield return $"the challenges' button: '{badges[i].Name}' lies on '{badges[j].Name}'";
             }
+        }
+    }
+
+    /// <summary>A toast that slides down over the screen keeps off the title of any window that is open.</summary>
+    public static IEnumerable<string> OfToast(ToastHostView toast)
+    {
+        var cards = toast.ParentTransform.Children.OfType<RectNode>().Where(card => card.ActiveInHierarchy).ToList();
+        if (cards.Count == 0)
+            yield break;
+
+        var ribbons = OnScreen
+            .Nodes.Where(node => !node.IsChildOf(toast.Node))
+            .Select(node => node.GetComponent<Image>())
+            .Where(image => image?.Sprite?.Key.StartsWith("kit/ribbon", StringComparison.Ordinal) == true)
+            .Select(image => (RectNode)image!.Node);
+        foreach (var ribbon in ribbons)
+        {
+            if (cards.Any(card => Shrunk(card.WorldBounds).Overlaps(ribbon.WorldBounds)))
+                yield return $"a toast lies on the title of {ribbon.Path}";
         }
     }
 

@@ -33,9 +33,10 @@ public sealed class BankTour : ITour
         game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(poster.Node);
         game.Wait(1.5).Tap(poster.AdButton.Node).Wait(1).WatchAd();
         photographer.Shoot(game, "bank-ad-toast", afterSeconds: 1);
+        photographer.Shoot(game.TapThrough("Close"), "bank-ad-toast-closed", afterSeconds: 1.5);
         game.Wait(4);
 
-        game.TapThrough("Close").EnterBoard().Wait(2);
+        game.EnterBoard().Wait(2);
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");
         game.Tap("Next").Wait(1);
         photographer.Shoot(game, "bank-next-building");

@@ -9,10 +9,14 @@ public sealed class AdChestPopupController(
     AdChestController adChest,
     AdChestClaim claim,
     TutorialController tutorials,
-    BankViewController bank
+    BankViewController bank,
+    BankPurchaseViewController rewards
 ) : IPopupController
 {
+    private const float LookAgainSeconds = 0.5f;
+
     private AdChestView? _viewInstance;
+    private bool _isWaiting;
 
     public event Action<IPopupController>? OnNeedShow;
 
@@ -64,7 +68,40 @@ public sealed class AdChestPopupController(
         _viewInstance = null;
     }
 
-    private void RaiseNeedShow() => OnNeedShow?.Invoke(this);
+    /// <summary>
+    /// A card sliding down over the bank, whose own card already counts the poster, or over the thanks for what the
+    /// poster paid would hide their titles: it comes once they have gone, once for however many posters they saw.
+    /// </summary>
+    private void RaiseNeedShow()
+    {
+        if (!IsWindowInTheWay())
+        {
+            OnNeedShow?.Invoke(this);
+            return;
+        }
+
+        if (_isWaiting)
+            return;
+        _isWaiting = true;
+        WaitUntilClear();
+    }
+
+    // The bank tells of a close before it has gone, so the way is looked at again a little later.
+    private void WaitUntilClear() =>
+        Tween
+            .Delay(LookAgainSeconds)
+            .OnComplete(() =>
+            {
+                if (IsWindowInTheWay())
+                    WaitUntilClear();
+                else
+                {
+                    _isWaiting = false;
+                    RaiseNeedShow();
+                }
+            });
+
+    private bool IsWindowInTheWay() => bank.IsOpen || rewards.BankPurchaseViewIsActive;
 
     // A chest that the bank's card has claimed meanwhile grants nothing here; the toast only goes.
     private void Claim()
