@@ -56,6 +56,8 @@ public sealed class BankTour : ITour
             .First(card => card.Item?.Id == "crystal-pouch");
         game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
         photographer.Shoot(game.Wait(0.3).Tap(pouch.BuyButton.Node), "bank-store-sheet", afterSeconds: 1);
+        photographer.ShootWindow(game, "bank-store-sheet-wide", 1280, 720);
+        photographer.ShootWindow(game, "bank-store-sheet-narrow", 480, 1040);
         photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
 

@@ -44,6 +44,8 @@ public sealed class MapTour : ITour
         camera.Position =
             hand - (new Vector2(Stage.Center.X + 120, Stage.Height - 360) - Stage.Center) / camera.UnitSize;
         photographer.Shoot(game.Step().Tap(camera.WorldToScreenPoint(hand)), name);
+        photographer.ShootWindow(game, name + "-wide", 1280, 720);
+        photographer.ShootWindow(game, name + "-narrow", 480, 1040);
     }
 
     /// <summary>The harbour where the map opens, and the north of the island once the player has dragged there.</summary>

@@ -14,6 +14,7 @@ public sealed class AdChestPopupController(
 ) : IPopupController
 {
     private const float LookAgainSeconds = 0.5f;
+    private const string TitleRibbon = "kit/ribbon";
 
     private AdChestView? _viewInstance;
     private bool _isWaiting;
@@ -69,8 +70,9 @@ public sealed class AdChestPopupController(
     }
 
     /// <summary>
-    /// A card sliding down over the bank, whose own card already counts the poster, or over the thanks for what the
-    /// poster paid would hide their titles: it comes once they have gone, once for however many posters they saw.
+    /// A card sliding down over the bank, whose own card already counts the poster, over the thanks for what the poster
+    /// paid or over any other window would hide its title: it comes once they have gone, once for however many posters
+    /// they saw.
     /// </summary>
     private void RaiseNeedShow()
     {
@@ -101,7 +103,21 @@ public sealed class AdChestPopupController(
                 }
             });
 
-    private bool IsWindowInTheWay() => bank.IsOpen || rewards.BankPurchaseViewIsActive;
+    /// <summary>The bank, or any window with a title that the card would slide over.</summary>
+    private bool IsWindowInTheWay() =>
+        bank.IsOpen
+        || rewards.BankPurchaseViewIsActive
+        || ViewManager.Current.Views.Any(view =>
+            view.IsVisible && view.GetComponent<ToastHostView>() is null && HasTitle(view)
+        );
+
+    private static bool HasTitle(UIView view) =>
+        view
+            .Node.GetComponentsInChildren<Image>()
+            .Any(image =>
+                image.Node.ActiveInHierarchy
+                && image.Sprite?.Key.StartsWith(TitleRibbon, StringComparison.Ordinal) == true
+            );
 
     // A chest that the bank's card has claimed meanwhile grants nothing here; the toast only goes.
     private void Claim()
