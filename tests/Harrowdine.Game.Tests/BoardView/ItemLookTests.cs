@@ -23,6 +23,23 @@ public sealed class ItemLookTests : ViewScenario
     }
 
     [Fact]
+    public void A_chest_that_costs_energy_wears_a_producers_bolt_while_it_can_be_unpacked()
+    {
+        const string Bolt = "icons/energy";
+        Open("parcel captains-chest candle-box");
+        Assert.True(Shows(0, Bolt), "A parcel costs energy for each item, as a producer does.");
+        Assert.False(Shows(1, Bolt), "A locked chest cannot be unpacked yet.");
+        Assert.True(Shows(2, Bolt));
+
+        Board.Request(input => input.CreateEntity().AddTooltipActionClicked(Board.CellAt((1, 0)).Cell));
+        Game.Wait(1);
+        Assert.False(Shows(1, Bolt), "An unlocking chest shows its dial alone.");
+        Game.Restart(away: TimeSpan.FromMinutes(11)).EnterBoard().Wait(1);
+        Assert.Equal([Glow, Bolt], Shown(1, Dial, Glow, Bolt));
+        Assert.True(Shows(0, Bolt));
+    }
+
+    [Fact]
     public void A_running_dial_follows_its_timer_while_resting_ones_wake_nothing()
     {
         Open("captains-chest wooden-chest wick candle");

@@ -63,7 +63,7 @@ public sealed class StartupTests : IDisposable
         AtomicFile.WriteAllText(Path.Combine(_content, "text", "de", "cut.json"), folder == "text/de" ? "{ \"a" : "{}");
         using var game = StartOnCopy();
 
-        game.TapThrough("Try again", "Try again").WaitFor("Files missing");
+        game.TapThrough("Try again", "Try again").WaitFor("Unreadable files");
         Assert.False(game.IsStarted);
 
         File.Delete(Path.Combine(_content, "text", "de", "cut.json"));
@@ -93,7 +93,7 @@ public sealed class StartupTests : IDisposable
         game.WaitUntil(() => game.IsStarted).EnterBoard().Board.Drag((0, 0), (1, 0));
 
         File.WriteAllText(lights, intact[..(intact.Length / 2)]);
-        game.Restart().TapThrough("Try again").WaitFor("Files missing");
+        game.Restart().TapThrough("Try again").WaitFor("Unreadable files");
         Assert.False(game.IsStarted);
 
         File.WriteAllText(lights, intact);

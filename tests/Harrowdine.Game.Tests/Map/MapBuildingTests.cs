@@ -126,6 +126,8 @@ public sealed class MapBuildingTests : IDisposable
         Assert.True(_game.Restart(TimeSpan.FromMinutes(2)).Wait(2).Building(Lighthouse).HasReward);
         Assert.True(_game.Restart().Building(Lighthouse).HasReward);
         var before = Energy;
+        // The balloon says what a click collects.
+        Assert.Contains("+20", OnScreen.Texts);
 
         _game.Tap(_game.MapCamera.WorldToScreenPoint(_game.Building(Lighthouse).PinPosition + Vector2.UnitY));
         Assert.True(IsOnMap);

@@ -111,7 +111,7 @@ public sealed class OldSaveTests
             )
             .Kill()
             .Launch()
-            .WaitFor("Files missing");
+            .WaitFor("Unreadable files");
 
         Assert.Contains("mill", game.Resolve<IPlayerModelSerializer>().Read().LevelsData!.Keys);
     }

@@ -68,10 +68,15 @@ public sealed class BankOutcomeTests : IDisposable
     {
         _game.EnterBoard().Wait(2).Tap("Crystals").Wait(1);
         var crystals = _game.Player.Crystals;
-        BuyCard("crystal-pouch").Wait(1).Tap("CancelPurchase").Wait(1);
+        BuyCard("crystal-pouch").Wait(1);
+        var sheet = _game.Resolve<UIWindowContainer>().GetWindow<StoreSheetView>()!;
+        Assert.Equal(["40"], sheet.Cells.Select(cell => cell.AmountText));
+        Assert.IsType<CrystalsReward>(sheet.Cells[0].Reward);
+        _game.Tap("CancelPurchase").Wait(1);
 
         Assert.True(FailWindow.IsVisible);
-        Assert.Equal("The purchase was cancelled. Nothing was paid.", FailWindow.DescriptionText);
+        Assert.Equal("Purchase cancelled", FailWindow.TitleText);
+        Assert.Equal("You called it off, so nothing was paid.", FailWindow.DescriptionText);
         _game.Tap(FailWindow.TakeButton.Node).Wait(1);
 
         Assert.False(FailWindow.IsVisible);

@@ -54,15 +54,16 @@ public sealed class SequenceOfferTests : IDisposable
         AssertColumn("Ready LockedByQueue LockedByQueue LockedByQueue");
         var (coins, crystals) = (_game.Player.Coins, _game.Player.Crystals);
 
-        BuyAndTake(() => { });
+        // A free step and a poster's are given, not bought.
+        BuyAndTake(() => { }, says: GivenText);
         AssertColumn("Collected Ready LockedByQueue LockedByQueue");
         Assert.True(Window.Widgets[1].IsAdButtonShown);
         Assert.Equal(coins + 50, _game.Player.Coins);
 
-        BuyAndTake(() => _game.WatchAd());
+        BuyAndTake(() => _game.WatchAd(), says: GivenText);
         AssertColumn("Collected Ready LockedByQueue");
 
-        BuyAndTake(() => { });
+        BuyAndTake(() => { }, says: BoughtText);
         AssertColumn("Collected Ready");
         Assert.Equal(crystals - 20, _game.Player.Crystals);
         Assert.Equal(coins + 300, _game.Player.Coins);
@@ -234,7 +235,10 @@ public sealed class SequenceOfferTests : IDisposable
         Assert.Equal(states, string.Join(" ", Window.Widgets.Select(widget => widget.State)));
 
     // The reward window lists what the step just bought holds, not the step that it unlocked.
-    private void BuyAndTake(Action pay, bool expectWindowOpen = true)
+    private const string GivenText = "Here is everything it holds.";
+    private const string BoughtText = "Here is everything you bought.";
+
+    private void BuyAndTake(Action pay, bool expectWindowOpen = true, string? says = null)
     {
         var ready = Window.Widgets.First(widget => widget.State == SubsequentOfferLockedState.Ready);
         var bought = ready.Data!.Rewards.Length;
@@ -244,6 +248,8 @@ public sealed class SequenceOfferTests : IDisposable
         Assert.Equal(bought, RewardWindow.Views.Count);
         // The steps step aside for the thanks, whose smaller window they would show around.
         Assert.False(Processor.MainWindow?.IsVisible == true, "the steps show around the thanks");
+        if (says is not null)
+            Assert.Equal(says, RewardWindow.DescriptionText);
         _game.Tap(RewardWindow.TakeButton.Node).Wait(1.5);
         Assert.Equal(expectWindowOpen, Processor.MainWindow?.IsVisible == true);
     }

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
@@ -8,6 +9,12 @@ public static class LayoutFaults
 {
     /// <summary>A ribbon's folded end and stitched hem, with a margin, on either side of its title.</summary>
     public const float RibbonHem = 124;
+
+    /// <summary>The height of a window's ribbon, for which <see cref="RibbonHem"/> holds.</summary>
+    private const float RibbonHeight = 168;
+
+    /// <summary>How much of a previewed decoration may lie under its carousel: a doorstep, not the lower half.</summary>
+    private const float MostHiddenOfPreview = 0.1f;
 
     /// <summary>Edges that merely touch are no overlap.</summary>
     private const float Tolerance = 1;
@@ -22,9 +29,107 @@ public static class LayoutFaults
                     BaseMergeQuestView card => OfCard(card),
                     Image image => OfRibbon(image),
                     MapHudView => OfMapHud(),
+                    LockedInfoPanelView panel => OfMapBubble(panel),
+                    ChallengeButtonView button => OfBadges(button),
+                    ToastHostView toast => OfToast(toast),
                     _ => [],
                 }
             );
+
+    /// <summary>The faults that only the running game can tell, such as where the map's camera looks.</summary>
+    public static IEnumerable<string> OfGame(TestGame game) => OfDecorationPreview(game);
+
+    /// <summary>
+    /// A locked building's bubble on the map lies clear of the buttons and counters around it, which would hide its words
+    /// and take the clicks meant for the map.
+    /// </summary>
+    public static IEnumerable<string> OfMapBubble(LockedInfoPanelView panel)
+    {
+        if (BubbleOf(panel) is not { } bubble)
+            yield break;
+
+        var seen = OnStage(bubble);
+        foreach (var control in HudControls())
+        {
+            if (Shrunk(seen).Overlaps(HitBounds(control)))
+                yield return $"the map's bubble of a locked building lies under {NameOf(control)}";
+        }
+    }
+
+    /// <summary>
+    /// The badges around the challenges' button, and its countdown, keep apart: an event's mark, a lucky hour's and the
+    /// time left each stay readable.
+    /// </summary>
+    public static IEnumerable<string> OfBadges(ChallengeButtonView view)
+    {
+        var button = view.Button.Node;
+        if (!IsAtRest(button, view.Node.Parent!))
+            yield break;
+
+        var badges = view
+            .Node.Children.OfType<RectNode>()
+            .Where(node => node != button && node.ActiveInHierarchy && node.LocalScale == Vector2.One)
+            .Select(node =>
+                (node.Name, Bounds: node.GetComponent<Label>() is { } label ? TextBounds(label) : node.WorldBounds)
+            )
+            .Where(badge => badge.Bounds.Width > 0)
+            .ToList();
+        for (var i = 0; i < badges.Count; i++)
+        {
+            for (var j = i + 1; j < badges.Count; j++)
+            {
+                if (Shrunk(badges[i].Bounds).Overlaps(badges[j].Bounds))
+                    yield return $"the challenges' button: '{badges[i].Name}' lies on '{badges[j].Name}'";
+            }
+        }
+    }
+
+    /// <summary>A toast that slides down over the screen keeps off the title of any window that is open.</summary>
+    public static IEnumerable<string> OfToast(ToastHostView toast)
+    {
+        var cards = toast.ParentTransform.Children.OfType<RectNode>().Where(card => card.ActiveInHierarchy).ToList();
+        if (cards.Count == 0)
+            yield break;
+
+        var ribbons = OnScreen
+            .Nodes.Where(node => !node.IsChildOf(toast.Node))
+            .Select(node => node.GetComponent<Image>())
+            .Where(image => image?.Sprite?.Key.StartsWith("kit/ribbon", StringComparison.Ordinal) == true)
+            .Select(image => (RectNode)image!.Node);
+        foreach (var ribbon in ribbons)
+        {
+            if (cards.Any(card => Shrunk(card.WorldBounds).Overlaps(ribbon.WorldBounds)))
+                yield return $"a toast lies on the title of {ribbon.Path}";
+        }
+    }
+
+    /// <summary>
+    /// A decoration tried on in the carousel is in sight above it: no more than a sliver of the building or prop lies
+    /// under the panel, once the camera has come to rest.
+    /// </summary>
+    public static IEnumerable<string> OfDecorationPreview(TestGame game)
+    {
+        var carousel = OnScreen
+            .Nodes.Select(node => node.GetComponent<SelectDecorationWindow>())
+            .OfType<SelectDecorationWindow>()
+            .FirstOrDefault(window => window.View.State == VisibilityState.Visible);
+        var anchor = game.Resolve<DecorationPreview>().CurrentAnchor;
+        if (
+            carousel is null
+            || anchor == ""
+            || PlaceOf(game, anchor) is not { } place
+            || Camera.Seeing(place) is not { } camera
+        )
+            yield break;
+
+        var drawn = DrawnBounds(place, camera);
+        if (drawn.Height <= 0)
+            yield break;
+
+        var hidden = Math.Clamp(carousel.CoveredHeight - drawn.Y, 0, drawn.Height) / drawn.Height;
+        if (hidden > MostHiddenOfPreview)
+            yield return $"the decoration preview: {hidden:P0} of '{anchor}' lies under the carousel";
+    }
 
     /// <summary>
     /// No two of the buttons and widgets around the map, the bar's counters among them, lie on each other: the one in
@@ -32,15 +137,7 @@ public static class LayoutFaults
     /// </summary>
     public static IEnumerable<string> OfMapHud()
     {
-        var controls = OnScreen
-            .Nodes.OfType<RectNode>()
-            .Where(node =>
-                node is { Width: > 0, Height: > 0 }
-                && node.GetComponent<Control>() is { Enabled: true }
-                && HudOf(node) is { } hud
-                && IsAtRest(node, hud)
-            )
-            .ToList();
+        var controls = HudControls().ToList();
 
         for (var i = 0; i < controls.Count; i++)
         {
@@ -95,15 +192,21 @@ public static class LayoutFaults
     {
         if (
             ribbon.Sprite?.Key.StartsWith("kit/ribbon", StringComparison.Ordinal) != true
-            || ribbon.Node.Find("Title")?.GetComponent<Label>() is not { Enabled: true } title
+            || TitleOf(ribbon) is not { Enabled: true } title
             || string.IsNullOrEmpty(title.Text)
         )
             yield break;
 
-        var room = ((RectNode)ribbon.Node).Width - 2 * RibbonHem;
+        // A ribbon's ends grow with its height, as its picture is stretched only between them.
+        var node = (RectNode)ribbon.Node;
+        var room = node.Width - 2 * RibbonHem * node.Height / RibbonHeight;
         if (title.Overflows || title.RenderedSize.X > room + Tolerance)
             yield return $"{ribbon.Node.Path}: \"{title.Text}\" is {title.RenderedSize.X:0} wide, in a ribbon with room for {room:0}";
     }
+
+    /// <summary>The words on a ribbon: a window's title, or the name on a speaker's plate.</summary>
+    private static Label? TitleOf(Image ribbon) =>
+        ribbon.Node.Children.Select(child => child.GetComponent<Label>()).FirstOrDefault(label => label is not null);
 
     private static IEnumerable<(string Name, RectNode Part)> PartsOf(BaseMergeQuestView card)
     {
@@ -135,6 +238,66 @@ public static class LayoutFaults
                 seen = Intersection(seen, mask.WorldBounds);
         }
         return seen;
+    }
+
+    /// <summary>The enabled controls of the map's HUD and of the bar of counters above it that have come to rest.</summary>
+    private static IEnumerable<RectNode> HudControls() =>
+        OnScreen
+            .Nodes.OfType<RectNode>()
+            .Where(node =>
+                node is { Width: > 0, Height: > 0 }
+                && node.GetComponent<Control>() is { Enabled: true }
+                && HudOf(node) is { } hud
+                && IsAtRest(node, hud)
+            );
+
+    /// <summary>What a label's words cover, in the middle of its box as they are drawn; nothing for an empty label.</summary>
+    private static Rect TextBounds(Label label)
+    {
+        var box = ((RectNode)label.Node).WorldBounds;
+        if (string.IsNullOrEmpty(label.Text))
+            return default;
+        var size = Vector2.Min(label.RenderedSize, box.Size);
+        return Rect.FromCenter(box.Center, size);
+    }
+
+    private static RectNode? BubbleOf(LockedInfoPanelView panel) =>
+        panel.Node.GetComponentsInChildren<Image>().FirstOrDefault(image => image.Sprite?.Key == "kit/bubble")?.Node
+        as RectNode;
+
+    /// <summary>Where a part of a canvas lies on the stage, also for a canvas among the world's sprites.</summary>
+    private static Rect OnStage(RectNode node)
+    {
+        var bounds = node.WorldBounds;
+        if (node.GetComponentInParent<WorldCanvas>() is null || Camera.Seeing(node) is not { } camera)
+            return bounds;
+        var (a, b) = (camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static Node? PlaceOf(TestGame game, string anchor) =>
+        game.Resolve<MapBuildingsMediator>().MapBuildings.FirstOrDefault(slot => slot.BuildingId == anchor)?.Node
+        ?? game.Resolve<MapPropsInfo>().MapProps.Find(prop => prop.PropAnchorId == anchor)?.Node;
+
+    /// <summary>What the pictures below a node cover on the stage.</summary>
+    private static Rect DrawnBounds(Node place, Camera camera)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in place.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!renderer.Enabled || !renderer.Node.ActiveInHierarchy || renderer.Sprite is null || renderer.Alpha <= 0)
+                continue;
+            var local = renderer.LocalBounds;
+            foreach (
+                var corner in (ReadOnlySpan<Vector2>)
+                    [local.Min, local.Max, new(local.X, local.Max.Y), new(local.Max.X, local.Y)]
+            )
+            {
+                var point = camera.WorldToScreenPoint(renderer.Node.TransformPoint(corner));
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+        return min.X > max.X ? default : Rect.FromMinMax(min, max);
     }
 
     private static Rect HitBounds(RectNode control) =>

@@ -40,7 +40,13 @@ public sealed class Photographer(string language, string? folder)
             where node.GetComponent<Label>() is { Enabled: true, Overflows: true }
             select $"{language}/{name}: {node.Path}: \"{OnScreen.TextOf(node)}\" does not fit its box"
         );
-        Faults.AddRange(LayoutFaults.OfStage().Distinct().Select(fault => $"{language}/{name}: {fault}"));
+        Faults.AddRange(
+            LayoutFaults
+                .OfStage()
+                .Concat(LayoutFaults.OfGame(game))
+                .Distinct()
+                .Select(fault => $"{language}/{name}: {fault}")
+        );
         if (folder is not null)
             game.Shot(Path.Combine(folder, language, name + ".png"), Width);
     }

@@ -11,7 +11,15 @@ public class ChestView : TimedItemView
     [Authored]
     private ParticleView _readyParticleView = null!;
 
+    /// <summary>The bolt that a chest wears, as a producer does, while each item taken out of it costs energy.</summary>
+    [Authored]
+    private Node _energyGo = null!;
+
+    public bool IsEnergyShown => _energyGo.ActiveSelf;
+
     public virtual void ToggleLockGo(bool isVisible) => _iconLockGo.SetActive(isVisible);
+
+    public void ToggleEnergy(bool isVisible) => _energyGo.SetActive(isVisible);
 
     public void ToggleReadyGlow(bool isReady) => _readyParticleView.SetActive(isReady);
 
@@ -20,6 +28,7 @@ public class ChestView : TimedItemView
         ToggleTimer(false);
         ToggleReadyGlow(false);
         ToggleLockGo(false);
+        ToggleEnergy(false);
         base.RecycleView();
     }
 }

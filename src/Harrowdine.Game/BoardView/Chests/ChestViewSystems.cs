@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.BoardView;
 
@@ -9,6 +10,10 @@ internal static class ChestLooks
     {
         var (level, total) = chains.GetCurrentAndTotalItemCount(chest.ItemId);
         chest.ChestView.ToggleReadyGlow(chest is { isChestReadyToOpen: true, isBlockedByWeb: false } && level == total);
+        chest.ChestView.ToggleEnergy(
+            chest is { isChestReadyToOpen: true, hasChestEnergyCost: true }
+                && chest.ChestEnergyCost is EnergyPrice { Amount: > 0 }
+        );
     }
 }
 
@@ -38,6 +43,7 @@ public sealed class EnableChestTimerViewSystem(ItemContext items)
     {
         item.ChestView.ToggleLockGo(false);
         item.ChestView.ToggleReadyGlow(false);
+        item.ChestView.ToggleEnergy(false);
     }
 }
 

@@ -45,6 +45,12 @@ public sealed class BuildingBase : Component
     private Image _energyIcon = null!;
 
     [Authored]
+    private Node _energyAmount = null!;
+
+    [Authored]
+    private Label _energyAmountText = null!;
+
+    [Authored]
     private Node _stars = null!;
 
     [Authored]
@@ -125,9 +131,12 @@ public sealed class BuildingBase : Component
         RefreshMarkers();
     }
 
-    public void SetEnergyGoState(bool isVisible, Sprite? icon)
+    /// <summary>Shows what the building has made, with how much of it a click collects when that is known.</summary>
+    public void SetEnergyGoState(bool isVisible, Sprite? icon, int amount = 0)
     {
         (_isEnergyActive, _energyIcon.Sprite) = (isVisible, icon);
+        _energyAmount.SetActive(amount > 0);
+        _energyAmountText.Text = amount > 0 ? $"+{amount}" : "";
         RefreshMarkers();
     }
 

@@ -21,6 +21,7 @@ public sealed class MapBuilding : Component
     private bool _isStarsActive;
     private int _starProgress;
     private Sprite? _energyIcon;
+    private int _energyAmount;
     private float _cameraSize = 1;
     private float _defaultSize = 1;
     private bool _isInputBlocked;
@@ -85,7 +86,7 @@ public sealed class MapBuilding : Component
         _base.SetStarProgress(_starProgress);
         _base.SetStarsState(_isStarsActive);
         ResizePin(_cameraSize, _defaultSize);
-        SetHasReward(HasReward, _energyIcon);
+        SetHasReward(HasReward, _energyIcon, _energyAmount);
         SetSelectables();
     }
 
@@ -133,10 +134,10 @@ public sealed class MapBuilding : Component
         ToggleUiElements(_isAllVisible);
     }
 
-    public void SetHasReward(bool hasReward, Sprite? icon)
+    public void SetHasReward(bool hasReward, Sprite? icon, int amount = 0)
     {
-        (HasReward, _energyIcon) = (hasReward, icon);
-        _base?.SetEnergyGoState(hasReward, icon);
+        (HasReward, _energyIcon, _energyAmount) = (hasReward, icon, amount);
+        _base?.SetEnergyGoState(hasReward, icon, amount);
         ActivateAvatarView(true);
     }
 

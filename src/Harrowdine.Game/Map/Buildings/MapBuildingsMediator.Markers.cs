@@ -48,7 +48,7 @@ public sealed partial class MapBuildingsMediator
             buildingData.BuildingHasUnclaimedTimerRewards(buildingId)
             && production.TryGetBuildingChargeReward(buildingId, out var reward)
         )
-            slot.SetHasReward(true, finance.GetView(reward));
+            slot.SetHasReward(true, finance.GetView(reward), finance.GetAmount(reward));
         else
             slot.SetHasReward(false, null);
     }

@@ -9,7 +9,8 @@ public sealed class MapBuildingLockViewController(
     MapBuildingsMediator buildings,
     IAssetProvider assets,
     CameraController cameras,
-    ZoomCameraController zoom
+    ZoomCameraController zoom,
+    Lazy<MapHudViewController> hud
 )
 {
     private const int MaxIcons = 4;
@@ -41,11 +42,22 @@ public sealed class MapBuildingLockViewController(
         assets.TryGetCachedAsset(building.Person, out QuestPerson? person);
         var icons = building.Chains.Select(ShownIconOf).OfType<Sprite>().Take(MaxIcons);
         _panel = slot.ShowLockedInfo(person?.MapPersonIcon, icons, building.LockedInfoTerm);
-        _panel.KeepInside(cameras.CameraMain.View);
+        _panel.KeepInside(OpenView());
         Input.Current.OnFingerDown += HideLockedView;
 
         // A pinch begins with a finger down, which hides the panel; the wheel needs no finger.
         zoom.OnCameraZoomed += HideOnZoom;
+    }
+
+    /// <summary>The map that the camera shows, without the HUD's top row and Play button above and below it.</summary>
+    private Rect OpenView()
+    {
+        var (camera, (bottom, top)) = (cameras.CameraMain, hud.Value.MapHudView.OpenBand);
+        var view = camera.View;
+        var (low, high) = (camera.ScreenToWorldPoint(new(0, bottom)).Y, camera.ScreenToWorldPoint(new(0, top)).Y);
+        return high > low
+            ? Rect.FromMinMax(new(view.X, Math.Max(view.Y, low)), new(view.Max.X, Math.Min(view.Max.Y, high)))
+            : view;
     }
 
     private Sprite? ShownIconOf(string chainId) =>

@@ -84,6 +84,13 @@ public sealed class MapHudView : UIWindow
 
     public RectNode PlayTransform => _mergeButton.Node;
 
+    /// <summary>
+    /// The band of the stage between the row of buttons at the top and the Play button, where what the map says is
+    /// neither hidden nor in the way of a click.
+    /// </summary>
+    public (float Bottom, float Top) OpenBand =>
+        (_mergeButton.Node.WorldBounds.Max.Y, ((RectNode)_settingsButton.Node).WorldBounds.Y);
+
     public Vector2 ChallengeButtonTooltipPosition => _challenges.Node.WorldCenter;
 
     /// <summary>Below the museum's button, so that the bubble, which rises a little as it comes, leaves it in view.</summary>

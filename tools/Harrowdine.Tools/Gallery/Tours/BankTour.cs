@@ -24,7 +24,19 @@ public sealed class BankTour : ITour
         game.Resolve<BankViewController>().ScrollTo(BankGroup.None);
         photographer.Shoot(game.Wait(1), "bank-ad-chest");
 
-        game.TapThrough("Close").EnterBoard().Wait(2);
+        // A poster watched for energy, and the ferry crate's card that slides in to count it.
+        var poster = game.Resolve<BankViewController>()
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<AdBankItemView>()
+            .First();
+        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(poster.Node);
+        game.Wait(1.5).Tap(poster.AdButton.Node).Wait(1).WatchAd();
+        photographer.Shoot(game, "bank-ad-toast", afterSeconds: 1);
+        photographer.Shoot(game.TapThrough("Close"), "bank-ad-toast-closed", afterSeconds: 1.5);
+        game.Wait(4);
+
+        game.EnterBoard().Wait(2);
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");
         game.Tap("Next").Wait(1);
         photographer.Shoot(game, "bank-next-building");
@@ -43,7 +55,9 @@ public sealed class BankTour : ITour
             .OfType<SimpleBankItemView>()
             .First(card => card.Item?.Id == "crystal-pouch");
         game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
-        game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
+        photographer.Shoot(game.Wait(0.3).Tap(pouch.BuyButton.Node), "bank-store-sheet", afterSeconds: 1);
+        photographer.ShootWindow(game, "bank-store-sheet-wide", 1280, 720);
+        photographer.ShootWindow(game, "bank-store-sheet-narrow", 480, 1040);
         photographer.Shoot(game.TapThrough("CancelPurchase").Wait(1), "bank-purchase-cancelled");
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
 

@@ -19,6 +19,8 @@ public sealed class DecorationTour : ITour
         photographer.Shoot(game.Tap("Item").Wait(1).Tap("Save"), "decor-not-enough", afterSeconds: 1.2);
         game.Tap("Panel/Close").Wait(1.5);
         photographer.Shoot(game, "decor-preview", afterSeconds: 1.5);
+        photographer.ShootWindow(game, "decor-preview-wide", 1280, 720);
+        photographer.ShootWindow(game, "decor-preview-narrow", 480, 1040);
         photographer.Shoot(game.Tap("RightArrow"), "decor-preview-paged", afterSeconds: 1.5);
 
         game.Tap("Panel/Close").Wait(1).Tap("Close").Wait(1);

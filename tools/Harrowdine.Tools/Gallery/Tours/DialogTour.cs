@@ -21,6 +21,8 @@ public sealed class DialogTour : ITour
         game.ClickDialog();
         photographer.Shoot(game, "dialog-swap", afterSeconds: 0.5);
         photographer.Shoot(game.ReadUntil("dialog.welcome.osk-1"), "dialog-swapped");
+        photographer.ShootWindow(game, "dialog-swapped-wide", 1280, 720);
+        photographer.ShootWindow(game, "dialog-swapped-narrow", 480, 1040);
         game.ClickDialog();
         photographer.Shoot(game, "dialog-flight", afterSeconds: 0.2);
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 
@@ -14,6 +15,7 @@ public sealed class MapTour : ITour
         game.Grant(new XpReward(6));
         photographer.Shoot(game.Restart(), "map-after-restart");
         photographer.Shoot(game.TapBuilding(TestGame.Diner), "map-locked");
+        ShootHighUp(photographer, game, TestGame.Diner, "map-locked-high");
         photographer.Shoot(game.TapBuilding(TestGame.Windmill), "map-fog");
 
         game.Player.PlayerLevel = 7;
@@ -30,6 +32,20 @@ public sealed class MapTour : ITour
         photographer.Shoot(game.EnterBuilding(TestGame.Diner).Tap("Exit"), "board-exit-menu");
 
         ShootSeasons(photographer);
+    }
+
+    /// <summary>A locked building tapped near the top of the map, where its bubble rises towards the HUD's buttons.</summary>
+    private static void ShootHighUp(Photographer photographer, TestGame game, string buildingId, string name)
+    {
+        var hand = game.Building(buildingId).HandPosition;
+        var camera = game.MapCamera;
+        var zoom = game.Resolve<ZoomCameraController>();
+        zoom.SetZoom(zoom.ClampZoom(0));
+        camera.Position =
+            hand - (new Vector2(Stage.Center.X + 120, Stage.Height - 360) - Stage.Center) / camera.UnitSize;
+        photographer.Shoot(game.Step().Tap(camera.WorldToScreenPoint(hand)), name);
+        photographer.ShootWindow(game, name + "-wide", 1280, 720);
+        photographer.ShootWindow(game, name + "-narrow", 480, 1040);
     }
 
     /// <summary>The harbour where the map opens, and the north of the island once the player has dragged there.</summary>

@@ -15,6 +15,8 @@ public sealed class MuseumTour : ITour
         game.Discover("wick", "candle", "candlestick", "periwinkle", "mussel", "scallop", "starfish").UnlockMuseum();
         photographer.Shoot(game, "museum-button");
         photographer.Shoot(game.OpenMuseum(), "museum");
+        photographer.ShootWindow(game, "museum-wide", 1280, 720);
+        photographer.ShootWindow(game, "museum-narrow", 480, 1040);
 
         game.HandInToMuseum("lights", "wick");
         game.Tap(game.MuseumRow("lights").ItemViews["candle"].Node.Find("Item")!);

@@ -13,7 +13,8 @@ public sealed class ServicesTour : ITour
             photographer.Shoot(game, "ad-" + name, afterSeconds: 3);
             game.WaitFor("CollectAdReward");
             photographer.Shoot(game, "ad-finished");
-            game.WatchAd();
+            // The ferry crate's card counts each poster; the next one waits until it has gone.
+            game.WatchAd().Wait(4.5);
         }
 
         game.Finance.Process(new IapPrice("crystal-casket"), null).Done();

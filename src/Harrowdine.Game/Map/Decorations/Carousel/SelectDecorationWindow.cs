@@ -60,6 +60,10 @@ public class SelectDecorationWindow : UIWindow
     [Authored]
     private RectNode _viewsParent = null!;
 
+    /// <summary>The title's ribbon, the highest part of the carousel over the map.</summary>
+    [Authored]
+    private RectNode _ribbon = null!;
+
     [Authored]
     private float _switchDuration = 0.25f;
 
@@ -72,6 +76,17 @@ public class SelectDecorationWindow : UIWindow
 
     [Authored]
     private Label _titleText = null!;
+
+    /// <summary>How far up the stage the carousel covers the map, once it has come in.</summary>
+    public float CoveredHeight
+    {
+        get
+        {
+            // A window built in this frame is laid out only in the next.
+            ((RectNode)Node).RebuildLayout();
+            return _ribbon.WorldBounds.Max.Y;
+        }
+    }
 
     [Authored]
     private Label _descriptionText = null!;

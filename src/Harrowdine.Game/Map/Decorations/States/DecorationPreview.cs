@@ -20,6 +20,9 @@ public sealed class DecorationPreview(
 
     private Tween _cameraTween;
 
+    /// <summary>The carousel at the foot of the map, above which each decoration is shown.</summary>
+    public SelectDecorationWindow? Carousel { get; set; }
+
     /// <summary>The place whose unsaved look must be put right before another is shown.</summary>
     public string CurrentAnchor { get; private set; } = "";
 
@@ -72,8 +75,22 @@ public sealed class DecorationPreview(
         _cameraTween.Kill();
         _cameraTween = Tween
             .Sequence()
-            .Append(cameras.MoveMainTo(data.ZoomPosition))
+            .Append(cameras.MoveMainTo(data.ZoomPosition, OffsetAbove(Carousel, data.ZoomAmount)))
             .Join(zoom.DoZoom(data.ZoomAmount, CameraSeconds, resetZoom: false));
+    }
+
+    /// <summary>
+    /// Moves the camera so that what it looks at sits in the middle of the map that the carousel leaves in sight,
+    /// rather than half under it.
+    /// </summary>
+    private static Vector2 OffsetAbove(SelectDecorationWindow? carousel, float zoomAmount)
+    {
+        if (carousel is null)
+            return Vector2.Zero;
+
+        var covered = Math.Clamp(carousel.CoveredHeight, 0, Stage.Height / 2);
+        var middleOfRest = (covered + Stage.Height) / 2;
+        return new Vector2(0, -(middleOfRest - Stage.Center.Y) * 2 * zoomAmount / Stage.Height);
     }
 
     /// <summary>The entry to start on: the one asked for, or the first when it is not among them.</summary>

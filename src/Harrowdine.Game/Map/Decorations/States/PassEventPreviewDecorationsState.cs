@@ -65,6 +65,7 @@ public sealed class PassEventPreviewDecorationsState(
 
         var start = DecorationPreview.GetStartingIndex(_entries, payload.CurrentDecoration);
         Window.InitDecorationData(_entries, start);
+        preview.Carousel = Window;
         preview.UpdateDecorationView(_entries[start].DecorationId);
         Window.ExitAreaEnabled = false;
         Window

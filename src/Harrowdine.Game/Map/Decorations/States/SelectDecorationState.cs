@@ -45,6 +45,7 @@ public sealed class SelectDecorationState(
 
         var start = DecorationPreview.GetStartingIndex(_entries, payload.CurrentDecorationId);
         Window.InitDecorationData(_entries, start);
+        preview.Carousel = Window;
         preview.UpdateDecorationView(_entries[start].DecorationId);
         Window.ExitAreaEnabled = true;
         Window

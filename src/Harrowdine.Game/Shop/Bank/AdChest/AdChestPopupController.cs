@@ -9,10 +9,15 @@ public sealed class AdChestPopupController(
     AdChestController adChest,
     AdChestClaim claim,
     TutorialController tutorials,
-    BankViewController bank
+    BankViewController bank,
+    BankPurchaseViewController rewards
 ) : IPopupController
 {
+    private const float LookAgainSeconds = 0.5f;
+    private const string TitleRibbon = "kit/ribbon";
+
     private AdChestView? _viewInstance;
+    private bool _isWaiting;
 
     public event Action<IPopupController>? OnNeedShow;
 
@@ -64,7 +69,55 @@ public sealed class AdChestPopupController(
         _viewInstance = null;
     }
 
-    private void RaiseNeedShow() => OnNeedShow?.Invoke(this);
+    /// <summary>
+    /// A card sliding down over the bank, whose own card already counts the poster, over the thanks for what the poster
+    /// paid or over any other window would hide its title: it comes once they have gone, once for however many posters
+    /// they saw.
+    /// </summary>
+    private void RaiseNeedShow()
+    {
+        if (!IsWindowInTheWay())
+        {
+            OnNeedShow?.Invoke(this);
+            return;
+        }
+
+        if (_isWaiting)
+            return;
+        _isWaiting = true;
+        WaitUntilClear();
+    }
+
+    // The bank tells of a close before it has gone, so the way is looked at again a little later.
+    private void WaitUntilClear() =>
+        Tween
+            .Delay(LookAgainSeconds)
+            .OnComplete(() =>
+            {
+                if (IsWindowInTheWay())
+                    WaitUntilClear();
+                else
+                {
+                    _isWaiting = false;
+                    RaiseNeedShow();
+                }
+            });
+
+    /// <summary>The bank, or any window with a title that the card would slide over.</summary>
+    private bool IsWindowInTheWay() =>
+        bank.IsOpen
+        || rewards.BankPurchaseViewIsActive
+        || ViewManager.Current.Views.Any(view =>
+            view.IsVisible && view.GetComponent<ToastHostView>() is null && HasTitle(view)
+        );
+
+    private static bool HasTitle(UIView view) =>
+        view
+            .Node.GetComponentsInChildren<Image>()
+            .Any(image =>
+                image.Node.ActiveInHierarchy
+                && image.Sprite?.Key.StartsWith(TitleRibbon, StringComparison.Ordinal) == true
+            );
 
     // A chest that the bank's card has claimed meanwhile grants nothing here; the toast only goes.
     private void Claim()

@@ -25,8 +25,11 @@ public sealed class BankPurchaseViewController(
 
     public BankPurchaseView View => _bankPurchaseView.Value;
 
-    /// <summary>Resolves when the window has appeared. A lone avatar shows its own window, so none opens here.</summary>
-    public Promise Show(IReadOnlyList<IReward> rewards)
+    /// <summary>
+    /// Resolves when the window has appeared. A lone avatar shows its own window, so none opens here. Rewards that cost
+    /// nothing, or a poster watched, are not spoken of as bought.
+    /// </summary>
+    public Promise Show(IReadOnlyList<IReward> rewards, IPrice? price = null)
     {
         if (rewards is [AvatarReward])
             return Promise.Resolved();
@@ -37,6 +40,7 @@ public sealed class BankPurchaseViewController(
         var view = View;
         view.OnTake -= Take;
         view.OnTake += Take;
+        view.IsGift = price is FreePrice or AdPrice;
         var shown = view.Show();
         BankPurchaseViewIsActive = true;
         view.ShowItems(rewards, finance);

@@ -53,16 +53,22 @@ public abstract class BankOutcomeView : UIWindow
 
     public Button TakeButton => _takeButton;
 
+    public string TitleText => _titleText.Text;
+
+    /// <summary>The title's term, the authored one until a window says otherwise.</summary>
+    protected string TitleTerm { get; set; } = "";
+
     protected override void OnCreated()
     {
         _takeButton.OnClick += () => OnTake?.Invoke();
+        TitleTerm = _titleTerm;
         Translate();
         this.OnLanguageChanged(Translate);
     }
 
     protected virtual void Translate()
     {
-        _titleText.Text = _titleTerm.GetTranslation();
+        _titleText.Text = TitleTerm.GetTranslation();
         _takeButtonText.Text = _takeButtonTerm.GetTranslation();
     }
 }
@@ -77,6 +83,31 @@ public sealed class BankPurchaseView : BankOutcomeView
 
     [Authored]
     private Template<BankPurchaseItemView> _itemTemplate = null!;
+
+    [Authored]
+    private Label _descriptionText = null!;
+
+    [Authored]
+    private string _descriptionTerm = "";
+
+    /// <summary>What a window says of rewards that were given rather than bought.</summary>
+    [Authored]
+    private string _giftDescriptionTerm = "";
+
+    private bool _isGift;
+
+    public string DescriptionText => _descriptionText.Text;
+
+    /// <summary>Whether the rewards cost nothing, or only a poster watched, and so were not bought.</summary>
+    public bool IsGift
+    {
+        get => _isGift;
+        set
+        {
+            _isGift = value;
+            Translate();
+        }
+    }
 
     [Authored]
     private RectNode _itemsRow1 = null!;
@@ -108,6 +139,12 @@ public sealed class BankPurchaseView : BankOutcomeView
             view.Recycle();
         _views.Clear();
         SetRowsActive();
+    }
+
+    protected override void Translate()
+    {
+        base.Translate();
+        _descriptionText.Text = (_isGift ? _giftDescriptionTerm : _descriptionTerm).GetTranslation();
     }
 
     /// <summary>The row of a reward, counted from 1: a short or a long list fills the middle row.</summary>
@@ -160,15 +197,27 @@ public sealed class BankPurchaseFailView : BankOutcomeView
     [Authored]
     private string _purchaseCancelTerm = "";
 
+    /// <summary>A purchase that the player called off did not fail, and is titled so.</summary>
+    [Authored]
+    private string _cancelTitleTerm = "";
+
+    private string _failTitleTerm = "";
+
     private string? _currentTerm;
 
     public string DescriptionText => _descText.Text;
 
-    public void SetupError() => SetDescription(_smthWrongTerm);
+    public void SetupError() => SetDescription(_smthWrongTerm, _failTitleTerm);
 
-    public void SetupNoInternet() => SetDescription(_noInternetTerm);
+    public void SetupNoInternet() => SetDescription(_noInternetTerm, _failTitleTerm);
 
-    public void SetupPurchaseCancel() => SetDescription(_purchaseCancelTerm);
+    public void SetupPurchaseCancel() => SetDescription(_purchaseCancelTerm, _cancelTitleTerm);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _failTitleTerm = TitleTerm;
+    }
 
     protected override void Translate()
     {
@@ -177,9 +226,10 @@ public sealed class BankPurchaseFailView : BankOutcomeView
             _descText.Text = _currentTerm.GetTranslation();
     }
 
-    private void SetDescription(string term)
+    private void SetDescription(string term, string titleTerm)
     {
         _currentTerm = term;
-        _descText.Text = term.GetTranslation();
+        TitleTerm = titleTerm;
+        Translate();
     }
 }

@@ -177,7 +177,7 @@ public sealed class OfferSequenceProcessor(
                 // The steps step aside for the rewards, whose smaller window they would show around.
                 if (_needSetNextOffer)
                     _mainWindow?.Hide(false).Done();
-                await bankPurchaseViewController.Show(rewards);
+                await bankPurchaseViewController.Show(rewards, price);
 
                 // A lone avatar opens its own window and no take follows, so the column moves on at once.
                 if (rewards is [AvatarReward])
