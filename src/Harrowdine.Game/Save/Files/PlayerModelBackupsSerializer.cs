@@ -20,11 +20,15 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     /// <summary>When the player was last seen in the save that was loaded; 0 for a fresh record.</summary>
     public int LoadSaveTimestamp { get; private set; }
 
+    public bool HasLostSaves { get; private set; }
+
     public MergePlayerModel Read()
     {
         WarmUp();
         WaitForWrites();
-        foreach (var path in backups.InitBackups())
+        var saves = backups.InitBackups();
+        HasLostSaves = false;
+        foreach (var path in saves)
         {
             try
             {
@@ -39,6 +43,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
             }
         }
 
+        HasLostSaves = saves.Count > 0;
         return reader.GetStartModel();
     }
 
