@@ -1,4 +1,6 @@
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
+using Newtonsoft.Json;
 
 namespace Harrowdine.Game.Tests.Save;
 
@@ -19,6 +21,14 @@ internal static class SaveFolder
                 .Select(path => Path.GetFileNameWithoutExtension(path))
                 .Order(StringComparer.Ordinal),
         ];
+    }
+
+    /// <summary>The record of the newest save on the disk, read as the game reads it, but without migrations.</summary>
+    public static MergePlayerModel NewestRecord(this TestGame game)
+    {
+        var newest = game.SaveNames().MaxBy(name => (name.Length, name))!;
+        var json = AES.Decrypt(File.ReadAllBytes(game.PathOf(newest + FileSystemUtils.SaveExtension)));
+        return JsonConvert.DeserializeObject<MergePlayerModel>(json, SerializationUtils.DeserializerSettings)!;
     }
 
     public static string[] QuarantinedNames(this TestGame game) => game.SaveNames(FileSystemUtils.CorruptedFolderName);
