@@ -56,7 +56,12 @@ public sealed class LatePurchaseController(
 
     // No purchase is under way while the store starts, and it reports every paid one at once after this: a record that
     // it does not mark was left by a sheet that a crash or a lost flow never let the player answer, and is owed nothing.
-    private void NoteUnanswered() => _unanswered = Pending?.FindAll(record => !record.Valid) ?? [];
+    private void NoteUnanswered()
+    {
+        _unanswered = Pending?.FindAll(record => !record.Valid) ?? [];
+        if (_unanswered.Count > 0)
+            Runtime.Current.Queue.Post(DropUnanswered);
+    }
 
     private void DropUnanswered()
     {
