@@ -1,6 +1,5 @@
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
-using Newtonsoft.Json;
 
 namespace Harrowdine.Game.Tests.Save;
 
@@ -23,12 +22,12 @@ internal static class SaveFolder
         ];
     }
 
-    /// <summary>The record of the newest save on the disk, read as the game reads it, but without migrations.</summary>
+    /// <summary>The record of the newest save on the disk of a running game, read as the next start reads it.</summary>
     public static MergePlayerModel NewestRecord(this TestGame game)
     {
         var newest = game.SaveNames().MaxBy(name => (name.Length, name))!;
         var json = AES.Decrypt(File.ReadAllBytes(game.PathOf(newest + FileSystemUtils.SaveExtension)));
-        return JsonConvert.DeserializeObject<MergePlayerModel>(json, SerializationUtils.DeserializerSettings)!;
+        return game.Resolve<PlayerModelReader>().Read(json);
     }
 
     public static string[] QuarantinedNames(this TestGame game) => game.SaveNames(FileSystemUtils.CorruptedFolderName);

@@ -29,7 +29,6 @@ public sealed class InitializeGameState(
 
     private const float PreloadStart = 0.5f;
     private const float PreloadEnd = 0.9f;
-    private const float WarmUpPatience = 1;
 
     private readonly WindowRef<SplashView> _splash = windows.Ref<SplashView>();
     private bool _isMapOpen;
@@ -57,10 +56,6 @@ public sealed class InitializeGameState(
             .Progress(progress => SplashView.SetProgress(float.Lerp(PreloadStart, PreloadEnd, progress)));
         await steps.InitRemoteConfigAndClock();
         await Promise.All(steps.InitControllers(), SplashView.SetProgress(PreloadEnd));
-
-        // Behind the splash, so that the first save in play costs its frame no more than any other; a machine too busy
-        // to finish in a moment pays for the rest in that save instead.
-        await Promise.Race(saves.WarmedUp.ToPromise(), PromiseExtensions.DelayedCall(WarmUpPatience));
         if (saves.HasLostSaves)
             await UnreadableSaves.Explain(windows);
         CompleteInitialization();
