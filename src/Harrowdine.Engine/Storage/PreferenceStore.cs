@@ -3,15 +3,22 @@ using Newtonsoft.Json.Linq;
 
 namespace Harrowdine.Engine.Storage;
 
-/// <summary>The file behind <see cref="Preferences"/>; the flush before the last is kept to fall back on.</summary>
+/// <summary>
+/// The file behind <see cref="Preferences"/>; the flush before the last is kept to fall back on. A change is written
+/// within <see cref="WriteDelay"/>, so that a crash costs no more than that.
+/// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>How long a change may wait for the disk, so that a burst of them is written once.</summary>
+    public static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(2);
 
     private readonly string _path;
     private readonly JObject _values;
     private readonly WriteBehind _writes = new();
     private bool _isDirty;
+    private TimeSpan? _dirtySince;
 
     public PreferenceStore(string folder)
     {
@@ -44,6 +51,19 @@ public sealed class PreferenceStore
         _isDirty = true;
     }
 
+    /// <summary>
+    /// Called in every frame with the time since some fixed moment: flushes once a change has waited
+    /// <see cref="WriteDelay"/>.
+    /// </summary>
+    public void FlushWhenDue(TimeSpan now)
+    {
+        if (!_isDirty)
+            return;
+        _dirtySince ??= now;
+        if (now - _dirtySince >= WriteDelay)
+            Flush();
+    }
+
     /// <summary>Starts writing what has changed, on another thread. After a failure, the next flush tries again.</summary>
     public void Flush()
     {
@@ -52,7 +72,7 @@ public sealed class PreferenceStore
             return;
 
         var text = _values.ToString();
-        _isDirty = false;
+        (_isDirty, _dirtySince) = (false, null);
         _writes.Enqueue(() => AtomicFile.WriteAllText(_path, text, BackupPath), null, Failed);
     }
 

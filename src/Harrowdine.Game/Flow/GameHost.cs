@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     private readonly Scope _application;
     private readonly UIWindowContainer _windows;
     private readonly ItemViewFactory _boardViews;
+    private readonly PreferenceStore _preferences;
     private bool _buildsAhead;
     private bool _isStartCollected;
     private bool _templatesAhead = true;
@@ -40,7 +41,7 @@ public sealed class GameHost : IDisposable
 
         Runtime.Provide(ports.Folders);
         Runtime.Provide<ICrashReports>(_crashReports);
-        Runtime.Provide(new PreferenceStore(ports.Folders.Data));
+        Runtime.Provide(_preferences = new PreferenceStore(ports.Folders.Data));
         Localization.UseSystemLanguages(ports.Languages);
         Runtime.Provide(LoadSettings(ports));
         Runtime.Provide(new LinkOpener(ports.Shell));
@@ -76,6 +77,7 @@ public sealed class GameHost : IDisposable
     {
         Runtime.MakeCurrent();
         Runtime.Frame.Step(seconds);
+        _preferences.FlushWhenDue(Runtime.Clock.Elapsed);
         if (!_buildsAhead || Runtime.Frame.StepDuration > BusyFrame)
             return;
         if (!_isStartCollected && _windows.MayBuildAhead)

@@ -21,6 +21,7 @@ public sealed partial class MergePlayerDataController
     private readonly PlayerExperienceApplier _playerExperienceApplier;
     private bool _dirty;
     private float _timeBeforeSave;
+    private int _writtenFrame = -1;
 
     public MergePlayerDataController(
         IPlayerModelSerializer playerModelSerializer,
@@ -90,7 +91,7 @@ public sealed partial class MergePlayerDataController
     /// <remarks>For the moments between screens, whose frame the player watches; a pause or the end still waits.</remarks>
     public void SaveBehind()
     {
-        if (IsInitialized)
+        if (IsInitialized && !IsWrittenForPause)
             Write(force: false, wait: false);
     }
 
@@ -105,7 +106,17 @@ public sealed partial class MergePlayerDataController
             Write(force: false, wait: false);
     }
 
-    public void Dispose() => Save(instant: true);
+    public void Dispose()
+    {
+        if (!IsWrittenForPause)
+            Save(instant: true);
+    }
+
+    /// <summary>
+    /// Whether the pause has just written the record and nothing has asked for a save since, as when a close tears the
+    /// game down: another write would only push an older save out of the backups with a copy of the newest.
+    /// </summary>
+    private bool IsWrittenForPause => !Application.HasFocus && !_dirty && _writtenFrame == Time.FrameCount;
 
     /// <param name="wait">False leaves the disk to another thread, so that a save in play costs its frame little.</param>
     private void Write(bool force, bool wait)
@@ -115,7 +126,7 @@ public sealed partial class MergePlayerDataController
             Log.Guard(listener);
 
         // Only now: the listeners ask for saves of their own, which this write covers.
-        _dirty = false;
+        (_dirty, _writtenFrame) = (false, Time.FrameCount);
         _playerModelSerializer.Write(PlayerModel, force, wait);
     }
 

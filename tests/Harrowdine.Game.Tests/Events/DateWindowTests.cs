@@ -77,19 +77,19 @@ public sealed class DateWindowTests
     }
 
     [Fact]
-    public void A_clock_set_back_before_the_start_of_a_run_ends_it_with_a_report()
+    public void A_clock_set_back_before_the_start_of_a_run_keeps_it_waiting_until_the_clock_has_caught_up()
     {
         var (start, end) = (Monday, Monday.AddHours(6));
         using var game = Start(events: $"[{Entry("fair", "fair-event", Date(start, end))}]", utc: start.AddHours(2));
-        game.ExpectError("Event by timestamp");
+        var started = game.Record("fair")!.StartUnixSeconds;
 
         game.Quit().Clock.Reboot(TimeSpan.FromHours(-1));
         game.Launch().Pass();
+        Assert.Equal(EventStatus.Active, game.Status("fair"));
 
-        Assert.Equal(EventStatus.Timeout, game.Status("fair"));
-        Assert.True(
-            game.HasLogged($"Event by timestamp\nkey:fair\nremoteId:fair\neventId:fair-event\nstatus:Active\n")
-        );
+        game.Skip(TimeSpan.FromHours(2)).Pass();
+        Assert.Equal((EventStatus.Active, started), (game.Status("fair"), game.Record("fair")!.StartUnixSeconds));
+        Assert.False(game.HasLogged("Event by timestamp"));
     }
 
     private static TimeZoneInfo ZoneNamed(string name) =>

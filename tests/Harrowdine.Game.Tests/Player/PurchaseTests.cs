@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Tests.Save;
 
 namespace Harrowdine.Game.Tests.Player;
 
@@ -24,9 +25,7 @@ public sealed class PurchaseTests : IDisposable
     {
         Buy(new IapPrice("keys"), new ConditionalReward([new() { Conditions = [], Reward = new KeyReward(9) }], null));
 
-        _game.Kill().Launch();
-
-        var pending = Assert.Single(_game.Player.PendingIapRewards!);
+        var pending = Assert.Single(_game.NewestRecord().PendingIapRewards!);
         Assert.Equal(("keys", "offer", "offer-1"), (pending.ProductId, pending.DataId, pending.RemoteId));
         Assert.Equal(9, Assert.IsType<KeyReward>(Assert.Single(pending.RewardInfos).Reward).Amount);
     }
@@ -36,7 +35,7 @@ public sealed class PurchaseTests : IDisposable
     {
         Buy(new IapPrice("keys"), new PassEventChestReward(new(), [new ConditionalReward([], new KeyReward(9))]));
 
-        var owed = _game.Kill().Launch().Player.PendingIapRewards![0].RewardInfos[0].Reward;
+        var owed = _game.NewestRecord().PendingIapRewards![0].RewardInfos[0].Reward;
 
         var endReward = Assert.Single(Assert.IsType<PassEventChestReward>(owed).EndRewards);
         Assert.Equal(9, Assert.IsType<KeyReward>(endReward).Amount);

@@ -2,6 +2,7 @@ using System.Reflection;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Tests.Save;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -64,12 +65,14 @@ public sealed class StoredRecordTests
         {
             QuestsData = [.. Prices.Select(price => new QuestCellData { SkipPrice = price })],
         };
-        game.Restart();
+        game.PlayerData.Save(instant: true);
 
+        // Read before the next start, which drops a purchase that the store has no payment of.
         Assert.Equal(
             Rewards.Select(Describe),
-            game.Player.PendingIapRewards![0].RewardInfos.Select(info => Describe(info.Reward))
+            game.NewestRecord().PendingIapRewards![0].RewardInfos.Select(info => Describe(info.Reward))
         );
+        game.Restart();
         Assert.Equal(
             Prices.Select(Describe),
             game.Player.PassEventProgress!.QuestsData!.Select(cell => Describe(cell.SkipPrice))

@@ -24,7 +24,11 @@ public sealed class OldSaveTests
             Assert.Equal((57, 321, 4.5f), (player.Version, player.Coins, player.TotalSpentInPricePoints));
             Assert.Equal((0, 1), (player.StoryInfo!.EpisodesCompleted, player.StoryInfo.ChaptersCompleted));
             Assert.Equal(1, player.DiscoveredItems!["t-post"].Claimed);
-            Assert.Equal(50, player.PendingIapRewards![0].RewardInfos[0].Reward!.Amount);
+            // The store has no payment of the pending purchase, so the game drops it once it has read it.
+            var (_, json) = SaveFixtures.Read("version-0").Single(file => file.Name == "SaveModel1");
+            var read = game.Resolve<PlayerModelReader>().Read(json);
+            Assert.Equal(50, read.PendingIapRewards![0].RewardInfos[0].Reward!.Amount);
+            Assert.Empty(player.PendingIapRewards!);
             Assert.NotNull(player.RegularEventProgresses!["spring"]);
             var bag = player.LevelsData![TestGame.Lighthouse].BagInfos[0];
             Assert.Equal("t-post", bag.ItemInfos[0]!.Chest!.GuaranteedItems![0].ItemId);

@@ -5,13 +5,17 @@ namespace Harrowdine.Game.Tests.Save;
 
 public sealed class RollHistoryTests
 {
-    [Fact]
-    public void Misses_are_remembered_across_a_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Misses_are_remembered_across_a_restart_and_a_crash_right_after_a_save(bool isKilled)
     {
         using var game = TestGame.Start();
         game.Resolve<IDependentRandom>().Roll("key", [0f, 1f]);
+        game.Resolve<IPlayerModelProvider>().Save(instant: true);
 
-        game.Restart().Resolve<IDependentRandom>().Roll("key", [0f, 1f]);
+        _ = isKilled ? game.Kill() : game.Quit();
+        game.Launch().Resolve<IDependentRandom>().Roll("key", [0f, 1f]);
         game.Resolve<IPlayerModelProvider>().Save(instant: true);
 
         Assert.Equal([2, 0], game.Resolve<IRollHistorySerializer>().Deserialize().HistoryStorage["key"]);

@@ -126,6 +126,21 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(2, Assert.IsType<MagicWandInfo>(Assert.Single(farm.BuffInfos)).ConnectedCell);
     }
 
+    [Theory]
+    [InlineData("""{"Version":57,"InstallId":"install-7f3e","PlayerId":"player-9c1d","Coins":""", "line 1, position")]
+    [InlineData("""{"Version":57,"InstallId":"install-7f3e","PlayerId":"player-9c1d","Coins":"many"}""", "Coins")]
+    public void A_save_that_cannot_be_read_is_logged_by_its_reason_and_place_without_its_text(string json, string place)
+    {
+        _game.WithFiles(Save("SaveModel1", 1), ("SaveModel2", json)).ExpectError("SaveFailure");
+
+        Serializer.Read();
+
+        var failures = _game.Logged.Select(entry => entry.ToString()).Where(text => text.Contains("SaveFailure"));
+        Assert.Contains(failures, text => text.Contains(place));
+        Assert.DoesNotContain(failures, text => text.Contains("install-7f3e") || text.Contains("player-9c1d"));
+        Assert.DoesNotContain("install-7f3e", File.ReadAllText(_game.PathOf("reports/game.log")));
+    }
+
     [Fact]
     public void Without_a_readable_save_the_record_is_fresh()
     {

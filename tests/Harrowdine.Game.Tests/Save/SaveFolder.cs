@@ -1,3 +1,4 @@
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
 namespace Harrowdine.Game.Tests.Save;
@@ -19,6 +20,14 @@ internal static class SaveFolder
                 .Select(path => Path.GetFileNameWithoutExtension(path))
                 .Order(StringComparer.Ordinal),
         ];
+    }
+
+    /// <summary>The record of the newest save on the disk of a running game, read as the next start reads it.</summary>
+    public static MergePlayerModel NewestRecord(this TestGame game)
+    {
+        var newest = game.SaveNames().MaxBy(name => (name.Length, name))!;
+        var json = AES.Decrypt(File.ReadAllBytes(game.PathOf(newest + FileSystemUtils.SaveExtension)));
+        return game.Resolve<PlayerModelReader>().Read(json);
     }
 
     public static string[] QuarantinedNames(this TestGame game) => game.SaveNames(FileSystemUtils.CorruptedFolderName);

@@ -3,6 +3,7 @@ using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
+using Harrowdine.Game.Tests.Save;
 
 namespace Harrowdine.Game.Tests.Shop;
 
@@ -71,7 +72,7 @@ public sealed class LateDeliveryTests : IDisposable
     }
 
     [Fact]
-    public void Two_paid_purchases_of_one_product_are_both_delivered_and_an_unanswered_one_stays()
+    public void Two_paid_purchases_of_one_product_are_both_delivered_and_an_unanswered_one_is_dropped()
     {
         var crystals = _game.Player.Crystals;
         Owe(Pending(Pouch, 1), Pending(Pouch, 10), Pending(Pouch, 100));
@@ -82,38 +83,44 @@ public sealed class LateDeliveryTests : IDisposable
         // The two newest are the paid ones; the oldest is left by a sheet that was never answered.
         Assert.Equal(["100", "10"], RewardWindow.View.Views.Select(AmountOf));
         Assert.Equal(crystals + 110, _game.Player.Crystals);
-        Assert.Equal([1], _game.Player.PendingIapRewards!.Select(CrystalsOf));
+        Assert.Empty(_game.Player.PendingIapRewards!);
         Assert.Equal(2, _game.Resolve<BankPlayerDataController>().GetBankItemPurchaseCount(Pouch));
     }
 
-    [Fact]
-    public void A_paid_purchase_of_a_product_the_store_no_longer_has_is_granted_all_the_same()
+    [Theory]
+    [InlineData("cancelled")]
+    [InlineData("killed with the sheet open")]
+    [InlineData("quit with the sheet open")]
+    public void A_purchase_that_was_never_paid_leaves_no_record_in_the_save(string how)
     {
         var crystals = _game.Player.Crystals;
-        var gone = Pending("crystal-barrel", 30);
-        gone.Valid = true;
-        Owe(gone);
+        _game.EnterBoard().Wait(2).Tap("Crystals").Wait(1);
+        var bank = _game.Resolve<BankViewController>();
+        var card = bank
+            .Controllers.SelectMany(controller => controller.Flatten())
+            .Select(controller => controller.View)
+            .OfType<SimpleBankItemView>()
+            .First(view => view.Item?.Id == Pouch);
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        _game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
 
-        _game.ExpectError("Product for late purchase is null, id: crystal-barrel").Launch().Wait(3);
+        _ = how switch
+        {
+            "cancelled" => _game.ExpectError("Cancel:").Tap("CancelPurchase").Wait(2).Quit(),
+            "quit with the sheet open" => _game.Quit(),
+            _ => _game.Kill(),
+        };
+        _game.Launch().Wait(3);
 
-        Assert.Equal(crystals + 30, _game.Player.Crystals);
         Assert.Empty(_game.Player.PendingIapRewards!);
-        Assert.True(RewardWindow.View.IsVisible);
+        Assert.Empty(PendingInSave());
+        Assert.Equal(crystals, _game.Player.Crystals);
     }
 
-    [Fact]
-    public void A_first_purchase_bundle_cut_short_by_a_crash_pays_its_bonus_once_and_ends_the_offer()
+    private List<PendingRewardData> PendingInSave()
     {
-        using var game = TestGame.Start(new() { Offers = true });
-        game.ReachOffers().CloseOfferWindows();
-        var crystals = game.Player.Crystals;
-        BuyPouchAndDie(game);
-
-        var window = game.Resolve<BankPurchaseViewController>().View;
-        Assert.True(window.IsVisible);
-        Assert.Equal(["80"], window.Views.Select(AmountOf));
-        Assert.Equal(crystals + 80, game.Player.Crystals);
-        Assert.Equal(EventStatus.Completed, game.Status("double-crystals"));
+        _game.Resolve<MergePlayerDataController>().Save(instant: true);
+        return _game.NewestRecord().PendingIapRewards ?? [];
     }
 
     private static PendingRewardData Pending(string productId, int crystals) =>

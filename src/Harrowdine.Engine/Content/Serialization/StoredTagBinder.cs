@@ -22,6 +22,9 @@ public sealed class StoredTagBinder : ISerializationBinder
         _types = _names.ToDictionary(pair => pair.Value, pair => pair.Key).ToFrozenDictionary();
     }
 
+    /// <summary>Every kind that may be stored under a tag.</summary>
+    public IEnumerable<Type> Types => _names.Keys;
+
     public Type BindToType(string? assemblyName, string typeName) =>
         assemblyName == _storedAssemblyName && _types.TryGetValue(typeName, out var type)
             ? type

@@ -560,17 +560,20 @@ public sealed class EventsObserver : IPromiseInitializable, IDisposable
     }
 
     // Records are known by their key: a record that has lost its own remote id must still be able to end.
+    // A run whose start lies ahead was met by a clock set back: it keeps its progress and waits for the clock, even when
+    // the calendar of that earlier time does not hold it.
     private bool TryRemoveEvent(string remoteId, EventInfo record)
     {
+        var isPaused = EventsPlayerDataController.IsPaused(record, _currentTimestamp);
         if (!_eventsData.TryGetValue(remoteId, out var entry))
-            return record.Status == EventStatus.Active && EventsTimeout(remoteId);
+            return record.Status == EventStatus.Active && !isPaused && EventsTimeout(remoteId);
 
         if (!entry.IsActive)
         {
             _eventsPlayerDataController.DeactivateEvent(remoteId);
             _newOffers.Remove(remoteId);
         }
-        if (record.Status != EventStatus.Active)
+        if (record.Status != EventStatus.Active || isPaused)
             return false;
         if (IsDisabled(entry.DataId))
             return EventsTimeout(remoteId);

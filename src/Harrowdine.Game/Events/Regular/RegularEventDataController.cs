@@ -10,6 +10,7 @@ namespace Harrowdine.Game.Events;
 /// </summary>
 public sealed class RegularEventDataController(
     IPlayerModelProvider playerModelProvider,
+    EventsPlayerDataController events,
     EventsAnalyticsController eventsAnalytics,
     BuffAnalyticsController buffAnalytics
 ) : PlayerSlice(playerModelProvider)
@@ -53,8 +54,12 @@ public sealed class RegularEventDataController(
         return Model;
     }
 
-    public void AddPoints(string remoteId, int points) =>
-        Change<IRegularEventMergeProgress>(remoteId, p => p.Points += points, OnPointsUpdated);
+    /// <summary>Adds to a running event's points; one that waits for a clock set back earns nothing.</summary>
+    public void AddPoints(string remoteId, int points)
+    {
+        if (!events.IsEventPaused(remoteId))
+            Change<IRegularEventMergeProgress>(remoteId, p => p.Points += points, OnPointsUpdated);
+    }
 
     public void UpdateLastSeenPoints(string remoteId, int points) =>
         Change<IRegularEventProgress>(remoteId, p => p.LastSeenPoints = points);

@@ -51,6 +51,17 @@ public sealed class EventsPlayerDataController(IPlayerModelProvider playerModelP
 
     public bool IsEventCompleted(string remoteId) => Status(remoteId) == EventStatus.Completed;
 
+    /// <summary>
+    /// Whether a run waits for the clock, which has been set back to before its start: it earns nothing and does not
+    /// end until the clock has caught up.
+    /// </summary>
+    public bool IsEventPaused(string? remoteId) =>
+        TryGetEventInfo(remoteId, out var info) && IsPaused(info, timeProvider.GetTimeStamp());
+
+    /// <inheritdoc cref="IsEventPaused"/>
+    public static bool IsPaused(EventInfo info, int now) =>
+        info.Status == EventStatus.Active && now < info.StartUnixSeconds;
+
     public bool IsEventEnded(string remoteId) => Status(remoteId) is EventStatus.Timeout or EventStatus.Completed;
 
     public bool TryGetEventStatus(string? eventId, out EventStatus status)

@@ -20,6 +20,7 @@ public sealed class InitializeGameState(
     DependantRandomSerializer rollHistory,
     BankResetController bankReset,
     LatePurchaseController lateDelivery,
+    IPlayerModelSerializer saves,
     UIWindowContainer windows
 ) : IGameState, IState
 {
@@ -55,6 +56,8 @@ public sealed class InitializeGameState(
             .Progress(progress => SplashView.SetProgress(float.Lerp(PreloadStart, PreloadEnd, progress)));
         await steps.InitRemoteConfigAndClock();
         await Promise.All(steps.InitControllers(), SplashView.SetProgress(PreloadEnd));
+        if (saves.HasLostSaves)
+            await UnreadableSaves.Explain(windows);
         CompleteInitialization();
     }
 

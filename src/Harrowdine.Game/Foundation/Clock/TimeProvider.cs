@@ -79,6 +79,10 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
         Preferences.SetInt(DeviceUpTimeKey, uptime);
         Preferences.SetString(DeviceBootIdKey, Device.BootId ?? "");
 
+        // At once: a run that ends in a crash must leave its anchor, or the next start in the same boot would take the
+        // device clock, which the player may have moved meanwhile.
+        Preferences.Flush();
+
         log.AppendLine("Timer Init done")
             .AppendLine($"Timestamp: {Moment(now)}")
             .AppendLine($"AppTimestamp: {Moment(_appOpenTimestamp)}")

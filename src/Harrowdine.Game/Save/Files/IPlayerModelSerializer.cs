@@ -8,6 +8,12 @@ public interface IPlayerModelSerializer
     /// <summary>The newest readable save, brought up to date; a fresh record when there is none.</summary>
     MergePlayerModel Read();
 
+    /// <summary>Whether <see cref="Read"/> found saves and could read none of them, so that its record is a new one.</summary>
+    bool HasLostSaves { get; }
+
+    /// <summary>Ends when the first save will cost a frame no more than any other.</summary>
+    Task WarmedUp { get; }
+
     /// <summary>Writes a save, unless saving is off and the write is not forced. Failures are logged, not thrown.</summary>
     /// <param name="wait">
     /// False leaves the disk to another thread, so that the frame goes on at once; a failure is then logged in a later

@@ -20,11 +20,20 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     /// <summary>When the player was last seen in the save that was loaded; 0 for a fresh record.</summary>
     public int LoadSaveTimestamp { get; private set; }
 
+    public bool HasLostSaves { get; private set; }
+
+    public Task WarmedUp { get; private set; } = Task.CompletedTask;
+
     public MergePlayerModel Read()
     {
-        WarmUp();
+        WarmedUp = WarmUp();
         WaitForWrites();
-        foreach (var path in backups.InitBackups())
+
+        // The cipher is made on first use, and a new game has read no save with it.
+        AES.Encrypt([]);
+        var saves = backups.InitBackups();
+        HasLostSaves = false;
+        foreach (var path in saves)
         {
             try
             {
@@ -39,6 +48,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
             }
         }
 
+        HasLostSaves = saves.Count > 0;
         return reader.GetStartModel();
     }
 
@@ -121,16 +131,22 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     /// <summary>
     /// The first save learns the record's types, which costs its frame many times what a save does; a blank of each
     /// type that the record can hold teaches them on another thread during start-up, the boards' included, which a
-    /// new record does not have yet.
+    /// new record does not have yet, and the kinds stored under a tag, which members of an interface type hold.
     /// </summary>
-    private static void WarmUp() =>
+    private static Task WarmUp() =>
         Task.Run(() =>
         {
-            foreach (var type in RecordTypes(typeof(MergePlayerModel)))
+            var tagged = TypeTags.Binder.Types.ToHashSet();
+            foreach (var type in RecordTypes(typeof(MergePlayerModel)).Union(tagged))
             {
+                if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+                    continue;
                 try
                 {
-                    JsonConvert.SerializeObject(Activator.CreateInstance(type), SerializationUtils.SerializerSettings);
+                    // A tagged kind as a member of a base type would be, so that its tag is written too.
+                    var declared = tagged.Contains(type) ? typeof(object) : type;
+                    var blank = Activator.CreateInstance(type);
+                    JsonConvert.SerializeObject(blank, declared, SerializationUtils.SerializerSettings);
                 }
                 catch (Exception)
                 {

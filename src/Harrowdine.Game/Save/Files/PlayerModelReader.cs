@@ -12,13 +12,14 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
     /// <exception cref="SaveFailure">The text holds no record.</exception>
     public MergePlayerModel Read(string json)
     {
-        var tree = SaveFailure.Attempt($"Failed to parse player model, json: {json}", () => StoredJson.Parse(json));
+        // The text holds the player's and the install's ids: a failure names the reason and the place, never the text.
+        var tree = SaveFailure.Attempt("Failed to parse player model, ", () => StoredJson.Parse(json));
         Migrate(tree);
 
-        var serializer = JsonSerializer.Create(GetDeserializerSettings(json));
+        var serializer = JsonSerializer.Create(GetDeserializerSettings());
         var playerModel =
             SaveFailure.Attempt("Failed to deserialize player model", () => tree.ToObject<MergePlayerModel>(serializer))
-            ?? throw new SaveFailure($"Player model is null after deserialization, json: {json}");
+            ?? throw new SaveFailure($"Player model is null after deserialization, length: {json.Length}");
         RaiseNegativeCounts(playerModel);
         return playerModel;
     }
@@ -60,14 +61,13 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
         }
     }
 
-    private static JsonSerializerSettings GetDeserializerSettings(string json)
+    private static JsonSerializerSettings GetDeserializerSettings()
     {
-        var message = $" Deserialization error, json: {json}";
         var settings = SerializationUtils.DeserializerSettings;
         settings.ContractResolver = NullRefusingResolver.Instance;
         settings.Error = (_, error) =>
         {
-            SaveFailure.Report(message, error.ErrorContext.Error);
+            SaveFailure.Report($" Deserialization error, path: {error.ErrorContext.Path}", error.ErrorContext.Error);
             error.ErrorContext.Handled = true;
         };
         return settings;

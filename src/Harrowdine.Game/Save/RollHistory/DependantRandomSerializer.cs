@@ -13,7 +13,12 @@ public sealed class DependantRandomSerializer
         playerData.OnBeforeWrite += Serialize;
     }
 
-    public void Serialize() => _random.Serialize();
+    /// <summary>Writes the history beside the record, so that a crash leaves the two as they were at one moment.</summary>
+    public void Serialize()
+    {
+        _random.Serialize();
+        Preferences.Flush();
+    }
 
     public void Deserialize() => _random.Deserialize();
 }

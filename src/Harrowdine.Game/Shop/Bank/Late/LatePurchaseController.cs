@@ -25,27 +25,61 @@ public sealed class LatePurchaseController(
     /// <summary>A late purchase matched a pending record and waits to be collected.</summary>
     public event Action? OnItemReceive;
 
+    private List<PendingRewardData> _unanswered = [];
+
     private List<PendingRewardData>? Pending => playerData.PlayerModel.PendingIapRewards;
 
     /// <summary>Listens to the store before it starts, since it reports what is owed as it starts.</summary>
     public void Initialize()
     {
+        store.Initialized -= NoteUnanswered;
+        store.Initialized += NoteUnanswered;
         store.LatePurchase -= LatePurchase;
         store.LatePurchase += LatePurchase;
     }
 
-    public void Dispose() => store.LatePurchase -= LatePurchase;
+    public void Dispose()
+    {
+        store.Initialized -= NoteUnanswered;
+        store.LatePurchase -= LatePurchase;
+    }
 
-    public bool HasItem() =>
-        store.IsInitialized
-        && eventsObserver.IsInitialized
-        && playerData.IsInitialized
-        && Pending is { } pending
-        && pending.Exists(record => record.Valid);
+    public bool HasItem()
+    {
+        DropUnanswered();
+        return store.IsInitialized
+            && eventsObserver.IsInitialized
+            && playerData.IsInitialized
+            && Pending is { } pending
+            && pending.Exists(record => record.Valid);
+    }
+
+    // No purchase is under way while the store starts, and it reports every paid one at once after this: a record that
+    // it does not mark was left by a sheet that a crash or a lost flow never let the player answer, and is owed nothing.
+    private void NoteUnanswered()
+    {
+        _unanswered = Pending?.FindAll(record => !record.Valid) ?? [];
+        if (_unanswered.Count > 0)
+            Runtime.Current.Queue.Post(DropUnanswered);
+    }
+
+    private void DropUnanswered()
+    {
+        if (_unanswered.Count == 0)
+            return;
+
+        foreach (var record in _unanswered.Where(record => !record.Valid))
+        {
+            Log.Info($"[Late purchase] Dropped an unpaid purchase of {record.ProductId}.");
+            playerData.RemovePendingIapReward(record);
+        }
+        _unanswered = [];
+    }
 
     /// <summary>Delivers every purchase the store has confirmed, newest first, and answers what they granted.</summary>
     public List<IReward>? CollectItems()
     {
+        DropUnanswered();
         if (Pending is not { Count: > 0 } pending)
             return null;
 

@@ -41,6 +41,7 @@ public sealed class MergedSaveMigration(SaveBackups backups) : IPlayerModelMigra
         if (json == "")
             throw new SaveFailure($"Empty json after decrypt building state, json: {json}");
 
-        return SaveFailure.Attempt($" Failed to parse player model, json: {json}", () => StoredJson.Parse(json));
+        // The reason and the place, never the text.
+        return SaveFailure.Attempt(" Failed to parse player model, ", () => StoredJson.Parse(json));
     }
 }

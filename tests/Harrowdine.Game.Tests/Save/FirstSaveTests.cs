@@ -1,0 +1,22 @@
+using Harrowdine.Game.Save;
+
+namespace Harrowdine.Game.Tests.Save;
+
+public sealed class FirstSaveTests
+{
+    /// <summary>A frame has 16 ms; a save once warmed takes well under one.</summary>
+    private const double Budget = 12;
+
+    [Fact]
+    public void The_first_save_of_a_new_game_is_learnt_ahead_and_costs_its_frame_little()
+    {
+        using var game = TestGame.Start();
+        var serializer = game.Resolve<IPlayerModelSerializer>();
+        Assert.True(SpinWait.SpinUntil(() => serializer.WarmedUp.IsCompleted, TimeSpan.FromSeconds(30)));
+
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        serializer.Write(game.Player, force: false, wait: false);
+
+        Assert.InRange(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, 0, Budget);
+    }
+}
