@@ -14,7 +14,7 @@ public sealed class StoryDialogTests
     [InlineData(3)]
     public void A_chapter_opens_with_its_dialog_on_the_first_entry_of_its_building_and_only_then(int chapter)
     {
-        using var game = NewGame().SkipToChapter(chapter);
+        using var game = SkipToChapter(NewGame(), chapter);
         var started = StartedSteps(game);
 
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
@@ -31,7 +31,7 @@ public sealed class StoryDialogTests
     [InlineData(true)]
     public void The_first_episode_ends_with_the_light_restored_and_the_hand_on_the_diner_out_of_the_fog(bool quits)
     {
-        using var game = NewGame().SkipToChapter(3);
+        using var game = SkipToChapter(NewGame(), 3);
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
         Assert.False(game.Building(TestGame.Diner).FogRemoved);
 
@@ -65,10 +65,36 @@ public sealed class StoryDialogTests
         Assert.True(game.IsOnBoard);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_finished_chapter_shows_its_work_on_the_lighthouse_at_the_next_look_at_the_map_and_after_a_restart(
+        int chapter
+    )
+    {
+        var ending = $"chapter-{chapter:00}-ending";
+        var look = $"lighthouse-chapter-{chapter}";
+        using var game = TestGame.Start(new() { LessonsLeft = [ending] });
+        game.Wait(2);
+        Assert.Contains("map/buildings/lighthouse-ruined", game.SpritesOf(TestGame.Lighthouse));
+
+        game.SkipToChapter(chapter).WaitUntil(() => game.IsLessonPlaying).PlayLessons().Wait(2);
+
+        Assert.Equal($"map/bases/{look}", BaseOf(game, TestGame.Lighthouse));
+        Assert.Contains($"map/buildings/{look}", game.SpritesOf(TestGame.Lighthouse));
+        Assert.True(game.PlayerData.IsTutorialStepCompleted(ending));
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+
+        game.Restart().Wait(3);
+        Assert.False(game.IsLessonPlaying);
+        Assert.Contains($"map/buildings/{look}", game.SpritesOf(TestGame.Lighthouse));
+    }
+
     [Fact]
     public void The_hand_on_the_diner_leads_into_its_opening_before_the_map_lessons_that_the_ending_makes_due()
     {
-        using var game = NewGame().SkipToChapter(3);
+        using var game = SkipToChapter(NewGame(), 3);
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
         var started = StartedSteps(game);
         game.Grant(new QuestXpReward(game.Story.GetRequiredXpForChapter())).Story.TryUpdateChapter();
@@ -143,6 +169,10 @@ public sealed class StoryDialogTests
 
     // The first lessons come first, and hold saving back while they play.
     private static TestGame NewGame() => TestGame.Start(new() { LessonsDone = false }).PlayLessons();
+
+    // The map shows what the chapter before did to its building first.
+    private static TestGame SkipToChapter(TestGame game, int chapter) =>
+        game.SkipToChapter(chapter).WaitUntil(() => game.IsLessonPlaying).PlayLessons();
 
     private static List<string> StartedSteps(TestGame game)
     {
