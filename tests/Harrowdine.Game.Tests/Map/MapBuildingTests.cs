@@ -102,7 +102,8 @@ public sealed class MapBuildingTests : IDisposable
             _game.Restart();
 
         Assert.Equal((false, true), StateOf(Diner));
-        Assert.Equal("map/bases/diner-restored", BaseOf(Diner));
+        // The diner opens as its first chapter finds it; the chapters mend it.
+        Assert.Equal("map/bases/diner-ruined", BaseOf(Diner));
         Assert.Null(_game.Visible<BuildingOpenFx>());
         Assert.Equal(Diner, _game.EnterBuilding(Diner).Resolve<GameContext>().BuildingId);
     }
