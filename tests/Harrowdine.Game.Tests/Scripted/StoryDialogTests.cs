@@ -66,29 +66,33 @@ public sealed class StoryDialogTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_finished_chapter_shows_its_work_on_the_lighthouse_at_the_next_look_at_the_map_and_after_a_restart(
-        int chapter
+    [InlineData(1, TestGame.Lighthouse, "lighthouse")]
+    [InlineData(2, TestGame.Lighthouse, "lighthouse")]
+    [InlineData(3, TestGame.Lighthouse, "lighthouse")]
+    [InlineData(6, TestGame.Diner, "diner")]
+    [InlineData(11, TestGame.Farm, "farm")]
+    public void A_finished_chapter_shows_its_work_on_its_building_at_the_next_look_at_the_map_and_after_a_restart(
+        int chapter,
+        string building,
+        string name
     )
     {
         var ending = $"chapter-{chapter:00}-ending";
-        var look = $"lighthouse-chapter-{chapter}";
+        var look = $"{name}-chapter-{chapter}";
         using var game = TestGame.Start(new() { LessonsLeft = [ending] });
         game.Wait(2);
-        Assert.Contains("map/buildings/lighthouse-ruined", game.SpritesOf(TestGame.Lighthouse));
+        Assert.Contains($"map/buildings/{name}-ruined", game.SpritesOf(building));
 
         game.SkipToChapter(chapter).WaitUntil(() => game.IsLessonPlaying).PlayLessons().Wait(2);
 
-        Assert.Equal($"map/bases/{look}", BaseOf(game, TestGame.Lighthouse));
-        Assert.Contains($"map/buildings/{look}", game.SpritesOf(TestGame.Lighthouse));
+        Assert.Equal($"map/bases/{look}", BaseOf(game, building));
+        Assert.Contains($"map/buildings/{look}", game.SpritesOf(building));
         Assert.True(game.PlayerData.IsTutorialStepCompleted(ending));
         Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
 
         game.Restart().Wait(3);
         Assert.False(game.IsLessonPlaying);
-        Assert.Contains($"map/buildings/{look}", game.SpritesOf(TestGame.Lighthouse));
+        Assert.Contains($"map/buildings/{look}", game.SpritesOf(building));
     }
 
     [Fact]
