@@ -109,6 +109,40 @@ public sealed class MapBuildingTests : IDisposable
     }
 
     [Fact]
+    public void A_new_look_comes_in_smoke_that_gathers_over_the_old_one_and_clears_off_the_new()
+    {
+        var swap = _game
+            .Wait(1)
+            .Resolve<MapBuildingsMediator>()
+            .UpdateBase(Lighthouse, "map/bases/lighthouse-chapter-1", BuildingBaseState.Default);
+
+        _game.Wait(2.5);
+        Assert.Contains("map/buildings/lighthouse-ruined", _game.SpritesOf(Lighthouse));
+        Assert.Equal(("smoke-in", true), SmokeOf(Lighthouse));
+        Assert.All(PuffsOf(Lighthouse), puff => Assert.True(puff.Color.A > 0.9f));
+
+        _game.Wait(1.5);
+        Assert.Contains("map/buildings/lighthouse-chapter-1", _game.SpritesOf(Lighthouse));
+        Assert.Equal(("swap", true), SmokeOf(Lighthouse));
+
+        Assert.True(_game.Await(swap));
+        Assert.All(PuffsOf(Lighthouse), puff => Assert.Equal(0, puff.Color.A));
+    }
+
+    private (string?, bool) SmokeOf(string buildingId) =>
+        Smoke(buildingId).GetComponent<ClipPlayer>() is { } player ? (player.CurrentClip, player.IsPlaying) : default;
+
+    private List<SpriteRenderer> PuffsOf(string buildingId) =>
+        Smoke(buildingId).GetComponentsInChildren<SpriteRenderer>();
+
+    private Node Smoke(string buildingId) =>
+        _game
+            .Building(buildingId)
+            .Node.GetComponentsInChildren<ClipPlayer>()
+            .Single(clips => clips.Node.Name == "Smoke")
+            .Node;
+
+    [Fact]
     public void A_tap_during_the_opening_enters_the_building_only_once_its_burst_has_played()
     {
         _game.FinishEpisode().Wait(5).TapBuilding(Diner).Wait(0.2).TapBuilding(Diner).Wait(0.5);
