@@ -38,7 +38,7 @@ public sealed class StoryRuleTests : IDisposable
         "chapter \"catch-of-the-day\" leaves its building as it was"
     )]
     [InlineData(
-        "dialogs/chapter-endings",
+        "tutorials/chapter-looks",
         "map/bases/farm-chapter-10",
         "map/bases/farm-chapter-9",
         "\"map/bases/farm-chapter-10\" after \"jam-tomorrow\" is set by no step"
