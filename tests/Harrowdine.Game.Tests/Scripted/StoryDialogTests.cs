@@ -144,6 +144,12 @@ public sealed class StoryDialogTests
     [Theory]
     [InlineData(1, new[] { "welcome" }, new[] { "episode-01-ending" }, null)]
     [InlineData(
+        2,
+        new[] { "first-queue", "chapter-01-ending" },
+        new[] { "chapter-02-ending" },
+        "map/bases/lighthouse-chapter-1"
+    )]
+    [InlineData(
         5,
         new[] { "welcome", "chapter-03-opening", "episode-01-ending" },
         new[] { "episode-02-ending" },
