@@ -95,6 +95,28 @@ public sealed class StoryDialogTests
         Assert.Contains($"map/buildings/{look}", game.SpritesOf(building));
     }
 
+    [Theory]
+    [InlineData(2, "episode-02-ending", TestGame.Diner, "diner")]
+    [InlineData(3, "story-ending", TestGame.Farm, "farm")]
+    public void The_ending_of_an_episode_restores_its_building(
+        int episodes,
+        string ending,
+        string building,
+        string name
+    )
+    {
+        using var game = TestGame.Start();
+        for (var episode = 0; episode < episodes; episode++)
+            game.FinishEpisode().Wait(2);
+        Assert.DoesNotContain($"map/buildings/{name}-restored", game.SpritesOf(building));
+
+        var played = game.PlayDialog(ending);
+        game.PlayLessons().Await(played);
+
+        Assert.Equal($"map/bases/{name}-restored", BaseOf(game, building));
+        Assert.Contains($"map/buildings/{name}-restored", game.Restart().Wait(3).SpritesOf(building));
+    }
+
     [Fact]
     public void The_hand_on_the_diner_leads_into_its_opening_before_the_map_lessons_that_the_ending_makes_due()
     {
