@@ -119,6 +119,7 @@ public sealed class MapBuildingTests : IDisposable
         _game.Wait(2.5);
         Assert.Contains("map/buildings/lighthouse-ruined", _game.SpritesOf(Lighthouse));
         Assert.Equal(("smoke-in", true), SmokeOf(Lighthouse));
+        Assert.True(Smoke(Lighthouse).Find("Puffs")!.ActiveSelf);
         Assert.All(PuffsOf(Lighthouse), puff => Assert.True(puff.Color.A > 0.9f));
 
         _game.Wait(1.5);
@@ -126,6 +127,7 @@ public sealed class MapBuildingTests : IDisposable
         Assert.Equal(("swap", true), SmokeOf(Lighthouse));
 
         Assert.True(_game.Await(swap));
+        Assert.False(Smoke(Lighthouse).Find("Puffs")!.ActiveSelf);
         Assert.All(PuffsOf(Lighthouse), puff => Assert.Equal(0, puff.Color.A));
     }
 
