@@ -352,6 +352,16 @@ public sealed class ContentCheckTests : IDisposable
         """{ "pear": "Birne {1}" }""",
         "text/de/fruit.json: pear: has the parameters (1), but (0)"
     )]
+    [InlineData(
+        "text/en/fruit.json",
+        """{ "pear": "Tapping the pear gives {0}" }""",
+        "text/en/fruit.json: pear: says \"Tapping\": the game is played by mouse, say \"click\""
+    )]
+    [InlineData(
+        "text/de/fruit.json",
+        """{ "pear": "Birne {0}: einfach antippen" }""",
+        "text/de/fruit.json: pear: says \"antippen\": the game is played by mouse, say \"klicken\""
+    )]
     [InlineData("views/sign.xml", """<Label term="plum" />""", "views/sign.xml")]
     [InlineData(
         "levels/yard.json",

@@ -25,6 +25,24 @@ public sealed class StoryRuleTests : IDisposable
     [InlineData("story/generation", "Enabled\": true", "Enabled\": false", "quest generation is off")]
     [InlineData("story/generation", "\"_slotNumber\": 1", "\"_slotNumber\": 3", "must begin at number 1")]
     [InlineData("challenges/settings", "1440", "600", "into the next day")]
+    [InlineData(
+        "save/tutorial-migration",
+        "\"2\": [{ \"_building\": \"FDJeX1O\", \"_base\": \"map/bases/lighthouse-chapter-2\" }],",
+        "",
+        "chapter \"what-the-tide-left\" ends with no look of its building"
+    )]
+    [InlineData(
+        "save/tutorial-migration",
+        "map/bases/diner-chapter-6",
+        "map/bases/diner-chapter-5",
+        "chapter \"catch-of-the-day\" leaves its building as it was"
+    )]
+    [InlineData(
+        "tutorials/chapter-looks",
+        "map/bases/farm-chapter-10",
+        "map/bases/farm-chapter-9",
+        "\"map/bases/farm-chapter-10\" after \"jam-tomorrow\" is set by no step"
+    )]
     public void An_edit_that_would_strand_the_player_is_reported(string config, string from, string to, string fault)
     {
         var path = Path.Combine(_content, "configs", config + ".json");

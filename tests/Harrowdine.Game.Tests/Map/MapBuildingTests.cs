@@ -102,10 +102,47 @@ public sealed class MapBuildingTests : IDisposable
             _game.Restart();
 
         Assert.Equal((false, true), StateOf(Diner));
-        Assert.Equal("map/bases/diner-restored", BaseOf(Diner));
+        // The diner opens as its first chapter finds it; the chapters mend it.
+        Assert.Equal("map/bases/diner-ruined", BaseOf(Diner));
         Assert.Null(_game.Visible<BuildingOpenFx>());
         Assert.Equal(Diner, _game.EnterBuilding(Diner).Resolve<GameContext>().BuildingId);
     }
+
+    [Fact]
+    public void A_new_look_comes_in_smoke_that_gathers_over_the_old_one_and_clears_off_the_new()
+    {
+        var swap = _game
+            .Wait(1)
+            .Resolve<MapBuildingsMediator>()
+            .UpdateBase(Lighthouse, "map/bases/lighthouse-chapter-1", BuildingBaseState.Default);
+
+        _game.Wait(2.5);
+        Assert.Contains("map/buildings/lighthouse-ruined", _game.SpritesOf(Lighthouse));
+        Assert.Equal(("smoke-in", true), SmokeOf(Lighthouse));
+        Assert.True(Smoke(Lighthouse).Find("Puffs")!.ActiveSelf);
+        Assert.All(PuffsOf(Lighthouse), puff => Assert.True(puff.Color.A > 0.9f));
+
+        _game.Wait(1.5);
+        Assert.Contains("map/buildings/lighthouse-chapter-1", _game.SpritesOf(Lighthouse));
+        Assert.Equal(("swap", true), SmokeOf(Lighthouse));
+
+        Assert.True(_game.Await(swap));
+        Assert.False(Smoke(Lighthouse).Find("Puffs")!.ActiveSelf);
+        Assert.All(PuffsOf(Lighthouse), puff => Assert.Equal(0, puff.Color.A));
+    }
+
+    private (string?, bool) SmokeOf(string buildingId) =>
+        Smoke(buildingId).GetComponent<ClipPlayer>() is { } player ? (player.CurrentClip, player.IsPlaying) : default;
+
+    private List<SpriteRenderer> PuffsOf(string buildingId) =>
+        Smoke(buildingId).GetComponentsInChildren<SpriteRenderer>();
+
+    private Node Smoke(string buildingId) =>
+        _game
+            .Building(buildingId)
+            .Node.GetComponentsInChildren<ClipPlayer>()
+            .Single(clips => clips.Node.Name == "Smoke")
+            .Node;
 
     [Fact]
     public void A_tap_during_the_opening_enters_the_building_only_once_its_burst_has_played()

@@ -14,11 +14,13 @@ public sealed class WinterMapTests
     {
         using var game = Start(new() { Clock = new VirtualClock { UtcNow = January } });
         game.FinishEpisode().Wait(4).TapBuilding(Diner).Wait(4).Grant(new DecorationReward("diner-flower-cart"));
+        game.Resolve<MapBuildingsMediator>()
+            .TryUpdateBaseInstantly(Diner, "map/bases/diner-chapter-5", BuildingBaseState.Default);
         game.Resolve<MetaStateMachine>().EnterHub();
         game.Wait(4);
 
         var drawn = DrawnOnMap(game);
-        Assert.Contains("map/winter/buildings/diner-restored", drawn);
+        Assert.Contains("map/winter/buildings/diner-chapter-5", drawn);
         Assert.Contains("map/winter/buildings/windmill", drawn);
         Assert.Contains("map/winter/decor/flower-cart", drawn);
         Assert.Contains("map/winter/props/oak", drawn);

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -108,6 +109,30 @@ public sealed class MapLessonTests : IDisposable
         Assert.Equal(restored, _game.Player.BuildingsData![TestGame.Lighthouse].BuildingBase);
         var sprites = _game.Building(TestGame.Lighthouse).Node.GetComponentsInChildren<SpriteRenderer>();
         Assert.Contains(sprites, renderer => renderer.Sprite?.Key == "map/buildings/lighthouse-restored");
+    }
+
+    [Fact]
+    public void A_chosen_look_stays_on_show_when_the_story_moves_on_and_the_story_look_comes_when_it_goes()
+    {
+        _game
+            .Resolve<MapDecorationMediator>()
+            .SetDecoration(TestGame.Lighthouse, "lighthouse-harbour-blue", useSave: true, BuildingBaseState.Decoration);
+
+        _game.Await(
+            Play(
+                new SetBuildingBase { Building = TestGame.Lighthouse, BuildingBase = "map/bases/lighthouse-chapter-2" }
+            )
+        );
+
+        Assert.Contains("map/buildings/lighthouse-harbour-blue", _game.SpritesOf(TestGame.Lighthouse));
+        Assert.Equal("map/bases/lighthouse-chapter-2", _game.Player.BuildingsData![TestGame.Lighthouse].BuildingBase);
+        Assert.Contains(
+            "map/buildings/lighthouse-harbour-blue",
+            _game.Restart().Wait(2).SpritesOf(TestGame.Lighthouse)
+        );
+
+        _game.Await(_game.Resolve<MapBuildingsMediator>().ResetToStoryBaseFromDecoration(TestGame.Lighthouse));
+        Assert.Contains("map/buildings/lighthouse-chapter-2", _game.SpritesOf(TestGame.Lighthouse));
     }
 
     private Promise Play(IActionData action) =>

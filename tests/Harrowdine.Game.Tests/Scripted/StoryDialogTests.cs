@@ -14,7 +14,7 @@ public sealed class StoryDialogTests
     [InlineData(3)]
     public void A_chapter_opens_with_its_dialog_on_the_first_entry_of_its_building_and_only_then(int chapter)
     {
-        using var game = NewGame().SkipToChapter(chapter);
+        using var game = SkipToChapter(NewGame(), chapter);
         var started = StartedSteps(game);
 
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
@@ -31,7 +31,7 @@ public sealed class StoryDialogTests
     [InlineData(true)]
     public void The_first_episode_ends_with_the_light_restored_and_the_hand_on_the_diner_out_of_the_fog(bool quits)
     {
-        using var game = NewGame().SkipToChapter(3);
+        using var game = SkipToChapter(NewGame(), 3);
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
         Assert.False(game.Building(TestGame.Diner).FogRemoved);
 
@@ -65,10 +65,62 @@ public sealed class StoryDialogTests
         Assert.True(game.IsOnBoard);
     }
 
+    [Theory]
+    [InlineData(1, TestGame.Lighthouse, "lighthouse")]
+    [InlineData(2, TestGame.Lighthouse, "lighthouse")]
+    [InlineData(3, TestGame.Lighthouse, "lighthouse")]
+    [InlineData(6, TestGame.Diner, "diner")]
+    [InlineData(11, TestGame.Farm, "farm")]
+    public void A_finished_chapter_shows_its_work_on_its_building_at_the_next_look_at_the_map_and_after_a_restart(
+        int chapter,
+        string building,
+        string name
+    )
+    {
+        var ending = $"chapter-{chapter:00}-ending";
+        var look = $"{name}-chapter-{chapter}";
+        using var game = TestGame.Start(new() { LessonsLeft = [ending] });
+        game.Wait(2);
+        Assert.Contains($"map/buildings/{name}-ruined", game.SpritesOf(building));
+
+        game.SkipToChapter(chapter).WaitUntil(() => game.IsLessonPlaying).PlayLessons().Wait(2);
+
+        Assert.Equal($"map/bases/{look}", BaseOf(game, building));
+        Assert.Contains($"map/buildings/{look}", game.SpritesOf(building));
+        Assert.True(game.PlayerData.IsTutorialStepCompleted(ending));
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+
+        game.Restart().Wait(3);
+        Assert.False(game.IsLessonPlaying);
+        Assert.Contains($"map/buildings/{look}", game.SpritesOf(building));
+    }
+
+    [Theory]
+    [InlineData(2, "episode-02-ending", TestGame.Diner, "diner")]
+    [InlineData(3, "story-ending", TestGame.Farm, "farm")]
+    public void The_ending_of_an_episode_restores_its_building(
+        int episodes,
+        string ending,
+        string building,
+        string name
+    )
+    {
+        using var game = TestGame.Start();
+        for (var episode = 0; episode < episodes; episode++)
+            game.FinishEpisode().Wait(2);
+        Assert.DoesNotContain($"map/buildings/{name}-restored", game.SpritesOf(building));
+
+        var played = game.PlayDialog(ending);
+        game.PlayLessons().Await(played);
+
+        Assert.Equal($"map/bases/{name}-restored", BaseOf(game, building));
+        Assert.Contains($"map/buildings/{name}-restored", game.Restart().Wait(3).SpritesOf(building));
+    }
+
     [Fact]
     public void The_hand_on_the_diner_leads_into_its_opening_before_the_map_lessons_that_the_ending_makes_due()
     {
-        using var game = NewGame().SkipToChapter(3);
+        using var game = SkipToChapter(NewGame(), 3);
         game.TapBuilding(TestGame.Lighthouse).WaitUntil(() => game.IsInLesson).PlayLessons();
         var started = StartedSteps(game);
         game.Grant(new QuestXpReward(game.Story.GetRequiredXpForChapter())).Story.TryUpdateChapter();
@@ -114,6 +166,12 @@ public sealed class StoryDialogTests
     [Theory]
     [InlineData(1, new[] { "welcome" }, new[] { "episode-01-ending" }, null)]
     [InlineData(
+        2,
+        new[] { "first-queue", "chapter-01-ending" },
+        new[] { "chapter-02-ending" },
+        "map/bases/lighthouse-chapter-1"
+    )]
+    [InlineData(
         5,
         new[] { "welcome", "chapter-03-opening", "episode-01-ending" },
         new[] { "episode-02-ending" },
@@ -143,6 +201,10 @@ public sealed class StoryDialogTests
 
     // The first lessons come first, and hold saving back while they play.
     private static TestGame NewGame() => TestGame.Start(new() { LessonsDone = false }).PlayLessons();
+
+    // The map shows what the chapter before did to its building first.
+    private static TestGame SkipToChapter(TestGame game, int chapter) =>
+        game.SkipToChapter(chapter).WaitUntil(() => game.IsLessonPlaying).PlayLessons();
 
     private static List<string> StartedSteps(TestGame game)
     {

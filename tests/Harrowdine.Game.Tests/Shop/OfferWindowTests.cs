@@ -328,7 +328,7 @@ public sealed class OfferWindowTests : IDisposable
         Open("tea-run");
 
         Assert.True(Window<UnlimitedEnergyOfferView>().IsVisible);
-        Assert.Contains("Tap as much as you like for 60 minutes.", _game.Texts);
+        Assert.Contains("Click as much as you like for 60 minutes.", _game.Texts);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class BuildingBase : Component
     private const float InTransitionSeconds = 3.33f;
     private const float OutTransitionSeconds = 2.66f;
     private const string SwapClip = "swap";
+    private const string SmokeInClip = "smoke-in";
 
     [Authored]
     private bool _smokeIn = true;
@@ -168,7 +169,14 @@ public sealed class BuildingBase : Component
         FadeFogMasks(_negativeFogMasks, isFoggy ? 0 : 1, instant);
     }
 
-    public Promise InAnimation() => Transition(_smokeIn, InTransitionSeconds);
+    /// <summary>The smoke gathers over the look that is about to go.</summary>
+    public Promise InAnimation()
+    {
+        if (_smokeIn)
+            foreach (var animation in _swapAnimations)
+                animation.Play(SmokeInClip).Done();
+        return Transition(_smokeIn, InTransitionSeconds);
+    }
 
     public Promise OutAnimation() => Transition(_smokeOut, OutTransitionSeconds);
 

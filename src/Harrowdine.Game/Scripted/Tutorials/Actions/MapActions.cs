@@ -39,10 +39,18 @@ public sealed class SetBuildingBase : BaseActionData
         DependenciesHelper.AddModel<IAssetWithId>(models, dependencies, BuildingBase);
 }
 
-public sealed class SetBuildingBaseAction(MapBuildingsMediator buildings) : TutorialAction<SetBuildingBase>
+public sealed class SetBuildingBaseAction(MapBuildingsMediator buildings, BuildingPlayerDataController buildingData)
+    : TutorialAction<SetBuildingBase>
 {
     public override async Promise Execute()
     {
+        // A look that the player has chosen, or that an event lends, stays on show; the story's waits behind it.
+        if (WearsAnotherLook())
+        {
+            buildingData.SetBuildingBase(Data.Building, Data.BuildingBase, BuildingBaseState.Default);
+            return;
+        }
+
         if (Data.IsInstant)
         {
             buildings.TryUpdateBaseInstantly(Data.Building, Data.BuildingBase, BuildingBaseState.Default);
@@ -50,6 +58,13 @@ public sealed class SetBuildingBaseAction(MapBuildingsMediator buildings) : Tuto
         }
 
         await buildings.UpdateBase(Data.Building, Data.BuildingBase, BuildingBaseState.Default);
+    }
+
+    private bool WearsAnotherLook()
+    {
+        buildingData.GetBuildingBaseWithEvent(Data.Building, out var isEventBase);
+        buildingData.GetBuildingBaseWithDecoration(Data.Building, out var isDecoration);
+        return isEventBase || isDecoration;
     }
 
     public override void Dispose() { }
