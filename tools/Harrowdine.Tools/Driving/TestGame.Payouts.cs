@@ -1,0 +1,206 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Tools;
+
+/// <summary>How far a payout has got in a record: what it paid, and how often it was noted as paid, in its units.</summary>
+public readonly record struct PayoutLedger(int Paid, int Noted)
+{
+    /// <summary>Whether as much was paid as was noted since <paramref name="before"/>: nothing twice, nothing lost.</summary>
+    public bool IsWholeSince(PayoutLedger before) => Paid - before.Paid == Noted - before.Noted;
+
+    public override string ToString() => $"paid {Paid}, noted {Noted}";
+}
+
+/// <summary>A payout made ready: <see cref="Pay"/> starts it, and <see cref="Read"/> tells how far a record has it.</summary>
+public sealed record PayoutScene(string Name, Func<MergePlayerModel, PayoutLedger> Read, Action Pay);
+
+public sealed partial class TestGame
+{
+    /// <summary>
+    /// The payouts that pay and note that they paid, each set up so that its show lasts: a gift box waits for a click
+    /// that the scene never gives.
+    /// </summary>
+    public static readonly string[] Payouts =
+    [
+        "dig paying energy",
+        "dig paying a gift box",
+        "dig finding an artifact",
+        "stage paying coins",
+        "stage paying a gift box",
+        "settlement",
+        "museum hand-in",
+        "museum chain",
+        "look purchase",
+    ];
+
+    private const string BoxItem = "wick";
+    private const string HandedItem = "oil-lamp";
+    private const string LookId = "lighthouse-harbour-blue";
+    private const int LookPrice = 60;
+
+    /// <summary>A gift box of one wick: its processor grants at once and then waits for the box to be taken.</summary>
+    private static ChestReward Box => new([new() { Weight = 1, Item = BoxItem }], 1, null, GiftBoxSize.Custom);
+
+    /// <summary>The options that a payout's game starts with.</summary>
+    public static TestGameOptions ForPayout(string payout, TestGameOptions options) =>
+        payout == "museum hand-in" ? WithBoard($"{HandedItem} {HandedItem} .", options) : options;
+
+    /// <summary>
+    /// Brings a game started with <see cref="ForPayout"/> to the moment before the payout, with everything saved.
+    /// Rewards are laid over the loaded content, so they hold until the next start.
+    /// </summary>
+    public PayoutScene PreparePayout(string payout)
+    {
+        var (read, pay) = payout switch
+        {
+            "dig paying energy" => PrepareDig(new EnergyReward(15, EnergyUtils.DefaultEnergyId), EnergyPaid),
+            "dig paying a gift box" => PrepareDig(Box, Boxed),
+            "dig finding an artifact" => PrepareDig(null, Found),
+            "stage paying coins" => PrepareStage(new CoinReward(40), record => record.Coins / 40),
+            "stage paying a gift box" => PrepareStage(Box, Boxed),
+            "settlement" => PrepareSettlement(),
+            "museum hand-in" => PrepareHandIn(),
+            "museum chain" => PrepareMuseumChain(),
+            "look purchase" => PrepareLookPurchase(),
+            _ => throw new UsageException($"No payout is called '{payout}'."),
+        };
+        PlayerData.Save(instant: true);
+        return new(payout, read, pay);
+    }
+
+    private static int EnergyPaid(MergePlayerModel record) =>
+        record.EnergyData[EnergyUtils.DefaultEnergyId].Energy / 15;
+
+    private static int Boxed(MergePlayerModel record) =>
+        record.BuildingQueueData?.BuildingData.Values.Sum(queue => queue.Count(item => item == BoxItem)) ?? 0;
+
+    private static IRegularEventMapProgress? Map(MergePlayerModel record) =>
+        record.RegularEventProgresses?.GetValueOrDefault(TreasureMapId) as IRegularEventMapProgress;
+
+    private static int Found(MergePlayerModel record) => Map(record)?.ArtifactClaimCells?.Count ?? 0;
+
+    /// <summary>The open map with one shovel at hand, whose every dig turns up the reward, or else an artifact.</summary>
+    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareDig(IReward? reward, Func<MergePlayerModel, int> paid)
+    {
+        if (Player.PlayerLevel < Challenges.RequiredLevel)
+            UnlockChallenges();
+        RunTreasureMap();
+        var points = TreasureData.ShovelPoints[0];
+        SetTreasure(progress =>
+        {
+            progress.WelcomeSeen = true;
+            (progress.Points, progress.LastSeenPoints, progress.ShovelsCollected) = (points, points, 1);
+            (progress.OpenedCells, progress.ArtifactClaimCells) = ([], []);
+        });
+        Restart().Step(65);
+        if (InMiniEventWindows)
+            CloseMiniEventWindows();
+        Player.EnergyData[EnergyUtils.DefaultEnergyId].Energy = 30;
+
+        var data = TreasureData;
+        foreach (var artifact in data.ArtifactChances)
+            Array.Fill(artifact.Chances, reward is null ? 1 : 0);
+        Array.Fill(data.ShovelChances, new ShovelRewardData { PityRewardChance = 1 });
+        Array.Fill(data.PityRewards, new ChanceRewardData { Weight = 1, Reward = reward });
+
+        var run = Player.Events![TreasureMapId];
+        Resolve<RegularEventHost>().Enter(new MainRegularEventPayload(run, data));
+        Wait(1);
+        return (record => new(paid(record), Map(record)?.OpenedCells?.Count ?? 0), () => DigCell(0));
+    }
+
+    private const string LanternWeek = "lantern-week";
+
+    private static RegularEventProgress? Week(MergePlayerModel record) =>
+        record.RegularEventProgresses?.GetValueOrDefault(LanternWeek) as RegularEventProgress;
+
+    /// <summary>The lantern week with its first stage reached, whose reward is the given one.</summary>
+    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareStage(
+        IReward reward,
+        Func<MergePlayerModel, int> paid
+    )
+    {
+        StartLanternWeek(reward);
+        return (record => new(paid(record), Week(record)?.RewardsClaimed ?? 0), () => Tap("Challenges"));
+    }
+
+    /// <summary>The lantern week's end, with its first stage reached and not claimed: it pays as it goes.</summary>
+    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareSettlement()
+    {
+        StartLanternWeek(new CoinReward(40));
+        var run = Player.Events![LanternWeek];
+        var left = TimeSpan.FromSeconds(run.EndUnixSeconds - Resolve<TimeProvider>().GetTimeStamp() + 1);
+        return (record => new(record.Coins / 40, Week(record) is null ? 1 : 0), () => Skip(left));
+    }
+
+    private void StartLanternWeek(IReward reward)
+    {
+        if (Player.PlayerLevel < Challenges.RequiredLevel)
+            UnlockChallenges();
+        WaitUntil(() => InMiniEventWindows, timeout: 10).CloseMiniEventWindows();
+
+        Resolve<IAssetProvider>().TryGetCachedAsset(LanternWeek, out RegularEvent? asset);
+        var stage = ((RegularEventData)asset!.EventData!).Stages[0];
+        Array.Fill(stage.Rewards, reward);
+        Week(Player)!.Points = stage.Points;
+        Resolve<RegularEventDataController>().AddPoints(LanternWeek, 0);
+    }
+
+    /// <summary>The lighthouse's museum open, with two oil lamps on the lighthouse's board, one of which goes in.</summary>
+    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareHandIn()
+    {
+        EnterBoard().LeaveBoard().UnlockMuseum().OpenMuseum();
+        var row = MuseumRow("lights");
+        var reward = (CoinReward)row.ItemViews[HandedItem].Rewards.Single();
+        MuseumWindow.ScrollToChain(row);
+        Wait(1.2);
+
+        int Handed(MergePlayerModel record) =>
+            record.DiscoveredItems?.GetValueOrDefault(HandedItem)?.Handed == true ? 1 : 0;
+        return (
+            record => new(record.Coins / reward.Amount, Handed(record)),
+            () => Tap(row.ItemViews[HandedItem].Node.Find("HandIn")!)
+        );
+    }
+
+    /// <summary>The lighthouse's museum with one chain ready, whose claim pays coins in a gift box and a star.</summary>
+    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareMuseumChain()
+    {
+        Player.MuseumProgress = new()
+        {
+            [Lighthouse] = new() { CompletedChains = ["shells"], ReadyChains = ["lights"] },
+        };
+        HandInWholeChains("shells", "lights").UnlockMuseum().OpenMuseum();
+
+        static MuseumBuildingProgress? Museum(MergePlayerModel record) =>
+            record.MuseumProgress?.GetValueOrDefault(Lighthouse);
+        return (
+            record =>
+                new(
+                    record.Coins / 40 + record.Stars,
+                    (Museum(record)?.CompletedChains.Count ?? 0) + (Museum(record)?.StarsClaimed ?? 0)
+                ),
+            () => ClaimMuseumChain("lights")
+        );
+    }
+
+    /// <summary>The lighthouse's decoration shop with a new look on show, and the decoration coins that it costs.</summary>
+    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareLookPurchase()
+    {
+        Decorations.AddUnlockedDecorationShop(Lighthouse);
+        GrantDecorCoins(Lighthouse, LookPrice - Decorations.GetDecorCoinsAmount(Lighthouse));
+        Resolve<MetaStateMachine>().EnterHub();
+        Step().OpenDecorationShop().Wait(1);
+        var item = Resolve<DecorationsShopViewController>().ShopItemViews.Single(view => view.DecorationId == LookId);
+        Tap(item.Node).Wait(1.5);
+
+        static int Spent(MergePlayerModel record) =>
+            (LookPrice - (record.DecorCoins?.GetValueOrDefault(Lighthouse) ?? 0)) / LookPrice;
+        static int Unlocked(MergePlayerModel record) =>
+            record.UnlockedDecorations?.GetValueOrDefault(Lighthouse)?.Contains(LookId) == true ? 1 : 0;
+        return (record => new(Spent(record), Unlocked(record)), () => Tap("Save"));
+    }
+}
