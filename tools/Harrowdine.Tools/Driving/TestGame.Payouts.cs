@@ -40,6 +40,7 @@ public sealed partial class TestGame
     private const string HandedItem = "oil-lamp";
     private const string LookId = "lighthouse-harbour-blue";
     private const int LookPrice = 60;
+    private const int HandInCoins = 5;
 
     /// <summary>A gift box of one wick: its processor grants at once and then waits for the box to be taken.</summary>
     private static ChestReward Box => new([new() { Weight = 1, Item = BoxItem }], 1, null, GiftBoxSize.Custom);
@@ -54,13 +55,14 @@ public sealed partial class TestGame
     /// </summary>
     public PayoutScene PreparePayout(string payout)
     {
-        var (read, pay) = payout switch
+        var read = PayoutReader(payout);
+        Action pay = payout switch
         {
-            "dig paying energy" => PrepareDig(new EnergyReward(15, EnergyUtils.DefaultEnergyId), EnergyPaid),
-            "dig paying a gift box" => PrepareDig(Box, Boxed),
-            "dig finding an artifact" => PrepareDig(null, Found),
-            "stage paying coins" => PrepareStage(new CoinReward(40), record => record.Coins / 40),
-            "stage paying a gift box" => PrepareStage(Box, Boxed),
+            "dig paying energy" => PrepareDig(new EnergyReward(15, EnergyUtils.DefaultEnergyId)),
+            "dig paying a gift box" => PrepareDig(Box),
+            "dig finding an artifact" => PrepareDig(null),
+            "stage paying coins" => PrepareStage(new CoinReward(40)),
+            "stage paying a gift box" => PrepareStage(Box),
             "settlement" => PrepareSettlement(),
             "museum hand-in" => PrepareHandIn(),
             "museum chain" => PrepareMuseumChain(),
@@ -70,6 +72,40 @@ public sealed partial class TestGame
         PlayerData.Save(instant: true);
         return new(payout, read, pay);
     }
+
+    /// <summary>How far a record has the payout, whatever game wrote it.</summary>
+    public static Func<MergePlayerModel, PayoutLedger> PayoutReader(string payout) =>
+        payout switch
+        {
+            "dig paying energy" => record => new(EnergyPaid(record), Dug(record)),
+            "dig paying a gift box" => record => new(Boxed(record), Dug(record)),
+            "dig finding an artifact" => record => new(Found(record), Dug(record)),
+            "stage paying coins" => record => new(record.Coins / 40, Week(record)?.RewardsClaimed ?? 0),
+            "stage paying a gift box" => record => new(Boxed(record), Week(record)?.RewardsClaimed ?? 0),
+            "settlement" => record => new(record.Coins / 40, Week(record) is null ? 1 : 0),
+            "museum hand-in" => record => new(record.Coins / HandInCoins, Handed(record)),
+            "museum chain" => record =>
+                new(
+                    record.Coins / 40 + record.Stars,
+                    (MuseumOf(record)?.CompletedChains.Count ?? 0) + (MuseumOf(record)?.StarsClaimed ?? 0)
+                ),
+            "look purchase" => record => new(Spent(record), Unlocked(record)),
+            _ => throw new UsageException($"No payout is called '{payout}'."),
+        };
+
+    private static int Dug(MergePlayerModel record) => Map(record)?.OpenedCells?.Count ?? 0;
+
+    private static int Handed(MergePlayerModel record) =>
+        record.DiscoveredItems?.GetValueOrDefault(HandedItem)?.Handed == true ? 1 : 0;
+
+    private static MuseumBuildingProgress? MuseumOf(MergePlayerModel record) =>
+        record.MuseumProgress?.GetValueOrDefault(Lighthouse);
+
+    private static int Spent(MergePlayerModel record) =>
+        (LookPrice - (record.DecorCoins?.GetValueOrDefault(Lighthouse) ?? 0)) / LookPrice;
+
+    private static int Unlocked(MergePlayerModel record) =>
+        record.UnlockedDecorations?.GetValueOrDefault(Lighthouse)?.Contains(LookId) == true ? 1 : 0;
 
     private static int EnergyPaid(MergePlayerModel record) =>
         record.EnergyData[EnergyUtils.DefaultEnergyId].Energy / 15;
@@ -83,7 +119,7 @@ public sealed partial class TestGame
     private static int Found(MergePlayerModel record) => Map(record)?.ArtifactClaimCells?.Count ?? 0;
 
     /// <summary>The open map with one shovel at hand, whose every dig turns up the reward, or else an artifact.</summary>
-    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareDig(IReward? reward, Func<MergePlayerModel, int> paid)
+    private Action PrepareDig(IReward? reward)
     {
         if (Player.PlayerLevel < Challenges.RequiredLevel)
             UnlockChallenges();
@@ -109,7 +145,7 @@ public sealed partial class TestGame
         var run = Player.Events![TreasureMapId];
         Resolve<RegularEventHost>().Enter(new MainRegularEventPayload(run, data));
         Wait(1);
-        return (record => new(paid(record), Map(record)?.OpenedCells?.Count ?? 0), () => DigCell(0));
+        return () => DigCell(0);
     }
 
     private const string LanternWeek = "lantern-week";
@@ -118,22 +154,19 @@ public sealed partial class TestGame
         record.RegularEventProgresses?.GetValueOrDefault(LanternWeek) as RegularEventProgress;
 
     /// <summary>The lantern week with its first stage reached, whose reward is the given one.</summary>
-    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareStage(
-        IReward reward,
-        Func<MergePlayerModel, int> paid
-    )
+    private Action PrepareStage(IReward reward)
     {
         StartLanternWeek(reward);
-        return (record => new(paid(record), Week(record)?.RewardsClaimed ?? 0), () => Tap("Challenges"));
+        return () => Tap("Challenges");
     }
 
     /// <summary>The lantern week's end, with its first stage reached and not claimed: it pays as it goes.</summary>
-    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareSettlement()
+    private Action PrepareSettlement()
     {
         StartLanternWeek(new CoinReward(40));
         var run = Player.Events![LanternWeek];
         var left = TimeSpan.FromSeconds(run.EndUnixSeconds - Resolve<TimeProvider>().GetTimeStamp() + 1);
-        return (record => new(record.Coins / 40, Week(record) is null ? 1 : 0), () => Skip(left));
+        return () => Skip(left);
     }
 
     private void StartLanternWeek(IReward reward)
@@ -150,45 +183,30 @@ public sealed partial class TestGame
     }
 
     /// <summary>The lighthouse's museum open, with two oil lamps on the lighthouse's board, one of which goes in.</summary>
-    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareHandIn()
+    private Action PrepareHandIn()
     {
         EnterBoard().LeaveBoard().UnlockMuseum().OpenMuseum();
         var row = MuseumRow("lights");
-        var reward = (CoinReward)row.ItemViews[HandedItem].Rewards.Single();
+        if (row.ItemViews[HandedItem].Rewards is not [CoinReward { Amount: HandInCoins }])
+            throw new ScenarioException($"The museum no longer pays {HandInCoins} coins for an oil lamp.");
         MuseumWindow.ScrollToChain(row);
         Wait(1.2);
-
-        int Handed(MergePlayerModel record) =>
-            record.DiscoveredItems?.GetValueOrDefault(HandedItem)?.Handed == true ? 1 : 0;
-        return (
-            record => new(record.Coins / reward.Amount, Handed(record)),
-            () => Tap(row.ItemViews[HandedItem].Node.Find("HandIn")!)
-        );
+        return () => Tap(row.ItemViews[HandedItem].Node.Find("HandIn")!);
     }
 
     /// <summary>The lighthouse's museum with one chain ready, whose claim pays coins in a gift box and a star.</summary>
-    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareMuseumChain()
+    private Action PrepareMuseumChain()
     {
         Player.MuseumProgress = new()
         {
             [Lighthouse] = new() { CompletedChains = ["shells"], ReadyChains = ["lights"] },
         };
         HandInWholeChains("shells", "lights").UnlockMuseum().OpenMuseum();
-
-        static MuseumBuildingProgress? Museum(MergePlayerModel record) =>
-            record.MuseumProgress?.GetValueOrDefault(Lighthouse);
-        return (
-            record =>
-                new(
-                    record.Coins / 40 + record.Stars,
-                    (Museum(record)?.CompletedChains.Count ?? 0) + (Museum(record)?.StarsClaimed ?? 0)
-                ),
-            () => ClaimMuseumChain("lights")
-        );
+        return () => ClaimMuseumChain("lights");
     }
 
     /// <summary>The lighthouse's decoration shop with a new look on show, and the decoration coins that it costs.</summary>
-    private (Func<MergePlayerModel, PayoutLedger>, Action) PrepareLookPurchase()
+    private Action PrepareLookPurchase()
     {
         Decorations.AddUnlockedDecorationShop(Lighthouse);
         GrantDecorCoins(Lighthouse, LookPrice - Decorations.GetDecorCoinsAmount(Lighthouse));
@@ -196,11 +214,6 @@ public sealed partial class TestGame
         Step().OpenDecorationShop().Wait(1);
         var item = Resolve<DecorationsShopViewController>().ShopItemViews.Single(view => view.DecorationId == LookId);
         Tap(item.Node).Wait(1.5);
-
-        static int Spent(MergePlayerModel record) =>
-            (LookPrice - (record.DecorCoins?.GetValueOrDefault(Lighthouse) ?? 0)) / LookPrice;
-        static int Unlocked(MergePlayerModel record) =>
-            record.UnlockedDecorations?.GetValueOrDefault(Lighthouse)?.Contains(LookId) == true ? 1 : 0;
-        return (record => new(Spent(record), Unlocked(record)), () => Tap("Save"));
+        return () => Tap("Save");
     }
 }
