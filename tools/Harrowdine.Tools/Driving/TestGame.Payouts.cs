@@ -34,6 +34,7 @@ public sealed partial class TestGame
         "museum hand-in",
         "museum chain",
         "look purchase",
+        "building production",
     ];
 
     private const string BoxItem = "wick";
@@ -41,6 +42,7 @@ public sealed partial class TestGame
     private const string LookId = "lighthouse-harbour-blue";
     private const int LookPrice = 60;
     private const int HandInCoins = 5;
+    private const int ProducedEnergy = 20;
 
     /// <summary>A gift box of one wick: its processor grants at once and then waits for the box to be taken.</summary>
     private static ChestReward Box => new([new() { Weight = 1, Item = BoxItem }], 1, null, GiftBoxSize.Custom);
@@ -67,6 +69,7 @@ public sealed partial class TestGame
             "museum hand-in" => PrepareHandIn(),
             "museum chain" => PrepareMuseumChain(),
             "look purchase" => PrepareLookPurchase(),
+            "building production" => PrepareProduction(),
             _ => throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -90,6 +93,11 @@ public sealed partial class TestGame
                     (MuseumOf(record)?.CompletedChains.Count ?? 0) + (MuseumOf(record)?.StarsClaimed ?? 0)
                 ),
             "look purchase" => record => new(Spent(record), Unlocked(record)),
+            "building production" => record =>
+                new(
+                    record.EnergyData[EnergyUtils.DefaultEnergyId].Energy / ProducedEnergy,
+                    record.BuildingsData?.GetValueOrDefault(Lighthouse)?.HasUnclaimedTimerReward == true ? 0 : 1
+                ),
             _ => throw new UsageException($"No payout is called '{payout}'."),
         };
 
@@ -215,5 +223,14 @@ public sealed partial class TestGame
         var item = Resolve<DecorationsShopViewController>().ShopItemViews.Single(view => view.DecorationId == LookId);
         Tap(item.Node).Wait(1.5);
         return () => Tap("Save");
+    }
+
+    /// <summary>The lighthouse with its energy produced while the game was closed, waiting under its pin.</summary>
+    private Action PrepareProduction()
+    {
+        Restart(TimeSpan.FromMinutes(16)).Wait(2);
+        if (!Building(Lighthouse).HasReward)
+            throw new ScenarioException("The lighthouse has produced nothing in 16 minutes.");
+        return () => Tap(MapCamera.WorldToScreenPoint(Building(Lighthouse).PinPosition + Vector2.UnitY));
     }
 }
