@@ -2,6 +2,8 @@ using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -35,6 +37,7 @@ public sealed partial class TestGame
         "museum chain",
         "look purchase",
         "building production",
+        "new version's gift",
     ];
 
     private const string BoxItem = "wick";
@@ -43,6 +46,7 @@ public sealed partial class TestGame
     private const int LookPrice = 60;
     private const int HandInCoins = 5;
     private const int ProducedEnergy = 20;
+    private const int VersionCrystals = 5;
 
     /// <summary>A gift box of one wick: its processor grants at once and then waits for the box to be taken.</summary>
     private static ChestReward Box => new([new() { Weight = 1, Item = BoxItem }], 1, null, GiftBoxSize.Custom);
@@ -70,6 +74,7 @@ public sealed partial class TestGame
             "museum chain" => PrepareMuseumChain(),
             "look purchase" => PrepareLookPurchase(),
             "building production" => PrepareProduction(),
+            "new version's gift" => PrepareVersionGift(),
             _ => throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -98,6 +103,8 @@ public sealed partial class TestGame
                     record.EnergyData[EnergyUtils.DefaultEnergyId].Energy / ProducedEnergy,
                     record.BuildingsData?.GetValueOrDefault(Lighthouse)?.HasUnclaimedTimerReward == true ? 0 : 1
                 ),
+            "new version's gift" => record =>
+                new(Boxed(record) + record.Crystals / VersionCrystals, record.UpdateRewardClaimed ? 2 : 0),
             _ => throw new UsageException($"No payout is called '{payout}'."),
         };
 
@@ -232,5 +239,19 @@ public sealed partial class TestGame
         if (!Building(Lighthouse).HasReward)
             throw new ScenarioException("The lighthouse has produced nothing in 16 minutes.");
         return () => Tap(MapCamera.WorldToScreenPoint(Building(Lighthouse).PinPosition + Vector2.UnitY));
+    }
+
+    /// <summary>A save of an older version, whose gift of a box and crystals waits in its window.</summary>
+    private Action PrepareVersionGift()
+    {
+        PlayerData.SetPreviousVersion("0.1");
+        Restart().WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MetaWhatsNewState>()).Wait(1);
+
+        // The window holds the config's own list, so a box laid into it is what the claim pays.
+        var rewards = Await(Resolve<IAssetProvider>().LoadSingleConfig<NewVersionConfig>()).Rewards;
+        if (rewards.Length != 2)
+            throw new ScenarioException("The new version's gift is no longer two rewards.");
+        (rewards[0], rewards[1]) = (Box, new CrystalsReward(VersionCrystals));
+        return () => Tap("Claim");
     }
 }
