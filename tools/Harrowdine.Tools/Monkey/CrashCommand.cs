@@ -9,6 +9,9 @@ public sealed class CrashCommand : ICommand
     /// <summary>A change waits three seconds for its write, and the count is in whole seconds.</summary>
     private const int MostSecondsLost = 4;
 
+    /// <summary>Each aimed kill has a folder of its own, and mostly waits for its moment, so several run at once.</summary>
+    private const int AimedAtOnce = 4;
+
     public string Synopsis => "crash [--runs N]";
 
     public string Help =>
@@ -23,7 +26,8 @@ public sealed class CrashCommand : ICommand
             and the process is killed at a random moment of its show. The next start must hold the payout
             paid and noted, or neither.
 
-            --jobs N    shares the runs among N data folders, which are played at the same time
+            --jobs N    shares the runs among N data folders, which are played at the same time, and
+                        plays N aimed kills at once (at least 4)
             --aimed N   kills each payout N times (1 by default; 0 for none)
             """;
 
@@ -51,7 +55,7 @@ public sealed class CrashCommand : ICommand
         var made = 0;
         Parallel.ForEach(
             aims,
-            new ParallelOptions { MaxDegreeOfParallelism = jobs },
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(jobs, AimedAtOnce) },
             payout =>
             {
                 if (KillInPayout(payout))
