@@ -12,7 +12,7 @@ public sealed class CrashCommand : ICommand
     /// <summary>Each aimed kill has a folder of its own, and mostly waits for its moment, so several run at once.</summary>
     private const int AimedAtOnce = 4;
 
-    public string Synopsis => "crash [--runs N]";
+    public string Synopsis => "crash [--runs N] [--aimed N]";
 
     public string Help =>
         """
