@@ -30,6 +30,7 @@ public sealed partial class TestGame
         "dig paying energy",
         "dig paying a gift box",
         "dig finding an artifact",
+        "treasure chest",
         "stage paying coins",
         "stage paying a gift box",
         "settlement",
@@ -67,6 +68,7 @@ public sealed partial class TestGame
             "dig paying energy" => PrepareDig(new EnergyReward(15, EnergyUtils.DefaultEnergyId)),
             "dig paying a gift box" => PrepareDig(Box),
             "dig finding an artifact" => PrepareDig(null),
+            "treasure chest" => PrepareChest(),
             "stage paying coins" => PrepareStage(new CoinReward(40)),
             "stage paying a gift box" => PrepareStage(Box),
             "settlement" => PrepareSettlement(),
@@ -88,6 +90,7 @@ public sealed partial class TestGame
             "dig paying energy" => record => new(EnergyPaid(record), Dug(record)),
             "dig paying a gift box" => record => new(Boxed(record), Dug(record)),
             "dig finding an artifact" => record => new(Found(record), Dug(record)),
+            "treasure chest" => record => new(Chests(record), Map(record)?.MainRewardClaimed == true ? 1 : 0),
             "stage paying coins" => record => new(record.Coins / 40, Week(record)?.RewardsClaimed ?? 0),
             "stage paying a gift box" => record => new(Boxed(record), Week(record)?.RewardsClaimed ?? 0),
             "settlement" => record => new(record.Coins / 40, Week(record) is null ? 1 : 0),
@@ -131,24 +134,15 @@ public sealed partial class TestGame
     private static IRegularEventMapProgress? Map(MergePlayerModel record) =>
         record.RegularEventProgresses?.GetValueOrDefault(TreasureMapId) as IRegularEventMapProgress;
 
+    private static int Chests(MergePlayerModel record) =>
+        record.BuildingQueueData?.BuildingData.Values.Sum(queue => queue.Count(item => item == "captains-chest")) ?? 0;
+
     private static int Found(MergePlayerModel record) => Map(record)?.ArtifactClaimCells?.Count ?? 0;
 
     /// <summary>The open map with one shovel at hand, whose every dig turns up the reward, or else an artifact.</summary>
     private Action PrepareDig(IReward? reward)
     {
-        if (Player.PlayerLevel < Challenges.RequiredLevel)
-            UnlockChallenges();
-        RunTreasureMap();
-        var points = TreasureData.ShovelPoints[0];
-        SetTreasure(progress =>
-        {
-            progress.WelcomeSeen = true;
-            (progress.Points, progress.LastSeenPoints, progress.ShovelsCollected) = (points, points, 1);
-            (progress.OpenedCells, progress.ArtifactClaimCells) = ([], []);
-        });
-        Restart().Step(65);
-        if (InMiniEventWindows)
-            CloseMiniEventWindows();
+        ReadyMap(shovels: 1, found: 0);
         Player.EnergyData[EnergyUtils.DefaultEnergyId].Energy = 30;
 
         var data = TreasureData;
@@ -161,6 +155,39 @@ public sealed partial class TestGame
         Resolve<RegularEventHost>().Enter(new MainRegularEventPayload(run, data));
         Wait(1);
         return () => DigCell(0);
+    }
+
+    /// <summary>
+    /// A map whose every artifact was found before the game closed: it opens on its chest's box, which pays at the
+    /// click that takes it, and flies its item off.
+    /// </summary>
+    private Action PrepareChest()
+    {
+        ReadyMap(shovels: 4, found: 4);
+        return () =>
+        {
+            Resolve<RegularEventHost>().Enter(new MainRegularEventPayload(Player.Events![TreasureMapId], TreasureData));
+            Wait(6).Tap(Stage.Center).Wait(2).Tap(Stage.Center);
+        };
+    }
+
+    /// <summary>The running map, its welcome seen, with shovels earned and the first cells of windows dug for finds.</summary>
+    private void ReadyMap(int shovels, int found)
+    {
+        if (Player.PlayerLevel < Challenges.RequiredLevel)
+            UnlockChallenges();
+        RunTreasureMap();
+        var points = TreasureData.ShovelPoints[shovels - 1];
+        SetTreasure(progress =>
+        {
+            progress.WelcomeSeen = true;
+            (progress.Points, progress.LastSeenPoints, progress.ShovelsCollected) = (points, points, shovels);
+            progress.OpenedCells = [.. Enumerable.Range(0, found).Select(artifact => artifact * 4 + 3)];
+            progress.ArtifactClaimCells = Enumerable.Range(0, found).ToDictionary(artifact => artifact * 4 + 3);
+        });
+        Restart().Step(65);
+        if (InMiniEventWindows)
+            CloseMiniEventWindows();
     }
 
     private const string LanternWeek = "lantern-week";
