@@ -39,6 +39,7 @@ public sealed partial class TestGame
         "look purchase",
         "building production",
         "new version's gift",
+        "bank gift box",
     ];
 
     private const string BoxItem = "wick";
@@ -48,6 +49,9 @@ public sealed partial class TestGame
     private const int HandInCoins = 5;
     private const int ProducedEnergy = 20;
     private const int VersionCrystals = 5;
+    private const string GiftBoxId = "gift-box";
+    private const int GiftBoxPrice = 12;
+    private const int BankCrystals = 120;
 
     /// <summary>A gift box of one wick: its processor grants at once and then waits for the box to be taken.</summary>
     private static ChestReward Box => new([new() { Weight = 1, Item = BoxItem }], 1, null, GiftBoxSize.Custom);
@@ -77,6 +81,7 @@ public sealed partial class TestGame
             "look purchase" => PrepareLookPurchase(),
             "building production" => PrepareProduction(),
             "new version's gift" => PrepareVersionGift(),
+            "bank gift box" => PrepareBankGiftBox(),
             _ => throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -108,6 +113,11 @@ public sealed partial class TestGame
                 ),
             "new version's gift" => record =>
                 new(Boxed(record) + record.Crystals / VersionCrystals, record.UpdateRewardClaimed ? 2 : 0),
+            "bank gift box" => record =>
+                new(
+                    (BankCrystals - record.Crystals) / GiftBoxPrice,
+                    record.BankPurchaseCounter?.GetValueOrDefault(GiftBoxId) ?? 0
+                ),
             _ => throw new UsageException($"No payout is called '{payout}'."),
         };
 
@@ -280,5 +290,21 @@ public sealed partial class TestGame
             throw new ScenarioException("The new version's gift is no longer two rewards.");
         (rewards[0], rewards[1]) = (Box, new CrystalsReward(VersionCrystals));
         return () => Tap("Claim");
+    }
+
+    /// <summary>The bank open over the lighthouse's board, with crystals for its gift box, which opens when bought.</summary>
+    private Action PrepareBankGiftBox()
+    {
+        Player.Crystals = BankCrystals;
+        EnterBoard().Wait(2).Tap("Bank").Wait(1);
+        var bank = Resolve<BankViewController>();
+        var card =
+            bank.Controllers.SelectMany(controller => controller.Flatten())
+                .FirstOrDefault(controller => controller.Model?.Id == GiftBoxId)
+                ?.View as SimpleBankItemView
+            ?? throw new ScenarioException("No gift box in the bank.");
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        Wait(0.3);
+        return () => Tap(card.BuyButton.Node);
     }
 }
