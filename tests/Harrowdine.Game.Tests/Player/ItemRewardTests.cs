@@ -124,6 +124,36 @@ public sealed class ItemRewardTests : IDisposable
         Assert.Equal((12, 12), (shown.Count, _game.QueueOf(Lighthouse).Length + _game.QueueOf(Diner).Length));
     }
 
+    [Fact]
+    public void A_payout_is_noted_in_the_step_that_grants_it_and_one_that_asks_for_a_building_when_it_is_answered()
+    {
+        OpenBuildings(Diner);
+        var notes = new List<string[]>();
+
+        _game.Finance.GrantAndRecord(
+            new ItemReward("wick", Lighthouse, 1),
+            null,
+            () => notes.Add(_game.QueueOf(Lighthouse))
+        );
+        var asked = _game.Finance.GrantAndRecord(Choice("teacup"), null, () => notes.Add(_game.QueueOf(Diner)));
+        Assert.Equal(
+            [
+                ["wick"],
+            ],
+            notes
+        );
+
+        Houses.Take(Diner);
+        _game.Await(asked);
+        Assert.Equal(
+            [
+                ["wick"],
+                ["teacup"],
+            ],
+            notes
+        );
+    }
+
     private static ItemRewardWithHouseSelection Choice(string itemId)
     {
         var reward = new ItemRewardWithHouseSelection(itemId, 1);

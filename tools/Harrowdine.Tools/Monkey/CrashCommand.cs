@@ -9,7 +9,10 @@ public sealed class CrashCommand : ICommand
     /// <summary>A change waits three seconds for its write, and the count is in whole seconds.</summary>
     private const int MostSecondsLost = 4;
 
-    public string Synopsis => "crash [--runs N]";
+    /// <summary>Each aimed kill has a folder of its own, and mostly waits for its moment, so several run at once.</summary>
+    private const int AimedAtOnce = 4;
+
+    public string Synopsis => "crash [--runs N] [--aimed N]";
 
     public string Help =>
         """
@@ -18,19 +21,27 @@ public sealed class CrashCommand : ICommand
             The process has no window. It runs the monkey at full speed on real files, so it saves many
             times a second. Every tenth run is killed while it is still starting.
 
-            --jobs N  shares the runs among N data folders, which are played at the same time
+            Then each payout that pays and notes that it paid (a dig, a stage claim, a settlement, a museum
+            hand-in, a purchase of a look, ...) is set up on a folder of its own and made at a player's pace,
+            and the process is killed at a random moment of its show. The next start must hold the payout
+            paid and noted, or neither.
+
+            --jobs N    shares the runs among N data folders, which are played at the same time, and
+                        plays N aimed kills at once (at least 4)
+            --aimed N   kills each payout N times (1 by default; 0 for none)
             """;
 
     public int Run(CommandLine arguments)
     {
         if (arguments.Option("--victim") is { } folder)
-            return CrashVictim.Play(folder, arguments.Number("--run", 0), arguments.Number("--seed", 1));
+            return RunVictim(arguments, folder);
 
         var runs = arguments.Number("--runs", 20);
         var jobs = arguments.Number("--jobs", 1);
+        var aimed = arguments.Number("--aimed", 1);
         arguments.End();
-        if (runs < 1 || jobs < 1)
-            throw new UsageException("--runs and --jobs must be at least 1.");
+        if (runs < 1 || jobs < 1 || aimed < 0)
+            throw new UsageException("--runs and --jobs must be at least 1, and --aimed at least 0.");
 
         var series = Enumerable
             .Range(0, runs)
@@ -39,7 +50,103 @@ public sealed class CrashCommand : ICommand
             .ToList();
         var worstLoss = series.Max(task => task.GetAwaiter().GetResult());
         Console.WriteLine($"{runs} kills, started again each time, at most {worstLoss} s of play lost");
+
+        var aims = TestGame.Payouts.SelectMany(payout => Enumerable.Repeat(payout, aimed)).ToList();
+        var made = 0;
+        Parallel.ForEach(
+            aims,
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(jobs, AimedAtOnce) },
+            payout =>
+            {
+                if (KillInPayout(payout))
+                    Interlocked.Increment(ref made);
+            }
+        );
+        if (aims.Count > 0)
+            Console.WriteLine(
+                $"{aims.Count} kills in {TestGame.Payouts.Length} kinds of payout, each paid and noted together or not at"
+                    + $" all: {made} started again with the payout made, {aims.Count - made} without it"
+            );
         return 0;
+    }
+
+    private static int RunVictim(CommandLine arguments, string folder)
+    {
+        var (payout, check, seed) = (
+            arguments.Option("--aim"),
+            arguments.Option("--check"),
+            arguments.Number("--seed", 1)
+        );
+        if (payout is null)
+            return CrashVictim.Play(folder, arguments.Number("--run", 0), seed);
+        if (check is null)
+            return CrashVictim.Pay(folder, payout, seed);
+
+        var clock = check.Split(',').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+        return CrashVictim.Check(folder, payout, new DateTime(clock[0], DateTimeKind.Utc), new TimeSpan(clock[1]));
+    }
+
+    /// <summary>
+    /// Kills a process at a random moment of a payout's show, checks what the next start finds, and tells whether that
+    /// holds the payout made.
+    /// </summary>
+    private static bool KillInPayout(string payout)
+    {
+        var folder = Directory.CreateTempSubdirectory("harrowdine-payout-").FullName;
+        string[] pay = ["crash", "--victim", folder, "--aim", payout, "--seed", $"{Random.Shared.Next()}"];
+        // Past the three seconds that a change waits for its write, while the show still runs or waits for a click.
+        var delay = Random.Shared.Next(6000);
+        var (before, utc, uptime) = ReadLedger(pay, killAfter: delay);
+
+        // A minute later than the killed process began to pay, on a machine that has run on meanwhile.
+        var later = TimeSpan.FromMinutes(1);
+        string[] check =
+        [
+            "crash",
+            "--victim",
+            folder,
+            "--aim",
+            payout,
+            "--check",
+            $"{(utc + later).Ticks},{(uptime + later).Ticks}",
+        ];
+        var (after, _, _) = ReadLedger(check, killAfter: null);
+        if (!after.IsWholeSince(before))
+            throw new ScenarioException(
+                $"Killed {delay} ms into a {payout}, the game started again with {after}, after {before}, in {folder}"
+            );
+
+        Directory.Delete(folder, recursive: true);
+        return after != before;
+    }
+
+    /// <summary>Runs a process for a payout, and reads the ledger, clock and uptime of its first line.</summary>
+    /// <param name="killAfter">Milliseconds after that line; null waits for the process to end by itself.</param>
+    private static (PayoutLedger, DateTime, TimeSpan) ReadLedger(string[] arguments, int? killAfter)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(CrashCommand).Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+            }
+        )!;
+        var replay = $"./dev {string.Join(' ', arguments.Select(word => word.Contains(' ') ? $"'{word}'" : word))}";
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromMinutes(2)) || line.Result is null)
+        {
+            process.Kill();
+            throw new ScenarioException($"The game {(line.IsCompleted ? "failed" : "hung")}: {replay}");
+        }
+
+        var hasEnded = process.WaitForExit(killAfter ?? (int)TimeSpan.FromMinutes(2).TotalMilliseconds);
+        if (killAfter is not null || !hasEnded)
+            process.Kill();
+        process.WaitForExit();
+        if (killAfter is not null ? hasEnded : !hasEnded || process.ExitCode != 0)
+            throw new ScenarioException($"The game {(hasEnded ? "failed" : "hung")}: {replay}");
+
+        var words = line.Result.Split(' ').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+        return (new((int)words[0], (int)words[1]), new DateTime(words[2], DateTimeKind.Utc), new TimeSpan(words[3]));
     }
 
     /// <summary>Returns the most seconds of play that one kill cost. A folder that shows a fault is kept.</summary>

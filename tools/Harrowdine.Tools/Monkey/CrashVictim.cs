@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Harrowdine.Engine.Storage;
 
 namespace Harrowdine.Tools;
@@ -62,4 +64,56 @@ public static class CrashVictim
                 throw new ScenarioException(breach);
         }
     }
+
+    /// <summary>
+    /// Sets a payout up on a new data folder, prints how far the saved record has it and the game's clock, makes the
+    /// payout, and then plays on at a player's pace, its show included, until it is killed.
+    /// </summary>
+    public static int Pay(string dataFolder, string payout, int seed)
+    {
+        var clock = new VirtualClock();
+        var game = TestGame.Start(
+            TestGame.ForPayout(
+                payout,
+                new()
+                {
+                    DataFolder = dataFolder,
+                    Clock = clock,
+                    Seed = seed,
+                }
+            )
+        );
+        var scene = game.PreparePayout(payout);
+        var before = scene.Read(game.SavedRecord()!);
+        Console.WriteLine(Describe(before, clock));
+
+        scene.Pay();
+        var pace = Stopwatch.StartNew();
+        for (var played = TimeSpan.Zero; ; played += TimeSpan.FromSeconds(TestGame.FrameSeconds))
+        {
+            game.Step();
+            if (played > pace.Elapsed)
+                Thread.Sleep(played - pace.Elapsed);
+        }
+    }
+
+    /// <summary>
+    /// Starts the game again on what <see cref="Pay"/> left, on a clock set as it gave, and prints how far the record
+    /// has the payout.
+    /// </summary>
+    public static int Check(string dataFolder, string payout, DateTime utc, TimeSpan uptime)
+    {
+        var clock = new VirtualClock { UtcNow = utc, Uptime = uptime };
+        using var game = TestGame.Start(TestGame.ForPayout(payout, new() { DataFolder = dataFolder, Clock = clock }));
+        game.Wait(2);
+        Console.WriteLine(Describe(TestGame.PayoutReader(payout)(game.Player), clock));
+        return 0;
+    }
+
+    /// <summary>The ledger, and the clock with the machine's uptime, as one line of numbers.</summary>
+    private static string Describe(PayoutLedger ledger, VirtualClock clock) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{ledger.Paid} {ledger.Noted} {clock.UtcNow.Ticks} {clock.Uptime.GetValueOrDefault().Ticks}"
+        );
 }

@@ -67,7 +67,8 @@ public sealed partial class MapBuildingsMediator
             FieldId = id,
             GaItemType = GaItemType.GatherMap,
         };
-        finance.Process(reward, origin).Done(() => production.ResetCharger(id));
+        // The cycle starts again in the step that pays, also for a reward that shows a window of its own.
+        finance.GrantAndRecord(reward, origin, () => production.ResetCharger(id)).Done();
         resources.AnimateReward(reward, new RewardFlight(slot.PinPosition, MetaCamera: true)).Done();
         audio.PlayBuildingRewardSound();
         return true;

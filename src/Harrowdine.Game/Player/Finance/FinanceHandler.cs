@@ -19,11 +19,13 @@ public sealed class FinanceHandler(
     ) => Process(priceInfo, [rewardInfo], dataId, remoteId);
 
     /// <summary>Buys rewards. The two ids name the bought thing, should a store purchase have to be delivered late.</summary>
+    /// <param name="record">Notes the purchase, in the step of its first grant, before any window of it shows.</param>
     public async Promise<ProcessResult> Process(
         PriceInfo priceInfo,
         IEnumerable<RewardInfo> rewards,
         string? dataId = null,
-        string? remoteId = null
+        string? remoteId = null,
+        Action? record = null
     )
     {
         if (!financeProcessor.IsEnough(priceInfo.Price))
@@ -34,7 +36,7 @@ public sealed class FinanceHandler(
 
         var result = await financeProcessor.Process(priceInfo.Price, priceInfo.ProcessInfo);
         if (result == ProcessResult.Success)
-            await Grant(owed, pending);
+            await Grant(owed, pending, record);
 
         // A grant that fails never gets here, so its record stays for late delivery.
         if (pending is not null)
@@ -44,17 +46,24 @@ public sealed class FinanceHandler(
 
     /// <summary>
     /// A reward leaves the stored record in the step that grants it, since a processor changes the player's record
-    /// before it waits for anything. A run that dies in between is then owed only the rest.
+    /// before it waits for anything. A run that dies in between is then owed only the rest. The purchase is noted in
+    /// the step of the first grant, before any window of it shows.
     /// </summary>
-    private async Promise Grant(List<RewardInfo> rewards, PendingRewardData? pending)
+    private async Promise Grant(List<RewardInfo> rewards, PendingRewardData? pending, Action? record)
     {
         foreach (var entry in rewards)
         {
             if (pending?.RewardInfos.Count > 0)
                 pending.RewardInfos.RemoveAt(0);
-            if (entry.Reward is not null)
-                await financeProcessor.Process(entry.Reward, entry.ProcessInfo);
+            var granted = entry.Reward is null
+                ? Promise.Resolved()
+                : financeProcessor.Process(entry.Reward, entry.ProcessInfo);
+            record?.Invoke();
+            record = null;
+            await granted;
         }
+
+        record?.Invoke();
     }
 
     /// <summary>Puts what the purchase owes on the disk before the store is asked for money.</summary>

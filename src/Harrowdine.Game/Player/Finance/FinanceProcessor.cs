@@ -79,6 +79,23 @@ public sealed class FinanceProcessor(
         };
     }
 
+    public Promise GrantAndRecord(IReward reward, ProcessInfo? info, Action record)
+    {
+        // Every processor changes the record before it waits for anything, except one that asks the player where its
+        // items go: that one grants them in the step that takes the answer, and is recorded in that step too.
+        var waitsForChoice =
+            reward.ProcessReward(scriptableEventsFactory) is ItemRewardWithHouseSelection
+            {
+                MovingDirection: ItemRewardMovingDirection.UserSelectBuilding,
+            };
+        var granted = Process(reward, info);
+        if (waitsForChoice)
+            return granted.Then(record);
+
+        record();
+        return granted;
+    }
+
     public int GetAmount(IReward reward) => FindShown(ref reward)?.GetAmount(reward) ?? 0;
 
     public string GetLabel(IReward reward) => FindShown(ref reward)?.GetLabel(reward) ?? "";

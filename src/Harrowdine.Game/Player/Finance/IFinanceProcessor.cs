@@ -10,4 +10,10 @@ public interface IFinanceProcessor : IPriceProcessor, IRewardProcessor
 
     /// <summary>Whether the price can be paid, without raising <see cref="OnNotEnoughPrice"/>.</summary>
     bool IsEnoughSilent(IPrice price);
+
+    /// <summary>
+    /// Grants a reward and runs <paramref name="record"/>, which notes that it was paid, in the same step, so that no
+    /// save holds the one without the other. Resolves when the reward's own windows are done.
+    /// </summary>
+    Promise GrantAndRecord(IReward reward, ProcessInfo? info, Action record);
 }

@@ -13,8 +13,9 @@ public static class RewardExtensions
         reward is ConditionalReward conditional ? conditional.GetReward(factory) : reward;
 
     /// <summary>
-    /// Grants rewards one after another, tells of each as it is granted, and resolves with those that were granted.
-    /// One that fails is logged and does not cost the player the rest.
+    /// Grants rewards all in this one step, so that whatever the caller notes beside them holds all of them or none,
+    /// and tells of each as it is granted. Resolves, once the windows that they show one after another are done, with
+    /// those that were granted. One that fails is logged and does not cost the player the rest.
     /// </summary>
     public static async Promise<List<IReward>> ProcessInTurn(
         this IRewardProcessor processor,
@@ -22,22 +23,38 @@ public static class RewardExtensions
         Action<IReward>? onGranted = null
     )
     {
-        var granted = new List<IReward>();
+        var grants = new List<(IReward Reward, Promise Shown)>();
         foreach (var reward in rewards)
         {
             try
             {
-                await processor.Process(reward, null);
-                granted.Add(reward);
+                grants.Add((reward, processor.Process(reward, null)));
                 onGranted?.Invoke(reward);
             }
             catch (Exception failure)
             {
-                Log.Error($"Cannot grant {reward.GetType().Name}: {failure.Message}");
+                LogFailure(reward, failure);
+            }
+        }
+
+        var granted = new List<IReward>();
+        foreach (var (reward, shown) in grants)
+        {
+            try
+            {
+                await shown;
+                granted.Add(reward);
+            }
+            catch (Exception failure)
+            {
+                LogFailure(reward, failure);
             }
         }
         return granted;
     }
+
+    private static void LogFailure(IReward reward, Exception failure) =>
+        Log.Error($"Cannot grant {reward.GetType().Name}: {failure.Message}");
 
     /// <summary>A bought item reward: bound to a building if it names none, and due at the front of the queue.</summary>
     [return: NotNullIfNotNull(nameof(reward))]

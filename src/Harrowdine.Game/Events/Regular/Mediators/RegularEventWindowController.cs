@@ -106,9 +106,16 @@ public sealed class RegularEventWindowController(
 
         var reward = data.Stages[claimed].Rewards[progress.StagesRewards![claimed]];
         var isFinal = claimed + 1 == data.Stages.Length;
-        await finance.Process(reward, new ProcessInfo { GaItemType = GaItemType.Reward });
-        store.ClaimStage(eventInfo);
-        store.UpdateLastSeenPoints(remoteId, data.Stages[start.Index].Points);
+        var lastSeen = data.Stages[start.Index].Points;
+        await finance.GrantAndRecord(
+            reward,
+            new ProcessInfo { GaItemType = GaItemType.Reward },
+            () =>
+            {
+                store.ClaimStage(eventInfo);
+                store.UpdateLastSeenPoints(remoteId, lastSeen);
+            }
+        );
         if (isFinal)
             await animator.AnimateSpiteReward(reward, data.RewardChestSprite);
         else

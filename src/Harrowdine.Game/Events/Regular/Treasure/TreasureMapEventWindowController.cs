@@ -162,6 +162,8 @@ public sealed class TreasureMapEventWindowController(
         var index = TreasureMapRolls.GetArtifactIndex(data, progress);
         var sprite = index < data.Artifacts.Length ? data.Artifacts[index] : null;
 
+        // Stored before the show: a game quit during the flight keeps its find, and a closed map shows it found.
+        store.OpenCell(eventInfo, cellId, true, index);
         await window.PlayDigAnimation(cellId);
         await Promise.All(window.AnimateCell(cellId, sprite, withDelay: false), window.ShowParticle(cellId));
         await Promise.All(
@@ -169,11 +171,8 @@ public sealed class TreasureMapEventWindowController(
             FlyArtifact(cellId, index, sprite)
         );
         await window.PlayArtifactAnimation(index);
-
-        // Stored only now: a map closed, or a game quit, during the flight digs the cell again.
         if (session != _session)
             return;
-        store.OpenCell(eventInfo, cellId, true, index);
         await ShowQuestionMarks();
         await ProcessProgress();
     }
@@ -199,20 +198,27 @@ public sealed class TreasureMapEventWindowController(
             return;
         }
 
+        // The dig, its shovel and its reward are one step, taken at the click, and the counter waits for the flight.
         var (window, session, eventInfo) = (Window, _session, _eventInfo!);
         var info = new ProcessInfo { EventRemoteId = eventInfo.RemoteId, GaItemType = GaItemType.Reward };
-        await window.PlayDigAnimation(cellId);
-        await window.AnimatePityCell(cellId, finance.GetView(reward), finance.GetAmount(reward));
+        animator.HoldCounter(reward);
+        var granted = finance.GrantAndRecord(reward, info, () => store.OpenCell(eventInfo, cellId, false, 0));
+        try
+        {
+            await window.PlayDigAnimation(cellId);
+            await window.AnimatePityCell(cellId, finance.GetView(reward), finance.GetAmount(reward));
+        }
+        finally
+        {
+            animator.ReleaseCounter(reward);
+        }
 
-        // A map closed while the reward showed was not dug. Else the reward is paid before the cell is stored, so
-        // that a game quit in between keeps it and digs the cell again.
         if (session != _session)
             return;
-        await finance.Process(reward, info);
-        store.OpenCell(eventInfo, cellId, false, 0);
         window.TryGetCellTransform(cellId, out var cell);
         await animator.AnimatePityRewardPartial(cell, reward);
         await animator.FinishPityRewardAnimate(reward);
+        await granted;
         await window.PlayCheckmarkAnimation(cellId);
         await ShowQuestionMarks();
         await ProcessProgress();
@@ -243,14 +249,13 @@ public sealed class TreasureMapEventWindowController(
             && !progress.MainRewardClaimed
         )
         {
-            MarkMainRewardClaimed(progress);
-            await finance.Process(reward, new ProcessInfo { EventRemoteId = remoteId, GaItemType = GaItemType.Reward });
+            var info = new ProcessInfo { EventRemoteId = remoteId, GaItemType = GaItemType.Reward };
+            await finance.GrantAndRecord(reward, info, () => MarkMainRewardClaimed(progress));
         }
         window.SetChestActive(true);
         await animator.FinishMainRewardPartial(reward);
     }
 
-    // Saved at once, with the reward's grant that follows: a chest paid must not be paid again after a restart.
     private void MarkMainRewardClaimed(IRegularEventMapProgress progress)
     {
         progress.MainRewardClaimed = true;

@@ -106,6 +106,12 @@ public sealed class RegularEventAnimator(
     public Promise FinishPityRewardAnimate(IReward reward) =>
         reward is IItemReward ? gifts.FinishRewardsShow([reward]) : Promise.Resolved();
 
+    /// <summary>Keeps a reward that is granted ahead of its show off its counter, until <see cref="ReleaseCounter"/>.</summary>
+    public void HoldCounter(IReward reward) => resources.ReserveReward(reward);
+
+    /// <summary>Ends <see cref="HoldCounter"/>; a flight that starts in the same step holds the counter on.</summary>
+    public void ReleaseCounter(IReward reward) => resources.ReleaseRewardReserve(reward);
+
     /// <summary>Flies an artifact between two points of the stage.</summary>
     public Promise AnimateArtifact(Sprite? artifactSprite, Vector2 startPosition, Vector2 targetPosition)
     {

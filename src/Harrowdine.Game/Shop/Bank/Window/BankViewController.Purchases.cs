@@ -85,12 +85,15 @@ public sealed partial class BankViewController
         if (rewards.Count > 0)
             GameAnalyticsUtils.ProcessBankPriceGA(priceInfo, rewards[0]);
 
-        var result = await financeHandler.Process(priceInfo, rewards);
+        var result = await financeHandler.Process(
+            priceInfo,
+            rewards,
+            record: () => bankData.CountBankItemPurchase(item.Id)
+        );
         switch (result)
         {
             case ProcessResult.Success:
                 AudioController.PlayAudioClip(PurchaseSound);
-                bankData.CountBankItemPurchase(item.Id);
                 OnPurchase?.Invoke(granted);
                 OnItemPurchase?.Invoke(item.Id);
                 bankEvents.InvokeOnFreePricePurchase(price);
