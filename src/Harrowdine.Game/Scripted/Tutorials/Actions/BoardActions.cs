@@ -257,9 +257,18 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
         if (item != _producer || !IsWaiting)
             return;
 
+        // A drop is taken off the queue before its item lands: the cell that it is about to fill is still counted.
         if (!item.hasRequiredDrop)
             Resolve();
-        else if (item.RequiredDrop.Count > Kit.EmptyCells)
+        else if (item.RequiredDrop.Count > Kit.EmptyCells - 1)
+            Fail("No More Space For items");
+    }
+
+    // The board filled up while the producer waits for its taps: it cannot drop, and the taught taps could never end
+    // the step.
+    protected override void OnRoomTaken()
+    {
+        if (_producer is not null && Kit.EmptyCells == 0)
             Fail("No More Space For items");
     }
 
@@ -339,14 +348,20 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
 
     private void OnDropped(ItemEntity item, IComponent component)
     {
-        if (item != _chest)
-            return;
-        var left =
-            (item.hasCharge ? item.Charge : 0)
-            + (item.hasChestGuaranteedItems ? item.chestGuaranteedItems.Items.Count : 0);
-        if (Kit.EmptyCells < left)
+        if (item == _chest && Kit.EmptyCells < ItemsLeft(item))
             Fail("No space left for chest items");
     }
+
+    // A chest on a board that has no free cell left can give out nothing more, however often it is clicked.
+    protected override void OnRoomTaken()
+    {
+        if (_chest is { } chest && Kit.EmptyCells == 0 && ItemsLeft(chest) > 0)
+            Fail("No space left for chest items");
+    }
+
+    private static int ItemsLeft(ItemEntity chest) =>
+        (chest.hasCharge ? chest.Charge : 0)
+        + (chest.hasChestGuaranteedItems ? chest.chestGuaranteedItems.Items.Count : 0);
 }
 
 /// <summary>Has the player start a loaded transformator.</summary>
@@ -413,7 +428,13 @@ public sealed class TapTransformatorTutorialAction(BoardTutorialKit kit) : Board
 
     private void OnDropped(ItemEntity item, IComponent component)
     {
-        if (item != _transformator || Kit.EmptyCells > 0)
+        if (item == _transformator)
+            OnRoomTaken();
+    }
+
+    protected override void OnRoomTaken()
+    {
+        if (_transformator is null || Kit.EmptyCells > 0)
             return;
         Log.Info("No space left for chest items, tutorial step removed");
         Resolve();

@@ -59,6 +59,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
 {
     private Promise? _promise;
     private bool _subscribed;
+    private Group<CellEntity>? _emptyCells;
 
     protected BoardTutorialKit Kit => kit;
 
@@ -68,6 +69,12 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     protected abstract void Subscribe();
 
     protected abstract void Unsubscribe();
+
+    /// <summary>
+    /// Asked whenever a cell of the board is taken while the step waits, and once when it starts waiting: a step whose
+    /// move needs room that is no longer there ends itself here, rather than hold the player to a move that cannot be made.
+    /// </summary>
+    protected virtual void OnRoomTaken() { }
 
     public override void Dispose() => Resolve();
 
@@ -126,6 +133,10 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
                     kit.InputBlocker.EnableInput();
                 _subscribed = true;
                 Subscribe();
+                _emptyCells = kit.Cells.GetGroup(CellMatcher.Empty);
+                _emptyCells.OnEntityRemoved -= RoomTaken;
+                _emptyCells.OnEntityRemoved += RoomTaken;
+                OnRoomTaken();
             })
             .Done();
 
@@ -169,11 +180,19 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         promise.TryReject(new StepInterruptedException("its board was closed"));
     }
 
+    private void RoomTaken(CellEntity cell, IComponent component)
+    {
+        if (IsWaiting)
+            OnRoomTaken();
+    }
+
     private void StopListening()
     {
         if (!_subscribed)
             return;
         _subscribed = false;
+        _emptyCells?.OnEntityRemoved -= RoomTaken;
+        _emptyCells = null;
         Unsubscribe();
     }
 }
