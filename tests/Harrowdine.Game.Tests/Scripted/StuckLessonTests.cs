@@ -1,6 +1,9 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Scripted.Triggers;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Board;
 
 namespace Harrowdine.Game.Tests.Scripted;
@@ -30,7 +33,7 @@ public sealed class StuckLessonTests : BoardScenario
         new()
         {
             { "candle-box . knot", TwoWicks, Filling.OwnDrop, "No More Space For items" },
-            { "candle-box . . knot", TwoWicks, Filling.WhileWaiting, "No More Space For items" },
+            { "candle-box . . knot", TwoWicks, Filling.WhileWaiting, "No space left for producer items" },
             {
                 "wooden-chest . knot",
                 new TapChest
@@ -38,7 +41,7 @@ public sealed class StuckLessonTests : BoardScenario
                     ChestData = new() { Item = "wooden-chest", UseItemName = true },
                 },
                 Filling.WhileWaiting,
-                "No space left for chest items"
+                "No space left for chest items, tutorial step removed"
             },
             {
                 "wick . knot",
@@ -93,6 +96,34 @@ public sealed class StuckLessonTests : BoardScenario
         Assert.False(step.IsPending);
         Assert.Equal(2, Board.Find("wick").Length);
         Assert.Equal(energy - 2, Game.Energy);
+    }
+
+    [Fact]
+    public void A_lesson_that_waited_behind_another_does_not_start_over_the_bank_opened_meanwhile_but_after_it()
+    {
+        Open("wick wick . .");
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var queued = new TutorialStep
+        {
+            Id = "queued",
+            Triggers = [new EnterMergeState()],
+            Conditions = [new IsInMergeState()],
+            Actions = [new TapItem { ItemData = wick }],
+        };
+        Play(new ShowMergeMask { ItemsData = [wick] });
+        Game.Wait(1);
+        Tutorials.EnqueueTutorialStep(queued);
+
+        var board = Game.Resolve<CoreStateMachine>();
+        board.Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        Tutorials.SkipCurrentStep();
+        Game.Wait(1.5);
+        Assert.True(board.IsActiveState<CoreBankState>());
+        Assert.False(Tutorials.HasActiveSteps() || Game.IsInLesson);
+
+        Game.Tap("Close").Wait(1.5);
+        Assert.True(Tutorials.IsStepActive("queued"));
+        Assert.True(Game.IsInLesson);
     }
 
     private Promise Play(IActionData action) =>

@@ -55,11 +55,16 @@ public sealed class BotTests
         Assert.InRange(game.Energy, 30, 40);
         Assert.Null(bot.FirstEnergyWait);
 
+        // The free bolt of the first visit waited in the queue: the bot takes it and spends its energy first.
+        for (var move = 0; move < 100 && (game.QueueOf(TestGame.Lighthouse).Length > 0 || game.Energy > 0); move++)
+            bot.Move();
+        Assert.Empty(game.QueueOf(TestGame.Lighthouse));
+
         game.SetEnergy(0).Grant(new CrystalsReward(12));
-        var crystals = game.Player.Crystals;
+        var (crystals, visits) = (game.Player.Crystals, bot.EnergyBankVisits);
         for (var move = 0; move < 100 && bot.EnergyCrystals == 0; move++)
             bot.Move();
-        Assert.Equal((2, 5), (bot.EnergyBankVisits, bot.EnergyCrystals));
+        Assert.Equal((visits + 1, 5), (bot.EnergyBankVisits, bot.EnergyCrystals));
         Assert.Equal(crystals - 5, game.Player.Crystals);
     }
 

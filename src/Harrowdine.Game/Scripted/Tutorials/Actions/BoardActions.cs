@@ -268,8 +268,10 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
     // the step.
     protected override void OnRoomTaken()
     {
-        if (_producer is not null && Kit.EmptyCells == 0)
-            Fail("No More Space For items");
+        if (_producer is null || Kit.EmptyCells > 0)
+            return;
+        Log.Warning("No space left for producer items, tutorial step removed");
+        Resolve();
     }
 
     private void OnTapped(InputEntity tap, IComponent component)
@@ -355,8 +357,10 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
     // A chest on a board that has no free cell left can give out nothing more, however often it is clicked.
     protected override void OnRoomTaken()
     {
-        if (_chest is { } chest && Kit.EmptyCells == 0 && ItemsLeft(chest) > 0)
-            Fail("No space left for chest items");
+        if (_chest is not { } chest || Kit.EmptyCells > 0 || ItemsLeft(chest) == 0)
+            return;
+        Log.Warning("No space left for chest items, tutorial step removed");
+        Resolve();
     }
 
     private static int ItemsLeft(ItemEntity chest) =>

@@ -222,7 +222,7 @@ public sealed class GetItemFromQueueAction(
     {
         if (_promise is not { IsPending: true } || HasRoom())
             return;
-        Log.Error("No space left for the item in queue");
+        Log.Warning("No space left for the item in queue, tutorial step removed");
         Resolve();
     }
 
