@@ -79,6 +79,20 @@ public sealed class StuckLessonTests : BoardScenario
     }
 
     [Fact]
+    public void The_candle_box_lesson_on_a_board_with_room_for_one_wick_ends_after_it_and_is_on_record()
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard("candle-box . knot", new() { LessonsLeft = ["first-drops"] })
+        );
+        game.ExpectError("No More Space For items").ExpectError("No valid cell");
+        game.EnterBoard().Wait(1).PlayLessons();
+
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-drops"));
+        Assert.Equal(["candle-box wick knot"], game.Board.Rows);
+        Assert.True(game.IsAtHub);
+    }
+
+    [Fact]
     public void The_candle_box_lesson_with_room_for_both_wicks_still_drops_exactly_two()
     {
         Open("candle-box . . knot");
