@@ -93,6 +93,33 @@ public sealed class StuckLessonTests : BoardScenario
     }
 
     [Fact]
+    public void The_candle_box_lesson_without_energy_ends_on_the_click_which_opens_the_energy_bank_as_ever()
+    {
+        Open("candle-box . . knot");
+        Game.SetEnergy(0);
+        var step = Play(TwoWicks);
+        Game.Wait(1);
+
+        Board.Tap((0, 0));
+        Game.Wait(1.5);
+        Assert.False(step.IsPending || Game.IsInLesson || Contexts.input.hasTutorialMove);
+        Assert.True(Game.Resolve<CoreStateMachine>().IsActiveState<CoreMiniBankState>());
+        Assert.Empty(Board.Find("wick"));
+    }
+
+    [Fact]
+    public void A_hand_in_lesson_for_a_card_that_has_not_got_its_item_shows_nothing_and_goes_on()
+    {
+        Open("wick . . . / . . . .");
+        var quest = Game.Quests[0];
+        var step = Play(new CollectQuestFromWidget { Quest = quest.HashId });
+        Game.Wait(1);
+
+        Assert.False(step.IsPending || Game.IsInLesson);
+        Assert.True(Game.Resolve<InputBlocker>().IsInputEnabled);
+    }
+
+    [Fact]
     public void The_candle_box_lesson_with_room_for_both_wicks_still_drops_exactly_two()
     {
         Open("candle-box . . knot");
