@@ -93,18 +93,29 @@ public sealed class StuckLessonTests : BoardScenario
     }
 
     [Fact]
-    public void The_candle_box_lesson_without_energy_ends_on_the_click_which_opens_the_energy_bank_as_ever()
+    public void The_candle_box_lesson_without_energy_ends_on_the_click_and_its_merge_is_not_shown_under_the_bank()
     {
-        Open("candle-box . . knot");
+        Open("candle-box wick wick . / . . . .");
         Game.SetEnergy(0);
-        var step = Play(TwoWicks);
+        var wick = new ItemTutorialData { Item = "wick", UseItemName = true };
+        var step = Tutorials.PlayTutorialStep(
+            new TutorialStep
+            {
+                Id = "stuck",
+                Actions = [TwoWicks, new MergeItems { FirstItemData = wick, SecondItemData = wick }],
+            },
+            isCustom: false
+        );
         Game.Wait(1);
 
+        // The click counts as the game's own answer to a shortfall: the energy bank opens.
         Board.Tap((0, 0));
         Game.Wait(1.5);
-        Assert.False(step.IsPending || Game.IsInLesson || Contexts.input.hasTutorialMove);
         Assert.True(Game.Resolve<CoreStateMachine>().IsActiveState<CoreMiniBankState>());
-        Assert.Empty(Board.Find("wick"));
+        Assert.False(step.IsPending || Game.IsInLesson || Contexts.input.hasTutorialMove);
+
+        Game.Tap("Close").Wait(1);
+        Assert.True(Game.IsAtHub);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class BoardTutorialKit(
     InputBlocker inputBlocker,
     TutorialBoardViewsController boardViews,
     TutorialHandAnimator hand,
-    GameStateController board
+    GameStateController board,
+    CoreStateMachine screens
 )
 {
     private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
@@ -39,6 +40,10 @@ public sealed class BoardTutorialKit(
     public TutorialView View => _view.Value;
 
     public int EmptyCells => cells.GetGroup(CellMatcher.Empty).Count;
+
+    /// <summary>Whether the board's hub is on screen, with no window of the board (the bank, an item's window) over it.</summary>
+    public bool IsBoardInFront =>
+        screens.ActiveStateType is { } state && (state == typeof(MergeState) || state == typeof(MergeStartState));
 
     public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
 
@@ -88,6 +93,14 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         bool blockInput = true
     )
     {
+        // A step's earlier action can end with a window over the board (a click on a producer without energy opens the
+        // energy bank): a cut-out under it could not be reached, so this part of the step is left out.
+        if (!kit.IsBoardInFront)
+        {
+            Log.Warning("A window is open over the board, tutorial action skipped");
+            return Promise.Resolved();
+        }
+
         var (view, boardViews) = (kit.View, kit.BoardViews);
         if (showMask)
         {
