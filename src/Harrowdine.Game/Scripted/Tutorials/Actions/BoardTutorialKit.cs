@@ -37,13 +37,16 @@ public sealed class BoardTutorialKit(
 
     public GameStateController Board => board;
 
+    public CoreStateMachine Screens => screens;
+
     public TutorialView View => _view.Value;
 
     public int EmptyCells => cells.GetGroup(CellMatcher.Empty).Count;
 
     /// <summary>Whether the board's hub is on screen, with no window of the board (the bank, an item's window) over it.</summary>
-    public bool IsBoardInFront =>
-        screens.ActiveStateType is { } state && (state == typeof(MergeState) || state == typeof(MergeStartState));
+    public bool IsBoardInFront => IsHub(screens.ActiveStateType);
+
+    public static bool IsHub(Type? state) => state == typeof(MergeState) || state == typeof(MergeStartState);
 
     public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
 
@@ -134,6 +137,8 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         var promise = _promise = new Promise();
         kit.Board.OnBoardTearDown -= Interrupt;
         kit.Board.OnBoardTearDown += Interrupt;
+        kit.Screens.OnStateChanged -= OnScreenChanged;
+        kit.Screens.OnStateChanged += OnScreenChanged;
         if (blockInput)
             kit.InputBlocker.DisableInput();
         Promise
@@ -165,6 +170,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     protected void Resolve()
     {
         kit.Board.OnBoardTearDown -= Interrupt;
+        kit.Screens.OnStateChanged -= OnScreenChanged;
         kit.RemoveTutorialMove();
         StopListening();
         _promise?.TryResolve();
@@ -178,9 +184,21 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
 
     // The player may leave the board while the step waits with input on. The step ends unrecorded and comes back
     // with its trigger, rather than wait with saving held back for a move on a board that is gone.
-    private void Interrupt()
+    private void Interrupt() => Interrupt("its board was closed");
+
+    // The board takes input while a step waits, and with it the board's buttons: the player may open the bank or an
+    // item's window. The step gives the screen up rather than point from under the window, and comes back with its
+    // trigger.
+    private void OnScreenChanged(Type? from, Type to)
+    {
+        if (!BoardTutorialKit.IsHub(to))
+            Interrupt("a window was opened over its board");
+    }
+
+    private void Interrupt(string why)
     {
         kit.Board.OnBoardTearDown -= Interrupt;
+        kit.Screens.OnStateChanged -= OnScreenChanged;
         if (_promise is not { IsPending: true } promise)
             return;
 
@@ -190,7 +208,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.BoardViews.ClearMaskViews();
         kit.BoardViews.HideMask(0).Done();
         kit.View.Hide(instantAction: true).Done();
-        promise.TryReject(new StepInterruptedException("its board was closed"));
+        promise.TryReject(new StepInterruptedException(why));
     }
 
     private void RoomTaken(CellEntity cell, IComponent component)
