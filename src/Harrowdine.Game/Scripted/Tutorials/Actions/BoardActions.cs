@@ -22,7 +22,7 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
     private Group<CellEntity>? _merged;
     private Vector2Int _mergeTarget = BoardTargets.None;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _mergeTarget = BoardTargets.None;
         var second = Data.SecondItemData;
@@ -112,7 +112,7 @@ public sealed class TapItemAction(BoardTutorialKit kit) : BoardTutorialAction<Ta
     private ItemEntity? _item;
     private int _cell;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         if (!Kit.TryFind(Data.ItemData, BoardTargets.IsFree, out var item, out var message))
         {
@@ -192,7 +192,7 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
     private int _producerCell;
     private bool _resolveOnTap;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         (_producer, _resolveOnTap) = (null, false);
         var byCharge = Kit.Items.GetEntitiesWithItemId(Data.ProducerData.Item).OrderByDescending(Charge);
@@ -306,7 +306,7 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
     private Group<ItemEntity>? _dropped;
     private ItemEntity? _chest;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _chest = null;
         if (!Kit.TryFind(Data.ChestData, IsChest, out var chest, out var message))
@@ -394,7 +394,7 @@ public sealed class TapTransformatorTutorialAction(BoardTutorialKit kit) : Board
     private Group<ItemEntity>? _dropped;
     private ItemEntity? _transformator;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _transformator = null;
         if (!Kit.TryFind(Data.TransformatorData, IsReady, out var transformator, out var message))

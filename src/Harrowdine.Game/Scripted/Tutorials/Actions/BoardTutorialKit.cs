@@ -37,16 +37,13 @@ public sealed class BoardTutorialKit(
 
     public GameStateController Board => board;
 
-    public CoreStateMachine Screens => screens;
-
     public TutorialView View => _view.Value;
 
     public int EmptyCells => cells.GetGroup(CellMatcher.Empty).Count;
 
     /// <summary>Whether the board's hub is on screen, with no window of the board (the bank, an item's window) over it.</summary>
-    public bool IsBoardInFront => IsHub(screens.ActiveStateType);
-
-    public static bool IsHub(Type? state) => state == typeof(MergeState) || state == typeof(MergeStartState);
+    public bool IsBoardInFront =>
+        screens.ActiveStateType is { } state && (state == typeof(MergeState) || state == typeof(MergeStartState));
 
     public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
 
@@ -73,6 +70,20 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
 
     protected bool IsWaiting => _promise is { IsPending: true };
 
+    // A step's earlier action can end with a window over the board (a click on a producer without energy opens the
+    // energy bank, the player opens an item's window): the board under it can be neither seen nor reached, so this
+    // part of the step is left out, before its targets are looked for on the covered board.
+    public sealed override Promise Execute()
+    {
+        if (kit.IsBoardInFront)
+            return Run();
+        Log.Warning("A window is open over the board, tutorial action skipped");
+        return Promise.Resolved();
+    }
+
+    /// <summary>Finds the targets and points at them, as <see cref="Execute"/> does while the board is in front.</summary>
+    protected abstract Promise Run();
+
     /// <summary>Starts listening for what ends the step; called once the overlay has shown.</summary>
     protected abstract void Subscribe();
 
@@ -96,14 +107,6 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         bool blockInput = true
     )
     {
-        // A step's earlier action can end with a window over the board (a click on a producer without energy opens the
-        // energy bank): a cut-out under it could not be reached, so this part of the step is left out.
-        if (!kit.IsBoardInFront)
-        {
-            Log.Warning("A window is open over the board, tutorial action skipped");
-            return Promise.Resolved();
-        }
-
         var (view, boardViews) = (kit.View, kit.BoardViews);
         if (showMask)
         {
@@ -137,8 +140,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         var promise = _promise = new Promise();
         kit.Board.OnBoardTearDown -= Interrupt;
         kit.Board.OnBoardTearDown += Interrupt;
-        kit.Screens.OnStateChanged -= OnScreenChanged;
-        kit.Screens.OnStateChanged += OnScreenChanged;
+
         if (blockInput)
             kit.InputBlocker.DisableInput();
         Promise
@@ -170,7 +172,6 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     protected void Resolve()
     {
         kit.Board.OnBoardTearDown -= Interrupt;
-        kit.Screens.OnStateChanged -= OnScreenChanged;
         kit.RemoveTutorialMove();
         StopListening();
         _promise?.TryResolve();
@@ -184,21 +185,9 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
 
     // The player may leave the board while the step waits with input on. The step ends unrecorded and comes back
     // with its trigger, rather than wait with saving held back for a move on a board that is gone.
-    private void Interrupt() => Interrupt("its board was closed");
-
-    // The board takes input while a step waits, and with it the board's buttons: the player may open the bank or an
-    // item's window. The step gives the screen up rather than point from under the window, and comes back with its
-    // trigger.
-    private void OnScreenChanged(Type? from, Type to)
-    {
-        if (!BoardTutorialKit.IsHub(to))
-            Interrupt("a window was opened over its board");
-    }
-
-    private void Interrupt(string why)
+    private void Interrupt()
     {
         kit.Board.OnBoardTearDown -= Interrupt;
-        kit.Screens.OnStateChanged -= OnScreenChanged;
         if (_promise is not { IsPending: true } promise)
             return;
 
@@ -208,7 +197,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.BoardViews.ClearMaskViews();
         kit.BoardViews.HideMask(0).Done();
         kit.View.Hide(instantAction: true).Done();
-        promise.TryReject(new StepInterruptedException(why));
+        promise.TryReject(new StepInterruptedException("its board was closed"));
     }
 
     private void RoomTaken(CellEntity cell, IComponent component)
