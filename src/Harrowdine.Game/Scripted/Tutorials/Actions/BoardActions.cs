@@ -242,11 +242,7 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
     private void SetRequiredDrops(ItemEntity producer)
     {
         var count = Data.ProducedItems.Length;
-        // A run cut short (the board left, a window opened over it) left the rest of its drops queued: the lesson
-        // played again drops only those, so that it still gives exactly what it teaches.
-        if (producer.hasRequiredDrop)
-            count = producer.RequiredDrop.Count;
-        else if (count > 0)
+        if (count > 0)
         {
             producer.ReplaceRequiredDrop(new Queue<string>(Data.ProducedItems));
             producer.ReplaceCharge(Math.Min(Charge(producer) + count, producer.producer.MaxCharge));
