@@ -51,6 +51,27 @@ public sealed class EnergyBankLessonTests : IDisposable
         Assert.Equal([Lesson], _started);
     }
 
+    [Fact]
+    public void The_free_bolt_taken_in_the_bank_that_a_shortfall_opens_is_not_lost_to_the_lesson_that_follows()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard("candle-box . . .", new() { LessonsLeft = [Lesson] }));
+        game.EnterBoard().Wait(1).SetEnergy(0).Wait(1);
+        game.Board.Use((0, 0));
+        game.Wait(1.5);
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<CoreMiniBankState>());
+
+        var free = (SimpleBankItemView)game.Resolve<BankViewController>().Controllers[0].View!;
+        Assert.Equal("energy-free", free.Item?.Id);
+        game.Tap(free.BuyButton.Node).Wait(1);
+        Assert.Equal(["bolt"], game.QueueOf(TestGame.Lighthouse));
+
+        // The lesson comes on the way back, and its own bundle is paid on top.
+        game.PlayLessons().Wait(2);
+        Assert.True(game.PlayerData.IsTutorialStepCompleted(Lesson));
+        Assert.Equal(30, game.Energy);
+        Assert.Equal(["bolt"], game.QueueOf(TestGame.Lighthouse));
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]

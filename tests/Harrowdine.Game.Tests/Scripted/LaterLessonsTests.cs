@@ -1,4 +1,7 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Tests.Scripted;
 
@@ -49,6 +52,27 @@ public sealed class LaterLessonsTests : IDisposable
         game.EnterBoard().Wait(1).PlayLessons().Wait(1).PlayLessons();
 
         Assert.Equal(Workbench, started);
+    }
+
+    [Fact]
+    public void The_gift_lesson_does_not_come_for_a_gift_opened_before_it_could_and_leaves_the_board_free()
+    {
+        using var game = TestGame.Start(new() { LessonsLeft = ["first-chapter-gift"] });
+        var tutorials = game.Resolve<TutorialController>();
+        game.EnterBoard().Wait(1);
+        // The third hand-in is made while the bank is open over the board, so the lesson waits for the board's next
+        // entry; meanwhile the gift is opened from the journal.
+        var board = game.Resolve<CoreStateMachine>();
+        board.Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        game.Wait(1);
+        while (game.Player.CompletedQuests?.Contains("candles-for-the-landing") != true)
+            game.MakeReady(game.Quests[0]).CompleteQuest(game.Quests[0]).Wait(1);
+        Assert.True(game.Await(game.Resolve<ChapterGifts>().Claim(0)));
+        game.Wait(1).Tap("Close").Wait(2).TapThroughRewards().LeaveBoard().Wait(2).TapThroughRewards();
+
+        game.EnterBuilding().Wait(3);
+        Assert.False(tutorials.HasActiveSteps() || game.IsInLesson);
+        Assert.True(game.IsAtHub);
     }
 
     [Fact]

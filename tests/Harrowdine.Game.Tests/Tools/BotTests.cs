@@ -58,21 +58,26 @@ public sealed class BotTests
         Assert.InRange(game.Energy, 30, 40);
         Assert.Null(bot.FirstEnergyWait);
 
+        // The free bolt of the first visit waited in the queue: the bot takes it and spends its energy first.
+        for (var move = 0; move < 100 && (game.QueueOf(TestGame.Lighthouse).Length > 0 || game.Energy > 0); move++)
+            bot.Move();
+        Assert.Empty(game.QueueOf(TestGame.Lighthouse));
+
         game.Grant(new CrystalsReward(12));
-        var crystals = game.Player.Crystals;
+        var (crystals, visits) = (game.Player.Crystals, bot.EnergyBankVisits);
         for (var ads = 1; ads <= 3; ads++)
         {
             game.SetEnergy(0);
             for (var move = 0; move < 100 && bot.EnergyAds < ads; move++)
                 bot.Move();
-            Assert.Equal((1 + ads, ads), (bot.EnergyBankVisits, bot.EnergyAds));
+            Assert.Equal((visits + ads, ads), (bot.EnergyBankVisits, bot.EnergyAds));
             Assert.InRange(game.Energy, 15, 20); // and what came back while the ad played
         }
 
         game.SetEnergy(0);
         for (var move = 0; move < 100 && bot.EnergyCrystals == 0; move++)
             bot.Move();
-        Assert.Equal((5, 3, 5), (bot.EnergyBankVisits, bot.EnergyAds, bot.EnergyCrystals));
+        Assert.Equal((visits + 4, 3, 5), (bot.EnergyBankVisits, bot.EnergyAds, bot.EnergyCrystals));
         Assert.Equal(crystals - 5, game.Player.Crystals);
         Assert.Null(bot.FirstEnergyWait);
     }

@@ -39,7 +39,11 @@ public abstract class BoardPiece : Component
                 tween.Complete(withCallbacks: true);
             tween.Kill();
         }
+        OnTweensKilled();
     }
+
+    /// <summary>Whatever a killed tween would have finished is settled here.</summary>
+    protected virtual void OnTweensKilled() { }
 
     public virtual void RecycleView()
     {

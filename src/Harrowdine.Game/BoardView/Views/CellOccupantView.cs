@@ -9,8 +9,14 @@ public abstract class CellOccupantView : BoardPiece, IHoverFxView, IRendererView
 
     private const int FlightSortingOrder = 999;
 
+    /// <summary>Above a lesson's shade of the board.</summary>
+    public const int LiftedSortingOrder = 1025;
+
     [Authored]
     private HoverParticleView _hoverParticleView = null!;
+
+    private bool _isFlying;
+    private int _landingOrder;
 
     /// <summary>What a tap makes bounce.</summary>
     public abstract Node ScaleTransform { get; }
@@ -27,23 +33,62 @@ public abstract class CellOccupantView : BoardPiece, IHoverFxView, IRendererView
 
     public abstract void AnimateSpawnScale(Vector2 startScale);
 
+    /// <summary>
+    /// Whether a lesson's shade lays the item's cell open: it is drawn above the shade, whatever order the board gives
+    /// it as it lands or settles.
+    /// </summary>
+    public bool IsLifted
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                SetSortingOrder(SortingOrder);
+        }
+    }
+
+    // An order given while the item flies is the one it lands with.
+    public override void SetSortingOrder(int sortingOrder)
+    {
+        if (IsLifted)
+            sortingOrder = Math.Max(sortingOrder, LiftedSortingOrder);
+        if (_isFlying)
+            _landingOrder = sortingOrder;
+        else
+            base.SetSortingOrder(sortingOrder);
+    }
+
+    protected override void OnTweensKilled() => Land();
+
     /// <summary>Flies over everything else to a cell, overshooting it vertically.</summary>
     public void AnimateSpawnMove(Vector2 startPosition, Vector2Int position, float duration)
     {
         var target = position.CellToWorld();
         Node.Position = startPosition;
-        SetSortingOrder(FlightSortingOrder);
+        _isFlying = false;
+        base.SetSortingOrder(FlightSortingOrder);
+        (_isFlying, _landingOrder) = (true, ItemExtensions.GetSortingOrder());
         AddTween(
             Tween
                 .Sequence()
                 .Append(Node.TweenMoveX(target.X, duration))
                 .Join(Node.TweenMoveY(target.Y, duration).SetEase(Ease.OutBack))
-                .AppendCallback(() => SetSortingOrder(ItemExtensions.GetSortingOrder()))
+                .AppendCallback(Land)
         );
+    }
+
+    private void Land()
+    {
+        if (!_isFlying)
+            return;
+        _isFlying = false;
+        base.SetSortingOrder(_landingOrder);
     }
 
     public override void RecycleView()
     {
+        (_isFlying, IsLifted) = (false, false);
         ToggleHoverView(false);
         ToggleAdsIcon(false);
         base.RecycleView();

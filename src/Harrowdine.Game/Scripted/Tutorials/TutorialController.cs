@@ -143,10 +143,29 @@ public sealed class TutorialController(
         if (!IsActivated)
             return;
 
-        if (_currentStep is null && _stepsQueue.TryDequeue(out var next))
+        while (_currentStep is null && _stepsQueue.TryDequeue(out var next))
+        {
+            if (TryPostpone(next))
+                continue;
             PlayTutorialStep(next, isCustom: false).Done();
+        }
         if (game.Count > 0)
             game.isTutorialActive = _currentStep is not null;
+    }
+
+    // A step waits in the queue while another plays, and the screen may change meanwhile: the player opens the bank
+    // or an item's window over the board. A step no longer on the screen that it asked for would point at what that
+    // window hides, so it waits for its triggers again, with input free; one put on record meanwhile is dropped.
+    private bool TryPostpone(TutorialStep step)
+    {
+        if (playerData.IsTutorialStepCompleted(step.Id))
+            return true;
+        if (step.ScreenHolds(factory))
+            return false;
+
+        Log.Info("PostponedStep: " + step.AssetName);
+        step.Initialize(factory, EnqueueTutorialStep, _isSkip);
+        return true;
     }
 
     private async Promise<(bool Succeeded, bool Interrupted)> TryExecute(TutorialStep step)

@@ -37,6 +37,21 @@ public class TutorialStep : DataModel
         );
     }
 
+    /// <summary>
+    /// Whether the step is still on the screen that its conditions asked for when its trigger fired. Only those are
+    /// asked again: others speak of the moment that fired the step, such as a bench that has just started.
+    /// </summary>
+    public bool ScreenHolds(ScriptableEventsFactory factory) =>
+        factory.Create(Conditions.Where(IsScreen).ToArray()).All(condition => condition.Check());
+
+    private static bool IsScreen(IConditionData condition) =>
+        condition
+            is IsInMergeState
+                or IsInMapState
+                or IsInQuestWindow
+                or IsInDecorationShop
+                or IsInDecorationPurchasePreview;
+
     public async Promise Execute(ScriptableEventsFactory factory)
     {
         foreach (var record in Actions.TakeWhile(_ => !_isSkip))

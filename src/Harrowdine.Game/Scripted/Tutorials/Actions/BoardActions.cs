@@ -22,7 +22,7 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
     private Group<CellEntity>? _merged;
     private Vector2Int _mergeTarget = BoardTargets.None;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _mergeTarget = BoardTargets.None;
         var second = Data.SecondItemData;
@@ -112,7 +112,7 @@ public sealed class TapItemAction(BoardTutorialKit kit) : BoardTutorialAction<Ta
     private ItemEntity? _item;
     private int _cell;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         if (!Kit.TryFind(Data.ItemData, BoardTargets.IsFree, out var item, out var message))
         {
@@ -192,7 +192,7 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
     private int _producerCell;
     private bool _resolveOnTap;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         (_producer, _resolveOnTap) = (null, false);
         var byCharge = Kit.Items.GetEntitiesWithItemId(Data.ProducerData.Item).OrderByDescending(Charge);
@@ -257,10 +257,21 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
         if (item != _producer || !IsWaiting)
             return;
 
+        // A drop is taken off the queue before its item lands: the cell that it is about to fill is still counted.
         if (!item.hasRequiredDrop)
             Resolve();
-        else if (item.RequiredDrop.Count > Kit.EmptyCells)
+        else if (item.RequiredDrop.Count > Kit.EmptyCells - 1)
             Fail("No More Space For items");
+    }
+
+    // The board filled up while the producer waits for its taps: it cannot drop, and the taught taps could never end
+    // the step.
+    protected override void OnRoomTaken()
+    {
+        if (_producer is null || Kit.EmptyCells > 0)
+            return;
+        Log.Warning("No space left for producer items, tutorial step removed");
+        Resolve();
     }
 
     private void OnTapped(InputEntity tap, IComponent component)
@@ -291,7 +302,7 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
     private Group<ItemEntity>? _dropped;
     private ItemEntity? _chest;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _chest = null;
         if (!Kit.TryFind(Data.ChestData, IsChest, out var chest, out var message))
@@ -339,14 +350,22 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
 
     private void OnDropped(ItemEntity item, IComponent component)
     {
-        if (item != _chest)
-            return;
-        var left =
-            (item.hasCharge ? item.Charge : 0)
-            + (item.hasChestGuaranteedItems ? item.chestGuaranteedItems.Items.Count : 0);
-        if (Kit.EmptyCells < left)
+        if (item == _chest && Kit.EmptyCells < ItemsLeft(item))
             Fail("No space left for chest items");
     }
+
+    // A chest on a board that has no free cell left can give out nothing more, however often it is clicked.
+    protected override void OnRoomTaken()
+    {
+        if (_chest is not { } chest || Kit.EmptyCells > 0 || ItemsLeft(chest) == 0)
+            return;
+        Log.Warning("No space left for chest items, tutorial step removed");
+        Resolve();
+    }
+
+    private static int ItemsLeft(ItemEntity chest) =>
+        (chest.hasCharge ? chest.Charge : 0)
+        + (chest.hasChestGuaranteedItems ? chest.chestGuaranteedItems.Items.Count : 0);
 }
 
 /// <summary>Has the player start a loaded transformator.</summary>
@@ -371,7 +390,7 @@ public sealed class TapTransformatorTutorialAction(BoardTutorialKit kit) : Board
     private Group<ItemEntity>? _dropped;
     private ItemEntity? _transformator;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _transformator = null;
         if (!Kit.TryFind(Data.TransformatorData, IsReady, out var transformator, out var message))
@@ -413,7 +432,13 @@ public sealed class TapTransformatorTutorialAction(BoardTutorialKit kit) : Board
 
     private void OnDropped(ItemEntity item, IComponent component)
     {
-        if (item != _transformator || Kit.EmptyCells > 0)
+        if (item == _transformator)
+            OnRoomTaken();
+    }
+
+    protected override void OnRoomTaken()
+    {
+        if (_transformator is null || Kit.EmptyCells > 0)
             return;
         Log.Info("No space left for chest items, tutorial step removed");
         Resolve();

@@ -15,7 +15,8 @@ public sealed class BoardTutorialKit(
     InputBlocker inputBlocker,
     TutorialBoardViewsController boardViews,
     TutorialHandAnimator hand,
-    GameStateController board
+    GameStateController board,
+    CoreStateMachine screens
 )
 {
     private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
@@ -40,6 +41,10 @@ public sealed class BoardTutorialKit(
 
     public int EmptyCells => cells.GetGroup(CellMatcher.Empty).Count;
 
+    /// <summary>Whether the board's hub is on screen, with no window of the board (the bank, an item's window) over it.</summary>
+    public bool IsBoardInFront =>
+        screens.ActiveStateType is { } state && (state == typeof(MergeState) || state == typeof(MergeStartState));
+
     public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
 
     public ItemEntity? ItemOn(CellEntity cell) => items.GetEntityWithBelongsToCell(cell.Cell);
@@ -59,15 +64,36 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
 {
     private Promise? _promise;
     private bool _subscribed;
+    private Group<CellEntity>? _emptyCells;
 
     protected BoardTutorialKit Kit => kit;
 
     protected bool IsWaiting => _promise is { IsPending: true };
 
+    // A step's earlier action can end with a window over the board (a click on a producer without energy opens the
+    // energy bank, the player opens an item's window): the board under it can be neither seen nor reached, so this
+    // part of the step is left out, before its targets are looked for on the covered board.
+    public sealed override Promise Execute()
+    {
+        if (kit.IsBoardInFront)
+            return Run();
+        Log.Warning("A window is open over the board, tutorial action skipped");
+        return Promise.Resolved();
+    }
+
+    /// <summary>Finds the targets and points at them, as <see cref="Execute"/> does while the board is in front.</summary>
+    protected abstract Promise Run();
+
     /// <summary>Starts listening for what ends the step; called once the overlay has shown.</summary>
     protected abstract void Subscribe();
 
     protected abstract void Unsubscribe();
+
+    /// <summary>
+    /// Asked whenever a cell of the board is taken while the step waits, and once when it starts waiting: a step whose
+    /// move needs room that is no longer there ends itself here, rather than hold the player to a move that cannot be made.
+    /// </summary>
+    protected virtual void OnRoomTaken() { }
 
     public override void Dispose() => Resolve();
 
@@ -114,6 +140,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         var promise = _promise = new Promise();
         kit.Board.OnBoardTearDown -= Interrupt;
         kit.Board.OnBoardTearDown += Interrupt;
+
         if (blockInput)
             kit.InputBlocker.DisableInput();
         Promise
@@ -126,6 +153,10 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
                     kit.InputBlocker.EnableInput();
                 _subscribed = true;
                 Subscribe();
+                _emptyCells = kit.Cells.GetGroup(CellMatcher.Empty);
+                _emptyCells.OnEntityRemoved -= RoomTaken;
+                _emptyCells.OnEntityRemoved += RoomTaken;
+                OnRoomTaken();
             })
             .Done();
 
@@ -169,11 +200,19 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         promise.TryReject(new StepInterruptedException("its board was closed"));
     }
 
+    private void RoomTaken(CellEntity cell, IComponent component)
+    {
+        if (IsWaiting)
+            OnRoomTaken();
+    }
+
     private void StopListening()
     {
         if (!_subscribed)
             return;
         _subscribed = false;
+        _emptyCells?.OnEntityRemoved -= RoomTaken;
+        _emptyCells = null;
         Unsubscribe();
     }
 }

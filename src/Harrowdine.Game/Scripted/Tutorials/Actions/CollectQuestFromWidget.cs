@@ -36,6 +36,14 @@ public sealed class CollectQuestFromWidgetAction(
         if (_view.OrNull is not { } view)
             return Failed("TutorialView is null");
 
+        // A card that has not got what it wants (its item was sold, or went into the bag, before the lesson came)
+        // takes no hand-in: the lesson would ask for a press that leads nowhere.
+        if (card.QuestWrapper is { QuestState: not QuestState.Ready })
+        {
+            Log.Warning($"Quest {Data.Quest} is not ready, tutorial step removed");
+            return Promise.Resolved();
+        }
+
         var promise = _promise = new Promise();
         view.SetFullscreenMask(false);
         var button = _tutorialButton = view.GetTutorialButton();

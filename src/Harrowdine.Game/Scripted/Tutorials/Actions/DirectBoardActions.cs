@@ -236,6 +236,9 @@ public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<S
         var view = kit.View;
         view.SetFullscreenMask(false);
         view.SetupBubble(Data.BubbleTutorialData);
+        // The word ends on any click, and the board takes no drag until it has gone: say so, or a drop made at once
+        // would only close the word.
+        view.ToggleTapToContinue(true, attachToBubble: true);
         var promise = _promise = new Promise();
         kit.InputBlocker.DisableInput();
         Promise
@@ -266,12 +269,51 @@ public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<S
 
         var item = kit
             .Items.GetEntitiesWithItemId(entry.Item)
-            .FirstOrDefault(candidate =>
+            .Where(candidate =>
                 candidate is { hasBelongsToCell: true, isBlockedByBox: false }
                 && !_maskedCells.Contains(candidate.BelongsToCell)
-            );
+            )
+            .OrderBy(candidate => candidate.isBlockedByWeb)
+            .ThenBy(Remoteness)
+            .FirstOrDefault();
         return item is null ? null : kit.CellOf(item);
     }
+
+    // The lit items are the ones that a drop would merge together: free ones before those in a web, each beside the
+    // ones already lit, starting where most of them stand side by side.
+    private int Remoteness(ItemEntity candidate)
+    {
+        if (kit.CellOf(candidate) is not { hasPosition: true } cell)
+            return int.MaxValue;
+        if (_maskedCells.Count == 0)
+            return -FreeTwinsBeside(candidate, cell.Position);
+
+        var nearest = int.MaxValue;
+        foreach (var masked in _maskedCells)
+        {
+            if (kit.Cells.GetEntityWithCell(masked) is { hasPosition: true } lit)
+                nearest = Math.Min(nearest, Distance(lit.Position, cell.Position));
+        }
+        return nearest;
+    }
+
+    private int FreeTwinsBeside(ItemEntity item, Vector2Int position)
+    {
+        var twins = 0;
+        foreach (var offset in (ReadOnlySpan<Vector2Int>)[new(-1, 0), new(0, 1), new(1, 0), new(0, -1)])
+        {
+            if (
+                kit.Cells.GetEntityWithPosition(position + offset) is { hasCell: true } cell
+                && kit.ItemOn(cell) is { isBlockedByWeb: false, isBlockedByBox: false } twin
+                && twin.hasItemId
+                && twin.ItemId == item.ItemId
+            )
+                twins++;
+        }
+        return twins;
+    }
+
+    private static int Distance(Vector2Int a, Vector2Int b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
 
     private void OnClick()
     {

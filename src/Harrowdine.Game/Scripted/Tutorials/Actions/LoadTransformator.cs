@@ -29,7 +29,7 @@ public sealed class LoadTransformatorTutorialAction(BoardTutorialKit kit) : Boar
     private ItemEntity? _current;
     private int _index;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         (_transformator, _current, _index) = (null, null, 0);
         _requiredItems.Clear();

@@ -28,7 +28,7 @@ public sealed class MoveItemAction(BoardTutorialKit kit) : BoardTutorialAction<M
     private Vector2Int _mergeTarget = BoardTargets.None;
     private TutorialButton? _tutorialButton;
 
-    public override Promise Execute()
+    protected override Promise Run()
     {
         _mergeTarget = BoardTargets.None;
         var reserved = Data.NextToData.UseItemName ? BoardTargets.None : Data.NextToData.Position;

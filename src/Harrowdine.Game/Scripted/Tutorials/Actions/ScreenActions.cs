@@ -153,6 +153,7 @@ public sealed class GetItemFromQueueAction(
     private readonly WindowRef<MatchHudView> _hud = windows.Ref<MatchHudView>();
     private TutorialButton? _tutorialButton;
     private Promise? _promise;
+    private Group<CellEntity>? _emptyCells;
 
     public override Promise Execute()
     {
@@ -164,7 +165,7 @@ public sealed class GetItemFromQueueAction(
             return Failed("Wrong item in queue");
 
         // A full board would let the player take nothing, and the step would wait for ever with input off.
-        if (cells.GetGroup(CellMatcher.Empty).Count == 0 && !game.hasSoldItem)
+        if (!HasRoom())
             return Failed("No space for the item in queue");
 
         if (_hud.OrNull is not { } hud)
@@ -177,6 +178,10 @@ public sealed class GetItemFromQueueAction(
         view.SetupBubble(Data.BubbleTutorialData);
         buildings.OnQueueItemTaken -= CheckQueueItem;
         buildings.OnQueueItemTaken += CheckQueueItem;
+        // The board can fill while the step shows (a drop still landing, a bubble): the queue then gives nothing.
+        _emptyCells = cells.GetGroup(CellMatcher.Empty);
+        _emptyCells.OnEntityRemoved -= CheckRoom;
+        _emptyCells.OnEntityRemoved += CheckRoom;
 
         return view.Show()
             .Then(() => promise)
@@ -200,6 +205,8 @@ public sealed class GetItemFromQueueAction(
     public void Resolve()
     {
         buildings.OnQueueItemTaken -= CheckQueueItem;
+        _emptyCells?.OnEntityRemoved -= CheckRoom;
+        _emptyCells = null;
         if (_tutorialButton is { } button)
         {
             button.Release();
@@ -207,6 +214,16 @@ public sealed class GetItemFromQueueAction(
         }
 
         _promise?.TryResolve();
+    }
+
+    private bool HasRoom() => cells.GetGroup(CellMatcher.Empty).Count > 0 || game.hasSoldItem;
+
+    private void CheckRoom(CellEntity cell, IComponent component)
+    {
+        if (_promise is not { IsPending: true } || HasRoom())
+            return;
+        Log.Warning("No space left for the item in queue, tutorial step removed");
+        Resolve();
     }
 
     private static Promise Failed(string message)

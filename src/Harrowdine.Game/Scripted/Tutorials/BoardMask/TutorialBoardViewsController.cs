@@ -16,6 +16,7 @@ public sealed class TutorialBoardViewsController(
     private readonly List<Match3MaskView> _masks = [];
     private readonly List<Match3MaskData> _buffer = [];
     private readonly List<ItemEntity> _lifted = [];
+
     private Match3MaskBackgroundView? _background;
 
     public Match3MaskConfig? Config { get; private set; }
@@ -49,7 +50,7 @@ public sealed class TutorialBoardViewsController(
     {
         foreach (var data in _buffer)
             Spawn(data.Position, data.Sprite);
-        return Fade(fadeIn: true, _background?.DefaultMaskFadeDuration ?? 0);
+        return FadeIn(_background?.DefaultMaskFadeDuration ?? 0);
     }
 
     public Promise ShowMask(IEnumerable<Match3MaskData> masks)
@@ -63,7 +64,7 @@ public sealed class TutorialBoardViewsController(
     {
         foreach (var cell in cells)
             Spawn(cell, null);
-        return Fade(fadeIn: true, duration);
+        return FadeIn(duration);
     }
 
     public Promise HideMask() => HideMask(_background?.DefaultMaskFadeDuration ?? 0);
@@ -107,19 +108,35 @@ public sealed class TutorialBoardViewsController(
         if (items.GetEntityWithBelongsToCell(cell.Cell) is not { } item)
             return;
         item.SetSortingOrder(UpdateViewSortOrderOnTutorialMoveSystem.TutorialSortingOrder);
-        _lifted.Add(item);
+        // The board sets the order again when an item lands (one still flying in from its producer): the view keeps
+        // itself above the shade until the shade is gone.
+        item.Occupant()?.IsLifted = true;
+        if (!_lifted.Contains(item))
+            _lifted.Add(item);
     }
 
     private void SetDown()
     {
         foreach (var item in _lifted)
         {
-            if (item.IsAlive)
-                item.SetSortingOrder(UpdateViewSortOrderOnTutorialMoveSystem.RestingOrder(item, input));
+            if (!item.IsAlive)
+                continue;
+            item.Occupant()?.IsLifted = false;
+            item.SetSortingOrder(UpdateViewSortOrderOnTutorialMoveSystem.RestingOrder(item, input));
         }
 
         _lifted.Clear();
     }
+
+    // An item that has only just dropped gets its view later in the frame than its cell was lit: by the end of the fade
+    // it has one to lift.
+    private Promise FadeIn(float duration) =>
+        Fade(fadeIn: true, duration)
+            .Then(() =>
+            {
+                foreach (var mask in _masks)
+                    Lift(mask.Node.Position.WorldToCell());
+            });
 
     private Promise Fade(bool fadeIn, float duration)
     {

@@ -202,6 +202,10 @@ public sealed class StoryGiftElementProvider(Quests.QuestWidgetViewController jo
         return button is not null;
     }
 
+    // An opened gift leaves the bar: a hand on the place where it stood would lead nowhere.
     private Quests.ChapterWidgetGift? Find() =>
-        journal.QuestWidgetWindow.GetChapterWidget.TryGetGiftView(Data.ElementNumber, out var gift) ? gift : null;
+        journal.QuestWidgetWindow.GetChapterWidget.TryGetGiftView(Data.ElementNumber, out var gift)
+        && gift.Node.ActiveSelf
+            ? gift
+            : null;
 }

@@ -39,6 +39,7 @@ public abstract class MiniBankState(
         bank.OnNotEnoughPrice += OpenFullBank;
 
         bank.SetEnergyId(EnergyId);
+        bank.SetActiveBuilding(BuildingId);
         var shown = kind switch
         {
             MiniBankEnterState.Energy => bank.ShowEnergyBank(isInstant: false),
@@ -57,6 +58,9 @@ public abstract class MiniBankState(
     }
 
     protected abstract string EnergyId { get; }
+
+    /// <summary>The building whose queue takes the items bought here, such as the free bolt.</summary>
+    protected virtual string? BuildingId => null;
 
     /// <summary>The full bank of the same screen, scrolled to the currency of <paramref name="price"/>.</summary>
     protected abstract void OpenFullBank(IPrice price);
@@ -112,6 +116,9 @@ public sealed class CoreMiniBankState(
 {
     protected override string EnergyId =>
         contexts.game.hasEnergyData ? contexts.game.EnergyData.EnergyId : EnergyUtils.DefaultEnergyId;
+
+    // Without it, an item bought here named no building and went nowhere.
+    protected override string? BuildingId => contexts.game.hasBuildingId ? contexts.game.BuildingId : null;
 
     protected override void OpenFullBank(IPrice price) =>
         machine.Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, price, CoreBankReturnState.Merge));

@@ -1,0 +1,64 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+/// <summary>
+/// Each lesson of the lighthouse board, met on a board that bought items and dropped parcels have filled: it plays
+/// through, or gives up, and the board's hub is free again.
+/// </summary>
+public sealed class FullBoardLessonSweepTests
+{
+    public static TheoryData<string, int> Lessons()
+    {
+        string[] lessons =
+        [
+            "first-merge",
+            "first-hand-in",
+            "first-drops",
+            "energy-and-level",
+            "leave-board",
+            "first-queue",
+            "first-energy-bank",
+        ];
+        var data = new TheoryData<string, int>();
+        foreach (var lesson in lessons)
+        {
+            data.Add(lesson, 0);
+            data.Add(lesson, 1);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void A_lesson_on_a_board_with_no_room_or_one_free_cell_leaves_the_player_free(string lesson, int freeCells)
+    {
+        using var game = TestGame.Start();
+        // What a board that does not fit a lesson's script makes it say, as it goes on without showing.
+        game.ExpectError("No Space For Producer Items")
+            .ExpectError("No More Space For items")
+            .ExpectError("Merge items are different")
+            .ExpectError("No valid");
+        game.EnterBoard().Wait(1).Grant(new ItemReward("parcel", TestGame.Lighthouse, 2)).Wait(1);
+        var empty = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);
+        foreach (var cell in empty.Take(empty.Count - freeCells))
+            game.Resolve<ItemFactory>().CreateItemOn("knot", cell);
+        if (lesson == "first-energy-bank")
+            game.SetEnergy(3);
+        game.Step().LeaveBoard().Wait(1).TapThroughRewards();
+
+        // The lesson is still to come, and meets the board as it is now.
+        game.Player.CompletedTutorialSteps!.Remove(lesson);
+        game.Resolve<TutorialController>().RefreshTutorials();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.Wait(3).PlayLessons(60);
+
+        Assert.True(game.IsAtHub);
+        // Only the lesson of the way out leads off the board.
+        Assert.Equal(lesson != "leave-board", game.IsOnBoard);
+    }
+}
