@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Tools;
 
@@ -7,28 +8,26 @@ namespace Harrowdine.Game.Tests.Tools;
 public sealed class MonkeyTests
 {
     /// <summary>
-    /// The lesson of the candle box on a board whose free cells fill while it shows: the board's exit still leads to
-    /// the map, and coming back brings the same lesson, which nothing can end.
+    /// A lesson that can be done ends under the monkey's hands; one that nothing can end (as the candle box's was on a
+    /// board that filled while it showed) is a fault, though the board's exit still leads to the map: coming back
+    /// brings the same lesson.
     /// </summary>
     [Theory]
     [InlineData(false, null)]
     [InlineData(true, "The lesson 'drops' has held the screen")]
-    public void A_lesson_that_cannot_be_done_is_a_fault(bool isFilled, string? fault)
+    public void A_lesson_that_cannot_be_done_is_a_fault(bool isStuck, string? fault)
     {
         using var game = TestGame.OnBoard("candle-box wick . .\nwick knot . wick");
-        var drops = new TapProducer
-        {
-            ProducerData = new() { Item = "candle-box", UseItemName = true },
-            ProducedItems = ["wick", "wick"],
-        };
+        IActionData action = isStuck
+            ? new HoldScreen()
+            : new TapProducer
+            {
+                ProducerData = new() { Item = "candle-box", UseItemName = true },
+                ProducedItems = ["wick", "wick"],
+            };
         var lesson = game.Resolve<TutorialController>()
-            .PlayTutorialStep(new TutorialStep { Id = "drops", Actions = [drops] }, isCustom: false);
-        game.ExpectError("No Space For Producer Items").WaitUntil(() => game.IsInLesson);
-        if (isFilled)
-        {
-            foreach (var cell in game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).ToList())
-                game.Resolve<ItemFactory>().CreateItem("knot", hasWeb: false, hasBox: false, cell);
-        }
+            .PlayTutorialStep(new TutorialStep { Id = "drops", Actions = [action] }, isCustom: false);
+        game.WaitUntil(() => game.IsInLesson);
 
         var monkey = new Monkey(game, new Random(1), report: _ => { }, mayRestart: false);
         var lessons = new LessonWatch(game);
@@ -43,6 +42,27 @@ public sealed class MonkeyTests
             Assert.False(lesson.IsPending, found);
         else
             Assert.StartsWith(fault, found);
+    }
+
+    /// <summary>A lesson step that covers the screen and waits for what never comes.</summary>
+    private sealed class HoldScreen : BaseActionData
+    {
+        public override IAction Create(Scope container) =>
+            new Hold(container.Resolve<UIWindowContainer>().Ref<TutorialView>().Value);
+
+        private sealed class Hold(TutorialView view) : IAction
+        {
+            private readonly Promise _never = new();
+
+            public Promise Execute()
+            {
+                view.SetFullscreenMask(true);
+                view.Show().Done();
+                return _never;
+            }
+
+            public void Dispose() => _never.TryResolve();
+        }
     }
 
     [Fact]
