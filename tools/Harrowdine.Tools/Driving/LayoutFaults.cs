@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
@@ -32,6 +33,7 @@ public static class LayoutFaults
                     LockedInfoPanelView panel => OfMapBubble(panel),
                     ChallengeButtonView button => OfBadges(button),
                     ToastHostView toast => OfToast(toast),
+                    MiniEventWidgetView widget => OfMiniEventBubble(widget),
                     _ => [],
                 }
             );
@@ -83,6 +85,35 @@ public static class LayoutFaults
             }
         }
     }
+
+    /// <summary>
+    /// The line of a mini event's character keeps clear of the widget's title, its countdown and its bar, which the
+    /// player reads while the line waits for its tap.
+    /// </summary>
+    public static IEnumerable<string> OfMiniEventBubble(MiniEventWidgetView widget)
+    {
+        if (!widget.BubbleView.IsWaiting || widget.BubbleView.BubbleImage is not { } bubble)
+            yield break;
+
+        var holder = widget.InfoHolder;
+        var parts = new (string Name, Rect Bounds)[]
+        {
+            ("title", TextBounds(widget.TitleText)),
+            ("countdown", (holder.TimerText?.Node.Parent as RectNode)?.WorldBounds ?? default),
+            ("bar", (holder.FillImage?.Node.Parent as RectNode)?.WorldBounds ?? default),
+            ("lucky hour", LuckyHourPill(widget)),
+        };
+        foreach (var (name, bounds) in parts)
+        {
+            if (bounds.Width > 0 && Shrunk(bubble.WorldBounds).Overlaps(bounds))
+                yield return $"the mini event's bubble lies on the widget's {name}";
+        }
+    }
+
+    private static Rect LuckyHourPill(MiniEventWidgetView widget) =>
+        widget.LuckyHourTimerText?.Node.Parent is RectNode { ActiveInHierarchy: true } pill
+            ? pill.WorldBounds
+            : default;
 
     /// <summary>A toast that slides down over the screen keeps off the title of any window that is open.</summary>
     public static IEnumerable<string> OfToast(ToastHostView toast)
