@@ -17,6 +17,9 @@ public static class LayoutFaults
     /// <summary>How much of a previewed decoration may lie under its carousel: a doorstep, not the lower half.</summary>
     private const float MostHiddenOfPreview = 0.1f;
 
+    /// <summary>How wide the strip's edge must fade where it lets a card run on beyond it.</summary>
+    private const float LeastFade = 32;
+
     /// <summary>Edges that merely touch are no overlap.</summary>
     private const float Tolerance = 1;
 
@@ -34,6 +37,7 @@ public static class LayoutFaults
                     ChallengeButtonView button => OfBadges(button),
                     ToastHostView toast => OfToast(toast),
                     MiniEventWidgetView widget => OfMiniEventBubble(widget),
+                    MergeQuestsScrollView strip => OfQuestStrip(strip),
                     _ => [],
                 }
             );
@@ -83,6 +87,29 @@ public static class LayoutFaults
                 if (Shrunk(badges[i].Bounds).Overlaps(badges[j].Bounds))
                     yield return $"the challenges' button: '{badges[i].Name}' lies on '{badges[j].Name}'";
             }
+        }
+    }
+
+    /// <summary>
+    /// A card that the quest strip at rest shows only in part runs out under a fading edge, which tells that the strip
+    /// goes on, not under a hard one, which reads as a card cut off.
+    /// </summary>
+    public static IEnumerable<string> OfQuestStrip(MergeQuestsScrollView strip)
+    {
+        var scroll = strip.Scroll;
+        if (!scroll.IsAtRest || scroll.Node.GetComponent<RectMask>() is not { Enabled: true } mask)
+            yield break;
+
+        var view = scroll.Viewport.WorldBounds;
+        var fades = mask.Softness.X >= LeastFade;
+        foreach (var card in ActiveChildren(scroll.Content).Where(card => card.LocalScale == Vector2.One))
+        {
+            var bounds = card.WorldBounds;
+            var name = card.GetComponent<BaseMergeQuestView>() is { } quest ? NameOf(quest) : $"'{card.Name}'";
+            if (bounds.X < view.X - Tolerance && bounds.Max.X > view.X + Tolerance && !(fades && mask.FadesStart))
+                yield return $"the quest strip's left edge cuts {name} off";
+            if (bounds.X < view.Max.X - Tolerance && bounds.Max.X > view.Max.X + Tolerance && !(fades && mask.FadesEnd))
+                yield return $"the quest strip's right edge cuts {name} off";
         }
     }
 

@@ -34,27 +34,42 @@ public sealed class RectMask : ChildMask
     [Authored]
     public Vector2 Softness { get; set; }
 
+    /// <summary>Whether the left and the bottom edge fade, where they have a softness; a scroll view turns it off at its start.</summary>
+    public bool FadesStart { get; set; } = true;
+
+    /// <summary>Whether the right and the top edge fade, where they have a softness.</summary>
+    public bool FadesEnd { get; set; } = true;
+
+    private bool Fades => Softness != Vector2.Zero && (FadesStart || FadesEnd);
+
     internal override int Begin(Painter painter)
     {
         var saved = painter.Clip(Node.Rect);
-        if (Softness != Vector2.Zero)
+        if (Fades)
             painter.Canvas.SaveLayer();
         return saved;
     }
 
     internal override void End(Painter painter)
     {
+        if (!Fades)
+            return;
+
         var (rect, local) = (Node.Rect, painter.Transform);
         if (Softness.X > 0)
         {
-            FadeEdge(painter, new Matrix3x2(Softness.X, 0, 0, rect.Height, rect.X, rect.Y) * local);
-            FadeEdge(painter, new Matrix3x2(-Softness.X, 0, 0, rect.Height, rect.Max.X, rect.Y) * local);
+            if (FadesStart)
+                FadeEdge(painter, new Matrix3x2(Softness.X, 0, 0, rect.Height, rect.X, rect.Y) * local);
+            if (FadesEnd)
+                FadeEdge(painter, new Matrix3x2(-Softness.X, 0, 0, rect.Height, rect.Max.X, rect.Y) * local);
         }
 
         if (Softness.Y > 0)
         {
-            FadeEdge(painter, new Matrix3x2(0, Softness.Y, rect.Width, 0, rect.X, rect.Y) * local);
-            FadeEdge(painter, new Matrix3x2(0, -Softness.Y, rect.Width, 0, rect.X, rect.Max.Y) * local);
+            if (FadesStart)
+                FadeEdge(painter, new Matrix3x2(0, Softness.Y, rect.Width, 0, rect.X, rect.Y) * local);
+            if (FadesEnd)
+                FadeEdge(painter, new Matrix3x2(0, -Softness.Y, rect.Width, 0, rect.X, rect.Max.Y) * local);
         }
     }
 
