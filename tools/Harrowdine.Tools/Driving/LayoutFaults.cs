@@ -43,7 +43,7 @@ public static class LayoutFaults
             );
 
     /// <summary>The faults that only the running game can tell, such as where the map's camera looks.</summary>
-    public static IEnumerable<string> OfGame(TestGame game) => OfDecorationPreview(game);
+    public static IEnumerable<string> OfGame(TestGame game) => OfDecorationPreview(game).Concat(OfPreviewedLook(game));
 
     /// <summary>
     /// A locked building's bubble on the map lies clear of the buttons and counters around it, which would hide its words
@@ -187,6 +187,32 @@ public static class LayoutFaults
         var hidden = Math.Clamp(carousel.CoveredHeight - drawn.Y, 0, drawn.Height) / drawn.Height;
         if (hidden > MostHiddenOfPreview)
             yield return $"the decoration preview: {hidden:P0} of '{anchor}' lies under the carousel";
+    }
+
+    /// <summary>
+    /// A building's look paged to in the carousel is the building that its picture there shows: the player never sees
+    /// one building in the carousel and another on the map under the same look.
+    /// </summary>
+    public static IEnumerable<string> OfPreviewedLook(TestGame game)
+    {
+        var carousel = OnScreen
+            .Nodes.Select(node => node.GetComponent<SelectDecorationWindow>())
+            .OfType<SelectDecorationWindow>()
+            .FirstOrDefault(window => window.View.State == VisibilityState.Visible);
+        if (
+            carousel is null
+            || !game.Resolve<MapDecorationMediator>().TryGetDecorationData(carousel.CurrentDecorationId, out var look)
+            || look is not { IsBuilding: true, Icon: { } icon }
+            || !game.Resolve<MapBuildingsMediator>().GetMapBuilding(look.DecorationAnchorId, out var slot)
+        )
+            yield break;
+
+        var shown = slot
+            .Node.GetComponentsInChildren<SpriteRenderer>()
+            .FirstOrDefault(renderer => renderer.Node.Name == "Picture" && renderer.Node.ActiveInHierarchy)
+            ?.Sprite;
+        if (shown is not null && shown.Key != icon.Key)
+            yield return $"the decoration preview: '{look.DecorationId}' is pictured as {icon.Key} and shown on the map as {shown.Key}";
     }
 
     /// <summary>
