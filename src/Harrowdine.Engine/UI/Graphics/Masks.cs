@@ -40,19 +40,24 @@ public sealed class RectMask : ChildMask
     /// <summary>Whether the right and the top edge fade, where they have a softness.</summary>
     public bool FadesEnd { get; set; } = true;
 
+    private bool _isFading;
+
     private bool Fades => Softness != Vector2.Zero && (FadesStart || FadesEnd);
 
     internal override int Begin(Painter painter)
     {
-        var saved = painter.Clip(Node.Rect);
-        if (Fades)
-            painter.Canvas.SaveLayer();
+        var rect = Node.Rect;
+        var saved = painter.Clip(rect);
+        // A frame that paints none of the rectangle, or only sums up what it would change, needs no layer.
+        _isFading = Fades && !painter.SumsOnly && painter.Parts?.Touches(Pixels(painter.PixelBounds(rect))) != false;
+        if (_isFading)
+            painter.Canvas.SaveLayer(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height), null);
         return saved;
     }
 
     internal override void End(Painter painter)
     {
-        if (!Fades)
+        if (!_isFading)
             return;
 
         var (rect, local) = (Node.Rect, painter.Transform);
@@ -72,6 +77,14 @@ public sealed class RectMask : ChildMask
                 FadeEdge(painter, new Matrix3x2(0, -Softness.Y, rect.Width, 0, rect.X, rect.Max.Y) * local);
         }
     }
+
+    private static SKRectI Pixels(SKRect bounds) =>
+        new(
+            (int)MathF.Floor(bounds.Left),
+            (int)MathF.Floor(bounds.Top),
+            (int)MathF.Ceiling(bounds.Right),
+            (int)MathF.Ceiling(bounds.Bottom)
+        );
 
     private static void FadeEdge(Painter painter, Matrix3x2 unitSquareToStage)
     {
