@@ -223,6 +223,23 @@ public sealed class ControlTests : UITest
         Assert.Equal(0, list.NormalizedPosition, 0.0001f);
     }
 
+    [Theory]
+    [InlineData(1f, true, false)]
+    [InlineData(0.5f, true, true)]
+    [InlineData(0f, false, true)]
+    public void A_soft_list_fades_only_the_edges_that_more_rows_lie_beyond(float position, bool bottom, bool top)
+    {
+        Show(List.Replace("content=\"Rows\"", "content=\"Rows\" with=\"RectMask\" softness=\"0 40\""));
+        var list = Get<ScrollView>("List");
+        Frames(1);
+
+        list.NormalizedPosition = position;
+        Frames(1);
+
+        var mask = list.Node.GetComponent<RectMask>()!;
+        Assert.Equal((bottom, top), (mask.FadesStart, mask.FadesEnd));
+    }
+
     [Fact]
     public void A_list_in_a_hidden_view_rests_and_springs_back_once_the_view_shows()
     {

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests;
@@ -34,6 +35,20 @@ public sealed class ToastTests : IDisposable
     {
         _source.Ask(times: 1);
         _game.Wait(1).Drag(new(540, fromY), new(540, toY), frames: 4).Wait(0.8);
+
+        Assert.Equal(isGone, _source.RectTransform is null);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_toast_slides_away_from_a_window_opened_under_it(bool opensWindow, bool isGone)
+    {
+        _source.Ask(times: 1);
+        _game.Wait(1);
+        if (opensWindow)
+            _game.Resolve<UIWindowContainer>().GetWindow<SettingsView>()!.Show().Done();
+        _game.Wait(1.2);
 
         Assert.Equal(isGone, _source.RectTransform is null);
     }

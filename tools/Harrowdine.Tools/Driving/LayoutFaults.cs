@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
@@ -16,6 +17,9 @@ public static class LayoutFaults
     /// <summary>How much of a previewed decoration may lie under its carousel: a doorstep, not the lower half.</summary>
     private const float MostHiddenOfPreview = 0.1f;
 
+    /// <summary>How wide the strip's edge must fade where it lets a card run on beyond it.</summary>
+    private const float LeastFade = 32;
+
     /// <summary>Edges that merely touch are no overlap.</summary>
     private const float Tolerance = 1;
 
@@ -32,12 +36,14 @@ public static class LayoutFaults
                     LockedInfoPanelView panel => OfMapBubble(panel),
                     ChallengeButtonView button => OfBadges(button),
                     ToastHostView toast => OfToast(toast),
+                    MiniEventWidgetView widget => OfMiniEventBubble(widget),
+                    MergeQuestsScrollView strip => OfQuestStrip(strip),
                     _ => [],
                 }
             );
 
     /// <summary>The faults that only the running game can tell, such as where the map's camera looks.</summary>
-    public static IEnumerable<string> OfGame(TestGame game) => OfDecorationPreview(game);
+    public static IEnumerable<string> OfGame(TestGame game) => OfDecorationPreview(game).Concat(OfPreviewedLook(game));
 
     /// <summary>
     /// A locked building's bubble on the map lies clear of the buttons and counters around it, which would hide its words
@@ -84,6 +90,58 @@ public static class LayoutFaults
         }
     }
 
+    /// <summary>
+    /// A card that the quest strip at rest shows only in part runs out under a fading edge, which tells that the strip
+    /// goes on, not under a hard one, which reads as a card cut off.
+    /// </summary>
+    public static IEnumerable<string> OfQuestStrip(MergeQuestsScrollView strip)
+    {
+        var scroll = strip.Scroll;
+        if (!scroll.IsAtRest || scroll.Node.GetComponent<RectMask>() is not { Enabled: true } mask)
+            yield break;
+
+        var view = scroll.Viewport.WorldBounds;
+        var fades = mask.Softness.X >= LeastFade;
+        foreach (var card in ActiveChildren(scroll.Content).Where(card => card.LocalScale == Vector2.One))
+        {
+            var bounds = card.WorldBounds;
+            var name = card.GetComponent<BaseMergeQuestView>() is { } quest ? NameOf(quest) : $"'{card.Name}'";
+            if (bounds.X < view.X - Tolerance && bounds.Max.X > view.X + Tolerance && !(fades && mask.FadesStart))
+                yield return $"the quest strip's left edge cuts {name} off";
+            if (bounds.X < view.Max.X - Tolerance && bounds.Max.X > view.Max.X + Tolerance && !(fades && mask.FadesEnd))
+                yield return $"the quest strip's right edge cuts {name} off";
+        }
+    }
+
+    /// <summary>
+    /// The line of a mini event's character keeps clear of the widget's title, its countdown and its bar, which the
+    /// player reads while the line waits for its tap.
+    /// </summary>
+    public static IEnumerable<string> OfMiniEventBubble(MiniEventWidgetView widget)
+    {
+        if (!widget.BubbleView.IsWaiting || widget.BubbleView.BubbleImage is not { } bubble)
+            yield break;
+
+        var holder = widget.InfoHolder;
+        var parts = new (string Name, Rect Bounds)[]
+        {
+            ("title", TextBounds(widget.TitleText)),
+            ("countdown", (holder.TimerText?.Node.Parent as RectNode)?.WorldBounds ?? default),
+            ("bar", (holder.FillImage?.Node.Parent as RectNode)?.WorldBounds ?? default),
+            ("lucky hour", LuckyHourPill(widget)),
+        };
+        foreach (var (name, bounds) in parts)
+        {
+            if (bounds.Width > 0 && Shrunk(bubble.WorldBounds).Overlaps(bounds))
+                yield return $"the mini event's bubble lies on the widget's {name}";
+        }
+    }
+
+    private static Rect LuckyHourPill(MiniEventWidgetView widget) =>
+        widget.LuckyHourTimerText?.Node.Parent is RectNode { ActiveInHierarchy: true } pill
+            ? pill.WorldBounds
+            : default;
+
     /// <summary>A toast that slides down over the screen keeps off the title of any window that is open.</summary>
     public static IEnumerable<string> OfToast(ToastHostView toast)
     {
@@ -129,6 +187,32 @@ public static class LayoutFaults
         var hidden = Math.Clamp(carousel.CoveredHeight - drawn.Y, 0, drawn.Height) / drawn.Height;
         if (hidden > MostHiddenOfPreview)
             yield return $"the decoration preview: {hidden:P0} of '{anchor}' lies under the carousel";
+    }
+
+    /// <summary>
+    /// A building's look paged to in the carousel is the building that its picture there shows: the player never sees
+    /// one building in the carousel and another on the map under the same look.
+    /// </summary>
+    public static IEnumerable<string> OfPreviewedLook(TestGame game)
+    {
+        var carousel = OnScreen
+            .Nodes.Select(node => node.GetComponent<SelectDecorationWindow>())
+            .OfType<SelectDecorationWindow>()
+            .FirstOrDefault(window => window.View.State == VisibilityState.Visible);
+        if (
+            carousel is null
+            || !game.Resolve<MapDecorationMediator>().TryGetDecorationData(carousel.CurrentDecorationId, out var look)
+            || look is not { IsBuilding: true, Icon: { } icon }
+            || !game.Resolve<MapBuildingsMediator>().GetMapBuilding(look.DecorationAnchorId, out var slot)
+        )
+            yield break;
+
+        var shown = slot
+            .Node.GetComponentsInChildren<SpriteRenderer>()
+            .FirstOrDefault(renderer => renderer.Node.Name == "Picture" && renderer.Node.ActiveInHierarchy)
+            ?.Sprite;
+        if (shown is not null && shown.Key != icon.Key)
+            yield return $"the decoration preview: '{look.DecorationId}' is pictured as {icon.Key} and shown on the map as {shown.Key}";
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class ScrollView : Control
     private RectNode? _thumb;
 
     private readonly ViewWatch _view;
+    private RectMask _mask = null!;
     private float _speed;
     private float _wheelDistance;
     private float _draggedOffset;
@@ -59,7 +60,8 @@ public sealed class ScrollView : Control
     /// <summary>Whether the content moves so fast that a press is meant to stop it.</summary>
     internal bool IsCoasting => MathF.Abs(_speed) > 300;
 
-    private bool IsAtRest => !IsDragging && _speed == 0 && _wheelDistance == 0 && Offset == Limit(Offset);
+    /// <summary>Whether the content stands still, neither dragged nor coasting nor springing back.</summary>
+    public bool IsAtRest => !IsDragging && _speed == 0 && _wheelDistance == 0 && Offset == Limit(Offset);
 
     private Rect ContentBounds => Content.Rect.Transform(Content.LocalToParent);
 
@@ -95,7 +97,7 @@ public sealed class ScrollView : Control
         _wheelDistance = Limit(Offset + _wheelDistance + distance) - Offset;
     }
 
-    protected override void OnCreated() => Node.GetOrAddComponent<RectMask>();
+    protected override void OnCreated() => _mask = Node.GetOrAddComponent<RectMask>();
 
     protected override void OnEnabled() => _view.Attach(Node);
 
@@ -125,6 +127,7 @@ public sealed class ScrollView : Control
             Coast(seconds);
 
         PlaceThumb();
+        FadeWhereHidden();
         if (Offset == _lastOffset)
             return;
 
@@ -152,6 +155,17 @@ public sealed class ScrollView : Control
     /// <summary>Content that is shorter than the viewport rests on the side of its pivot.</summary>
     private float Limit(float offset) =>
         HiddenLength > 0 ? Math.Clamp(offset, 0, HiddenLength) : HiddenLength * Content.Pivot.Along(Axis);
+
+    /// <summary>A soft edge fades only where more of the content lies beyond it, so that the ends show whole.</summary>
+    private void FadeWhereHidden()
+    {
+        if (_mask.Softness.Along(Axis) <= 0)
+            return;
+
+        var offset = Offset;
+        _mask.FadesStart = offset > AtRest;
+        _mask.FadesEnd = offset < HiddenLength - AtRest;
+    }
 
     private void PlaceThumb()
     {

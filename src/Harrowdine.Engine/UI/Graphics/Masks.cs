@@ -34,29 +34,57 @@ public sealed class RectMask : ChildMask
     [Authored]
     public Vector2 Softness { get; set; }
 
+    /// <summary>Whether the left and the bottom edge fade, where they have a softness; a scroll view turns it off at its start.</summary>
+    public bool FadesStart { get; set; } = true;
+
+    /// <summary>Whether the right and the top edge fade, where they have a softness.</summary>
+    public bool FadesEnd { get; set; } = true;
+
+    private bool _isFading;
+
+    private bool Fades => Softness != Vector2.Zero && (FadesStart || FadesEnd);
+
     internal override int Begin(Painter painter)
     {
-        var saved = painter.Clip(Node.Rect);
-        if (Softness != Vector2.Zero)
-            painter.Canvas.SaveLayer();
+        var rect = Node.Rect;
+        var saved = painter.Clip(rect);
+        // A frame that paints none of the rectangle, or only sums up what it would change, needs no layer.
+        _isFading = Fades && !painter.SumsOnly && painter.Parts?.Touches(Pixels(painter.PixelBounds(rect))) != false;
+        if (_isFading)
+            painter.Canvas.SaveLayer(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height), null);
         return saved;
     }
 
     internal override void End(Painter painter)
     {
+        if (!_isFading)
+            return;
+
         var (rect, local) = (Node.Rect, painter.Transform);
         if (Softness.X > 0)
         {
-            FadeEdge(painter, new Matrix3x2(Softness.X, 0, 0, rect.Height, rect.X, rect.Y) * local);
-            FadeEdge(painter, new Matrix3x2(-Softness.X, 0, 0, rect.Height, rect.Max.X, rect.Y) * local);
+            if (FadesStart)
+                FadeEdge(painter, new Matrix3x2(Softness.X, 0, 0, rect.Height, rect.X, rect.Y) * local);
+            if (FadesEnd)
+                FadeEdge(painter, new Matrix3x2(-Softness.X, 0, 0, rect.Height, rect.Max.X, rect.Y) * local);
         }
 
         if (Softness.Y > 0)
         {
-            FadeEdge(painter, new Matrix3x2(0, Softness.Y, rect.Width, 0, rect.X, rect.Y) * local);
-            FadeEdge(painter, new Matrix3x2(0, -Softness.Y, rect.Width, 0, rect.X, rect.Max.Y) * local);
+            if (FadesStart)
+                FadeEdge(painter, new Matrix3x2(0, Softness.Y, rect.Width, 0, rect.X, rect.Y) * local);
+            if (FadesEnd)
+                FadeEdge(painter, new Matrix3x2(0, -Softness.Y, rect.Width, 0, rect.X, rect.Max.Y) * local);
         }
     }
+
+    private static SKRectI Pixels(SKRect bounds) =>
+        new(
+            (int)MathF.Floor(bounds.Left),
+            (int)MathF.Floor(bounds.Top),
+            (int)MathF.Ceiling(bounds.Right),
+            (int)MathF.Ceiling(bounds.Bottom)
+        );
 
     private static void FadeEdge(Painter painter, Matrix3x2 unitSquareToStage)
     {

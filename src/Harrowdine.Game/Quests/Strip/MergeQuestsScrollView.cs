@@ -85,6 +85,9 @@ public sealed class MergeQuestsScrollView : UIComponent
         _cards.TryGetValue(questId, out card);
 
     /// <summary>A quest that has a card already keeps it.</summary>
+    /// <summary>The strip's own scrolling, which the cards ride on.</summary>
+    public ScrollView Scroll => _scroll;
+
     public void SpawnQuestView(MergeQuestScrollData entry, bool instant)
     {
         if (entry.Wrapper is { } quest && !_cards.ContainsKey(quest.HashId))

@@ -1,8 +1,13 @@
 namespace Harrowdine.Game.UI;
 
-/// <summary>Shows the toasts that its sources ask for, one at a time.</summary>
+/// <summary>
+/// Shows the toasts that its sources ask for, one at a time. A toast steps aside, as a swipe would send it, for a window
+/// with a title that opens under it.
+/// </summary>
 public sealed class PopupController(IPopupController[] sources, UIWindowContainer windows) : IPromiseInitializable
 {
+    private const float LookAgainSeconds = 0.1f;
+
     private readonly WindowRef<ToastHostView> _host = windows.Ref<ToastHostView>();
     private readonly Queue<IPopupController> _controllerQueue = new();
     private IPopupController? _currentController;
@@ -63,11 +68,24 @@ public sealed class PopupController(IPopupController[] sources, UIWindowContaine
 
         source.Subscribe();
         Input.Current.OnFingerSwipe += DismissOnSwipe;
-        await host.Linger();
+        var linger = host.Linger();
+        StepAsideForWindows(linger);
+        await linger;
         Input.Current.OnFingerSwipe -= DismissOnSwipe;
         source.Unsubscribe();
 
         await host.HidePopup();
+    }
+
+    private void StepAsideForWindows(Promise linger)
+    {
+        if (!linger.IsPending)
+            return;
+
+        if (TitledWindows.AnyOpen())
+            _host.Value.SkipOnSwipe();
+        else
+            Tween.Delay(LookAgainSeconds).OnComplete(() => StepAsideForWindows(linger));
     }
 
     private void DismissOnSwipe(Finger finger)

@@ -34,7 +34,11 @@ public sealed class BankTour : ITour
         game.Wait(1.5).Tap(poster.AdButton.Node).Wait(1).WatchAd();
         photographer.Shoot(game, "bank-ad-toast", afterSeconds: 1);
         photographer.Shoot(game.TapThrough("Close"), "bank-ad-toast-closed", afterSeconds: 1.5);
-        game.Wait(4);
+        photographer.ShootWindow(game, "bank-ad-toast-closed-wide", 1280, 720);
+        photographer.ShootWindow(game, "bank-ad-toast-closed-narrow", 480, 1040);
+        // A window opened under the card sends it up out of the way of its title.
+        photographer.Shoot(game.Tap("Journal"), "bank-ad-toast-window", afterSeconds: 1);
+        game.TapThrough("Close").Wait(4);
 
         game.EnterBoard().Wait(2);
         photographer.Shoot(game.TapThrough("Bank").Wait(1), "bank-top");

@@ -8,8 +8,13 @@ public sealed class DecorationTour : ITour
 {
     public void Walk(Photographer photographer)
     {
-        using var game = photographer.Start();
-        game.FinishEpisode().Wait(4).Restart();
+        // The first episode ends as in play, with its talk, which gives the lighthouse its restored look.
+        using var game = photographer.Start(new() { LessonsLeft = ["episode-01-ending"] });
+        game.FinishEpisode();
+        // Its last words point at the diner, which the click in the middle of the map opens.
+        for (var second = 0; second < 30 && !game.IsOnBoard; second++)
+            game.Wait(1).ClickDialog();
+        game.Restart();
         game.Grant(new DecorationReward("lighthouse-rowing-boat"));
         game.Resolve<MetaStateMachine>().EnterHub();
         photographer.Shoot(game, "decor-map-reward", afterSeconds: 1.2);
@@ -26,6 +31,16 @@ public sealed class DecorationTour : ITour
         game.Tap("Panel/Close").Wait(1).Tap("Close").Wait(1);
         game.GrantDecorCoins(TestGame.Lighthouse, 70).OpenDecorationShop().Tap("Item").Wait(1.5);
         photographer.Shoot(game.Tap("Save"), "decor-bought", afterSeconds: 1.5);
+
+        // Held, the lighthouse offers the look it wears and, next to it, its own.
+        var lighthouse = game.Wait(2).Building(TestGame.Lighthouse);
+        game.MapCamera.Position = lighthouse.ZoomPosition;
+        var door = game.Step().MapCamera.WorldToScreenPoint(lighthouse.HandPosition);
+        game.Press(door).Wait(2).Release(door).Wait(1.5);
+        photographer.Shoot(game.Tap("RightArrow"), "decor-original-look", afterSeconds: 1.5);
+        photographer.ShootWindow(game, "decor-original-look-wide", 1280, 720);
+        photographer.ShootWindow(game, "decor-original-look-narrow", 480, 1040);
+        game.Tap("Panel/Close").Wait(1.5);
 
         var slip = game.Wait(2).Prop("lighthouse-slip").ZoomPosition;
         game.MapCamera.Position = slip;

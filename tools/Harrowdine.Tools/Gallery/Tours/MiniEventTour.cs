@@ -61,6 +61,8 @@ public sealed class MiniEventTour : ITour
         using var game = photographer.Start().UnlockChallenges();
         game.WaitUntil(() => game.Resolve<RegularEventStateMachine>().IsActive(), timeout: 10);
         photographer.Shoot(game, "mini-lanterns-greeting", afterSeconds: 1.2);
+        photographer.ShootWindow(game, "mini-lanterns-greeting-wide", 1280, 720);
+        photographer.ShootWindow(game, "mini-lanterns-greeting-narrow", 480, 1040);
         game.CloseMiniEventWindows();
         photographer.Shoot(game, "mini-lanterns-hud");
 

@@ -18,6 +18,8 @@ public sealed class QuestsTour : ITour
         game.Player.PlayerLevel = 9;
         game.Restart().TapThroughRewards().EnterBoard().MakeReady(game.Quests[0]);
         photographer.Shoot(game, "quest-strip");
+        photographer.ShootWindow(game, "quest-strip-wide", 1280, 720);
+        photographer.ShootWindow(game, "quest-strip-narrow", 480, 1040);
         game.Drag(new(300, 1600), new(1000, 1600)).Wait(1).Tap("Arrow");
         photographer.Shoot(game, "quest-strip-challenge");
 

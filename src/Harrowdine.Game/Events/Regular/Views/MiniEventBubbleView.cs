@@ -29,6 +29,12 @@ public sealed class MiniEventBubbleView : UIComponent
     private Tween _autoHide;
     private Promise? _tap;
 
+    /// <summary>The bubble's picture, as it stands once it has popped in.</summary>
+    public RectNode? BubbleImage => _bubbleImage?.Node;
+
+    /// <summary>Whether the bubble is up and still, waiting for its tap.</summary>
+    public bool IsWaiting => _tap is not null && _bubbleRect is { ActiveInHierarchy: true, LocalScale.X: 1 };
+
     /// <summary>Raised with true when the bubble starts to wait for its tap, and with false when the wait ends.</summary>
     public event Action<bool>? OnTapPendingChanged;
 

@@ -43,6 +43,10 @@ public sealed class MiniEventInfoHolder : UIComponent
     /// <summary>Where reward flights start, and what a stage's punch shakes.</summary>
     public RectNode RewardTransform => _rewardImage.Node;
 
+    public Label? TimerText => _timerText;
+
+    public Image? FillImage => _fillImage;
+
     /// <summary>Whole seconds left; the text follows the language.</summary>
     public void SetTimer(int timer)
     {

@@ -45,6 +45,10 @@ public sealed class MiniEventWidgetView : UIWindow
 
     public MiniEventInfoHolder InfoHolder => _infoHolder;
 
+    public Label TitleText => _titleText;
+
+    public Label? LuckyHourTimerText => _luckyHourTimerText;
+
     public void SetTerms(RegularEventTerms terms)
     {
         _titleText.SetTranslation(terms.WindowTitleTerm);

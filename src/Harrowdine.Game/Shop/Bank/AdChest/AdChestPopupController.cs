@@ -14,7 +14,6 @@ public sealed class AdChestPopupController(
 ) : IPopupController
 {
     private const float LookAgainSeconds = 0.5f;
-    private const string TitleRibbon = "kit/ribbon";
 
     private AdChestView? _viewInstance;
     private bool _isWaiting;
@@ -104,20 +103,7 @@ public sealed class AdChestPopupController(
             });
 
     /// <summary>The bank, or any window with a title that the card would slide over.</summary>
-    private bool IsWindowInTheWay() =>
-        bank.IsOpen
-        || rewards.BankPurchaseViewIsActive
-        || ViewManager.Current.Views.Any(view =>
-            view.IsVisible && view.GetComponent<ToastHostView>() is null && HasTitle(view)
-        );
-
-    private static bool HasTitle(UIView view) =>
-        view
-            .Node.GetComponentsInChildren<Image>()
-            .Any(image =>
-                image.Node.ActiveInHierarchy
-                && image.Sprite?.Key.StartsWith(TitleRibbon, StringComparison.Ordinal) == true
-            );
+    private bool IsWindowInTheWay() => bank.IsOpen || rewards.BankPurchaseViewIsActive || TitledWindows.AnyOpen();
 
     // A chest that the bank's card has claimed meanwhile grants nothing here; the toast only goes.
     private void Claim()
