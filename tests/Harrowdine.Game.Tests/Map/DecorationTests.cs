@@ -231,6 +231,31 @@ public sealed class DecorationTests : IDisposable
         Assert.Equal(Bench, Preview.CurrentDecorationId);
     }
 
+    // The window colours its ribbon with the building's colour, which must come out as that colour, not as a dark mix
+    // of it with the ribbon's own blue.
+    [Fact]
+    public void The_not_enough_windows_ribbon_wears_the_buildings_colour()
+    {
+        OpenShop().Tap(ShopItem(Bench).Node).Wait(1.5).Tap("Save").Wait(1);
+        var ribbon = (RectNode)_game.Visible<DecorationNotEnoughCurrencyView>()!.Node.Find("Panel/Ribbon")!;
+        _game.Resolve<IAssetProvider>().TryGetBuildingDecorationData(Lighthouse, out var data);
+        var expected = data!.NotEnoughCurrencyHeaderColor;
+
+        // A point of the cloth beside the title, clear of its stitching and its shine.
+        var bounds = ribbon.WorldBounds;
+        var point = new Vector2(bounds.X + bounds.Width * 105 / 740, bounds.Max.Y - bounds.Height * 75 / 168);
+        using var shot = Renderer.Screenshot(540, 960);
+        var pixel = shot.GetPixel((int)(point.X / 2), (int)(960 - point.Y / 2));
+
+        var difference = new[]
+        {
+            Math.Abs(pixel.Red - expected.R * 255),
+            Math.Abs(pixel.Green - expected.G * 255),
+            Math.Abs(pixel.Blue - expected.B * 255),
+        }.Max();
+        Assert.True(difference < 48, $"the ribbon is {pixel}, not near {expected}");
+    }
+
     [Fact]
     public void Holding_a_decorated_prop_opens_its_carousel_where_ok_keeps_and_exit_restores()
     {
