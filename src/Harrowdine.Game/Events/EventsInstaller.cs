@@ -11,6 +11,7 @@ public static class EventsInstaller
             .BindSelf<EventsHelper>()
             .Bind<RegularEventDataController>()
             .Bind<RegularEventObserver>()
+            .Bind<SeasonPassPlayerDataController>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
