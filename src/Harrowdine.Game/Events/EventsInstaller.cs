@@ -12,6 +12,7 @@ public static class EventsInstaller
             .Bind<RegularEventDataController>()
             .Bind<RegularEventObserver>()
             .Bind<SeasonPassPlayerDataController>()
+            .BindSelf<PointSourcesController>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
