@@ -13,6 +13,7 @@ public static class EventsInstaller
             .Bind<RegularEventObserver>()
             .Bind<SeasonPassPlayerDataController>()
             .BindSelf<PointSourcesController>()
+            .Bind<SeasonPassObserver>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
