@@ -235,4 +235,21 @@ public sealed class SeasonPassObserverTests
         Assert.Equal(0, game.AllocatedBytes(100, Merge));
         Assert.True(Progress(game).StagePoints >= 101, Counters(Progress(game)));
     }
+
+    [Fact]
+    public void A_run_that_the_schedule_started_again_begins_its_pass_afresh_at_the_next_start()
+    {
+        using var game = Open(Run("tide-1", "tide-pass"));
+        Observer(game).PointsReceived(12);
+        game.Resolve<SeasonPassPlayerDataController>().SetWelcomeViewed();
+        Assert.False(Observer(game).IsNeedShowWelcome());
+        Assert.False(Observer(game).CanShowPremiumPassPurchase());
+
+        game.Player.Events!["tide-1"].IsNeedReset = true;
+        game.Restart().Pass();
+
+        Assert.Equal("0 0 0 0 0", Counters(Progress(game)));
+        Assert.True(Observer(game).IsNeedShowWelcome());
+        Assert.False(game.Player.Events!["tide-1"].IsNeedReset);
+    }
 }
