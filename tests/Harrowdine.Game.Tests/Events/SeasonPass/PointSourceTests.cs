@@ -69,20 +69,10 @@ public sealed class PointSourceTests
         using var game = Open().EnterBoard();
         var points = 0;
         Sources(game).AddEventSources("lantern-1", [new MergeSource { Points = 2 }], received => points += received);
-        var items = game.Board.Contexts.item;
-        void Merge()
-        {
-            for (var i = 0; i < 2; i++)
-            {
-                var merged = items.CreateEntity();
-                merged.isMerged = true;
-                merged.isCleanup = true;
-            }
-            game.Step();
-        }
-        Merge();
+        var merge = MergeFrames.Of(game);
+        merge();
 
-        Assert.Equal(0, game.AllocatedBytes(100, Merge));
+        Assert.Equal(0, game.AllocatedBytes(100, merge));
         Assert.True(points >= 202, $"{points} points");
     }
 }

@@ -219,20 +219,10 @@ public sealed class SeasonPassObserverTests
     public void The_points_of_a_merge_reach_the_pass_without_allocating()
     {
         using var game = Open(Run("calm-1", "calm-pass")).EnterBoard();
-        var items = game.Board.Contexts.item;
-        void Merge()
-        {
-            for (var i = 0; i < 2; i++)
-            {
-                var merged = items.CreateEntity();
-                merged.isMerged = true;
-                merged.isCleanup = true;
-            }
-            game.Step();
-        }
-        Merge();
+        var merge = MergeFrames.Of(game);
+        merge();
 
-        Assert.Equal(0, game.AllocatedBytes(100, Merge));
+        Assert.Equal(0, game.AllocatedBytes(100, merge));
         Assert.True(Progress(game).StagePoints >= 101, Counters(Progress(game)));
     }
 
