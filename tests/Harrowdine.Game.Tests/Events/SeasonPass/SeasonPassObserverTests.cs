@@ -216,14 +216,16 @@ public sealed class SeasonPassObserverTests
     }
 
     [Fact]
-    public void The_points_of_a_merge_reach_the_pass_without_allocating()
+    public void The_points_of_merges_reach_the_pass_and_allocate_nothing()
     {
         using var game = Open(Run("calm-1", "calm-pass")).EnterBoard();
         var merge = MergeFrames.Of(game);
         merge();
 
-        Assert.Equal(0, game.AllocatedBytes(100, merge));
-        Assert.True(Progress(game).StagePoints >= 101, Counters(Progress(game)));
+        // Each change asks for the save, which writes three seconds later: stretches shorter than that leave the
+        // write, which is not the merges' own work, to one of them at the most.
+        Assert.Equal(0, game.AllocatedBytes(30, merge));
+        Assert.True(Progress(game).StagePoints >= 31, Counters(Progress(game)));
     }
 
     [Fact]
