@@ -57,7 +57,8 @@ public static class PlayerInstaller
             .Bind<BuffsPlayerDataController>()
             .Bind<DiscoveredItemsController>()
             .Bind<BankPlayerDataController>()
-            .BindPerUse<MaxEnergyBuff>();
+            .BindPerUse<MaxEnergyBuff>()
+            .BindPerUse<SeasonPassSkipLevelsBuff>();
 
     private static Bindings BindProcessors(this Bindings bindings)
     {

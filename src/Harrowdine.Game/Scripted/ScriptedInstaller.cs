@@ -12,6 +12,7 @@ public static class ScriptedInstaller
         typeof(ICondition),
         typeof(IOfferType),
         typeof(IGameEvent),
+        typeof(IPointSource),
         typeof(IEventActivation),
         typeof(IUiElementProvider),
         typeof(IUiWindowProvider),

@@ -21,4 +21,52 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
         parameters["step"] = $"step_{step:00}";
         analytics.Send(AnalyticEventNames.EventRegularFunnel, parameters);
     }
+
+    /// <summary>A season pass has started for the player.</summary>
+    public void SeasonPassStart(string eventId, string remoteId) =>
+        SendSeasonPass(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
+
+    /// <summary>A golden or premium pass was bought.</summary>
+    public void SeasonPassActivated(SeasonPassProgress progress, int requiredPoints, bool isPremium) =>
+        SendSeasonPass(
+            AnalyticEventNames.SeasonPassActivated,
+            new()
+            {
+                ["type"] = isPremium ? "premium" : "normal",
+                ["points"] = requiredPoints,
+                ["stage"] = progress.NextStage + progress.NextCoinStage,
+            },
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>A stage of a season pass, or a coin stage once every stage is done, was completed.</summary>
+    public void SeasonPassProgress(SeasonPassProgress progress, int points, bool isAllStagesComplete) =>
+        SendSeasonPass(
+            isAllStagesComplete
+                ? AnalyticEventNames.SeasonPassBonusStageProgress
+                : AnalyticEventNames.SeasonPassProgress,
+            new()
+            {
+                ["skip"] = false,
+                ["points"] = points,
+                ["stage"] = isAllStagesComplete ? progress.NextCoinStage : progress.NextStage,
+            },
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    private void SendSeasonPass(
+        string eventName,
+        Dictionary<string, object?> parameters,
+        string? eventId,
+        string? remoteId
+    )
+    {
+        if (assetProvider.TryGetCachedAsset(eventId, out ConfigAsset? asset))
+            parameters["event_name"] = asset.AssetName;
+        parameters["event_id"] = eventId;
+        parameters["instance_id"] = remoteId;
+        analytics.Send(eventName, parameters);
+    }
 }

@@ -23,6 +23,7 @@ public sealed class BoardFeature(SystemFactory systems)
         systems.Create<CheckChestsSystem>(),
         systems.Create<OpenSingleChestAddSystem>(),
         systems.Create<OpenSingleChestRemoveSystem>(),
+        systems.Create<MergeSeasonPassPointsSystem>(),
         systems.Create<SpawnItemFromQueueSystem>(),
         systems.Create<ItemSpawnerAddSystem>(),
         systems.Create<RemoveDuplicateBagsSystem>()

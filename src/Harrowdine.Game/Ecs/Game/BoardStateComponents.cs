@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
@@ -62,3 +63,7 @@ public sealed class TutorialActiveComponent : BoolComponent;
 /// <summary>The unique id of the item that a tutorial condition picked for the next action.</summary>
 [Game(25), Unique]
 public sealed class TutorialContextItemComponent : ValueComponent<int>;
+
+/// <summary>The merge sources of the running pass events, told of every merge while the board is open.</summary>
+[Game(11), Unique]
+public sealed class MergeSourcePointsComponent : ValueComponent<HashSet<MergePointSource>>;

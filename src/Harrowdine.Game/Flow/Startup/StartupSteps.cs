@@ -89,6 +89,7 @@ public sealed class StartupSteps(Scope scope)
                 Traced<OffersController>,
                 Traced<OffersShowController>,
                 Traced<RegularEventObserver>,
+                Traced<SeasonPassObserver>,
                 Traced<BuildingEventChallengeController>,
                 Traced<BuildingEventsObserver>,
             ])
