@@ -61,4 +61,22 @@ public sealed class FullBoardLessonSweepTests
         // Only the lesson of the way out leads off the board.
         Assert.Equal(lesson != "leave-board", game.IsOnBoard);
     }
+
+    [Fact]
+    public void The_hand_in_lesson_of_a_quest_handed_in_before_it_came_is_left_out_and_the_board_is_free()
+    {
+        using var game = TestGame.Start();
+        game.EnterBoard().Wait(1);
+        var quest = game.Quests.Single(quest => quest.HashId == "find-the-stairs");
+        game.MakeReady(quest).CompleteQuest(quest).Wait(2).TapThroughRewards();
+
+        game.Player.CompletedTutorialSteps!.Remove("first-hand-in");
+        game.Resolve<TutorialController>().RefreshTutorials();
+        game.LeaveBoard().Wait(1).TapThroughRewards();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.Wait(3).PlayLessons(60);
+
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-hand-in"));
+        Assert.True(game.IsAtHub && game.IsOnBoard);
+    }
 }
