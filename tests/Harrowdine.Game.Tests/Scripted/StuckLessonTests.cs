@@ -62,6 +62,12 @@ public sealed class StuckLessonTests : BoardScenario
     )
     {
         Open(grid);
+        // A chest is pointed at once its countdown runs, as the timed chest's lesson leaves it.
+        foreach (var chest in Board.Find("wooden-chest").Select(Board.ItemAt))
+        {
+            chest.AddTimer(chest.ChestUnlockTime, chest.ChestUnlockTime);
+            chest.isChestInProgress = true;
+        }
         Game.Grant(new ItemReward("knot", TestGame.Lighthouse, 1)).Wait(3);
         Game.ExpectError(message);
         var step = Play(lesson);
