@@ -61,4 +61,88 @@ public sealed class FullBoardLessonSweepTests
         // Only the lesson of the way out leads off the board.
         Assert.Equal(lesson != "leave-board", game.IsOnBoard);
     }
+
+    public enum Chest
+    {
+        /// <summary>As it dropped: its panel offers to start the countdown.</summary>
+        Locked,
+
+        /// <summary>The player started the countdown before the lesson came.</summary>
+        CountingDown,
+
+        /// <summary>The countdown is over: a click unpacks it.</summary>
+        Open,
+    }
+
+    public static TheoryData<string, string[], Chest, int> LaterLessons()
+    {
+        var data = new TheoryData<string, string[], Chest, int>();
+        foreach (var freeCells in new[] { 0, 1, 8 })
+        {
+            foreach (var chest in Enum.GetValues<Chest>())
+                data.Add("first-timed-chest", ["wooden-chest"], chest, freeCells);
+            data.Add("workbench-parts", ["workbench"], Chest.Locked, freeCells);
+            data.Add("first-workbench", ["workbench", "screwdriver", "knot"], Chest.Locked, freeCells);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LaterLessons))]
+    public void A_later_lesson_on_a_crowded_board_or_one_whose_item_moved_on_plays_through_or_stays_out(
+        string lesson,
+        string[] items,
+        Chest chest,
+        int freeCells
+    )
+    {
+        using var game = TestGame.Start(TestGame.WithBoard(". . . . / . . . . / . . . . / . . . ."));
+        game.EnterBoard().Wait(1);
+        var factory = game.Resolve<ItemFactory>();
+        var empty = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty);
+        foreach (var item in items)
+            factory.CreateItemOn(item, empty.GetEntities([])[0]);
+        var cells = empty.GetEntities([]);
+        foreach (var cell in cells.Take(cells.Count - freeCells))
+            factory.CreateItemOn("knot", cell);
+        game.Step();
+        foreach (var box in game.Board.Find("wooden-chest").Select(game.Board.ItemAt))
+        {
+            if (chest == Chest.Locked)
+                continue;
+            box.AddTimer(chest == Chest.Open ? 0 : box.ChestUnlockTime, box.ChestUnlockTime);
+            box.isChestInProgress = true;
+        }
+        game.SetEnergy(50).Step().LeaveBoard().Wait(1).TapThroughRewards();
+
+        game.Player.CompletedTutorialSteps!.Remove(lesson);
+        game.Resolve<TutorialController>().RefreshTutorials();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.Wait(3).PlayLessons(60);
+
+        // No error was logged on the way, and the board's hub is free again.
+        Assert.True(game.IsAtHub && game.IsOnBoard);
+        Assert.False(game.Resolve<TutorialController>().HasActiveSteps());
+        // With room, and a chest that is still to be opened, the lesson is taught.
+        if (chest == Chest.Locked && freeCells == 8)
+            Assert.True(game.PlayerData.IsTutorialStepCompleted(lesson));
+    }
+
+    [Fact]
+    public void The_hand_in_lesson_of_a_quest_handed_in_before_it_came_is_left_out_and_the_board_is_free()
+    {
+        using var game = TestGame.Start();
+        game.EnterBoard().Wait(1);
+        var quest = game.Quests.Single(quest => quest.HashId == "find-the-stairs");
+        game.MakeReady(quest).CompleteQuest(quest).Wait(2).TapThroughRewards();
+
+        game.Player.CompletedTutorialSteps!.Remove("first-hand-in");
+        game.Resolve<TutorialController>().RefreshTutorials();
+        game.LeaveBoard().Wait(1).TapThroughRewards();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.Wait(3).PlayLessons(60);
+
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-hand-in"));
+        Assert.True(game.IsAtHub && game.IsOnBoard);
+    }
 }

@@ -62,6 +62,12 @@ public sealed class StuckLessonTests : BoardScenario
     )
     {
         Open(grid);
+        // A chest is pointed at once its countdown runs, as the timed chest's lesson leaves it.
+        foreach (var chest in Board.Find("wooden-chest").Select(Board.ItemAt))
+        {
+            chest.AddTimer(chest.ChestUnlockTime, chest.ChestUnlockTime);
+            chest.isChestInProgress = true;
+        }
         Game.Grant(new ItemReward("knot", TestGame.Lighthouse, 1)).Wait(3);
         Game.ExpectError(message);
         var step = Play(lesson);
@@ -177,6 +183,45 @@ public sealed class StuckLessonTests : BoardScenario
         Game.Tap("Close").Wait(1.5);
         Assert.True(Tutorials.IsStepActive("queued"));
         Assert.True(Game.IsInLesson);
+    }
+
+    [Fact]
+    public void A_lesson_gives_way_to_a_window_the_player_opens_over_it_and_comes_back_as_it_was()
+    {
+        Open("candle-box . . . / . . . .");
+        var step = new TutorialStep
+        {
+            Id = "wicks",
+            Triggers = [new EnterMergeState()],
+            Conditions = [new IsInMergeState()],
+            Actions = [TwoWicks],
+        };
+        step.Initialize(Game.Resolve<ScriptableEventsFactory>(), Tutorials.EnqueueTutorialStep, isSkip: false);
+        Game.Resolve<CoreStateMachine>()
+            .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        Game.Wait(1).Tap("Close").Wait(1.5);
+        Assert.True(Tutorials.IsStepActive("wicks"));
+        Board.Tap((0, 0));
+        Game.Wait(1);
+
+        // The bank's button on the board is open to the player while the step waits for its second drop: the bank
+        // gets the screen, with no bubble or hand over it, and the step waits on.
+        var hands = Game.Resolve<TutorialHandAnimator>().Hands;
+        Game.Tap(Game.Resolve<MergeGameViewMediator>().MatchHudView.BankButton).Wait(1.5);
+        Assert.True(Game.Resolve<CoreStateMachine>().IsActiveState<CoreBankState>());
+        Assert.True(Tutorials.IsStepActive("wicks"));
+        Assert.False(Game.IsInLesson);
+        Assert.All(hands, hand => Assert.False(hand.Node.ActiveInHierarchy));
+
+        // Back on the board the step points again, and the box still drops only the one wick that it owes.
+        Game.Tap("Close").Wait(1.5);
+        Assert.True(Game.IsInLesson);
+        Assert.Contains(hands, hand => hand.Node.ActiveInHierarchy);
+        Board.Tap((0, 0));
+        Game.Wait(1);
+        Assert.False(Tutorials.HasActiveSteps());
+        Assert.Equal(2, Board.Find("wick").Length);
+        Assert.True(Game.PlayerData.IsTutorialStepCompleted("wicks"));
     }
 
     private Promise Play(IActionData action) => Play(new TutorialStep { Id = "stuck", Actions = [action] });

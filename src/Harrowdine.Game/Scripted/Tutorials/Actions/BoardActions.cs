@@ -311,10 +311,23 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
             return Promise.Resolved();
         }
 
+        // A board that has filled since the step's conditions held is no fault of the script: the step is left out.
         if (Kit.EmptyCells == 0)
         {
-            Log.Error("No space for chest items");
+            Log.Warning("No space for chest items, tutorial step removed");
             return Promise.Resolved();
+        }
+
+        // A chest still locked gives nothing to a click: the step would hold the player to it for ever. One whose
+        // countdown runs, or that is open, is taken before it.
+        if (LockedChest.IsLocked(chest))
+        {
+            if (!Data.ChestData.UseItemName || !Kit.TryFind(Data.ChestData, IsUnlocking, out var unlocking, out _))
+            {
+                Log.Warning("The chest is still locked, tutorial step removed");
+                return Promise.Resolved();
+            }
+            chest = unlocking;
         }
 
         _chest = chest;
@@ -342,6 +355,8 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
     private static bool IsChest(ItemEntity item) =>
         item is { hasChestItem: true, hasChestUnlockTime: true } && BoardTargets.IsFree(item);
 
+    private static bool IsUnlocking(ItemEntity item) => IsChest(item) && !LockedChest.IsLocked(item);
+
     private void OnChestGone(ItemEntity item, IComponent component)
     {
         if (item == _chest && !item.hasChestItem)
@@ -350,8 +365,10 @@ public sealed class TapChestTutorialAction(BoardTutorialKit kit) : BoardTutorial
 
     private void OnDropped(ItemEntity item, IComponent component)
     {
-        if (item == _chest && Kit.EmptyCells < ItemsLeft(item))
-            Fail("No space left for chest items");
+        if (item != _chest || Kit.EmptyCells >= ItemsLeft(item))
+            return;
+        Log.Warning("No space left for chest items, tutorial step removed");
+        Resolve();
     }
 
     // A chest on a board that has no free cell left can give out nothing more, however often it is clicked.

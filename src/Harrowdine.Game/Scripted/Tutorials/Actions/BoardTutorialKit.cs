@@ -41,9 +41,12 @@ public sealed class BoardTutorialKit(
 
     public int EmptyCells => cells.GetGroup(CellMatcher.Empty).Count;
 
+    public CoreStateMachine Screens => screens;
+
     /// <summary>Whether the board's hub is on screen, with no window of the board (the bank, an item's window) over it.</summary>
-    public bool IsBoardInFront =>
-        screens.ActiveStateType is { } state && (state == typeof(MergeState) || state == typeof(MergeStartState));
+    public bool IsBoardInFront => IsHub(screens.ActiveStateType);
+
+    public static bool IsHub(Type? state) => state == typeof(MergeState) || state == typeof(MergeStartState);
 
     public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
 
@@ -65,6 +68,10 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     private Promise? _promise;
     private bool _subscribed;
     private Group<CellEntity>? _emptyCells;
+    private bool _givenWay;
+    private int? _selection;
+    private bool _freeBoard;
+    private bool _shaded;
 
     protected BoardTutorialKit Kit => kit;
 
@@ -138,8 +145,11 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     {
         var (view, boardViews) = (kit.View, kit.BoardViews);
         var promise = _promise = new Promise();
+        (_givenWay, _freeBoard) = (false, freeBoard);
         kit.Board.OnBoardTearDown -= Interrupt;
         kit.Board.OnBoardTearDown += Interrupt;
+        kit.Screens.OnStateChanged -= OnScreenChanged;
+        kit.Screens.OnStateChanged += OnScreenChanged;
 
         if (blockInput)
             kit.InputBlocker.DisableInput();
@@ -172,6 +182,9 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     protected void Resolve()
     {
         kit.Board.OnBoardTearDown -= Interrupt;
+        kit.Screens.OnStateChanged -= OnScreenChanged;
+        // Ended under a window, the overlay that gave way stays out of sight as it is put away.
+        _givenWay = false;
         kit.RemoveTutorialMove();
         StopListening();
         _promise?.TryResolve();
@@ -188,6 +201,8 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     private void Interrupt()
     {
         kit.Board.OnBoardTearDown -= Interrupt;
+        kit.Screens.OnStateChanged -= OnScreenChanged;
+        _givenWay = false;
         if (_promise is not { IsPending: true } promise)
             return;
 
@@ -199,6 +214,53 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.View.Hide(instantAction: true).Done();
         promise.TryReject(new StepInterruptedException("its board was closed"));
     }
+
+    // The board takes input while a step waits, and with it the board's buttons: the player may open the bank or an
+    // item's window. The step stays where it is, its move still taught, but its bubble, hand and shade give the window
+    // the screen, and come back when the board is in front again.
+    private void OnScreenChanged(Type? from, Type to)
+    {
+        if (!IsWaiting)
+            return;
+        if (IsHub(to))
+        {
+            ComeBack();
+            return;
+        }
+        if (_givenWay)
+            return;
+
+        // The window takes the board's selection with it; the taught move starts from the cell that was selected.
+        (_givenWay, _selection) = (true, kit.Input.hasSelection ? kit.Input.Selection : null);
+        kit.Hand.SetHidden(true);
+        _shaded = kit.BoardViews.Masks.Count > 0;
+        if (_shaded)
+            kit.BoardViews.ToggleShade(false).Done();
+        kit.View.Hide().Done();
+    }
+
+    private void ComeBack()
+    {
+        if (!_givenWay)
+            return;
+        _givenWay = false;
+        if (_selection is { } cell && kit.Cells.GetEntityWithCell(cell) is not null)
+            kit.Input.ReplaceSelection(cell);
+        kit.Hand.SetHidden(false);
+        if (_shaded)
+            kit.BoardViews.ToggleShade(true).Done();
+        // The hub does not give the board its input back while a lesson plays: the lesson does, as when it first
+        // showed.
+        kit.View.Show()
+            .Then(() =>
+            {
+                if (IsWaiting && !_givenWay && _freeBoard)
+                    kit.InputBlocker.EnableInput();
+            })
+            .Done();
+    }
+
+    private static bool IsHub(Type? state) => BoardTutorialKit.IsHub(state);
 
     private void RoomTaken(CellEntity cell, IComponent component)
     {

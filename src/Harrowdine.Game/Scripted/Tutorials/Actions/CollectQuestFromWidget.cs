@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
@@ -22,7 +23,8 @@ public sealed class CollectQuestFromWidgetAction(
     UIWindowContainer windows,
     TutorialHandAnimator hand,
     InputBlocker inputBlocker,
-    MergeQuestsViewMediator quests
+    MergeQuestsViewMediator quests,
+    QuestPlayerDataController questData
 ) : TutorialAction<CollectQuestFromWidget>
 {
     private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
@@ -31,6 +33,13 @@ public sealed class CollectQuestFromWidgetAction(
 
     public override Promise Execute()
     {
+        // A quest handed in before the lesson came (by a click on its card while another lesson held the screen)
+        // has left the strip: there is nothing left to teach.
+        if (questData.IsQuestCompleted(Data.Quest))
+        {
+            Log.Warning($"Quest {Data.Quest} is handed in already, tutorial step removed");
+            return Promise.Resolved();
+        }
         if (!quests.MergeQuestsScrollView.TryGetQuestView(Data.Quest, out var card))
             return Failed("No Quest view found");
         if (_view.OrNull is not { } view)

@@ -32,6 +32,33 @@ public sealed class ProducerWithoutCharges : IItemSelectionFilter
         result.AddRange(entities.Where(static item => item.isProducerEmpty));
 }
 
+/// <summary>Takes the first chest that is still locked, whose panel offers to start its countdown.</summary>
+public sealed class LockedChest : IItemSelectionFilter
+{
+    public static bool IsLocked(ItemEntity item) =>
+        item
+            is {
+                hasChestItem: true,
+                hasChestUnlockTime: true,
+                hasBelongsToCell: true,
+                isChestReadyToOpen: false,
+                isChestInProgress: false,
+                isChestOpened: false,
+                hasTimer: false,
+                isCleanup: false,
+            }
+        && BoardTargets.IsFree(item);
+
+    public bool TryGetItem(IEnumerable<ItemEntity> entities, [NotNullWhen(true)] out ItemEntity? result)
+    {
+        result = entities.FirstOrDefault(IsLocked);
+        return result is not null;
+    }
+
+    public void FilterItems(ItemEntity[] entities, List<ItemEntity> result) =>
+        result.AddRange(entities.Where(IsLocked));
+}
+
 /// <summary>Selects an item of the board, as a tap on it would.</summary>
 public sealed class SelectItem : BaseActionData
 {
@@ -126,16 +153,28 @@ public sealed class SetChestTimerAction(BoardTutorialKit kit) : TutorialAction<S
 {
     public override Promise Execute()
     {
-        if (!kit.TryFind(Data.ChestData, BoardTargets.IsFree, out var chest, out var message))
+        // Of several copies, the one whose countdown the step's click began.
+        if (Data.ChestData.UseItemName && kit.TryFind(Data.ChestData, IsCountingDown, out var started, out _))
+            started.ReplaceTimer(Data.TimeLeft, Data.TimeLeft);
+        else if (!kit.TryFind(Data.ChestData, BoardTargets.IsFree, out var chest, out var message))
             Log.Error(message);
-        else if (
-            chest is not { hasChestItem: true, hasChestUnlockTime: true, hasTimer: true, hasChestEnergyCost: true }
-        )
-            Log.Error("No Valid Chest");
+        else if (!IsCountingDown(chest))
+        {
+            // The click that begins the countdown was left out (a window came over the board) or went elsewhere:
+            // the chest keeps its own wait, and the step's next pointer finds it still locked.
+            if (chest.hasChestItem && chest.hasChestUnlockTime)
+                Log.Warning("The chest's countdown has not begun, its timer is left as it is");
+            else
+                Log.Error("No Valid Chest");
+        }
         else
             chest.ReplaceTimer(Data.TimeLeft, Data.TimeLeft);
         return Promise.Resolved();
     }
+
+    private static bool IsCountingDown(ItemEntity chest) =>
+        chest is { hasChestItem: true, hasChestUnlockTime: true, hasTimer: true, hasChestEnergyCost: true }
+        && BoardTargets.IsFree(chest);
 
     public override void Dispose() { }
 }

@@ -76,6 +76,9 @@ public sealed class TutorialBoardViewsController(
                 ClearMaskViews();
             });
 
+    /// <summary>Lifts the shade off the board, or lays it back, keeping the cut-outs where they are.</summary>
+    public Promise ToggleShade(bool shown) => Fade(shown, _background?.DefaultMaskFadeDuration ?? 0);
+
     /// <summary>Takes every cut-out away at once and forgets the buffer.</summary>
     public void ClearMaskViews()
     {

@@ -94,12 +94,27 @@ public sealed class TutorialHandAnimator(
             Tween.KillAll(hand.Node, complete: true);
             Tween.KillAll(hand.Image, complete: true);
             hand.Image.Alpha = 1;
+            hand.Node.SetActive(true);
             hand.Recycle();
         }
 
         _hands.Clear();
         _hoverGroup?.OnEntityRemoved -= OnHoverChanged;
         _hoverGroup = null;
+    }
+
+    /// <summary>
+    /// Takes the hands out of sight, their loop held, while a window covers what they point at; shown again, the loop
+    /// starts over.
+    /// </summary>
+    public void SetHidden(bool hidden)
+    {
+        foreach (var hand in _hands)
+            hand.Node.SetActive(!hidden);
+        if (hidden)
+            _sequence.Pause();
+        else
+            _sequence.Restart();
     }
 
     // Offsets are authored in cells; on the stage a cell is as large as the board camera shows it.
