@@ -18,7 +18,8 @@ public sealed class LateDeliveryTests : IDisposable
     private BankPurchaseViewController RewardWindow => _game.Resolve<BankPurchaseViewController>();
 
     /// <summary>The store takes the money for the pouch, and the game dies before it can hand the crystals over.</summary>
-    private static void BuyPouchAndDie(TestGame game)
+    /// <summary>Opens the crystals' bank and the store sheet of the pouch.</summary>
+    private static void OpenPouchSheet(TestGame game)
     {
         game.Tap("Crystals").Wait(1);
         var bank = game.Resolve<BankViewController>();
@@ -29,6 +30,11 @@ public sealed class LateDeliveryTests : IDisposable
             .First(view => view.Item?.Id == Pouch);
         bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
         game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
+    }
+
+    private static void BuyPouchAndDie(TestGame game)
+    {
+        OpenPouchSheet(game);
 
         game.Kill();
         File.WriteAllText(Path.Combine(game.DataFolder, LocalStore.LedgerFile), Pouch);
@@ -94,15 +100,8 @@ public sealed class LateDeliveryTests : IDisposable
     public void A_purchase_that_was_never_paid_leaves_no_record_in_the_save(string how)
     {
         var crystals = _game.Player.Crystals;
-        _game.EnterBoard().Wait(2).Tap("Crystals").Wait(1);
-        var bank = _game.Resolve<BankViewController>();
-        var card = bank
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(view => view.Item?.Id == Pouch);
-        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
-        _game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
+        _game.EnterBoard().Wait(2);
+        OpenPouchSheet(_game);
 
         _ = how switch
         {
