@@ -1,4 +1,6 @@
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Scripted;
 
@@ -59,6 +61,20 @@ public sealed class FirstMinutesTests : IDisposable
 
         _game.Board.Drag(LeftWick, RightWick);
         _game.Wait(1);
+        Assert.Equal("candle", _game.Board.ItemAt(RightWick).ItemId);
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-merge"));
+    }
+
+    [Fact]
+    public void A_window_opened_and_closed_over_a_step_gives_the_board_back_for_its_move()
+    {
+        PlayUntil("first-merge", "Two");
+
+        _game.Resolve<CoreStateMachine>().Enter<CoreShowItemInfoState, string>("wick");
+        _game.Wait(1).TapThrough("CloseItemInfo").Wait(1);
+        _game.Board.Drag(LeftWick, RightWick);
+        _game.Wait(1);
+
         Assert.Equal("candle", _game.Board.ItemAt(RightWick).ItemId);
         Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-merge"));
     }

@@ -117,6 +117,26 @@ public sealed class SequenceOfferTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_ends_while_its_store_sheet_asks_does_not_come_back_after_the_failure()
+    {
+        _game.Resolve<MetaStateMachine>().Enter<OfferViewMetaState, (string, bool)>((Crates, true));
+        _game.Wait(1);
+        BuyAndTake(() => { });
+        BuyAndTake(() => _game.WatchAd());
+        BuyAndTake(() => { });
+
+        _game.Tap(
+            Window.Widgets.First(widget => widget.State == SubsequentOfferLockedState.Ready).SaleButton.Button.Node
+        );
+        // Away for a day while the sheet asks: the run ends, and its screen closes under the sheet.
+        _game.Wait(1).Skip(TimeSpan.FromDays(1));
+        _game.Wait(2).Tap("CancelPurchase").Wait(1).Tap("Take").Wait(1);
+
+        Assert.False(Processor.MainWindow?.IsVisible == true, "the steps came back after their run ended");
+        Assert.True(_game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+    }
+
+    [Fact]
     public void A_late_store_delivery_counts_only_for_the_current_step_or_an_earlier_one()
     {
         var data = _game.Resolve<OfferSequenceDataController>();

@@ -100,8 +100,16 @@ public sealed class MergeState(
 
     private void ProcessLogicIfNoTutorial()
     {
+        // A lesson's step decides whether the board takes input: one that holds it has switched the blocker off, and
+        // one that waits for a move on the board must have it back after a window that the player opened over it.
+        if (tutorials.HasActiveSteps())
+        {
+            inputBlocker.ReleaseBoardInput();
+            return;
+        }
+
         // A purchase's rewards still on screen go first: their window's hide runs this again.
-        if (tutorials.HasActiveSteps() || offerGate.IsHeld)
+        if (offerGate.IsHeld)
             return;
 
         adsLoader.LoadAd();

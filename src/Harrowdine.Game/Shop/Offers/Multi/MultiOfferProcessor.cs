@@ -123,6 +123,7 @@ public sealed class MultiOfferProcessor(
                 await ShowFailure(
                     bankPurchaseFailViewController,
                     result,
+                    session,
                     shown => (shown ? _multiOfferWindow.Value.Show(false) : _multiOfferWindow.Value.Hide(false)).Done()
                 );
                 break;

@@ -54,9 +54,15 @@ public abstract class OfferProcessor<T> : IOfferProcessor
     /// Says why a purchase failed in place of the offer's window, whose title and edges would show around that smaller
     /// window; the offer comes back once the player has read it, unless it has gone meanwhile.
     /// </summary>
-    protected Promise ShowFailure(BankPurchaseFailViewController failure, ProcessResult result, Action<bool> showOffer)
+    /// <param name="session">The <see cref="Session"/> that the purchase began in: an answer that comes after the
+    /// offer's screen has closed, as when the offer ran out while the store was asking, leaves its window alone.</param>
+    protected Promise ShowFailure(
+        BankPurchaseFailViewController failure,
+        ProcessResult result,
+        int session,
+        Action<bool> showOffer
+    )
     {
-        var session = Session;
         void Take()
         {
             failure.OnTake -= Take;
@@ -65,7 +71,8 @@ public abstract class OfferProcessor<T> : IOfferProcessor
         }
 
         failure.OnTake += Take;
-        showOffer(false);
+        if (session == Session)
+            showOffer(false);
         return failure.Show(result);
     }
 

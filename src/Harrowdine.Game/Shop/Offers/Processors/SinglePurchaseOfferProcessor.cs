@@ -154,7 +154,8 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
             case ProcessResult.NotEnough:
                 break;
             default:
-                ShowFailure(services.BankPurchaseFailViewController, result, shown => Show(_view, shown)).Done();
+                ShowFailure(services.BankPurchaseFailViewController, result, session, shown => Show(_view, shown))
+                    .Done();
                 break;
         }
     }

@@ -196,6 +196,7 @@ public sealed class OfferSequenceProcessor(
                 await ShowFailure(
                     bankPurchaseFailViewController,
                     result,
+                    session,
                     shown => (shown ? _mainWindow?.Show(false) : _mainWindow?.Hide(false))?.Done()
                 );
                 break;
