@@ -22,13 +22,7 @@ public sealed class LateDeliveryTests : IDisposable
     private static void OpenPouchSheet(TestGame game)
     {
         game.Tap("Crystals").Wait(1);
-        var bank = game.Resolve<BankViewController>();
-        var card = bank
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(view => view.Item?.Id == Pouch);
-        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        var card = game.ScrollToBankCard(Pouch);
         game.Wait(0.3).Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
     }
 

@@ -291,13 +291,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <summary>The bank's badge promises something free: the bot scrolls down to it and takes it, then leaves.</summary>
     private bool TakeFreeBankItem()
     {
-        var free = game.Resolve<BankViewController>()
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .FirstOrDefault(card =>
-                card is not AdBankItemView && card.Item?.Price is Game.Player.FreePrice && card.IsInStock
-            );
+        var free = game.BankCards.FirstOrDefault(card =>
+            card is not AdBankItemView && card.Item?.Price is Game.Player.FreePrice && card.IsInStock
+        );
         if (free is null)
             return false;
 
@@ -461,11 +457,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         if (!_paysForEnergyThisVisit)
             return false;
 
-        var card = game.Resolve<BankViewController>()
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .Where(card =>
+        var card = game
+            .BankCards.Where(card =>
                 card is not AdBankItemView
                 && card.IsInStock
                 && card.Item is { Reward: Game.Player.EnergyReward, Price: Game.Player.CrystalsPrice price }

@@ -126,12 +126,7 @@ public static class MonkeyStarts
             return;
 
         game.Tap("Crystals").Wait(1);
-        var pouch = game.Resolve<BankViewController>()
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(card => card.Item?.Id == "crystal-pouch");
-        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
+        var pouch = game.ScrollToBankCard("crystal-pouch");
         game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
     }
 

@@ -45,20 +45,10 @@ public sealed class BankTour : ITour
         game.Tap("Next").Wait(1);
         photographer.Shoot(game, "bank-next-building");
 
-        var free = game.Resolve<BankViewController>()
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(card => card.Item?.Id == "energy-free");
-        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(free.Node);
+        var free = game.ScrollToBankCard("energy-free");
         photographer.Shoot(game.Wait(0.3).Tap(free.BuyButton.Node), "bank-sold-out", afterSeconds: 1.5);
 
-        var pouch = game.Resolve<BankViewController>()
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(card => card.Item?.Id == "crystal-pouch");
-        game.Resolve<BankViewController>().BankWidgetView.ItemsScrollRect.ScrollToCenter(pouch.Node);
+        var pouch = game.ScrollToBankCard("crystal-pouch");
         photographer.Shoot(game.Wait(0.3).Tap(pouch.BuyButton.Node), "bank-store-sheet", afterSeconds: 1);
         photographer.ShootWindow(game, "bank-store-sheet-wide", 1280, 720);
         photographer.ShootWindow(game, "bank-store-sheet-narrow", 480, 1040);
@@ -66,11 +56,7 @@ public sealed class BankTour : ITour
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
 
         game.TapThrough("Bank").Wait(1);
-        var giftBox = game.Resolve<BankViewController>()
-            .Controllers.SelectMany(controller => controller.Flatten())
-            .Select(controller => controller.View)
-            .OfType<SimpleBankItemView>()
-            .First(card => card.Item?.Id == "gift-box");
+        var giftBox = game.BankCards.First(card => card.Item?.Id == "gift-box");
         photographer.Shoot(game.Tap(giftBox.Node.Find("Picture")!), "bank-chest-bubble", afterSeconds: 0.5);
         photographer.Shoot(game.Wait(1.5).Tap(giftBox.InfoButton!.Node).Wait(1), "bank-chest-info");
         game.Tap(game.Resolve<UIWindowContainer>().GetWindow<ChestInfoWindow>()!.Node.Find("Panel/Close")!).Wait(1);
