@@ -43,5 +43,12 @@ public static class EventsInstaller
             .BindSelf<MiniEventLuckyHourMediator>()
             .BindSelf<MiniEventMainWindowMediator>()
             .BindSelf<TreasureShovelFlow>()
-            .BindSelf<TreasureMapEventWindowController>();
+            .BindSelf<TreasureMapEventWindowController>()
+            .Bind<SeasonPassStateMachine>()
+            .BindSelf<SeasonPassMainState>()
+            .BindSelf<SeasonPassWelcomeState>()
+            .BindSelf<SeasonPassHintState>()
+            .BindSelf<SeasonPassPurchaseState>()
+            .BindSelf<SeasonPassFailPurchaseState>()
+            .BindSelf<SeasonPassWinState>();
 }
