@@ -1,0 +1,193 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Scripted.Triggers;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+/// <summary>The lessons' triggers, conditions, targets and actions that follow the season pass.</summary>
+public sealed class SeasonPassLessonTests
+{
+    private const string Grid = """
+        nail    nail    wick    wick    nail    nail
+        candle  candle  shell   shell   candle  candle
+        """;
+
+    // The tide pass's stages need 10, 20 and 30 points, its coin stages 15 and then 25; each merge brings 1.
+    private static TestGame Open(string passId = "tide-pass") =>
+        TestGame
+            .Start(
+                TestGame.WithBoard(
+                    Grid,
+                    Options($"[{Entry("run-1", passId, Date(Monday.AddDays(-1), Monday.AddDays(10)))}]")
+                )
+            )
+            .Pass();
+
+    private static ScriptableEventsFactory Factory(TestGame game) => game.Resolve<ScriptableEventsFactory>();
+
+    private static bool Check(TestGame game, IConditionData condition) => Factory(game).CheckConditions(condition);
+
+    private static List<ITriggerData> Arm(TestGame game, ITriggerData record)
+    {
+        var hits = new List<ITriggerData>();
+        Factory(game).Create(record).Initialize(hits.Add);
+        return hits;
+    }
+
+    [Fact]
+    public void The_points_trigger_fires_on_its_level_once_the_stage_holds_enough()
+    {
+        using var game = Open().EnterBoard();
+        var observer = game.Resolve<SeasonPassObserver>();
+        var (first, third, later, enough, short_) = (
+            Arm(game, new SeasonPassPointsUpdated { Level = 0, Points = 1 }),
+            Arm(game, new SeasonPassPointsUpdated { Level = 0, Points = 3 }),
+            Arm(game, new SeasonPassPointsUpdated { Level = 1 }),
+            Arm(game, new SeasonPassPointsUpdated { Level = 1, Points = 5 }),
+            Arm(game, new SeasonPassPointsUpdated { Level = 1, Points = 6 })
+        );
+
+        game.Board.Drag((0, 0), (1, 0)).Drag((2, 0), (3, 0)).Drag((4, 0), (5, 0));
+        Assert.Equal((3, 1, 0), (first.Count, third.Count, later.Count));
+
+        // 7 of the 12 points fill stage 0, which is seen while the pass is still on it; 5 go into stage 1. A
+        // purchase adds no points and fires nothing.
+        observer.PointsReceived(12);
+        game.Grant(new SeasonPassReward("run-1", isPremium: false));
+        Assert.Equal((4, 2, 1, 1, 0), (first.Count, third.Count, later.Count, enough.Count, short_.Count));
+    }
+
+    [Fact]
+    public void The_window_triggers_fire_when_their_states_are_entered()
+    {
+        using var game = Open();
+        var (main, welcome) = (Arm(game, new EnterSeasonPassMainState()), Arm(game, new EnterSeasonPassWelcomeState()));
+
+        game.Resolve<MetaStateMachine>()
+            .Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Welcome, false));
+        game.Wait(1);
+        Assert.Empty(main);
+        Assert.NotEmpty(welcome);
+
+        // As the main state does once it has set its window up.
+        game.Resolve<SeasonPassMainState>().OnMainStateEnter?.Invoke();
+        Assert.Single(main);
+    }
+
+    [Fact]
+    public void A_disarmed_season_pass_trigger_stays_silent_and_a_second_arming_subscribes_once()
+    {
+        using var game = Open();
+        var hits = new List<ITriggerData>();
+        var trigger = Factory(game).Create(new EnterSeasonPassMainState());
+        trigger.Initialize(hits.Add);
+        trigger.Initialize(hits.Add);
+        var state = game.Resolve<SeasonPassMainState>();
+
+        state.OnMainStateEnter?.Invoke();
+        trigger.InternalDispose();
+        state.OnMainStateEnter?.Invoke();
+        Assert.Single(hits);
+    }
+
+    // Each row: the points that a new pass receives, then whether each condition holds: level/points for
+    // SeasonPassHasEnoughPoints, a comparison and a level for SeasonPassPlayerLevel. Past the last stage the level
+    // counts the coin stages from 0.
+    // csharpier-ignore
+    [Theory]
+    [InlineData(0, "0/1:False 0/0:True 1/1:False =0:True >0:False")]
+    [InlineData(4, "0/1:True 0/4:True 0/5:False 1/1:False =0:True <1:True")]
+    [InlineData(12, "1/1:True 1/2:True 1/3:False 0/1:False =1:True >0:True")]
+    [InlineData(63, "0/3:True 0/4:False 3/0:False =0:True <1:True")]
+    [InlineData(78, "1/3:True 1/4:False =1:True >=1:True <1:False")]
+    public void The_level_and_points_conditions_read_the_next_stage_also_in_the_coin_stages(int points, string cases)
+    {
+        using var game = Open();
+        game.Resolve<SeasonPassObserver>().PointsReceived(points);
+
+        foreach (var @case in cases.Split(' '))
+        {
+            var (question, expected) = (@case.Split(':')[0], bool.Parse(@case.Split(':')[1]));
+            IConditionData condition = question.Contains('/')
+                ? new SeasonPassHasEnoughPoints
+                {
+                    Level = int.Parse(question.Split('/')[0]),
+                    Points = int.Parse(question.Split('/')[1]),
+                }
+                : new SeasonPassPlayerLevel
+                {
+                    Comparison = question[..^1] switch
+                    {
+                        "=" => Comparison.Equal,
+                        ">" => Comparison.Greater,
+                        "<" => Comparison.Less,
+                        ">=" => Comparison.GreaterOrEqual,
+                        _ => throw new ArgumentException(question),
+                    },
+                    Level = int.Parse(question[^1..]),
+                };
+            Assert.True(expected == Check(game, condition), $"{points} points: {question} should be {expected}");
+        }
+    }
+
+    [Fact]
+    public void Without_a_pass_in_progress_the_level_and_points_conditions_never_hold()
+    {
+        using var game = TestGame.Start();
+        Assert.False(game.Resolve<SeasonPassPlayerDataController>().HasProgress());
+
+        Assert.False(Check(game, new SeasonPassHasEnoughPoints { Level = 0, Points = 0 }));
+        Assert.False(Check(game, new SeasonPassPlayerLevel { Comparison = Comparison.Equal, Level = 0 }));
+        Assert.False(Check(game, new SeasonPassPlayerLevel { Comparison = Comparison.LessOrEqual, Level = 5 }));
+    }
+
+    [Fact]
+    public void The_golden_pass_condition_follows_a_purchase_of_either_pass_of_the_running_season()
+    {
+        using var game = Open();
+        var (bought, notBought) = (
+            new HasGoldenPass { HasGoldenPassActivatedActivated = true },
+            new HasGoldenPass { HasGoldenPassActivatedActivated = false }
+        );
+        Assert.Equal((false, true), (Check(game, bought), Check(game, notBought)));
+
+        // Another season's pass counts for nothing here.
+        game.Grant(new SeasonPassReward("run-0", isPremium: false));
+        Assert.Equal((false, true), (Check(game, bought), Check(game, notBought)));
+
+        game.Grant(new SeasonPassReward("run-1", isPremium: true));
+        Assert.Equal((true, false), (Check(game, bought), Check(game, notBought)));
+    }
+
+    [Fact]
+    public void Before_the_pass_is_followed_nothing_counts_as_bought()
+    {
+        using var game = Open();
+        game.Grant(new SeasonPassReward("run-1", isPremium: false));
+        var observer = game.Resolve<SeasonPassObserver>();
+        observer.Dispose();
+
+        Assert.False(Check(game, new HasGoldenPass { HasGoldenPassActivatedActivated = true }));
+        Assert.True(Check(game, new HasGoldenPass { HasGoldenPassActivatedActivated = false }));
+    }
+
+    [Fact]
+    public void The_main_window_condition_holds_in_the_main_window_only()
+    {
+        using var game = Open();
+        var condition = new IsInSeasonPassMainState();
+        Assert.False(Check(game, condition));
+
+        game.Resolve<MetaStateMachine>()
+            .Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Main, true));
+        game.Wait(1);
+        Assert.True(Check(game, condition));
+
+        game.Resolve<SeasonPassStateMachine>().Enter<SeasonPassHintState>();
+        game.Wait(1);
+        Assert.False(Check(game, condition));
+    }
+}
