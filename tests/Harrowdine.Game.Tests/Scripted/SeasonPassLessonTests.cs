@@ -190,4 +190,115 @@ public sealed class SeasonPassLessonTests
         game.Wait(1);
         Assert.False(Check(game, condition));
     }
+
+    private const string NeedsWindows = "Plays the season pass's main window and board widget, which this tree lacks";
+
+    private static Promise Play(TestGame game, params IActionData[] actions) =>
+        game.Resolve<TutorialController>()
+            .PlayTutorialStep(new TutorialStep { Id = "season-pass", Actions = actions }, isCustom: false);
+
+    private static TestGame OpenMainWindow(TestGame game)
+    {
+        game.Resolve<MetaStateMachine>()
+            .Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Main, true));
+        return game.Wait(2);
+    }
+
+    [Fact]
+    public void A_claim_lesson_for_a_box_with_no_claim_button_goes_on_at_once()
+    {
+        using var game = OpenMainWindow(Open());
+        game.ExpectError("No claim button in season pass found");
+
+        // Stage 2 is not reached, and the golden box of stage 1 waits for a bought pass.
+        var steps = new[]
+        {
+            Play(game, new ClickRewardClaimButtonInSeasonPass { RewardNumber = 2 }),
+            Play(game, new ClickRewardClaimButtonInSeasonPass { RewardNumber = 1, IsGolden = true }),
+        };
+        game.Wait(1);
+
+        Assert.All(steps, step => Assert.False(step.IsPending));
+        Assert.False(game.IsInLesson);
+    }
+
+    [Fact]
+    public void A_board_without_a_running_pass_gives_lessons_no_widget_to_point_at()
+    {
+        using var game = TestGame.Start(Options()).EnterBoard();
+        var widget = Factory(game).Create(new SeasonPassButton());
+        Assert.False(widget.GetButton(out _, out _));
+        Assert.False(widget.GetTransform(out _));
+
+        var step = Play(game, new ClickButton { UseCustomProvider = true, ProviderData = new SeasonPassButton() });
+        game.Wait(1);
+        Assert.False(step.IsPending);
+        Assert.False(game.IsInLesson);
+    }
+
+    [Fact(Skip = NeedsWindows)]
+    public void The_board_widget_is_pointed_at_and_pressed_through_the_lesson()
+    {
+        using var game = Open().EnterBoard();
+        Assert.True(Factory(game).Create(new SeasonPassButton()).GetButton(out _, out var background));
+        Assert.NotNull(background);
+
+        var step = Play(game, new ClickButton { UseCustomProvider = true, ProviderData = new SeasonPassButton() });
+        game.Wait(1);
+        Assert.Single(game.PointedTargets());
+        game.PlayLessonGesture();
+        game.Wait(2);
+
+        Assert.False(step.IsPending);
+        Assert.True(Check(game, new IsInSeasonPassMainState()));
+    }
+
+    [Fact(Skip = NeedsWindows)]
+    public void The_claim_lesson_points_at_a_reached_box_and_the_press_claims_it()
+    {
+        using var game = Open();
+        game.Resolve<SeasonPassObserver>().PointsReceived(12);
+        OpenMainWindow(game);
+
+        var step = Play(game, new ClickRewardClaimButtonInSeasonPass { RewardNumber = 1 });
+        game.Wait(1);
+        Assert.True(step.IsPending);
+        Assert.Single(game.PointedTargets());
+
+        game.PlayLessons();
+        Assert.False(step.IsPending);
+        var store = game.Resolve<SeasonPassPlayerDataController>();
+        Assert.Equal(
+            (StageClaimState.Free, StageClaimState.None),
+            (store.GetStageBoxesClaimState(0), store.GetStageBoxesClaimState(1))
+        );
+    }
+
+    [Fact(Skip = NeedsWindows)]
+    public void The_scroll_lesson_moves_the_rows_and_goes_on_when_they_arrive()
+    {
+        using var game = OpenMainWindow(Open());
+        var scroll = game.Resolve<SeasonPassWindowController>().ScrollView!;
+        var target = scroll.RewardItemsHeight - scroll.OffsetBetweenRewardItems;
+
+        var step = Play(game, new ScrollSeasonPassMainWindow { ScrollToReward = 1, ScrollDuration = 0.5f });
+        game.Wait(0.25);
+        Assert.True(step.IsPending);
+        game.Wait(0.5);
+
+        Assert.False(step.IsPending);
+        Assert.Equal(target, scroll.ContentRectTransform.AnchoredPosition.Y, 0.5f);
+    }
+
+    [Fact(Skip = NeedsWindows)]
+    public void The_safe_lesson_hides_and_shows_the_safe_at_once()
+    {
+        using var game = OpenMainWindow(Open());
+        var safe = game.Resolve<SeasonPassWindowController>().SafeWindowView!;
+
+        Assert.False(Play(game, new SetActiveSafeInSeasonPassMainWindow { SetActiveSafe = false }).IsPending);
+        Assert.False(safe.Node.ActiveSelf);
+        Assert.False(Play(game, new SetActiveSafeInSeasonPassMainWindow { SetActiveSafe = true }).IsPending);
+        Assert.True(safe.Node.ActiveSelf);
+    }
 }
