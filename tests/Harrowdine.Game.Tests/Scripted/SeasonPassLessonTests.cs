@@ -301,4 +301,33 @@ public sealed class SeasonPassLessonTests
         Assert.False(Play(game, new SetActiveSafeInSeasonPassMainWindow { SetActiveSafe = true }).IsPending);
         Assert.True(safe.Node.ActiveSelf);
     }
+
+    [Fact(Skip = NeedsWindows)]
+    public void The_season_pass_s_windows_and_widget_lay_out_their_parts_for_lessons_to_point_at()
+    {
+        using var game = Open().EnterBoard();
+        var targets = game.Resolve<TutorialMapVariables>();
+        Assert.True(targets.Buttons.ContainsKey(TutorialUiElement.SeasonPassBuildingWidget));
+
+        game.LeaveBoard().Wait(1);
+        game.Resolve<MetaStateMachine>()
+            .Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Welcome, false));
+        game.Wait(2);
+        Assert.True(targets.Buttons.ContainsKey(TutorialUiElement.SeasonPassWelcomeWindowStartButton));
+
+        OpenMainWindow(game);
+        TutorialUiElement[] buttons =
+        [
+            TutorialUiElement.SeasonPassHintButton,
+            TutorialUiElement.ActivateButtonInMainSeasonPassWindow,
+        ];
+        TutorialUiElement[] parts =
+        [
+            TutorialUiElement.SeasonPassProgressPanel,
+            TutorialUiElement.SeasonPassSafeWindow,
+            TutorialUiElement.SeasonPassFirstRewards,
+        ];
+        Assert.All(buttons, key => Assert.True(targets.Buttons.ContainsKey(key), key.ToString()));
+        Assert.All(parts, key => Assert.True(targets.UIElements.GetValueOrDefault(key) is not null, key.ToString()));
+    }
 }
