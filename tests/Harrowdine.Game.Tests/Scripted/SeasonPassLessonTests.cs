@@ -191,6 +191,73 @@ public sealed class SeasonPassLessonTests
         Assert.False(Check(game, condition));
     }
 
+    [Fact]
+    public void A_lesson_armed_on_the_pass_s_points_plays_over_the_board_once_its_conditions_hold()
+    {
+        using var game = Open().EnterBoard();
+        var tutorials = game.Resolve<TutorialController>();
+        var lesson = new TutorialStep
+        {
+            Id = "season-points",
+            Triggers = [new SeasonPassPointsUpdated { Level = 0, Points = 2 }],
+            Conditions =
+            [
+                new SeasonPassPlayerLevel { Comparison = Comparison.Less, Level = 1 },
+                new HasGoldenPass { HasGoldenPassActivatedActivated = false },
+            ],
+            Actions =
+            [
+                new ShowBubble
+                {
+                    BubbleTutorialData = new() { ShowBubble = true, Term = "tutorial/journal" },
+                },
+            ],
+        };
+        lesson.Initialize(Factory(game), tutorials.EnqueueTutorialStep, isSkip: false);
+
+        game.Board.Drag((0, 0), (1, 0));
+        game.Wait(1);
+        Assert.False(game.IsInLesson);
+
+        game.Board.Drag((2, 0), (3, 0));
+        game.Wait(1);
+        Assert.True(tutorials.IsStepActive("season-points"));
+        game.PlayLessons();
+        Assert.True(game.Resolve<MergePlayerDataController>().IsTutorialStepCompleted("season-points"));
+    }
+
+    [Fact]
+    public void A_main_window_lesson_that_waited_behind_another_does_not_start_once_the_window_has_closed()
+    {
+        using var game = Open();
+        var tutorials = game.Resolve<TutorialController>();
+        var lesson = new TutorialStep
+        {
+            Id = "season-window",
+            Triggers = [new EnterSeasonPassMainState()],
+            Conditions = [new IsInSeasonPassMainState()],
+            Actions =
+            [
+                new ShowBubble
+                {
+                    BubbleTutorialData = new() { ShowBubble = true, Term = "tutorial/journal" },
+                },
+            ],
+        };
+        lesson.Initialize(Factory(game), tutorials.EnqueueTutorialStep, isSkip: false);
+        var before = new Promise();
+        tutorials.PlayTutorialStep(new TutorialStep { Id = "before", Actions = [new Waiting(before)] }, false).Done();
+
+        OpenMainWindow(game);
+        game.Resolve<SeasonPassMainState>().OnMainStateEnter?.Invoke();
+        game.Resolve<SeasonPassStateMachine>().Enter<SeasonPassHintState>();
+        before.Resolve();
+        game.Wait(1);
+
+        Assert.False(tutorials.IsStepActive("season-window"));
+        Assert.True(game.HasLogged("PostponedStep"));
+    }
+
     private const string NeedsWindows = "Plays the season pass's main window and board widget, which this tree lacks";
 
     private static Promise Play(TestGame game, params IActionData[] actions) =>
@@ -329,5 +396,14 @@ public sealed class SeasonPassLessonTests
         ];
         Assert.All(buttons, key => Assert.True(targets.Buttons.ContainsKey(key), key.ToString()));
         Assert.All(parts, key => Assert.True(targets.UIElements.GetValueOrDefault(key) is not null, key.ToString()));
+    }
+
+    private sealed class Waiting(Promise end) : BaseActionData, IAction
+    {
+        public override IAction Create(Scope container) => this;
+
+        public Promise Execute() => end;
+
+        public void Dispose() => end.TryResolve();
     }
 }
