@@ -61,8 +61,8 @@ public sealed class CurrentPassEventStage : IConditionData
 }
 
 /// <summary>
-/// Asks whether the season pass is on one level with enough points in it. The level is the pass's next stage index,
-/// which goes on through the coin stages once every stage is done. Without a pass in progress it never holds.
+/// Asks whether the season pass is on one level with enough points in it. The level is the pass's next stage index;
+/// once every stage is done, it counts the coin stages from 0. Without a pass in progress it never holds.
 /// </summary>
 public sealed class SeasonPassHasEnoughPoints : IConditionData
 {
