@@ -50,6 +50,5 @@ public static class EventsInstaller
             .BindSelf<SeasonPassHintState>()
             .BindSelf<SeasonPassPurchaseState>()
             .BindSelf<SeasonPassFailPurchaseState>()
-            .BindSelf<SeasonPassWinState>()
-            .BindSelf<SeasonPassWindowController>();
+            .BindSelf<SeasonPassWinState>();
 }
