@@ -200,12 +200,6 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         _promise?.TryResolve();
     }
 
-    protected void Fail(string message)
-    {
-        Log.Error(message);
-        Resolve();
-    }
-
     // The player may leave the board while the step waits with input on. The step ends unrecorded and comes back
     // with its trigger, rather than wait with saving held back for a move on a board that is gone.
     private void Interrupt()
