@@ -203,6 +203,35 @@ public sealed class FullBoardLessonSweepTests
             Assert.True(game.PlayerData.IsTutorialStepCompleted(lesson));
     }
 
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(1, 0)]
+    [InlineData(8, 0)]
+    public void The_corner_lesson_on_a_crowded_board_opens_the_corner_with_the_coins_that_it_grants(
+        int freeCells,
+        int coins
+    )
+    {
+        using var game = TestGame.Start();
+        game.ReachLevel(3).EnterBoard().Wait(1);
+        var empty = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);
+        foreach (var cell in empty.Take(Math.Max(0, empty.Count - freeCells)))
+            game.Resolve<ItemFactory>().CreateItemOn("knot", cell);
+        game.Player.Coins = coins;
+        Assert.True(game.Board.Contexts.cell.GetEntityWithLockedZone(0) is { isZoneUnlocked: false });
+        game.Step().LeaveBoard().Wait(1).TapThroughRewards();
+
+        game.Player.CompletedTutorialSteps!.Remove("first-zone");
+        game.Resolve<TutorialController>().RefreshTutorials();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.Wait(3).PlayLessons(60);
+
+        Assert.True(game.IsAtHub && game.IsOnBoard);
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-zone"));
+        Assert.True(game.Board.Contexts.cell.GetEntityWithLockedZone(0) is null or { isZoneUnlocked: true });
+        Assert.Equal(coins, game.Player.Coins);
+    }
+
     [Fact]
     public void The_hand_in_lesson_of_a_quest_handed_in_before_it_came_is_left_out_and_the_board_is_free()
     {
