@@ -70,6 +70,21 @@ public sealed class SeasonPassPurchaseTests
     }
 
     [Fact]
+    public void Leaving_the_pass_from_outside_takes_the_failed_window_along()
+    {
+        using var game = Open("plain-sale-pass");
+        OpenPurchase(game);
+        game.Wait(1).Tap("BuyGoldenPass").Wait(1).Tap("CancelPurchase").Wait(1);
+        Assert.True(FailWindow(game).IsVisible);
+
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+
+        Assert.False(FailWindow(game).IsVisible);
+        Assert.False(GoldenWindow(game).IsVisible);
+    }
+
+    [Fact]
     public void The_premium_window_offers_both_passes_and_the_premium_one_also_skips_three_stages()
     {
         using var game = Open("sale-pass");
@@ -218,6 +233,26 @@ public sealed class SeasonPassPurchaseTests
         game.Resolve<MetaStateMachine>().EnterHub();
         game.Wait(1).Tap("Coins").Wait(1);
         Assert.Empty(bank.Controllers.Select(c => c.View).OfType<SeasonPassBankItemView>());
+    }
+
+    [Fact]
+    public void Over_a_board_the_energy_bank_card_opens_the_purchase_which_returns_to_that_bank()
+    {
+        using var game = Open("plain-sale-pass").EnterBoard().Wait(2);
+        var board = game.Resolve<CoreStateMachine>();
+        game.Tap("Energy").Wait(1);
+        var mini = Assert.Single(
+            game.Resolve<BankViewController>().Controllers.Select(c => c.View).OfType<MiniBankSeasonPassView>()
+        );
+
+        game.Tap(mini.ActivateButton.Button.Node).Wait(1);
+        Assert.True(board.IsActiveState<SeasonPassCoreEnterState>());
+        Assert.True(GoldenWindow(game).IsVisible);
+        game.Tap(GoldenWindow(game).CloseButton.Node).Wait(1);
+
+        Assert.True(board.IsActiveState<CoreMiniBankState>());
+        Assert.False(GoldenWindow(game).IsVisible);
+        Assert.True(game.Resolve<BankViewController>().BankEnergyView.IsVisible);
     }
 
     [Theory]
