@@ -31,6 +31,8 @@ public sealed class SeasonPassPurchaseTour(TestGameOptions? options) : ITour
 
         // Seen once, the welcome does not come between the tour and its windows.
         game.Resolve<SeasonPassPlayerDataController>().SetWelcomeViewed();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
         OpenPurchase(game);
         photographer.Shoot(game.Wait(1), "season-pass-golden");
         photographer.Shoot(game.Tap("BuyGoldenPass").Wait(1), "season-pass-store-sheet");
