@@ -1,7 +1,9 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Analytics;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -14,10 +16,13 @@ public sealed class SeasonPassPurchaseTests
         """;
 
     // The premium pass is offered from the fifth level on.
-    private static TestGame Open(string passId, int level = 5)
+    private static TestGame Open(string passId, int level = 5, AnalyticsRecorder? analytics = null)
     {
         var run = Entry("run-1", passId, Date(Monday.AddDays(-1), Monday.AddDays(10)));
-        var game = TestGame.Start(TestGame.WithBoard(Grid, Options($"[{run}]"))).Pass();
+        var options = TestGame.WithBoard(Grid, Options($"[{run}]"));
+        if (analytics is not null)
+            options = options with { Overrides = bindings => bindings.BindInstance<IAnalyticService[]>([analytics]) };
+        var game = TestGame.Start(options).Pass();
         return level > 1 ? game.ReachLevel(level).Pass() : game;
     }
 
@@ -159,17 +164,23 @@ public sealed class SeasonPassPurchaseTests
         Assert.True(game.IsAtHub);
     }
 
+    // Either window reports itself as the same one, opened by the player.
     [Theory]
-    [InlineData("plain-sale-pass", 5)]
-    [InlineData("sale-pass", 4)]
-    public void A_pass_without_premium_or_below_its_level_opens_the_golden_window(string passId, int level)
+    [InlineData("plain-sale-pass", 5, false)]
+    [InlineData("sale-pass", 4, false)]
+    [InlineData("sale-pass", 5, true)]
+    public void Only_a_premium_pass_at_its_level_opens_the_premium_window(string passId, int level, bool premium)
     {
-        using var game = Open(passId, level);
+        var analytics = new AnalyticsRecorder();
+        using var game = Open(passId, level, analytics);
+        analytics.Events.Clear();
         OpenPurchase(game);
         game.Wait(1);
 
-        Assert.True(GoldenWindow(game).IsVisible);
-        Assert.False(PremiumWindow(game).IsVisible);
+        Assert.Equal((!premium, premium), (GoldenWindow(game).IsVisible, PremiumWindow(game).IsVisible));
+        Assert.Contains("UI_Open item_id=gold_pass reason=user", analytics.Events);
+        game.Resolve<MetaStateMachine>().EnterHub();
+        Assert.Contains(analytics.Events, line => line.StartsWith("UI_Close item_id=gold_pass"));
     }
 
     [Fact]
