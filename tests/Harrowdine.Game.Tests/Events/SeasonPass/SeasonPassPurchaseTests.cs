@@ -109,6 +109,8 @@ public sealed class SeasonPassPurchaseTests
             ]
         );
         Assert.True(window.PremiumItemView.IsGlowing);
+        // The glint crosses the whole title, from beyond one edge to beyond the other.
+        Assert.Equal(400 / 2 + 120 / 2, window.PremiumItemView.GlowReach);
         Assert.StartsWith("Ends in 9d ", window.TimerText);
 
         game.Tap("BuyPremium").Wait(1).Tap("ConfirmPurchase").Wait(1);

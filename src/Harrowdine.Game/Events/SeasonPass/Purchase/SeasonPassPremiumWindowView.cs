@@ -139,6 +139,7 @@ public sealed class SeasonPassPremiumItemView : SeasonPassGoldenItemView
     public void StartGlow()
     {
         _glowTween.Kill();
+        MeasureGlow();
         _glowTween = Tween
             .Sequence()
             .Append(Tween.FromTo(_glowLeft, _glowLeft, 0, PlaceGlow))
@@ -152,8 +153,7 @@ public sealed class SeasonPassPremiumItemView : SeasonPassGoldenItemView
     protected override void OnCreated()
     {
         base.OnCreated();
-        _glowRight = _glowMask.Width / 2 + _glow.Width / 2;
-        _glowLeft = -_glowRight;
+        MeasureGlow();
         PlaceGlow(_glowLeft);
     }
 
@@ -165,6 +165,15 @@ public sealed class SeasonPassPremiumItemView : SeasonPassGoldenItemView
         _levelBuff.Text = Localization.Format(_levelBuffTerm.GetTranslation(), _levels);
         _discount.Text = Localization.Format(_discountTerm.GetTranslation(), _discountAmount);
         _titleMask.Text = Title;
+    }
+
+    public float GlowReach => _glowRight;
+
+    // From just beyond one edge of the title to just beyond the other.
+    private void MeasureGlow()
+    {
+        _glowRight = _glowMask.Width / 2 + _glow.Width / 2;
+        _glowLeft = -_glowRight;
     }
 
     private void PlaceGlow(float x) => _glow.LocalPosition = _glow.LocalPosition with { X = x };
