@@ -35,6 +35,13 @@ public sealed class SeasonPassMainWindowTests
     private static SeasonPassMainWindowRewardItemView Item(TestGame game, int stage) =>
         Window(game).ScrollView.RewardItems.Single(item => item.Node.ActiveSelf && item.RewardTaskNum == stage);
 
+    // The list brings the stage into view first, as the player would scroll to it.
+    private static TestGame TapOn(TestGame game, int stage, Func<SeasonPassMainWindowRewardItemView, Node> part)
+    {
+        Window(game).ScrollView.ScrollTo(stage);
+        return game.Tap(part(Item(game, stage)));
+    }
+
     private static StageClaimState Claim(TestGame game, int stage) =>
         game.Resolve<SeasonPassPlayerDataController>().GetStageBoxesClaimState(stage);
 
@@ -74,7 +81,7 @@ public sealed class SeasonPassMainWindowTests
         ShowMain(game);
         Assert.False(Item(game, 0).IsGoldClaimShown);
 
-        game.Tap(Item(game, 0).FreeClaimButton.Node).Wait(2);
+        TapOn(game, 0, item => item.FreeClaimButton.Node).Wait(2);
 
         Assert.Equal(coins + 25, game.Player.Coins);
         Assert.Equal(StageClaimState.Free, Claim(game, 0));
@@ -91,7 +98,7 @@ public sealed class SeasonPassMainWindowTests
         game.Resolve<EventsPlayerDataController>().PurchasePass(RemoteId, isPremium: false);
         game.Resolve<SeasonPassStateMachine>().Enter<SeasonPassMainState, bool>(false);
         game.WaitUntil(() => Window(game).AreClaimsBound, timeout: 3);
-        game.Tap(Item(game, 0).GoldClaimButton.Node).Wait(2);
+        TapOn(game, 0, item => item.GoldClaimButton.Node).Wait(2);
 
         Assert.Equal(crystals + 2, game.Player.Crystals);
         Assert.Equal(StageClaimState.Both, Claim(game, 0));
@@ -104,7 +111,7 @@ public sealed class SeasonPassMainWindowTests
         using var game = Open(reached: 4);
         ShowMain(game);
 
-        game.Tap(Item(game, 3).FreeClaimButton.Node);
+        TapOn(game, 3, item => item.FreeClaimButton.Node);
         game.WaitUntil(() => game.Resolve<UIWindowContainer>().GetWindow<GiftRewardView>()!.IsVisible, timeout: 3);
         game.Wait(4).Kill().Launch().Pass();
 
@@ -117,8 +124,8 @@ public sealed class SeasonPassMainWindowTests
         using var game = Open(reached: 3);
         ShowMain(game);
 
-        game.Tap(Item(game, 2).FreeClaimButton.Node).Wait(2);
-        game.Tap(Item(game, 1).FreeClaimButton.Node);
+        TapOn(game, 2, item => item.FreeClaimButton.Node).Wait(2);
+        TapOn(game, 1, item => item.FreeClaimButton.Node);
 
         game.WaitUntil(() => game.Resolve<UIWindowContainer>().GetWindow<HouseRewardBackgroundView>()!.IsVisible, 3);
         Assert.Equal((StageClaimState.Free, StageClaimState.Free), (Claim(game, 1), Claim(game, 2)));
@@ -151,7 +158,11 @@ public sealed class SeasonPassMainWindowTests
             }
         }
 
+        // Fully risen, the safe sits under the last stage, which shows whole above it.
         Assert.Equal(scroll.SafeLimit, content.AnchoredPosition.Y);
+        var (last, safe) = (Item(game, 19).Node.WorldBounds, window.SafeWindowView.SafeWindowRectTransform.WorldBounds);
+        Assert.True(last.Min.Y >= safe.Max.Y && last.Max.Y <= viewport.Max.Y, $"{last} over {safe} in {viewport}");
+        Assert.True(safe.Min.Y >= viewport.Min.Y, $"{safe} in {viewport}");
         Assert.Equal(1, window.SafeWindowView.Openness);
         Assert.True(window.SafeWindowView.IsLockShown);
         Assert.True(window.SafeWindowView.BuyButton.Node.ActiveInHierarchy);
@@ -209,6 +220,7 @@ public sealed class SeasonPassMainWindowTests
         using var game = Open(reached: 2);
         var window = ShowMain(game);
         var popup = window.MainWindowView.Variables.RewardPopupViews[0];
+        window.ScrollView.ScrollTo(1);
         var goldLock = Item(game, 1).Node.Find("GoldLock")!;
 
         game.Tap(goldLock).Wait(0.5);

@@ -135,6 +135,9 @@ public sealed class SeasonPassMainWindowScrollView : UIComponent
             seasonPassMainWindowView,
             colorProfile
         );
+        // The window may have been built in this very frame: its sizes are read once it is laid out.
+        LayoutQueue.Current.Flush();
+        safeWindowView.SetupSafe(RewardItemRectTransform);
         safeWindowView.SetSafeToInitialPosition();
         Subscribe();
 
@@ -177,7 +180,7 @@ public sealed class SeasonPassMainWindowScrollView : UIComponent
         var centre = -(y + _scrollRect.Node.Height / 2);
         foreach (var item in _rewardItems)
         {
-            var offset = centre - item.Node.AnchoredPosition.Y;
+            var offset = centre - (item.Node.AnchoredPosition.Y - _rewardItemsHeight / 2);
             if (offset > _recycleDistance)
                 Place(item, item.RewardTaskNum - _rewardItems.Count);
             else if (offset < -_recycleDistance)
@@ -278,7 +281,11 @@ public sealed class SeasonPassMainWindowScrollView : UIComponent
 
     private void Place(SeasonPassMainWindowRewardItemView item, int stage)
     {
-        item.Node.AnchoredPosition = item.Node.AnchoredPosition with { Y = -(ItemTop(stage) + _rewardItemsHeight / 2) };
+        // An item hangs from its top edge.
+        item.Node.AnchoredPosition = item.Node.AnchoredPosition with
+        {
+            Y = -ItemTop(stage),
+        };
         RequestTaskInfo(item, stage);
     }
 
