@@ -230,6 +230,12 @@ public sealed class SeasonPassMainWindowTests
         game.Tap(goldLock).Wait(0.5);
         Assert.False(popup.IsShown);
 
+        // A popup stays with its box: it goes when the list moves under it.
+        game.Tap(goldLock).Wait(0.5);
+        Assert.True(popup.IsShown);
+        game.Wheel(window.ScrollView.ScrollRect.Node.WorldCenter, -1).Wait(0.5);
+        Assert.False(popup.IsShown);
+
         window.ScrollView.ScrollTo(3);
         game.Tap(Item(game, 3).Node.Find("StageLevel")!).Wait(0.5);
         Assert.Equal("Reach this stage to unlock its rewards.", popup.Text);

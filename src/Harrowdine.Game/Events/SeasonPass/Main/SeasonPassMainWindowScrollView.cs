@@ -261,6 +261,7 @@ public sealed class SeasonPassMainWindowScrollView : UIComponent
         _recycleDistance = _step + _step * _rewardItems.Count / 2;
         foreach (var item in _rewardItems)
             item.Node.SetActive(false);
+        _scrollRect.OnValueChanged += _ => _mainView?.HidePopups();
         this.OnLanguageChanged(Translate);
     }
 

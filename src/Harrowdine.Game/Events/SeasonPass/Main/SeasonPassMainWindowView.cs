@@ -46,6 +46,9 @@ public sealed class SeasonPassMainWindowView : UIWindow
     [Authored]
     private SeasonPassMainWindowVariables _variables = new();
 
+    // Popups of the stages show over the whole window, so that the edge of the list never cuts one; they go when the
+    // list moves.
+    private RectNode? _popupLayer;
     private float _progressBarDefaultWidth;
     private float _progressBarRightOffset;
     private bool _isGoldPassPurchased;
@@ -192,7 +195,7 @@ public sealed class SeasonPassMainWindowView : UIWindow
     {
         if (GetPopup(centre) is not { } popup)
             return;
-        Place(popup, layer, centre);
+        Place(popup, _popupLayer ?? layer, centre);
         popup.SetupViewForBox(task, isGolden, _isGoldPassPurchased);
         popup.Show().Done();
     }
@@ -201,7 +204,7 @@ public sealed class SeasonPassMainWindowView : UIWindow
     {
         if (GetPopup(centre) is not { } popup)
             return;
-        Place(popup, _variables.MainWindowScrollView.ContentForeground, centre);
+        Place(popup, _popupLayer ?? _variables.MainWindowScrollView.ContentForeground, centre);
         popup.SetupViewForLevel();
         popup.Show().Done();
     }
@@ -220,6 +223,7 @@ public sealed class SeasonPassMainWindowView : UIWindow
         v.ActivateButton.OnActivateClick += ActivateClick;
         foreach (var popup in v.RewardPopupViews)
             popup.Node.SetActive(false);
+        _popupLayer = v.RewardPopupViews is [var first, ..] ? first.Node.ParentRect : null;
         v.Title.SetTranslation(_titleTerm);
     }
 
