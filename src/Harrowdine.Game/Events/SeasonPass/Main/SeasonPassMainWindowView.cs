@@ -46,6 +46,10 @@ public sealed class SeasonPassMainWindowView : UIWindow
     [Authored]
     private SeasonPassMainWindowVariables _variables = new();
 
+    /// <summary>Takes the offer's place once a pass is bought.</summary>
+    [Authored]
+    private RectNode? _boughtTitle;
+
     // Popups of the stages show over the whole window, so that the edge of the list never cuts one; they go when the
     // list moves.
     private RectNode? _popupLayer;
@@ -83,7 +87,12 @@ public sealed class SeasonPassMainWindowView : UIWindow
                 colorProfile.HintBottomGradientColor
             );
         if (_hintText is not null && !string.IsNullOrEmpty(colorProfile.HintTextMaterial))
+        {
+            // A style brings its own size, and the banner keeps the size it was laid out for.
+            var size = _hintText.FontSize;
             _hintText.Style = colorProfile.HintTextMaterial;
+            _hintText.FontSize = size;
+        }
         if (colorProfile.SpMainWindowBigSprite is { } big)
             _variables.GoldPurchasedBgImage.Sprite = big;
         if (colorProfile.SpMainWindowSprite is { } regular)
@@ -93,8 +102,7 @@ public sealed class SeasonPassMainWindowView : UIWindow
     public void SetGoldPassPurchased(bool isGoldPassPurchased)
     {
         _isGoldPassPurchased = isGoldPassPurchased;
-        _variables.GoldPurchasedBgImage.Node.SetActive(isGoldPassPurchased);
-        _variables.RegularBgImage.Node.SetActive(!isGoldPassPurchased);
+        _boughtTitle?.SetActive(isGoldPassPurchased);
     }
 
     /// <summary>
