@@ -251,6 +251,27 @@ public sealed class SeasonPassMainWindowTests
     }
 
     [Fact]
+    public void Buying_from_the_safe_comes_back_to_the_window_with_the_golden_boxes_open_and_the_safe_unlocked()
+    {
+        using var game = TestGame.Start(
+            new() { Clock = new VirtualClock { UtcNow = new(2027, 3, 1, 12, 0, 0, DateTimeKind.Utc) } }
+        );
+        Progress(game).NextStage = 2;
+        var window = ShowMain(game);
+        Assert.False(Item(game, 0).IsGoldClaimShown);
+
+        window.ScrollView.ScrollToSafe();
+        game.Tap(window.SafeWindowView.BuyButton.Button.Node).Wait(1).Tap("BuyGoldenPass").Wait(1);
+        game.Tap("ConfirmPurchase").WaitUntil(() => Window(game).AreClaimsBound, timeout: 3);
+
+        window.ScrollView.ScrollTo(0);
+        Assert.True(Item(game, 0).IsGoldClaimShown);
+        Assert.False(window.MainWindowView.Variables.ActivateButton.Node.ActiveSelf);
+        window.ScrollView.ScrollToSafe();
+        Assert.False(window.SafeWindowView.IsLockShown);
+    }
+
+    [Fact]
     public void The_close_button_takes_the_window_down_and_returns_to_the_map()
     {
         using var game = Open(reached: 1);
