@@ -248,6 +248,22 @@ public sealed class SeasonPassMainWindowTests
         Assert.Equal("Points of this stage: every merge brings you closer to the next.", popup.Text);
         game.Tap("SeasonPassSafe").Wait(0.5);
         Assert.StartsWith("Every stage you reach adds coins to the safe. Get a pass", popup.Text);
+
+        // A text of the old language does not stay on an open popup; the column titles follow the new one.
+        Localization.SetLanguage("de", remember: false);
+        try
+        {
+            game.Step();
+            Assert.False(popup.IsTextShown);
+            Assert.Equal(
+                "Goldener Pass",
+                window.MainWindowView.Node.Find("Columns")!.GetComponentsInChildren<Label>()[1].Text
+            );
+        }
+        finally
+        {
+            Localization.SetLanguage("en", remember: false);
+        }
     }
 
     [Fact]

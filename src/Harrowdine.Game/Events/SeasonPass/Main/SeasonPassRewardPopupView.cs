@@ -102,6 +102,8 @@ public sealed class SeasonPassRewardPopupView : UIComponent
 
     public string Text => _text.Text;
 
+    public bool IsTextShown => _text.Node.ActiveSelf;
+
     public void ResetTargetTransform() => TargetTransform = null;
 
     public Promise Show()
