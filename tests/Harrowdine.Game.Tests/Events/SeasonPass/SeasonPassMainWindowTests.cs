@@ -1,7 +1,9 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Tests.Analytics;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -11,11 +13,12 @@ public sealed class SeasonPassMainWindowTests
 {
     private const string RemoteId = "harbour-1";
 
-    private static TestGame Open(int reached)
+    private static TestGame Open(int reached, AnalyticsRecorder? analytics = null)
     {
-        var game = TestGame
-            .Start(Options($"[{Entry(RemoteId, "harbour-pass", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]"))
-            .Pass();
+        var options = Options($"[{Entry(RemoteId, "harbour-pass", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]");
+        if (analytics is not null)
+            options = options with { Overrides = bindings => bindings.BindInstance<IAnalyticService[]>([analytics]) };
+        var game = TestGame.Start(options).Pass();
         Progress(game).NextStage = reached;
         return game;
     }
@@ -288,12 +291,31 @@ public sealed class SeasonPassMainWindowTests
     }
 
     [Fact]
+    public void Over_a_board_a_claim_pays_and_the_close_returns_to_the_board()
+    {
+        using var game = Open(reached: 1).EnterBoard();
+        var coins = game.Player.Coins;
+        game.Resolve<CoreStateMachine>()
+            .Enter<SeasonPassCoreEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Main, true));
+        game.WaitUntil(() => Window(game).AreClaimsBound, timeout: 3);
+
+        TapOn(game, 0, item => item.FreeClaimButton.Node).Wait(2);
+        Assert.Equal((coins + 25, StageClaimState.Free), (game.Player.Coins, Claim(game, 0)));
+
+        game.Tap(Window(game).MainWindowView.Variables.CloseButton.Node).Wait(1);
+        Assert.Equal(typeof(MergeState), game.Resolve<CoreStateMachine>().ActiveStateType);
+    }
+
+    [Fact]
     public void The_close_button_takes_the_window_down_and_returns_to_the_map()
     {
-        using var game = Open(reached: 1);
+        var analytics = new AnalyticsRecorder();
+        using var game = Open(reached: 1, analytics);
         var window = ShowMain(game);
+        Assert.Contains("UI_Open item_id=season_pass reason=user", analytics.Events);
 
         game.Tap(window.MainWindowView.Variables.CloseButton.Node).Wait(1);
+        Assert.Contains(analytics.Events, line => line.StartsWith("UI_Close item_id=season_pass time="));
 
         Assert.False(window.MainWindowView.IsVisible);
         Assert.Equal(typeof(MapHudState), game.Resolve<MetaStateMachine>().ActiveStateType);
