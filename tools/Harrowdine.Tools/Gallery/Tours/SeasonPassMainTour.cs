@@ -29,6 +29,7 @@ public sealed class SeasonPassMainTour : ITour
         store.ClaimBox(0, isFreeReward: true);
         var window = ShowMain(game);
         photographer.Shoot(game, "season-pass-main", afterSeconds: 1.2);
+        photographer.ShootWindow(game, "season-pass-main-wide", 1280, 720);
 
         window.ScrollView.ScrollTo(2);
         game.Tap(Item(window, 2).Node.Find("GoldLock")!);
