@@ -34,6 +34,17 @@ public sealed class SeasonPassMainTour : ITour
         window.ScrollView.ScrollTo(2);
         game.Tap(Item(window, 2).Node.Find("GoldLock")!);
         photographer.Shoot(game, "season-pass-main-popup", afterSeconds: 0.5);
+        window.ScrollView.ScrollTo(4);
+        game.Tap(Item(window, 4).Node.Find("StageLevel")!);
+        photographer.Shoot(game, "season-pass-main-level-popup", afterSeconds: 0.5);
+        game.Tap(Item(window, 4).Node.Find("GoldLock")!);
+        photographer.Shoot(game, "season-pass-main-locked-popup", afterSeconds: 0.5);
+        game.Tap("SeasonPassSafe");
+        photographer.Shoot(game, "season-pass-main-safe-popup", afterSeconds: 0.5);
+        game.Tap("SeasonPassBar");
+        photographer.Shoot(game, "season-pass-main-bar-popup", afterSeconds: 0.5);
+
+        window.ScrollView.ScrollTo(1);
         game.Tap(Item(window, 1).FreeClaimButton.Node).Wait(0.2);
         photographer.Shoot(game, "season-pass-main-claiming", afterSeconds: 0.1);
         game.Wait(3);
