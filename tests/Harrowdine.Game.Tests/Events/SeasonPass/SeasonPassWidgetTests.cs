@@ -198,15 +198,20 @@ public sealed class SeasonPassWidgetTests
     }
 
     [Fact]
-    public void The_board_widget_fades_out_as_the_run_ends_on_the_board_and_stops_listening_once_the_board_closes()
+    public void The_board_widget_stops_listening_once_the_board_closes_and_fades_out_as_the_run_ends_on_the_board()
     {
         using var game = Open(Run("tide-1", "tide-pass", hours: 1)).EnterBoard();
         var widget = BoardWidget(game);
 
+        game.LeaveBoard();
+        game.Resolve<SeasonPassObserver>().PointsReceived(3);
+        game.Wait(1);
+        Assert.Equal("0/10", Text(widget, "Amount"));
+        Assert.False(game.Resolve<SeasonPassBuildingWidgetMediator>().IsInitialized);
+
+        game.EnterBoard();
+        Assert.Equal("3/10", Text(widget, "Amount"));
         game.Skip(TimeSpan.FromHours(2)).Pass().Wait(1);
         Assert.False(widget.Node.ActiveInHierarchy);
-
-        game.LeaveBoard();
-        Assert.False(game.Resolve<SeasonPassBuildingWidgetMediator>().IsInitialized);
     }
 }

@@ -91,11 +91,25 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
     private string _stageUpSound = "";
 
     private Sequence _newStageTween;
-    private Sequence _fillTween;
+    private Tween _fillTween;
     private Tween _shakeTween;
     private Sequence _newRewardTween;
     private Tween _activationTween;
     private Sequence _endlessStateTween;
+
+    // The bar moves with every merge, so what it moves with is made once.
+    private Func<float> _getFill = null!;
+    private Action<float> _setFill = null!;
+    private Action _emptyFill = null!;
+    private Func<Vector2> _getAmountScale = null!;
+    private Action<Vector2> _setAmountScale = null!;
+
+    private State _state;
+    private Sprite? _shownReward;
+    private bool _shownChest;
+    private bool _rewardInstantly;
+    private Action _showReward = null!;
+    private Action _switchReward = null!;
 
     public event Action? OnSeasonPassWidgetClick;
 
@@ -132,6 +146,7 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
         _particleCanvasGroup.Alpha = 0;
         ShowHint(false);
         _rewardCanvasGroup.Alpha = _levelTextCanvasGroup.Alpha = _coinIcon.Alpha = _safeReward.Alpha = 0;
+        (_state, _shownReward, _shownChest) = (State.None, null, false);
     }
 
     public void ShowHint(bool isShown)
@@ -170,27 +185,20 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
         if (instantFill)
             _progressBar.FillAmount = target;
         else if (!isNewLevel)
-            _fillTween = Tween.Sequence().Append(_progressBar.TweenFillAmount(target, duration)).SetTarget(this);
+            _fillTween = Tween.To(_getFill, _setFill, target, duration).SetTarget(this);
         else
             _fillTween = Tween
                 .Sequence()
-                .Append(_progressBar.TweenFillAmount(1, duration * first).SetEase(Ease.InQuad))
-                .AppendCallback(() => _progressBar.FillAmount = 0)
-                .Append(_progressBar.TweenFillAmount(target, (1 - first) * duration).SetEase(Ease.OutQuad))
+                .Append(Tween.To(_getFill, _setFill, 1f, duration * first).SetEase(Ease.InQuad))
+                .AppendCallback(_emptyFill)
+                .Append(Tween.To(_getFill, _setFill, target, (1 - first) * duration).SetEase(Ease.OutQuad))
                 .SetTarget(this);
 
+        // The count swings out and settles back, fading as it goes.
         if (shakeText)
-        {
-            var node = _amountText.Node;
             _shakeTween = Tween
-                .Shake(
-                    () => node.LocalScale,
-                    scale => node.LocalScale = scale,
-                    _expTextShakeScale,
-                    _extTextShakeDuration
-                )
+                .Punch(_getAmountScale, _setAmountScale, _expTextShakeScale, _extTextShakeDuration, vibrato: 10)
                 .SetTarget(this);
-        }
 
         WriteAmount(currentExperience, requiredExperience);
     }
@@ -224,6 +232,9 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
     /// <summary>After the last stage: the safe and its coin take the place of the reward and the stage.</summary>
     public void SetSafeState(bool instant)
     {
+        if (instant && _state == State.Safe && !_endlessStateTween.IsActive)
+            return;
+        _state = State.Safe;
         var duration = instant ? 0 : _rewardFadeDuration;
         _endlessStateTween.Complete();
         _endlessStateTween = Tween
@@ -240,6 +251,11 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
     /// <summary>The stage and its reward; a stage of several rewards shows a chest.</summary>
     public void SetDefaultState(bool instant, Sprite? reward, bool isChest)
     {
+        // Shown at once as it stands already, the reward would blink where nothing changed.
+        var isShown = _state == State.Default && _shownReward == reward && _shownChest == isChest;
+        if (instant && isShown && !_endlessStateTween.IsActive && !_newRewardTween.IsActive)
+            return;
+        (_state, _shownReward, _shownChest, _rewardInstantly) = (State.Default, reward, isChest, instant);
         var duration = instant ? 0 : _rewardFadeDuration;
         _endlessStateTween.Complete();
         _endlessStateTween = Tween
@@ -248,7 +264,7 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
             .Join(_coinIcon.TweenFade(0, duration))
             .Append(_rewardCanvasGroup.TweenFade(1, duration))
             .Join(_levelTextCanvasGroup.TweenFade(1, duration))
-            .AppendCallback(() => ShowReward(reward, isChest, instant))
+            .AppendCallback(_showReward)
             .SetTarget(this);
         if (instant)
             _endlessStateTween.Complete(withCallbacks: true);
@@ -276,32 +292,47 @@ public sealed class SeasonPassBuildingWidgetView : UIComponent
 
     protected override void OnCreated()
     {
+        var amount = _amountText.Node;
+        (_getFill, _setFill) = (() => _progressBar.FillAmount, value => _progressBar.FillAmount = value);
+        _emptyFill = () => _progressBar.FillAmount = 0;
+        (_showReward, _switchReward) = (ShowReward, SwitchReward);
+        (_getAmountScale, _setAmountScale) = (() => amount.LocalScale, scale => amount.LocalScale = scale);
         _particleCanvasGroup.Alpha = 0;
         _button.OnClick += () => OnSeasonPassWidgetClick?.Invoke();
     }
 
     protected override void OnDestroyed() => CompleteAll();
 
-    private void ShowReward(Sprite? reward, bool isChest, bool instant)
+    // Out, the picture switched while unseen, and in again.
+    private void ShowReward()
     {
-        var duration = instant ? 0 : _rewardFadeDuration;
+        var duration = _rewardInstantly ? 0 : _rewardFadeDuration;
         _newRewardTween.Complete();
         _newRewardTween = Tween
             .Sequence()
             .Append(_rewardCanvasGroup.TweenFade(0, duration))
-            .AppendCallback(() =>
-            {
-                var node = _rewardImage.Node;
-                _rewardImage.Sprite = isChest ? _chestSprite : reward;
-                (node.AnchorMin, node.AnchorMax) = isChest
-                    ? (_chestAnchorsMin, _chestAnchorsMax)
-                    : (_rewardAnchorMin, _rewardAnchorMax);
-                (node.OffsetMin, node.OffsetMax) = (Vector2.Zero, Vector2.Zero);
-            })
+            .AppendCallback(_switchReward)
             .Append(_rewardCanvasGroup.TweenFade(1, duration))
             .SetTarget(this);
-        if (instant)
+        if (_rewardInstantly)
             _newRewardTween.Complete(withCallbacks: true);
+    }
+
+    private void SwitchReward()
+    {
+        var node = _rewardImage.Node;
+        _rewardImage.Sprite = _shownChest ? _chestSprite : _shownReward;
+        (node.AnchorMin, node.AnchorMax) = _shownChest
+            ? (_chestAnchorsMin, _chestAnchorsMax)
+            : (_rewardAnchorMin, _rewardAnchorMax);
+        (node.OffsetMin, node.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+    }
+
+    private enum State
+    {
+        None,
+        Default,
+        Safe,
     }
 
     private void WriteAmount(int current, int required)
