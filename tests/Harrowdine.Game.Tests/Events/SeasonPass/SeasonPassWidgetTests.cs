@@ -98,6 +98,13 @@ public sealed class SeasonPassWidgetTests
 
         Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<SeasonPassMetaEnterState>());
         Assert.Equal(opened, windows.ActiveStateType);
+        Assert.Null(MapWidget(game));
+
+        // Back on the hub, the widget stands in the column again.
+        windows.Dispose();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Step();
+        Assert.NotNull(MapWidget(game));
     }
 
     [Fact]
