@@ -204,6 +204,20 @@ public sealed class SeasonPassWidgetTests
         Assert.False(none.CanTap("SeasonPassWidget"));
     }
 
+    // As the end window leaves it: the pass still followed, its progress paid out and gone.
+    [Fact]
+    public void A_board_entered_after_the_progress_was_cleared_hides_the_widget_and_asks_nothing_of_the_gone_progress()
+    {
+        using var game = Open(Run("tide-1", "tide-pass"));
+        game.Resolve<SeasonPassPlayerDataController>().ClearProgress();
+
+        game.EnterBoard().Wait(1);
+
+        Assert.NotNull(game.Resolve<SeasonPassObserver>().SeasonPass);
+        Assert.False(BoardWidget(game).Node.ActiveInHierarchy);
+        Assert.False(game.HasLogged("Asked for unclaimed rewards without progress"));
+    }
+
     [Fact]
     public void The_board_widget_stops_listening_once_the_board_closes_and_fades_out_as_the_run_ends_on_the_board()
     {

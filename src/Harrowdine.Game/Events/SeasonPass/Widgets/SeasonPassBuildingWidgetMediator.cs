@@ -28,12 +28,7 @@ public sealed class SeasonPassBuildingWidgetMediator(
     /// <summary>Shows the widget of a pass with progress, and sets it up once until it is disposed or reset.</summary>
     public void Initialize()
     {
-        if (observer.SeasonPass is null)
-        {
-            View.SetActiveView(false, false);
-            return;
-        }
-        if (!store.HasProgress())
+        if (observer.SeasonPass is null || !store.HasProgress())
         {
             View.SetActiveView(false, false);
             return;
@@ -60,7 +55,7 @@ public sealed class SeasonPassBuildingWidgetMediator(
     public void SetActiveView(bool show, bool withAnimation) => View.SetActiveView(show, withAnimation);
 
     /// <summary>The mark shows while a reached stage still has a box to claim.</summary>
-    public void ActivateHint() => View.ShowHint(observer.HasUnclaimedRewards());
+    public void ActivateHint() => View.ShowHint(store.HasProgress() && observer.HasUnclaimedRewards());
 
     /// <summary>The next <see cref="Initialize"/> sets everything up again.</summary>
     public void ResetInitialization() => _isInitialized = false;
