@@ -113,7 +113,7 @@ public sealed class SeasonPassWidgetTests
         using var game = Open(Run("tide-1", "tide-pass")).EnterBoard();
         var widget = BoardWidget(game);
         Assert.True(widget.Node.ActiveInHierarchy);
-        Assert.Equal(("0", "0/10"), (Text(widget, "LevelText"), Text(widget, "Amount")));
+        Assert.Equal(("1", "0/10"), (Text(widget, "LevelText"), Text(widget, "Amount")));
         Assert.False(Shows(widget, "Hint"));
 
         game.Board.Drag((0, 0), (1, 0));
@@ -125,7 +125,7 @@ public sealed class SeasonPassWidgetTests
         game.Resolve<SeasonPassObserver>().PointsReceived(9);
         game.Wait(0.5);
         Assert.True(Shows(widget, "Sparks"));
-        Assert.Equal(("1", "1/20"), (Text(widget, "LevelText"), Text(widget, "Amount")));
+        Assert.Equal(("2", "1/20"), (Text(widget, "LevelText"), Text(widget, "Amount")));
         game.Wait(5);
         Assert.False(Shows(widget, "Sparks"));
         Assert.True(Shows(widget, "Hint"));
@@ -176,7 +176,7 @@ public sealed class SeasonPassWidgetTests
     {
         using var game = Open(Run("reef-1", "reef-pass")).EnterBoard();
         var widget = BoardWidget(game);
-        Assert.Equal(("1", "0/10"), (Text(widget, "LevelText"), Text(widget, "Amount")));
+        Assert.Equal(("2", "0/10"), (Text(widget, "LevelText"), Text(widget, "Amount")));
 
         game.Resolve<SeasonPassObserver>().PointsReceived(10);
         game.Wait(6);

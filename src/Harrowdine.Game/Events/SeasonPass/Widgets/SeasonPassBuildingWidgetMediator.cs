@@ -129,8 +129,8 @@ public sealed class SeasonPassBuildingWidgetMediator(
         _currentStageMaxPoints = observer.GetNextRequiredPoints();
     }
 
-    // The stages reached; once all are done the index counts coin stages, and the safe takes the label's place.
-    private int LevelShown() => _activeStage + (store.IsAllStagesComplete() ? 1 : 0);
+    // The stage being filled, counted from 1 as the main window counts it; after the last one the safe takes its place.
+    private int LevelShown() => _activeStage + 1;
 
     private void SetViewState(bool isSafe, bool instant)
     {
