@@ -22,13 +22,46 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
         analytics.Send(AnalyticEventNames.EventRegularFunnel, parameters);
     }
 
+    /// <summary>A run of a house event has started for the player.</summary>
+    public void EventStart(string eventId, string remoteId) =>
+        Send(AnalyticEventNames.EventStart, [], eventId, remoteId);
+
+    /// <summary>A stage of a house event was completed; the progress is the one from before the stage counts.</summary>
+    public void HouseEventProgress(HouseEventProgress progress) =>
+        Send(
+            AnalyticEventNames.EventProgress,
+            new()
+            {
+                ["event_stage"] = progress.EventLevel,
+                ["event_level"] = progress.EventLevel,
+                ["building_level"] = progress.EventLevel,
+            },
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>A run of a house event has ended, with every stage done or by time.</summary>
+    public void HouseEventComplete(HouseEventProgress progress, bool isEventCompleted) =>
+        Send(
+            AnalyticEventNames.EventComplete,
+            new()
+            {
+                ["event_stage"] = progress.EventLevel,
+                ["event_level"] = progress.EventLevel,
+                ["building_level"] = progress.EventLevel,
+                ["end_type"] = isEventCompleted ? "normal" : "timeout",
+            },
+            progress.EventId,
+            progress.RemoteId
+        );
+
     /// <summary>A season pass has started for the player.</summary>
     public void SeasonPassStart(string eventId, string remoteId) =>
-        SendSeasonPass(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
+        Send(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
 
     /// <summary>A golden or premium pass was bought.</summary>
     public void SeasonPassActivated(SeasonPassProgress progress, int requiredPoints, bool isPremium) =>
-        SendSeasonPass(
+        Send(
             AnalyticEventNames.SeasonPassActivated,
             new()
             {
@@ -42,7 +75,7 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
 
     /// <summary>A stage of a season pass, or a coin stage once every stage is done, was completed.</summary>
     public void SeasonPassProgress(SeasonPassProgress progress, int points, bool isAllStagesComplete) =>
-        SendSeasonPass(
+        Send(
             isAllStagesComplete
                 ? AnalyticEventNames.SeasonPassBonusStageProgress
                 : AnalyticEventNames.SeasonPassProgress,
@@ -56,12 +89,7 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
             progress.RemoteId
         );
 
-    private void SendSeasonPass(
-        string eventName,
-        Dictionary<string, object?> parameters,
-        string? eventId,
-        string? remoteId
-    )
+    private void Send(string eventName, Dictionary<string, object?> parameters, string? eventId, string? remoteId)
     {
         if (assetProvider.TryGetCachedAsset(eventId, out ConfigAsset? asset))
             parameters["event_name"] = asset.AssetName;

@@ -1,0 +1,48 @@
+using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Events;
+
+/// <summary>An event with a building of its own on the map.</summary>
+public interface IBuildingEvent
+{
+    string Building { get; }
+}
+
+/// <summary>Whether a map building belongs to a running event, and whether it may be entered or take item rewards.</summary>
+public sealed class EventBuildingHelper(
+    HouseEventObserver houseEventObserver,
+    IAssetProvider assetProvider,
+    BuildingPlayerDataController buildingPlayerDataController
+)
+{
+    public bool TryGetBuilding(string? buildingId, [NotNullWhen(true)] out Building? building) =>
+        assetProvider.TryGetCachedAsset(buildingId, out building);
+
+    public bool IsEventBuilding(string? buildingId) =>
+        TryGetBuilding(buildingId, out var building)
+        && building.IsEventBuilding
+        && houseEventObserver.IsEventBuilding(buildingId);
+
+    /// <summary>An ordinary building may always be entered; the event house while its event is not complete.</summary>
+    public bool IsValidEnterBuilding(string? buildingId)
+    {
+        if (!TryGetBuilding(buildingId, out var building))
+            return false;
+        if (!building.IsEventBuilding)
+            return true;
+        return houseEventObserver.IsEventBuilding(buildingId) && !houseEventObserver.IsEventCompleted();
+    }
+
+    public bool IsValidRewardReceive(string? buildingId) => IsValidEnterBuilding(buildingId);
+
+    /// <summary>Leaves the unlocked ordinary buildings, in their order.</summary>
+    public void ClearInvalidBuildings(List<Building> buildings)
+    {
+        for (var i = buildings.Count - 1; i >= 0; i--)
+        {
+            if (buildings[i].IsEventBuilding || !buildingPlayerDataController.IsBuildingUnlocked(buildings[i].Id))
+                buildings.RemoveAt(i);
+        }
+    }
+}
