@@ -31,7 +31,7 @@ public sealed class HouseEventObserver(
     QuestFactory questFactory,
     LevelInfoHandler levelInfo,
     ItemInfoMapController itemInfo,
-    IRewardProcessor rewardProcessor,
+    IFinanceProcessor finance,
     RewardViewController rewardView,
     EventsAnalyticsController analytics,
     SceneScopes scenes
@@ -270,7 +270,9 @@ public sealed class HouseEventObserver(
         DisposeQuest();
         if (IsEventCompleted())
         {
-            SetEventInactive();
+            // The last stage's completion has stopped the run already.
+            if (_isActive)
+                SetEventInactive();
             return;
         }
         if (GetCurrentStage() is not { } stage || HouseEvent is not { } house)
@@ -482,7 +484,7 @@ public sealed class HouseEventObserver(
                 EventRemoteId = progress.RemoteId,
             };
             foreach (var reward in _endRewards)
-                rewardProcessor.Process(reward, info).Catch(Log.Exception).Done();
+                finance.Process(reward, info).Catch(Log.Exception).Done();
             rewardView.SetupRewards(new RewardWindowInfo([.. _endRewards]) { ApplyRewards = false });
         }
         analytics.HouseEventComplete(progress, IsEventCompleted());
