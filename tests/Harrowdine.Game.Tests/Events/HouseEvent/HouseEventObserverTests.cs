@@ -56,36 +56,36 @@ public sealed class HouseEventObserverTests
         [.. game.Resolve<LevelInfoHandler>().GetBuildingItems(TestGame.Lighthouse)];
 
     [Fact]
-    public void Neither_an_entry_that_is_not_on_yet_nor_an_expired_earlier_one_starts()
+    public void An_entry_that_is_not_on_yet_starts_nothing_until_its_run_begins()
+    {
+        using var game = Open(null, Entry("later-1", "harbour-house", Date(Monday.AddDays(1), Monday.AddDays(8))));
+        Assert.False(Observer(game).IsEventActive());
+        Assert.Equal("none", Record(game));
+
+        game.Away(TimeSpan.FromDays(1));
+
+        Assert.True(Observer(game).IsEventActive());
+        Assert.Equal("harbour-house later-1 0", Record(game));
+    }
+
+    [Fact]
+    public void An_expired_earlier_entry_does_not_take_over_from_the_run_that_followed_it()
     {
         var analytics = new AnalyticsRecorder();
-        using (
-            var game = Open(analytics, Entry("later-1", "harbour-house", Date(Monday.AddDays(1), Monday.AddDays(8))))
-        )
-        {
-            Assert.False(Observer(game).IsEventActive());
-            Assert.Equal("none", Record(game));
+        using var game = Open(
+                analytics,
+                Entry("spring-1", "harbour-house", Date(Monday.AddDays(-10), Monday.AddDays(-3))),
+                Entry("summer-1", "harbour-house", Date(Monday.AddDays(-1), Monday.AddDays(2)))
+            )
+            .EnterBoard();
+        Assert.Equal("harbour-house summer-1 0", Record(game));
+        Claim(game);
 
-            game.Away(TimeSpan.FromDays(1));
+        game.Away(TimeSpan.FromDays(3));
 
-            Assert.True(Observer(game).IsEventActive());
-            Assert.Equal("harbour-house later-1 0", Record(game));
-        }
-
-        using var later = Open(
-            analytics,
-            Entry("spring-1", "harbour-house", Date(Monday.AddDays(-10), Monday.AddDays(-3))),
-            Entry("summer-1", "harbour-house", Date(Monday.AddDays(-1), Monday.AddDays(2)))
-        );
-        later.EnterBoard();
-        Assert.Equal("harbour-house summer-1 0", Record(later));
-        Claim(later);
-
-        later.Away(TimeSpan.FromDays(3));
-
-        Assert.False(Observer(later).IsEventActive());
-        Assert.Equal("harbour-house summer-1 1", Record(later));
-        Assert.True(Observer(later).IsCompleteState());
+        Assert.False(Observer(game).IsEventActive());
+        Assert.Equal("harbour-house summer-1 1", Record(game));
+        Assert.True(Observer(game).IsCompleteState());
         Assert.DoesNotContain(analytics.Events, line => line.StartsWith("Event_start"));
     }
 
