@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using static Harrowdine.Game.Tests.Events.Schedules;
 using StageCondition = Harrowdine.Game.Events.Conditions.HouseEventStage;
@@ -84,9 +85,9 @@ public sealed class HouseEventRecordTests
         Assert.Equal(
             (true, true, true),
             (
-                helper.IsEventBuilding("house-event-hall"),
-                helper.IsValidEnterBuilding("house-event-hall"),
-                helper.IsValidRewardReceive("house-event-hall")
+                helper.IsEventBuilding("harbour-hall"),
+                helper.IsValidEnterBuilding("harbour-hall"),
+                helper.IsValidRewardReceive("harbour-hall")
             )
         );
         // Another event's slot is refused while its event is not the one running; an ordinary building is not.
@@ -100,11 +101,17 @@ public sealed class HouseEventRecordTests
             )
         );
 
+        var toHouse = new ItemReward("nail", "harbour-hall", 1);
+        Assert.True(game.Finance.IsValid(toHouse));
+        Assert.False(game.Finance.IsValid(new ItemReward("nail", "pass-event-hall", 1)));
+
         game.Resolve<HouseEventObserver>().GetCurrentQuest()!.ForceComplete();
 
-        Assert.True(helper.IsEventBuilding("house-event-hall"));
-        Assert.False(helper.IsValidEnterBuilding("house-event-hall"));
-        Assert.False(helper.IsValidRewardReceive("house-event-hall"));
+        Assert.False(game.Finance.IsValid(toHouse));
+
+        Assert.True(helper.IsEventBuilding("harbour-hall"));
+        Assert.False(helper.IsValidEnterBuilding("harbour-hall"));
+        Assert.False(helper.IsValidRewardReceive("harbour-hall"));
     }
 
     [Fact]
