@@ -81,8 +81,11 @@ public sealed class HouseEventObserver(
 
     public string? EventRemoteId { get; private set; }
 
+    /// <summary>Loads the house events and follows the schedule; a scene started again takes the running run up afresh.</summary>
     public Promise Initialize()
     {
+        // The map's production forgets the house's override with its scene, so the activation must run again.
+        (EventId, EventRemoteId) = (null, null);
         eventsObserver.OnEventsUpdate -= EventsUpdate;
         eventsObserver.OnEventsUpdate += EventsUpdate;
         var generation = _generation;
