@@ -14,8 +14,8 @@ public sealed class HouseEventObserverTests
 {
     // The fixture's harbour house is the lighthouse: its three stages ask for a nail, a wick and a candle.
     private const string Grid = """
-        nail    wick    candle  coin
-        coin    shell   shell   .
+        nail    nail    wick    candle
+        coin    coin    shell   .
         """;
 
     private static readonly string Week = Repeatable(10080, 2880);
@@ -213,5 +213,24 @@ public sealed class HouseEventObserverTests
                     return int.Parse(level);
                 })
         );
+    }
+
+    [Fact]
+    public void A_quest_whose_items_are_merged_away_is_no_longer_ready_and_tells_of_it()
+    {
+        using var game = Open(null, Entry("house-1", "harbour-house", Week)).EnterBoard();
+        var observer = Observer(game);
+        Assert.Equal(QuestState.Ready, observer.GetCurrentQuest()!.QuestState);
+        var told = new List<string>();
+        observer.OnQuestBecameNotReady += () => told.Add("not ready");
+        observer.OnQuestStateChanged += () => told.Add("changed");
+
+        game.Board.Drag((0, 0), (1, 0));
+        game.Step();
+
+        Assert.Equal(QuestState.Activated, observer.GetCurrentQuest()!.QuestState);
+        Assert.Equal(["not ready", "changed"], told.Skip(told.IndexOf("not ready")).Take(2));
+        observer.TryCompleteQuest();
+        Assert.Equal("harbour-house house-1 0", Record(game));
     }
 }
