@@ -22,46 +22,13 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
         analytics.Send(AnalyticEventNames.EventRegularFunnel, parameters);
     }
 
-    /// <summary>A run of a house event has started for the player.</summary>
-    public void EventStart(string eventId, string remoteId) =>
-        Send(AnalyticEventNames.EventStart, [], eventId, remoteId);
-
-    /// <summary>A stage of a house event was completed; the progress is the one from before the stage counts.</summary>
-    public void HouseEventProgress(HouseEventProgress progress) =>
-        Send(
-            AnalyticEventNames.EventProgress,
-            new()
-            {
-                ["event_stage"] = progress.EventLevel,
-                ["event_level"] = progress.EventLevel,
-                ["building_level"] = progress.EventLevel,
-            },
-            progress.EventId,
-            progress.RemoteId
-        );
-
-    /// <summary>A run of a house event has ended, with every stage done or by time.</summary>
-    public void HouseEventComplete(HouseEventProgress progress, bool isEventCompleted) =>
-        Send(
-            AnalyticEventNames.EventComplete,
-            new()
-            {
-                ["event_stage"] = progress.EventLevel,
-                ["event_level"] = progress.EventLevel,
-                ["building_level"] = progress.EventLevel,
-                ["end_type"] = isEventCompleted ? "normal" : "timeout",
-            },
-            progress.EventId,
-            progress.RemoteId
-        );
-
     /// <summary>A season pass has started for the player.</summary>
     public void SeasonPassStart(string eventId, string remoteId) =>
-        Send(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
+        SendSeasonPass(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
 
     /// <summary>A golden or premium pass was bought.</summary>
     public void SeasonPassActivated(SeasonPassProgress progress, int requiredPoints, bool isPremium) =>
-        Send(
+        SendSeasonPass(
             AnalyticEventNames.SeasonPassActivated,
             new()
             {
@@ -75,7 +42,7 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
 
     /// <summary>A stage of a season pass, or a coin stage once every stage is done, was completed.</summary>
     public void SeasonPassProgress(SeasonPassProgress progress, int points, bool isAllStagesComplete) =>
-        Send(
+        SendSeasonPass(
             isAllStagesComplete
                 ? AnalyticEventNames.SeasonPassBonusStageProgress
                 : AnalyticEventNames.SeasonPassProgress,
@@ -89,7 +56,42 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
             progress.RemoteId
         );
 
-    private void Send(string eventName, Dictionary<string, object?> parameters, string? eventId, string? remoteId)
+    /// <summary>A run of a house event has started for the player.</summary>
+    public void EventStart(string eventId, string remoteId) =>
+        SendSeasonPass(AnalyticEventNames.EventStart, [], eventId, remoteId);
+
+    /// <summary>A stage of a house event was completed; the progress is the one from before the stage counts.</summary>
+    public void HouseEventProgress(HouseEventProgress progress) =>
+        SendSeasonPass(
+            AnalyticEventNames.EventProgress,
+            HouseEventLevels(progress),
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>A run of a house event has ended, with every stage done or by time.</summary>
+    public void HouseEventComplete(HouseEventProgress progress, bool isEventCompleted)
+    {
+        var parameters = HouseEventLevels(progress);
+        parameters["end_type"] = isEventCompleted ? "normal" : "timeout";
+        SendSeasonPass(AnalyticEventNames.EventComplete, parameters, progress.EventId, progress.RemoteId);
+    }
+
+    private static Dictionary<string, object?> HouseEventLevels(HouseEventProgress progress) =>
+        new()
+        {
+            ["event_stage"] = progress.EventLevel,
+            ["event_level"] = progress.EventLevel,
+            ["building_level"] = progress.EventLevel,
+        };
+
+    // The common sender of every live event's report, the pass events' and the house event's alike.
+    private void SendSeasonPass(
+        string eventName,
+        Dictionary<string, object?> parameters,
+        string? eventId,
+        string? remoteId
+    )
     {
         if (assetProvider.TryGetCachedAsset(eventId, out ConfigAsset? asset))
             parameters["event_name"] = asset.AssetName;
