@@ -89,6 +89,33 @@ public sealed class HouseEventObserverTests
         Assert.DoesNotContain(analytics.Events, line => line.StartsWith("Event_start"));
     }
 
+    [Fact]
+    public void A_new_entry_takes_an_unfinished_run_over_once_it_is_on_and_reports_its_start()
+    {
+        var analytics = new AnalyticsRecorder();
+        using var game = Open(
+                analytics,
+                Entry("spring-1", "harbour-house", Date(Monday.AddDays(-1), Monday.AddDays(2))),
+                Entry("summer-1", "harbour-house", Date(Monday.AddDays(3), Monday.AddDays(10)))
+            )
+            .EnterBoard();
+        var resets = 0;
+        game.Resolve<HouseEventPlayerDataController>().EventProgressReseted += () => resets++;
+        Claim(game);
+
+        game.Away(TimeSpan.FromDays(3));
+
+        Assert.True(Observer(game).IsEventActive());
+        Assert.Equal(("harbour-house summer-1 0", 1), (Record(game), resets));
+        Assert.Null(game.Record("spring-1"));
+        Assert.NotNull(Observer(game).OldHouseEvent);
+        Assert.False(Observer(game).IsCompleteState());
+        Assert.Single(
+            analytics.Events,
+            line => line.StartsWith("Event_start") && line.EndsWith("instance_id=summer-1")
+        );
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
