@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Events;
 
@@ -10,11 +9,7 @@ public interface IBuildingEvent
 }
 
 /// <summary>Whether a map building belongs to a running event, and whether it may be entered or take item rewards.</summary>
-public sealed class EventBuildingHelper(
-    HouseEventObserver houseEventObserver,
-    IAssetProvider assetProvider,
-    BuildingPlayerDataController buildingPlayerDataController
-)
+public sealed class EventBuildingHelper(HouseEventObserver houseEventObserver, IAssetProvider assetProvider)
 {
     public bool TryGetBuilding(string? buildingId, [NotNullWhen(true)] out Building? building) =>
         assetProvider.TryGetCachedAsset(buildingId, out building);
@@ -35,14 +30,4 @@ public sealed class EventBuildingHelper(
     }
 
     public bool IsValidRewardReceive(string? buildingId) => IsValidEnterBuilding(buildingId);
-
-    /// <summary>Leaves the unlocked ordinary buildings, in their order.</summary>
-    public void ClearInvalidBuildings(List<Building> buildings)
-    {
-        for (var i = buildings.Count - 1; i >= 0; i--)
-        {
-            if (buildings[i].IsEventBuilding || !buildingPlayerDataController.IsBuildingUnlocked(buildings[i].Id))
-                buildings.RemoveAt(i);
-        }
-    }
 }
