@@ -14,6 +14,9 @@ public static class EventsInstaller
             .Bind<SeasonPassPlayerDataController>()
             .BindSelf<PointSourcesController>()
             .Bind<SeasonPassObserver>()
+            .Bind<HouseEventPlayerDataController>()
+            .Bind<HouseEventObserver>()
+            .BindSelf<EventBuildingHelper>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
@@ -50,5 +53,7 @@ public static class EventsInstaller
             .BindSelf<SeasonPassHintState>()
             .BindSelf<SeasonPassPurchaseState>()
             .BindSelf<SeasonPassFailPurchaseState>()
-            .BindSelf<SeasonPassWinState>();
+            .BindSelf<SeasonPassWinState>()
+            .Bind<SeasonPassWindowController>()
+            .BindSeasonPassWidgets();
 }
