@@ -136,7 +136,7 @@ public sealed class SeasonPassLessonTests
     [Fact]
     public void Without_a_pass_in_progress_the_level_and_points_conditions_never_hold()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(Options());
         Assert.False(game.Resolve<SeasonPassPlayerDataController>().HasProgress());
 
         Assert.False(Check(game, new SeasonPassHasEnoughPoints { Level = 0, Points = 0 }));
@@ -258,8 +258,6 @@ public sealed class SeasonPassLessonTests
         Assert.True(game.HasLogged("PostponedStep"));
     }
 
-    private const string NeedsWindows = "Plays the season pass's main window and board widget, which this tree lacks";
-
     private static Promise Play(TestGame game, params IActionData[] actions) =>
         game.Resolve<TutorialController>()
             .PlayTutorialStep(new TutorialStep { Id = "season-pass", Actions = actions }, isCustom: false);
@@ -303,7 +301,7 @@ public sealed class SeasonPassLessonTests
         Assert.False(game.IsInLesson);
     }
 
-    [Fact(Skip = NeedsWindows)]
+    [Fact]
     public void The_board_widget_is_pointed_at_and_pressed_through_the_lesson()
     {
         using var game = Open().EnterBoard();
@@ -320,7 +318,7 @@ public sealed class SeasonPassLessonTests
         Assert.True(Check(game, new IsInSeasonPassMainState()));
     }
 
-    [Fact(Skip = NeedsWindows)]
+    [Fact]
     public void The_claim_lesson_points_at_a_reached_box_and_the_press_claims_it()
     {
         using var game = Open();
@@ -341,7 +339,7 @@ public sealed class SeasonPassLessonTests
         );
     }
 
-    [Fact(Skip = NeedsWindows)]
+    [Fact]
     public void The_scroll_lesson_moves_the_rows_and_goes_on_when_they_arrive()
     {
         using var game = OpenMainWindow(Open());
@@ -357,7 +355,7 @@ public sealed class SeasonPassLessonTests
         Assert.Equal(target, scroll.ContentRectTransform.AnchoredPosition.Y, 0.5f);
     }
 
-    [Fact(Skip = NeedsWindows)]
+    [Fact]
     public void The_safe_lesson_hides_and_shows_the_safe_at_once()
     {
         using var game = OpenMainWindow(Open());
@@ -369,7 +367,7 @@ public sealed class SeasonPassLessonTests
         Assert.True(safe.Node.ActiveSelf);
     }
 
-    [Fact(Skip = NeedsWindows)]
+    [Fact]
     public void The_season_pass_s_windows_and_widget_lay_out_their_parts_for_lessons_to_point_at()
     {
         using var game = Open().EnterBoard();

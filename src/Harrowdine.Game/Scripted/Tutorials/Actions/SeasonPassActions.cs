@@ -38,7 +38,8 @@ public sealed class ClickRewardClaimButtonInSeasonPassAction(
     {
         if (
             seasonPass.ScrollView is not { } scroll
-            || !scroll.TryGetRewardButtonRectTransform(Data.RewardNumber - 1, Data.IsGolden, out var real)
+            || !scroll.TryGetRewardButtonRectTransform(Data.RewardNumber - 1, Data.IsGolden, out var node)
+            || node?.GetComponent<Button>() is not { } real
         )
         {
             Log.Error("No claim button in season pass found");

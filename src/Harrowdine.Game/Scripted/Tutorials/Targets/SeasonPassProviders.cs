@@ -18,14 +18,14 @@ public sealed class SeasonPassButtonProvider(MergeGameViewMediator hud) : UiElem
 {
     public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
     {
-        transform = Find()?.BgTransform;
+        transform = Find()?.Button.Node;
         return transform is not null;
     }
 
     public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
     {
         var widget = Find();
-        (button, transform) = (widget?.Button, widget?.BgTransform);
+        (button, transform) = (widget?.Button, widget?.Button.Node);
         return button is not null;
     }
 
