@@ -50,5 +50,6 @@ public static class EventsInstaller
             .BindSelf<SeasonPassHintState>()
             .BindSelf<SeasonPassPurchaseState>()
             .BindSelf<SeasonPassFailPurchaseState>()
-            .BindSelf<SeasonPassWinState>();
+            .BindSelf<SeasonPassWinState>()
+            .BindSelf<SeasonPassBuildingWidgetMediator>();
 }

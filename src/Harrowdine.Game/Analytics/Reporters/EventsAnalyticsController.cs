@@ -56,6 +56,15 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
             progress.RemoteId
         );
 
+    /// <summary>A season pass whose every stage was completed has been paid out.</summary>
+    public void SeasonPassComplete(SeasonPassProgress progress) =>
+        SendSeasonPass(
+            AnalyticEventNames.SeasonPassComplete,
+            new() { ["stage"] = progress.NextStage + progress.NextCoinStage },
+            progress.EventId,
+            progress.RemoteId
+        );
+
     private void SendSeasonPass(
         string eventName,
         Dictionary<string, object?> parameters,

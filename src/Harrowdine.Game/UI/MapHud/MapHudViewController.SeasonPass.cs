@@ -1,0 +1,6 @@
+namespace Harrowdine.Game.UI;
+
+public sealed partial class MapHudViewController
+{
+    public void AddSeasonPassHudView() { }
+}
