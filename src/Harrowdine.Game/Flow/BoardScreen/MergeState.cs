@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -37,7 +38,10 @@ public sealed class MergeState(
     WindowQueueController windowQueue,
     BuildingEventsObserver buildingEvents,
     OffersController offers,
-    HubOfferGate offerGate
+    HubOfferGate offerGate,
+    SeasonPassObserver seasonPass,
+    SeasonPassHubCheck seasonPassCheck,
+    SeasonPassBuildingWidgetMediator seasonPassWidget
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -125,9 +129,28 @@ public sealed class MergeState(
             return;
         if (rateUs.TryShowFirst())
             return;
+        if (TryOpenSeasonPass())
+            return;
 
         inputBlocker.ReleaseBoardInput();
         OnMergeStateEnterOfferShow?.Invoke();
+    }
+
+    private bool TryOpenSeasonPass()
+    {
+        seasonPassWidget.Initialize();
+        return seasonPassCheck.TryOpen(
+            payload => machine.Enter<SeasonPassCoreEnterState, SeasonPassPayload>(payload),
+            // The widget starts afresh under the welcome, so that it fills from the new pass once the board is back.
+            seasonPassWidget.ResetInitialization
+        );
+    }
+
+    private void OnSeasonPassUpdated()
+    {
+        TryOpenSeasonPass();
+        if (seasonPass.SeasonPass is null || seasonPass.IsEventEnded())
+            seasonPassWidget.SetActiveView(false, true);
     }
 
     private void Subscribe()
@@ -157,6 +180,7 @@ public sealed class MergeState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         offers.OnEventUpdated += ShowNewOffer;
         offerGate.OnReleased += ProcessLogicIfNoTutorial;
+        seasonPass.OnEventUpdated += OnSeasonPassUpdated;
     }
 
     private void Unsubscribe()
@@ -186,6 +210,7 @@ public sealed class MergeState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         offers.OnEventUpdated -= ShowNewOffer;
         offerGate.OnReleased -= ProcessLogicIfNoTutorial;
+        seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
     }
 
     private void ShowNewOffer() => offerGate.ShowNewOffer();

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -41,7 +42,9 @@ public sealed class MapHudState(
     VersionRewardsController versionRewards,
     DecorationsHub decorations,
     MuseumController museum,
-    BoardAhead boardAhead
+    BoardAhead boardAhead,
+    SeasonPassObserver seasonPass,
+    SeasonPassHubCheck seasonPassCheck
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -145,10 +148,18 @@ public sealed class MapHudState(
         hud.UpdateOfferEvent();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
-        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryWelcomeBuildingEvent())
+        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryOpenSeasonPass() || TryWelcomeBuildingEvent())
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
+
+    private bool TryOpenSeasonPass()
+    {
+        hud.AddSeasonPassHudView();
+        return seasonPassCheck.TryOpen(payload => machine.Enter<SeasonPassMetaEnterState, SeasonPassPayload>(payload));
+    }
+
+    private void OnSeasonPassUpdated() => TryOpenSeasonPass();
 
     private void AddBuildingEventWidgets()
     {
@@ -215,6 +226,7 @@ public sealed class MapHudState(
         hud.OnOfferClick += OpenOffer;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
+        seasonPass.OnEventUpdated += OnSeasonPassUpdated;
     }
 
     private void Unsubscribe()
@@ -240,6 +252,7 @@ public sealed class MapHudState(
         hud.OnOfferClick -= OpenOffer;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
+        seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
     }
 
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
@@ -357,8 +370,10 @@ public sealed class MapHudState(
             return;
 
         buildings.SetPinsState(true);
-        if (!rateUs.TryShowFirst())
-            ZoomToReadyBuilding();
+        if (rateUs.TryShowFirst())
+            return;
+        ZoomToReadyBuilding();
+        TryOpenSeasonPass();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.
