@@ -184,4 +184,36 @@ public sealed class SeasonPassWindowsTests
         Assert.True(Machine(game).IsActiveState<SeasonPassWelcomeState>());
         Assert.Equal("dune-2", Progress(game)!.RemoteId);
     }
+
+    [Fact]
+    public void The_end_window_comes_to_its_end_without_the_safe_clips_and_the_test_game_takes_it_through()
+    {
+        using var game = EndedRun(20, bought: true);
+        var coins = game.Player.Coins;
+        game.Resolve<SeasonPassWinWindowMediator>()
+            .View.Node.GetComponentInChildren<ClipPlayer>(includeInactive: true)!
+            .Clips = null;
+
+        game.CloseSeasonPassWindows();
+
+        Assert.Null(Progress(game));
+        Assert.Equal(coins + 5 + 7 + 8, game.Player.Coins);
+        Assert.Single(game.QueueOf(TestGame.Lighthouse), "parcel");
+    }
+
+    [Fact]
+    public void A_new_pass_greets_over_a_board_entered_before_the_pass_was_taken_up()
+    {
+        using var game = Schedules.Start().Pass().EnterBoard();
+        Schedules.Publish(game, $"[{Run()}]");
+        // The first fetch brings the schedule, the second applies it.
+        Schedules.Fetch(game);
+        Schedules.Fetch(game);
+        game.Pass();
+
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<SeasonPassCoreEnterState>());
+        Assert.True(Machine(game).IsActiveState<SeasonPassWelcomeState>());
+        game.Tap("SeasonPassWelcome/Close").Wait(1);
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
+    }
 }
