@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
@@ -152,6 +153,24 @@ public sealed class SeasonPassWindowsTests
 
         Assert.False(Machine(game).IsActive());
         Assert.False(welcome.IsVisible);
+    }
+
+    [Fact]
+    public void An_end_window_left_from_outside_goes_and_pays_nothing_until_the_next_start_settles_the_pass()
+    {
+        using var game = EndedRun(10, bought: false);
+        var (coins, end) = (game.Player.Coins, game.Resolve<SeasonPassWinWindowMediator>().View);
+        Assert.True(end.IsVisible);
+
+        // Another window of the map takes over, as a prompt from outside the pass would.
+        game.Resolve<MetaStateMachine>().Enter<MetaSettingsState>();
+        game.Wait(1);
+        Assert.False(end.IsVisible);
+        Assert.Equal(coins, game.Player.Coins);
+
+        game.Restart().Pass().CloseSeasonPassWindows();
+        Assert.Equal(coins + 5, game.Player.Coins);
+        Assert.Null(Progress(game));
     }
 
     [Fact]

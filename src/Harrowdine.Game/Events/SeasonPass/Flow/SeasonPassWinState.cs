@@ -5,15 +5,31 @@ public sealed class SeasonPassWinState(SeasonPassWinWindowMediator winWindow, Se
     : ISeasonPassState,
         IPayloadedState<Action>
 {
-    public void Enter(Action payload) => Settle(payload).Done();
+    private Action? _onClose;
 
-    public void Exit() { }
+    public void Enter(Action payload)
+    {
+        _onClose = payload;
+        Settle().Done();
+    }
 
-    private async Promise Settle(Action onClose)
+    // Left from outside (a save conflict, say) before the window was done, it takes the window down and pays nothing:
+    // the progress stays, and the next hub settles it.
+    public void Exit()
+    {
+        if (_onClose is null)
+            return;
+        _onClose = null;
+        winWindow.Close();
+    }
+
+    private async Promise Settle()
     {
         try
         {
             await winWindow.Show();
+            if (_onClose is null)
+                return;
             await winWindow.Hide();
         }
         catch (Exception error)
@@ -21,6 +37,10 @@ public sealed class SeasonPassWinState(SeasonPassWinWindowMediator winWindow, Se
             // The screen behind must come back whatever failed, or input stays off.
             CrashReporter.LogAndReport(error);
         }
+
+        if (_onClose is not { } onClose)
+            return;
+        _onClose = null;
         onClose();
         observer.LoadEvent().Catch(CrashReporter.LogAndReport).Done();
     }

@@ -47,6 +47,7 @@ public sealed class SeasonPassWinWindowMediator(
 
     public async Promise Show()
     {
+        _rewards = [];
         var progress = store.Progress;
         _hasGoldenPass = progress is not null && events.IsSeasonPassPurchased(progress.RemoteId, out _);
         var view = View;
@@ -99,6 +100,16 @@ public sealed class SeasonPassWinWindowMediator(
         houseSelection.ProcessMany(houseRewards).Catch(CrashReporter.LogAndReport).Done();
         Settle(others, progress, passId, remoteId);
         await View.Hide();
+    }
+
+    /// <summary>Takes the window down unfinished; nothing is paid, and the progress waits for the next end window.</summary>
+    public void Close()
+    {
+        _rewards = [];
+        if (_window.OrNull is not { } view)
+            return;
+        view.OnCloseWindowStateStart -= FlyCoins;
+        view.Hide().Done();
     }
 
     private Promise ShowUnclaimedRewards(string? passId, string? remoteId, SeasonPassProgress progress) =>
