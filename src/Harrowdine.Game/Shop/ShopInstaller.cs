@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Shop;
@@ -37,5 +38,8 @@ public static class ShopInstaller
             .BindPerUse<ConditionBankItemViewController>()
             .BindPerUse<SequenceBankItemViewController>()
             .BindPerUse<OfferBankItemViewController>()
+            .BindPerUse<SeasonPassBankItemViewController>()
+            .BindPerUse<MiniBankSeasonPassViewController>()
+            .BindSeasonPassPurchase()
             .BindSelf<FirstPurchaseOfferController>();
 }

@@ -317,7 +317,7 @@ public sealed class ContentCheckTests : IDisposable
         AssertOnlyFault("configs/more.json", withShippedRules, "configs/more.json: " + fault);
     }
 
-    private static string ShippedRotation()
+    private static string ShippedRotation(string evenPass = "", string oddPass = "")
     {
         var file = File.ReadAllText(Path.Combine(Repository.Content, "configs", "events", "events.json"));
         var options = new JsonDocumentOptions
@@ -326,12 +326,14 @@ public sealed class ContentCheckTests : IDisposable
             AllowTrailingCommas = true,
         };
         using var config = JsonDocument.Parse(file, options);
-        // The weekly offers name offers of the shipped content, which this small content lacks.
+        // The weekly offers and the season passes are assets of the shipped content, which this small content lacks.
         var rotation = System.Text.Json.Nodes.JsonNode.Parse(
             config.RootElement.GetProperty("_rotation").GetRawText(),
             documentOptions: options
         )!;
         rotation["_weeklyOffers"] = new System.Text.Json.Nodes.JsonArray();
+        rotation["_seasonPass"]!["_evenGameEventId"] = evenPass;
+        rotation["_seasonPass"]!["_oddGameEventId"] = oddPass;
         return rotation.ToJsonString();
     }
 

@@ -10,7 +10,7 @@ public sealed class RotationSweepTests
     private const int Hour = 3600;
 
     [Fact]
-    public void Every_day_to_2038_has_pass_events_but_for_rest_days_and_days_left_before_a_seasonal_date()
+    public void Every_day_to_2038_has_pass_events_and_a_season_pass_but_for_their_rest_days()
     {
         using var runtime = new Runtime(new VirtualClock(), seed: 1);
         runtime.Provide(new AppFolders(Repository.Content, Path.GetTempPath()));
@@ -27,6 +27,9 @@ public sealed class RotationSweepTests
         var anchor = RotationCalendar.CetToUtc(pass.AnchorDate.AddHours(pass.LocalHour)).ToUnixTime();
         var rest = pass.RestDays * Day + Hour;
         var beforeSeasonal = (pass.RegularSlotDays + pass.RestDays) * Day + Hour;
+        var season = rules.SeasonPass;
+        var seasonPassIds = new HashSet<string> { season.EvenGameEventId, season.OddGameEventId };
+        Assert.DoesNotContain("", seasonPassIds);
 
         // One day after another, each at another hour.
         for (
@@ -40,9 +43,21 @@ public sealed class RotationSweepTests
             var to = Math.Min(now + rules.HorizonDays * Day, rules.CapUtc);
             Assert.NotEmpty(schedule.Events);
 
+            // The season passes run in slots of their own, beside the pass events: one runs now unless the slot's
+            // last day, when the ended pass is settled, holds it.
+            var inSlot = (now - season.AnchorUtc) % ((long)season.SlotDays * Day);
+            var running = schedule.Events.Count(entry =>
+                seasonPassIds.Contains(entry.DataId)
+                && EventScheduleGenerator.TryGetWindowUtc(entry, out var start, out var end)
+                && start <= now
+                && now < end
+            );
+            var due = now >= season.AnchorUtc && inSlot < (long)season.DurationDays * Day;
+            Assert.True(running == (due ? 1 : 0), $"{running} season passes run at {now}");
+
             // Nothing runs before the anchor; the first slot may have started before the window.
             var (covered, previousEnd) = (Math.Max(from, anchor), long.MinValue);
-            foreach (var entry in schedule.Events)
+            foreach (var entry in schedule.Events.Where(entry => !seasonPassIds.Contains(entry.DataId)))
             {
                 EventScheduleGenerator.TryGetWindowUtc(entry, out var start, out var end);
                 Assert.True(start >= previousEnd, $"{entry.DataId} overlaps the slot before it, at {now}");

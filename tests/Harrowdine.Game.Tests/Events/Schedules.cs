@@ -145,10 +145,11 @@ internal static class Schedules
     private static string Week(WeekMoment start, WeekMoment end) =>
         $$"""{ "_startDay": {{start.Json}}, "_endDay": {{end.Json}} }""";
 
+    // The shipped rotation's weekly offers and season passes stay out, so that only the schedule given runs.
     private static string Patch(string events, string offers) =>
         $$"""
             { "active_android": ["schedule"],
-              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": {{events}}, "_offers": {{offers}}, "_rotation": { "_weeklyOffers": [] } } }] }
+              "schedule": [{ "ConfigKey": "EventsConfig", "Json": { "_events": {{events}}, "_offers": {{offers}}, "_rotation": { "_weeklyOffers": [], "_seasonPass": { "_evenGameEventId": "", "_oddGameEventId": "" } } } }] }
             """;
 
     private static void WriteRemoteFile(string dataFolder, string values) =>

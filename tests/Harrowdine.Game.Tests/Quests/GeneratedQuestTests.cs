@@ -36,7 +36,9 @@ public sealed class GeneratedQuestTests : StoryScenario
     [Fact]
     public void Quests_left_open_at_a_chapter_end_outlast_a_restart_in_an_authored_chapter()
     {
-        Start(FirstGeneratedChapter);
+        // Whether the chapter's experience comes before the last slot is done rests on the draws: this seed's
+        // leave a quest open.
+        Start(FirstGeneratedChapter, seed: 2);
         FinishChapter();
         PlayChapterEnd();
         var open = Slots;

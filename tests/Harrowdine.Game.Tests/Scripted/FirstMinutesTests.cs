@@ -46,21 +46,95 @@ public sealed class FirstMinutesTests : IDisposable
         Assert.Equal(TestGame.Lighthouse, _game.Board.Contexts.game.BuildingId);
     }
 
-    [Fact]
-    public void The_first_merge_takes_only_the_taught_drag_and_a_wrong_drop_returns()
+    public enum Gesture
     {
-        PlayUntil("first-merge");
+        /// <summary>The pointed wick dragged onto the one under the hand.</summary>
+        Reversed,
+
+        /// <summary>The wick under the hand dropped beside the other.</summary>
+        DroppedBeside,
+
+        /// <summary>A click on the wick that the hand points at.</summary>
+        ClickedTarget,
+
+        /// <summary>A pull at an item that the lesson does not move.</summary>
+        PulledAnother,
+    }
+
+    [Theory]
+    [InlineData(Gesture.Reversed)]
+    [InlineData(Gesture.DroppedBeside)]
+    [InlineData(Gesture.ClickedTarget)]
+    [InlineData(Gesture.PulledAnother)]
+    public void A_wrong_gesture_in_the_first_merge_changes_nothing_and_the_bubble_says_which_way_the_drag_goes(
+        Gesture gesture
+    )
+    {
+        PlayUntil("first-merge", "Two");
         var before = _game.Board.ToString();
 
-        _game.Board.Drag(RightWick, LeftWick);
-        _game.Board.Drag(LeftWick, (3, 4));
-        _game.Board.Tap(CandleBox).Tap(CandleBox);
+        switch (gesture)
+        {
+            case Gesture.Reversed:
+                _game.Board.Drag(RightWick, LeftWick);
+                break;
+            case Gesture.DroppedBeside:
+                _game.Board.Drag(LeftWick, (3, 4));
+                break;
+            case Gesture.ClickedTarget:
+                _game.Board.Tap(RightWick);
+                break;
+            case Gesture.PulledAnother:
+                _game.Board.Drag(CandleBox, (3, 4));
+                break;
+        }
         _game.Wait(1);
         Assert.Equal(before, _game.Board.ToString());
         Assert.True(_game.Resolve<TutorialController>().IsStepActive("first-merge"));
+        Assert.StartsWith("Pick up the one under the", _game.Visible<TutorialView>()!.BubbleText);
 
+        // The lesson's own words come back, and the taught drag still merges.
+        _game.Wait(BoardTutorialAction<MergeItems>.AnswerTime);
+        Assert.StartsWith("Two", _game.Visible<TutorialView>()!.BubbleText);
         _game.Board.Drag(LeftWick, RightWick);
         _game.Wait(1);
+        Assert.Equal("candle", _game.Board.ItemAt(RightWick).ItemId);
+        Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-merge"));
+    }
+
+    [Fact]
+    public void The_candle_box_clicked_during_the_first_merge_drops_nothing_and_leaves_the_bubble_as_it_is()
+    {
+        PlayUntil("first-merge", "Two");
+        var before = _game.Board.ToString();
+
+        _game.Board.Tap(CandleBox).Tap(CandleBox);
+        _game.Wait(1);
+
+        Assert.Equal(before, _game.Board.ToString());
+        Assert.StartsWith("Two", _game.Visible<TutorialView>()!.BubbleText);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void A_drag_begun_as_the_first_board_comes_up_merges_the_wicks(int frames)
+    {
+        // The lesson's overlay is still coming up, and the board takes no input until it has: the press waits.
+        var board = _game.Resolve<CoreStateMachine>();
+        for (var waited = 0; !board.IsActive(); waited++)
+        {
+            if (waited == 3000)
+                throw new ScenarioException("The first board never came.");
+            if (!_game.IsInLesson || waited % 30 != 0 || !_game.PlayLessonGesture())
+                _game.Step();
+        }
+        for (var frame = 0; frame < frames; frame++)
+            _game.Step();
+
+        _game.Drag(_game.Board.PointOf(LeftWick), _game.Board.PointOf(RightWick), frames: 25);
+        _game.Wait(1);
+
         Assert.Equal("candle", _game.Board.ItemAt(RightWick).ItemId);
         Assert.True(_game.PlayerData.IsTutorialStepCompleted("first-merge"));
     }

@@ -39,10 +39,8 @@ public sealed class FullBoardLessonSweepTests
     {
         using var game = TestGame.Start();
         // What a board that does not fit a lesson's script makes it say, as it goes on without showing.
-        game.ExpectError("No Space For Producer Items")
-            .ExpectError("No More Space For items")
-            .ExpectError("Merge items are different")
-            .ExpectError("No valid");
+        // A full board is an ordinary state: the candle box's lesson leaves it with a warning, not an error.
+        game.ExpectError("Merge items are different").ExpectError("No valid");
         game.EnterBoard().Wait(1).Grant(new ItemReward("parcel", TestGame.Lighthouse, 2)).Wait(1);
         var empty = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);
         foreach (var cell in empty.Take(empty.Count - freeCells))
@@ -126,6 +124,112 @@ public sealed class FullBoardLessonSweepTests
         // With room, and a chest that is still to be opened, the lesson is taught.
         if (chest == Chest.Locked && freeCells == 8)
             Assert.True(game.PlayerData.IsTutorialStepCompleted(lesson));
+    }
+
+    public enum Shortage
+    {
+        None,
+
+        /// <summary>No energy to make anything with.</summary>
+        Energy,
+
+        /// <summary>No crystals for the speed-up that the lesson points at.</summary>
+        Crystals,
+    }
+
+    public static TheoryData<string, int, Shortage> BenchAndRechargeLessons()
+    {
+        var data = new TheoryData<string, int, Shortage>();
+        foreach (var freeCells in new[] { 0, 1, 8 })
+        foreach (var shortage in Enum.GetValues<Shortage>())
+        {
+            data.Add("workbench-speed-up", freeCells, shortage);
+            data.Add("workbench-results", freeCells, shortage);
+            data.Add("first-recharge", freeCells, shortage);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BenchAndRechargeLessons))]
+    public void A_bench_or_recharge_lesson_on_a_crowded_board_or_short_of_what_it_costs_plays_through_or_stays_out(
+        string lesson,
+        int freeCells,
+        Shortage shortage
+    )
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard(
+                "workbench candle-box . . / . . . . / . . . . / . . . .",
+                new() { LessonsLeft = ["workbench-parts", "first-workbench"] }
+            )
+        );
+        var tutorials = game.Resolve<TutorialController>();
+        game.SetEnergy(100).EnterBoard().Wait(1).PlayLessons().Wait(1).PlayLessons();
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-workbench"));
+        tutorials.RefreshTutorials();
+
+        // The candle box is emptied, so that it waits for its recharge; the bench works on its parts.
+        var box = game.Board.Find("candle-box").Single();
+        game.Board.ItemAt(box).ReplaceCharge(1);
+        game.Board.Use(box);
+        game.Wait(1);
+        Assert.True(game.Board.ItemAt(box).isProducerEmpty);
+        if (lesson == "workbench-results")
+            game.Wait(400);
+        var factory = game.Resolve<ItemFactory>();
+        var cells = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);
+        foreach (var cell in cells.Take(Math.Max(0, cells.Count - freeCells)))
+            factory.CreateItemOn("knot", cell);
+        game.Step();
+        if (shortage == Shortage.Energy)
+            game.SetEnergy(0);
+        if (shortage == Shortage.Crystals)
+            game.Player.Crystals = 0;
+        game.Step().LeaveBoard().Wait(1).TapThroughRewards();
+
+        game.Player.CompletedTutorialSteps!.Remove(lesson);
+        tutorials.RefreshTutorials();
+        game.EnterBoard().Wait(3).PlayLessons(60);
+        // A click on a speed-up that cannot be paid opens the bank, as anywhere on the board.
+        if (!game.IsAtHub && game.CanTap("Close"))
+            game.Tap("Close").Wait(1);
+
+        Assert.True(game.IsAtHub && game.IsOnBoard);
+        Assert.False(tutorials.HasActiveSteps() || game.IsInLesson);
+        // With room and what it costs, the bench's lessons are taught (the candle box here refills within seconds, too
+        // soon for its own lesson to come).
+        if (freeCells == 8 && shortage == Shortage.None && lesson != "first-recharge")
+            Assert.True(game.PlayerData.IsTutorialStepCompleted(lesson));
+    }
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(1, 0)]
+    [InlineData(8, 0)]
+    public void The_corner_lesson_on_a_crowded_board_opens_the_corner_with_the_coins_that_it_grants(
+        int freeCells,
+        int coins
+    )
+    {
+        using var game = TestGame.Start();
+        game.ReachLevel(3).EnterBoard().Wait(1);
+        var empty = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);
+        foreach (var cell in empty.Take(Math.Max(0, empty.Count - freeCells)))
+            game.Resolve<ItemFactory>().CreateItemOn("knot", cell);
+        game.Player.Coins = coins;
+        Assert.True(game.Board.Contexts.cell.GetEntityWithLockedZone(0) is { isZoneUnlocked: false });
+        game.Step().LeaveBoard().Wait(1).TapThroughRewards();
+
+        game.Player.CompletedTutorialSteps!.Remove("first-zone");
+        game.Resolve<TutorialController>().RefreshTutorials();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.Wait(3).PlayLessons(60);
+
+        Assert.True(game.IsAtHub && game.IsOnBoard);
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-zone"));
+        Assert.True(game.Board.Contexts.cell.GetEntityWithLockedZone(0) is null or { isZoneUnlocked: true });
+        Assert.Equal(coins, game.Player.Coins);
     }
 
     [Fact]

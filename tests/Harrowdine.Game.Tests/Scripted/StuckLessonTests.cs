@@ -69,7 +69,6 @@ public sealed class StuckLessonTests : BoardScenario
             chest.isChestInProgress = true;
         }
         Game.Grant(new ItemReward("knot", TestGame.Lighthouse, 1)).Wait(3);
-        Game.ExpectError(message);
         var step = Play(lesson);
         Game.Wait(1);
         Assert.True(step.IsPending);
@@ -91,7 +90,7 @@ public sealed class StuckLessonTests : BoardScenario
         using var game = TestGame.Start(
             TestGame.WithBoard("candle-box . knot", new() { LessonsLeft = ["first-drops"] })
         );
-        game.ExpectError("No More Space For items").ExpectError("No valid cell");
+        game.ExpectError("No valid cell");
         game.EnterBoard().Wait(1).PlayLessons();
 
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-drops"));

@@ -3,8 +3,9 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Board;
 
 /// <summary>
-/// Polls the pointer. While input is off or blocked, a press stays frozen as it was. A press that began on a window
-/// still coming or going, such as a second click on a bank that the first one closed, never reaches the board.
+/// Polls the pointer. While input is off or blocked, a press stays frozen as it was, and one that goes down meanwhile
+/// is taken up from where it went down. A press that began on a window still coming or going, such as a second click
+/// on a bank that the first one closed, never reaches the board.
 /// </summary>
 public sealed class CreateInputSystem(InputContext input, CameraContainer cameras) : IExecuteSystem
 {
@@ -22,17 +23,19 @@ public sealed class CreateInputSystem(InputContext input, CameraContainer camera
             if (!input.isTouch && UIInput.Current.IsHeldAt(finger.StartPosition))
                 _heldByWindow = finger;
             else
-                Press(cameras.MergeCamera.ScreenToWorldPoint(finger.Position));
+                Press(finger);
         }
         else if (_pointer.Finger is null && input.isTouch)
             Release();
     }
 
-    private void Press(Vector2 position)
+    private void Press(Finger finger)
     {
-        input.ReplaceDrag(position);
+        input.ReplaceDrag(cameras.MergeCamera.ScreenToWorldPoint(finger.Position));
+        // A press that went down while the board took no input (a lesson's overlay coming up, say) and has moved since
+        // still starts where it went down: taken from where it is now, a drag begun at once would miss its item.
         if (!input.hasTouchStarted)
-            input.SetTouchStarted(position);
+            input.SetTouchStarted(cameras.MergeCamera.ScreenToWorldPoint(finger.StartPosition));
         input.isTouch = true;
     }
 

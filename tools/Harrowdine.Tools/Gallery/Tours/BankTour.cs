@@ -56,8 +56,8 @@ public sealed class BankTour : ITour
         game.Tap(game.Resolve<BankPurchaseFailViewController>().View.TakeButton.Node).Wait(1).TapThrough("Close");
 
         game.TapThrough("Bank").Wait(1);
-        var giftBox = game.BankCards.First(card => card.Item?.Id == "gift-box");
-        photographer.Shoot(game.Tap(giftBox.Node.Find("Picture")!), "bank-chest-bubble", afterSeconds: 0.5);
+        var giftBox = game.ScrollToBankCard("gift-box");
+        photographer.Shoot(game.Wait(0.3).Tap(giftBox.Node.Find("Picture")!), "bank-chest-bubble", afterSeconds: 0.5);
         photographer.Shoot(game.Wait(1.5).Tap(giftBox.InfoButton!.Node).Wait(1), "bank-chest-info");
         game.Tap(game.Resolve<UIWindowContainer>().GetWindow<ChestInfoWindow>()!.Node.Find("Panel/Close")!).Wait(1);
         game.Tap(giftBox.BuyButton.Node).Wait(2);

@@ -202,9 +202,11 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
             return Promise.Resolved();
         }
 
+        // A full board is no fault of the script, nor of the game: there is nothing to drop into, so the step is left
+        // out.
         if (Kit.EmptyCells == 0)
         {
-            Log.Error("No Space For Producer Items");
+            Log.Warning("No Space For Producer Items");
             return Promise.Resolved();
         }
 
@@ -261,7 +263,11 @@ public sealed class TapProducerTutorialAction(BoardTutorialKit kit) : BoardTutor
         if (!item.hasRequiredDrop)
             Resolve();
         else if (item.RequiredDrop.Count > Kit.EmptyCells - 1)
-            Fail("No More Space For items");
+        {
+            // The taught drops no longer fit: the step ends with the ones that landed.
+            Log.Warning("No More Space For items");
+            Resolve();
+        }
     }
 
     // The board filled up while the producer waits for its taps: it cannot drop, and the taught taps could never end

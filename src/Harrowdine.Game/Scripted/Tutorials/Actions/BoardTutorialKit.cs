@@ -72,6 +72,15 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
     private int? _selection;
     private bool _freeBoard;
     private bool _shaded;
+    private Group<InputEntity>? _releases;
+    private Tween? _answer;
+    private string? _lessonTerm;
+
+    /// <summary>The bubble's answer to a drag that is not the taught one.</summary>
+    public const string WrongDropTerm = "tutorial/wrong-drop";
+
+    /// <summary>How long the answer stands before the lesson's own words come back, in seconds.</summary>
+    public const float AnswerTime = 4;
 
     protected BoardTutorialKit Kit => kit;
 
@@ -163,6 +172,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
                     kit.InputBlocker.EnableInput();
                 _subscribed = true;
                 Subscribe();
+                ListenForWrongDrops();
                 _emptyCells = kit.Cells.GetGroup(CellMatcher.Empty);
                 _emptyCells.OnEntityRemoved -= RoomTaken;
                 _emptyCells.OnEntityRemoved += RoomTaken;
@@ -188,12 +198,6 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.RemoveTutorialMove();
         StopListening();
         _promise?.TryResolve();
-    }
-
-    protected void Fail(string message)
-    {
-        Log.Error(message);
-        Resolve();
     }
 
     // The player may leave the board while the step waits with input on. The step ends unrecorded and comes back
@@ -268,8 +272,79 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
             OnRoomTaken();
     }
 
+    // A drag lesson allows one move, from the item under the hand onto the one it points at. Any other gesture on the
+    // board is sent back or never lifts an item; the bubble then says which way the move goes, for a while.
+    private void ListenForWrongDrops()
+    {
+        _releases = kit.Input.GetGroup(InputMatcher.TouchEnded);
+        _releases.OnEntityAdded -= OnReleased;
+        _releases.OnEntityAdded += OnReleased;
+    }
+
+    private void OnReleased(InputEntity entity, IComponent component)
+    {
+        var input = kit.Input;
+        if (
+            !IsWaiting
+            || _givenWay
+            || input is not { hasTutorialMove: true, hasTouchStarted: true, hasTouchEnded: true }
+        )
+            return;
+        var (first, second) = (input.tutorialMove.FirstCell, input.tutorialMove.SecondCell);
+        if (first == second || kit.Cells.GetCellUnder(input.TouchStarted) is not { } start)
+            return;
+
+        if (input.hasHoldingItem)
+        {
+            if (input.HoldingItem == first && kit.Cells.GetCellUnder(input.TouchEnded)?.Cell == second)
+                return;
+        }
+        else
+        {
+            // A click on one of the two, or a pull at one of them or at another item that does not lift it.
+            var pulled = Vector2.Distance(input.TouchStarted, input.TouchEnded) >= 0.5f;
+            var taught = start.Cell == first || start.Cell == second;
+            if (!taught && !(pulled && kit.ItemOn(start) is not null))
+                return;
+        }
+        Answer();
+    }
+
+    private void Answer()
+    {
+        var view = kit.View;
+        if (!view.IsBubbleShown)
+            return;
+        _lessonTerm ??= view.Term;
+        _answer?.Kill();
+        view.SetBubbleText(WrongDropTerm);
+        Tween.KillAll(view.BubbleTransform, complete: true);
+        view.BubbleTransform.TweenPunchScale(new Vector2(0.06f), 0.4f, vibrato: 2);
+        // The hand starts its drag over, from the item that the lesson moves.
+        kit.Hand.SetHidden(false);
+        _answer = Tween.Delay(AnswerTime, TakeAnswerBack);
+    }
+
+    private void TakeAnswerBack()
+    {
+        _answer = null;
+        if (_lessonTerm is { } term && kit.View.Term == WrongDropTerm)
+            kit.View.SetBubbleText(term);
+        _lessonTerm = null;
+    }
+
+    private void StopAnswering()
+    {
+        _releases?.OnEntityAdded -= OnReleased;
+        _releases = null;
+        _answer?.Kill();
+        _answer = null;
+        _lessonTerm = null;
+    }
+
     private void StopListening()
     {
+        StopAnswering();
         if (!_subscribed)
             return;
         _subscribed = false;

@@ -118,6 +118,9 @@ public sealed class TutorialView : UIWindow
 
     public string BubbleText => _bubbleText.Text;
 
+    /// <summary>The key of the bubble's words.</summary>
+    public string Term => _term;
+
     /// <summary>A button from the pool, at the view's origin, and pressable.</summary>
     public TutorialButton GetTutorialButton()
     {

@@ -30,12 +30,16 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
                 return Spawn<ConditionBankItemViewController, ConditionBankItem>(condition, parent);
             case GroupBankItem group:
                 return Spawn<GroupBankItemViewController, GroupBankItem>(group, parent);
+            case MiniBankSeasonPassItem miniSeasonPass:
+                return Spawn<MiniBankSeasonPassViewController, MiniBankSeasonPassItem>(miniSeasonPass, parent);
             case MiniBankFancyItem fancy:
                 return Spawn<BigFancyBankItemViewController, MiniBankFancyItem>(fancy, parent);
             case OfferBankItem offers:
                 return Spawn<OfferBankItemViewController, OfferBankItem>(offers, parent);
             case RandomBankItem random:
                 return Spawn<RandomBankItemViewController, RandomBankItem>(random, parent);
+            case SeasonPassBankItem seasonPass:
+                return Spawn<SeasonPassBankItemViewController, SeasonPassBankItem>(seasonPass, parent);
             case SequenceBankItem sequence:
                 SetLook(sequence, viewType, bankGroup);
                 sequence.SetIsMiniBank(isMiniEnergyBank);

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.BoardView;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
@@ -51,6 +52,9 @@ public abstract class BankState(
     /// <summary>Leaves the bank for the gift box window, which comes back here when it closes.</summary>
     protected abstract void OpenChestPurchase(SimpleBankItem item);
 
+    /// <summary>Leaves the bank for the season pass's purchase, which comes back here when it closes.</summary>
+    protected abstract void OpenSeasonPassPurchase();
+
     /// <summary>Shows the bank afresh, at the place this visit scrolled to.</summary>
     protected void ShowAgain()
     {
@@ -97,6 +101,7 @@ public abstract class BankState(
         bank.OnPurchaseFail += OnPurchaseFail;
         bank.OnOfferPurchase += OnOfferPurchase;
         bank.OnChestPurchaseClick += OpenChestPurchase;
+        bank.OnSeasonPassActivateClick += OpenSeasonPassPurchase;
     }
 
     private void Unsubscribe()
@@ -106,6 +111,7 @@ public abstract class BankState(
         bank.OnPurchaseFail -= OnPurchaseFail;
         bank.OnOfferPurchase -= OnOfferPurchase;
         bank.OnChestPurchaseClick -= OpenChestPurchase;
+        bank.OnSeasonPassActivateClick -= OpenSeasonPassPurchase;
         purchases.OnGoBack -= GoBack;
     }
 
@@ -152,6 +158,9 @@ public sealed class MetaBankState(
     protected override void OpenChestPurchase(SimpleBankItem item) =>
         machine.Enter<MetaChestPurchaseState, SimpleBankItem>(item);
 
+    protected override void OpenSeasonPassPurchase() =>
+        machine.Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Purchase, true));
+
     protected override void Scroll() => Scroll(_payload.ScrollTarget, _payload.PriceScrollTarget);
 
     protected override void GoBack(BankPurchasePayload payload)
@@ -192,6 +201,9 @@ public sealed class CoreBankState(
 
     protected override void OpenChestPurchase(SimpleBankItem item) =>
         machine.Enter<CoreChestPurchaseState, SimpleBankItem>(item);
+
+    protected override void OpenSeasonPassPurchase() =>
+        machine.Enter<SeasonPassCoreEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Purchase, true));
 
     protected override void GoBack(BankPurchasePayload payload)
     {

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 
@@ -37,6 +38,7 @@ public abstract class MiniBankState(
         bank.OnPurchase += OnPurchase;
         bank.OnPurchaseFail += OnPurchaseFail;
         bank.OnNotEnoughPrice += OpenFullBank;
+        bank.OnSeasonPassActivateClick += OpenSeasonPassPurchase;
 
         bank.SetEnergyId(EnergyId);
         bank.SetActiveBuilding(BuildingId);
@@ -65,6 +67,9 @@ public abstract class MiniBankState(
     /// <summary>The full bank of the same screen, scrolled to the currency of <paramref name="price"/>.</summary>
     protected abstract void OpenFullBank(IPrice price);
 
+    /// <summary>The season pass's purchase over the same screen, which comes back here when it closes.</summary>
+    protected abstract void OpenSeasonPassPurchase();
+
     private void OnPurchase(List<IReward> rewards) => machine.EnterHub();
 
     private void OnPurchaseFail(ProcessResult result)
@@ -87,6 +92,7 @@ public abstract class MiniBankState(
         bank.OnPurchase -= OnPurchase;
         bank.OnPurchaseFail -= OnPurchaseFail;
         bank.OnNotEnoughPrice -= OpenFullBank;
+        bank.OnSeasonPassActivateClick -= OpenSeasonPassPurchase;
         purchases.OnGoBack -= GoBack;
     }
 }
@@ -103,6 +109,9 @@ public sealed class MetaMiniBankState(
 
     protected override void OpenFullBank(IPrice price) =>
         machine.Enter<MetaBankState, MetaBankStatePayload>(new() { PriceScrollTarget = price });
+
+    protected override void OpenSeasonPassPurchase() =>
+        machine.Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Purchase, true));
 }
 
 /// <summary>The energy or keys bank over a board; it sells the board's own energy.</summary>
@@ -122,4 +131,7 @@ public sealed class CoreMiniBankState(
 
     protected override void OpenFullBank(IPrice price) =>
         machine.Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, price, CoreBankReturnState.Merge));
+
+    protected override void OpenSeasonPassPurchase() =>
+        machine.Enter<SeasonPassCoreEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Purchase, true));
 }

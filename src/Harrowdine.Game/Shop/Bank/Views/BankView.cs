@@ -58,6 +58,9 @@ public sealed class BankWidgetView : BankView, IPreparedAhead
     [Authored]
     public Template<UnlimitedEnergyBankItemView> UnlimitedEnergyBankItemView { get; private set; } = null!;
 
+    [Authored]
+    public Template<SeasonPassBankItemView> SeasonPassBankItemView { get; private set; } = null!;
+
     private bool _hasPools;
 
     public override Button CloseButton => _closeButton;
@@ -97,6 +100,7 @@ public sealed class BankWidgetView : BankView, IPreparedAhead
             (FirstPurchaseGroupBankItemView.Prototype, 1),
             (OfferBankItemView.Prototype, 3),
             (UnlimitedEnergyBankItemView.Prototype, 1),
+            (SeasonPassBankItemView.Prototype, 1),
             (AdChestView.Prototype, 1),
         ];
 
@@ -147,6 +151,9 @@ public sealed class BankEnergyView : MiniBankView
 
     [Authored]
     public Template<MiniBankFancyItemView> MiniBankFancyItemView { get; private set; } = null!;
+
+    [Authored]
+    public Template<MiniBankSeasonPassView> MiniBankSeasonPassView { get; private set; } = null!;
 
     public void SetHeaderColor(Color color) => _headerImage.Color = color;
 }

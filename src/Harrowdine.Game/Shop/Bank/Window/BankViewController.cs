@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -32,7 +33,8 @@ public sealed partial class BankViewController(
     ItemInfoMapController itemInfoMap,
     IAssetProvider assetProvider,
     InfoTooltipMediator infoTooltip,
-    RemoteConfigController remoteConfig
+    RemoteConfigController remoteConfig,
+    SeasonPassObserver seasonPass
 )
 {
     private const float ScrollDuration = 0.3f;
@@ -69,6 +71,9 @@ public sealed partial class BankViewController(
     public event Action<string, ProcessInfo>? OnProcessInfoCreated;
 
     public event Action<SimpleBankItem>? OnChestPurchaseClick;
+
+    /// <summary>A season pass card's button was clicked; the bank states open the pass's purchase.</summary>
+    public event Action? OnSeasonPassActivateClick;
 
     public IReadOnlyList<IBankItemViewController> Controllers => _controllers;
 
@@ -220,6 +225,8 @@ public sealed partial class BankViewController(
             OnNotEnoughPrice?.Invoke(item.Price);
     }
 
+    public void InvokeSeasonPassActivateClick() => OnSeasonPassActivateClick?.Invoke();
+
     private async Promise Show(BankView view, bool isInstant)
     {
         Clear();
@@ -252,11 +259,12 @@ public sealed partial class BankViewController(
         if (bankConfig.BankConfig is not { } config)
             return;
 
-        // The passes join here with their cards.
         if (remoteConfig.GetAdsEnabled())
             Add(_adChest, container, GroupViewType.Default);
         if (offers.IsEventActive())
             Add(new OfferBankItem(), container, GroupViewType.Default);
+        if (IsSeasonPassForSale())
+            Add(new SeasonPassBankItem(), container, GroupViewType.Default);
         Add(config.BuildingsItems, container, GroupViewType.Default);
 
         Func<Promise<GroupBankItem>>[] sections =
@@ -305,6 +313,8 @@ public sealed partial class BankViewController(
             var parent = isWide ? view.VerticalLayoutTransform : view.ItemsContainer;
             Add(model, parent, isWide ? GroupViewType.Default : GroupViewType.Big, isMiniEnergyBank: isWide);
         }
+        if (IsSeasonPassForSale())
+            Add(new MiniBankSeasonPassItem(), view.VerticalLayoutTransform, GroupViewType.Default);
         view.RebuildLayout();
     }
 
@@ -339,6 +349,7 @@ public sealed partial class BankViewController(
         Unsubscribe();
         bankReset.OnBankReset += ResetViews;
         offers.OnEventUpdated += ResetViews;
+        seasonPass.OnEventUpdated += ResetViews;
         ads.OnAdLoaded += ResetViews;
         ads.OnAdWatched += ResetViews;
     }
@@ -347,9 +358,12 @@ public sealed partial class BankViewController(
     {
         bankReset.OnBankReset -= ResetViews;
         offers.OnEventUpdated -= ResetViews;
+        seasonPass.OnEventUpdated -= ResetViews;
         ads.OnAdLoaded -= ResetViews;
         ads.OnAdWatched -= ResetViews;
     }
+
+    private bool IsSeasonPassForSale() => seasonPass.IsEventActive() && !seasonPass.IsSeasonPassPurchased(out _);
 
     private void RaiseExit() => OnExit?.Invoke();
 
