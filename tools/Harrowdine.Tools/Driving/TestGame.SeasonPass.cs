@@ -30,4 +30,15 @@ public sealed partial class TestGame
             ? throw new ScenarioException($"The season pass's windows stayed open.\n{Tree()}")
             : this;
     }
+
+    // Heard before the hubs, which listen from their entry on: a new run is marked as greeted before they ask.
+    private void SkipSeasonPassWelcomes()
+    {
+        var store = Resolve<SeasonPassPlayerDataController>();
+        Resolve<SeasonPassObserver>().OnEventUpdated += () =>
+        {
+            if (store.Progress is { IsNeedWelcomeView: true })
+                store.SetWelcomeViewed();
+        };
+    }
 }

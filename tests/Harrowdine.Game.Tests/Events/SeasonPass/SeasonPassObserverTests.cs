@@ -15,7 +15,11 @@ public sealed class SeasonPassObserverTests
         Entry(remoteId, passId, Date(Monday.AddDays(-1), Monday.AddHours(hours)));
 
     private static TestGame Open(params string[] entries) =>
-        TestGame.Start(TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]"))).Pass();
+        TestGame
+            .Start(
+                TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]") with { SeasonPassWelcomes = true })
+            )
+            .Pass();
 
     private static SeasonPassObserver Observer(TestGame game) => game.Resolve<SeasonPassObserver>();
 

@@ -15,7 +15,10 @@ public sealed class SeasonPassWindowsTests
 
     private static string Run() => Entry(RemoteId, "dune-pass", Date(Monday.AddDays(-1), End));
 
-    private static TestGame Open() => Schedules.Start($"[{Run()}]").Pass();
+    private static TestGame Open() => Start($"[{Run()}]");
+
+    private static TestGame Start(string events) =>
+        TestGame.Start(Options(events) with { SeasonPassWelcomes = true }).Pass();
 
     private static SeasonPassStateMachine Machine(TestGame game) => game.Resolve<SeasonPassStateMachine>();
 
@@ -193,7 +196,7 @@ public sealed class SeasonPassWindowsTests
     public void After_the_end_window_the_next_pass_greets_the_player()
     {
         var next = Entry("dune-2", "dune-pass", Date(End.AddMinutes(30), End.AddDays(5)));
-        using var game = Schedules.Start($"[{Run()}, {next}]").Pass();
+        using var game = Start($"[{Run()}, {next}]");
         game.Tap("SeasonPassWelcome/Close").Wait(0.5);
 
         game.RestartAt(End.AddHours(1));
@@ -223,7 +226,7 @@ public sealed class SeasonPassWindowsTests
     [Fact]
     public void A_new_pass_greets_over_a_board_entered_before_the_pass_was_taken_up()
     {
-        using var game = Schedules.Start().Pass().EnterBoard();
+        using var game = Start("[]").EnterBoard();
         Schedules.Publish(game, $"[{Run()}]");
         // The first fetch brings the schedule, the second applies it.
         Schedules.Fetch(game);

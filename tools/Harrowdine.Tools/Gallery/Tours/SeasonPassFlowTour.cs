@@ -91,6 +91,7 @@ public sealed class SeasonPassFlowTour : ITour
                 new()
                 {
                     Clock = new VirtualClock { UtcNow = Now },
+                    SeasonPassWelcomes = true,
                     Prepare = folder => RunPass(folder, passId),
                 }
             )
