@@ -29,6 +29,7 @@ public static class PlayerInstaller
         (typeof(EndlessEnergyReward), typeof(EndlessEnergyRewardProcessor)),
         (typeof(SeasonPassReward), typeof(SeasonPassRewardProcessor)),
         (typeof(StarReward), typeof(StarFinanceProcessor)),
+        (typeof(PassPointReward), typeof(PassPointFinanceProcessor)),
         (typeof(ResetBuildingReward), typeof(ResetBuildingProcessor)),
         (typeof(LockZoneReward), typeof(LockZoneRewardProcessor)),
         (typeof(XpReward), typeof(XpFinanceProcessor)),

@@ -38,6 +38,7 @@ public static class QuestsInstaller
             .BindPerUse<CompleteQuestTarget>()
             .BindPerUse<WatchAdsTarget>()
             .BindPerUse<GetFreePriceItemTarget>()
+            .BindPerUse<IncreaseSeasonPassLevelTarget>()
             .BindPerUse<ActiveDaysStreakTarget>();
 
     private static Bindings BindStory(this Bindings bindings) =>

@@ -337,6 +337,68 @@ public sealed class ContentCheckTests : IDisposable
         return rotation.ToJsonString();
     }
 
+    private const string Profile = "\"_colorProfile\": \"tide-colors\"";
+
+    private const string Premium = "\"_hasPremium\": true";
+
+    private const string PremiumBuffs =
+        "\"_premiumBuffs\": [{ \"$type\": \"MaxEnergy\", \"_additionalMaxEnergy\": 30 }]";
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData(
+        "\"_stages\": [{ \"_requiredPoints\": 0 }, { \"_requiredPoints\": 10 }, { \"_requiredPoints\": 0 }], "
+            + Profile,
+        "tide tide",
+        "tide._eventData._stages[2]._requiredPoints: a stage after the first needs points"
+    )]
+    [InlineData(
+        Premium + ", " + PremiumBuffs + ", " + Profile,
+        "tide tide",
+        "tide._eventData._premiumPrice: is missing: a premium pass needs a price"
+    )]
+    [InlineData(
+        Premium + ", \"_premiumPrice\": { \"$type\": \"IapPrice\", \"_data\": \"tide-premium\" }, " + Profile,
+        "tide tide",
+        "tide._eventData._premiumBuffs: is empty: a premium pass needs buffs"
+    )]
+    [InlineData("\"_stages\": [{ \"_requiredPoints\": 10 }]", "tide tide", "tide._eventData._colorProfile: is missing")]
+    [InlineData(Profile, "reef reef", "tide: the rotation names no such season pass")]
+    [InlineData(
+        Profile,
+        "fair tide",
+        "configs/passes.json: EventsConfig._rotation._seasonPass._evenGameEventId: \"fair\" is no season pass"
+    )]
+    [InlineData(
+        "\"_stages\": [{ \"_requiredPoints\": 10, \"_freeRewards\": [{ \"$type\": \"PassPointReward\", \"_amount\": 5, \"_eventId\": \"fair\" }] }], "
+            + Profile,
+        "tide tide",
+        "tide._eventData._stages[0]._freeRewards[0]._eventId: \"fair\" is no pass"
+    )]
+    public void A_faulty_season_pass_is_named_by_file_and_field(string pass, string rotation, string fault)
+    {
+        var (even, odd) = (rotation.Split(' ')[0], rotation.Split(' ')[1]);
+        // Another pass, for the rotation to name in the place of the one checked.
+        var reef = rotation.Contains("reef")
+            ? $$"""{ "$type": "GameEvent", "_id": "reef", "_eventData": { "$type": "SeasonPassEventData", {{Profile}} } },"""
+            : "";
+        Write(
+            "configs/passes.json",
+            $$"""
+            [{ "$type": "GameEvent", "_id": "fair" }, { "$type": "GameEvent", "_id": "winter-map" },
+             { "$type": "IapData", "_id": "tide-premium" }, { "$type": "SeasonPassColorProfile", "_id": "tide-colors" },
+             {{reef}}
+             { "$type": "EventsConfig", "_rotation": {{ShippedRotation(even, odd)}} }]
+            """
+        );
+
+        AssertOnlyFault(
+            "configs/tide.json",
+            $$"""{ "$type": "GameEvent", "_id": "tide", "_eventData": { "$type": "SeasonPassEventData", {{pass}} } }""",
+            fault.StartsWith("configs/") ? fault : "configs/tide.json: " + fault
+        );
+    }
+
     // csharpier-ignore
     [Theory]
     [InlineData(

@@ -29,7 +29,9 @@ public sealed class RotationCheckTests : IDisposable
             [
               { "$type": "GameEvent", "_id": "lanterns" },
               { "$type": "Offer", "_id": "lantern-oil" },
-              { "$type": "OfferGroup", "_id": "lantern-sale" }
+              { "$type": "OfferGroup", "_id": "lantern-sale" },
+              { "$type": "GameEvent", "_id": "lantern-pass", "_eventData": { "$type": "SeasonPassEventData", "_colorProfile": "lantern-colors" } },
+              { "$type": "SeasonPassColorProfile", "_id": "lantern-colors" }
             ]
             """
         );
@@ -45,7 +47,7 @@ public sealed class RotationCheckTests : IDisposable
             60,
             "lanterns",
             """{ "_gameEventId": "lanterns", "_offerIds": ["lantern-oil"] }""",
-            "lanterns",
+            "lantern-pass",
             """{ "_offerId": "lantern-sale", "_day": "Friday", "_durationDays": 3, "_isGroup": true }""",
             "\"lantern-oil\""
         );

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Tests.Board;
@@ -173,6 +174,27 @@ public sealed class QuestTargetTests : BoardScenario
         Game.Ads.ShowAd("chest").Done();
         Game.WatchAd();
         Assert.Equal(QuestState.Ready, quest.QuestState);
+    }
+
+    [Fact]
+    public void Stages_of_the_season_pass_count_and_a_pass_that_starts_at_a_stage_does_not()
+    {
+        Open(".");
+        var stages = new IncreaseSeasonPassLevelAmount { RequiredAmount = 2 };
+        var quest = Create(stages);
+        var observer = Game.Resolve<SeasonPassObserver>();
+        var store = Game.Resolve<SeasonPassPlayerDataController>();
+        Assert.True(observer.IsEventActive());
+
+        store.StageUp(isInitialStageUp: true);
+        observer.PointsReceived(observer.GetNextRequiredPoints() - 1);
+        Assert.Equal((0, QuestState.Activated), (stages.Progress, quest.QuestState));
+
+        observer.PointsReceived(1);
+        Assert.Equal((1, QuestState.Activated), (stages.Progress, quest.QuestState));
+
+        observer.SkipStage();
+        Assert.Equal((2, QuestState.Ready), (stages.Progress, quest.QuestState));
     }
 
     private QuestWrapper Create(params IQuestTargetData[] targets) =>

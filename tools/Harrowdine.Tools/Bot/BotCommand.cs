@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 
@@ -110,6 +111,17 @@ public sealed class BotCommand : ICommand
                 + $"first bought {When(bot.Decorations.First.Bought)})"
         );
         Console.WriteLine(bot.Museum);
+        if (game.Player.SeasonPassProgress is { EventId.Length: > 0 } pass)
+        {
+            var total = ChapterFigures.Total(bot.Chapters);
+            var playing = (total.Time - total.EnergyWait - total.OtherWait).TotalMinutes;
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"season pass {pass.EventId}: {pass.TotalStagePoints} points, {pass.TotalStagePoints / Math.Max(playing, 1):0.0} a minute of play, {pass.NextStage} stages and {pass.NextCoinStage} coin stages reached"
+                )
+            );
+        }
         return 0;
     }
 

@@ -56,7 +56,7 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
             progress.RemoteId
         );
 
-    /// <summary>A season pass whose every stage was completed has been paid out.</summary>
+    /// <summary>The end window of a season pass has paid it out and closed.</summary>
     public void SeasonPassComplete(SeasonPassProgress progress) =>
         SendSeasonPass(
             AnalyticEventNames.SeasonPassComplete,

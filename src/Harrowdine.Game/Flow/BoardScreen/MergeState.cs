@@ -61,6 +61,7 @@ public sealed class MergeState(
         hud.MatchHudView.Challenges.ToggleChallenges(challenges.IsUnlocked);
         hud.UpdateQueueIcon();
         hud.UpdateDiscoveredQuests();
+        seasonPassWidget.ActivateHint();
 
         if (quests.ChapterNeedsUpdate)
         {
@@ -149,8 +150,7 @@ public sealed class MergeState(
     private void OnSeasonPassUpdated()
     {
         TryOpenSeasonPass();
-        if (seasonPass.SeasonPass is null || seasonPass.IsEventEnded())
-            seasonPassWidget.SetActiveView(false, true);
+        HideGoneSeasonPass();
     }
 
     private void Subscribe()
@@ -181,6 +181,7 @@ public sealed class MergeState(
         offers.OnEventUpdated += ShowNewOffer;
         offerGate.OnReleased += ProcessLogicIfNoTutorial;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
+        seasonPassWidget.View.OnSeasonPassWidgetClick += OpenSeasonPass;
     }
 
     private void Unsubscribe()
@@ -211,9 +212,24 @@ public sealed class MergeState(
         offers.OnEventUpdated -= ShowNewOffer;
         offerGate.OnReleased -= ProcessLogicIfNoTutorial;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
+        seasonPassWidget.View.OnSeasonPassWidgetClick -= OpenSeasonPass;
     }
 
     private void ShowNewOffer() => offerGate.ShowNewOffer();
+
+    private void HideGoneSeasonPass()
+    {
+        if (seasonPass.SeasonPass is null || seasonPass.IsEventEnded())
+            seasonPassWidget.SetActiveView(false, true);
+    }
+
+    private void OpenSeasonPass()
+    {
+        if (seasonPass.IsEventActive())
+            machine.Enter<Events.SeasonPassCoreEnterState, Events.SeasonPassPayload>(
+                new(Events.SeasonPassDirectionState.Main, OpenedByUser: true)
+            );
+    }
 
     private void TryShowQueuedWindow()
     {

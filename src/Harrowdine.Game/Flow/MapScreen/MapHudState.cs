@@ -103,6 +103,7 @@ public sealed class MapHudState(
         hud.RecycleBuildingEventWidgets();
         hud.HideDecorationShopWidget();
         hud.RecycleOffers();
+        hud.RecycleSeasonPassHudView();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -146,6 +147,7 @@ public sealed class MapHudState(
 
         levelUp.Subscribe();
         hud.UpdateOfferEvent();
+        hud.AddSeasonPassHudView();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
         if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryOpenSeasonPass() || TryWelcomeBuildingEvent())
@@ -224,6 +226,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventAdded += OnBuildingEventAdded;
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
+        hud.OnSeasonPassClick += OpenSeasonPass;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
@@ -250,6 +253,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventAdded -= OnBuildingEventAdded;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
+        hud.OnSeasonPassClick -= OpenSeasonPass;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
@@ -258,6 +262,17 @@ public sealed class MapHudState(
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
 
     private void ShowNewOffer() => offerGate.ShowNewOffer();
+
+    // An ended pass opens its end window; one that neither runs nor has ended opens nothing.
+    private void OpenSeasonPass()
+    {
+        var direction =
+            seasonPass.IsEventEnded() ? Events.SeasonPassDirectionState.Win
+            : seasonPass.IsEventActive() ? Events.SeasonPassDirectionState.Main
+            : (Events.SeasonPassDirectionState?)null;
+        if (direction is { } opened)
+            machine.Enter<Events.SeasonPassMetaEnterState, Events.SeasonPassPayload>(new(opened, OpenedByUser: true));
+    }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 

@@ -10,11 +10,14 @@ public abstract class SeasonPassHostState(
     SeasonPassStateMachine machine,
     IScreenMachine screen,
     SeasonPassObserver observer,
-    SeasonPassPlayerDataController store
+    SeasonPassPlayerDataController store,
+    SeasonPassWindowController window
 ) : IPayloadedState<SeasonPassPayload>
 {
     public void Enter(SeasonPassPayload payload)
     {
+        window.MainWindowView.OnCloseClick -= CloseWindow;
+        window.MainWindowView.OnCloseClick += CloseWindow;
         observer.OnEventUpdated -= EventUpdated;
         observer.OnEventUpdated += EventUpdated;
         switch (payload.Direction)
@@ -44,6 +47,7 @@ public abstract class SeasonPassHostState(
     public void Exit()
     {
         observer.OnEventUpdated -= EventUpdated;
+        window.MainWindowView.OnCloseClick -= CloseWindow;
         machine.Dispose();
     }
 
@@ -65,13 +69,15 @@ public sealed class SeasonPassMetaEnterState(
     SeasonPassStateMachine machine,
     MetaStateMachine map,
     SeasonPassObserver observer,
-    SeasonPassPlayerDataController store
-) : SeasonPassHostState(machine, map, observer, store), IMetaState;
+    SeasonPassPlayerDataController store,
+    SeasonPassWindowController window
+) : SeasonPassHostState(machine, map, observer, store, window), IMetaState;
 
 /// <summary>Hosts the season pass's screens over a board.</summary>
 public sealed class SeasonPassCoreEnterState(
     SeasonPassStateMachine machine,
     CoreStateMachine board,
     SeasonPassObserver observer,
-    SeasonPassPlayerDataController store
-) : SeasonPassHostState(machine, board, observer, store), ICoreState;
+    SeasonPassPlayerDataController store,
+    SeasonPassWindowController window
+) : SeasonPassHostState(machine, board, observer, store, window), ICoreState;
