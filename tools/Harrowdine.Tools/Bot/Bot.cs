@@ -118,6 +118,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlayMiniEvent();
         else if (game.InOfferWindow)
             CloseOffer();
+        else if (game.InSeasonPassWindows)
+            CloseSeasonPass();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
@@ -203,6 +205,19 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(exit);
         else if (game.Sees("GiftWindow"))
             Tap(Stage.Center); // a reward that came while the offer was open covers its way out
+        Pass(ReadingSeconds);
+    }
+
+    // A player who is getting on with the story closes a new pass's welcome and takes an ended one's end window through.
+    private void CloseSeasonPass()
+    {
+        Pass(ReadingSeconds);
+        if (
+            TestGame.SeasonPassExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit
+        )
+            Tap(exit);
+        else if (game.Sees("SeasonPassEnd/Continue"))
+            Tap(Stage.Center);
         Pass(ReadingSeconds);
     }
 
