@@ -1,0 +1,145 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events.HouseEvent;
+
+/// <summary>The shipped old hall on the map: its slot, its looks, its production and its board over a run.</summary>
+public sealed class HouseEventBuildingTests
+{
+    private const string Hall = "house-event-hall";
+
+    // Enough of the hall's things for all five stages, and two coins that its end pays.
+    private const string Grid = """
+        plank        plank        plank        plank        paint-brush  paint-brush  paint-brush
+        timber-beam  timber-beam  timber-beam  timber-beam  paint-bucket paint-bucket window-frame
+        carved-door  stencil-kit  coin         coin         .            .            .
+        """;
+
+    private static readonly string Week = Repeatable(10080, 2880);
+
+    private static TestGame Open(bool scheduled = true)
+    {
+        LevelController Levels(Scope scope)
+        {
+            var levels = new LevelController(scope.Resolve<IAssetProvider>());
+            levels.Add("house-event-hall-board", BoardLayout.Parse(Grid));
+            return levels;
+        }
+
+        var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]");
+        options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
+        return TestGame.Start(options).Pass();
+    }
+
+    private static HouseEventObserver Observer(TestGame game) => game.Resolve<HouseEventObserver>();
+
+    private static MapBuildingsMediator Map(TestGame game) => game.Resolve<MapBuildingsMediator>();
+
+    private static string Look(TestGame game) =>
+        game.SpritesOf(Hall).Single(key => key?.StartsWith("map/buildings/") == true)!["map/buildings/".Length..];
+
+    // The reward sequence's part: the items go in, the next quest comes, the hall changes its look.
+    private static void Claim(TestGame game)
+    {
+        var observer = Observer(game);
+        Assert.Equal(QuestState.Ready, observer.GetCurrentQuest()?.QuestState);
+        observer.TryGetRewards(out _);
+        observer.TryCompleteQuest();
+        observer.SetNewQuest();
+        Assert.True(game.Await(game.Resolve<HouseEventBuildingController>().UpdateBase()));
+        game.Step(120);
+    }
+
+    private static bool Produces(TestGame game)
+    {
+        game.Away(TimeSpan.FromMinutes(31));
+        return game.Resolve<BuildingChargeController>().GetBuildingReward(Hall, out _);
+    }
+
+    [Fact]
+    public void Without_a_scheduled_house_event_the_hall_is_hidden_and_cannot_be_entered()
+    {
+        using var game = Open(scheduled: false);
+
+        Assert.False(game.Building(Hall).Node.ActiveSelf);
+        Assert.False(Map(game).IsBuildingOpened(Hall));
+        Assert.False(Map(game).IsPlayableBuilding(Hall));
+    }
+
+    [Fact]
+    public void A_running_hall_stands_open_at_its_first_look_without_production_and_is_never_the_last_opened_board()
+    {
+        using var game = Open();
+
+        Assert.True(Observer(game).IsEventActive());
+        Assert.True(game.Building(Hall).Node.ActiveSelf);
+        Assert.True(game.Building(Hall).Opened);
+        Assert.True(Map(game).IsBuildingOpened(Hall));
+        Assert.True(Map(game).IsPlayableBuilding(Hall));
+        Assert.Equal("house-event-hall-0", Look(game));
+        Assert.NotEqual(Hall, Map(game).GetLastOpenedBuilding());
+        Assert.False(Produces(game));
+    }
+
+    [Fact]
+    public void Each_stage_changes_the_look_and_production_starts_with_the_first_one()
+    {
+        using var game = Open().EnterBoard(Hall);
+
+        Claim(game);
+        Assert.Equal("house-event-hall-1", Look(game));
+        Assert.Equal(
+            "map/bases/house-event-hall-1",
+            game.Resolve<BuildingPlayerDataController>().GetBuildingBaseWithEvent(Hall, out _)
+        );
+        Assert.True(Produces(game));
+
+        Claim(game);
+        Assert.Equal("house-event-hall-2", Look(game));
+    }
+
+    [Fact]
+    public void The_completed_hall_shows_its_end_look_and_closes_but_stays_on_the_map()
+    {
+        using var game = Open().EnterBoard(Hall);
+        for (var stage = 0; stage < 5; stage++)
+            Claim(game);
+        game.LeaveBoard();
+
+        Assert.True(Observer(game).IsEventCompleted());
+        Assert.Equal("house-event-hall-restored", Look(game));
+        Assert.True(game.Building(Hall).Node.ActiveSelf);
+        Assert.False(game.Building(Hall).Opened);
+        Assert.False(Map(game).IsBuildingOpened(Hall));
+        Assert.False(Map(game).IsPlayableBuilding(Hall));
+        Assert.True(Observer(game).CanShowBuildingText(Hall));
+        Assert.True(Produces(game));
+    }
+
+    [Fact]
+    public void The_next_run_starts_on_an_empty_board_at_the_first_look()
+    {
+        using var game = Open().EnterBoard(Hall);
+        Claim(game);
+        Claim(game);
+        game.LeaveBoard();
+        Assert.True(game.Resolve<BuildingStateSerializer>().TryGetLevelModel(Hall, out _));
+
+        game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
+        Assert.False(Map(game).IsPlayableBuilding(Hall));
+        Observer(game).SetEndViewed();
+        game.Away(TimeSpan.FromDays(2) + TimeSpan.FromMinutes(1));
+
+        Assert.True(Observer(game).IsEventActive());
+        Assert.Equal(0, Observer(game).GetEventLevel());
+        Assert.Equal("house-event-hall-0", Look(game));
+        Assert.False(game.Resolve<BuildingStateSerializer>().TryGetLevelModel(Hall, out _));
+        Assert.True(Map(game).IsPlayableBuilding(Hall));
+        Assert.False(Produces(game));
+    }
+}
