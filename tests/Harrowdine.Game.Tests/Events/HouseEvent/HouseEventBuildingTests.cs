@@ -1,9 +1,11 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
 namespace Harrowdine.Game.Tests.Events.HouseEvent;
@@ -141,5 +143,41 @@ public sealed class HouseEventBuildingTests
         Assert.False(game.Resolve<BuildingStateSerializer>().TryGetLevelModel(Hall, out _));
         Assert.True(Map(game).IsPlayableBuilding(Hall));
         Assert.False(Produces(game));
+    }
+
+    private static Node Journal(TestGame game) =>
+        game.Resolve<MergeGameViewMediator>().MatchHudView.Node.Find("Journal")!;
+
+    private static string? QuestIcon(TestGame game) => Journal(game).Find("Icon")?.GetComponent<Image>()?.Sprite?.Key;
+
+    // Below the challenges' level, their button tells when they open.
+    private static bool ShowsUnlockHint(TestGame game) =>
+        game.Texts.Contains(game.Resolve<DailyChallengeController>().GetUnlockHint());
+
+    [Fact]
+    public void On_the_halls_board_the_quest_button_wears_the_events_picture_and_marks_a_ready_stage_and_the_challenge_button_does_nothing()
+    {
+        using var game = Open().EnterBoard(Hall);
+        var board = game.Resolve<CoreStateMachine>();
+
+        Assert.Equal("events/house-hall/quest", QuestIcon(game));
+        Assert.Equal(QuestState.Ready, Observer(game).GetCurrentQuest()?.QuestState);
+        Assert.True(Journal(game).Find("Gift")!.ActiveSelf);
+
+        game.Tap("ChallengeButton").Wait(1);
+        Assert.True(board.IsActiveState<MergeState>());
+        Assert.False(ShowsUnlockHint(game));
+    }
+
+    [Fact]
+    public void On_a_story_board_the_quest_button_opens_the_journal_and_the_challenge_button_its_unlock_hint()
+    {
+        using var game = Open().EnterBoard(Hall).LeaveBoard().EnterBoard();
+        var board = game.Resolve<CoreStateMachine>();
+
+        Assert.NotEqual("events/house-hall/quest", QuestIcon(game));
+        game.Tap("ChallengeButton").Wait(0.5);
+        Assert.True(ShowsUnlockHint(game));
+        game.Wait(4).Tap("Journal").WaitUntil(() => board.IsActiveState<CoreQuestState>());
     }
 }
