@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
@@ -179,5 +180,23 @@ public sealed class HouseEventBuildingTests
         game.Tap("ChallengeButton").Wait(0.5);
         Assert.True(ShowsUnlockHint(game));
         game.Wait(4).Tap("Journal").WaitUntil(() => board.IsActiveState<CoreQuestState>());
+    }
+
+    [Fact]
+    public void What_moves_on_the_halls_board_is_reported_as_the_events_while_its_run_is_on()
+    {
+        using var game = Open();
+        var helper = game.Resolve<ResourceMoveEventHelper>();
+        string Field(string buildingId)
+        {
+            var parameters = helper.Describe(Resource.Energy, new ProcessInfo { FieldId = buildingId }, -1);
+            return $"{parameters.GetValueOrDefault("merge_field_type")} {parameters.GetValueOrDefault("event_id")}";
+        }
+
+        Assert.Equal("event old-hall", Field(Hall));
+        Assert.Equal("story ", Field(TestGame.Lighthouse));
+
+        game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
+        Assert.Equal("story ", Field(Hall));
     }
 }
