@@ -199,4 +199,34 @@ public sealed class HouseEventBuildingTests
         game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
         Assert.Equal("story ", Field(Hall));
     }
+
+    [Theory]
+    [InlineData(Hall, true)]
+    [InlineData(TestGame.Lighthouse, false)]
+    public void A_gift_for_the_hall_shows_its_building_on_the_events_background(
+        string buildingId,
+        bool onEventBackground
+    )
+    {
+        using var game = Open();
+        var shown = game.Resolve<GiftRewardViewController>()
+            .ShowGiftBoxRewardView(
+                [new ItemReward("offcut", buildingId, 1)],
+                GiftBoxSize.Small,
+                waitBoxAnimation: false
+            );
+        for (var taps = 0; shown.IsPending && taps < 9; taps++)
+            game.Tap(new Vector2(540, 960)).Wait(1);
+
+        var building = game.Resolve<UIWindowContainer>().Ref<GiftRewardView>().Value.Node.Find("Building")!;
+        string[] shownUnder =
+        [
+            .. building
+                .GetComponentsInChildren<Image>()
+                .Where(image => image.Node.ActiveSelf && image.Sprite is not null)
+                .Select(image => image.Sprite!.Key),
+        ];
+        Assert.Equal(onEventBackground, shownUnder.Contains("events/house-hall/reward-background"));
+        Assert.Equal(!onEventBackground, shownUnder.Contains("kit/circle"));
+    }
 }
