@@ -229,4 +229,20 @@ public sealed class HouseEventBuildingTests
         Assert.Equal(onEventBackground, shownUnder.Contains("events/house-hall/reward-background"));
         Assert.Equal(!onEventBackground, shownUnder.Contains("kit/circle"));
     }
+
+    [Fact]
+    public void The_first_tap_on_the_hall_begins_its_event_with_the_start_dialog_and_a_later_one_opens_its_board()
+    {
+        using var game = Open();
+        var entered = new List<Type>();
+        game.Resolve<MetaStateMachine>().OnStateChanged += (_, state) => entered.Add(state);
+
+        game.TapBuilding(Hall).Wait(1);
+        Assert.Contains(typeof(MetaStartEventDialogState), entered);
+        Assert.False(game.Resolve<GameContext>().hasBuildingId);
+
+        Observer(game).SetEventEntered();
+        game.EnterBuilding(Hall);
+        Assert.Equal(Hall, game.Resolve<GameContext>().BuildingId);
+    }
 }
