@@ -6,6 +6,7 @@ using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -244,5 +245,29 @@ public sealed class HouseEventBuildingTests
         Observer(game).SetEventEntered();
         game.EnterBuilding(Hall);
         Assert.Equal(Hall, game.Resolve<GameContext>().BuildingId);
+    }
+
+    [Fact]
+    public void The_bank_over_the_halls_board_sells_its_own_things_only_and_a_story_boards_bank_its_own()
+    {
+        using var game = Open().EnterBoard(Hall);
+        var bank = game.Resolve<BankViewController>();
+        string[] Cards() =>
+            [.. bank.Controllers.SelectMany(controller => controller.Flatten()).Select(card => card.Model?.Id ?? "")];
+
+        game.Resolve<CoreStateMachine>()
+            .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        game.Wait(1);
+        Assert.Contains("hall-plank", Cards());
+        Assert.DoesNotContain("parcel", Cards());
+        Assert.DoesNotContain("lighthouse-candle", Cards());
+        game.Tap("Close").Wait(1);
+
+        game.LeaveBoard().EnterBoard();
+        game.Resolve<CoreStateMachine>()
+            .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        game.Wait(1);
+        Assert.Contains("lighthouse-candle", Cards());
+        Assert.DoesNotContain("hall-plank", Cards());
     }
 }
