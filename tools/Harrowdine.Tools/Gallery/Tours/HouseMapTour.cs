@@ -1,6 +1,8 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using Harrowdine.Services;
 
 namespace Harrowdine.Tools;
@@ -31,6 +33,9 @@ public sealed class HouseMapTour : ITour
         }
 
         photographer.Shoot(game.EnterBoard(Hall), "house-board");
+        game.Resolve<CoreStateMachine>()
+            .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        photographer.Shoot(game, "house-bank", afterSeconds: 1.5);
     }
 
     // One run of the house event, on from the moment the game starts.
