@@ -37,7 +37,10 @@ public sealed class HouseEventBuildingTests
 
         var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]");
         options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
-        return TestGame.Start(options).Pass();
+        // The hall's event waits for a player past the first lessons.
+        var game = TestGame.Start(options).Pass();
+        game.Player.PlayerLevel = 5;
+        return game.Away(TimeSpan.FromMinutes(1));
     }
 
     private static HouseEventObserver Observer(TestGame game) => game.Resolve<HouseEventObserver>();

@@ -15,7 +15,9 @@ public sealed class HouseMapTour : ITour
     public void Walk(Photographer photographer)
     {
         using var game = photographer.Start(new() { Prepare = RunHouseEvent });
-        game.Wait(2);
+        // The event waits for a player past the first lessons.
+        game.Player.PlayerLevel = 5;
+        game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
         var observer = game.Resolve<HouseEventObserver>();
         if (!observer.IsEventActive() || observer.HouseEvent is not { } house)
             throw new ScenarioException("The house event does not run.");
