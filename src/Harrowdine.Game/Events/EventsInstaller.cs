@@ -54,6 +54,7 @@ public static class EventsInstaller
             .BindSelf<SeasonPassPurchaseState>()
             .BindSelf<SeasonPassFailPurchaseState>()
             .BindSelf<SeasonPassWinState>()
+            .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindSeasonPassWidgets();
 }

@@ -44,7 +44,8 @@ public sealed class MapHudState(
     MuseumController museum,
     BoardAhead boardAhead,
     SeasonPassObserver seasonPass,
-    SeasonPassHubCheck seasonPassCheck
+    SeasonPassHubCheck seasonPassCheck,
+    HouseEventObserver houseEvent
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -338,13 +339,19 @@ public sealed class MapHudState(
             return;
 
         audio.PlayBuildingClickSound();
-        if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
+        if (IsNewHouseEvent(slot.BuildingId))
+            machine.Enter<Events.MetaStartEventDialogState>();
+        else if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
             EnterBuilding(slot.BuildingId);
         else if (slot.Ready)
             OpenBuilding(slot.BuildingId);
         else
             lockView.ShowLockedInfo(slot);
     }
+
+    // The event house's first tap begins its event with the start dialog.
+    private bool IsNewHouseEvent(string buildingId) =>
+        houseEvent.IsEventBuilding(buildingId) && houseEvent.IsEventActive() && !houseEvent.EventEntered();
 
     private void OpenBuilding(string buildingId)
     {
