@@ -17,6 +17,7 @@ public static class EventsInstaller
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
             .BindSelf<EventBuildingHelper>()
+            .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
@@ -55,5 +56,6 @@ public static class EventsInstaller
             .BindSelf<SeasonPassFailPurchaseState>()
             .BindSelf<SeasonPassWinState>()
             .Bind<SeasonPassWindowController>()
+            .BindHouseEventWindows()
             .BindSeasonPassWidgets();
 }
