@@ -196,7 +196,7 @@ public sealed class HouseEventQuestState(
 public sealed class HouseEventRewardState(
     HouseEventObserver observer,
     HouseEventPlayerDataController store,
-    IRewardProcessor rewards,
+    IFinanceProcessor rewards,
     ScriptableEventsFactory factory,
     GiftRewardViewController gifts,
     InputBlocker input,
@@ -284,7 +284,7 @@ public sealed class HouseEventEndState(
     HouseEventObserver observer,
     HouseEventPlayerDataController store,
     EventsHelper events,
-    IRewardProcessor rewards,
+    IFinanceProcessor rewards,
     ScriptableEventsFactory factory,
     GiftRewardViewController gifts,
     EventsAnalyticsController analytics,

@@ -14,7 +14,7 @@ public sealed class HouseEventMainWindowView : UIWindow
     private Label _titleText = null!;
 
     [Authored]
-    private Label _titleShadowText = null!;
+    private Image _ribbon = null!;
 
     [Authored]
     private Label _descriptionText = null!;
@@ -94,7 +94,11 @@ public sealed class HouseEventMainWindowView : UIWindow
 
     public string? CurrentHouseClip => _house.Node.ActiveSelf ? _house.CurrentClip : null;
 
-    public void Init(HouseEventData houseData, IFinanceProcessor financeProcessor, HouseEventObserver houseEventObserver)
+    public void Init(
+        HouseEventData houseData,
+        IFinanceProcessor financeProcessor,
+        HouseEventObserver houseEventObserver
+    )
     {
         (_data, _observer) = (houseData, houseEventObserver);
         SetupGifts(houseData, houseEventObserver.GetEventLevel());
@@ -104,7 +108,6 @@ public sealed class HouseEventMainWindowView : UIWindow
         _hints.Init(financeProcessor);
         var terms = houseData.HouseEventTerms;
         _titleText.SetTranslation(terms.MainTitleTerm);
-        _titleShadowText.SetTranslation(terms.MainTitleTerm);
         _descriptionText.SetTranslation(terms.MainDescriptionTerm);
         _progressDescriptionText.SetTranslation(terms.MainProgressDescriptionTerm);
     }
@@ -123,7 +126,9 @@ public sealed class HouseEventMainWindowView : UIWindow
         _house.Node.SetActive(false);
         if (level < 0 || level >= animationStates.Length)
         {
-            Log.Error($"House Level has exceeded animation states length. Level is {level}, length is {animationStates.Length}");
+            Log.Error(
+                $"House Level has exceeded animation states length. Level is {level}, length is {animationStates.Length}"
+            );
             return;
         }
         _house.Clear();
@@ -170,9 +175,9 @@ public sealed class HouseEventMainWindowView : UIWindow
     public void SetHeaderColor(Color headerColor, Color shadowColor)
     {
         if (headerColor.A > 0)
-            _titleText.Color = headerColor;
+            _ribbon.Color = headerColor;
         if (shadowColor.A > 0)
-            _titleShadowText.Color = shadowColor;
+            _titleText.OutlineColor = shadowColor;
     }
 
     public void SetBackgroundSprite(Sprite? sprite) => SetIfAny(_background, sprite);

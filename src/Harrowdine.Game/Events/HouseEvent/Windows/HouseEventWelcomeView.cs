@@ -9,7 +9,7 @@ public sealed class HouseEventWelcomeView : UIWindow
     private Label _titleText = null!;
 
     [Authored]
-    private Label _titleShadowText = null!;
+    private Image _ribbon = null!;
 
     [Authored]
     private Label _descriptionText = null!;
@@ -43,7 +43,6 @@ public sealed class HouseEventWelcomeView : UIWindow
     {
         var terms = data.HouseEventTerms;
         _titleText.SetTranslation(terms.WelcomeTitleTerm);
-        _titleShadowText.SetTranslation(terms.WelcomeTitleTerm);
         _descriptionText.SetTranslation(terms.WelcomeDescriptionTerm);
         _rewardText.SetTranslation(terms.WelcomeRewardTerm);
         _startText.SetTranslation(terms.WelcomeStartButtonTerm);
@@ -51,8 +50,10 @@ public sealed class HouseEventWelcomeView : UIWindow
 
     public void SetHeaderColor(Color headerColor, Color shadowColor)
     {
-        _titleText.Color = headerColor;
-        _titleShadowText.Color = shadowColor;
+        if (headerColor.A > 0)
+            _ribbon.Color = headerColor;
+        if (shadowColor.A > 0)
+            _titleText.OutlineColor = shadowColor;
     }
 
     public void SetBackground(Sprite? sprite)
