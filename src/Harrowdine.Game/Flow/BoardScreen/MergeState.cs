@@ -39,7 +39,8 @@ public sealed class MergeState(
     OffersController offers,
     HubOfferGate offerGate,
     Events.SeasonPassObserver seasonPass,
-    Events.SeasonPassBuildingWidgetMediator seasonPassWidget
+    Events.SeasonPassBuildingWidgetMediator seasonPassWidget,
+    Events.HouseEventBoardHub houseEvent
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -126,7 +127,7 @@ public sealed class MergeState(
             return;
         if (windowQueue.TryShowWindow())
             return;
-        if (rateUs.TryShowFirst())
+        if (rateUs.TryShowFirst() || houseEvent.TryShow())
             return;
 
         inputBlocker.ReleaseBoardInput();
@@ -135,6 +136,7 @@ public sealed class MergeState(
 
     private void Subscribe()
     {
+        houseEvent.Subscribe();
         queueButton.Subscribe();
         hud.SubscribeToBagClicks();
         exitMenu.Subscribe();
@@ -166,6 +168,7 @@ public sealed class MergeState(
 
     private void Unsubscribe()
     {
+        houseEvent.Unsubscribe();
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();

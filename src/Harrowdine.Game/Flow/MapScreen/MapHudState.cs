@@ -42,7 +42,8 @@ public sealed class MapHudState(
     DecorationsHub decorations,
     MuseumController museum,
     BoardAhead boardAhead,
-    Events.SeasonPassObserver seasonPass
+    Events.SeasonPassObserver seasonPass,
+    Events.HouseEventMapHub houseEvent
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -148,7 +149,7 @@ public sealed class MapHudState(
         hud.AddSeasonPassHudView();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
-        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryWelcomeBuildingEvent())
+        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || houseEvent.TryShow() || TryWelcomeBuildingEvent())
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
@@ -196,6 +197,7 @@ public sealed class MapHudState(
 
     private void Subscribe()
     {
+        houseEvent.Subscribe();
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
@@ -223,6 +225,7 @@ public sealed class MapHudState(
 
     private void Unsubscribe()
     {
+        houseEvent.Unsubscribe();
         drag.OnDrag -= infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;

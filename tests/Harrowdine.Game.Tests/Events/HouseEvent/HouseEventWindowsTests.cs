@@ -109,4 +109,28 @@ public sealed class HouseEventWindowsTests
         Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
         Assert.False(game.Resolve<HouseEventStateMachine>().IsActive());
     }
+
+    [Fact]
+    public void The_map_welcomes_a_new_run_once_and_its_start_opens_the_main_window_with_the_widget_heading_the_offers()
+    {
+        using var game = Open(Entry("house-1", "harbour-house", Week));
+        game.WaitUntil(() => game.Sees("HouseEventWelcome/HouseEventStart"), 10).Wait(1);
+
+        var widget = game.Resolve<HouseEventHudViewMediator>().Widget;
+        Assert.NotNull(widget);
+        Assert.Same(
+            widget.Node,
+            game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform.Children.First()
+        );
+
+        game.Tap("HouseEventWelcome/HouseEventStart");
+        game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
+        Assert.True(game.Resolve<HouseEventObserver>().EventEntered());
+        Assert.Contains("mini.lanterns.play".GetTranslation(), game.Texts);
+
+        game.Tap("HouseEventMain/Close").Wait(1);
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        Assert.False(game.Sees("HouseEventWelcome/HouseEventStart"));
+        Assert.True(game.Player.HouseEventProgress?.WelcomeViewSeen);
+    }
 }

@@ -13,5 +13,7 @@ public static class HouseEventInstaller
             .BindSelf<HouseEventWelcomeViewMediator>()
             .BindSelf<HouseEventMainWindowMediator>()
             .BindSelf<HouseEventHudViewMediator>()
+            .BindSelf<HouseEventMapHub>()
+            .BindSelf<HouseEventBoardHub>()
             .BindSelf<HouseEventBuildingController>();
 }
