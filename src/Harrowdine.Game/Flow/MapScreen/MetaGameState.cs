@@ -66,12 +66,13 @@ public sealed class MetaGameState(
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
         timer.OnEverySecond -= houseEventWidget.UpdateTimer;
-        houseEventWidget.Dispose();
         buildings.ToggleHouseAnimations(false);
 
         profile.OnAvatarUpdated -= ShowAvatar;
         profile.OnDiscoveredStateChanged -= ShowAvatar;
         metaStateMachine.Dispose();
+        // After the map's own states, whose start dialog sets the widget up again as it ends.
+        houseEventWidget.Dispose();
     }
 
     private void ShowOffer(string remoteId) =>

@@ -10,6 +10,11 @@ public sealed class HouseEventTour : ITour
     public void Walk(Photographer photographer)
     {
         using var game = photographer.Start();
+        // Content without a house event has none of its screens to show.
+        var events = new List<GameEvent>();
+        game.Resolve<IAssetProvider>().GetCachedAssets(events);
+        if (!events.Any(asset => asset.EventData is HouseEventData))
+            return;
         var observer = game.Resolve<HouseEventObserver>();
         game.WaitUntil(() => observer.IsEventActive(), timeout: 10);
         game.WaitUntil(() => game.Sees("HouseEventWelcome/HouseEventStart"), timeout: 10);
