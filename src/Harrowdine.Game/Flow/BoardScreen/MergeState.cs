@@ -61,6 +61,7 @@ public sealed class MergeState(
         hud.UpdateQueueIcon();
         hud.UpdateDiscoveredQuests();
         seasonPassWidget.ActivateHint();
+        houseEvent.PlayStartDialogOnItsBoard();
 
         if (quests.ChapterNeedsUpdate)
         {

@@ -376,8 +376,10 @@ public sealed class MapHudState(
             return;
 
         buildings.SetPinsState(true);
-        if (!rateUs.TryShowFirst())
-            ZoomToReadyBuilding();
+        if (rateUs.TryShowFirst())
+            return;
+        ZoomToReadyBuilding();
+        houseEvent.TryShow();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.

@@ -65,7 +65,7 @@ public sealed class HouseEventObserverTests
         game.Away(TimeSpan.FromDays(1));
 
         Assert.True(Observer(game).IsEventActive());
-        // The map's hub welcomes the run as soon as it is on.
+        // The map's hub welcomes the run as soon as it is on; the house's board, once entered, enters the event.
         Assert.Equal("harbour-house later-1 0 welcomed", Record(game));
     }
 
@@ -79,14 +79,14 @@ public sealed class HouseEventObserverTests
                 Entry("summer-1", "harbour-house", Date(Monday.AddDays(-1), Monday.AddDays(2)))
             )
             .EnterBoard();
-        Assert.Equal("harbour-house summer-1 0 welcomed", Record(game));
+        Assert.Equal("harbour-house summer-1 0 welcomed entered", Record(game));
         Claim(game);
 
         game.Away(TimeSpan.FromDays(3));
 
         Assert.False(Observer(game).IsEventActive());
         // The board's hub has opened the run's end at once, which paid its board.
-        Assert.Equal("harbour-house summer-1 1 claimed welcomed ended", Record(game));
+        Assert.Equal("harbour-house summer-1 1 claimed welcomed ended entered", Record(game));
         Assert.DoesNotContain(analytics.Events, line => line.StartsWith("Event_start"));
     }
 
@@ -220,7 +220,7 @@ public sealed class HouseEventObserverTests
         Claim(game);
 
         // The board's hub opens the end of the finished run at once.
-        Assert.Equal("harbour-house house-1 3 claimed welcomed ended", Record(game));
+        Assert.Equal("harbour-house house-1 3 claimed welcomed ended entered", Record(game));
         Assert.True(observer.IsEventCompleted());
         Assert.False(observer.IsEventActive());
         Assert.Equal("harbour-house-done", observer.GetCurrentBase());
@@ -260,6 +260,6 @@ public sealed class HouseEventObserverTests
         Assert.Equal(QuestState.Activated, observer.GetCurrentQuest()!.QuestState);
         Assert.Equal(["not ready", "changed"], told.Skip(told.IndexOf("not ready")).Take(2));
         observer.TryCompleteQuest();
-        Assert.Equal("harbour-house house-1 0 welcomed", Record(game));
+        Assert.Equal("harbour-house house-1 0 welcomed entered", Record(game));
     }
 }

@@ -133,4 +133,16 @@ public sealed class HouseEventWindowsTests
         Assert.False(game.Sees("HouseEventWelcome/HouseEventStart"));
         Assert.True(game.Player.HouseEventProgress?.WelcomeViewSeen);
     }
+
+    [Fact]
+    public void The_first_entry_of_the_event_house_s_board_enters_the_event_and_another_board_does_not()
+    {
+        using var game = Open(Entry("house-1", "harbour-house", Week));
+        var observer = game.Resolve<HouseEventObserver>();
+        game.EnterBoard(TestGame.Diner);
+        Assert.False(observer.EventEntered());
+
+        game.LeaveBoard().EnterBoard();
+        Assert.True(observer.EventEntered());
+    }
 }

@@ -78,10 +78,21 @@ public sealed class HouseEventMapHub(
 /// <summary>What a board's hub does for the house event: its end and welcome when due.</summary>
 public sealed class HouseEventBoardHub(
     HouseEventObserver observer,
+    EventDialogController dialogs,
+    GameContext game,
     TutorialController tutorials,
     CoreStateMachine board
 )
 {
+    /// <summary>The first entry of the event house's board plays the event's start dialog, and enters the event.</summary>
+    public void PlayStartDialogOnItsBoard()
+    {
+        if (observer.EventEntered() || !game.hasBuildingId || !observer.IsEventBuilding(game.BuildingId))
+            return;
+        dialogs.PlayDialog(observer.GetStartDialog()).Catch(Log.Exception).Done();
+        observer.SetEventEntered();
+    }
+
     public void Subscribe()
     {
         observer.OnEventUpdated -= EventUpdated;
