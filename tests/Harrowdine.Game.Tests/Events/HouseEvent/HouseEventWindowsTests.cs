@@ -145,4 +145,35 @@ public sealed class HouseEventWindowsTests
         game.LeaveBoard().EnterBoard();
         Assert.True(observer.EventEntered());
     }
+
+    [Fact]
+    public void The_bar_stands_at_the_last_done_stage_and_a_claim_fills_it_to_the_current_one_with_input_given_back()
+    {
+        using var game = Open(Entry("house-1", "harbour-house", Week)).EnterBoard();
+        var observer = game.Resolve<HouseEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        game.Player.HouseEventProgress!.EventLevel = 1;
+        observer.SetNewQuest();
+        game.Step();
+        game.Resolve<CoreStateMachine>()
+            .Enter<HouseEventCoreEnterState, HouseEventPayload>(new(HouseEventEnterState.Quest));
+        game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
+        var view = game.Resolve<HouseEventMainWindowMediator>().View;
+
+        // One stage done of three: the bar stands at the first gift.
+        Assert.Equal(0.3f, view.BarFill, 3);
+        Assert.Equal(3, view.Gifts.Count);
+
+        game.Tap("HouseEventAction").Wait(0.3);
+        Assert.False(game.Resolve<InputBlocker>().IsInputEnabled);
+        game.WaitUntil(() => game.Sees("GiftWindow"), 10);
+        Assert.Equal(0.6f, view.BarFill, 3);
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+        game.TakeGifts().WaitUntil(() => MainWindowShows(game), 10).Wait(1);
+
+        Assert.Equal(2, observer.GetEventLevel());
+        Assert.Equal(0.6f, view.BarFill, 3);
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+    }
 }
