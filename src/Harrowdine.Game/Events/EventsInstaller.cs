@@ -17,6 +17,7 @@ public static class EventsInstaller
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
             .BindSelf<EventBuildingHelper>()
+            .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
@@ -56,5 +57,6 @@ public static class EventsInstaller
             .BindSelf<SeasonPassWinState>()
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
+            .BindHouseEventWindows()
             .BindSeasonPassWidgets();
 }

@@ -42,7 +42,8 @@ public sealed class MergeState(
     SeasonPassObserver seasonPass,
     SeasonPassHubCheck seasonPassCheck,
     SeasonPassBuildingWidgetMediator seasonPassWidget,
-    EventsMergeViewsMediator eventViews
+    EventsMergeViewsMediator eventViews,
+    HouseEventBoardHub houseEvent
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -64,6 +65,7 @@ public sealed class MergeState(
         hud.UpdateDiscoveredQuests();
         seasonPassWidget.ActivateHint();
         eventViews.Subscribe();
+        houseEvent.PlayStartDialogOnItsBoard();
 
         if (quests.ChapterNeedsUpdate)
         {
@@ -130,9 +132,7 @@ public sealed class MergeState(
             return;
         if (windowQueue.TryShowWindow())
             return;
-        if (rateUs.TryShowFirst())
-            return;
-        if (TryOpenSeasonPass())
+        if (rateUs.TryShowFirst() || TryOpenSeasonPass() || houseEvent.TryShow())
             return;
 
         inputBlocker.ReleaseBoardInput();
@@ -157,6 +157,7 @@ public sealed class MergeState(
 
     private void Subscribe()
     {
+        houseEvent.Subscribe();
         queueButton.Subscribe();
         hud.SubscribeToBagClicks();
         exitMenu.Subscribe();
@@ -186,6 +187,7 @@ public sealed class MergeState(
 
     private void Unsubscribe()
     {
+        houseEvent.Unsubscribe();
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();

@@ -45,7 +45,8 @@ public sealed class MapHudState(
     BoardAhead boardAhead,
     SeasonPassObserver seasonPass,
     SeasonPassHubCheck seasonPassCheck,
-    HouseEventObserver houseEvent
+    HouseEventObserver houseEventObserver,
+    HouseEventMapHub houseEvent
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -151,7 +152,13 @@ public sealed class MapHudState(
         hud.AddSeasonPassHudView();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
-        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryOpenSeasonPass() || TryWelcomeBuildingEvent())
+        if (
+            newVersion.CheckVersion()
+            || rateUs.TryShowFirst()
+            || TryOpenSeasonPass()
+            || houseEvent.TryShow()
+            || TryWelcomeBuildingEvent()
+        )
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
@@ -207,6 +214,7 @@ public sealed class MapHudState(
 
     private void Subscribe()
     {
+        houseEvent.Subscribe();
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
@@ -235,6 +243,7 @@ public sealed class MapHudState(
 
     private void Unsubscribe()
     {
+        houseEvent.Unsubscribe();
         drag.OnDrag -= infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
@@ -351,7 +360,9 @@ public sealed class MapHudState(
 
     // The event house's first tap begins its event with the start dialog.
     private bool IsNewHouseEvent(string buildingId) =>
-        houseEvent.IsEventBuilding(buildingId) && houseEvent.IsEventActive() && !houseEvent.EventEntered();
+        houseEventObserver.IsEventBuilding(buildingId)
+        && houseEventObserver.IsEventActive()
+        && !houseEventObserver.EventEntered();
 
     private void OpenBuilding(string buildingId)
     {
@@ -395,7 +406,8 @@ public sealed class MapHudState(
         if (rateUs.TryShowFirst())
             return;
         ZoomToReadyBuilding();
-        TryOpenSeasonPass();
+        if (!TryOpenSeasonPass())
+            houseEvent.TryShow();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.
