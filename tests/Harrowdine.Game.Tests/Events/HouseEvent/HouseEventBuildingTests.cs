@@ -26,7 +26,9 @@ public sealed class HouseEventBuildingTests
 
     private static readonly string Week = Repeatable(10080, 2880);
 
-    private static TestGame Open(bool scheduled = true)
+    // The welcome and the start dialog are the windows' to show; these tests begin with both behind the player,
+    // unless the start is what they look at.
+    private static TestGame Open(bool scheduled = true, bool entered = true)
     {
         LevelController Levels(Scope scope)
         {
@@ -40,7 +42,16 @@ public sealed class HouseEventBuildingTests
         // The hall's event waits for a player past the first lessons.
         var game = TestGame.Start(options).Pass();
         game.Player.PlayerLevel = 5;
-        return game.Away(TimeSpan.FromMinutes(1));
+        game.Away(TimeSpan.FromMinutes(1));
+        if (!Observer(game).IsEventActive())
+            return game;
+        var store = game.Resolve<HouseEventPlayerDataController>();
+        store.SetWelcomeSeen();
+        if (entered)
+            store.SetEventEntered();
+        game.Resolve<HouseEventStateMachine>().Dispose();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        return game.Wait(1);
     }
 
     private static HouseEventObserver Observer(TestGame game) => game.Resolve<HouseEventObserver>();
@@ -116,7 +127,12 @@ public sealed class HouseEventBuildingTests
         using var game = Open().EnterBoard(Hall);
         for (var stage = 0; stage < 5; stage++)
             Claim(game);
-        game.LeaveBoard();
+        // The end window that the board's hub opens now is taken as a player would; the windows' tests look into it.
+        game.Wait(2);
+        for (var taps = 0; taps < 10 && game.Resolve<HouseEventStateMachine>().IsActive(); taps++)
+            game.Tap(Stage.Center).Wait(1);
+        // The end closes the hall, and with it its board.
+        game.WaitUntil(() => game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
 
         Assert.True(Observer(game).IsEventCompleted());
         Assert.Equal("house-event-hall-restored", Look(game));
@@ -237,7 +253,7 @@ public sealed class HouseEventBuildingTests
     [Fact]
     public void The_first_tap_on_the_hall_begins_its_event_with_the_start_dialog_and_a_later_one_opens_its_board()
     {
-        using var game = Open();
+        using var game = Open(entered: false);
         var entered = new List<Type>();
         game.Resolve<MetaStateMachine>().OnStateChanged += (_, state) => entered.Add(state);
 
@@ -245,8 +261,12 @@ public sealed class HouseEventBuildingTests
         Assert.Contains(typeof(MetaStartEventDialogState), entered);
         Assert.False(game.Resolve<GameContext>().hasBuildingId);
 
-        Observer(game).SetEventEntered();
-        game.EnterBuilding(Hall);
+        // The start dialog leads into the event's window, which the windows' tests follow further.
+        game.PlayLessonsUntil(() => game.Resolve<HouseEventStateMachine>().IsActive());
+        Assert.True(Observer(game).EventEntered());
+        game.Resolve<HouseEventStateMachine>().Dispose();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBuilding(Hall);
         Assert.Equal(Hall, game.Resolve<GameContext>().BuildingId);
     }
 

@@ -9,19 +9,18 @@ public sealed class HouseEventTour : ITour
 {
     public void Walk(Photographer photographer)
     {
-        using var game = photographer.Start();
-        // Content without a house event has none of its screens to show.
-        var events = new List<GameEvent>();
-        game.Resolve<IAssetProvider>().GetCachedAssets(events);
-        if (!events.Any(asset => asset.EventData is HouseEventData))
-            return;
+        using var game = photographer.Start(new() { Prepare = HouseMapTour.RunHouseEvent });
+        // The event waits for a player past the first lessons.
+        game.Player.PlayerLevel = 5;
+        game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
         var observer = game.Resolve<HouseEventObserver>();
         game.WaitUntil(() => observer.IsEventActive(), timeout: 10);
         game.WaitUntil(() => game.Sees("HouseEventWelcome/HouseEventStart"), timeout: 10);
         photographer.Shoot(game, "house-welcome", afterSeconds: 1.2);
 
         game.Tap("HouseEventWelcome/HouseEventStart");
-        game.WaitUntil(() => MainWindowShows(game), timeout: 20);
+        // Start plays the start dialog, and the main window follows it.
+        game.PlayLessonsUntil(() => MainWindowShows(game));
         photographer.Shoot(game, "house-main-start", afterSeconds: 1.5);
         game.Tap("HouseEventMain/Close").Wait(1);
         photographer.Shoot(game, "house-hud");
@@ -36,7 +35,8 @@ public sealed class HouseEventTour : ITour
 
         game.Resolve<MetaStateMachine>()
             .Enter<HouseEventMetaEnterState, HouseEventPayload>(new(HouseEventEnterState.End));
-        game.WaitUntil(() => game.Resolve<UIWindowContainer>().Ref<EventEndWindow>().OrNull?.IsVisible == true, 20);
+        // The end dialog comes before the end window.
+        game.PlayLessonsUntil(() => game.Resolve<UIWindowContainer>().Ref<EventEndWindow>().OrNull?.IsVisible == true);
         photographer.Shoot(game, "house-end", afterSeconds: 1.2);
     }
 

@@ -21,6 +21,9 @@ public sealed class HouseMapTour : ITour
         var observer = game.Resolve<HouseEventObserver>();
         if (!observer.IsEventActive() || observer.HouseEvent is not { } house)
             throw new ScenarioException("The house event does not run.");
+        // Its welcome greets the player first; the house event's own tour looks into it.
+        game.WaitUntil(() => game.Sees("HouseEventWelcome/Close"), timeout: 10);
+        game.Tap("HouseEventWelcome/Close").Wait(1.5);
 
         game.PanTo(Hall);
         photographer.Shoot(game, "house-map-0");
@@ -34,6 +37,8 @@ public sealed class HouseMapTour : ITour
             photographer.Shoot(game, $"house-map-{level}", afterSeconds: 1.6);
         }
 
+        // The board's first entry would begin the event with its start dialog, which the event's own tour shows.
+        observer.SetEventEntered();
         photographer.Shoot(game.EnterBoard(Hall), "house-board");
         game.Resolve<CoreStateMachine>()
             .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
@@ -41,7 +46,7 @@ public sealed class HouseMapTour : ITour
     }
 
     // One run of the house event, on from the moment the game starts.
-    private static void RunHouseEvent(string folder)
+    internal static void RunHouseEvent(string folder)
     {
         var patch = """
             { "active_android": ["schedule"],
