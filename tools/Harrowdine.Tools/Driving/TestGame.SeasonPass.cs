@@ -1,0 +1,122 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+
+namespace Harrowdine.Tools;
+
+public sealed partial class TestGame
+{
+    /// <summary>
+    /// What a player taps to be done with the season pass's windows without paying: the store's cancel first, then
+    /// the ways out of the purchase, the hint and the welcome, and the main window's close last.
+    /// </summary>
+    public static readonly string[] SeasonPassExits =
+    [
+        "StoreSheetView/CancelPurchase",
+        "BankPurchaseFailView/Take",
+        "SeasonPassGoldenWindow/Close",
+        "SeasonPassPremiumWindow/Close",
+        "SeasonPassMain/Close",
+    ];
+
+    /// <summary>Whether one of the season pass's windows is open.</summary>
+    public bool InSeasonPassWindows => Resolve<SeasonPassStateMachine>().IsActive();
+
+    /// <summary>The window state of the season pass that is open, if any.</summary>
+    public Type? SeasonPassScreen => Resolve<SeasonPassStateMachine>().ActiveStateType;
+
+    /// <summary>The pass that runs, once the observer has loaded it.</summary>
+    public SeasonPassGameEvent? RunningSeasonPass =>
+        Resolve<SeasonPassObserver>() is { IsInitialized: true } observer && observer.IsEventActive()
+            ? observer.SeasonPass
+            : null;
+
+    /// <summary>The stored progress of the pass being followed, running or ended.</summary>
+    public SeasonPassProgress? SeasonPassProgress => Player.SeasonPassProgress;
+
+    public SeasonPassWindowController SeasonPassWindow => Resolve<SeasonPassWindowController>();
+
+    /// <summary>
+    /// Opens the season pass's screens at the given one over the map or the board, whichever is up, as its widget or
+    /// a bank card does, and waits for the main window's claims to be bound when that is the one.
+    /// </summary>
+    public TestGame OpenSeasonPass(SeasonPassDirectionState direction = SeasonPassDirectionState.Main)
+    {
+        var payload = new SeasonPassPayload(direction, OpenedByUser: true);
+        if (IsOnBoard)
+            Resolve<CoreStateMachine>().Enter<SeasonPassCoreEnterState, SeasonPassPayload>(payload);
+        else
+            Resolve<MetaStateMachine>().Enter<SeasonPassMetaEnterState, SeasonPassPayload>(payload);
+        return direction == SeasonPassDirectionState.Main ? WaitForSeasonPassClaims() : Wait(1);
+    }
+
+    /// <summary>Waits for the main window to have shown, after which its boxes can be claimed.</summary>
+    public TestGame WaitForSeasonPassClaims(double timeout = 5) =>
+        WaitUntil(() => SeasonPassWindow.AreClaimsBound, timeout, "the season pass's main window takes claims");
+
+    /// <summary>The row of a stage in the open main window, scrolled into view.</summary>
+    public SeasonPassMainWindowRewardItemView SeasonPassStage(int stage)
+    {
+        SeasonPassWindow.ScrollView.ScrollTo(stage);
+        Step();
+        return SeasonPassWindow.ScrollView.RewardItems.FirstOrDefault(item =>
+                item.Node.ActiveSelf && item.RewardTaskNum == stage
+            ) ?? throw new ScenarioException($"The season pass's main window shows no stage {stage}.\n{Tree()}");
+    }
+
+    /// <summary>The first stage with a box that can be claimed now, free or golden as asked, or null.</summary>
+    public int? ClaimableSeasonPassStage(bool isFree = true)
+    {
+        if (RunningSeasonPass is not { } pass || SeasonPassProgress is not { } progress)
+            return null;
+
+        var store = Resolve<SeasonPassPlayerDataController>();
+        var isBought = Resolve<SeasonPassObserver>().IsSeasonPassPurchased(out _);
+        for (var stage = 0; stage < Math.Min(progress.NextStage, pass.Stages.Length); stage++)
+        {
+            var claim = store.GetStageBoxesClaimState(stage);
+            var isOpen = isFree
+                ? claim is StageClaimState.None or StageClaimState.Paid
+                : isBought && claim is StageClaimState.None or StageClaimState.Free;
+            if (isOpen)
+                return stage;
+        }
+        return null;
+    }
+
+    /// <summary>Taps a stage's claim button in the open main window, as a player who has scrolled to it.</summary>
+    public TestGame ClaimSeasonPassBox(int stage, bool isFree = true)
+    {
+        var item = SeasonPassStage(stage);
+        var button = isFree ? item.FreeClaimButton : item.GoldClaimButton;
+        if (!(isFree ? item.IsFreeClaimShown : item.IsGoldClaimShown))
+            throw new ScenarioException($"Stage {stage}'s {(isFree ? "free" : "golden")} box shows no claim.");
+        return Tap(button.Node);
+    }
+
+    /// <summary>Taps the main window's buy button, which opens the purchase window.</summary>
+    public TestGame OpenSeasonPassPurchase()
+    {
+        Tap("SeasonPassMain/SeasonPassActivate");
+        return WaitUntil(
+            () => Resolve<SeasonPassStateMachine>().IsActiveState<SeasonPassPurchaseState>(),
+            timeout: 3,
+            what: "the purchase window opens"
+        );
+    }
+
+    /// <summary>Taps through the season pass's windows as a player who is done with them, until none is open.</summary>
+    public TestGame CloseSeasonPassWindows(double timeout = 30)
+    {
+        for (var waited = 0.0; InSeasonPassWindows && waited < timeout; waited += 0.25)
+        {
+            if (Array.Find(SeasonPassExits, CanTap) is { } button)
+                Tap(button);
+            else if (Sees("GiftWindow"))
+                Tap(Stage.Center);
+            Wait(0.25);
+        }
+        return InSeasonPassWindows
+            ? throw new ScenarioException($"The season pass's windows stayed open.\n{Tree()}")
+            : this;
+    }
+}
