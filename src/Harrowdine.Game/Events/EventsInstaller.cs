@@ -51,5 +51,6 @@ public static class EventsInstaller
             .BindSelf<SeasonPassPurchaseState>()
             .BindSelf<SeasonPassFailPurchaseState>()
             .BindSelf<SeasonPassWinState>()
-            .Bind<SeasonPassWindowController>();
+            .Bind<SeasonPassWindowController>()
+            .BindSeasonPassWidgets();
 }

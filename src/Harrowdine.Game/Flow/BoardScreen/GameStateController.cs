@@ -25,7 +25,8 @@ public sealed class GameStateController(
     MergeGameViewMediator hud,
     TileMapDrawer tiles,
     MapDecorationDrawer decorations,
-    Scripted.TutorialMapVariables tutorialTargets
+    Scripted.TutorialMapVariables tutorialTargets,
+    Events.SeasonPassBuildingWidgetMediator seasonPassWidget
 )
 {
     /// <summary>Raised as a standing board starts to be taken down, while its entities are still there.</summary>
@@ -135,6 +136,7 @@ public sealed class GameStateController(
 
         hud.Dispose();
         hud.ClearQueueIcon();
+        seasonPassWidget.Dispose();
 
         decorations.ClearDecorations();
     }

@@ -12,13 +12,15 @@ public sealed class MergeStartState(
     MergeGameViewMediator hud,
     MergeQuestsViewMediator quests,
     ResourcesViewMediator resources,
-    LastOpenedBuildingMediator lastOpened
+    LastOpenedBuildingMediator lastOpened,
+    Events.SeasonPassBuildingWidgetMediator seasonPassWidget
 ) : ICoreState, IPayloadedState<IMergeStartPayload>
 {
     public event Action? OnStateEnter;
 
     public void Enter(IMergeStartPayload payload)
     {
+        seasonPassWidget.Initialize();
         lastOpened.LastVisitedBuildingId = game.BuildingId;
         if (assets.TryGetCachedAsset(game.BuildingId, out Building? building))
             Dress(building);

@@ -37,7 +37,9 @@ public sealed class MergeState(
     WindowQueueController windowQueue,
     BuildingEventsObserver buildingEvents,
     OffersController offers,
-    HubOfferGate offerGate
+    HubOfferGate offerGate,
+    Events.SeasonPassObserver seasonPass,
+    Events.SeasonPassBuildingWidgetMediator seasonPassWidget
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -57,6 +59,7 @@ public sealed class MergeState(
         hud.MatchHudView.Challenges.ToggleChallenges(challenges.IsUnlocked);
         hud.UpdateQueueIcon();
         hud.UpdateDiscoveredQuests();
+        seasonPassWidget.ActivateHint();
 
         if (quests.ChapterNeedsUpdate)
         {
@@ -157,6 +160,8 @@ public sealed class MergeState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         offers.OnEventUpdated += ShowNewOffer;
         offerGate.OnReleased += ProcessLogicIfNoTutorial;
+        seasonPass.OnEventUpdated += HideGoneSeasonPass;
+        seasonPassWidget.View.OnSeasonPassWidgetClick += OpenSeasonPass;
     }
 
     private void Unsubscribe()
@@ -186,9 +191,25 @@ public sealed class MergeState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         offers.OnEventUpdated -= ShowNewOffer;
         offerGate.OnReleased -= ProcessLogicIfNoTutorial;
+        seasonPass.OnEventUpdated -= HideGoneSeasonPass;
+        seasonPassWidget.View.OnSeasonPassWidgetClick -= OpenSeasonPass;
     }
 
     private void ShowNewOffer() => offerGate.ShowNewOffer();
+
+    private void HideGoneSeasonPass()
+    {
+        if (seasonPass.SeasonPass is null || seasonPass.IsEventEnded())
+            seasonPassWidget.SetActiveView(false, true);
+    }
+
+    private void OpenSeasonPass()
+    {
+        if (seasonPass.IsEventActive())
+            machine.Enter<Events.SeasonPassCoreEnterState, Events.SeasonPassPayload>(
+                new(Events.SeasonPassDirectionState.Main, OpenedByUser: true)
+            );
+    }
 
     private void TryShowQueuedWindow()
     {

@@ -41,7 +41,8 @@ public sealed class MapHudState(
     VersionRewardsController versionRewards,
     DecorationsHub decorations,
     MuseumController museum,
-    BoardAhead boardAhead
+    BoardAhead boardAhead,
+    Events.SeasonPassObserver seasonPass
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -100,6 +101,7 @@ public sealed class MapHudState(
         hud.RecycleBuildingEventWidgets();
         hud.HideDecorationShopWidget();
         hud.RecycleOffers();
+        hud.RecycleSeasonPassHudView();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -143,6 +145,7 @@ public sealed class MapHudState(
 
         levelUp.Subscribe();
         hud.UpdateOfferEvent();
+        hud.AddSeasonPassHudView();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
         if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryWelcomeBuildingEvent())
@@ -213,6 +216,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventAdded += OnBuildingEventAdded;
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
+        hud.OnSeasonPassClick += OpenSeasonPass;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
     }
@@ -238,6 +242,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventAdded -= OnBuildingEventAdded;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
+        hud.OnSeasonPassClick -= OpenSeasonPass;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
     }
@@ -245,6 +250,17 @@ public sealed class MapHudState(
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
 
     private void ShowNewOffer() => offerGate.ShowNewOffer();
+
+    // An ended pass opens its end window; one that neither runs nor has ended opens nothing.
+    private void OpenSeasonPass()
+    {
+        var direction =
+            seasonPass.IsEventEnded() ? Events.SeasonPassDirectionState.Win
+            : seasonPass.IsEventActive() ? Events.SeasonPassDirectionState.Main
+            : (Events.SeasonPassDirectionState?)null;
+        if (direction is { } opened)
+            machine.Enter<Events.SeasonPassMetaEnterState, Events.SeasonPassPayload>(new(opened, OpenedByUser: true));
+    }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();
 

@@ -41,6 +41,7 @@ public sealed class MetaGameState(
         offersShow.OnShowOffer -= ShowOffer;
         offersShow.OnShowOffer += ShowOffer;
         hud.UpdateOfferEvent();
+        hud.AddSeasonPassHudView();
 
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
@@ -58,6 +59,7 @@ public sealed class MetaGameState(
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
         hud.RecycleOffers();
+        hud.RecycleSeasonPassHudView();
         buildings.ToggleHouseAnimations(false);
 
         profile.OnAvatarUpdated -= ShowAvatar;

@@ -57,6 +57,9 @@ public sealed class MatchHudView : UIWindow
     [Authored]
     private MergeHouseSelectionView _houseSelection = null!;
 
+    [Authored]
+    private Events.SeasonPassBuildingWidgetView _seasonPassWidget = null!;
+
     /// <summary>The buttons and the quest strip, without the board's own layers.</summary>
     [Authored]
     private UIWindow? _hudWindow;
@@ -82,6 +85,8 @@ public sealed class MatchHudView : UIWindow
     public ChallengeButtonView Challenges => _challenges;
 
     public MergeHouseSelectionView HouseSelection => _houseSelection;
+
+    public Events.SeasonPassBuildingWidgetView SeasonPassWidget => _seasonPassWidget;
 
     public RectNode LockZoneTransform => _lockZoneTransform;
 

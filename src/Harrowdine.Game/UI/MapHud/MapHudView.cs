@@ -76,6 +76,10 @@ public sealed class MapHudView : UIWindow
 
     public Template<OfferHudView> OfferHudTemplate => _offerHudTemplate;
 
+    /// <summary>The season pass's widget, first in the column of events.</summary>
+    [Authored]
+    public Template<Events.SeasonPassHudView>? SeasonPassHudTemplate { get; set; }
+
     /// <summary>Opens the decoration shop from the column of events.</summary>
     [Authored]
     public Template<Events.RegularEventHudView>? DecorShopWidgetTemplate { get; set; }

@@ -24,7 +24,8 @@ public sealed partial class MapHudViewController(
     TimerController timer,
     ITimeProvider time,
     MuseumController museum,
-    MuseumProgressController museumProgress
+    MuseumProgressController museumProgress,
+    SeasonPassObserver seasonPass
 )
 {
     private readonly WindowRef<MapHudView> _window = windows.Ref<MapHudView>();
@@ -109,6 +110,7 @@ public sealed partial class MapHudViewController(
     {
         var now = time.GetTimeStamp();
         MapHudView.Challenges.UpdateTimer(now);
+        UpdateSeasonPassTimer(now);
         UpdateBuildingEventTimers(now);
         UpdateOffersTimers();
     }
