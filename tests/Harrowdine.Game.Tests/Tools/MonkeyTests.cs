@@ -44,6 +44,64 @@ public sealed class MonkeyTests
             Assert.StartsWith(fault, found);
     }
 
+    /// <summary>
+    /// Each of the season pass's starts leaves the pass where it says, and the monkey plays on from there, in its
+    /// windows too, without a breach.
+    /// </summary>
+    [Theory]
+    [InlineData(SeasonPassStart.WithPoints)]
+    [InlineData(SeasonPassStart.ReadyToClaim)]
+    [InlineData(SeasonPassStart.GoldenBought)]
+    [InlineData(SeasonPassStart.StoreSheet)]
+    [InlineData(SeasonPassStart.MainWindow)]
+    [InlineData(SeasonPassStart.Ended)]
+    public void The_season_pass_starts_hold_what_they_promise_and_play_on(SeasonPassStart start)
+    {
+        using var game = TestGame.Start().Wait(2);
+        var random = new Random(3);
+        game.PrepareSeasonPass(start, random);
+
+        var progress = game.SeasonPassProgress!;
+        var store = game.Resolve<Game.Events.SeasonPassPlayerDataController>();
+        var observer = game.Resolve<Game.Events.SeasonPassObserver>();
+        switch (start)
+        {
+            case SeasonPassStart.WithPoints:
+                Assert.Null(game.ClaimableSeasonPassStage());
+                break;
+            case SeasonPassStart.ReadyToClaim:
+                Assert.Equal(0, game.ClaimableSeasonPassStage());
+                break;
+            case SeasonPassStart.GoldenBought:
+                Assert.True(observer.IsSeasonPassPurchased(out _));
+                Assert.Equal(0, game.ClaimableSeasonPassStage(isFree: false));
+                break;
+            case SeasonPassStart.StoreSheet:
+                Assert.True(
+                    game.Resolve<Game.Events.SeasonPassStateMachine>()
+                        .IsActiveState<Game.Events.SeasonPassPurchaseState>()
+                );
+                Assert.True(game.Sees("StoreSheetView"));
+                break;
+            case SeasonPassStart.MainWindow:
+                Assert.True(game.SeasonPassWindow.AreClaimsBound);
+                break;
+            case SeasonPassStart.Ended:
+                Assert.True(observer.IsEventEnded());
+                Assert.True(
+                    progress.NextStage > 0 && store.GetStageBoxesClaimState(0) == Game.Events.StageClaimState.None
+                );
+                break;
+        }
+
+        var monkey = new Monkey(game, random, report: _ => { }, mayRestart: false);
+        for (var step = 0; step < 150; step++)
+        {
+            monkey.Act();
+            Assert.Null(Invariants.FindBreach(game));
+        }
+    }
+
     /// <summary>A lesson step that covers the screen and waits for what never comes.</summary>
     private sealed class HoldScreen : BaseActionData
     {

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 
 namespace Harrowdine.Tools;
 
@@ -118,5 +119,64 @@ public sealed partial class TestGame
         return InSeasonPassWindows
             ? throw new ScenarioException($"The season pass's windows stayed open.\n{Tree()}")
             : this;
+    }
+
+    /// <summary>
+    /// Brings the running season pass to the given state, as that much play would have: its welcome seen, stages
+    /// reached by points, and its windows opened over the screen that is up.
+    /// </summary>
+    public TestGame PrepareSeasonPass(SeasonPassStart start, Random random)
+    {
+        WaitUntil(() => RunningSeasonPass is not null, timeout: 10, what: "a season pass runs");
+        var pass = RunningSeasonPass!;
+        var (observer, store) = (Resolve<SeasonPassObserver>(), Resolve<SeasonPassPlayerDataController>());
+        store.SetWelcomeViewed();
+        CloseSeasonPassWindows();
+
+        // An item of a building is made one of the player's choice, laid over the loaded content until the next start,
+        // and its stage is among those reached, so that an ended pass asks for the house.
+        var houseChoice = Array.FindIndex(
+            pass.Stages,
+            stage => stage.FreeRewards.Any(reward => reward is ItemRewardWithHouseSelection)
+        );
+        if (start == SeasonPassStart.Ended && houseChoice >= 0)
+        {
+            foreach (var reward in pass.Stages[houseChoice].FreeRewards.OfType<ItemRewardWithHouseSelection>())
+                reward.SetDirection(ItemRewardMovingDirection.UserSelectBuilding);
+        }
+        var reached = start switch
+        {
+            SeasonPassStart.WithPoints => random.Next(0, 4),
+            SeasonPassStart.Ended => Math.Max(houseChoice + 1, random.Next(1, pass.Stages.Length)),
+            _ => random.Next(1, pass.Stages.Length / 2),
+        };
+        var required = pass.Stages.Take(reached).Sum(stage => stage.RequiredPoints);
+        var share = reached < pass.Stages.Length ? random.Next(pass.Stages[reached].RequiredPoints) : 0;
+        observer.AddPoints(required + share);
+        if (start == SeasonPassStart.WithPoints)
+        {
+            for (var stage = 0; stage < reached; stage++)
+                store.ClaimBox(stage, isFreeReward: true);
+        }
+        if (start == SeasonPassStart.GoldenBought)
+            Resolve<EventsPlayerDataController>().PurchasePass(observer.RemoteId!, isPremium: false);
+        PlayerData.Save(instant: true);
+        Step();
+
+        switch (start)
+        {
+            case SeasonPassStart.MainWindow when IsAtHub:
+                OpenSeasonPass();
+                break;
+            case SeasonPassStart.StoreSheet when IsAtHub:
+                OpenSeasonPass(SeasonPassDirectionState.Purchase).Tap("BuyGoldenPass").Wait(1);
+                break;
+            case SeasonPassStart.Ended:
+                Resolve<EventsPlayerDataController>().TryGetEventInfo(observer.RemoteId, out var run);
+                Skip(TimeSpan.FromSeconds(run!.EndUnixSeconds - Resolve<TimeProvider>().GetTimeStamp() + 60));
+                Wait(2);
+                break;
+        }
+        return this;
     }
 }
