@@ -110,8 +110,9 @@ public sealed class Monkey
             if (tries == TriesToReachHub)
             {
                 var (map, board) = (_game.Resolve<MetaStateMachine>(), _game.Resolve<CoreStateMachine>());
+                var pass = _game.SeasonPassScreen is { } screen ? $" (the season pass in {screen.Name})" : "";
                 throw new ScenarioException(
-                    $"No input leads to a hub from {map.ActiveStateType?.Name}/{board.ActiveStateType?.Name}."
+                    $"No input leads to a hub from {map.ActiveStateType?.Name}/{board.ActiveStateType?.Name}{pass}."
                 );
             }
 
