@@ -49,15 +49,16 @@ public sealed class MonkeyTests
     /// windows too, without a breach.
     /// </summary>
     [Theory]
-    [InlineData(SeasonPassStart.WithPoints)]
-    [InlineData(SeasonPassStart.ReadyToClaim)]
-    [InlineData(SeasonPassStart.GoldenBought)]
-    [InlineData(SeasonPassStart.StoreSheet)]
-    [InlineData(SeasonPassStart.MainWindow)]
-    [InlineData(SeasonPassStart.Ended)]
-    public void The_season_pass_starts_hold_what_they_promise_and_play_on(SeasonPassStart start)
+    [InlineData(SeasonPassStart.WithPoints, 1)]
+    [InlineData(SeasonPassStart.ReadyToClaim, 1)]
+    [InlineData(SeasonPassStart.GoldenBought, 1)]
+    [InlineData(SeasonPassStart.StoreSheet, 1)]
+    [InlineData(SeasonPassStart.StoreSheet, 5)]
+    [InlineData(SeasonPassStart.MainWindow, 1)]
+    [InlineData(SeasonPassStart.Ended, 1)]
+    public void The_season_pass_starts_hold_what_they_promise_and_play_on(SeasonPassStart start, int level)
     {
-        using var game = TestGame.Start().Wait(2);
+        using var game = TestGame.Start().ReachLevel(level).Wait(2);
         var random = new Random(3);
         game.PrepareSeasonPass(start, random);
 

@@ -21,7 +21,7 @@ public sealed class SeasonPassDrivingTests
         Assert.Equal(StageClaimState.Free, game.Resolve<SeasonPassPlayerDataController>().GetStageBoxesClaimState(0));
         Assert.Equal(1, game.ClaimableSeasonPassStage());
 
-        game.OpenSeasonPassPurchase().Wait(1).Tap("BuyGoldenPass").Wait(1);
+        game.OpenSeasonPassPurchase().BuyGoldenSeasonPass();
         Assert.True(game.Sees("StoreSheetView"));
         game.CloseSeasonPassWindows();
 

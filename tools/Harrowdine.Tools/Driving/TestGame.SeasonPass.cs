@@ -105,6 +105,16 @@ public sealed partial class TestGame
         );
     }
 
+    /// <summary>
+    /// Taps the golden pass's price in the purchase window, alone or beside the premium pass, which opens the store's
+    /// sheet.
+    /// </summary>
+    public TestGame BuyGoldenSeasonPass()
+    {
+        WaitUntil(() => CanTap("BuyGoldenPass") || CanTap("BuyGolden"), timeout: 3, what: "the golden pass's price");
+        return Tap(FindReachable("BuyGoldenPass") ?? FindReachable("BuyGolden")!).Wait(1);
+    }
+
     /// <summary>Taps through the season pass's windows as a player who is done with them, until none is open.</summary>
     public TestGame CloseSeasonPassWindows(double timeout = 30)
     {
@@ -169,7 +179,7 @@ public sealed partial class TestGame
                 OpenSeasonPass();
                 break;
             case SeasonPassStart.StoreSheet when IsAtHub:
-                OpenSeasonPass(SeasonPassDirectionState.Purchase).Tap("BuyGoldenPass").Wait(1);
+                OpenSeasonPass(SeasonPassDirectionState.Purchase).BuyGoldenSeasonPass();
                 break;
             case SeasonPassStart.Ended:
                 Resolve<EventsPlayerDataController>().TryGetEventInfo(observer.RemoteId, out var run);

@@ -69,6 +69,6 @@ public sealed partial class TestGame
     {
         ReadySeasonPass(reached: 0);
         OpenSeasonPass(Game.Events.SeasonPassDirectionState.Purchase);
-        return () => Tap("BuyGoldenPass").Wait(1).Tap("ConfirmPurchase");
+        return () => BuyGoldenSeasonPass().Tap("ConfirmPurchase");
     }
 }
