@@ -22,6 +22,11 @@ public sealed class BotTests
         Assert.InRange(bot.FirstEmptyEnergy ?? TimeSpan.MaxValue, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(35));
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-energy-bank"));
         Assert.InRange(game.Story.GetTotalChaptersCompleted(), 3, 6);
+
+        // The season pass of the test clock runs alongside: the first day of play has reached stages, whose boxes the
+        // bot has been to claim.
+        Assert.True(bot.SeasonPass.StagesByDay is [> 0, ..], string.Join(", ", bot.SeasonPass.StagesByDay));
+        Assert.InRange(bot.SeasonPass.FreeBoxes, 1, game.SeasonPassProgress!.NextStage);
     }
 
     [Fact]

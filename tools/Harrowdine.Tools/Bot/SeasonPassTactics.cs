@@ -46,10 +46,10 @@ public sealed class SeasonPassTactics(TestGame game)
 
     public int EndWindows { get; private set; }
 
-    /// <summary>The stage being filled at the end of each whole day of play, counted from 1.</summary>
-    public IReadOnlyList<int> StageByDay => _stageByDay;
+    /// <summary>The stages reached by the end of each whole day of play.</summary>
+    public IReadOnlyList<int> StagesByDay => _stageByDay;
 
-    private int Stage => game.SeasonPassProgress?.NextStage + 1 ?? 0;
+    private int Stage => game.SeasonPassProgress?.NextStage ?? 0;
 
     /// <summary>Counts the play of a move; a break for energy is no play.</summary>
     public void Played(TimeSpan time)
@@ -129,14 +129,14 @@ public sealed class SeasonPassTactics(TestGame game)
                 $"season pass: first window {(FirstWindow is { } first ? $"at {ChapterFigures.Format(first)}" : "never")}, "
                     + $"main window visited {Visits} times, {FreeBoxes} free boxes claimed, "
                     + $"{PurchasesDeclined} purchases declined, {EndWindows} end windows; "
-                    + $"stage by day of play ({DayOfPlay.TotalMinutes:0} minutes each): "
+                    + $"stages reached by day of play ({DayOfPlay.TotalMinutes:0} minutes each): "
             )
         );
         line.Append(
             _stageByDay.Count == 0
                 ? "no whole day played"
-                : string.Join(", ", _stageByDay.Select((stage, day) => $"day {day + 1} stage {stage}"))
+                : string.Join(", ", _stageByDay.Select((stages, day) => $"day {day + 1} {stages}"))
         );
-        return line.Append(CultureInfo.InvariantCulture, $", at the end stage {Stage}").ToString();
+        return line.Append(CultureInfo.InvariantCulture, $", at the end {Stage}").ToString();
     }
 }
