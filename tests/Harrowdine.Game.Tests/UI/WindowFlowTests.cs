@@ -216,6 +216,21 @@ public sealed class WindowFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_that_a_store_purchase_starts_waits_until_the_thanks_have_gone()
+    {
+        _game = TestGame.Start(new() { Offers = true }).ReachOffers().CloseOfferWindows();
+        // At the next start the next offer pops up: one in money.
+        _game.Restart(TimeSpan.FromMinutes(1)).WaitUntil(() => _game.Sees("Harbour Bundle"), timeout: 20);
+
+        // The first purchase in money puts the player among those who buy, whose offers start at once.
+        _game.Tap("4.99 USD").Wait(1).Tap("Confirm").WaitUntil(() => _game.Sees("Thank you!")).Wait(1);
+        Assert.Null(_game.Visible<BundleOfferWindow>());
+
+        _game.Tap(_game.Resolve<BankPurchaseViewController>().View.TakeButton.Node).Wait(3);
+        Assert.True(_game.InOfferWindow, "the offer that started with the purchase never popped up");
+    }
+
+    [Fact]
     public void A_parcel_bought_from_its_offer_has_its_thanks_alone_on_screen_and_then_the_offer_again()
     {
         _game = TestGame.Start(new() { Offers = true }).ReachOffers();

@@ -24,11 +24,11 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
 
     /// <summary>A season pass has started for the player.</summary>
     public void SeasonPassStart(string eventId, string remoteId) =>
-        SendSeasonPass(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
+        SendEventReport(AnalyticEventNames.SeasonPassStart, [], eventId, remoteId);
 
     /// <summary>A golden or premium pass was bought.</summary>
     public void SeasonPassActivated(SeasonPassProgress progress, int requiredPoints, bool isPremium) =>
-        SendSeasonPass(
+        SendEventReport(
             AnalyticEventNames.SeasonPassActivated,
             new()
             {
@@ -42,7 +42,7 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
 
     /// <summary>A stage of a season pass, or a coin stage once every stage is done, was completed.</summary>
     public void SeasonPassProgress(SeasonPassProgress progress, int points, bool isAllStagesComplete) =>
-        SendSeasonPass(
+        SendEventReport(
             isAllStagesComplete
                 ? AnalyticEventNames.SeasonPassBonusStageProgress
                 : AnalyticEventNames.SeasonPassProgress,
@@ -58,14 +58,44 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
 
     /// <summary>The end window of a season pass has paid it out and closed.</summary>
     public void SeasonPassComplete(SeasonPassProgress progress) =>
-        SendSeasonPass(
+        SendEventReport(
             AnalyticEventNames.SeasonPassComplete,
             new() { ["stage"] = progress.NextStage + progress.NextCoinStage },
             progress.EventId,
             progress.RemoteId
         );
 
-    private void SendSeasonPass(
+    /// <summary>A run of a house event has started for the player.</summary>
+    public void EventStart(string eventId, string remoteId) =>
+        SendEventReport(AnalyticEventNames.EventStart, [], eventId, remoteId);
+
+    /// <summary>A stage of a house event was completed; the progress is the one from before the stage counts.</summary>
+    public void HouseEventProgress(HouseEventProgress progress) =>
+        SendEventReport(
+            AnalyticEventNames.EventProgress,
+            HouseEventLevels(progress),
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>A run of a house event has ended, with every stage done or by time.</summary>
+    public void HouseEventComplete(HouseEventProgress progress, bool isEventCompleted)
+    {
+        var parameters = HouseEventLevels(progress);
+        parameters["end_type"] = isEventCompleted ? "normal" : "timeout";
+        SendEventReport(AnalyticEventNames.EventComplete, parameters, progress.EventId, progress.RemoteId);
+    }
+
+    private static Dictionary<string, object?> HouseEventLevels(HouseEventProgress progress) =>
+        new()
+        {
+            ["event_stage"] = progress.EventLevel,
+            ["event_level"] = progress.EventLevel,
+            ["building_level"] = progress.EventLevel,
+        };
+
+    // The common sender of every live event's report, the pass events' and the house event's alike.
+    private void SendEventReport(
         string eventName,
         Dictionary<string, object?> parameters,
         string? eventId,

@@ -142,6 +142,29 @@ public sealed class HouseEventOverCondition(EventsObserver observer, EventsPlaye
     }
 }
 
+/// <summary>Compares the number of completed stages of the stored house event, when it is that event's.</summary>
+public sealed class HouseEventStage : IEventConditionData
+{
+    [AuthoredAs("_event"), IdOf(AssetLabel.GameEvent)]
+    public string EventId { get; init; } = "";
+
+    [AuthoredAs("_requiredStage")]
+    public int Stage { get; init; }
+
+    public Comparison Comparison { get; init; }
+
+    public ICondition Create(Scope container) => container.Resolve<HouseEventStageCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="HouseEventStage"/>
+public sealed class HouseEventStageCondition(HouseEventPlayerDataController store) : EventCondition<HouseEventStage>
+{
+    public override bool Check() =>
+        store.GetProgress() is { EventId: { Length: > 0 } eventId } progress
+        && eventId == Data.EventId
+        && Data.Comparison.Compare(progress.EventLevel, Data.Stage);
+}
+
 /// <summary>Asks whether the conditions of a payment group pass.</summary>
 public sealed class InOfferPaymentGroup : IEventConditionData
 {

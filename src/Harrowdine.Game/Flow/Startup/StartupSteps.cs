@@ -90,6 +90,7 @@ public sealed class StartupSteps(Scope scope)
                 Traced<OffersShowController>,
                 Traced<RegularEventObserver>,
                 Traced<SeasonPassObserver>,
+                Traced<HouseEventObserver>,
                 Traced<BuildingEventChallengeController>,
                 Traced<BuildingEventsObserver>,
             ])

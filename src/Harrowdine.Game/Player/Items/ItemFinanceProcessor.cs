@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 
 namespace Harrowdine.Game.Player;
@@ -13,7 +14,8 @@ public sealed class ItemFinanceProcessor(
     CellContext cells,
     Lazy<ItemFactory> itemFactory,
     ItemInfoMap itemInfoMap,
-    RewardLooks looks
+    RewardLooks looks,
+    Lazy<EventBuildingHelper> eventBuildings
 ) : RewardProcessor<ItemReward>(looks)
 {
     private readonly Group<CellEntity> _emptyCells = cells.GetGroup(CellMatcher.Empty);
@@ -38,12 +40,17 @@ public sealed class ItemFinanceProcessor(
 
     protected override Sprite? GetView(ItemReward reward) => Looks.GetItemIcon(reward.Item);
 
-    protected override bool IsValid(ItemReward reward) =>
-        reward.BuildingId is not ""
-        && buildings.IsBuildingUnlocked(reward.BuildingId)
-        && !(
+    /// <summary>An event's building takes items while its event lets it; any other event building takes none.</summary>
+    protected override bool IsValid(ItemReward reward)
+    {
+        if (reward.BuildingId is "" || !buildings.IsBuildingUnlocked(reward.BuildingId))
+            return false;
+        if (eventBuildings.Value.IsEventBuilding(reward.BuildingId))
+            return eventBuildings.Value.IsValidRewardReceive(reward.BuildingId);
+        return !(
             assetProvider.TryGetCachedAsset<Building>(reward.BuildingId, out var building) && building.IsEventBuilding
         );
+    }
 
     private void Enqueue(ItemReward reward, int amount, ProcessInfo? info)
     {

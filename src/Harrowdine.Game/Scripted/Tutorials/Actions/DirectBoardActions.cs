@@ -257,6 +257,7 @@ public sealed class ShowMergeMask : BaseActionData
 public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<ShowMergeMask>
 {
     private readonly HashSet<int> _maskedCells = [];
+    private HashSet<int> _joined = [];
     private TutorialButton? _tutorialButton;
     private Promise? _promise;
 
@@ -266,6 +267,9 @@ public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<S
             return Promise.Resolved();
 
         _maskedCells.Clear();
+        _joined = Data.ItemsData.FirstOrDefault(entry => entry.UseItemName) is { } named
+            ? JoinedCopies.LargestGroup(kit.Items, kit.Cells, named.Item)
+            : [];
         foreach (var entry in Data.ItemsData)
         {
             if (FindCell(entry) is { } cell && _maskedCells.Add(cell.Cell))
@@ -313,13 +317,14 @@ public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<S
                 && !_maskedCells.Contains(candidate.BelongsToCell)
             )
             .OrderBy(candidate => candidate.isBlockedByWeb)
+            .ThenBy(candidate => !_joined.Contains(candidate.BelongsToCell))
             .ThenBy(Remoteness)
             .FirstOrDefault();
         return item is null ? null : kit.CellOf(item);
     }
 
-    // The lit items are the ones that a drop would merge together: free ones before those in a web, each beside the
-    // ones already lit, starting where most of them stand side by side.
+    // The lit items are the ones that a drop would merge together: free ones before those in a web, the largest group
+    // that stands side by side before the others, each beside the ones already lit, starting where most of them meet.
     private int Remoteness(ItemEntity candidate)
     {
         if (kit.CellOf(candidate) is not { hasPosition: true } cell)

@@ -23,6 +23,9 @@ public sealed class BankPurchaseViewController(
 
     public bool BankPurchaseViewIsActive { get; private set; }
 
+    /// <summary>Counts the window as up already, for a purchase whose rewards it is about to show.</summary>
+    public void Expect(IReadOnlyList<IReward> rewards) => BankPurchaseViewIsActive |= rewards is not [AvatarReward];
+
     public BankPurchaseView View => _bankPurchaseView.Value;
 
     /// <summary>

@@ -144,8 +144,17 @@ public abstract class SinglePurchaseOfferProcessor<T>(SinglePurchaseOfferService
         switch (result)
         {
             case ProcessResult.Success:
-                services.EventsObserver.CompleteOffer(remoteId);
-                ShowRewards(rewards, session);
+                // Completing the offer leads back to the hub: the thanks count as on screen from here on, so that the
+                // hub keeps an offer that the purchase started until they have gone.
+                services.BankPurchaseViewController.Expect(rewards);
+                try
+                {
+                    services.EventsObserver.CompleteOffer(remoteId);
+                }
+                finally
+                {
+                    ShowRewards(rewards, session);
+                }
                 AfterPurchase();
                 break;
             case ProcessResult.NotEnough when session == Session && price is not null:
