@@ -72,7 +72,8 @@ public sealed class BuildingEventTests
         // Three strings of five are left when the week turns; a quit in the reward window pays nothing twice.
         game.Board.Fill("lighthouse-token-string", "lighthouse-token-string", "lighthouse-token-string");
         var strings = game.Board.Find("lighthouse-token-string").Length;
-        game.Skip(TimeSpan.FromDays(7));
+        // The season pass that ended in the same week settles first.
+        game.Skip(TimeSpan.FromDays(7)).Wait(2).CloseSeasonPassWindows();
         game.WaitFor("Take");
         Assert.Equal(tapped + strings * 5, decorations.GetDecorCoinsAmount(TestGame.Lighthouse));
         Assert.Empty(game.Board.Find("lighthouse-token-string"));

@@ -11,7 +11,14 @@ public sealed class BotTests
     [Fact]
     public void The_first_minutes_reward_at_once_and_run_the_energy_out_on_the_first_board()
     {
-        using var game = TestGame.Start(new() { LessonsDone = false, Offers = true });
+        using var game = TestGame.Start(
+            new()
+            {
+                LessonsDone = false,
+                Offers = true,
+                SeasonPassWelcomes = true,
+            }
+        );
         var bot = new Bot(game, FrameSeconds);
 
         while (game.Clock.Elapsed < TimeSpan.FromMinutes(45))

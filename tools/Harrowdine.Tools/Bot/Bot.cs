@@ -196,10 +196,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <summary>Follows the pass's welcome and hint, claims its free boxes, declines its purchase, takes its end.</summary>
     private void PlaySeasonPass()
     {
-        if (game.Sees("GiftWindow"))
-            Tap(Stage.Center); // a claimed gift box opens over the main window
-        else if (_seasonPass.ChooseInWindow(Now) is { } choice)
+        if (_seasonPass.ChooseInWindow(Now) is { } choice)
             Tap(choice);
+        else if (game.Sees("GiftWindow") || game.Sees("SeasonPassEnd/Continue"))
+            Tap(Stage.Center); // a claimed gift box opens over the main window, and the end window goes on by a click
         Pass(ReadingSeconds);
     }
 

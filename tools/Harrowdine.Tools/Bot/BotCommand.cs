@@ -40,6 +40,7 @@ public sealed class BotCommand : ICommand
             Seed = arguments.Number("--seed", 1),
             LessonsDone = false,
             Offers = true,
+            SeasonPassWelcomes = true,
         };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);

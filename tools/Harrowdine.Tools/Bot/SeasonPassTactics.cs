@@ -20,13 +20,10 @@ public sealed class SeasonPassTactics(TestGame game)
     /// <summary>What leads on in the welcome, the hint and the end window, before their ways out.</summary>
     private static readonly string[] WaysOn =
     [
-        "SeasonPassWelcome/Start",
-        "SeasonPassHint/Activate",
-        "SeasonPassHint/TapToContinue",
-        "SeasonPassHint/Next",
-        "SeasonPassWin/Claim",
-        "SeasonPassWin/Take",
-        "HouseChoice/LeftHouse",
+        "SeasonPassWelcome/SeasonPassStart",
+        "SeasonPassHintWindowView/TapToContinue",
+        "ReceivedRewards/Take",
+        "HouseChoice/Take",
     ];
 
     private readonly List<int> _stageByDay = [];
@@ -76,7 +73,10 @@ public sealed class SeasonPassTactics(TestGame game)
         return widget;
     }
 
-    /// <summary>What to tap in the pass's windows on screen, or null to let time pass.</summary>
+    /// <summary>
+    /// What to tap in the pass's windows on screen, or null when there is no button to tap: the end window and a gift
+    /// box take a click anywhere, and a window on its way in takes none.
+    /// </summary>
     public Node? ChooseInWindow(TimeSpan now)
     {
         FirstWindow ??= now;

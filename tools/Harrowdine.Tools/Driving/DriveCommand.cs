@@ -37,6 +37,7 @@ public sealed class DriveCommand : ICommand
             Seed = arguments.Number("--seed", 1),
             LessonsDone = false,
             Offers = true,
+            SeasonPassWelcomes = true,
         };
         arguments.End();
 

@@ -102,6 +102,7 @@ public sealed partial class TestGame
             "AvatarRewardWindow/Close",
             "RateUs/Close",
             .. MiniEventExits,
+            .. SeasonPassExits,
             .. OfferExits,
         ];
         for (var taps = 0; taps < 200; taps++)

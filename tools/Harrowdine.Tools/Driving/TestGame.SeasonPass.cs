@@ -8,7 +8,7 @@ public sealed partial class TestGame
 {
     /// <summary>
     /// What a player taps to be done with the season pass's windows without paying: the store's cancel first, then
-    /// the ways out of the purchase, the hint and the welcome, and the main window's close last.
+    /// the ways out of the purchase, the hint, the welcome and the main window, and what the end pays.
     /// </summary>
     public static readonly string[] SeasonPassExits =
     [
@@ -16,7 +16,11 @@ public sealed partial class TestGame
         "BankPurchaseFailView/Take",
         "SeasonPassGoldenWindow/Close",
         "SeasonPassPremiumWindow/Close",
+        "SeasonPassHintWindowView/TapToContinue",
+        "SeasonPassWelcome/Close",
         "SeasonPassMain/Close",
+        "ReceivedRewards/Take",
+        "HouseChoice/Take",
     ];
 
     /// <summary>Whether one of the season pass's windows is open.</summary>
@@ -115,14 +119,17 @@ public sealed partial class TestGame
         return Tap(FindReachable("BuyGoldenPass") ?? FindReachable("BuyGolden")!).Wait(1);
     }
 
-    /// <summary>Taps through the season pass's windows as a player who is done with them, until none is open.</summary>
+    /// <summary>
+    /// Taps through the season pass's windows as a player who is done with them: closes a new pass's welcome, or takes
+    /// an ended pass's end window through to the end, until none is open.
+    /// </summary>
     public TestGame CloseSeasonPassWindows(double timeout = 30)
     {
-        for (var waited = 0.0; InSeasonPassWindows && waited < timeout; waited += 0.25)
+        for (var waited = 0.0; (InSeasonPassWindows || CanTap("HouseChoice/Take")) && waited < timeout; waited += 0.25)
         {
             if (Array.Find(SeasonPassExits, CanTap) is { } button)
                 Tap(button);
-            else if (Sees("GiftWindow"))
+            else if (Sees("SeasonPassEnd/Continue") || Sees("GiftWindow"))
                 Tap(Stage.Center);
             Wait(0.25);
         }
@@ -188,5 +195,16 @@ public sealed partial class TestGame
                 break;
         }
         return this;
+    }
+
+    // Heard before the hubs, which listen from their entry on: a new run is marked as greeted before they ask.
+    private void SkipSeasonPassWelcomes()
+    {
+        var store = Resolve<SeasonPassPlayerDataController>();
+        Resolve<SeasonPassObserver>().OnEventUpdated += () =>
+        {
+            if (store.Progress is { IsNeedWelcomeView: true })
+                store.SetWelcomeViewed();
+        };
     }
 }

@@ -212,6 +212,8 @@ public sealed partial class TestGame : IDisposable
         );
         if (_options.LessonsDone)
             CompleteLessons();
+        if (!_options.SeasonPassWelcomes)
+            SkipSeasonPassWelcomes();
         return _options.WaitForStart ? WaitUntil(() => IsStarted).ThrowOnErrors() : ThrowOnErrors();
     }
 

@@ -48,6 +48,13 @@ public sealed record TestGameOptions
     /// </summary>
     public bool Offers { get; init; }
 
+    /// <summary>
+    /// Whether a new season pass greets the player with its welcome. The rotation runs a pass on nearly every day, and
+    /// its welcome would land on the buttons of scenarios about something else; the scenarios of the pass, the bot and
+    /// the monkey turn it on. An ended pass's end window comes either way.
+    /// </summary>
+    public bool SeasonPassWelcomes { get; init; }
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

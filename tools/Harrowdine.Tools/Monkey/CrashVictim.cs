@@ -23,6 +23,7 @@ public static class CrashVictim
                 Seed = seed,
                 LessonsDone = false,
                 Offers = true,
+                SeasonPassWelcomes = true,
             }
         );
 

@@ -47,6 +47,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                     LessonsDone = progress != StoryProgress.Early,
                     LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,
+                    SeasonPassWelcomes = true,
                 }
             );
             game.AdvanceTo(progress);

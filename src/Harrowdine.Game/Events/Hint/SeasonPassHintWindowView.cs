@@ -4,7 +4,8 @@ namespace Harrowdine.Game.Events;
 
 /// <summary>
 /// Explains an event in a few lines that fade in one after another; the player can move on once the last has appeared.
-/// One class serves every event that has a hint, each with a window of its own under its own key.
+/// One class serves every event that has a hint, each with a window of its own under its own key; the season pass's
+/// also offers its buy button while no pass is bought.
 /// </summary>
 public sealed class SeasonPassHintWindowView : UIWindow
 {
@@ -19,6 +20,29 @@ public sealed class SeasonPassHintWindowView : UIWindow
 
     [Authored]
     private Button _tapToContinueButton = null!;
+
+    /// <summary>Buys the pass; a window without one keeps it hidden.</summary>
+    [Authored]
+    private Button? _activateButton;
+
+    [Authored]
+    private SeasonPassActivateButton? _activateButtonView;
+
+    /// <summary>What the close line fills: half the foot beside the buy button, or all of it without one.</summary>
+    [Authored]
+    private RectNode? _closeButtonTransform;
+
+    [Authored]
+    private Vector2 _defaultMinAnchors = new(0, 0);
+
+    [Authored]
+    private Vector2 _defaultMaxAnchors = new(0.5f, 1);
+
+    [Authored]
+    private Vector2 _stretchedMinAnchors = new(0, 0);
+
+    [Authored]
+    private Vector2 _stretchedMaxAnchors = new(1, 1);
 
     /// <summary>The line that says a click moves on, which appears once it does.</summary>
     [Authored]
@@ -44,6 +68,8 @@ public sealed class SeasonPassHintWindowView : UIWindow
 
     public event Action? OnCloseClick;
 
+    public event Action? OnActivateClick;
+
     public string TitleTerm { get; private set; } = "";
 
     public Promise ShowWindow(HintWindowInfo? info)
@@ -52,9 +78,42 @@ public sealed class SeasonPassHintWindowView : UIWindow
         return Show();
     }
 
+    /// <summary>Shows or hides the buy button with its sweep.</summary>
+    public void ActivateButtons(bool isActive)
+    {
+        if (_activateButton != null)
+            _activateButton.Node.SetActive(isActive);
+        if (_activateButtonView == null)
+            return;
+        _activateButtonView.Node.SetActive(isActive);
+        if (isActive)
+            _activateButtonView.Enable();
+        else
+            _activateButtonView.Disable();
+    }
+
+    /// <summary>Without a buy button beside it, the close line takes the whole foot of the window.</summary>
+    public void ChangeAnchors(bool hasActivatedPass)
+    {
+        if (_closeButtonTransform == null)
+            return;
+        (_closeButtonTransform.AnchorMin, _closeButtonTransform.AnchorMax) = hasActivatedPass
+            ? (_stretchedMinAnchors, _stretchedMaxAnchors)
+            : (_defaultMinAnchors, _defaultMaxAnchors);
+        (_closeButtonTransform.SizeDelta, _closeButtonTransform.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
+    }
+
+    public void ClearEvents()
+    {
+        OnCloseClick = null;
+        OnActivateClick = null;
+    }
+
     protected override void OnCreated()
     {
         _tapToContinueButton.OnClick += TapToContinue;
+        if (_activateButton != null)
+            _activateButton.OnClick += Activate;
         OnViewShow += AnimateSteps;
         OnViewHide += ResetSteps;
         ResetSteps();
@@ -119,7 +178,18 @@ public sealed class SeasonPassHintWindowView : UIWindow
         SetClickable(false);
     }
 
-    private void SetClickable(bool clickable) => _tapToContinueButton.Interactable = clickable;
+    private void SetClickable(bool clickable)
+    {
+        _tapToContinueButton.Interactable = clickable;
+        if (_activateButton != null)
+            _activateButton.Interactable = clickable;
+    }
+
+    private void Activate()
+    {
+        _tween.Complete(withCallbacks: true);
+        OnActivateClick?.Invoke();
+    }
 
     private void TapToContinue()
     {

@@ -2,6 +2,7 @@ using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -38,8 +39,9 @@ public sealed class MergeState(
     BuildingEventsObserver buildingEvents,
     OffersController offers,
     HubOfferGate offerGate,
-    Events.SeasonPassObserver seasonPass,
-    Events.SeasonPassBuildingWidgetMediator seasonPassWidget
+    SeasonPassObserver seasonPass,
+    SeasonPassHubCheck seasonPassCheck,
+    SeasonPassBuildingWidgetMediator seasonPassWidget
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -128,9 +130,27 @@ public sealed class MergeState(
             return;
         if (rateUs.TryShowFirst())
             return;
+        if (TryOpenSeasonPass())
+            return;
 
         inputBlocker.ReleaseBoardInput();
         OnMergeStateEnterOfferShow?.Invoke();
+    }
+
+    private bool TryOpenSeasonPass()
+    {
+        seasonPassWidget.Initialize();
+        return seasonPassCheck.TryOpen(
+            payload => machine.Enter<SeasonPassCoreEnterState, SeasonPassPayload>(payload),
+            // The widget starts afresh under the welcome, so that it fills from the new pass once the board is back.
+            seasonPassWidget.ResetInitialization
+        );
+    }
+
+    private void OnSeasonPassUpdated()
+    {
+        TryOpenSeasonPass();
+        HideGoneSeasonPass();
     }
 
     private void Subscribe()
@@ -160,7 +180,7 @@ public sealed class MergeState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         offers.OnEventUpdated += ShowNewOffer;
         offerGate.OnReleased += ProcessLogicIfNoTutorial;
-        seasonPass.OnEventUpdated += HideGoneSeasonPass;
+        seasonPass.OnEventUpdated += OnSeasonPassUpdated;
         seasonPassWidget.View.OnSeasonPassWidgetClick += OpenSeasonPass;
     }
 
@@ -191,7 +211,7 @@ public sealed class MergeState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         offers.OnEventUpdated -= ShowNewOffer;
         offerGate.OnReleased -= ProcessLogicIfNoTutorial;
-        seasonPass.OnEventUpdated -= HideGoneSeasonPass;
+        seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
         seasonPassWidget.View.OnSeasonPassWidgetClick -= OpenSeasonPass;
     }
 

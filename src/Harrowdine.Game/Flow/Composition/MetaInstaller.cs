@@ -28,6 +28,8 @@ public static class MetaInstaller
 
         bindings.BindEventsScene();
 
+        bindings.BindSeasonPassWindows();
+
         bindings.BindDeviceScene();
 
         bindings.BindUIScene();

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -42,7 +43,8 @@ public sealed class MapHudState(
     DecorationsHub decorations,
     MuseumController museum,
     BoardAhead boardAhead,
-    Events.SeasonPassObserver seasonPass
+    SeasonPassObserver seasonPass,
+    SeasonPassHubCheck seasonPassCheck
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -148,10 +150,18 @@ public sealed class MapHudState(
         hud.AddSeasonPassHudView();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
-        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryWelcomeBuildingEvent())
+        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryOpenSeasonPass() || TryWelcomeBuildingEvent())
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
+
+    private bool TryOpenSeasonPass()
+    {
+        hud.AddSeasonPassHudView();
+        return seasonPassCheck.TryOpen(payload => machine.Enter<SeasonPassMetaEnterState, SeasonPassPayload>(payload));
+    }
+
+    private void OnSeasonPassUpdated() => TryOpenSeasonPass();
 
     private void AddBuildingEventWidgets()
     {
@@ -219,6 +229,7 @@ public sealed class MapHudState(
         hud.OnSeasonPassClick += OpenSeasonPass;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
+        seasonPass.OnEventUpdated += OnSeasonPassUpdated;
     }
 
     private void Unsubscribe()
@@ -245,6 +256,7 @@ public sealed class MapHudState(
         hud.OnSeasonPassClick -= OpenSeasonPass;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
+        seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
     }
 
     private void OpenOffer(string remoteId) => machine.Enter<OfferViewMetaState, (string, bool)>((remoteId, true));
@@ -373,8 +385,10 @@ public sealed class MapHudState(
             return;
 
         buildings.SetPinsState(true);
-        if (!rateUs.TryShowFirst())
-            ZoomToReadyBuilding();
+        if (rateUs.TryShowFirst())
+            return;
+        ZoomToReadyBuilding();
+        TryOpenSeasonPass();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.

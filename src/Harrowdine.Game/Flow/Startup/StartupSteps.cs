@@ -60,6 +60,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<TutorialBoardViewsController>,
             Traced<TutorialHandAnimator>,
             Traced<TileMapDrawer>,
+            Traced<SeasonPassWinWindowMediator>,
             Traced<EnergyBatchingController>,
             Traced<ProfileController>,
             Traced<ChapterAvatarsUnlockController>,

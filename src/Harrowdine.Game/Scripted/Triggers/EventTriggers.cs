@@ -1,3 +1,5 @@
+using Harrowdine.Game.Events;
+
 namespace Harrowdine.Game.Scripted.Triggers;
 
 /// <summary>Which track of a pass event a claimed reward was on.</summary>
@@ -11,23 +13,58 @@ public enum PassEventRewardType
 /// <summary>The season pass's main window has been entered.</summary>
 public sealed class EnterSeasonPassMainState : ITriggerData
 {
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<EnterSeasonPassMainStateTrigger>().WithData(this);
+}
+
+/// <inheritdoc cref="EnterSeasonPassMainState"/>
+public sealed class EnterSeasonPassMainStateTrigger(SeasonPassMainState state) : EventTrigger<EnterSeasonPassMainState>
+{
+    protected override void Subscribe() => state.OnMainStateEnter += Invoke;
+
+    protected override void Unsubscribe() => state.OnMainStateEnter -= Invoke;
 }
 
 /// <summary>The season pass's welcome window has been entered.</summary>
 public sealed class EnterSeasonPassWelcomeState : ITriggerData
 {
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<EnterSeasonPassWelcomeStateTrigger>().WithData(this);
 }
 
-/// <summary>Season-pass points were added within a stage.</summary>
+/// <inheritdoc cref="EnterSeasonPassWelcomeState"/>
+public sealed class EnterSeasonPassWelcomeStateTrigger(SeasonPassWelcomeState state)
+    : EventTrigger<EnterSeasonPassWelcomeState>
+{
+    protected override void Subscribe() => state.OnWelcomeStateEnter += Invoke;
+
+    protected override void Unsubscribe() => state.OnWelcomeStateEnter -= Invoke;
+}
+
+/// <summary>
+/// Season-pass points were added while the pass is on one level, and the stage now holds at least so many. The level
+/// is the pass's next stage index, as <see cref="SeasonPassPlayerDataController.GetNextStageIndex"/> counts it.
+/// </summary>
 public sealed class SeasonPassPointsUpdated : ITriggerData
 {
     public int Level { get; init; } = 1;
 
     public int Points { get; init; } = 1;
 
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<SeasonPassPointsUpdatedTrigger>().WithData(this);
+}
+
+/// <inheritdoc cref="SeasonPassPointsUpdated"/>
+public sealed class SeasonPassPointsUpdatedTrigger(SeasonPassPlayerDataController store)
+    : EventTrigger<SeasonPassPointsUpdated>
+{
+    protected override void Subscribe() => store.OnPointsAdd += Fire;
+
+    protected override void Unsubscribe() => store.OnPointsAdd -= Fire;
+
+    private void Fire(int stagePoints)
+    {
+        if (store.GetNextStageIndex() == Data.Level && stagePoints >= Data.Points)
+            Invoke();
+    }
 }
 
 /// <summary>A reward of the house event was taken.</summary>

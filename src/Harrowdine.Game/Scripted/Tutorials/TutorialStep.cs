@@ -50,7 +50,8 @@ public class TutorialStep : DataModel
                 or IsInMapState
                 or IsInQuestWindow
                 or IsInDecorationShop
-                or IsInDecorationPurchasePreview;
+                or IsInDecorationPurchasePreview
+                or IsInSeasonPassMainState;
 
     public async Promise Execute(ScriptableEventsFactory factory)
     {

@@ -29,6 +29,9 @@ public sealed class LevelUpController(
         playerData.OnPlayerLevelUpdate -= OnLevelReached;
     }
 
+    /// <summary>A hub's level check runs: what its level-up sets off must not open a window of its own meanwhile.</summary>
+    public bool IsCheckingLevelUp { get; private set; }
+
     /// <summary>Enters the level reward if one is owed and nothing holds it back.</summary>
     public bool TryToCheckLevelUp()
     {
@@ -48,7 +51,16 @@ public sealed class LevelUpController(
         if (tutorials.HasActiveSteps())
             return false;
 
-        var hasLevelledUp = playerData.CheckLevelUp();
+        bool hasLevelledUp;
+        IsCheckingLevelUp = true;
+        try
+        {
+            hasLevelledUp = playerData.CheckLevelUp();
+        }
+        finally
+        {
+            IsCheckingLevelUp = false;
+        }
         return TryToCheckLevelUp() || hasLevelledUp;
     }
 

@@ -15,11 +15,19 @@ public sealed class SeasonPassObserverTests
         Entry(remoteId, passId, Date(Monday.AddDays(-1), Monday.AddHours(hours)));
 
     private static TestGame Open(params string[] entries) =>
-        TestGame.Start(TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]"))).Pass();
+        TestGame
+            .Start(
+                TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]") with { SeasonPassWelcomes = true })
+            )
+            .Pass();
 
     private static SeasonPassObserver Observer(TestGame game) => game.Resolve<SeasonPassObserver>();
 
     private static SeasonPassProgress Progress(TestGame game) => game.Player.SeasonPassProgress!;
+
+    // A new run's welcome opens as soon as the observer has taken it up.
+    private static bool IsWelcoming(TestGame game) =>
+        game.Resolve<SeasonPassStateMachine>().IsActiveState<SeasonPassWelcomeState>();
 
     private static string Counters(SeasonPassProgress progress) =>
         $"{progress.NextStage} {progress.NextCoinStage} {progress.StagePoints} {progress.TotalStagePoints} {progress.Coins}"
@@ -39,7 +47,7 @@ public sealed class SeasonPassObserverTests
     {
         using var game = Open(Run("run-1", passId));
         var observer = Observer(game);
-        Assert.Equal((passId, "run-1", true), (observer.EventId, observer.RemoteId, observer.IsNeedShowWelcome()));
+        Assert.Equal((passId, "run-1", true), (observer.EventId, observer.RemoteId, IsWelcoming(game)));
 
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -100,6 +108,8 @@ public sealed class SeasonPassObserverTests
 
         game.Resolve<EventsPlayerDataController>().DeactivateEvent("tide-1");
         game.Await(observer.LoadEvent());
+        // The pass taken up instead greets the player over the board first.
+        game.Tap("SeasonPassWelcome/Close").Wait(0.5);
         game.Board.Drag((0, 0), (1, 0));
 
         Assert.True(game.HasLogged("Event tide-pass has deactivated status, resetting event progress"));
@@ -241,7 +251,7 @@ public sealed class SeasonPassObserverTests
         game.Restart().Pass();
 
         Assert.Equal("0 0 0 0 0", Counters(Progress(game)));
-        Assert.True(Observer(game).IsNeedShowWelcome());
+        Assert.True(IsWelcoming(game));
         Assert.False(game.Player.Events!["tide-1"].IsNeedReset);
     }
 }

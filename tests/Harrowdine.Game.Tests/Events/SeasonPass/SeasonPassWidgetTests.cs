@@ -57,10 +57,9 @@ public sealed class SeasonPassWidgetTests
         widget = MapWidget(game)!;
         Assert.Equal("premium", ActiveSprite(widget));
 
+        // As the run ends, the hub puts the end window over the map at once.
         game.Skip(TimeSpan.FromHours(1)).Pass().Wait(1.5);
-        Assert.Equal(HudState.SeasonPassEnded, widget.State);
-        Assert.True(Shows(widget, "Ended"));
-        Assert.False(Shows(widget, "Timer"));
+        Assert.True(game.Resolve<SeasonPassStateMachine>().IsActiveState<SeasonPassWinState>());
     }
 
     private static string ActiveSprite(SeasonPassHudView widget) =>
@@ -90,9 +89,15 @@ public sealed class SeasonPassWidgetTests
     public void Tapping_the_map_widget_opens_the_running_pass_or_the_end_of_an_ended_one(int hoursLeft, Type opened)
     {
         using var game = Open(Run("tide-1", "tide-pass", hours: 2));
-        if (hoursLeft < 0)
-            game.Skip(TimeSpan.FromHours(2 - hoursLeft)).Pass().Wait(1.5);
         var windows = game.Resolve<SeasonPassStateMachine>();
+        if (hoursLeft < 0)
+        {
+            // The hub opens an ended pass's end window by itself, before its widget could be tapped.
+            game.Skip(TimeSpan.FromHours(2 - hoursLeft)).Pass().Wait(1.5);
+            Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<SeasonPassMetaEnterState>());
+            Assert.Equal(opened, windows.ActiveStateType);
+            return;
+        }
 
         game.Tap("SeasonPassHud").Step();
 

@@ -39,7 +39,7 @@ public sealed class BuildingEventTour : ITour
         game.WaitFor("DecorationWelcomePlay");
         game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
         game.Board.Fill("lighthouse-token", "lighthouse-token-string");
-        game.Skip(TimeSpan.FromDays(7)).WaitFor("Take");
+        game.Skip(TimeSpan.FromDays(7)).Wait(2).CloseSeasonPassWindows().WaitFor("Take");
         photographer.Shoot(game, "building-event-end", afterSeconds: 1);
     }
 }

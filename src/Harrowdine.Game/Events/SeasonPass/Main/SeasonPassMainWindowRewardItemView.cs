@@ -86,7 +86,11 @@ public sealed class SeasonPassMainWindowRewardItemView : UIComponent
         button = null;
         if (!RewardItemInfo.TaskHasInfo || RewardItemInfo.TaskNum != rewardNumber)
             return false;
-        button = isGolden ? _gold.GoldClaimButton.Node : _free.FreeClaimButton.Node;
+        // A box that is not reached, already claimed or waits for a bought pass shows no claim button to point at.
+        var claim = isGolden ? _gold.GoldClaimButton.Node : _free.FreeClaimButton.Node;
+        if (!claim.ActiveSelf)
+            return false;
+        button = claim;
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Scripted.Triggers;
 
 namespace Harrowdine.Game.Scripted;
@@ -17,7 +18,14 @@ public sealed class IsInNYWelcomeWindow : IConditionData
 /// <summary>Asks whether the season pass's main window is open.</summary>
 public sealed class IsInSeasonPassMainState : IConditionData
 {
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<IsInSeasonPassMainStateCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="IsInSeasonPassMainState"/>
+public sealed class IsInSeasonPassMainStateCondition(SeasonPassStateMachine machine)
+    : Condition<IsInSeasonPassMainState>
+{
+    public override bool Check() => machine.IsActiveState<SeasonPassMainState>();
 }
 
 /// <summary>Compares the house event's stage, counted from 1.</summary>
@@ -52,31 +60,62 @@ public sealed class CurrentPassEventStage : IConditionData
     public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
 }
 
-/// <summary>Asks whether the season pass is on one level with enough points in it.</summary>
+/// <summary>
+/// Asks whether the season pass is on one level with enough points in it. The level is the pass's next stage index;
+/// once every stage is done, it counts the coin stages from 0. Without a pass in progress it never holds.
+/// </summary>
 public sealed class SeasonPassHasEnoughPoints : IConditionData
 {
     public int Level { get; init; } = 1;
 
     public int Points { get; init; } = 1;
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<SeasonPassHasEnoughPointsCondition>().WithData(this);
 }
 
-/// <summary>Compares the season pass's next level.</summary>
+/// <inheritdoc cref="SeasonPassHasEnoughPoints"/>
+public sealed class SeasonPassHasEnoughPointsCondition(SeasonPassPlayerDataController store)
+    : Condition<SeasonPassHasEnoughPoints>
+{
+    public override bool Check() =>
+        store.HasProgress() && store.GetNextStageIndex() == Data.Level && store.GetStagePoints() >= Data.Points;
+}
+
+/// <summary>
+/// Compares the season pass's next level, its next stage index as <see cref="SeasonPassHasEnoughPoints"/> counts it.
+/// Without a pass in progress it never holds.
+/// </summary>
 public sealed class SeasonPassPlayerLevel : IConditionData
 {
     public Comparison Comparison { get; init; }
 
     public int Level { get; init; }
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<SeasonPassPlayerLevelCondition>().WithData(this);
 }
 
-/// <summary>Asks whether the running season pass has, or has not, been bought.</summary>
+/// <inheritdoc cref="SeasonPassPlayerLevel"/>
+public sealed class SeasonPassPlayerLevelCondition(SeasonPassPlayerDataController store)
+    : Condition<SeasonPassPlayerLevel>
+{
+    public override bool Check() =>
+        store.HasProgress() && Data.Comparison.Compare(store.GetNextStageIndex(), Data.Level);
+}
+
+/// <summary>
+/// Asks whether the running season pass has, or has not, been bought, as a golden or a premium pass. Before the pass is
+/// followed at start-up nothing counts as bought.
+/// </summary>
 public sealed class HasGoldenPass : IConditionData
 {
     [AuthoredAs("_hasGoldenPassActivated")]
     public bool HasGoldenPassActivatedActivated { get; init; }
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<HasGoldenPassCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="HasGoldenPass"/>
+public sealed class HasGoldenPassCondition(SeasonPassObserver observer) : Condition<HasGoldenPass>
+{
+    public override bool Check() => observer.IsSeasonPassPurchased(out _) == Data.HasGoldenPassActivatedActivated;
 }

@@ -235,18 +235,3 @@ public sealed class ClickQuestInWindowAction(
         _promise?.TryResolve();
     }
 }
-
-/// <summary>Points at a reward's claim button in the season pass.</summary>
-public sealed class ClickRewardClaimButtonInSeasonPass : BaseActionData
-{
-    public BubbleTutorialData BubbleTutorialData { get; init; } = new();
-
-    public TapHandTutorialData HandTutorialData { get; init; } = new();
-
-    /// <summary>Counted from 1.</summary>
-    public int RewardNumber { get; init; }
-
-    public bool IsGolden { get; init; }
-
-    public override IAction Create(Scope container) => Unbuilt.Kind<IAction>(this);
-}

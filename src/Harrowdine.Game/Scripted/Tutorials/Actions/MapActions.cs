@@ -70,26 +70,6 @@ public sealed class SetBuildingBaseAction(MapBuildingsMediator buildings, Buildi
     public override void Dispose() { }
 }
 
-/// <summary>Scrolls the season pass's main window to a row of rewards; the season pass is not in this game yet.</summary>
-public sealed class ScrollSeasonPassMainWindow : BaseActionData
-{
-    /// <summary>The reward row's number.</summary>
-    public int ScrollToReward { get; init; }
-
-    /// <summary>In seconds.</summary>
-    public float ScrollDuration { get; init; }
-
-    public override IAction Create(Scope container) => Unbuilt.Kind<IAction>(this);
-}
-
-/// <summary>Shows or hides the safe of the season pass's main window; the season pass is not in this game yet.</summary>
-public sealed class SetActiveSafeInSeasonPassMainWindow : BaseActionData
-{
-    public bool SetActiveSafe { get; init; }
-
-    public override IAction Create(Scope container) => Unbuilt.Kind<IAction>(this);
-}
-
 /// <summary>Sends the player back to the hub, instead of into the reward's building, after the next chapter gift.</summary>
 public sealed class SkipQuestWindowAfterRewardTakenAction : BaseActionData
 {

@@ -11,12 +11,6 @@ public enum ResourceTypeInView
     Crystals,
 }
 
-/// <summary>The season pass's widget on the board.</summary>
-public sealed class SeasonPassButton : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
 /// <summary>The widget of the first building event on the map.</summary>
 public sealed class DecorBuildingEventWidget : IUiElementData
 {
