@@ -109,34 +109,36 @@ public sealed class BotTests
         Assert.StartsWith("Stuck", failure.Message);
     }
 
-    // Three stages reached: the bot opens the main window from the map's widget, claims the three free boxes, closes
-    // the window and buys nothing; at the next stage it waits a while before it looks again.
-    [Fact]
-    public void It_claims_the_season_pass_s_free_boxes_from_the_main_window_and_pays_for_nothing()
+    // Stages reached: the bot opens the main window from the map's widget, claims their free boxes, the seventh's item
+    // with the house it asks for, closes the window and buys nothing; at the next stage it waits a while before it
+    // looks again.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void It_claims_the_season_pass_s_free_boxes_from_the_main_window_and_pays_for_nothing(int reached)
     {
         using var game = TestGame.Start().Wait(2);
         var store = game.Resolve<Game.Events.SeasonPassPlayerDataController>();
-        store.SetWelcomeViewed();
-        game.CloseSeasonPassWindows();
-        game.SeasonPassProgress!.NextStage = 3;
+        game.Resolve<Game.Events.SeasonPassObserver>()
+            .AddPoints(game.RunningSeasonPass!.Stages.Take(reached).Sum(stage => stage.RequiredPoints));
         var bot = new Bot(game, FrameSeconds);
 
         for (
             var move = 0;
-            move < 200 && (game.ClaimableSeasonPassStage() is not null || game.InSeasonPassWindows);
+            move < 300 && (game.ClaimableSeasonPassStage() is not null || game.InSeasonPassWindows);
             move++
         )
             bot.Move();
 
-        Assert.Equal((1, 3), (bot.SeasonPass.Visits, bot.SeasonPass.FreeBoxes));
+        Assert.Equal((1, reached), (bot.SeasonPass.Visits, bot.SeasonPass.FreeBoxes));
         Assert.All(
-            [0, 1, 2],
+            Enumerable.Range(0, reached),
             stage => Assert.Equal(Game.Events.StageClaimState.Free, store.GetStageBoxesClaimState(stage))
         );
         Assert.False(game.InSeasonPassWindows);
         Assert.False(game.Resolve<Game.Events.SeasonPassObserver>().IsSeasonPassPurchased(out _));
 
-        game.SeasonPassProgress.NextStage = 4;
+        game.Resolve<Game.Events.SeasonPassObserver>().SkipStage();
         for (var move = 0; move < 20; move++)
             bot.Move();
         Assert.Equal(1, bot.SeasonPass.Visits);

@@ -84,6 +84,10 @@ public sealed class SeasonPassTactics(TestGame game)
         if (screen == typeof(SeasonPassWinState) && _lastScreen != screen)
             EndWindows++;
         _lastScreen = screen;
+
+        // A claimed item of the player's choice asks for its house over the main window, as the end window's do.
+        if ((game.FindReachable("HouseChoice/Take") ?? game.FindReachable("ReceivedRewards/Take")) is { } take)
+            return take;
         if (screen == typeof(SeasonPassMainState))
             return ChooseInMain();
         if (screen == typeof(SeasonPassPurchaseState))
