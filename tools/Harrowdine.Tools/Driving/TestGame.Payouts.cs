@@ -42,6 +42,7 @@ public sealed partial class TestGame
         "bank gift box",
         "season pass box",
         "season pass purchase",
+        "season pass end",
     ];
 
     private const string BoxItem = "wick";

@@ -11,6 +11,7 @@ public sealed partial class TestGame
         {
             "season pass box" => record => new(Boxed(record), IsFreeBoxClaimed(record, 0) ? 1 : 0),
             "season pass purchase" => record => new(PassBuffs(record), IsPassBought(record) ? 1 : 0),
+            "season pass end" => record => new(Boxed(record), record.SeasonPassProgress is null ? 1 : 0),
             _ => null,
         };
 
@@ -20,6 +21,7 @@ public sealed partial class TestGame
         {
             "season pass box" => PrepareSeasonPassBox(),
             "season pass purchase" => PrepareSeasonPassPurchase(),
+            "season pass end" => PrepareSeasonPassEnd(),
             _ => null,
         };
 
@@ -38,6 +40,27 @@ public sealed partial class TestGame
                 .EnergyData.Values.SelectMany(energy => energy.EnergyBuffs)
                 .Count(buff => buff.RemoteIdSource == remoteId)
             : 0;
+
+    /// <summary>
+    /// A pass that has ended with its first stage reached and its free box, a gift box, unclaimed: its end window is
+    /// up, and pays the box and settles the pass at the click that takes the listed rewards.
+    /// </summary>
+    private Action PrepareSeasonPassEnd()
+    {
+        var pass = ReadySeasonPass(reached: 0);
+        if (pass.Stages is not [{ FreeRewards.Length: > 0 } first, ..])
+            throw new ScenarioException("The season pass's first stage has no free reward.");
+        Array.Fill(first.FreeRewards, Box);
+        Resolve<SeasonPassObserver>().AddPoints(first.RequiredPoints);
+        Resolve<EventsPlayerDataController>().TryGetEventInfo(Resolve<SeasonPassObserver>().RemoteId, out var run);
+        Skip(TimeSpan.FromSeconds(run!.EndUnixSeconds - Resolve<TimeProvider>().GetTimeStamp() + 60));
+        WaitUntil(
+            () => Resolve<SeasonPassStateMachine>().IsActiveState<SeasonPassWinState>(),
+            what: "the end window opens"
+        );
+        Wait(3);
+        return () => Tap(Stage.Center).Wait(1).Tap("ReceivedRewards/Take");
+    }
 
     /// <summary>The running pass, its welcome seen, with its first stage reached and nothing yet claimed.</summary>
     private SeasonPassGameEvent ReadySeasonPass(int reached)
