@@ -388,7 +388,15 @@ public sealed class MapHudState(
         if (rateUs.TryShowFirst())
             return;
         ZoomToReadyBuilding();
-        TryOpenSeasonPass();
+        Promise.NextFrame().Then(TryOpenSeasonPassAfterLesson).Done();
+    }
+
+    // A lesson's click ends its step before it reaches the building below: one that opens or enters a building leads
+    // on there, and the pass's window waits for the next entry.
+    private void TryOpenSeasonPassAfterLesson()
+    {
+        if (_opening.Count == 0 && machine.IsActiveState<MapHudState>())
+            TryOpenSeasonPass();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.
