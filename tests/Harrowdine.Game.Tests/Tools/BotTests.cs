@@ -143,4 +143,23 @@ public sealed class BotTests
             bot.Move();
         Assert.Equal(1, bot.SeasonPass.Visits);
     }
+
+    // An ended pass with stages reached and not claimed, the house choice's among them: the bot takes the end window
+    // through, chooses the house, and the pass is settled.
+    [Fact]
+    public void It_takes_an_ended_season_pass_s_end_window_and_its_house_choice_through()
+    {
+        using var game = TestGame.Start().Wait(2);
+        game.PrepareSeasonPass(SeasonPassStart.Ended, new Random(2));
+        var coins = game.Player.Coins;
+        var bot = new Bot(game, FrameSeconds);
+
+        for (var move = 0; move < 100 && (game.SeasonPassProgress is not null || game.InSeasonPassWindows); move++)
+            bot.Move();
+
+        Assert.Null(game.SeasonPassProgress);
+        Assert.False(game.InSeasonPassWindows);
+        Assert.Equal(1, bot.SeasonPass.EndWindows);
+        Assert.True(game.Player.Coins > coins);
+    }
 }
