@@ -103,6 +103,35 @@ public sealed class MonkeyTests
         }
     }
 
+    // Stage 2 is being filled. A claim is a breach on a stage not yet reached, and on a golden box of an unbought pass.
+    [Theory]
+    [InlineData(1, Game.Events.StageClaimState.Free, false, null)]
+    [InlineData(1, Game.Events.StageClaimState.Both, true, null)]
+    [InlineData(4, Game.Events.StageClaimState.None, false, null)]
+    [InlineData(4, Game.Events.StageClaimState.Free, false, "The season pass's stage 4 is claimed")]
+    [InlineData(1, Game.Events.StageClaimState.Paid, false, "The season pass's golden box of stage 1")]
+    public void A_season_pass_claim_out_of_turn_is_a_breach(
+        int stage,
+        Game.Events.StageClaimState claim,
+        bool isBought,
+        string? breach
+    )
+    {
+        using var game = TestGame.Start().Wait(2);
+        var progress = game.SeasonPassProgress!;
+        progress.NextStage = 2;
+        if (isBought)
+            game.Resolve<Game.Events.EventsPlayerDataController>().PurchasePass(progress.RemoteId!, isPremium: false);
+        progress.ClaimProgress = new() { [stage] = claim };
+
+        var found = Invariants.FindBreach(game);
+
+        if (breach is null)
+            Assert.Null(found);
+        else
+            Assert.StartsWith(breach, found);
+    }
+
     /// <summary>A lesson step that covers the screen and waits for what never comes.</summary>
     private sealed class HoldScreen : BaseActionData
     {
