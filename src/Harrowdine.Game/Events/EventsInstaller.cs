@@ -17,6 +17,7 @@ public static class EventsInstaller
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
             .BindSelf<EventBuildingHelper>()
+            .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
             .BindPerUse<RegularEventLuckyHourListener>()
             .BindPerUse<RegularEventEndListener>()
@@ -54,6 +55,8 @@ public static class EventsInstaller
             .BindSelf<SeasonPassPurchaseState>()
             .BindSelf<SeasonPassFailPurchaseState>()
             .BindSelf<SeasonPassWinState>()
+            .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
+            .BindHouseEventWindows()
             .BindSeasonPassWidgets();
 }

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.UI;
 
@@ -23,6 +24,7 @@ public static class MapInstaller
             .Bind<MuseumController>()
             .BindSelf<MuseumMainViewController>()
             .Bind<MapBuildingsMediator>()
+            .Bind<HouseEventBuildingController>()
             .BindSelf<MapBuildingLockViewController>()
             .Bind<MapBuildingsAvatarController>()
             .Bind<FogController>()

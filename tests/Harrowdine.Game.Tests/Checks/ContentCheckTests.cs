@@ -562,6 +562,66 @@ public sealed class ContentCheckTests : IDisposable
         AssertOnlyFault("configs/good.json", sound.Replace(find, replace), "configs/good.json: " + fault);
     }
 
+    // csharpier-ignore
+    [Theory]
+    [InlineData("\"_stages\": [STAGE]", "\"_stages\": []", "h._eventData._stages: is empty")]
+    [InlineData(
+        "\"_buildingProductionOverride\": [{}]",
+        "\"_buildingProductionOverride\": []",
+        "h._eventData._buildingProductionOverride: is empty"
+    )]
+    [InlineData(
+        "\"_buildingAnimationStates\": [\"a\", \"b\"]",
+        "\"_buildingAnimationStates\": [\"a\"]",
+        "h._eventData._buildingAnimationStates: has 1 states for 2 levels"
+    )]
+    [InlineData(
+        "\"_base\": \"first\"",
+        "\"_base\": \"second\"",
+        "h._eventData._building: starts at \"first\", not at the first stage's \"second\""
+    )]
+    [InlineData(
+        "\"_item\": \"pear\"",
+        "\"_item\": \"plum\"",
+        "h._eventData._stages[0]._requiredItems[0]: \"plum\" is in no chain of the house's board"
+    )]
+    [InlineData(
+        "\"_rewards\": []",
+        "\"_rewards\": [{ \"$type\": \"AvatarReward\", \"_avatarId\": \"av\" }]",
+        "h._eventData._stages[0]._rewards[0]: an avatar would switch screens"
+    )]
+    [InlineData(
+        "\"_startDialog\": \"hello\"",
+        "\"_startDialog\": \"pear\"",
+        "h._eventData._startDialog: there is no Dialog \"pear\""
+    )]
+    public void A_faulty_house_event_is_named_by_file_and_field(string find, string replace, string fault)
+    {
+        const string stage =
+            """{ "_base": "first", "_requiredItems": [{ "$type": "ItemAmount", "_item": "pear" }], "_rewards": [] }""";
+        var house = """
+            [
+              { "$type": "GameEvent", "_id": "h", "_eventData": { "$type": "HouseEventData", "_building": "hb",
+                "_stages": [STAGE], "_buildingProductionOverride": [{}], "_buildingAnimationStates": ["a", "b"],
+                "_startDialog": "hello" } },
+              { "$type": "Building", "_id": "hb", "_buildingBase": "first", "_unlockedBuildingBase": "first", "_isEventBuilding": true, "_chains": ["pears"] },
+              { "$type": "Item", "_id": "plum", "_view": "pear", "_nameTerm": "pear" },
+              { "$type": "Chain", "_id": "plums", "_chainItems": [{ "Item": "plum" }] },
+              { "$type": "Avatar", "_id": "av", "_view": "pear" },
+              { "$type": "Dialog", "_id": "hello" }
+            ]
+            """;
+        Write("views/first.xml", "<Node />");
+        Write("views/second.xml", "<Node />");
+        Write("configs/house.json", house.Replace("STAGE", stage));
+        Assert.Empty(ContentCheck.Run(_content));
+
+        var faulty = house.Replace(find, replace).Replace("STAGE", stage).Replace(find, replace);
+        Write("configs/house.json", faulty);
+        var found = ContentCheck.Run(_content);
+        Assert.True(found.Count == 1 && found[0].StartsWith("configs/house.json: " + fault), string.Join("\n", found));
+    }
+
     [Fact]
     public void A_building_coin_needs_its_glyph_and_its_reward_chain_pays_it()
     {

@@ -41,5 +41,7 @@ public sealed class MapHudLayoutTests
             Assert.True(game.CanTap(target), $"'{target}' cannot be clicked.");
     }
 
-    private static List<Node> Widgets(RectNode column) => [.. column.Children.Where(node => node.ActiveInHierarchy)];
+    // The offers' widgets only: the house event's widget heads the same column while its run is on.
+    private static List<Node> Widgets(RectNode column) =>
+        [.. column.Children.Where(node => node.ActiveInHierarchy && node.GetComponent<OfferHudView>() is not null)];
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
@@ -8,7 +9,8 @@ namespace Harrowdine.Game.Analytics;
 public sealed class ResourceMoveEventHelper(
     IAssetProvider assetProvider,
     IChainInfoProvider chainInfoProvider,
-    EventsPlayerDataController events
+    EventsPlayerDataController events,
+    Lazy<HouseEventObserver> houseEvent
 )
 {
     private const string FieldTypeKey = "merge_field_type";
@@ -59,7 +61,22 @@ public sealed class ResourceMoveEventHelper(
     public void SetMergeFieldParameters(Dictionary<string, object?> parameters, ProcessInfo info)
     {
         SetFieldParams(parameters, info);
-        parameters[FieldTypeKey] = StoryField;
+        parameters[FieldTypeKey] = TryGetEventId(info.FieldId, out _, out _) ? EventField : StoryField;
+    }
+
+    /// <summary>The running event whose own building this is.</summary>
+    public bool TryGetEventId(
+        string? buildingId,
+        [NotNullWhen(true)] out string? eventId,
+        [NotNullWhen(true)] out string? remoteId
+    )
+    {
+        (eventId, remoteId) = (null, null);
+        var house = houseEvent.Value;
+        if (!house.IsEventActive() || !house.IsEventBuilding(buildingId) || house.EventId is not { } id)
+            return false;
+        (eventId, remoteId) = (id, house.EventRemoteId ?? "");
+        return true;
     }
 
     private void SetItemParams(Dictionary<string, object?> parameters, ProcessInfo info)
@@ -85,7 +102,14 @@ public sealed class ResourceMoveEventHelper(
     private void SetEventParams(Dictionary<string, object?> parameters, ProcessInfo info)
     {
         var isOnBoard = !string.IsNullOrEmpty(info.FieldId);
-        if (!isOnBoard && events.TryGetEventDataId(info.EventRemoteId, out var dataId))
+        if (isOnBoard && TryGetEventId(info.FieldId, out var boardEventId, out var boardRemoteId))
+        {
+            parameters["event_id"] = boardEventId;
+            parameters["event_instance_id"] = boardRemoteId;
+            parameters[FieldTypeKey] = EventField;
+            SetNameParam("event_name", boardEventId, parameters);
+        }
+        else if (!isOnBoard && events.TryGetEventDataId(info.EventRemoteId, out var dataId))
         {
             parameters["event_id"] = dataId;
             parameters["event_instance_id"] = info.EventRemoteId;

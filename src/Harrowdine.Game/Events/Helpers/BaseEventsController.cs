@@ -8,6 +8,8 @@ public abstract class BaseEventsController(
 {
     protected EventsPlayerDataController EventsPlayerDataController { get; } = eventsPlayerDataController;
 
+    protected TimeProvider Clock { get; } = timeProvider;
+
     public abstract Promise LoadEvent();
 
     public abstract bool IsEventActive();
@@ -19,7 +21,7 @@ public abstract class BaseEventsController(
         IsEventActive()
         && !string.IsNullOrEmpty(eventId)
         && EventsPlayerDataController.TryGetEventEndTimeStamp(eventId, out var end)
-            ? timeProvider.GetTimer(end)
+            ? Clock.GetTimer(end)
             : null;
 
     /// <summary>A run flagged for reset starts from nothing: the flag clears and the previous run's progress goes.</summary>

@@ -212,6 +212,12 @@ public sealed class HouseEventObserver(
 
     public string? GetEventEndTimer() => GetEventEndTimer(EventRemoteId);
 
+    /// <summary>The whole seconds left of the running run, for a countdown that makes no string; null when none runs.</summary>
+    public int? GetEventEndSeconds() =>
+        _isActive && EventsPlayerDataController.TryGetEventInfo(EventRemoteId, out var info)
+            ? MiniEvenUtils.SecondsUntil(Clock, info.EndUnixSeconds)
+            : null;
+
     public string? GetStartDialog() => _isInitialized ? NonEmpty(HouseEvent?.Data.StartDialog) : null;
 
     /// <summary>The end dialog of the finished event when asked for and known, else of the loaded one.</summary>

@@ -13,7 +13,8 @@ public sealed class MergeStartState(
     MergeQuestsViewMediator quests,
     ResourcesViewMediator resources,
     LastOpenedBuildingMediator lastOpened,
-    Events.SeasonPassBuildingWidgetMediator seasonPassWidget
+    Events.SeasonPassBuildingWidgetMediator seasonPassWidget,
+    Events.EventsMergeViewsMediator eventViews
 ) : ICoreState, IPayloadedState<IMergeStartPayload>
 {
     public event Action? OnStateEnter;
@@ -22,6 +23,7 @@ public sealed class MergeStartState(
     {
         seasonPassWidget.Initialize();
         lastOpened.LastVisitedBuildingId = game.BuildingId;
+        eventViews.InitializeMergeView(game.BuildingId);
         if (assets.TryGetCachedAsset(game.BuildingId, out Building? building))
             Dress(building);
 

@@ -41,7 +41,9 @@ public sealed class MergeState(
     HubOfferGate offerGate,
     SeasonPassObserver seasonPass,
     SeasonPassHubCheck seasonPassCheck,
-    SeasonPassBuildingWidgetMediator seasonPassWidget
+    SeasonPassBuildingWidgetMediator seasonPassWidget,
+    EventsMergeViewsMediator eventViews,
+    HouseEventBoardHub houseEvent
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -62,6 +64,8 @@ public sealed class MergeState(
         hud.UpdateQueueIcon();
         hud.UpdateDiscoveredQuests();
         seasonPassWidget.ActivateHint();
+        eventViews.Subscribe();
+        houseEvent.PlayStartDialogOnItsBoard();
 
         if (quests.ChapterNeedsUpdate)
         {
@@ -128,9 +132,7 @@ public sealed class MergeState(
             return;
         if (windowQueue.TryShowWindow())
             return;
-        if (rateUs.TryShowFirst())
-            return;
-        if (TryOpenSeasonPass())
+        if (rateUs.TryShowFirst() || TryOpenSeasonPass() || houseEvent.TryShow())
             return;
 
         inputBlocker.ReleaseBoardInput();
@@ -155,6 +157,7 @@ public sealed class MergeState(
 
     private void Subscribe()
     {
+        houseEvent.Subscribe();
         queueButton.Subscribe();
         hud.SubscribeToBagClicks();
         exitMenu.Subscribe();
@@ -171,10 +174,8 @@ public sealed class MergeState(
         hud.MatchHudView.OnBankButton += OpenBank;
         resources.MergeRecoursesView.OnCoinsClick += OpenCoins;
         resources.MergeRecoursesView.OnCrystalsClick += OpenCrystals;
-        hud.MatchHudView.OnChallengeButton += OpenChallenges;
         challenges.OnFinalRewardReady += OnFinalRewardReady;
         hud.OnShowQuest += ShowQuest;
-        hud.MatchHudView.OnQuestButton += OpenJournal;
         levelUp.Subscribe();
         rateUs.Subscribe();
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
@@ -186,6 +187,7 @@ public sealed class MergeState(
 
     private void Unsubscribe()
     {
+        houseEvent.Unsubscribe();
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();
@@ -200,11 +202,10 @@ public sealed class MergeState(
         exitMenu.Unsubscribe();
         exitMenu.OnLeave -= ExitToMap;
         hud.OnShowQuest -= ShowQuest;
-        hud.MatchHudView.OnQuestButton -= OpenJournal;
         exitMenu.OnSwitchBuilding -= questCards.EnterBuilding;
         questCards.OnItemsFind -= ShowProducersOf;
         resources.MergeRecoursesView.OnExpClick -= OpenProfile;
-        hud.MatchHudView.OnChallengeButton -= OpenChallenges;
+        eventViews.Unsubscribe();
         challenges.OnFinalRewardReady -= OnFinalRewardReady;
         resources.MergeRecoursesView.OnEnergyClick -= OpenEnergyBank;
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
@@ -277,20 +278,10 @@ public sealed class MergeState(
 
     private void UpdateBankInformer() => hud.MatchHudView.SetBankInformer(bankInformers.HasInformerItems());
 
-    private void OpenChallenges()
-    {
-        if (challenges.IsUnlocked)
-            machine.Enter<CoreChallengesState>();
-        else
-            infoTooltip.ShowInfoTooltip(hud.MatchHudView.ChallengesTransform.WorldCenter, challenges.GetUnlockHint());
-    }
-
     private void OnFinalRewardReady((IReward[] FinalRewards, IReward? AdReward) _) =>
         machine.Enter<CoreChallengesState>();
 
     private void OpenBag(int cellId) => machine.Enter<BagState, int>(cellId);
-
-    private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
 
     private void ShowQuest(string questId) => machine.Enter<CoreQuestState, QuestJournalPayload>(new(true, questId));
 

@@ -44,7 +44,9 @@ public sealed class MapHudState(
     MuseumController museum,
     BoardAhead boardAhead,
     SeasonPassObserver seasonPass,
-    SeasonPassHubCheck seasonPassCheck
+    SeasonPassHubCheck seasonPassCheck,
+    HouseEventObserver houseEventObserver,
+    HouseEventMapHub houseEvent
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -150,7 +152,13 @@ public sealed class MapHudState(
         hud.AddSeasonPassHudView();
         buildings.SetPinsState(true);
         ZoomToReadyBuilding();
-        if (newVersion.CheckVersion() || rateUs.TryShowFirst() || TryOpenSeasonPass() || TryWelcomeBuildingEvent())
+        if (
+            newVersion.CheckVersion()
+            || rateUs.TryShowFirst()
+            || TryOpenSeasonPass()
+            || houseEvent.TryShow()
+            || TryWelcomeBuildingEvent()
+        )
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
     }
@@ -206,6 +214,7 @@ public sealed class MapHudState(
 
     private void Subscribe()
     {
+        houseEvent.Subscribe();
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
@@ -234,6 +243,7 @@ public sealed class MapHudState(
 
     private void Unsubscribe()
     {
+        houseEvent.Unsubscribe();
         drag.OnDrag -= infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
@@ -338,13 +348,21 @@ public sealed class MapHudState(
             return;
 
         audio.PlayBuildingClickSound();
-        if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
+        if (IsNewHouseEvent(slot.BuildingId))
+            machine.Enter<Events.MetaStartEventDialogState>();
+        else if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
             EnterBuilding(slot.BuildingId);
         else if (slot.Ready)
             OpenBuilding(slot.BuildingId);
         else
             lockView.ShowLockedInfo(slot);
     }
+
+    // The event house's first tap begins its event with the start dialog.
+    private bool IsNewHouseEvent(string buildingId) =>
+        houseEventObserver.IsEventBuilding(buildingId)
+        && houseEventObserver.IsEventActive()
+        && !houseEventObserver.EventEntered();
 
     private void OpenBuilding(string buildingId)
     {
@@ -388,15 +406,17 @@ public sealed class MapHudState(
         if (rateUs.TryShowFirst())
             return;
         ZoomToReadyBuilding();
-        Promise.NextFrame().Then(TryOpenSeasonPassAfterLesson).Done();
+        Promise.NextFrame().Then(TryOpenEventWindowsAfterLesson).Done();
     }
 
     // A lesson's click ends its step before it reaches the building below: one that opens or enters a building leads
-    // on there, and the pass's window waits for the next entry.
-    private void TryOpenSeasonPassAfterLesson()
+    // on there, and the events' windows wait for the next entry.
+    private void TryOpenEventWindowsAfterLesson()
     {
-        if (_opening.Count == 0 && machine.IsActiveState<MapHudState>())
-            TryOpenSeasonPass();
+        if (_opening.Count > 0 || !machine.IsActiveState<MapHudState>())
+            return;
+        if (!TryOpenSeasonPass())
+            houseEvent.TryShow();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.

@@ -20,7 +20,9 @@ public sealed class MetaGameState(
     CoreAudioController coreAudio,
     MapHudViewController hud,
     OffersController offers,
-    OffersShowController offersShow
+    OffersShowController offersShow,
+    Events.HouseEventHudViewMediator houseEventWidget,
+    Board.TimerController timer
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
@@ -40,6 +42,9 @@ public sealed class MetaGameState(
         offers.OnEventUpdated += hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
         offersShow.OnShowOffer += ShowOffer;
+        houseEventWidget.Setup();
+        timer.OnEverySecond -= houseEventWidget.UpdateTimer;
+        timer.OnEverySecond += houseEventWidget.UpdateTimer;
         hud.UpdateOfferEvent();
         hud.AddSeasonPassHudView();
 
@@ -60,11 +65,14 @@ public sealed class MetaGameState(
         offersShow.OnShowOffer -= ShowOffer;
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
+        timer.OnEverySecond -= houseEventWidget.UpdateTimer;
         buildings.ToggleHouseAnimations(false);
 
         profile.OnAvatarUpdated -= ShowAvatar;
         profile.OnDiscoveredStateChanged -= ShowAvatar;
         metaStateMachine.Dispose();
+        // After the map's own states, whose start dialog sets the widget up again as it ends.
+        houseEventWidget.Dispose();
     }
 
     private void ShowOffer(string remoteId) =>

@@ -41,6 +41,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<MuseumController>,
             Traced<SeasonalMapController>,
             Traced<MapBuildingsMediator>,
+            Traced<HouseEventBuildingController>,
             InitializeEvents,
             Traced<PostSerializationProcessor>,
             Traced<CoreAudioController>,

@@ -1,8 +1,21 @@
+using Harrowdine.Game.Events;
+
 namespace Harrowdine.Game.Map;
 
 /// <summary>Answers whether a building can be played now.</summary>
 public static class MapBuildingInfoProvider
 {
-    public static bool IsBuildingAvailable(MapBuilding mapBuilding, Building building) =>
-        building.IsAvailable && mapBuilding.Opened;
+    /// <summary>
+    /// The running house event's house while its run is on and not complete; an event's building that no event holds
+    /// stands hidden and is never played; any other building when it is open.
+    /// </summary>
+    public static bool IsBuildingAvailable(MapBuilding mapBuilding, Building building, HouseEventObserver houseEvent)
+    {
+        if (!building.IsEventBuilding)
+            return building.IsAvailable && mapBuilding.Opened;
+        return houseEvent.IsEventBuilding(building.Id)
+            && houseEvent.IsEventActive()
+            && !houseEvent.IsEventCompleted()
+            && !houseEvent.IsEventEnded();
+    }
 }

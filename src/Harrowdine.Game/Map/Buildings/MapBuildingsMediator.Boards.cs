@@ -13,12 +13,19 @@ public sealed partial class MapBuildingsMediator
     /// <summary>The building whose board was last asked for.</summary>
     public Building? CurrentBuilding { get; private set; }
 
-    public bool IsBuildingOpened(string? buildingId) =>
-        TryGet(buildingId, out var slot, out var building) && !building.IsEventBuilding && slot.Opened;
+    /// <summary>A running event's own building follows its event; any other building must be open and no event's.</summary>
+    public bool IsBuildingOpened(string? buildingId)
+    {
+        if (!TryGet(buildingId, out var slot, out var building))
+            return false;
+        if (eventBuildings.IsEventBuilding(buildingId))
+            return eventBuildings.IsValidEnterBuilding(buildingId);
+        return !building.IsEventBuilding && slot.Opened;
+    }
 
     public bool IsPlayableBuilding(string? buildingId) =>
         TryGet(buildingId, out var slot, out var building)
-        && MapBuildingInfoProvider.IsBuildingAvailable(slot, building);
+        && MapBuildingInfoProvider.IsBuildingAvailable(slot, building, houseEvent);
 
     /// <summary>The list is reused by the next call.</summary>
     public List<string> GetOpenedBuildings(bool includeEventBuildings)
@@ -33,11 +40,14 @@ public sealed partial class MapBuildingsMediator
         return _openedBuildings;
     }
 
-    /// <summary>The open building that the story reached last, or an empty id.</summary>
+    /// <summary>The open story building that the story reached last, or an empty id; a running event's is never it.</summary>
     public string GetLastOpenedBuilding(string? except = null) =>
         _buildings
             .Values.Where(building =>
-                building.Id != except && IsBuildingOpened(building.Id) && buildingData.IsBuildingUnlocked(building.Id)
+                building.Id != except
+                && !eventBuildings.IsEventBuilding(building.Id)
+                && IsBuildingOpened(building.Id)
+                && buildingData.IsBuildingUnlocked(building.Id)
             )
             .OrderBy(building => building.BuildingAvailableAndEnoughEpisodes)
             .LastOrDefault()

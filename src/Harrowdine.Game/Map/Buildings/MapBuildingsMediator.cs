@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -27,7 +28,9 @@ public sealed partial class MapBuildingsMediator(
     ResourcesViewMediator resources,
     AudioController audio,
     MuseumController museum,
-    MuseumProgressController museumProgress
+    MuseumProgressController museumProgress,
+    EventBuildingHelper eventBuildings,
+    HouseEventObserver houseEvent
 ) : IPromiseInitializable, IDisposable
 {
     private readonly OrderedDictionary<string, Building> _buildings = [];

@@ -4,10 +4,14 @@ namespace Harrowdine.Game.Map;
 
 /// <summary>
 /// Keeps the map's event slot honest: the building of a running pass event would stand there, and until one runs the
-/// replacement building does, with every event building hidden.
+/// replacement building does, with every event building hidden but the house of the house event that the schedule
+/// holds, which stands in a slot of its own.
 /// </summary>
-public sealed class EventBuildingChanger(MapBuildingsMediator buildings, EventsPlayerDataController events)
-    : IPromiseInitializable
+public sealed class EventBuildingChanger(
+    MapBuildingsMediator buildings,
+    EventsPlayerDataController events,
+    HouseEventObserver houseEvent
+) : IPromiseInitializable
 {
     public Promise Initialize()
     {
@@ -15,6 +19,8 @@ public sealed class EventBuildingChanger(MapBuildingsMediator buildings, EventsP
         events.OnEventStarted += SwapBuildings;
         events.OnEventStatusChanged -= SwapBuildings;
         events.OnEventStatusChanged += SwapBuildings;
+        houseEvent.OnEventUpdated -= TrySwapDefaultBuildingToEvent;
+        houseEvent.OnEventUpdated += TrySwapDefaultBuildingToEvent;
         TrySwapDefaultBuildingToEvent();
         return Promise.Resolved();
     }
@@ -40,12 +46,13 @@ public sealed class EventBuildingChanger(MapBuildingsMediator buildings, EventsP
         return true;
     }
 
+    /// <summary>Hides the event buildings' slots; the house event's house is shown instead.</summary>
     public void DeactivateAllEventBuildings()
     {
         foreach (var slot in buildings.MapBuildings)
         {
             if (buildings.BuildingsMap.TryGetValue(slot.BuildingId, out var building) && building.IsEventBuilding)
-                slot.Node.SetActive(false);
+                slot.Node.SetActive(houseEvent.IsEventBuilding(slot.BuildingId));
         }
     }
 }

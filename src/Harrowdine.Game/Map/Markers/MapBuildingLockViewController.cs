@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -10,7 +11,8 @@ public sealed class MapBuildingLockViewController(
     IAssetProvider assets,
     CameraController cameras,
     ZoomCameraController zoom,
-    Lazy<MapHudViewController> hud
+    Lazy<MapHudViewController> hud,
+    HouseEventObserver houseEvent
 )
 {
     private const int MaxIcons = 4;
@@ -20,18 +22,27 @@ public sealed class MapBuildingLockViewController(
 
     public void ShowLockedInfo(MapBuilding slot)
     {
-        if (slot.IsStoryLocked())
+        // An event's house that is no longer played says so, or nothing, but never shows a story lock.
+        if (!buildings.IsPlayableBuilding(slot.BuildingId) && houseEvent.CanShowBuildingText(slot.BuildingId))
+        {
+            if (buildings.TryGetUnavailableBuildingText(slot.BuildingId, out var unavailable))
+                ShowTooltip(slot, unavailable);
+        }
+        else if (slot.IsStoryLocked())
             ShowLockedPanel(slot);
         else if (
             buildings.TryGetLockedBuildingText(slot.BuildingId, out var text)
             || buildings.TryGetUnavailableBuildingText(slot.BuildingId, out text)
         )
-            infoTooltip.ShowInfoTooltip(
-                cameras.CameraMain.WorldToScreenPoint(slot.HandPosition),
-                text,
-                useAdditionalOffset: true
-            );
+            ShowTooltip(slot, text);
     }
+
+    private void ShowTooltip(MapBuilding slot, string text) =>
+        infoTooltip.ShowInfoTooltip(
+            cameras.CameraMain.WorldToScreenPoint(slot.HandPosition),
+            text,
+            useAdditionalOffset: true
+        );
 
     private void ShowLockedPanel(MapBuilding slot)
     {

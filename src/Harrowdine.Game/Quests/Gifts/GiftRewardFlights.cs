@@ -10,7 +10,8 @@ public sealed class GiftRewardFlights(
     CameraContainer cameras,
     IAssetProvider assets,
     LastOpenedBuildingMediator lastOpened,
-    ItemWithHouseSelectionFinanceProcessor houseSelection
+    ItemWithHouseSelectionFinanceProcessor houseSelection,
+    Lazy<Events.HouseEventObserver> houseEvent
 )
 {
     private const float DelayBeforeRewardAppear = 0.25f;
@@ -32,11 +33,20 @@ public sealed class GiftRewardFlights(
     public Promise CollectAllGiftBoxRewards(GiftRewardView window, IReward[] rewards)
     {
         if (rewards.Select(GetBuilding).OfType<Building>().FirstOrDefault() is { } first)
-            window.SetBuildingIcon(first.Icon);
+            SetBuilding(window, first);
         window.HideTextAndShowBuilding();
 
         var cells = window.GetRewardsForAnimation().ToLookup(cell => GetBuilding(cell.Reward));
         return Promise.All([.. cells[null].Select(FlyToBar), SetBuildingsSequence(window, cells)]);
+    }
+
+    private void SetBuilding(GiftRewardView window, Building building)
+    {
+        window.SetBuildingIcon(building.Icon);
+        if (houseEvent.Value.IsEventBuilding(building.Id))
+            window.SetMiniEventBackground(houseEvent.Value.GetBuildingBackgroundSprite());
+        else
+            window.SetDefaultBackground();
     }
 
     private Promise FlyToBar(RewardItemView cell)
@@ -55,7 +65,7 @@ public sealed class GiftRewardFlights(
             if (group.Key is not { } building)
                 continue;
 
-            window.SetBuildingIcon(building.Icon);
+            SetBuilding(window, building);
             await Promise.All([.. group.Select(cell => SetBuildingSequence(window, cell))]);
         }
     }

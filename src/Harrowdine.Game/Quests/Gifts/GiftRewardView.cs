@@ -62,6 +62,12 @@ public sealed class GiftRewardView : UIWindow
     private Image _buildingImage = null!;
 
     [Authored]
+    private Image? _buildingCircle;
+
+    [Authored]
+    private Image? _buildingBackground;
+
+    [Authored]
     private Node _chapterTitleTextGo = null!;
 
     [Authored]
@@ -143,6 +149,25 @@ public sealed class GiftRewardView : UIWindow
         SetActive(_bgLightGos, true);
         AudioController.PlayAudioClip(_boxAppearSound.Key);
         await OfferRewards();
+    }
+
+    /// <summary>The event house's rewards stand on its event's own background.</summary>
+    public void SetMiniEventBackground(Sprite? sprite)
+    {
+        if (sprite is null || _buildingBackground is null)
+        {
+            SetDefaultBackground();
+            return;
+        }
+        _buildingBackground.Sprite = sprite;
+        _buildingBackground.Node.SetActive(true);
+        _buildingCircle?.Node.SetActive(false);
+    }
+
+    public void SetDefaultBackground()
+    {
+        _buildingBackground?.Node.SetActive(false);
+        _buildingCircle?.Node.SetActive(true);
     }
 
     public void SetBuildingIcon(Sprite? sprite) => (_buildingImage.Sprite, _hasBuildingItemReward) = (sprite, true);

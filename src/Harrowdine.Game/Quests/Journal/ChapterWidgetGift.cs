@@ -18,6 +18,9 @@ public sealed class ChapterWidgetGift : UIComponent
     [Authored]
     private Node _glow = null!;
 
+    [Authored]
+    private Node? _pointer;
+
     /// <summary>The boxes of the first, second and later gifts along the bar.</summary>
     [Authored]
     private List<GiftBoxParameters> _giftBoxSprites = [];
@@ -40,6 +43,9 @@ public sealed class ChapterWidgetGift : UIComponent
         (_rewardNumber, _giftBoxSize) = (number, size);
         SetupGiftSprite(sprite);
     }
+
+    /// <summary>Shows or hides the arrow under the box that points at its place on the bar.</summary>
+    public void SetPointer(bool isVisible) => _pointer?.SetActive(isVisible);
 
     public void AnimateGiftReward()
     {

@@ -27,6 +27,11 @@ public sealed class MatchHudView : UIWindow
     private Button _questButton = null!;
 
     [Authored]
+    private Image? _questIcon;
+
+    private Sprite? _defaultQuestIcon;
+
+    [Authored]
     private AttentionIconView _chapterInformer = null!;
 
     [Authored]
@@ -118,6 +123,17 @@ public sealed class MatchHudView : UIWindow
     public void SetHouseIcon() => ShowExitDoor(false);
 
     public void SetExitIcon() => ShowExitDoor(true);
+
+    /// <summary>An event's own picture on the journal button; without one, the journal's.</summary>
+    public void SetQuestIcon(Sprite? icon)
+    {
+        if (_questIcon is null)
+            return;
+        _defaultQuestIcon ??= _questIcon.Sprite;
+        _questIcon.Sprite = icon ?? _defaultQuestIcon;
+    }
+
+    public void ToggleQuestInformer(bool isVisible) => _questInformer.SetActive(isVisible);
 
     public void ToggleQuestGiftInformer(bool isVisible, bool isChapterGiftInformer)
     {

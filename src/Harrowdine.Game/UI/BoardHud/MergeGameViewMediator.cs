@@ -62,6 +62,16 @@ public sealed class MergeGameViewMediator(
 
     public void SetBackgroundTint(Color color) => MatchHudView.Background?.SetBackgroundTint(color);
 
+    /// <summary>The journal's own button, its informer off, on an ordinary building's board.</summary>
+    public void SetDefaultState()
+    {
+        MatchHudView.SetQuestIcon(null);
+        MatchHudView.ToggleQuestInformer(false);
+    }
+
+    /// <summary>An event's picture on the quest button, on its building's board.</summary>
+    public void SetMiniEventState(Sprite? questIcon) => MatchHudView.SetQuestIcon(questIcon);
+
     public void UpdateQueueIcon()
     {
         if (!contexts.game.hasBuildingId)

@@ -80,6 +80,10 @@ public sealed class MapHudView : UIWindow
     [Authored]
     public Template<Events.SeasonPassHudView>? SeasonPassHudTemplate { get; set; }
 
+    /// <summary>The house event's widget, first in the column of offers.</summary>
+    [Authored]
+    public Template<Events.HouseEventHudView>? HouseEventHudTemplate { get; set; }
+
     /// <summary>Opens the decoration shop from the column of events.</summary>
     [Authored]
     public Template<Events.RegularEventHudView>? DecorShopWidgetTemplate { get; set; }

@@ -65,7 +65,8 @@ public sealed class HouseEventObserverTests
         game.Away(TimeSpan.FromDays(1));
 
         Assert.True(Observer(game).IsEventActive());
-        Assert.Equal("harbour-house later-1 0", Record(game));
+        // The map's hub welcomes the run as soon as it is on; the house's board, once entered, enters the event.
+        Assert.Equal("harbour-house later-1 0 welcomed", Record(game));
     }
 
     [Fact]
@@ -78,14 +79,14 @@ public sealed class HouseEventObserverTests
                 Entry("summer-1", "harbour-house", Date(Monday.AddDays(-1), Monday.AddDays(2)))
             )
             .EnterBoard();
-        Assert.Equal("harbour-house summer-1 0", Record(game));
+        Assert.Equal("harbour-house summer-1 0 welcomed entered", Record(game));
         Claim(game);
 
         game.Away(TimeSpan.FromDays(3));
 
         Assert.False(Observer(game).IsEventActive());
-        Assert.Equal("harbour-house summer-1 1", Record(game));
-        Assert.True(Observer(game).IsCompleteState());
+        // The board's hub has opened the run's end at once, which paid its board.
+        Assert.Equal("harbour-house summer-1 1 claimed welcomed ended entered", Record(game));
         Assert.DoesNotContain(analytics.Events, line => line.StartsWith("Event_start"));
     }
 
@@ -132,8 +133,8 @@ public sealed class HouseEventObserverTests
 
         game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
         Assert.False(observer.IsEventActive());
-        Assert.True(observer.IsCompleteState());
-        observer.SetEndViewed();
+        // The board's hub has opened the end at once.
+        Assert.True(Progress(game)?.EndViewSeen);
         game.Away(TimeSpan.FromDays(2) + TimeSpan.FromMinutes(1));
 
         Assert.True(observer.IsEventActive());
@@ -154,14 +155,14 @@ public sealed class HouseEventObserverTests
         observer.SetWelcomeViewed();
         Claim(game);
         Assert.False(observer.GetRewardsFromField(out _));
+        var coins = game.Player.Coins;
 
         game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
 
+        // The board's hub opens the end at once, which pays the two coins' rewards.
         Assert.False(observer.IsEventActive());
-        Assert.True(observer.IsCompleteState());
-        Assert.True(observer.NeedShowCompleteWindow());
-        Assert.True(observer.GetRewardsFromField(out var rewards));
-        Assert.Equal([2, 2], rewards.Select(reward => Assert.IsType<CoinReward>(reward).Amount));
+        Assert.True(Progress(game)?.EndViewSeen);
+        Assert.Equal(coins + 4, game.Player.Coins);
         game.Step();
         Assert.DoesNotContain("coin", BoardItems(game));
         Assert.False(observer.GetRewardsFromField(out _));
@@ -218,7 +219,8 @@ public sealed class HouseEventObserverTests
         Assert.False(observer.GetRewardsFromField(out _));
         Claim(game);
 
-        Assert.Equal("harbour-house house-1 3 claimed", Record(game));
+        // The board's hub opens the end of the finished run at once.
+        Assert.Equal("harbour-house house-1 3 claimed welcomed ended entered", Record(game));
         Assert.True(observer.IsEventCompleted());
         Assert.False(observer.IsEventActive());
         Assert.Equal("harbour-house-done", observer.GetCurrentBase());
@@ -258,6 +260,6 @@ public sealed class HouseEventObserverTests
         Assert.Equal(QuestState.Activated, observer.GetCurrentQuest()!.QuestState);
         Assert.Equal(["not ready", "changed"], told.Skip(told.IndexOf("not ready")).Take(2));
         observer.TryCompleteQuest();
-        Assert.Equal("harbour-house house-1 0", Record(game));
+        Assert.Equal("harbour-house house-1 0 welcomed entered", Record(game));
     }
 }

@@ -19,7 +19,8 @@ public sealed class BuildingGroupBankItemViewController(
     BankConfigController bankConfig,
     IAssetProvider assets,
     MergePlayerDataController playerData,
-    IFinanceProcessor finance
+    IFinanceProcessor finance,
+    Events.HouseEventObserver houseEvent
 ) : BankItemViewController<BuildingGroupBankItem>
 {
     private readonly List<IBankItemViewController> _subItems = [];
@@ -113,19 +114,29 @@ public sealed class BuildingGroupBankItemViewController(
         var building = assets.TryGetCachedAsset<Building>(section.BuildingId, out var config) ? config : null;
         view.SetBuildingIcon(building?.Icon);
         view.SetBuildingName(building?.NameTerm);
-        view.SetDefaultBuildingBackgroundIcon();
         bank.SetActiveBuilding(building?.Id);
 
-        var position = 0;
-        foreach (var item in section.BankItems)
+        // The event house's section sells its own things only, on its event's background.
+        if (houseEvent.IsEventBuilding(section.BuildingId))
         {
-            int placed;
-            while ((placed = AddCommonBankItemsAtIndex(position, view.Container)) > 0)
-                position += placed;
-            Add(item, view.Container);
-            position++;
+            view.SetBuildingBackgroundIcon(houseEvent.GetBuildingBackgroundSprite());
+            foreach (var item in section.BankItems)
+                Add(item, view.Container);
         }
-        AddRemainingCommonBankItems(view.Container);
+        else
+        {
+            view.SetDefaultBuildingBackgroundIcon();
+            var position = 0;
+            foreach (var item in section.BankItems)
+            {
+                int placed;
+                while ((placed = AddCommonBankItemsAtIndex(position, view.Container)) > 0)
+                    position += placed;
+                Add(item, view.Container);
+                position++;
+            }
+            AddRemainingCommonBankItems(view.Container);
+        }
 
         foreach (var controller in _subItems.SelectMany(controller => controller.Flatten()))
         {

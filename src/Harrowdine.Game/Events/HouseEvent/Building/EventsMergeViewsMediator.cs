@@ -1,0 +1,95 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Events;
+
+/// <summary>
+/// Fits the board's quest and challenge buttons to the building whose board is open: on the event house the quest
+/// button opens the house event's window and the challenge button does nothing; on any other building they open the
+/// journal and the challenges.
+/// </summary>
+public sealed class EventsMergeViewsMediator(
+    HouseEventObserver houseEvent,
+    CoreStateMachine machine,
+    MergeGameViewMediator hud,
+    DailyChallengeController challenges,
+    InfoTooltipMediator infoTooltip
+) : IDisposable
+{
+    private string? _buildingId;
+    private MatchHudView? _matchHudView;
+
+    /// <summary>Remembers the board's building and gives its quest button the event's picture or its own.</summary>
+    public void InitializeMergeView(string buildingId)
+    {
+        _buildingId = buildingId;
+        if (houseEvent.IsEventBuilding(buildingId))
+            hud.SetMiniEventState(houseEvent.GetQuestIconSprite());
+        else
+            hud.SetDefaultState();
+    }
+
+    /// <summary>Binds the quest and challenge buttons for the board's building, each entry of the board's hub.</summary>
+    public void Subscribe()
+    {
+        Unsubscribe();
+        _matchHudView ??= hud.MatchHudView;
+        if (houseEvent.IsEventBuilding(_buildingId))
+        {
+            _matchHudView.OnQuestButton += OpenHouseEvent;
+            if (houseEvent.GetCurrentQuest() is { } quest)
+                _matchHudView.ToggleQuestGiftInformer(false, quest.QuestState == QuestState.Ready);
+            houseEvent.OnQuestReady += ShowGift;
+            houseEvent.OnQuestBecameNotReady += HideGift;
+            return;
+        }
+
+        hud.UpdateDiscoveredQuests();
+        _matchHudView.OnQuestButton += OpenJournal;
+        _matchHudView.OnChallengeButton += OpenChallenges;
+        challenges.OnChallengesUnlocked += EnableChallenges;
+        EnableChallenges();
+    }
+
+    public void Unsubscribe()
+    {
+        houseEvent.OnQuestReady -= ShowGift;
+        houseEvent.OnQuestBecameNotReady -= HideGift;
+        challenges.OnChallengesUnlocked -= EnableChallenges;
+        if (_matchHudView is null)
+            return;
+        _matchHudView.OnQuestButton -= OpenHouseEvent;
+        _matchHudView.OnQuestButton -= OpenJournal;
+        _matchHudView.OnChallengeButton -= OpenChallenges;
+    }
+
+    public void Dispose()
+    {
+        Unsubscribe();
+        _buildingId = null;
+    }
+
+    private void OpenHouseEvent() =>
+        machine.Enter<HouseEventCoreEnterState, HouseEventPayload>(new(HouseEventEnterState.Quest, false));
+
+    private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
+
+    private void OpenChallenges()
+    {
+        if (challenges.IsUnlocked)
+            machine.Enter<CoreChallengesState>();
+        else
+            infoTooltip.ShowInfoTooltip(hud.MatchHudView.ChallengesTransform.WorldCenter, challenges.GetUnlockHint());
+    }
+
+    private void EnableChallenges()
+    {
+        if (challenges.IsUnlocked)
+            _matchHudView?.Challenges.ToggleChallenges(true);
+    }
+
+    private void ShowGift() => _matchHudView?.ToggleQuestGiftInformer(true, true);
+
+    private void HideGift() => _matchHudView?.ToggleQuestGiftInformer(false, false);
+}

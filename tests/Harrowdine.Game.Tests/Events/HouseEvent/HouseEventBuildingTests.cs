@@ -1,0 +1,276 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events.HouseEvent;
+
+/// <summary>The shipped old hall on the map: its slot, its looks, its production and its board over a run.</summary>
+public sealed class HouseEventBuildingTests
+{
+    private const string Hall = "house-event-hall";
+
+    // Enough of the hall's things for all five stages, and two coins that its end pays.
+    private const string Grid = """
+        plank        plank        plank        plank        paint-brush  paint-brush  paint-brush
+        timber-beam  timber-beam  timber-beam  timber-beam  paint-bucket paint-bucket window-frame
+        carved-door  stencil-kit  coin         coin         .            .            .
+        """;
+
+    private static readonly string Week = Repeatable(10080, 2880);
+
+    private static TestGame Open(bool scheduled = true)
+    {
+        LevelController Levels(Scope scope)
+        {
+            var levels = new LevelController(scope.Resolve<IAssetProvider>());
+            levels.Add("house-event-hall-board", BoardLayout.Parse(Grid));
+            return levels;
+        }
+
+        var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]");
+        options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
+        // The hall's event waits for a player past the first lessons.
+        var game = TestGame.Start(options).Pass();
+        game.Player.PlayerLevel = 5;
+        return game.Away(TimeSpan.FromMinutes(1));
+    }
+
+    private static HouseEventObserver Observer(TestGame game) => game.Resolve<HouseEventObserver>();
+
+    private static MapBuildingsMediator Map(TestGame game) => game.Resolve<MapBuildingsMediator>();
+
+    private static string Look(TestGame game) =>
+        game.SpritesOf(Hall).Single(key => key?.StartsWith("map/buildings/") == true)!["map/buildings/".Length..];
+
+    // The reward sequence's part: the items go in, the next quest comes, the hall changes its look.
+    private static void Claim(TestGame game)
+    {
+        var observer = Observer(game);
+        Assert.Equal(QuestState.Ready, observer.GetCurrentQuest()?.QuestState);
+        observer.TryGetRewards(out _);
+        observer.TryCompleteQuest();
+        observer.SetNewQuest();
+        Assert.True(game.Await(game.Resolve<HouseEventBuildingController>().UpdateBase()));
+        game.Step(120);
+    }
+
+    private static bool Produces(TestGame game)
+    {
+        game.Away(TimeSpan.FromMinutes(31));
+        return game.Resolve<BuildingChargeController>().GetBuildingReward(Hall, out _);
+    }
+
+    [Fact]
+    public void Without_a_scheduled_house_event_the_hall_is_hidden_and_cannot_be_entered()
+    {
+        using var game = Open(scheduled: false);
+
+        Assert.False(game.Building(Hall).Node.ActiveSelf);
+        Assert.False(Map(game).IsBuildingOpened(Hall));
+        Assert.False(Map(game).IsPlayableBuilding(Hall));
+    }
+
+    [Fact]
+    public void A_running_hall_stands_open_at_its_first_look_without_production_and_is_never_the_last_opened_board()
+    {
+        using var game = Open();
+
+        Assert.True(Observer(game).IsEventActive());
+        Assert.True(game.Building(Hall).Node.ActiveSelf);
+        Assert.True(game.Building(Hall).Opened);
+        Assert.True(Map(game).IsBuildingOpened(Hall));
+        Assert.True(Map(game).IsPlayableBuilding(Hall));
+        Assert.Equal("house-event-hall-0", Look(game));
+        Assert.NotEqual(Hall, Map(game).GetLastOpenedBuilding());
+        Assert.False(Produces(game));
+    }
+
+    [Fact]
+    public void Each_stage_changes_the_look_and_production_starts_with_the_first_one()
+    {
+        using var game = Open().EnterBoard(Hall);
+
+        Claim(game);
+        Assert.Equal("house-event-hall-1", Look(game));
+        Assert.Equal(
+            "map/bases/house-event-hall-1",
+            game.Resolve<BuildingPlayerDataController>().GetBuildingBaseWithEvent(Hall, out _)
+        );
+        Assert.True(Produces(game));
+
+        Claim(game);
+        Assert.Equal("house-event-hall-2", Look(game));
+    }
+
+    [Fact]
+    public void The_completed_hall_shows_its_end_look_and_closes_but_stays_on_the_map()
+    {
+        using var game = Open().EnterBoard(Hall);
+        for (var stage = 0; stage < 5; stage++)
+            Claim(game);
+        game.LeaveBoard();
+
+        Assert.True(Observer(game).IsEventCompleted());
+        Assert.Equal("house-event-hall-restored", Look(game));
+        Assert.True(game.Building(Hall).Node.ActiveSelf);
+        Assert.False(game.Building(Hall).Opened);
+        Assert.False(Map(game).IsBuildingOpened(Hall));
+        Assert.False(Map(game).IsPlayableBuilding(Hall));
+        Assert.True(Observer(game).CanShowBuildingText(Hall));
+        Assert.True(Produces(game));
+    }
+
+    [Fact]
+    public void The_next_run_starts_on_an_empty_board_at_the_first_look()
+    {
+        using var game = Open().EnterBoard(Hall);
+        Claim(game);
+        Claim(game);
+        game.LeaveBoard();
+        Assert.True(game.Resolve<BuildingStateSerializer>().TryGetLevelModel(Hall, out _));
+
+        game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
+        Assert.False(Map(game).IsPlayableBuilding(Hall));
+        Observer(game).SetEndViewed();
+        game.Away(TimeSpan.FromDays(2) + TimeSpan.FromMinutes(1));
+
+        Assert.True(Observer(game).IsEventActive());
+        Assert.Equal(0, Observer(game).GetEventLevel());
+        Assert.Equal("house-event-hall-0", Look(game));
+        Assert.False(game.Resolve<BuildingStateSerializer>().TryGetLevelModel(Hall, out _));
+        Assert.True(Map(game).IsPlayableBuilding(Hall));
+        Assert.False(Produces(game));
+    }
+
+    private static Node Journal(TestGame game) =>
+        game.Resolve<MergeGameViewMediator>().MatchHudView.Node.Find("Journal")!;
+
+    private static string? QuestIcon(TestGame game) => Journal(game).Find("Icon")?.GetComponent<Image>()?.Sprite?.Key;
+
+    // Below the challenges' level, their button tells when they open.
+    private static bool ShowsUnlockHint(TestGame game) =>
+        game.Texts.Contains(game.Resolve<DailyChallengeController>().GetUnlockHint());
+
+    [Fact]
+    public void On_the_halls_board_the_quest_button_wears_the_events_picture_and_marks_a_ready_stage_and_the_challenge_button_does_nothing()
+    {
+        using var game = Open().EnterBoard(Hall);
+        var board = game.Resolve<CoreStateMachine>();
+
+        Assert.Equal("events/house-hall/quest", QuestIcon(game));
+        Assert.Equal(QuestState.Ready, Observer(game).GetCurrentQuest()?.QuestState);
+        Assert.True(Journal(game).Find("Gift")!.ActiveSelf);
+
+        game.Tap("ChallengeButton").Wait(1);
+        Assert.True(board.IsActiveState<MergeState>());
+        Assert.False(ShowsUnlockHint(game));
+    }
+
+    [Fact]
+    public void On_a_story_board_the_quest_button_opens_the_journal_and_the_challenge_button_its_unlock_hint()
+    {
+        using var game = Open().EnterBoard(Hall).LeaveBoard().EnterBoard();
+        var board = game.Resolve<CoreStateMachine>();
+
+        Assert.NotEqual("events/house-hall/quest", QuestIcon(game));
+        game.Tap("ChallengeButton").Wait(0.5);
+        Assert.True(ShowsUnlockHint(game));
+        game.Wait(4).Tap("Journal").WaitUntil(() => board.IsActiveState<CoreQuestState>());
+    }
+
+    [Fact]
+    public void What_moves_on_the_halls_board_is_reported_as_the_events_while_its_run_is_on()
+    {
+        using var game = Open();
+        var helper = game.Resolve<ResourceMoveEventHelper>();
+        string Field(string buildingId)
+        {
+            var parameters = helper.Describe(Resource.Energy, new ProcessInfo { FieldId = buildingId }, -1);
+            return $"{parameters.GetValueOrDefault("merge_field_type")} {parameters.GetValueOrDefault("event_id")}";
+        }
+
+        Assert.Equal("event old-hall", Field(Hall));
+        Assert.Equal("story ", Field(TestGame.Lighthouse));
+
+        game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
+        Assert.Equal("story ", Field(Hall));
+    }
+
+    [Theory]
+    [InlineData(Hall, true)]
+    [InlineData(TestGame.Lighthouse, false)]
+    public void A_gift_for_the_hall_shows_its_building_on_the_events_background(
+        string buildingId,
+        bool onEventBackground
+    )
+    {
+        using var game = Open();
+        var shown = game.Resolve<GiftRewardViewController>()
+            .ShowGiftBoxRewardView(
+                [new ItemReward("offcut", buildingId, 1)],
+                GiftBoxSize.Small,
+                waitBoxAnimation: false
+            );
+        for (var taps = 0; shown.IsPending && taps < 9; taps++)
+            game.Tap(new Vector2(540, 960)).Wait(1);
+
+        var building = game.Resolve<UIWindowContainer>().Ref<GiftRewardView>().Value.Node.Find("Building")!;
+        string[] shownUnder =
+        [
+            .. building
+                .GetComponentsInChildren<Image>()
+                .Where(image => image.Node.ActiveSelf && image.Sprite is not null)
+                .Select(image => image.Sprite!.Key),
+        ];
+        Assert.Equal(onEventBackground, shownUnder.Contains("events/house-hall/reward-background"));
+        Assert.Equal(!onEventBackground, shownUnder.Contains("kit/circle"));
+    }
+
+    [Fact]
+    public void The_first_tap_on_the_hall_begins_its_event_with_the_start_dialog_and_a_later_one_opens_its_board()
+    {
+        using var game = Open();
+        var entered = new List<Type>();
+        game.Resolve<MetaStateMachine>().OnStateChanged += (_, state) => entered.Add(state);
+
+        game.TapBuilding(Hall).Wait(1);
+        Assert.Contains(typeof(MetaStartEventDialogState), entered);
+        Assert.False(game.Resolve<GameContext>().hasBuildingId);
+
+        Observer(game).SetEventEntered();
+        game.EnterBuilding(Hall);
+        Assert.Equal(Hall, game.Resolve<GameContext>().BuildingId);
+    }
+
+    [Fact]
+    public void The_bank_over_the_halls_board_sells_its_own_things_only_and_a_story_boards_bank_its_own()
+    {
+        using var game = Open().EnterBoard(Hall);
+        var bank = game.Resolve<BankViewController>();
+        string[] Cards() =>
+            [.. bank.Controllers.SelectMany(controller => controller.Flatten()).Select(card => card.Model?.Id ?? "")];
+
+        game.Resolve<CoreStateMachine>()
+            .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        game.Wait(1);
+        Assert.Contains("hall-plank", Cards());
+        Assert.DoesNotContain("parcel", Cards());
+        Assert.DoesNotContain("lighthouse-candle", Cards());
+        game.Tap("Close").Wait(1);
+
+        game.LeaveBoard().EnterBoard();
+        game.Resolve<CoreStateMachine>()
+            .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.None, null, CoreBankReturnState.Merge));
+        game.Wait(1);
+        Assert.Contains("lighthouse-candle", Cards());
+        Assert.DoesNotContain("hall-plank", Cards());
+    }
+}
