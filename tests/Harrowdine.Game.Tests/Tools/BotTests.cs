@@ -29,6 +29,11 @@ public sealed class BotTests
         Assert.InRange(bot.FirstEmptyEnergy ?? TimeSpan.MaxValue, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(35));
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-energy-bank"));
         Assert.InRange(game.Story.GetTotalChaptersCompleted(), 3, 6);
+
+        // The season pass of the test clock runs alongside: the first day of play has reached stages, whose boxes the
+        // bot has been to claim.
+        Assert.True(bot.SeasonPass.StagesByDay is [> 0, ..], string.Join(", ", bot.SeasonPass.StagesByDay));
+        Assert.InRange(bot.SeasonPass.FreeBoxes, 1, game.SeasonPassProgress!.NextStage);
     }
 
     [Fact]
@@ -102,5 +107,59 @@ public sealed class BotTests
         });
 
         Assert.StartsWith("Stuck", failure.Message);
+    }
+
+    // Stages reached: the bot opens the main window from the map's widget, claims their free boxes, the seventh's item
+    // with the house it asks for, closes the window and buys nothing; at the next stage it waits a while before it
+    // looks again.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void It_claims_the_season_pass_s_free_boxes_from_the_main_window_and_pays_for_nothing(int reached)
+    {
+        using var game = TestGame.Start().Wait(2);
+        var store = game.Resolve<Game.Events.SeasonPassPlayerDataController>();
+        game.Resolve<Game.Events.SeasonPassObserver>()
+            .AddPoints(game.RunningSeasonPass!.Stages.Take(reached).Sum(stage => stage.RequiredPoints));
+        var bot = new Bot(game, FrameSeconds);
+
+        for (
+            var move = 0;
+            move < 300 && (game.ClaimableSeasonPassStage() is not null || game.InSeasonPassWindows);
+            move++
+        )
+            bot.Move();
+
+        Assert.Equal((1, reached), (bot.SeasonPass.Visits, bot.SeasonPass.FreeBoxes));
+        Assert.All(
+            Enumerable.Range(0, reached),
+            stage => Assert.Equal(Game.Events.StageClaimState.Free, store.GetStageBoxesClaimState(stage))
+        );
+        Assert.False(game.InSeasonPassWindows);
+        Assert.False(game.Resolve<Game.Events.SeasonPassObserver>().IsSeasonPassPurchased(out _));
+
+        game.Resolve<Game.Events.SeasonPassObserver>().SkipStage();
+        for (var move = 0; move < 20; move++)
+            bot.Move();
+        Assert.Equal(1, bot.SeasonPass.Visits);
+    }
+
+    // An ended pass with stages reached and not claimed, the house choice's among them: the bot takes the end window
+    // through, chooses the house, and the pass is settled.
+    [Fact]
+    public void It_takes_an_ended_season_pass_s_end_window_and_its_house_choice_through()
+    {
+        using var game = TestGame.Start().Wait(2);
+        game.PrepareSeasonPass(SeasonPassStart.Ended, new Random(2));
+        var coins = game.Player.Coins;
+        var bot = new Bot(game, FrameSeconds);
+
+        for (var move = 0; move < 100 && (game.SeasonPassProgress is not null || game.InSeasonPassWindows); move++)
+            bot.Move();
+
+        Assert.Null(game.SeasonPassProgress);
+        Assert.False(game.InSeasonPassWindows);
+        Assert.Equal(1, bot.SeasonPass.EndWindows);
+        Assert.True(game.Player.Coins > coins);
     }
 }

@@ -44,6 +44,94 @@ public sealed class MonkeyTests
             Assert.StartsWith(fault, found);
     }
 
+    /// <summary>
+    /// Each of the season pass's starts leaves the pass where it says, and the monkey plays on from there, in its
+    /// windows too, without a breach.
+    /// </summary>
+    [Theory]
+    [InlineData(SeasonPassStart.WithPoints, 1)]
+    [InlineData(SeasonPassStart.ReadyToClaim, 1)]
+    [InlineData(SeasonPassStart.GoldenBought, 1)]
+    [InlineData(SeasonPassStart.StoreSheet, 1)]
+    [InlineData(SeasonPassStart.StoreSheet, 5)]
+    [InlineData(SeasonPassStart.MainWindow, 1)]
+    [InlineData(SeasonPassStart.Ended, 1)]
+    public void The_season_pass_starts_hold_what_they_promise_and_play_on(SeasonPassStart start, int level)
+    {
+        using var game = TestGame.Start().ReachLevel(level).Wait(2);
+        var random = new Random(3);
+        game.PrepareSeasonPass(start, random);
+
+        var progress = game.SeasonPassProgress!;
+        var store = game.Resolve<Game.Events.SeasonPassPlayerDataController>();
+        var observer = game.Resolve<Game.Events.SeasonPassObserver>();
+        switch (start)
+        {
+            case SeasonPassStart.WithPoints:
+                Assert.Null(game.ClaimableSeasonPassStage());
+                break;
+            case SeasonPassStart.ReadyToClaim:
+                Assert.Equal(0, game.ClaimableSeasonPassStage());
+                break;
+            case SeasonPassStart.GoldenBought:
+                Assert.True(observer.IsSeasonPassPurchased(out _));
+                Assert.Equal(0, game.ClaimableSeasonPassStage(isFree: false));
+                break;
+            case SeasonPassStart.StoreSheet:
+                Assert.True(
+                    game.Resolve<Game.Events.SeasonPassStateMachine>()
+                        .IsActiveState<Game.Events.SeasonPassPurchaseState>()
+                );
+                Assert.True(game.Sees("StoreSheetView"));
+                break;
+            case SeasonPassStart.MainWindow:
+                Assert.True(game.SeasonPassWindow.AreClaimsBound);
+                break;
+            case SeasonPassStart.Ended:
+                Assert.True(observer.IsEventEnded());
+                Assert.True(
+                    progress.NextStage > 0 && store.GetStageBoxesClaimState(0) == Game.Events.StageClaimState.None
+                );
+                break;
+        }
+
+        var monkey = new Monkey(game, random, report: _ => { }, mayRestart: false);
+        for (var step = 0; step < 150; step++)
+        {
+            monkey.Act();
+            Assert.Null(Invariants.FindBreach(game));
+        }
+    }
+
+    // Stage 2 is being filled. A claim is a breach on a stage not yet reached, and on a golden box of an unbought pass.
+    [Theory]
+    [InlineData(1, Game.Events.StageClaimState.Free, false, null)]
+    [InlineData(1, Game.Events.StageClaimState.Both, true, null)]
+    [InlineData(4, Game.Events.StageClaimState.None, false, null)]
+    [InlineData(4, Game.Events.StageClaimState.Free, false, "The season pass's stage 4 is claimed")]
+    [InlineData(1, Game.Events.StageClaimState.Paid, false, "The season pass's golden box of stage 1")]
+    public void A_season_pass_claim_out_of_turn_is_a_breach(
+        int stage,
+        Game.Events.StageClaimState claim,
+        bool isBought,
+        string? breach
+    )
+    {
+        using var game = TestGame.Start().Wait(2);
+        var progress = game.SeasonPassProgress!;
+        progress.NextStage = 2;
+        if (isBought)
+            game.Resolve<Game.Events.EventsPlayerDataController>().PurchasePass(progress.RemoteId!, isPremium: false);
+        progress.ClaimProgress = new() { [stage] = claim };
+
+        var found = Invariants.FindBreach(game);
+
+        if (breach is null)
+            Assert.Null(found);
+        else
+            Assert.StartsWith(breach, found);
+    }
+
     /// <summary>A lesson step that covers the screen and waits for what never comes.</summary>
     private sealed class HoldScreen : BaseActionData
     {

@@ -29,6 +29,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly TreasureTactics _treasure = new(game);
     private readonly DecorationTactics _decorations = new(game);
     private readonly MuseumTactics _museum = new(game);
+    private readonly SeasonPassTactics _seasonPass = new(game);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly List<TimeSpan> _emptyEnergy = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
@@ -98,6 +99,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     public MuseumTactics Museum => _museum;
 
+    public SeasonPassTactics SeasonPass => _seasonPass;
+
     private ChapterFigures Figures => _chapters[^1];
 
     private TimeSpan Now => game.Clock.Elapsed - _start;
@@ -112,14 +115,15 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         TurnToCurrentChapter();
         WatchEvents();
         var began = Now;
+        var waited = Figures.EnergyWait + Figures.OtherWait;
         if (game.IsInLesson)
             PlayLesson();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
+        else if (game.InSeasonPassWindows)
+            PlaySeasonPass();
         else if (game.InOfferWindow)
             CloseOffer();
-        else if (game.InSeasonPassWindows)
-            CloseSeasonPass();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
             PlayBoard();
         else if (game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>())
@@ -128,6 +132,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlayWindow();
 
         Figures.Time += Now - began;
+        _seasonPass.Played(Now - began - (Figures.EnergyWait + Figures.OtherWait - waited));
         _treasure.Watch(Now);
         _decorations.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
@@ -188,6 +193,16 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         Pass(ReadingSeconds);
     }
 
+    /// <summary>Follows the pass's welcome and hint, claims its free boxes, declines its purchase, takes its end.</summary>
+    private void PlaySeasonPass()
+    {
+        if (_seasonPass.ChooseInWindow(Now) is { } choice)
+            Tap(choice);
+        else if (game.Sees("GiftWindow") || game.Sees("SeasonPassEnd/Continue"))
+            Tap(Stage.Center); // a claimed gift box opens over the main window, and the end window goes on by a click
+        Pass(ReadingSeconds);
+    }
+
     // A mini event's gift on the challenge button is worth a look: the window pays the stages it has reached.
     private bool HasEventGift() =>
         game.Resolve<DailyChallengeController>().IsUnlocked
@@ -205,19 +220,6 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(exit);
         else if (game.Sees("GiftWindow"))
             Tap(Stage.Center); // a reward that came while the offer was open covers its way out
-        Pass(ReadingSeconds);
-    }
-
-    // A player who is getting on with the story closes a new pass's welcome and takes an ended one's end window through.
-    private void CloseSeasonPass()
-    {
-        Pass(ReadingSeconds);
-        if (
-            TestGame.SeasonPassExits.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } exit
-        )
-            Tap(exit);
-        else if (game.Sees("SeasonPassEnd/Continue"))
-            Tap(Stage.Center);
         Pass(ReadingSeconds);
     }
 
@@ -240,6 +242,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             _museum.Visited(questsHandedIn);
             Tap("MuseumButton");
         }
+        else if (game.IsAtHub && _seasonPass.Widget(Now) is { } widget)
+            Tap(widget);
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -295,6 +299,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap("Bank");
         else if (game.Story.IsAnyChapterRewardUnclaimed())
             Tap("Journal");
+        else if (_seasonPass.Widget(Now) is { } widget)
+            Tap(widget);
         else if (FindAffordableZone() is { } zone)
             Tap(zone.Node);
         else if (game.Energy is > 0 and < LowEnergy && LooksInEnergyBank())

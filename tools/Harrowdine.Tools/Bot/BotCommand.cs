@@ -20,6 +20,9 @@ public sealed class BotCommand : ICommand
             producer in hand, looks into the energy bank once a day when energy runs low and each time it runs out
             (taking what is free, and from the second time an ad for energy or else the cheapest energy its crystals
             buy), and takes a break when the energy runs out.
+            It starts a season pass from its welcome, reads its hint, looks into its main window now and then to
+            claim the free boxes, closes its purchase without paying, and takes what its end window pays; it prints
+            the pass's stage at the end of each day of play, of twenty minutes each.
             It uses no tools, and ads and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
 
@@ -111,6 +114,7 @@ public sealed class BotCommand : ICommand
                 + $"first bought {When(bot.Decorations.First.Bought)})"
         );
         Console.WriteLine(bot.Museum);
+        Console.WriteLine(bot.SeasonPass);
         if (game.Player.SeasonPassProgress is { EventId.Length: > 0 } pass)
         {
             var total = ChapterFigures.Total(bot.Chapters);

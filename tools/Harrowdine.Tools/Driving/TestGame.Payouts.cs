@@ -40,6 +40,9 @@ public sealed partial class TestGame
         "building production",
         "new version's gift",
         "bank gift box",
+        "season pass box",
+        "season pass purchase",
+        "season pass end",
     ];
 
     private const string BoxItem = "wick";
@@ -82,7 +85,7 @@ public sealed partial class TestGame
             "building production" => PrepareProduction(),
             "new version's gift" => PrepareVersionGift(),
             "bank gift box" => PrepareBankGiftBox(),
-            _ => throw new UsageException($"No payout is called '{payout}'."),
+            _ => PrepareSeasonPassPayout(payout) ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
         return new(payout, read, pay);
@@ -118,7 +121,7 @@ public sealed partial class TestGame
                     (BankCrystals - record.Crystals) / GiftBoxPrice,
                     record.BankPurchaseCounter?.GetValueOrDefault(GiftBoxId) ?? 0
                 ),
-            _ => throw new UsageException($"No payout is called '{payout}'."),
+            _ => SeasonPassPayoutReader(payout) ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 
     private static int Dug(MergePlayerModel record) => Map(record)?.OpenedCells?.Count ?? 0;

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 
 namespace Harrowdine.Tools;
 
@@ -9,6 +10,7 @@ public static class Invariants
         PurseBreaches(game)
             .Concat(TreasureBreaches(game))
             .Concat(MuseumBreaches(game))
+            .Concat(SeasonPassBreaches(game))
             .Concat(game.IsOnBoard ? BoardBreaches(game) : [])
             .FirstOrDefault();
 
@@ -32,6 +34,31 @@ public static class Invariants
         {
             if (record.StarsClaimed > 3)
                 yield return $"The museum paid {record.StarsClaimed} stars for {buildingId}";
+        }
+    }
+
+    // Only a stage reached has boxes to claim, a golden box only with a bought pass, and the counts never go below 0.
+    private static IEnumerable<string> SeasonPassBreaches(TestGame game)
+    {
+        if (game.SeasonPassProgress is not { } pass)
+            yield break;
+
+        if (pass.StagePoints < 0 || pass.Coins < 0 || pass.NextStage < 0)
+            yield return $"The season pass stands at stage {pass.NextStage} with {pass.StagePoints} points and {pass.Coins} coins";
+        var isBought =
+            pass.RemoteId is { } remoteId
+            && (
+                game.Player.PurchasedSeasonPasses?.Contains(remoteId) == true
+                || game.Player.PurchasedPremiumSeasonPasses?.Contains(remoteId) == true
+            );
+        foreach (var (stage, claim) in pass.ClaimProgress ?? [])
+        {
+            if (claim == StageClaimState.None)
+                continue;
+            if (stage >= pass.NextStage && !pass.AllStagesComplete)
+                yield return $"The season pass's stage {stage} is claimed ({claim}) before it was reached ({pass.NextStage})";
+            else if (claim is StageClaimState.Both or StageClaimState.Paid && !isBought)
+                yield return $"The season pass's golden box of stage {stage} is claimed without a bought pass";
         }
     }
 

@@ -24,6 +24,10 @@ public sealed class Monkey
         "Confirm",
         "SpeedUpConfirm",
         "WatchAd",
+        "SeasonPassActivate",
+        "BuyGoldenPass",
+        "BuyGolden",
+        "BuyPremium",
     ];
 
     /// <summary>The counters that open a bank.</summary>
@@ -41,6 +45,8 @@ public sealed class Monkey
         "TreasureOpen",
         "OpenLid",
         "Give",
+        "FreeClaim",
+        "GoldClaim",
     ];
 
     private readonly TestGame _game;
@@ -63,6 +69,7 @@ public sealed class Monkey
             (DoubleClick, 60),
             (DragAnywhere, 40),
             (TurnWheel, 20),
+            (ScrollList, 20),
             (UseItem, 180),
             (MergeItem, 160),
             (MoveItem, 100),
@@ -103,8 +110,9 @@ public sealed class Monkey
             if (tries == TriesToReachHub)
             {
                 var (map, board) = (_game.Resolve<MetaStateMachine>(), _game.Resolve<CoreStateMachine>());
+                var pass = _game.SeasonPassScreen is { } screen ? $" (the season pass in {screen.Name})" : "";
                 throw new ScenarioException(
-                    $"No input leads to a hub from {map.ActiveStateType?.Name}/{board.ActiveStateType?.Name}."
+                    $"No input leads to a hub from {map.ActiveStateType?.Name}/{board.ActiveStateType?.Name}{pass}."
                 );
             }
 
@@ -209,6 +217,22 @@ public sealed class Monkey
     }
 
     private void TurnWheel() => _game.Wheel(Aim("wheel", AnyPoint()), _random.Next(-5, 6));
+
+    /// <summary>Scrolls the season pass's stages, by the wheel or a drag, when its main window is open.</summary>
+    private void ScrollList()
+    {
+        if (_game.SeasonPassScreen != typeof(Game.Events.SeasonPassMainState))
+        {
+            TurnWheel();
+            return;
+        }
+
+        var point = Aim("scroll", _game.SeasonPassWindow.ScrollView.Node.WorldCenter);
+        if (_random.Next(2) == 0)
+            _game.Wheel(point, _random.Next(-6, 7));
+        else
+            _game.Drag(point, point + new Vector2(0, _random.Next(-700, 701)), _random.Next(2, 10));
+    }
 
     private void UseItem()
     {

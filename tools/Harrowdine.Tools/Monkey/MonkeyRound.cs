@@ -57,7 +57,8 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             if (progress == StoryProgress.Late)
                 game.BuyFirstSequenceStep(SequenceOffers[seed / 3 % 2]);
             var random = new Random(seed);
-            MonkeyStarts.Prepare(game, progress, start, random);
+            if (MonkeyStarts.Prepare(game, progress, start, random) is { } chosen)
+                setting += $", {chosen}";
 
             var (monkey, lessons) = (new Monkey(game, random, Remember), new LessonWatch(game));
             while (Step < steps)

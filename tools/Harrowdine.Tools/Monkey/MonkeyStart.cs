@@ -32,6 +32,34 @@ public enum MonkeyStart
 
     /// <summary>The building's board without a free cell, or with one.</summary>
     FullBoard,
+
+    /// <summary>
+    /// The season pass in one of its states (<see cref="SeasonPassStart"/>), its welcome seen. A new game first plays
+    /// on from deep into its lessons.
+    /// </summary>
+    SeasonPass,
+}
+
+/// <summary>How far the season pass of a <see cref="MonkeyStart.SeasonPass"/> save is.</summary>
+public enum SeasonPassStart
+{
+    /// <summary>Running with points in the stage being filled, and the boxes reached so far claimed.</summary>
+    WithPoints,
+
+    /// <summary>Stages reached whose free boxes wait to be claimed.</summary>
+    ReadyToClaim,
+
+    /// <summary>The golden pass bought, its buff running, with stages reached.</summary>
+    GoldenBought,
+
+    /// <summary>The store's sheet open over the purchase window.</summary>
+    StoreSheet,
+
+    /// <summary>The main window open on stages reached.</summary>
+    MainWindow,
+
+    /// <summary>Past the run's end, with its end window due and a house choice among the rewards not claimed.</summary>
+    Ended,
 }
 
 /// <summary>Prepares the saves that rounds start from.</summary>
@@ -44,8 +72,18 @@ public static class MonkeyStarts
 
     private const int MostHoursForAnOffer = 48;
 
-    public static void Prepare(TestGame game, StoryProgress progress, MonkeyStart start, Random random)
+    /// <summary>Prepares the save, and names what the seed chose within the start, if anything.</summary>
+    public static string? Prepare(TestGame game, StoryProgress progress, MonkeyStart start, Random random)
     {
+        if (start == MonkeyStart.SeasonPass)
+        {
+            var pass = (SeasonPassStart)random.Next(Enum.GetValues<SeasonPassStart>().Length);
+            if (progress == StoryProgress.Early)
+                PlayLessons(game, random.Next(3 * MostLessonGestures));
+            game.PrepareSeasonPass(pass, random);
+            return $"the season pass {pass}";
+        }
+
         switch (start)
         {
             case MonkeyStart.Plain when progress != StoryProgress.Early:
@@ -80,6 +118,7 @@ public static class MonkeyStarts
                 FillBoard(game, progress, random);
                 break;
         }
+        return null;
     }
 
     /// <summary>Comes back an hour later, again and again, until an offer pops up at a start.</summary>

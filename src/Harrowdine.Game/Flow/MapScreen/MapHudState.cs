@@ -406,6 +406,15 @@ public sealed class MapHudState(
         if (rateUs.TryShowFirst())
             return;
         ZoomToReadyBuilding();
+        Promise.NextFrame().Then(TryOpenEventWindowsAfterLesson).Done();
+    }
+
+    // A lesson's click ends its step before it reaches the building below: one that opens or enters a building leads
+    // on there, and the events' windows wait for the next entry.
+    private void TryOpenEventWindowsAfterLesson()
+    {
+        if (_opening.Count > 0 || !machine.IsActiveState<MapHudState>())
+            return;
         if (!TryOpenSeasonPass())
             houseEvent.TryShow();
     }
