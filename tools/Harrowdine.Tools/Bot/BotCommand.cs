@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 
@@ -129,11 +130,32 @@ public sealed class BotCommand : ICommand
         return 0;
     }
 
+    // The story's dialogs; a house event's come with its runs, which the story does not wait for.
     private static string[] UnplayedDialogs(TestGame game)
     {
+        var assets = game.Resolve<IAssetProvider>();
         List<Dialog> dialogs = [];
-        game.Resolve<IAssetProvider>().GetCachedAssets(dialogs);
-        return [.. dialogs.Select(dialog => dialog.Id).Where(id => !game.PlayerData.IsTutorialStepCompleted(id))];
+        assets.GetCachedAssets(dialogs);
+        List<GameEvent> events = [];
+        assets.GetCachedAssets(events);
+        HashSet<string> eventDialogs =
+        [
+            .. events
+                .Select(asset => asset.EventData)
+                .OfType<HouseEventData>()
+                .SelectMany(house =>
+                    house
+                        .StageDialogs.Values.Select(stage => stage.DialogId)
+                        .Append(house.StartDialog)
+                        .Append(house.EndDialog)
+                ),
+        ];
+        return
+        [
+            .. dialogs
+                .Select(dialog => dialog.Id)
+                .Where(id => !eventDialogs.Contains(id) && !game.PlayerData.IsTutorialStepCompleted(id)),
+        ];
     }
 
     private static string When(TimeSpan? time) => time is { } known ? $"at {ChapterFigures.Format(known)}" : "never";
