@@ -62,7 +62,11 @@ public sealed partial class TestGame
         for (var hours = 0; ; hours++)
         {
             // What the hours bring greets the player first.
-            PlayLessons().CloseMiniEventWindows().CloseOfferWindows().CloseAnyBuildingEventWelcome();
+            PlayLessons()
+                .CloseMiniEventWindows()
+                .CloseSeasonPassWindows()
+                .CloseOfferWindows()
+                .CloseAnyBuildingEventWelcome();
             if (RunOf(offers, offerId) is { } remoteId && WidgetOf(remoteId) is { } widget)
                 return BuyFirstStep(remoteId, widget);
             if (hours == 72)
