@@ -32,9 +32,11 @@ public sealed partial class TestGame
         return GrantDecorCoins(Lighthouse, 100);
     }
 
-    /// <summary>Opens the decoration shop by its widget in the map's column of events.</summary>
+    /// <summary>Opens the decoration shop by its widget in the map's column of events, past the season pass's windows.</summary>
     public TestGame OpenDecorationShop() =>
-        Tap("DecorShopHud").WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
+        CloseSeasonPassWindows()
+            .Tap("DecorShopHud")
+            .WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
 
     /// <summary>Presses on a prop place and keeps the finger there, as a player who wants to change it.</summary>
     public TestGame HoldProp(string anchorId, double seconds = 2)
