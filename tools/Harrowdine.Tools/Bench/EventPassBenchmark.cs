@@ -17,11 +17,11 @@ public sealed class EventPassBenchmark : IBenchmark
         var observer = game.Resolve<EventsObserver>();
         game.WaitUntil(() => observer.IsInitialized).Step(120);
         // The rotation adds the shipped offers' entries beside the written ones, so only the written ones are counted.
+        // The rotation's running season pass keeps a record of its own beside them.
         var written = observer.EventsData.Keys.Count(id => id.StartsWith("run-", StringComparison.Ordinal));
-        if (written != Entries || game.Player.Events?.Count != Entries)
-            throw new ScenarioException(
-                $"The calendar has {written} written entries and {game.Player.Events?.Count} records."
-            );
+        var records = game.Player.Events?.Keys.Count(id => id.StartsWith("run-", StringComparison.Ordinal));
+        if (written != Entries || records != Entries)
+            throw new ScenarioException($"The calendar has {written} written entries and {records} records.");
 
         observer.TickOffers();
         yield return new("event_pass_ms", Measure.MedianOf(Runs, () => Measure.Milliseconds(observer.TickOffers)));
