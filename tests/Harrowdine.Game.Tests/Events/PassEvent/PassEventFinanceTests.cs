@@ -49,4 +49,30 @@ public sealed class PassEventFinanceTests
             energy => energy.EnergyBuffs.Exists(buff => buff.RemoteIdSource == "fair-1")
         );
     }
+
+    [Fact]
+    public void The_event_building_is_entered_while_its_event_runs_and_takes_items_until_the_event_is_won()
+    {
+        using var game = Open();
+        var helper = game.Resolve<EventBuildingHelper>();
+        const string hall = "pass-event-hall";
+        Assert.Equal(
+            (true, true, true),
+            (helper.IsEventBuilding(hall), helper.IsValidEnterBuilding(hall), helper.IsValidRewardReceive(hall))
+        );
+
+        game.Resolve<PassEventObserver>().PointsReceived(30);
+
+        Assert.True(Progress(game).EventFinished);
+        Assert.Equal(
+            (true, true, false),
+            (helper.IsEventBuilding(hall), helper.IsValidEnterBuilding(hall), helper.IsValidRewardReceive(hall))
+        );
+
+        game.Away(TimeSpan.FromDays(11));
+        Assert.Equal(
+            (true, false, false),
+            (helper.IsEventBuilding(hall), helper.IsValidEnterBuilding(hall), helper.IsValidRewardReceive(hall))
+        );
+    }
 }
