@@ -59,5 +59,6 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }

@@ -5,4 +5,8 @@ public static class PassEventInstaller
 {
     public static Bindings BindPassEvent(this Bindings bindings) =>
         bindings.Bind<PassPlayerDataController>().Bind<PassEventObserver>();
+
+    /// <summary>The settlement and the compensation, whose windows live in the map scene.</summary>
+    public static Bindings BindPassEventSettlement(this Bindings bindings) =>
+        bindings.BindSelf<PassEventEndProcessor>().BindSelf<PassEventCompensation>();
 }
