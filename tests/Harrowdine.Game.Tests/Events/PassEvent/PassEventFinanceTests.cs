@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -74,5 +75,24 @@ public sealed class PassEventFinanceTests
             (true, false, false),
             (helper.IsEventBuilding(hall), helper.IsValidEnterBuilding(hall), helper.IsValidRewardReceive(hall))
         );
+    }
+
+    [Fact]
+    public void What_moves_on_the_event_building_is_reported_as_the_events_while_it_runs()
+    {
+        using var game = Open();
+        var helper = game.Resolve<ResourceMoveEventHelper>();
+        string Field(string buildingId)
+        {
+            var parameters = helper.Describe(Resource.Energy, new ProcessInfo { FieldId = buildingId }, -1);
+            return $"{parameters.GetValueOrDefault("merge_field_type")} {parameters.GetValueOrDefault("event_id")} "
+                + $"{parameters.GetValueOrDefault("event_instance_id")}";
+        }
+
+        Assert.Equal("event quay-fair fair-1", Field("pass-event-hall"));
+        Assert.Equal("story  ", Field(TestGame.Lighthouse));
+
+        game.Away(TimeSpan.FromDays(11));
+        Assert.Equal("story  ", Field("pass-event-hall"));
     }
 }
