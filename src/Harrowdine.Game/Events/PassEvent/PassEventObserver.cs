@@ -463,6 +463,7 @@ public sealed partial class PassEventObserver(
         pointSources.RemoveEventSources(_eventRemoteId);
         (_eventId, _eventRemoteId, OldGameEventForEndProcessing, GameEvent) = (null, null, null, null);
         _eventIsActive = pass is not null && EventsPlayerDataController.IsEventActive(remoteId);
+        var hadProgress = store.Progress is not null;
         store.ClearProgress();
 
         if (pass is not null && _eventIsActive)
@@ -483,7 +484,7 @@ public sealed partial class PassEventObserver(
         {
             if (pass is not null)
                 store.ResetBuilding(pass.Building);
-            else
+            if (hadProgress)
                 store.Save();
         }
 

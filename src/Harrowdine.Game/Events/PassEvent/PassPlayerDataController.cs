@@ -302,10 +302,8 @@ public sealed class PassPlayerDataController(
     /// <summary>Forgets the event building's stored board, so that it starts again from its layout.</summary>
     public void ResetBuilding(string? gameEventBuilding)
     {
-        if (string.IsNullOrEmpty(gameEventBuilding))
-            return;
-        Model.LevelsData?.Remove(gameEventBuilding);
-        Save();
+        if (!string.IsNullOrEmpty(gameEventBuilding) && Model.LevelsData?.Remove(gameEventBuilding) == true)
+            Save();
     }
 
     // A record stored before the set existed has been granted every level it passed.
