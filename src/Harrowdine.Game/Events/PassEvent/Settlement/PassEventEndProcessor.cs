@@ -49,8 +49,15 @@ public sealed class PassEventEndProcessor(
     // Counts the runs, so that a run left by the end state stops at its next step.
     private int _runs;
 
-    /// <summary>A settlement runs: the map's and the board's hubs leave the pass event alone meanwhile.</summary>
-    public static bool IsActive { get; private set; }
+    /// <summary>
+    /// A settlement runs: the map's and the board's hubs leave the pass event alone meanwhile. It belongs to the running
+    /// game, as games side by side each settle their own.
+    /// </summary>
+    public static bool IsActive
+    {
+        get => Runtime.Local<Shared>().IsActive;
+        private set => Runtime.Local<Shared>().IsActive = value;
+    }
 
     /// <summary>Runs the whole settlement; returns at once, and the steps follow one after the other.</summary>
     public void Process()
@@ -320,5 +327,10 @@ public sealed class PassEventEndProcessor(
             IsActive = false;
         }
         game.EnterMap();
+    }
+
+    private sealed class Shared
+    {
+        public bool IsActive;
     }
 }
