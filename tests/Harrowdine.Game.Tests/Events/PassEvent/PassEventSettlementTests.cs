@@ -1,5 +1,7 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Tests.Analytics;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -10,11 +12,14 @@ public sealed class PassEventSettlementTests
     private const string Hall = "pass-event-hall";
 
     // The quay fair runs for an hour: level 0 (stages of 4 and 6 points) is passed, and the first stage of level 1.
-    private static TestGame Ended(bool gold)
+    private static TestGame Ended(bool gold, int points = 20, AnalyticsRecorder? analytics = null)
     {
-        var game = Start($"[{Entry("fair-1", "quay-fair", Date(Monday.AddDays(-1), Monday.AddHours(1)))}]").Pass();
+        var options = Options($"[{Entry("fair-1", "quay-fair", Date(Monday.AddDays(-1), Monday.AddHours(1)))}]");
+        if (analytics is not null)
+            options = options with { Overrides = bindings => bindings.BindInstance<IAnalyticService[]>([analytics]) };
+        var game = TestGame.Start(options).Pass();
         var store = game.Resolve<PassPlayerDataController>();
-        game.Resolve<PassEventObserver>().PointsReceived(20);
+        game.Resolve<PassEventObserver>().PointsReceived(points);
         store.ClaimBox(0, 0, isFreeReward: true);
         if (gold)
         {
@@ -130,5 +135,32 @@ public sealed class PassEventSettlementTests
         Assert.Equal(10, game.Player.PassEventProgress!.Coins);
         Assert.Equal(600, EnergyUtils.GetEnergyData(game.Resolve<MergePlayerDataController>(), Hall).Energy - energy);
         Assert.True(game.Resolve<RewardViewController>().CanShow());
+    }
+
+    // The fair is won at its final level 2, 20 points in; a timed-out one plays the end dialog first.
+    // csharpier-ignore
+    [Theory]
+    [InlineData(20, "timeout", true)]
+    [InlineData(30, "normal", false)]
+    public void The_end_is_reported_as_won_or_timed_out_and_only_a_lost_event_plays_its_end_dialog(
+        int points,
+        string endType,
+        bool dialog
+    )
+    {
+        var analytics = new AnalyticsRecorder();
+        using var game = Ended(gold: false, points, analytics);
+
+        game.Resolve<PassEventEndProcessor>().Process();
+        game.Wait(1);
+
+        Assert.Equal(dialog, game.DialogView.IsVisible);
+        Assert.Single(
+            analytics.Events,
+            report => report.StartsWith(AnalyticEventNames.EventComplete) && report.Contains($"end_type={endType}")
+        );
+        TapEndWindow(game);
+        TakeTheRest(game);
+        Assert.Null(game.Player.PassEventProgress);
     }
 }
