@@ -349,8 +349,8 @@ public sealed partial class PassEventObserver(
                 levelInfo.RemoveItem(pass.Building, itemId, 1, removeFromEverywhere: false);
                 _fieldRewards.AddRange(rewards);
             }
-            else if (itemInfo.IsBuff(itemId))
-                _fieldRewards.Add(new ItemReward(itemId, lastOpened.LastOpenedBuildingId ?? "", 1));
+            else if (itemInfo.IsBuff(itemId) && lastOpened.LastOpenedBuildingId is { Length: > 0 } building)
+                _fieldRewards.Add(new ItemReward(itemId, building, 1));
         }
         return _fieldRewards.Count > 0;
     }

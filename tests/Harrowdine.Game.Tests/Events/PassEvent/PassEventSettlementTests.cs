@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.Tests.Analytics;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -27,6 +28,20 @@ public sealed class PassEventSettlementTests
             store.ClaimBox(0, 1, isFreeReward: false);
         }
         game.Grant(new EventCoinReward("quay-fair", 10), new EnergyReward(40, Hall));
+        // What lies on the event board: two collectables worth 2 and 5 coins, and a boxed one that is not free.
+        game.Resolve<BuildingStateSerializer>()
+            .SaveFromModel(
+                Hall,
+                new SerializedLevelModel
+                {
+                    Items =
+                    [
+                        new ItemInfo { ItemId = "coin" },
+                        new ItemInfo { ItemId = "coin-stack" },
+                        new ItemInfo { ItemId = "coin-pot", HasBox = true },
+                    ],
+                }
+            );
         game.Away(TimeSpan.FromHours(2));
         Assert.True(game.Resolve<PassEventObserver>().NeedShowInactiveEventEnd());
         return game;
@@ -48,13 +63,13 @@ public sealed class PassEventSettlementTests
         game.WaitUntil(() => Shows<UpdateRewardView>(game), 10).Wait(0.6).Tap("ReceivedRewards/Take").Wait(2);
     }
 
-    // Unclaimed: without gold, stage 0-1's 20 event coins and stage 1-0's 15 coins, with level 0's 5 crystals that the
-    // map never granted; with gold also stage 0-0's 2 crystals, as stage 0-1 was claimed on its gold side. The 30 event
-    // coins then turn into 50 coins, the cap.
+    // The board's 7 coins; unclaimed, without gold, stage 0-1's 20 event coins and stage 1-0's 15 coins, with level 0's
+    // 5 crystals that the map never granted; with gold also stage 0-0's 2 crystals, as stage 0-1 was claimed on its gold
+    // side. The 30 event coins then turn into 50 coins, the cap.
     // csharpier-ignore
     [Theory]
-    [InlineData(false, 65, 5)]
-    [InlineData(true, 65, 7)]
+    [InlineData(false, 72, 5)]
+    [InlineData(true, 72, 7)]
     public void The_settlement_pays_what_was_left_converts_the_coins_and_clears_the_event(
         bool gold,
         int coins,
@@ -93,14 +108,15 @@ public sealed class PassEventSettlementTests
 
         game.Restart().Pass();
         Assert.True(game.Resolve<PassEventObserver>().NeedShowInactiveEventEnd());
-        Assert.Equal((15, 5), (game.Player.Coins - coinsBefore, game.Player.Crystals - crystalsBefore));
+        Assert.Equal((22, 5), (game.Player.Coins - coinsBefore, game.Player.Crystals - crystalsBefore));
         game.Resolve<PassEventEndProcessor>().Process();
         TapEndWindow(game);
         Assert.False(game.Sees("GiftWindow"));
         TakeTheRest(game);
 
-        Assert.Equal((65, 5), (game.Player.Coins - coinsBefore, game.Player.Crystals - crystalsBefore));
+        Assert.Equal((72, 5), (game.Player.Coins - coinsBefore, game.Player.Crystals - crystalsBefore));
         Assert.Null(game.Player.PassEventProgress);
+        Assert.False(game.Resolve<BuildingStateSerializer>().TryGetLevelModel(Hall, out _));
     }
 
     [Fact]
