@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -333,9 +334,12 @@ public sealed class DecorationTests : IDisposable
             )
         );
         Assert.True(_game.Building("boathouse").Node.ActiveInHierarchy);
+        // The house event runs past the player's level in its own slot; no other event building shows.
+        var house = _game.Resolve<HouseEventObserver>();
+        Assert.True(house.IsEventActive());
         Assert.All(
             buildings.MapBuildings.Where(slot => buildings.BuildingsMap[slot.BuildingId].IsEventBuilding),
-            slot => Assert.False(slot.Node.ActiveInHierarchy)
+            slot => Assert.Equal(house.IsEventBuilding(slot.BuildingId), slot.Node.ActiveInHierarchy)
         );
     }
 

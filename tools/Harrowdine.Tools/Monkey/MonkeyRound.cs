@@ -48,6 +48,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                     LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,
                     SeasonPassWelcomes = true,
+                    HouseEventWelcomes = true,
                 }
             );
             game.AdvanceTo(progress);

@@ -37,7 +37,10 @@ public sealed class HouseEventBuildingTests
             return levels;
         }
 
-        var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]");
+        var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]") with
+        {
+            HouseEventWelcomes = true,
+        };
         options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
         // The hall's event waits for a player past the first lessons.
         var game = TestGame.Start(options).Pass();

@@ -9,7 +9,7 @@ public sealed class HouseEventTour : ITour
 {
     public void Walk(Photographer photographer)
     {
-        using var game = photographer.Start(new() { Prepare = HouseMapTour.RunHouseEvent });
+        using var game = photographer.Start(new() { HouseEventWelcomes = true, Prepare = HouseMapTour.RunHouseEvent });
         // The event waits for a player past the first lessons.
         game.Player.PlayerLevel = 5;
         game.Skip(TimeSpan.FromMinutes(1)).Wait(2);

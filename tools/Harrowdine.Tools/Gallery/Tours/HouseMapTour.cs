@@ -14,7 +14,7 @@ public sealed class HouseMapTour : ITour
 
     public void Walk(Photographer photographer)
     {
-        using var game = photographer.Start(new() { Prepare = RunHouseEvent });
+        using var game = photographer.Start(new() { HouseEventWelcomes = true, Prepare = RunHouseEvent });
         // The event waits for a player past the first lessons.
         game.Player.PlayerLevel = 5;
         game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
