@@ -334,9 +334,10 @@ public sealed class DecorationTests : IDisposable
             )
         );
         Assert.True(_game.Building("boathouse").Node.ActiveInHierarchy);
-        // The house event runs past the player's level in its own slot; no other event building shows.
+        // The house event's house stands in its own slot once its event is loaded, closed until the player reaches
+        // its level; no other event building shows.
         var house = _game.Resolve<HouseEventObserver>();
-        Assert.True(house.IsEventActive());
+        Assert.True(house.HasEvent());
         Assert.All(
             buildings.MapBuildings.Where(slot => buildings.BuildingsMap[slot.BuildingId].IsEventBuilding),
             slot => Assert.Equal(house.IsEventBuilding(slot.BuildingId), slot.Node.ActiveInHierarchy)

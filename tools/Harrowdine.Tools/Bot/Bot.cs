@@ -18,6 +18,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private const float ReadingSeconds = 1.5f;
     private const int MovesUntilStuck = 1000;
 
+    /// <summary>A stage of the house event waits on its producers' recharge, one drop a minute, for many more moves.</summary>
+    private const int HouseMovesUntilStuck = 4000;
+
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
     private const int LowEnergy = 60;
@@ -113,8 +116,9 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <exception cref="ScenarioException">The game logged an error, or the story does not move on.</exception>
     public void Move()
     {
-        if (++_movesSinceQuest > MovesUntilStuck)
-            throw new ScenarioException($"Stuck: no quest was handed in for {MovesUntilStuck} moves.");
+        var stuckAfter = _house.IsOnHouseBoard ? HouseMovesUntilStuck : MovesUntilStuck;
+        if (++_movesSinceQuest > stuckAfter)
+            throw new ScenarioException($"Stuck: no quest was handed in for {stuckAfter} moves.");
 
         TurnToCurrentChapter();
         WatchEvents();
