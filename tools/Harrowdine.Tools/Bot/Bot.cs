@@ -124,6 +124,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         WatchEvents();
         var began = Now;
         var waited = Figures.EnergyWait + Figures.OtherWait;
+        var energyWaited = Figures.EnergyWait;
         if (game.IsInLesson)
             PlayLesson();
         else if (game.InMiniEventWindows)
@@ -144,7 +145,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         Figures.Time += Now - began;
         _seasonPass.Played(Now - began - (Figures.EnergyWait + Figures.OtherWait - waited));
         var stages = _house.Stages.Count;
-        _house.Watch(Now, Now - began - (Figures.EnergyWait + Figures.OtherWait - waited));
+        _house.Watch(Now, Now - began - (Figures.EnergyWait - energyWaited));
         if (_house.Stages.Count != stages)
             _movesSinceQuest = 0; // a stage handed in is a quest of the house's
         _treasure.Watch(Now);

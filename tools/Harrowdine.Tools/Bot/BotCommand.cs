@@ -32,7 +32,7 @@ public sealed class BotCommand : ICommand
             --treasure   comes back two days after the first mini event starts, so that the treasure map runs
             --events     comes back at the first weekly turnover once the first episode is done, so that a
                          building event runs, and plays the house event's runs on the event house's board, printing
-                         the minute of each stage's claim and the play on the house's board it took
+                         the minute of each stage's claim and the time on the house's board it took
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 

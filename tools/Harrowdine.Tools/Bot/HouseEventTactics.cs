@@ -10,7 +10,8 @@ namespace Harrowdine.Tools;
 /// How the bot meets the house event. A player who plays it starts the run from its welcome, plays the event house's
 /// board until the stage's items are there, hands them in from the house's window, and goes on with the next stage
 /// until the run is done; one who does not closes the welcome and gets on with the story. Either takes the end window.
-/// It keeps the minute of each stage's claim, and the play on the house's board that each stage took.
+/// It keeps the minute of each stage's claim, and the time on the house's board that each stage took: the play and the
+/// waits for its producers' drops, without the breaks for energy.
 /// </summary>
 /// <param name="plays">Whether the bot plays the runs, or only takes their windows.</param>
 public sealed class HouseEventTactics(TestGame game, bool plays)
@@ -27,7 +28,7 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
 
     public int EndWindows { get; private set; }
 
-    /// <summary>When each stage was claimed, and the play on the house's board since the one before.</summary>
+    /// <summary>When each stage was claimed, and the time on the house's board since the one before.</summary>
     public IReadOnlyList<(TimeSpan At, TimeSpan OnBoard)> Stages => _stages;
 
     private HouseEventObserver Observer => game.Resolve<HouseEventObserver>();
@@ -42,7 +43,7 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
     /// <summary>The stage quest to play toward on the house's board, if the bot plays the run.</summary>
     public QuestWrapper? Quest => plays && IsOnHouseBoard ? Observer.GetCurrentQuest() : null;
 
-    /// <summary>Counts a move's time on the house's board, and notes a stage claimed since the last move.</summary>
+    /// <summary>Counts a move's time on the house's board, breaks for energy left out, and notes a stage claimed.</summary>
     public void Watch(TimeSpan now, TimeSpan played)
     {
         if (IsOnHouseBoard)

@@ -22,7 +22,7 @@ public sealed class HouseEventBuildingTests
         window-frame window-frame window-frame window-frame window-frame window-frame .
         stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit
         carved-door  carved-door  carved-door  carved-door  carved-door  carved-door  carved-door
-        gilded-sign  gilded-sign  gilded-sign  gilded-sign  paint-bucket paint-bucket coin
+        stencil-kit  gilded-sign  gilded-sign  gilded-sign  paint-bucket paint-bucket coin
         coin         .            .            .            .            .            .
         """;
 
