@@ -64,10 +64,11 @@ public sealed partial class TestGame
     /// </summary>
     public TestGame PrepareHouseEvent(HouseEventStart start, Random random)
     {
-        // A player who got to the event's level on the way was asked to rate the game.
+        // A player who got to the event's level on the way was asked to rate the game. A lesson holds saving back, so
+        // the lesson under way is played out before the level is raised and stored.
         if (Player.PlayerLevel < HouseEventLevel)
         {
-            PlayerData.SetIsRateUsShowed();
+            PlayLessons().PlayerData.SetIsRateUsShowed();
             ReachLevel(HouseEventLevel).Wait(2);
         }
         WaitUntil(() => RunningHouseEvent is not null, timeout: 10, what: "a house event runs");
