@@ -21,8 +21,8 @@ public sealed class HouseEventBuildingTests
     private const string Grid = """
         window-frame window-frame window-frame window-frame window-frame window-frame .
         stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit
-        carved-door  carved-door  carved-door  carved-door  carved-door  carved-door  carved-door
-        stencil-kit  gilded-sign  gilded-sign  gilded-sign  paint-bucket paint-bucket coin
+        carved-door  carved-door  carved-door  carved-door  carved-door  carved-door  stencil-kit
+        stencil-kit  stencil-kit  gilded-sign  gilded-sign  gilded-sign  paint-bucket coin
         coin         .            .            .            .            .            .
         """;
 
