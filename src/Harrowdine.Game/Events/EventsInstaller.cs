@@ -16,6 +16,7 @@ public static class EventsInstaller
             .Bind<SeasonPassObserver>()
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
+            .BindPassEvent()
             .BindSelf<EventBuildingHelper>()
             .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
@@ -58,5 +59,6 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }
