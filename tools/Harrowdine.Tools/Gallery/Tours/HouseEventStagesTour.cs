@@ -57,6 +57,8 @@ public sealed class HouseEventStagesTour : ITour
         // village has a word on it.
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10);
         photographer.Shoot(game, "house-reward-gift", afterSeconds: 1.5);
+        game.Tap(Stage.Center);
+        photographer.Shoot(game, "house-reward-opened", afterSeconds: 1.2);
         game.TakeGifts();
         photographer.Shoot(game, "house-reward-cutscene", afterSeconds: 1.2);
         game.WaitUntil(() => DialogShows(game), timeout: 15);
@@ -74,6 +76,8 @@ public sealed class HouseEventStagesTour : ITour
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10);
         photographer.Shoot(game, "house-reward-last-gift", afterSeconds: 1.5);
         game.TakeGifts();
+        game.WaitUntil(() => DialogShows(game), timeout: 15);
+        photographer.Shoot(game, "house-end-dialog", afterSeconds: 3);
         game.PlayLessonsUntil(() => EndWindowShows(game));
         photographer.Shoot(game, "house-end-complete", afterSeconds: 1.2);
     }
