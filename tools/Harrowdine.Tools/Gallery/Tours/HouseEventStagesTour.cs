@@ -30,6 +30,7 @@ public sealed class HouseEventStagesTour : ITour
     {
         Completed(photographer);
         TimedOut(photographer);
+        Lessons(photographer);
     }
 
     private static void Completed(Photographer photographer)
@@ -107,7 +108,26 @@ public sealed class HouseEventStagesTour : ITour
         photographer.Shoot(game, "house-end-timeout-gift", afterSeconds: 1.5);
     }
 
-    private static TestGame Start(Photographer photographer)
+    // The first run's lessons: over the welcome, over the main window, and after the first stage.
+    private static void Lessons(Photographer photographer)
+    {
+        using var game = Start(photographer, ["house-event-welcome", "house-event-stage", "house-event-production"]);
+        game.WaitUntil(() => game.Visible<TutorialView>() is not null, timeout: 10);
+        photographer.Shoot(game, "house-lesson-welcome", afterSeconds: 1.2);
+        game.PlayLessonGesture();
+        game.PlayLessonsUntil(() => MainWindowShows(game) && game.Visible<TutorialView>() is not null);
+        photographer.Shoot(game, "house-lesson-stage", afterSeconds: 1.2);
+        game.PlayLessons();
+
+        game.Tap("HouseEventMain/HouseEventAction");
+        game.WaitUntil(() => game.Resolve<CoreStateMachine>().IsActiveState<MergeState>(), timeout: 10).Wait(1);
+        game.Tap("Journal").WaitUntil(() => MainWindowShows(game), timeout: 10).Wait(1);
+        game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10).TakeGifts();
+        game.PlayLessonsUntil(() => MainWindowShows(game) && game.Visible<TutorialView>() is not null);
+        photographer.Shoot(game, "house-lesson-production", afterSeconds: 1.2);
+    }
+
+    private static TestGame Start(Photographer photographer, string[]? lessons = null)
     {
         LevelController Levels(Scope scope)
         {
@@ -117,7 +137,12 @@ public sealed class HouseEventStagesTour : ITour
         }
 
         var game = photographer.Start(
-            new() { Prepare = HouseMapTour.RunHouseEvent, Overrides = bindings => bindings.BindMethod(Levels) }
+            new()
+            {
+                Prepare = HouseMapTour.RunHouseEvent,
+                Overrides = bindings => bindings.BindMethod(Levels),
+                LessonsLeft = lessons ?? [],
+            }
         );
         // The event waits for a player past the first lessons.
         game.Player.PlayerLevel = 5;
