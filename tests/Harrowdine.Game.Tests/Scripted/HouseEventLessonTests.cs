@@ -121,6 +121,42 @@ public sealed class HouseEventLessonTests
     }
 
     [Fact]
+    public void A_main_window_lesson_that_waited_behind_another_does_not_start_once_the_window_has_closed()
+    {
+        using var game = Open();
+        var tutorials = game.Resolve<TutorialController>();
+        var lesson = new TutorialStep
+        {
+            Id = "hall-window",
+            Triggers = [new WindowOpened { Window = TutorialUiElement.NyQuestWindow }],
+            Conditions = [new IsInMainNYWindow()],
+            Actions =
+            [
+                new ShowBubble
+                {
+                    BubbleTutorialData = new() { ShowBubble = true, Term = "tutorial/house-event-stage" },
+                },
+            ],
+        };
+        lesson.Initialize(Factory(game), tutorials.EnqueueTutorialStep, isSkip: false);
+        game.WaitUntil(() => game.Sees("HouseEventWelcome/Close"), 10).Wait(1);
+        game.Tap("HouseEventWelcome/Close").Wait(1);
+        game.Resolve<HouseEventObserver>().SetEventEntered();
+        var before = new Promise();
+        tutorials.PlayTutorialStep(new TutorialStep { Id = "before", Actions = [new Waiting(before)] }, false).Done();
+
+        game.Resolve<MetaStateMachine>()
+            .Enter<HouseEventMetaEnterState, HouseEventPayload>(new(HouseEventEnterState.Quest));
+        game.Wait(1);
+        game.Resolve<HouseEventStateMachine>().Enter<HouseEventWelcomeState, Action>(() => { });
+        before.Resolve();
+        game.Wait(1);
+
+        Assert.False(tutorials.IsStepActive("hall-window"));
+        Assert.True(game.HasLogged("PostponedStep"));
+    }
+
+    [Fact]
     public void The_reward_trigger_fires_once_for_a_stage_claim_and_once_for_the_end()
     {
         using var game = Open().EnterBoard();
@@ -144,6 +180,15 @@ public sealed class HouseEventLessonTests
 
         game.Wait(1).Tap(Stage.Center).WaitUntil(() => !EndWindowShows(game), 10).Wait(1);
         Assert.Equal(2, hits.Count);
+    }
+
+    private sealed class Waiting(Promise end) : BaseActionData, IAction
+    {
+        public override IAction Create(Scope container) => this;
+
+        public Promise Execute() => end;
+
+        public void Dispose() => end.TryResolve();
     }
 }
 
