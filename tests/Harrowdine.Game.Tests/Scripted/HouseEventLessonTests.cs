@@ -20,7 +20,17 @@ public sealed class HouseEventLessonTests
     private static readonly string Week = Repeatable(10080, 2880);
 
     private static TestGame Open() =>
-        TestGame.Start(TestGame.WithBoard(Grid, Options($"[{Entry("house-1", "harbour-house", Week)}]"))).Pass();
+        TestGame
+            .Start(
+                TestGame.WithBoard(
+                    Grid,
+                    Options($"[{Entry("house-1", "harbour-house", Week)}]") with
+                    {
+                        HouseEventWelcomes = true,
+                    }
+                )
+            )
+            .Pass();
 
     private static ScriptableEventsFactory Factory(TestGame game) => game.Resolve<ScriptableEventsFactory>();
 
@@ -205,18 +215,28 @@ public sealed class HouseEventFirstRunLessonTests
         LevelController Levels(Scope scope)
         {
             var levels = new LevelController(scope.Resolve<IAssetProvider>());
-            levels.Add("house-event-hall-board", BoardLayout.Parse("plank  plank  paint-brush  ."));
+            levels.Add(
+                "house-event-hall-board",
+                BoardLayout.Parse(
+                    """
+                    window-frame window-frame window-frame window-frame window-frame .
+                    stencil-kit  stencil-kit  stencil-kit  stencil-kit  .            .
+                    """
+                )
+            );
             return levels;
         }
 
         var options = Options($"[{Entry("house-1", "old-hall", Repeatable(10080, 2880))}]") with
         {
             LessonsLeft = Lessons,
+            HouseEventWelcomes = true,
             Overrides = bindings => bindings.BindMethod(Levels),
         };
-        // The hall's event waits for a player past the first lessons.
+        // The hall's event waits for a player past the first lessons, who has been asked to rate the game.
         var game = TestGame.Start(options).Pass();
-        game.Player.PlayerLevel = 5;
+        game.Player.PlayerLevel = 9;
+        game.PlayerData.SetIsRateUsShowed();
         // The run begins with the next look at the schedule, and the map welcomes it.
         return game.Away(TimeSpan.FromMinutes(1));
     }
