@@ -1,0 +1,13 @@
+namespace Harrowdine.Game.Events;
+
+/// <summary>Binds the pass event's observer, store, settlement and main window.</summary>
+public static class PassEventPlaceholderInstaller
+{
+    public static Bindings BindPassEventPlaceholders(this Bindings bindings) =>
+        bindings
+            .BindSelf<PassEventObserver>()
+            .BindSelf<PassPlayerDataController>()
+            .BindSelf<PassEventEndProcessor>()
+            .BindSelf<PassEventCompensation>()
+            .BindSelf<PassEventWindowController>();
+}
