@@ -1,0 +1,186 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events.PassEvent;
+
+public sealed class PassEventFlowTests
+{
+    // The fixture's green fair: level 0 of stages of 4 and 6 points with a level reward of 5 crystals, level 1 of 10 and
+    // 10 without, level 2 of 20; its level dialog follows level 2, its start dialog is the welcome's.
+    private const string Grid = """
+        nail    nail    wick    wick
+        """;
+
+    private static string Run(string remoteId = "fair-1") =>
+        Entry(remoteId, "green-fair", Date(Monday.AddDays(-1), Monday.AddDays(10)));
+
+    private static TestGame Open(params string[] entries) =>
+        TestGame.Start(TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]"))).Pass();
+
+    private static TestGame Entered(string remoteId = "fair-1")
+    {
+        var game = Open(Run(remoteId));
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        return game;
+    }
+
+    private static PassEventStateMachine Machine(TestGame game) => game.Resolve<PassEventStateMachine>();
+
+    private static PassEventProgress Progress(TestGame game) => game.Player.PassEventProgress!;
+
+    [Fact]
+    public void A_window_spawned_for_a_template_stays_for_it_and_makes_way_for_the_next_events_template()
+    {
+        using var game = TestGame.Start();
+        var parent = game.Resolve<PassEventViewContainer>().Views.WelcomeWindowView;
+        var spawned = new PassEventSpawnedView<PassEventWelcomeView>();
+        var template = new Template<PassEventWelcomeView>("pass-event/welcome");
+        var released = new List<PassEventWelcomeView>();
+
+        var first = spawned.Take(template, parent, released.Add);
+        Assert.Same(first, spawned.Take(template, parent, released.Add));
+        Assert.False(first.IsVisible);
+        Assert.Equal(1, parent.Children.Count(child => child.ActiveSelf));
+
+        // The next event's data names its own template, even of the same file.
+        var next = spawned.Take(new Template<PassEventWelcomeView>("pass-event/welcome"), parent, released.Add);
+
+        // The old view went back to its pool, out of which the next one came.
+        Assert.Equal([first], released);
+        Assert.Same(next, spawned.View);
+        Assert.False(next.IsVisible);
+        Assert.Equal(1, parent.Children.Count(child => child.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_widget_keeps_its_last_countdown_while_its_timer_is_hidden_and_a_second_hide_ends_the_first_fade()
+    {
+        using var game = TestGame.Start();
+        var hud = game.Resolve<MapHudViewController>().MapHudView;
+        var widget = new Template<PassEventHudView>("pass-event/hud-widget").CreatePoolAndSpawn(hud.EventsTransform);
+        widget.Show(instantAction: true).Done();
+        widget.ShowWidget();
+        widget.UpdateTimer(3 * 3600 + 5 * 60);
+        game.Wait(1);
+        var timer = widget.Node.GetComponentsInChildren<Label>().Single(label => label.Node.Name != "Caption");
+        var shown = timer.Text;
+
+        timer.Node.SetActive(false);
+        widget.UpdateTimer(60);
+        timer.Node.SetActive(true);
+        Assert.Equal(shown, timer.Text);
+
+        var icon = widget.Node.Find("PassEventHud/Icon")!;
+        widget.HideWidget();
+        game.Step();
+        Assert.True(icon.ActiveSelf);
+        widget.HideWidget();
+        // The first fade was brought to its end at once, which switches the picture off.
+        Assert.False(icon.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_dialog_runs_over_the_map_only()
+    {
+        using var game = Entered().EnterBoard();
+        var board = game.Resolve<CoreStateMachine>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            board.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Dialog))
+        );
+    }
+
+    [Fact]
+    public void The_first_visit_plays_the_start_dialog_and_opens_the_events_board_with_the_hint_whose_close_opens_the_main_window()
+    {
+        using var game = Open(Run());
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        var hint = game.Resolve<PassEventHintWindowController>();
+
+        game.Resolve<MetaStateMachine>()
+            .Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Dialog));
+        game.PlayLessonsUntil(() => hint.EventPassHintWindowView?.IsVisible == true);
+
+        Assert.True(observer.EventEntered());
+        Assert.True(game.Resolve<GameContext>().BuildingId == "pass-event-hall");
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<PassEventCoreEnterState>());
+
+        game.Wait(3).Tap(Stage.Center).Wait(1);
+
+        Assert.False(hint.EventPassHintWindowView!.IsVisible);
+        Assert.True(Machine(game).IsActiveState<PassEventMainState>());
+        Assert.True(game.Resolve<PassEventWindowController>().IsVisible);
+    }
+
+    [Fact]
+    public void A_level_dialog_that_ends_over_a_board_reopens_the_main_window_on_that_board()
+    {
+        using var game = Entered().EnterBoard();
+        Progress(game).Stage = 2;
+        var board = game.Resolve<CoreStateMachine>();
+
+        board.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Reward));
+        game.PlayLessonsUntil(() => Machine(game).IsActiveState<PassEventMainState>());
+
+        Assert.True(board.IsActiveState<PassEventCoreEnterState>());
+        Assert.False(game.Resolve<MetaStateMachine>().IsActiveState<PassEventMetaEnterState>());
+        Assert.True(game.Resolve<PassEventWindowController>().IsVisible);
+    }
+
+    // The map's hub grants a level's reward when the level was passed where no window could show it; a sequence that
+    // waited meanwhile must not grant it again.
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 0)]
+    public void The_level_up_sequence_grants_the_level_reward_once(bool grantedByTheHub, int crystalsMore)
+    {
+        using var game = Entered();
+        Progress(game).Stage = 1;
+        Progress(game).ClaimedLevelRewards = grantedByTheHub ? [0] : [];
+        var crystals = game.Player.Crystals;
+
+        game.Resolve<MetaStateMachine>()
+            .Enter<PassEventMetaEnterState, PassEventPayload>(
+                new(PassEventEnterState.Main, new PassMainPayload(ShowCutscene: true, LockActiveReward: true))
+            );
+        game.Wait(1.5).TakeGifts().Wait(1);
+
+        Assert.Equal(crystals + crystalsMore, game.Player.Crystals);
+        Assert.Equal([0], Progress(game).ClaimedLevelRewards!);
+        Assert.True(game.Resolve<Harrowdine.Game.Map.InputBlocker>().IsInputEnabled);
+    }
+
+    [Fact]
+    public void The_gold_pass_offer_returns_at_once_once_bought_and_a_cancelled_purchase_leads_through_the_failed_window()
+    {
+        using var game = Entered().EnterBoard();
+        var board = game.Resolve<CoreStateMachine>();
+        var window = game.Resolve<PassEventPremiumViewMediator>();
+
+        board.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Premium));
+        game.Wait(1);
+        Assert.True(window.View!.IsVisible);
+
+        game.Tap("BuyGoldPass").Wait(1).Tap("CancelPurchase").Wait(1);
+        var failed = game.Resolve<BankPurchaseFailViewController>().View;
+        Assert.True(failed.IsVisible);
+        Assert.True(Machine(game).IsActiveState<PassEventPurchaseFailedState>());
+
+        game.Tap(failed.TakeButton.Node).Wait(1);
+        Assert.True(window.View.IsVisible);
+
+        game.Tap("BuyGoldPass").Wait(1).Tap("ConfirmPurchase").Wait(1);
+        Assert.True(game.Resolve<PassEventObserver>().IsGoldPurchased());
+        Assert.True(board.IsActiveState<MergeState>());
+        Assert.False(window.View.IsVisible);
+
+        board.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Premium));
+        Assert.True(board.IsActiveState<MergeState>());
+    }
+}
