@@ -8,8 +8,8 @@ namespace Harrowdine.Game.Tests.Events.PassEvent;
 
 public sealed class PassEventFlowTests
 {
-    // The fixture's green fair: level 0 of stages of 4 and 6 points with a level reward of 5 crystals, level 1 of 10 and
-    // 10 without, level 2 of 20; its level dialog follows level 2, its start dialog is the welcome's.
+    // The fixture's green fair, on the lighthouse's board: level 0 of stages of 4 and 6 points with a level reward of 5 crystals, level 1 of 10 and
+    // 10 without, level 2 of 20; its level dialog follows level 2, its start dialog is the old hall's.
     private const string Grid = """
         nail    nail    wick    wick
         """;
@@ -108,7 +108,7 @@ public sealed class PassEventFlowTests
         game.PlayLessonsUntil(() => hint.EventPassHintWindowView?.IsVisible == true);
 
         Assert.True(observer.EventEntered());
-        Assert.True(game.Resolve<GameContext>().BuildingId == "pass-event-hall");
+        Assert.Equal(TestGame.Lighthouse, game.Resolve<GameContext>().BuildingId);
         Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<PassEventCoreEnterState>());
 
         game.Wait(3).Tap(Stage.Center).Wait(1);
@@ -140,20 +140,22 @@ public sealed class PassEventFlowTests
     [InlineData(true, 0)]
     public void The_level_up_sequence_grants_the_level_reward_once(bool grantedByTheHub, int crystalsMore)
     {
-        using var game = Entered();
+        using var game = Entered().EnterBoard();
         Progress(game).Stage = 1;
         Progress(game).ClaimedLevelRewards = grantedByTheHub ? [0] : [];
         var crystals = game.Player.Crystals;
+        var board = game.Resolve<CoreStateMachine>();
 
-        game.Resolve<MetaStateMachine>()
-            .Enter<PassEventMetaEnterState, PassEventPayload>(
-                new(PassEventEnterState.Main, new PassMainPayload(ShowCutscene: true, LockActiveReward: true))
-            );
+        board.Enter<PassEventCoreEnterState, PassEventPayload>(
+            new(PassEventEnterState.Main, new PassMainPayload(ShowCutscene: true, LockActiveReward: true))
+        );
         game.Wait(1.5).TakeGifts().Wait(1);
 
         Assert.Equal(crystals + crystalsMore, game.Player.Crystals);
         Assert.Equal([0], Progress(game).ClaimedLevelRewards!);
         Assert.True(game.Resolve<Harrowdine.Game.Map.InputBlocker>().IsInputEnabled);
+        // A reward taken leads back to play; without one the window stays.
+        Assert.Equal(!grantedByTheHub, board.IsActiveState<MergeState>());
     }
 
     [Fact]
