@@ -17,8 +17,17 @@ public sealed class PassEventFlowTests
     private static string Run(string remoteId = "fair-1") =>
         Entry(remoteId, "green-fair", Date(Monday.AddDays(-1), Monday.AddDays(10)));
 
-    private static TestGame Open(params string[] entries) =>
-        TestGame.Start(TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]"))).Pass();
+    private static TestGame Open(params string[] entries) => Open(false, entries);
+
+    private static TestGame Open(bool welcomes, params string[] entries) =>
+        TestGame
+            .Start(
+                TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]")) with
+                {
+                    PassEventWelcomes = welcomes,
+                }
+            )
+            .Pass();
 
     private static TestGame Entered(string remoteId = "fair-1")
     {
@@ -184,5 +193,75 @@ public sealed class PassEventFlowTests
 
         board.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Premium));
         Assert.True(board.IsActiveState<MergeState>());
+    }
+
+    [Theory]
+    [InlineData(false, PassEventEnterState.Dialog)]
+    [InlineData(true, PassEventEnterState.Main)]
+    public void A_new_event_greets_once_and_its_start_leads_in_by_the_start_dialog_only_the_first_time(
+        bool entered,
+        PassEventEnterState next
+    )
+    {
+        using var game = Open(welcomes: true, Run());
+        var welcome = game.Resolve<PassEventWelcomeViewMediator>();
+        Assert.True(Machine(game).IsActiveState<PassEventWelcomeState>());
+        Assert.True(welcome.PassEventWelcomeView!.IsVisible);
+        Assert.True(Progress(game).WelcomeViewSeen);
+        if (entered)
+            game.Resolve<PassEventObserver>().SetEventEntered();
+
+        game.Tap("PassEventStart").Step(2);
+
+        Assert.False(welcome.PassEventWelcomeView.IsVisible && next == PassEventEnterState.Dialog);
+        Assert.True(
+            next == PassEventEnterState.Dialog
+                ? Machine(game).IsActiveState<PassEventDialogState>()
+                : Machine(game).IsActiveState<PassEventMainState>()
+        );
+
+        game.Restart().Pass();
+        Assert.False(Machine(game).IsActiveState<PassEventWelcomeState>());
+    }
+
+    [Fact]
+    public void The_maps_hub_grants_the_rewards_of_levels_passed_while_no_window_could_show_them_once()
+    {
+        using var game = Entered();
+        Progress(game).Stage = 2;
+        Progress(game).ClaimedLevelRewards = [];
+        var crystals = game.Player.Crystals;
+
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+
+        // Level 0 pays 5 crystals; level 1 has no reward.
+        Assert.Equal(crystals + 5, game.Player.Crystals);
+        Assert.Equal([0], Progress(game).ClaimedLevelRewards!);
+    }
+
+    [Fact]
+    public void The_widget_opens_the_welcome_when_due_then_the_start_dialog_and_once_entered_the_main_window()
+    {
+        using var game = Open(Run());
+        var hub = game.Resolve<PassEventMapHub>();
+        var observer = game.Resolve<PassEventObserver>();
+        var map = game.Resolve<MetaStateMachine>();
+        Progress(game).WelcomeViewSeen = false;
+
+        hub.OpenFromWidget();
+        Assert.True(Machine(game).IsActiveState<PassEventWelcomeState>());
+
+        map.EnterHub();
+        hub.OpenFromWidget();
+        Assert.True(Machine(game).IsActiveState<PassEventDialogState>());
+
+        map.EnterHub();
+        observer.SetEventEntered();
+        hub.OpenFromWidget();
+        Assert.True(Machine(game).IsActiveState<PassEventMainState>());
+        Assert.True(map.IsActiveState<PassEventMetaEnterState>());
     }
 }
