@@ -16,6 +16,7 @@ public static class EventsInstaller
             .Bind<SeasonPassObserver>()
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
+            .BindPassEventPlaceholders()
             .BindSelf<EventBuildingHelper>()
             .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
@@ -59,6 +60,5 @@ public static class EventsInstaller
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
             .BindPassEventWindows()
-            .BindPassEventPlaceholders()
             .BindSeasonPassWidgets();
 }
