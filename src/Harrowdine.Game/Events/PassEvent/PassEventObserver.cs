@@ -35,6 +35,14 @@ public sealed class PassEventObserver(PassPlayerDataController store, EventsPlay
 
     public bool HasDecorationData() => false;
 
+    public bool UseMuseumSprite() => false;
+
+    public bool TryGetMuseumSprite([NotNullWhen(true)] out Sprite? sprite)
+    {
+        sprite = null;
+        return false;
+    }
+
     public bool EventEntered() => store.EventEntered();
 
     public bool IsNeedShowWelcome() => IsEventActive() && !store.SeenWelcomeView();
