@@ -66,8 +66,17 @@ public sealed class PassEventMapHub(
     {
         if (PassEventEndProcessor.IsActive)
             return;
+        UpdateMuseumInformer();
         hud.AddPassEventHudView();
         hud.AddPassEventShopHudView();
+    }
+
+    /// <summary>The event's mark on the museum's button, while a running event has one.</summary>
+    public void UpdateMuseumInformer()
+    {
+        Sprite? sprite = null;
+        var shown = observer.UseMuseumSprite() && observer.TryGetMuseumSprite(out sprite);
+        hud.MapHudView.ToggleLeftMuseumInformer(shown, sprite);
     }
 
     /// <summary>Opens the end of a finished event, else the welcome, else the gold pass's offer; false when none is due.</summary>
