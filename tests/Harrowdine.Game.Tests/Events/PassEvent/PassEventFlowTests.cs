@@ -264,4 +264,23 @@ public sealed class PassEventFlowTests
         Assert.True(Machine(game).IsActiveState<PassEventMainState>());
         Assert.True(map.IsActiveState<PassEventMetaEnterState>());
     }
+
+    [Theory]
+    [InlineData(PassEventEnterState.Welcome)]
+    [InlineData(PassEventEnterState.Premium)]
+    [InlineData(PassEventEnterState.Hint)]
+    public void A_player_can_close_each_window_back_to_the_hub(PassEventEnterState state)
+    {
+        using var game = Entered();
+        if (state == PassEventEnterState.Hint)
+            game.Resolve<MetaStateMachine>()
+                .Enter<PassEventMetaEnterState, PassEventPayload>(new(state, new PassMainPayload()));
+        else
+            game.OpenPassEvent(state);
+        Assert.True(game.InPassEventWindows);
+
+        game.ClosePassEventWindows();
+
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+    }
 }
