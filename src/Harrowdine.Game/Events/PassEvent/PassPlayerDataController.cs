@@ -15,6 +15,8 @@ public sealed class PassPlayerDataController(MergePlayerDataController playerDat
 
     public bool HasUnclaimedRewards() => false;
 
+    public void ClaimBox(int stageIndex, int subStageIndex, bool isFreeReward) { }
+
     public HashSet<int> GetClaimedLevelRewards() => Progress?.ClaimedLevelRewards ?? [];
 
     public void SetLevelClaimedReward(int levelIndex) => GetClaimedLevelRewards().Add(levelIndex);
