@@ -1,5 +1,6 @@
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -282,5 +283,60 @@ public sealed class PassEventFlowTests
         game.ClosePassEventWindows();
 
         Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+    }
+
+    [Fact]
+    public void The_event_boards_quest_button_opens_the_main_window_and_wears_a_badge_while_a_passed_stage_waits()
+    {
+        using var game = Entered();
+        Progress(game).TotalSubStagesCompleted = 2;
+        Progress(game).SubStage = 2;
+        var store = game.Resolve<PassPlayerDataController>();
+        store.ClaimBox(0, 0, isFreeReward: true);
+        game.EnterBoard();
+        var hud = game.Resolve<MergeGameViewMediator>().MatchHudView;
+        var badge = hud.QuestTransform.Find("Dot")!;
+        Assert.True(badge.ActiveSelf);
+
+        game.Tap(hud.QuestTransform).Wait(1);
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<PassEventCoreEnterState>());
+        Assert.True(Machine(game).IsActiveState<PassEventMainState>());
+
+        // The second box claimed in the window, the badge goes as the window is left.
+        store.ClaimBox(0, 1, isFreeReward: true);
+        game.Resolve<CoreStateMachine>().Enter<MergeState>();
+        Assert.False(badge.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_welcome_gives_way_to_the_end_when_the_event_ends_while_it_is_open()
+    {
+        var run = Entry("fair-1", "green-fair", Date(Monday.AddDays(-1), Monday.AddMinutes(30)));
+        using var game = Open(welcomes: true, run);
+        Assert.True(Machine(game).IsActiveState<PassEventWelcomeState>());
+
+        game.Away(TimeSpan.FromHours(1));
+
+        Assert.False(game.Resolve<PassEventObserver>().IsEventActive());
+        Assert.False(Machine(game).IsActiveState<PassEventWelcomeState>());
+        Assert.False(game.Resolve<PassEventWelcomeViewMediator>().PassEventWelcomeView!.IsVisible);
+    }
+
+    [Fact]
+    public void Once_entered_the_maps_hub_offers_the_gold_pass_once()
+    {
+        using var game = Open(welcomes: true, Run());
+        game.ClosePassEventWindows();
+        game.Resolve<PassEventObserver>().SetEventEntered();
+
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+        Assert.True(Machine(game).IsActiveState<PassEventPremiumState>());
+        Assert.True(Progress(game).PremiumViewSeen);
+
+        game.ClosePassEventWindows();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+        Assert.False(game.InPassEventWindows);
     }
 }
