@@ -53,17 +53,17 @@ public sealed partial class TestGame
     }
 
     // Heard before the hubs, which listen from their entry on: a new event is marked as greeted, and its gold pass as
-    // offered, before they ask.
+    // offered, before they ask. The observer's first load is heard before it counts as started, so the store is asked.
     private void SkipPassEventWelcomes()
     {
-        var observer = Resolve<PassEventObserver>();
-        observer.OnEventUpdated += () =>
+        var store = Resolve<PassPlayerDataController>();
+        Resolve<PassEventObserver>().OnEventUpdated += () =>
         {
-            if (!observer.IsEventActive())
+            if (!store.HasProgress())
                 return;
-            if (observer.IsNeedShowWelcome())
-                observer.SetWelcomeViewed();
-            observer.SetPremiumSeen(true);
+            if (!store.SeenWelcomeView())
+                store.SetWelcomeSeen();
+            store.SetPremiumSeen(true);
         };
     }
 }

@@ -14,12 +14,15 @@ public sealed partial class MapHudViewController
 
     public PassEventShopHudView? PassEventShopHudView { get; private set; }
 
+    /// <summary>The widget of an event that stopped running has begun to fade, and stays until the next set-up.</summary>
+    private bool _passEventWidgetFading;
+
     /// <summary>Spawns the running event's own widget afresh; an event that no longer runs fades its widget away.</summary>
     public void AddPassEventHudView()
     {
         if (!passEvent.IsEventActive())
         {
-            PassEventHudView?.HideWidget();
+            FadePassEventHudView();
             return;
         }
         if (passEvent.GameEvent?.Data.HUDView is not { } template)
@@ -27,6 +30,7 @@ public sealed partial class MapHudViewController
 
         RecyclePassEventHudView();
         var view = PassEventHudView = template.CreatePoolAndSpawn(MapHudView.EventsTransform);
+        _passEventWidgetFading = false;
         view.Show(instantAction: true).Done();
         view.OnPassEventClick -= RaisePassEventClick;
         view.OnPassEventClick += RaisePassEventClick;
@@ -73,6 +77,7 @@ public sealed partial class MapHudViewController
         view.HideWidget();
         view.Recycle();
         PassEventHudView = null;
+        _passEventWidgetFading = false;
     }
 
     private void RecyclePassEventShopHudView()
@@ -93,7 +98,7 @@ public sealed partial class MapHudViewController
 
         if (!passEvent.IsEventActive())
         {
-            view.HideWidget();
+            FadePassEventHudView();
             RecyclePassEventShopHudView();
             return;
         }
@@ -102,6 +107,14 @@ public sealed partial class MapHudViewController
         var seconds = Math.Max(info.EndUnixSeconds - now, 0);
         view.UpdateTimer(seconds);
         PassEventShopHudView?.UpdateTimer(seconds);
+    }
+
+    private void FadePassEventHudView()
+    {
+        if (PassEventHudView is not { } view || _passEventWidgetFading)
+            return;
+        _passEventWidgetFading = true;
+        view.HideWidget();
     }
 
     private void RaisePassEventClick() => OnPassEventClick?.Invoke();

@@ -30,9 +30,9 @@ public sealed class PassEventFlowTests
             )
             .Pass();
 
-    private static TestGame Entered(string remoteId = "fair-1")
+    private static TestGame Entered(string? entry = null)
     {
-        var game = Open(Run(remoteId));
+        var game = Open(entry ?? Run());
         var observer = game.Resolve<PassEventObserver>();
         observer.SetWelcomeViewed();
         observer.SetEventEntered();
@@ -338,5 +338,22 @@ public sealed class PassEventFlowTests
         game.Resolve<MetaStateMachine>().EnterHub();
         game.Wait(1);
         Assert.False(game.InPassEventWindows);
+    }
+
+    [Fact]
+    public void An_event_that_ends_on_the_map_opens_its_end_and_takes_its_widgets_away()
+    {
+        var run = Entry("fair-1", "green-fair", Date(Monday.AddDays(-1), Monday.AddMinutes(30)));
+        using var game = Entered(run);
+        game.Resolve<MetaStateMachine>().EnterHub();
+        var hud = game.Resolve<MapHudViewController>();
+        Assert.NotNull(hud.PassEventHudView);
+        Assert.Equal(game.Resolve<PassEventObserver>().HasDecorationData(), hud.PassEventShopHudView is not null);
+
+        game.Skip(TimeSpan.FromHours(1)).Wait(2);
+
+        Assert.True(Machine(game).IsActiveState<PassEventEndState>());
+        Assert.Null(hud.PassEventHudView);
+        Assert.Null(hud.PassEventShopHudView);
     }
 }
