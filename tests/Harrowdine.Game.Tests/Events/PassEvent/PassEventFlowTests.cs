@@ -356,4 +356,35 @@ public sealed class PassEventFlowTests
         Assert.Null(hud.PassEventHudView);
         Assert.Null(hud.PassEventShopHudView);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hint_offers_the_gold_pass_only_until_it_is_bought(bool bought)
+    {
+        using var game = Entered();
+        if (bought)
+            game.Resolve<EventsPlayerDataController>().PurchaseEvent("fair-1");
+
+        game.Resolve<MetaStateMachine>()
+            .Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Hint, new PassMainPayload()));
+        game.Wait(3);
+
+        var hint = game.Resolve<PassEventHintWindowController>().EventPassHintWindowView!;
+        Assert.True(hint.IsVisible);
+        Assert.Equal(!bought, game.CanTap("SeasonPassHintWindowView/SeasonPassActivate"));
+    }
+
+    [Fact]
+    public void The_gold_pass_of_an_ended_event_is_not_sold()
+    {
+        var run = Entry("fair-1", "green-fair", Date(Monday.AddDays(-1), Monday.AddMinutes(30)));
+        using var game = Entered(run);
+        game.Skip(TimeSpan.FromHours(1)).Wait(2);
+
+        var result = game.Await(game.Resolve<PassEventPremiumViewMediator>().BuyPremium());
+
+        Assert.Equal(ProcessResult.Cancel, result);
+        Assert.False(game.Resolve<EventsPlayerDataController>().IsEventPurchased("fair-1"));
+    }
 }
