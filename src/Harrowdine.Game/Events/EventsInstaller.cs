@@ -16,7 +16,7 @@ public static class EventsInstaller
             .Bind<SeasonPassObserver>()
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
-            .BindPassEventPlaceholders()
+            .BindPassEvent()
             .BindSelf<EventBuildingHelper>()
             .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
@@ -60,5 +60,6 @@ public static class EventsInstaller
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
             .BindPassEventWindows()
+            .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }

@@ -379,6 +379,36 @@ public sealed class BoardLessonTests : BoardScenario
     }
 
     [Fact]
+    public void A_workbench_emptied_while_its_results_lesson_still_lays_its_shade_ends_the_lesson()
+    {
+        // The stove cooks two results; the first is taken before the lesson, so that one more tap empties it.
+        Open("stove sardine bun . / . . . .");
+        Board.Drag((1, 0), (0, 0)).Drag((2, 0), (0, 0)).Tap((0, 0));
+        Game.WaitUntil(() => Board.ItemAt((0, 0)).isTransformatorReady);
+        for (var taps = 0; taps < 3 && Board.Find("chowder").Length == 0; taps++)
+            Game.Tap(Board.PointOf((0, 0))).Wait(0.5);
+        Assert.True(Board.ItemAt((0, 0)).isTransformatorReady);
+        var step = Play(
+            "stove-results",
+            new TapTransformator
+            {
+                TransformatorData = new() { Item = "stove", UseItemName = true },
+            }
+        );
+
+        // The lesson leaves the board its input: the bubble is up, and the stove can be tapped before the shade is.
+        var shade = Game.Resolve<TutorialBoardViewsController>().Background!;
+        Game.WaitUntil(() => !View.View.IsMoving);
+        Assert.True(shade.Renderer.Alpha < shade.MaskFullAlpha);
+        Board.Tap((0, 0));
+        Game.Wait(1);
+
+        Assert.False(Board.ItemAt((0, 0)).isTransformatorReady);
+        Assert.False(step.IsPending || View.IsVisible || Contexts.input.hasTutorialMove);
+        Assert.Empty(Game.Resolve<TutorialBoardViewsController>().Masks);
+    }
+
+    [Fact]
     public void A_speed_up_lesson_closes_by_itself_before_the_timer_ends()
     {
         Open("stove sardine bun . / . . . .");

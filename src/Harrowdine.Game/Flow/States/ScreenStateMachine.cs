@@ -27,11 +27,23 @@ public abstract class ScreenStateMachine<TState>(IStateFactory factory)
     : StateMachineEx<TState>(factory),
         IScreenMachine
 {
+    // Whether the active state was entered again by Back, from a window that opened over it. Its previous state is
+    // then that window, closed already, and not the one that opened this state.
+    private bool _isReturnedTo;
+
     public abstract void EnterHub();
 
+    // Two windows that both close by going back would otherwise hand the screen to each other for ever: the window
+    // that a pop-up closed back to returns to the hub instead.
     public void BackOrHub()
     {
-        if (PreviousStateType?.IsAssignableTo(typeof(IOneWayState)) == true || !Back())
+        if (_isReturnedTo || PreviousStateType?.IsAssignableTo(typeof(IOneWayState)) == true || !Back())
             EnterHub();
+    }
+
+    protected override void StateChanged(Type? oldStateType, Type newStateType)
+    {
+        _isReturnedTo = IsEnteringAgain && newStateType == PreviousStateType;
+        base.StateChanged(oldStateType, newStateType);
     }
 }

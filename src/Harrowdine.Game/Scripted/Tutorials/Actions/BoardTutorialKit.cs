@@ -160,8 +160,12 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.Screens.OnStateChanged -= OnScreenChanged;
         kit.Screens.OnStateChanged += OnScreenChanged;
 
+        // A step that leaves the board its input hears the board from the start: the taught move can be made while
+        // the overlay and the shade still come in, and a move made unheard could never end the step.
         if (blockInput)
             kit.InputBlocker.DisableInput();
+        else
+            Listen(promise);
         Promise
             .All([view.Show(), showMask ? boardViews.ShowMaskFromBuffer() : Promise.Resolved()])
             .Then(() =>
@@ -170,13 +174,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
                     return;
                 if (freeBoard)
                     kit.InputBlocker.EnableInput();
-                _subscribed = true;
-                Subscribe();
-                ListenForWrongDrops();
-                _emptyCells = kit.Cells.GetGroup(CellMatcher.Empty);
-                _emptyCells.OnEntityRemoved -= RoomTaken;
-                _emptyCells.OnEntityRemoved += RoomTaken;
-                OnRoomTaken();
+                Listen(promise);
             })
             .Done();
 
@@ -186,6 +184,20 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
             kit.Hand.ClearHandViews();
             return Promise.All([view.Hide(), boardViews.HideMask()]).Then(kit.InputBlocker.EnableInput);
         });
+    }
+
+    /// <summary>Starts hearing what ends the step, once, while <paramref name="promise"/> is the step's and pending.</summary>
+    private void Listen(Promise promise)
+    {
+        if (_subscribed || _promise != promise || !promise.IsPending)
+            return;
+        _subscribed = true;
+        Subscribe();
+        ListenForWrongDrops();
+        _emptyCells = kit.Cells.GetGroup(CellMatcher.Empty);
+        _emptyCells.OnEntityRemoved -= RoomTaken;
+        _emptyCells.OnEntityRemoved += RoomTaken;
+        OnRoomTaken();
     }
 
     /// <summary>The taught move is done, or the step is cut short: the board is free again.</summary>
