@@ -60,6 +60,7 @@ public static class EventsInstaller
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
             .BindPassEventWindows()
+            .BindPassEventPlaceholders()
             .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }

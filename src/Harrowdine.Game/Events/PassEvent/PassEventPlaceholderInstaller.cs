@@ -1,13 +1,8 @@
 namespace Harrowdine.Game.Events;
 
-/// <summary>Binds the pass event's observer, store, settlement and main window.</summary>
+/// <summary>Binds the pass event's main window controller.</summary>
 public static class PassEventPlaceholderInstaller
 {
     public static Bindings BindPassEventPlaceholders(this Bindings bindings) =>
-        bindings
-            .BindSelf<PassEventObserver>()
-            .BindSelf<PassPlayerDataController>()
-            .BindSelf<PassEventEndProcessor>()
-            .BindSelf<PassEventCompensation>()
-            .BindSelf<PassEventWindowController>();
+        bindings.BindSelf<PassEventWindowController>();
 }
