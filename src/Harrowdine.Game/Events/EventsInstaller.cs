@@ -58,5 +58,6 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .BindPassEventPlaceholders()
             .BindSeasonPassWidgets();
 }
