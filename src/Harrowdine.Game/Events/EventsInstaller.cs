@@ -58,6 +58,7 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .BindPassEventMainWindow()
             .BindPassEventPlaceholders()
             .BindSeasonPassWidgets();
 }
