@@ -66,6 +66,8 @@ public sealed class PassEventStageItemView : UIComponent
 
     public float EffectFactor => _uiEffect.EffectFactor;
 
+    public string LevelText => _levelText.Text;
+
     public bool IsEffectEnabled => _uiEffect.Enabled;
 
     public void Setup(
