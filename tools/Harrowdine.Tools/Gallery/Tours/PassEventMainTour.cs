@@ -115,8 +115,7 @@ public sealed class PassEventMainTour : ITour
 /// <summary>Shows the pass event's main window from its template, filled as its controller fills it at an opening.</summary>
 public static class PassEventWindowStage
 {
-    public static PassEventMainWindowView Spawn() =>
-        Templates.Instantiate<PassEventMainWindowView>("pass-event/main-window");
+    public static PassEventMainWindowView Spawn() => Templates.Instantiate<PassEventMainWindowView>("pass-event/main");
 
     public static void Show(
         TestGame game,
