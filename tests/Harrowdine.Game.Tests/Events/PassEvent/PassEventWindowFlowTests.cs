@@ -31,6 +31,13 @@ public sealed class PassEventWindowFlowTests
         Window(game)
             .ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(level, stage));
 
+    // The player scrolls up to the first level's rows.
+    private static TestGame TapAtTop(TestGame game, Node node)
+    {
+        Window(game).ScrollView!.ContentRt.AnchoredPosition = Vector2.Zero;
+        return game.Step().Tap(node);
+    }
+
     private static StageClaimState Claim(TestGame game, int level, int stage) =>
         game.Resolve<PassPlayerDataController>().GetStageBoxesClaimState(level, stage);
 
@@ -43,7 +50,7 @@ public sealed class PassEventWindowFlowTests
         var landed = new List<bool>();
         window.OnClaimAnimationEnd += landed.Add;
 
-        game.Tap(Row(game, 0, 0).FreeRewardVariables.ClaimButton.Node).Wait(3);
+        TapAtTop(game, Row(game, 0, 0).FreeRewardVariables.ClaimButton.Node).Wait(3);
 
         Assert.Equal((coins + 10, StageClaimState.Free), (game.Player.Coins, Claim(game, 0, 0)));
         Assert.Equal([true], landed);
@@ -61,7 +68,7 @@ public sealed class PassEventWindowFlowTests
         using var game = Open(level: 1, stage: 0);
         Show(game);
 
-        game.Tap(Row(game, 0, 1).FreeRewardVariables.ClaimButton.Node);
+        TapAtTop(game, Row(game, 0, 1).FreeRewardVariables.ClaimButton.Node);
         game.WaitUntil(() => game.Resolve<UIWindowContainer>().GetWindow<GiftRewardView>()!.IsVisible, timeout: 3);
         game.Wait(4).Kill().Launch().Pass();
 
@@ -142,7 +149,7 @@ public sealed class PassEventWindowFlowTests
         var shown = new List<string>();
         window.OnDecorationClick += reward => shown.Add(reward.DecorationId);
 
-        game.Tap(Row(game, 0, 1).GoldRewardVariables.ClaimButton.Node).Wait(2);
+        TapAtTop(game, Row(game, 0, 1).GoldRewardVariables.ClaimButton.Node).Wait(2);
 
         Assert.Equal(["lighthouse-bench"], shown);
         Assert.Equal(StageClaimState.Paid, Claim(game, 0, 1));
