@@ -49,7 +49,7 @@ public sealed class PassEventMainTour : ITour
         // A level just passed: the list glides to its view, whose lock springs open.
         (progress.Stage, progress.SubStage, progress.SubStagePoints) = (2, 0, 4);
         PassEventWindowStage.Show(game, window, data, isGold: false, scrollAnim: true, showAnimation: true);
-        photographer.Shoot(game, "pass-event-main-level-unlocking", afterSeconds: 2.6);
+        photographer.Shoot(game, "pass-event-main-level-unlocking", afterSeconds: 1.75);
         photographer.Shoot(game, "pass-event-main-level-unlocked", afterSeconds: 2.5);
 
         // The gold pass bought: the gold rewards of the stages passed open, and the bonus stands in for the offer.
