@@ -203,6 +203,12 @@ public sealed class PassEventMainWindowTests : IDisposable
         _game.Wait(1.2);
         Assert.Equal(Position(list.ScrollLevels[2].AnchoredPosY), list.ScrollPosition, 1);
 
+        // Only the rows in view sparkle, checked four times a second.
+        list.CheckParticles(0.1f);
+        Assert.True(rows[0].GoldParticle!.Node.ActiveSelf);
+        list.CheckParticles(0.2f);
+        Assert.Equal((false, true), (rows[0].GoldParticle!.Node.ActiveSelf, rows[11].GoldParticle!.Node.ActiveSelf));
+
         // The final level and those after it have rows of their own.
         Assert.Equal(["PassEventStage", "PassEventStageAfterFinal"], rows.Select(row => row.Node.Name).Distinct());
         Assert.All(
