@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
@@ -153,5 +154,20 @@ public sealed class PassEventWindowFlowTests
 
         Assert.Equal(["lighthouse-bench"], shown);
         Assert.Equal(StageClaimState.Paid, Claim(game, 0, 1));
+    }
+
+    [Fact]
+    public void A_tapped_avatar_shows_its_window_until_it_is_taken()
+    {
+        using var game = Open(level: 1, stage: 0);
+        Show(game);
+        var avatar = game.Resolve<UIWindowContainer>().Ref<AvatarRewardWindow>();
+
+        game.Tap(Row(game, 1, 0).GoldRewardVariables.ChestButton.Node).Wait(1);
+        Assert.True(avatar.Value.IsVisible);
+
+        game.Tap(avatar.Value.Node.Find("Use")!).Wait(1);
+        Assert.False(avatar.Value.IsVisible);
+        Assert.True(Window(game).IsOpen);
     }
 }
