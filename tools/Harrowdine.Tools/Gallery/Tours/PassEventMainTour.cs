@@ -52,6 +52,11 @@ public sealed class PassEventMainTour : ITour
         photographer.Shoot(game, "pass-event-main-level-unlocking", afterSeconds: 1.75);
         photographer.Shoot(game, "pass-event-main-level-unlocked", afterSeconds: 2.5);
 
+        // The end of the list: the rows from the final level on, where the event is already won, and the avatar.
+        var list = window.PassEventScrollView;
+        list.ContentRt.AnchoredPosition = new Vector2(0, list.ContentRt.Height - list.ScrollRect.Viewport.Height);
+        photographer.Shoot(game, "pass-event-main-after-final", afterSeconds: 0.5);
+
         // The gold pass bought: the gold rewards of the stages passed open, and the bonus stands in for the offer.
         PassEventWindowStage.Show(game, window, data, isGold: true, scrollAnim: false);
         photographer.Shoot(game, "pass-event-main-gold", afterSeconds: 1.5);

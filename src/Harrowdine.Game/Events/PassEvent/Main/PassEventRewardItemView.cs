@@ -11,9 +11,6 @@ namespace Harrowdine.Game.Events;
 /// </summary>
 public sealed class PassEventRewardItemView : UIComponent
 {
-    /// <summary>The size of a reward's picture; a decoration shows half as large again, an avatar twice.</summary>
-    private static readonly Vector2 BaseIconSize = new(178, 127);
-
     [Authored]
     private string _claimPopupTerm = "";
 
@@ -41,6 +38,14 @@ public sealed class PassEventRewardItemView : UIComponent
 
     [Authored]
     private AudioClip? _claimSound;
+
+    /// <summary>The size of a reward's picture; a decoration shows half as large again, an avatar twice.</summary>
+    [Authored]
+    private Vector2 _baseIconSize = new(178, 127);
+
+    /// <summary>The largest a picture grows, so that it stays on its card.</summary>
+    [Authored]
+    private Vector2 _maxIconSize = new(300, 180);
 
     public event Action<PassEventStageInfo, PassEventItemData, Vector2>? OnGoldRewardClaimClick;
 
@@ -151,7 +156,7 @@ public sealed class PassEventRewardItemView : UIComponent
         _goldRewardVariables.ClaimButtonText.SetTranslation(_claimPopupTerm);
     }
 
-    private static void DrawReward(IReward? reward, PassEventRewardItemVariables side, IFinanceProcessor finance)
+    private void DrawReward(IReward? reward, PassEventRewardItemVariables side, IFinanceProcessor finance)
     {
         side.ChestButton.Node.SetActive(reward is not null);
         side.ItemCountText.Node.SetActive(reward is { Amount: > 1 });
@@ -168,7 +173,7 @@ public sealed class PassEventRewardItemView : UIComponent
             _ => (finance.GetView(reward), 1f),
         };
         side.ItemImage.Sprite = sprite;
-        side.ItemImage.Node.Size = BaseIconSize * scale;
+        side.ItemImage.Node.Size = Vector2.Min(_baseIconSize * scale, _maxIconSize);
         if (reward.Amount > 1)
             side.ItemCountText.Text = "x" + finance.GetAmount(reward).ToString(CultureInfo.InvariantCulture);
     }
