@@ -196,6 +196,7 @@ public sealed class PassEventMainWindowTests : IDisposable
         PassEventWindowStage.Show(_game, window, data, isGold: false, scrollAnim: true);
         var rows = list.ScrollStages;
         Assert.Equal(Position(rows[14 - PassEventScrollView.PrevStagesScrollAmount].AnchoredPosY), list.ScrollPosition);
+        Assert.True(rows[14].MainUiElements.LeftArrowGo!.ActiveSelf);
         _game.Wait(1.2);
         Assert.Equal(Position(rows[14].AnchoredPosY), list.ScrollPosition, 1);
 
@@ -208,6 +209,14 @@ public sealed class PassEventMainWindowTests : IDisposable
         Assert.True(rows[0].GoldParticle!.Node.ActiveSelf);
         list.CheckParticles(0.2f);
         Assert.Equal((false, true), (rows[0].GoldParticle!.Node.ActiveSelf, rows[11].GoldParticle!.Node.ActiveSelf));
+
+        // Before the level's unlock has played, the stage just reached still looks ahead.
+        PassEventWindowStage.Show(_game, window, data, isGold: false, scrollAnim: false, lockActive: true);
+        Assert.Equal(
+            [Open, Locked, Locked],
+            list.ScrollStages.Skip(13).Take(3).Select(row => row.StageInfo.StageStatus)
+        );
+        Assert.True(list.ScrollStages[14].MainUiElements.LevelButton.Interactable);
 
         // The final level and those after it have rows of their own.
         Assert.Equal(["PassEventStage", "PassEventStageAfterFinal"], rows.Select(row => row.Node.Name).Distinct());

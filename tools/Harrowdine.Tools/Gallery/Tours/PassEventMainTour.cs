@@ -128,7 +128,8 @@ public static class PassEventWindowStage
         PassEventData data,
         bool isGold,
         bool scrollAnim,
-        bool showAnimation = false
+        bool showAnimation = false,
+        bool lockActive = false
     )
     {
         var progress = game.Player.PassEventProgress!;
@@ -171,7 +172,7 @@ public static class PassEventWindowStage
             game.Resolve<IFinanceProcessor>(),
             game.Resolve<ItemInfoController>()
         );
-        list.SetupScrollViewForRewards(scroll, showAnimation, scrollAnim, showActiveRewardAsLocked: false);
+        list.SetupScrollViewForRewards(scroll, showAnimation, scrollAnim, showActiveRewardAsLocked: lockActive);
         (progress.LastSeenStage, progress.LastSeenSubStage, progress.LastSeenSubStagePoints) = (
             progress.Stage,
             progress.SubStage,
