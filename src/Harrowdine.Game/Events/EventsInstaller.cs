@@ -16,6 +16,8 @@ public static class EventsInstaller
             .Bind<SeasonPassObserver>()
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
+            .Bind<PassPlayerDataController>()
+            .Bind<PassEventObserver>()
             .BindSelf<EventBuildingHelper>()
             .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
