@@ -60,5 +60,9 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .Bind<PassEventStateMachine>()
+            .BindSelf<PassEventMainState>()
+            .BindSelf<PassEventMetaEnterState>()
+            .BindSelf<PassEventCoreEnterState>()
             .BindSeasonPassWidgets();
 }
