@@ -1,15 +1,18 @@
 namespace Harrowdine.Game.Events;
 
 /// <summary>Follows the running pass event.</summary>
-public sealed class PassEventObserver
+public sealed class PassEventObserver(
+    EventsPlayerDataController events,
+    IAssetProvider assets,
+    EventsHelper eventsHelper,
+    PassPlayerDataController store
+) : IPromiseInitializable
 {
-    public PassGameEvent? GameEvent { get; set; }
+    private readonly HashSet<string> _keys = [];
 
-    public string RemoteId { get; set; } = "";
+    public PassGameEvent? GameEvent { get; private set; }
 
-    public bool Active { get; set; }
-
-    public int Stage { get; set; }
+    public string? RemoteId { get; private set; }
 
     public event Action? OnEventUpdated;
 
@@ -19,24 +22,59 @@ public sealed class PassEventObserver
 
     public event Action<EventBuildingState>? OnBuildingStateUpdated;
 
+    public Promise Initialize() =>
+        assets
+            .LoadByLabel<GameEvent>(AssetLabel.GameEvent)
+            .Then(all =>
+            {
+                _keys.Clear();
+                foreach (var asset in all.Where(asset => asset.EventData is PassEventData))
+                    _keys.Add(asset.Id);
+                return eventsHelper.LoadEvent<PassEventData, PassGameEvent>(_keys);
+            })
+            .Then(found =>
+            {
+                if (found.Event is { } pass && events.IsEventActive(found.RemoteId))
+                {
+                    (GameEvent, RemoteId) = (pass, found.RemoteId);
+                    if (store.GetProgress()?.RemoteId != found.RemoteId)
+                    {
+                        store.Create(found.DataId, found.RemoteId);
+                        OnProgressReset?.Invoke();
+                    }
+                    OnBuildingStateUpdated?.Invoke(EventBuildingState.Active);
+                }
+                OnEventUpdated?.Invoke();
+            });
+
     public bool HasEvent() => GameEvent is not null;
 
-    public bool IsEventActive() => Active;
+    public bool IsEventActive() => GameEvent is not null && events.IsEventActive(RemoteId ?? "");
 
-    public int GetStage() => Stage;
+    public int GetStage() => store.GetProgress()?.Stage ?? 0;
 
     public string? GetCurrentBase() =>
-        GameEvent is { } passEvent && Stage >= 0 && Stage < passEvent.Levels.Length
-            ? passEvent.Levels[Stage].Base
-            : null;
+        GameEvent is { } pass && GetStage() is var stage && stage < pass.Levels.Length ? pass.Levels[stage].Base : null;
 
-    public bool IsEventBuilding(string buildingId) => GameEvent?.Building == buildingId;
+    public bool IsEventBuilding(string? buildingId) => GameEvent?.Building == buildingId;
 
-    public void RaiseEventUpdated() => OnEventUpdated?.Invoke();
+    public void AddPoints(int points)
+    {
+        if (GameEvent is not { } pass || store.GetProgress() is not { } progress)
+            return;
 
-    public void RaiseLevelChanged() => OnLevelChanged?.Invoke();
-
-    public void RaiseProgressReset() => OnProgressReset?.Invoke();
-
-    public void RaiseBuildingStateUpdated(EventBuildingState state) => OnBuildingStateUpdated?.Invoke(state);
+        progress.SubStagePoints += points;
+        while (progress.Stage < pass.Levels.Length)
+        {
+            var stages = pass.Levels[progress.Stage].Stages;
+            if (progress.SubStagePoints < stages[progress.SubStage].RequiredPoints)
+                return;
+            progress.SubStagePoints -= stages[progress.SubStage].RequiredPoints;
+            if (++progress.SubStage < stages.Length)
+                continue;
+            (progress.Stage, progress.SubStage) = (progress.Stage + 1, 0);
+            progress.AllStagesComplete = progress.Stage >= pass.Levels.Length;
+            OnLevelChanged?.Invoke();
+        }
+    }
 }

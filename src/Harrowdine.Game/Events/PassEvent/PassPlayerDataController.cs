@@ -8,4 +8,7 @@ public sealed class PassPlayerDataController(MergePlayerDataController playerDat
     public bool HasProgress() => playerData.PlayerModel.PassEventProgress is { EventId.Length: > 0 };
 
     public PassEventProgress? GetProgress() => playerData.PlayerModel.PassEventProgress;
+
+    public void Create(string eventId, string remoteId) =>
+        playerData.PlayerModel.PassEventProgress = new PassEventProgress { EventId = eventId, RemoteId = remoteId };
 }

@@ -93,6 +93,7 @@ public sealed class StartupSteps(Scope scope)
                 Traced<RegularEventObserver>,
                 Traced<SeasonPassObserver>,
                 Traced<HouseEventObserver>,
+                Traced<PassEventObserver>,
                 Traced<BuildingEventChallengeController>,
                 Traced<BuildingEventsObserver>,
             ])
