@@ -3,6 +3,7 @@ namespace Harrowdine.Game.Events;
 /// <summary>Follows the running pass event.</summary>
 public sealed class PassEventObserver(
     EventsPlayerDataController events,
+    EventsObserver schedule,
     IAssetProvider assets,
     EventsHelper eventsHelper,
     PassPlayerDataController store
@@ -22,7 +23,16 @@ public sealed class PassEventObserver(
 
     public event Action<EventBuildingState>? OnBuildingStateUpdated;
 
-    public Promise Initialize() =>
+    public Promise Initialize()
+    {
+        schedule.OnEventsUpdate -= Reload;
+        schedule.OnEventsUpdate += Reload;
+        return Load();
+    }
+
+    private void Reload() => Load().Done();
+
+    private Promise Load() =>
         assets
             .LoadByLabel<GameEvent>(AssetLabel.GameEvent)
             .Then(all =>
@@ -43,6 +53,11 @@ public sealed class PassEventObserver(
                         OnProgressReset?.Invoke();
                     }
                     OnBuildingStateUpdated?.Invoke(EventBuildingState.Active);
+                }
+                else if (GameEvent is not null)
+                {
+                    OnBuildingStateUpdated?.Invoke(EventBuildingState.Completed);
+                    GameEvent = null;
                 }
                 OnEventUpdated?.Invoke();
             });
