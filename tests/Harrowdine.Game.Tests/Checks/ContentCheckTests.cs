@@ -332,6 +332,7 @@ public sealed class ContentCheckTests : IDisposable
             documentOptions: options
         )!;
         rotation["_weeklyOffers"] = new System.Text.Json.Nodes.JsonArray();
+        rotation["_passEvents"]!["_loop"] = new System.Text.Json.Nodes.JsonArray();
         rotation["_seasonPass"]!["_evenGameEventId"] = evenPass;
         rotation["_seasonPass"]!["_oddGameEventId"] = oddPass;
         return rotation.ToJsonString();

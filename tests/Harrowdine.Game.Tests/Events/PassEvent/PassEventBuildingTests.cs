@@ -27,6 +27,9 @@ public sealed class PassEventBuildingTests
         return game.Away(TimeSpan.FromMinutes(1));
     }
 
+    // Below the tenth level no pass event starts, whatever the schedule holds.
+    private static TestGame OpenEarly() => TestGame.Start(TestGame.WithBoard("nail nail", Options())).Pass();
+
     private static PassEventObserver Observer(TestGame game) => game.Resolve<PassEventObserver>();
 
     private static MapBuilding Slot(TestGame game, string buildingId)
@@ -46,7 +49,7 @@ public sealed class PassEventBuildingTests
     [Fact]
     public void Without_a_pass_event_the_boarded_up_boathouse_stands_in_the_slot()
     {
-        using var game = Open();
+        using var game = OpenEarly();
 
         Assert.Null(Observer(game).GameEvent);
         Assert.True(Shown(game, Boathouse));

@@ -8,10 +8,11 @@ public sealed class PassEventItemInfoTests
 {
     private static TestGame Open(bool running)
     {
-        var events = running
-            ? $"[{Entry("pass-1", "sail-regatta", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]"
-            : "[]";
+        var events = $"[{Entry("pass-1", "sail-regatta", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]";
         var game = TestGame.Start(TestGame.WithBoard("nail nail", Options(events))).Pass();
+        if (!running)
+            return game;
+        // The shipped pass events wait for the tenth level.
         game.Player.PlayerLevel = 10;
         return game.Away(TimeSpan.FromMinutes(1));
     }
