@@ -47,6 +47,11 @@ public sealed class PassEventMapTour : ITour
             photographer.Shoot(game, $"pass-map-{level}", afterSeconds: 1.6);
         }
 
+        // The regatta's awning up on the quay beside the boathouse.
+        game.Grant(new DecorationReward("sail-regatta-sail-canopy"));
+        game.Wait(3).PanTo(Hall);
+        photographer.Shoot(game, "pass-map-decorated", afterSeconds: 2);
+
         game.EnterBoard(Hall);
         CloseWindows(game);
         photographer.Shoot(game, "pass-board", afterSeconds: 1);
