@@ -16,8 +16,7 @@ public static class EventsInstaller
             .Bind<SeasonPassObserver>()
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()
-            .Bind<PassPlayerDataController>()
-            .Bind<PassEventObserver>()
+            .BindPassEvent()
             .BindSelf<EventBuildingHelper>()
             .BindSelf<EventDialogController>()
             .BindPerUse<RegularEventEcsListener>()
@@ -64,5 +63,6 @@ public static class EventsInstaller
             .BindSelf<PassEventMainState>()
             .BindSelf<PassEventMetaEnterState>()
             .BindSelf<PassEventCoreEnterState>()
+            .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }

@@ -16,6 +16,7 @@ public static class PlayerInstaller
         (typeof(KeyPrice), typeof(KeyFinanceProcessor)),
         (typeof(AdPrice), typeof(AdPriceProcessor)),
         (typeof(DecorCoinPrice), typeof(DecorCoinFinanceProcessor)),
+        (typeof(EventCoinPrice), typeof(EventCoinFinanceProcessor)),
     ];
 
     private static readonly (Type Kind, Type Processor)[] RewardProcessors =
@@ -39,6 +40,8 @@ public static class PlayerInstaller
         (typeof(ChestReward), typeof(ChestRewardProcessor)),
         (typeof(DecorCoinReward), typeof(DecorCoinFinanceProcessor)),
         (typeof(DecorationReward), typeof(DecorationRewardProcessor)),
+        (typeof(EventCoinReward), typeof(EventCoinFinanceProcessor)),
+        (typeof(EventPremiumReward), typeof(EventPremiumRewardProcessor)),
     ];
 
     public static Bindings BindPlayer(this Bindings bindings) =>

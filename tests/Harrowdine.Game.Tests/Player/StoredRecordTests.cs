@@ -67,15 +67,16 @@ public sealed class StoredRecordTests
         };
         game.PlayerData.Save(instant: true);
 
-        // Read before the next start, which drops a purchase that the store has no payment of.
+        // Read from the stored file before the next start, which drops a purchase that the store has no payment of
+        // and settles a pass event's progress that no scheduled event owns.
+        var stored = game.NewestRecord();
         Assert.Equal(
             Rewards.Select(Describe),
-            game.NewestRecord().PendingIapRewards![0].RewardInfos.Select(info => Describe(info.Reward))
+            stored.PendingIapRewards![0].RewardInfos.Select(info => Describe(info.Reward))
         );
-        game.Restart();
         Assert.Equal(
             Prices.Select(Describe),
-            game.Player.PassEventProgress!.QuestsData!.Select(cell => Describe(cell.SkipPrice))
+            stored.PassEventProgress!.QuestsData!.Select(cell => Describe(cell.SkipPrice))
         );
     }
 

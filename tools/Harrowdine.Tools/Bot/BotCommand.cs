@@ -127,10 +127,16 @@ public sealed class BotCommand : ICommand
                 )
             );
         }
+        if (game.Player.PassEventProgress is { EventId.Length: > 0 } passEvent)
+            Console.WriteLine(
+                $"pass event {passEvent.EventId}: {passEvent.TotalSubStagePoints} points, "
+                    + $"{passEvent.TotalSubStagesCompleted} stages and {passEvent.Stage} levels passed"
+                    + (passEvent.EventFinished ? ", won" : "")
+            );
         return 0;
     }
 
-    // The story's dialogs; a house event's come with its runs, which the story does not wait for.
+    // The story's dialogs; a house or pass event's come with its runs, which the story does not wait for.
     private static string[] UnplayedDialogs(TestGame game)
     {
         var assets = game.Resolve<IAssetProvider>();
@@ -148,6 +154,14 @@ public sealed class BotCommand : ICommand
                         .StageDialogs.Values.Select(stage => stage.DialogId)
                         .Append(house.StartDialog)
                         .Append(house.EndDialog)
+                ),
+            .. events
+                .Select(asset => asset.EventData)
+                .OfType<PassEventData>()
+                .SelectMany(pass =>
+                    pass.LevelDialogs.Values.Select(level => level.DialogId)
+                        .Append(pass.StartDialog)
+                        .Append(pass.EndDialogNotComplete)
                 ),
         ];
         return

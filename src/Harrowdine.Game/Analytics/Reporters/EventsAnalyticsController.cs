@@ -86,6 +86,73 @@ public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetP
         SendEventReport(AnalyticEventNames.EventComplete, parameters, progress.EventId, progress.RemoteId);
     }
 
+    /// <summary>A stage of a pass event was passed; the progress is the one from before the pass.</summary>
+    public void PassEventSubStageProgress(PassEventProgress progress, int points) =>
+        SendEventReport(
+            AnalyticEventNames.EventSpProgress,
+            PassEventPoints(progress, points),
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>The gold pass of a pass event was bought.</summary>
+    public void PassEventActivated(PassEventProgress progress, int requiredPoints) =>
+        SendEventReport(
+            AnalyticEventNames.EventSpActivated,
+            PassEventPoints(progress, requiredPoints),
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>A pass event reached its final level.</summary>
+    public void PassEventCompleted(PassEventProgress progress) =>
+        SendEventReport(
+            AnalyticEventNames.EventSpComplete,
+            new() { ["event_stage"] = progress.Stage, ["event_level"] = progress.TotalSubStagesCompleted },
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>
+    /// A stage pass of a pass event also passed its level; the progress has counted the stage, not yet the level.
+    /// </summary>
+    public void PassEventStageProgress(PassEventProgress progress, int points) =>
+        SendEventReport(
+            AnalyticEventNames.EventProgress,
+            new()
+            {
+                ["event_stage"] = progress.Stage,
+                ["event_level"] = progress.TotalSubStagesCompleted - 1,
+                ["building_level"] = progress.Stage,
+                ["event_points"] = points,
+            },
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    /// <summary>A pass event was settled at its end, won or by time.</summary>
+    public void HouseEventComplete(PassEventProgress progress, bool isEventCompleted) =>
+        SendEventReport(
+            AnalyticEventNames.EventComplete,
+            new()
+            {
+                ["event_stage"] = progress.Stage,
+                ["event_level"] = progress.TotalSubStagesCompleted,
+                ["building_level"] = progress.Stage,
+                ["end_type"] = isEventCompleted ? "normal" : "timeout",
+            },
+            progress.EventId,
+            progress.RemoteId
+        );
+
+    private static Dictionary<string, object?> PassEventPoints(PassEventProgress progress, int points) =>
+        new()
+        {
+            ["event_stage"] = progress.Stage,
+            ["event_level"] = progress.TotalSubStagesCompleted,
+            ["event_points"] = points,
+        };
+
     private static Dictionary<string, object?> HouseEventLevels(HouseEventProgress progress) =>
         new()
         {

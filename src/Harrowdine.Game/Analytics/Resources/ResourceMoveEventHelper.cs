@@ -10,7 +10,8 @@ public sealed class ResourceMoveEventHelper(
     IAssetProvider assetProvider,
     IChainInfoProvider chainInfoProvider,
     EventsPlayerDataController events,
-    Lazy<HouseEventObserver> houseEvent
+    Lazy<HouseEventObserver> houseEvent,
+    Lazy<PassEventObserver> passEvent
 )
 {
     private const string FieldTypeKey = "merge_field_type";
@@ -73,10 +74,18 @@ public sealed class ResourceMoveEventHelper(
     {
         (eventId, remoteId) = (null, null);
         var house = houseEvent.Value;
-        if (!house.IsEventActive() || !house.IsEventBuilding(buildingId) || house.EventId is not { } id)
-            return false;
-        (eventId, remoteId) = (id, house.EventRemoteId ?? "");
-        return true;
+        if (house.IsEventActive() && house.IsEventBuilding(buildingId) && house.EventId is { } houseId)
+        {
+            (eventId, remoteId) = (houseId, house.EventRemoteId ?? "");
+            return true;
+        }
+        var pass = passEvent.Value;
+        if (pass.IsEventActive() && pass.IsEventBuilding(buildingId) && pass.EventId is { } passId)
+        {
+            (eventId, remoteId) = (passId, pass.RemoteId ?? "");
+            return true;
+        }
+        return false;
     }
 
     private void SetItemParams(Dictionary<string, object?> parameters, ProcessInfo info)

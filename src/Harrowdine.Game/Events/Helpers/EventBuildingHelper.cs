@@ -9,7 +9,11 @@ public interface IBuildingEvent
 }
 
 /// <summary>Whether a map building belongs to a running event, and whether it may be entered or take item rewards.</summary>
-public sealed class EventBuildingHelper(HouseEventObserver houseEventObserver, IAssetProvider assetProvider)
+public sealed class EventBuildingHelper(
+    HouseEventObserver houseEventObserver,
+    PassEventObserver passEventObserver,
+    IAssetProvider assetProvider
+)
 {
     public bool TryGetBuilding(string? buildingId, [NotNullWhen(true)] out Building? building) =>
         assetProvider.TryGetCachedAsset(buildingId, out building);
@@ -17,17 +21,32 @@ public sealed class EventBuildingHelper(HouseEventObserver houseEventObserver, I
     public bool IsEventBuilding(string? buildingId) =>
         TryGetBuilding(buildingId, out var building)
         && building.IsEventBuilding
-        && houseEventObserver.IsEventBuilding(buildingId);
+        && (passEventObserver.IsEventBuilding(buildingId) || houseEventObserver.IsEventBuilding(buildingId));
 
-    /// <summary>An ordinary building may always be entered; the event house while its event is not complete.</summary>
+    /// <summary>
+    /// An ordinary building may always be entered; the pass event's building while its event runs, the event house
+    /// while its event is not complete.
+    /// </summary>
     public bool IsValidEnterBuilding(string? buildingId)
     {
         if (!TryGetBuilding(buildingId, out var building))
             return false;
         if (!building.IsEventBuilding)
             return true;
+        if (passEventObserver.IsEventBuilding(buildingId))
+            return passEventObserver.IsEventActive();
         return houseEventObserver.IsEventBuilding(buildingId) && !houseEventObserver.IsEventCompleted();
     }
 
-    public bool IsValidRewardReceive(string? buildingId) => IsValidEnterBuilding(buildingId);
+    /// <summary>As <see cref="IsValidEnterBuilding"/>; the pass event's building takes no items once its event is won.</summary>
+    public bool IsValidRewardReceive(string? buildingId)
+    {
+        if (
+            TryGetBuilding(buildingId, out var building)
+            && building.IsEventBuilding
+            && passEventObserver.IsEventBuilding(buildingId)
+        )
+            return passEventObserver.IsEventActive() && !passEventObserver.EventFinished();
+        return IsValidEnterBuilding(buildingId);
+    }
 }

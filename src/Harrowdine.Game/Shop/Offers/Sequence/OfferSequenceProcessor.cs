@@ -25,7 +25,8 @@ public sealed class OfferSequenceProcessor(
     InputBlocker inputBlocker,
     GameStateMachine gameStateMachine,
     MetaStateMachine metaStateMachine,
-    GameContext gameContext
+    GameContext gameContext,
+    Lazy<PassEventObserver> passEvent
 ) : OfferProcessor<OfferSequence>
 {
     private const string UnlockSound = "ui/step-unlock";
@@ -265,6 +266,15 @@ public sealed class OfferSequenceProcessor(
         {
             case DecorCoinReward coins:
                 OpenDecorationShop(coins.Building);
+                break;
+            case EventCoinReward coins:
+                // The coins of an event that is not running buy nothing.
+                if (
+                    passEvent.Value is { GameEvent: { } pass } observer
+                    && observer.IsEventActive()
+                    && observer.EventId == coins.EventDataId
+                )
+                    OpenDecorationShop(pass.Building);
                 break;
             case ItemReward item:
                 infoController.Show(item.Item);
