@@ -2,6 +2,7 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -50,12 +51,17 @@ public sealed class HouseEventClaimTests
     private static float FromCentre(TestGame game) =>
         Vector2.Distance(game.MapCamera.WorldToScreenPoint(game.Building(Hall).HandPosition), Stage.Center);
 
-    // Hands the stage in from the open window and plays the sequence through to the window on the next stage.
-    private static void ClaimFromWindow(TestGame game)
+    // Hands the stage in from the open window and plays the sequence through to the window on the next stage; gives
+    // the seconds from the gift box's close to the village's word on the change.
+    private static double ClaimFromWindow(TestGame game)
     {
         game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), 10).TakeGifts();
+        var giftGone = game.Clock.Elapsed;
+        game.WaitUntil(() => game.Visible<DialogView>() is not null, 15);
+        var waited = (game.Clock.Elapsed - giftGone).TotalSeconds;
         game.PlayLessonsUntil(() => MainWindowShows(game)).Wait(1);
+        return waited;
     }
 
     [Fact]
@@ -67,7 +73,7 @@ public sealed class HouseEventClaimTests
         var board = game.Resolve<CoreStateMachine>();
 
         game.Tap("Journal");
-        ClaimFromWindow(game);
+        var waited = ClaimFromWindow(game);
 
         // The board was never left: no flight to the map took the player off it.
         Assert.DoesNotContain(typeof(MetaGameState), screens);
@@ -76,6 +82,8 @@ public sealed class HouseEventClaimTests
         Assert.Equal(Hall, game.Resolve<GameContext>().BuildingId);
         Assert.Equal("house-event-hall-1", Look(game));
         Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+        // No smoke that nobody sees holds the board still: the word follows the gift box.
+        Assert.True(waited < 1.5, $"{waited:F2} s from the gift box to the word");
 
         game.Tap("HouseEventMain/Close").Wait(1);
         Assert.True(board.IsActiveState<MergeState>());
@@ -93,8 +101,10 @@ public sealed class HouseEventClaimTests
         var fromCentreBefore = FromCentre(game);
 
         game.Tap("HouseEventHud");
-        ClaimFromWindow(game);
+        var waited = ClaimFromWindow(game);
 
+        // The smoke is watched on the map, and a pause after it.
+        Assert.True(waited > 6, $"{waited:F2} s from the gift box to the word");
         Assert.True(FromCentre(game) < Math.Min(fromCentreBefore, 200), $"{fromCentreBefore} -> {FromCentre(game)}");
         Assert.Equal(1, game.Resolve<HouseEventObserver>().GetEventLevel());
         Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<HouseEventMetaEnterState>());

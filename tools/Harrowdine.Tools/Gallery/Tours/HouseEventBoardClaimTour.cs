@@ -14,17 +14,17 @@ public sealed class HouseEventBoardClaimTour : ITour
 {
     private const string Hall = "house-event-hall";
 
-    // What the hall's first stage asks for.
+    // The hall's board as it begins, with what its first stage asks for made already.
     private const string Board = """
-        .            .            .            .            .            .            .
+        coin         .            .            .            .            .            coin-stack
         .            .            .            .            .            .            .
         .            plank        plank        paint-brush  .            .            .
         .            .            .            .            .            .            .
+        .            .            sawhorse     .            paint-cart   .            .
         .            .            .            .            .            .            .
         .            .            .            .            .            .            .
         .            .            .            .            .            .            .
-        .            .            .            .            .            .            .
-        .            .            .            .            .            .            .
+        spark        .            .            .            .            .            bolt
         """;
 
     public void Walk(Photographer photographer)
@@ -53,6 +53,7 @@ public sealed class HouseEventBoardClaimTour : ITour
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10);
         photographer.Shoot(game, "house-board-claim-gift", afterSeconds: 1.5);
         game.TakeGifts();
+        photographer.Shoot(game, "house-board-claim-pause", afterSeconds: 0.5);
         game.WaitUntil(() => game.Visible<DialogView>() is not null, timeout: 15);
         photographer.Shoot(game, "house-board-claim-dialog", afterSeconds: 3);
         game.PlayLessonsUntil(() => MainWindowShows(game));
