@@ -197,6 +197,12 @@ public sealed class ContentCheckTests : IDisposable
         "s._conditions: a lesson on the board needs IsInMergeState"
     )]
     [InlineData(
+        """{ "$type": "HouseEventRewardTaken" }""",
+        """{ "$type": "IsInMainNYWindow" },""" + Chapter,
+        Merge,
+        "s._conditions: a lesson on the board needs IsInMergeState"
+    )]
+    [InlineData(
         """{ "$type": "EnterMergeState" }""",
         """{ "$type": "IsInMapState" },""" + Chapter,
         """{ "$type": "GoToQuests" }""",

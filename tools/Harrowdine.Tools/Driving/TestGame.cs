@@ -214,6 +214,8 @@ public sealed partial class TestGame : IDisposable
             CompleteLessons();
         if (!_options.SeasonPassWelcomes)
             SkipSeasonPassWelcomes();
+        if (!_options.HouseEventWelcomes)
+            SkipHouseEventWelcomes();
         return _options.WaitForStart ? WaitUntil(() => IsStarted).ThrowOnErrors() : ThrowOnErrors();
     }
 

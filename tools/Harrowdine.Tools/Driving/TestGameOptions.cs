@@ -55,6 +55,13 @@ public sealed record TestGameOptions
     /// </summary>
     public bool SeasonPassWelcomes { get; init; }
 
+    /// <summary>
+    /// Whether a new run of the house event greets the player with its welcome. A run is on or due within two days on
+    /// every date once the player is past the first lessons; the scenarios of the house event, the bot and the monkey
+    /// turn it on. An ended run's end window comes either way.
+    /// </summary>
+    public bool HouseEventWelcomes { get; init; }
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }
