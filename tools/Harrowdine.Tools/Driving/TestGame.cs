@@ -216,6 +216,8 @@ public sealed partial class TestGame : IDisposable
             SkipSeasonPassWelcomes();
         if (!_options.HouseEventWelcomes)
             SkipHouseEventWelcomes();
+        if (!_options.PassEventWelcomes)
+            SkipPassEventWelcomes();
         return _options.WaitForStart ? WaitUntil(() => IsStarted).ThrowOnErrors() : ThrowOnErrors();
     }
 

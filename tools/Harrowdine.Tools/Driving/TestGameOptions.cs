@@ -62,6 +62,12 @@ public sealed record TestGameOptions
     /// </summary>
     public bool HouseEventWelcomes { get; init; }
 
+    /// <summary>
+    /// Whether a new pass event greets the player with its welcome, and offers its gold pass once entered. As with the
+    /// season pass, the rotation runs one on every day; its scenarios, the bot and the monkey turn this on.
+    /// </summary>
+    public bool PassEventWelcomes { get; init; }
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

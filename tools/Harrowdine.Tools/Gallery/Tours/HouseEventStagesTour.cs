@@ -17,9 +17,9 @@ public sealed class HouseEventStagesTour : ITour
     private const string Board = """
         .            .            .            .            .            .            .
         .            .            .            .            .            .            .
-        .            plank        plank        paint-brush  .            .            .
-        .            .            .            .            .            .            .
-        .            carved-door  stencil-kit  timber-beam  .            .            .
+        .            window-frame window-frame window-frame window-frame window-frame .
+        .            stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  .
+        .            carved-door  carved-door  gilded-sign  .            .            .
         .            .            .            .            .            .            .
         .            .            coin         .            coin         .            .
         .            .            .            .            .            .            .
@@ -139,13 +139,15 @@ public sealed class HouseEventStagesTour : ITour
         var game = photographer.Start(
             new()
             {
+                HouseEventWelcomes = true,
                 Prepare = HouseMapTour.RunHouseEvent,
                 Overrides = bindings => bindings.BindMethod(Levels),
                 LessonsLeft = lessons ?? [],
             }
         );
-        // The event waits for a player past the first lessons.
-        game.Player.PlayerLevel = 5;
+        // The event waits for a player past the first lessons, who has been asked to rate the game.
+        game.Player.PlayerLevel = 9;
+        game.PlayerData.SetIsRateUsShowed();
         game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
         game.WaitUntil(() => game.Resolve<HouseEventObserver>().IsEventActive(), timeout: 10);
         return game;
