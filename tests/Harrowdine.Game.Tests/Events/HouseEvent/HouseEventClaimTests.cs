@@ -15,7 +15,8 @@ public sealed class HouseEventClaimTests
 
     // What the hall's first stage asks for.
     private const string Grid = """
-        plank        plank        paint-brush  .
+        window-frame window-frame window-frame window-frame window-frame
+        stencil-kit  stencil-kit  stencil-kit  stencil-kit  .
         """;
 
     private static TestGame Open()
@@ -30,8 +31,9 @@ public sealed class HouseEventClaimTests
         var options = Options($"[{Entry("house-1", "old-hall", Repeatable(10080, 2880))}]");
         options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
         var game = TestGame.Start(options).Pass();
-        // The hall's event waits for a player past the first lessons.
-        game.Player.PlayerLevel = 5;
+        // The hall's event waits for a player past the first lessons, who has been asked to rate the game.
+        game.Player.PlayerLevel = game.HouseEventLevel;
+        game.PlayerData.SetIsRateUsShowed();
         game.Away(TimeSpan.FromMinutes(1));
         var store = game.Resolve<HouseEventPlayerDataController>();
         store.SetWelcomeSeen();

@@ -18,8 +18,8 @@ public sealed class HouseEventBoardClaimTour : ITour
     private const string Board = """
         coin         .            .            .            .            .            coin-stack
         .            .            .            .            .            .            .
-        .            plank        plank        paint-brush  .            .            .
-        .            .            .            .            .            .            .
+        window-frame window-frame window-frame window-frame window-frame .            .
+        stencil-kit  stencil-kit  stencil-kit  stencil-kit  .            .            .
         .            .            sawhorse     .            paint-cart   .            .
         .            .            .            .            .            .            .
         .            .            .            .            .            .            .
@@ -37,10 +37,16 @@ public sealed class HouseEventBoardClaimTour : ITour
         }
 
         using var game = photographer.Start(
-            new() { Prepare = HouseMapTour.RunHouseEvent, Overrides = bindings => bindings.BindMethod(Levels) }
+            new()
+            {
+                HouseEventWelcomes = true,
+                Prepare = HouseMapTour.RunHouseEvent,
+                Overrides = bindings => bindings.BindMethod(Levels),
+            }
         );
-        // The event waits for a player past the first lessons.
-        game.Player.PlayerLevel = 5;
+        // The event waits for a player past the first lessons, who has been asked to rate the game.
+        game.Player.PlayerLevel = game.HouseEventLevel;
+        game.PlayerData.SetIsRateUsShowed();
         game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
         game.WaitUntil(() => game.Resolve<HouseEventObserver>().IsEventActive(), timeout: 10);
         // The welcome and the start dialog are the other tours' to show.
