@@ -59,7 +59,6 @@ public sealed class HouseEventBoardClaimTour : ITour
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10);
         photographer.Shoot(game, "house-board-claim-gift", afterSeconds: 1.5);
         game.TakeGifts();
-        photographer.Shoot(game, "house-board-claim-pause", afterSeconds: 0.5);
         game.WaitUntil(() => game.Visible<DialogView>() is not null, timeout: 15);
         photographer.Shoot(game, "house-board-claim-dialog", afterSeconds: 3);
         game.PlayLessonsUntil(() => MainWindowShows(game));
