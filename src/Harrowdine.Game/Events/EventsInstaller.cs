@@ -60,7 +60,7 @@ public static class EventsInstaller
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
             .BindPassEventWindows()
-            .BindPassEventPlaceholders()
+            .BindPassEventMainWindow()
             .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }
