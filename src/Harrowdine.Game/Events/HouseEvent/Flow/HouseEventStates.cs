@@ -245,8 +245,9 @@ public sealed class HouseEventRewardState(
         {
             if (house?.Data.ActionData is { } action)
                 await tutorials.PlayCustomAction(action);
-            // Claimed on the house's own board, the flight stays on the map: the smoke there and the pause to watch
-            // it would only hold a board on which nothing moves, and the window shows the new look.
+            // Claimed on the house's own board, the house's cutscene does not fly (it does so from the map only):
+            // the smoke on the map and the pause to watch it would hold a board on which nothing moves, and the
+            // window that opens next shows the new look.
             if (house is not null && OnHouseBoard(house))
                 building.UpdateBaseInstantly();
             else
