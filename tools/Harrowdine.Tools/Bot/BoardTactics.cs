@@ -19,6 +19,28 @@ public sealed class BoardTactics(TestGame game)
         return KeepTapping(plan) ?? plan.Drags.FirstOrDefault() ?? Collect(plan) ?? Unpack(plan) ?? Produce(plan);
     }
 
+    /// <summary>
+    /// On a board without quests, whose merges are what counts: a pair merged first, then a producer tapped while there
+    /// is room and energy, a chest opened or a present taken; null when the board has nothing left to play.
+    /// </summary>
+    public BoardMove? ChooseFreely(bool hasEnergy)
+    {
+        var plan = new BoardPlan(game, []);
+        if (plan.Drags.FirstOrDefault() is { } merge)
+            return merge;
+        if (Collect(plan) is { } collect)
+            return collect;
+        if (!Contexts.game.hasOpeningChest && plan.Spare.Find(IsLockedChest) is { } chest)
+            return new BoardMove.PressPanel(plan.SpotOf(chest));
+        if (hasEnergy && Room > 0 && plan.Free.Find(IsFreeProducer) is { } producer)
+            return new BoardMove.Use(plan.SpotOf(producer));
+        return Room > 0 && game.QueueOf(Contexts.game.BuildingId) is not [] ? new BoardMove.TakeFromQueue() : null;
+    }
+
+    private static bool IsFreeProducer(ItemEntity item) =>
+        item is { hasProducer: true, isAutoProducer: false, isProducerEmpty: false, hasBatteryConsumer: false }
+        && item.ChargeOrZero() > 0;
+
     /// <summary>Roughly the taps that a quest still takes.</summary>
     private int Effort(QuestWrapper quest) =>
         quest

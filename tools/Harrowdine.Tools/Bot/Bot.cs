@@ -11,7 +11,12 @@ namespace Harrowdine.Tools;
 /// <summary>Plays the story by pointer at a person's pace, one move at a time, and keeps count of what it costs.</summary>
 /// <param name="frameSeconds">The length of the frames between gestures; longer ones get through the story sooner.</param>
 /// <param name="playsHouseEvent">Whether the bot plays the house event's runs, or only takes their windows.</param>
-public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSeconds, bool playsHouseEvent = false)
+public sealed class Bot(
+    TestGame game,
+    float frameSeconds = TestGame.FrameSeconds,
+    bool playsHouseEvent = false,
+    bool playsPassEvent = false
+)
 {
     private const float TapSeconds = 0.6f;
     private const float DragSeconds = 1.5f;
@@ -35,6 +40,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly MuseumTactics _museum = new(game);
     private readonly SeasonPassTactics _seasonPass = new(game);
     private readonly HouseEventTactics _house = new(game, playsHouseEvent);
+    private readonly PassEventTactics _passEvent = new(game, playsPassEvent);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly List<TimeSpan> _emptyEnergy = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
@@ -108,6 +114,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     public HouseEventTactics HouseEvent => _house;
 
+    public PassEventTactics PassEvent => _passEvent;
+
     private ChapterFigures Figures => _chapters[^1];
 
     private TimeSpan Now => game.Clock.Elapsed - _start;
@@ -116,7 +124,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <exception cref="ScenarioException">The game logged an error, or the story does not move on.</exception>
     public void Move()
     {
-        var stuckAfter = _house.IsOnHouseBoard ? HouseMovesUntilStuck : MovesUntilStuck;
+        var stuckAfter = _house.IsOnHouseBoard || _passEvent.IsOnEventBoard ? HouseMovesUntilStuck : MovesUntilStuck;
         if (++_movesSinceQuest > stuckAfter)
             throw new ScenarioException($"Stuck: no quest was handed in for {stuckAfter} moves.");
 
@@ -133,6 +141,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             PlaySeasonPass();
         else if (game.InHouseEventWindows)
             PlayHouseEvent();
+        else if (game.InPassEventWindows)
+            PlayPassEvent();
         else if (game.InOfferWindow)
             CloseOffer();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
@@ -148,6 +158,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         _house.Watch(Now, Now - began - (Figures.EnergyWait - energyWaited));
         if (_house.Stages.Count != stages)
             _movesSinceQuest = 0; // a stage handed in is a quest of the house's
+        _passEvent.Watch(Now);
         _treasure.Watch(Now);
         _decorations.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
@@ -233,6 +244,21 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         Pass(ReadingSeconds);
     }
 
+    /// <summary>Starts the pass event from its welcome or closes it, reads the hint, declines the gold pass, takes the end.</summary>
+    private void PlayPassEvent()
+    {
+        if (_passEvent.ChooseInWindow(Now) is { } choice)
+            Tap(choice);
+        else if (_passEvent.SeesEnd)
+        {
+            _passEvent.SawEnd();
+            Tap(Stage.Center);
+        }
+        else if (game.Sees("GiftWindow") || game.Sees("DialogView"))
+            Tap(Stage.Center); // a claimed reward's gift box, and the event's dialogs, go on by a click
+        Pass(ReadingSeconds);
+    }
+
     // A mini event's gift on the challenge button is worth a look: the window pays the stages it has reached.
     private bool HasEventGift() =>
         game.Resolve<DailyChallengeController>().IsUnlocked
@@ -276,6 +302,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             Tap(widget);
         else if (game.IsAtHub && _house.Widget() is { } house)
             Tap(house);
+        else if (game.IsAtHub && _passEvent.Widget() is { } passEvent)
+            Tap(passEvent);
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -329,6 +357,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
             HandIn(ready);
         else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
             Tap(challenges);
+        else if (_passEvent.WantsToPlayBoard && _tactics.ChooseFreely(_passEvent.HasEnergy) is { } move)
+            Make(move); // the pass event's board has no quests: its merges earn the event's points
         else if (!quests.Exists(quest => quest.QuestWrapperType != QuestWrapperType.BuildingEvent))
             Tap("Exit"); // a board with only a building event's quests is left for the story's next board
         else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))

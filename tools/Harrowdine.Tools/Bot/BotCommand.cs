@@ -32,7 +32,8 @@ public sealed class BotCommand : ICommand
             --treasure   comes back two days after the first mini event starts, so that the treasure map runs
             --events     comes back at the first weekly turnover once the first episode is done, so that a
                          building event runs, and plays the house event's runs on the event house's board, printing
-                         the minute of each stage's claim and the time on the house's board it took
+                         the minute of each stage's claim and the time on the house's board it took; and plays
+                         the pass event from its welcome, merging on its board while the event's energy lasts
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -45,6 +46,7 @@ public sealed class BotCommand : ICommand
             Offers = true,
             SeasonPassWelcomes = true,
             HouseEventWelcomes = true,
+            PassEventWelcomes = true,
         };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
@@ -59,7 +61,7 @@ public sealed class BotCommand : ICommand
                 game.Shot(Path.Combine(shots, $"{options.Seed}-{name}.png"));
         }
 
-        var bot = new Bot(game, FrameSeconds, playsHouseEvent: buildingEvents);
+        var bot = new Bot(game, FrameSeconds, playsHouseEvent: buildingEvents, playsPassEvent: buildingEvents);
         Console.WriteLine(ChapterFigures.Header);
         try
         {
@@ -120,6 +122,7 @@ public sealed class BotCommand : ICommand
         Console.WriteLine(bot.Museum);
         Console.WriteLine(bot.SeasonPass);
         Console.WriteLine(bot.HouseEvent);
+        Console.WriteLine(bot.PassEvent);
         if (game.Player.SeasonPassProgress is { EventId.Length: > 0 } pass)
         {
             var total = ChapterFigures.Total(bot.Chapters);
