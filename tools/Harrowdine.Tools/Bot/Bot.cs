@@ -154,6 +154,7 @@ public sealed class Bot(
 
         Figures.Time += Now - began;
         _seasonPass.Played(Now - began - (Figures.EnergyWait + Figures.OtherWait - waited));
+        _passEvent.Played(Now - began - (Figures.EnergyWait + Figures.OtherWait - waited));
         var stages = _house.Stages.Count;
         _house.Watch(Now, Now - began - (Figures.EnergyWait - energyWaited));
         if (_house.Stages.Count != stages)

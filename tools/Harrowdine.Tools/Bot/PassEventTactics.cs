@@ -25,6 +25,8 @@ public sealed class PassEventTactics(TestGame game, bool plays)
     ];
 
     private readonly List<TimeSpan> _levels = [];
+    private readonly List<(int Points, int Level)> _byDay = [];
+    private TimeSpan _played;
     private int _level = -1;
 
     /// <summary>When the first welcome showed.</summary>
@@ -68,6 +70,18 @@ public sealed class PassEventTactics(TestGame game, bool plays)
             : null;
     }
 
+    /// <summary>The points and the levels passed by the end of each whole day of play.</summary>
+    public IReadOnlyList<(int Points, int Level)> ByDay => _byDay;
+
+    /// <summary>Counts the play of a move, as the season pass's tactics do; a break for energy is no play.</summary>
+    public void Played(TimeSpan time)
+    {
+        _played += time;
+        var progress = game.Player.PassEventProgress;
+        while (_played >= SeasonPassTactics.DayOfPlay * (_byDay.Count + 1))
+            _byDay.Add((progress?.TotalSubStagePoints ?? 0, progress?.Stage ?? 0));
+    }
+
     /// <summary>Notes a level passed.</summary>
     public void Watch(TimeSpan now)
     {
@@ -109,9 +123,13 @@ public sealed class PassEventTactics(TestGame game, bool plays)
     {
         var progress = game.Player.PassEventProgress;
         var levels = string.Join(", ", _levels.Select(ChapterFigures.Format));
+        var days = string.Join(
+            ", ",
+            _byDay.Select((day, index) => $"day {index + 1} {day.Points} points level {day.Level}")
+        );
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"pass event: first welcome {When(FirstWelcome)} (reach: within 30:00), first play {When(FirstPlay)}, main window seen {MainWindows} times, {progress?.TotalSubStagesCompleted ?? 0} stages and {progress?.Stage ?? 0} levels passed (at {(levels.Length > 0 ? levels : "none")}), {EndWindows} end windows"
+            $"pass event: first welcome {When(FirstWelcome)} (reach: within 30:00), first play {When(FirstPlay)}, main window seen {MainWindows} times, {progress?.TotalSubStagesCompleted ?? 0} stages and {progress?.Stage ?? 0} levels passed (at {(levels.Length > 0 ? levels : "none")}), {EndWindows} end windows; by day of play (20 minutes each): {(days.Length > 0 ? days : "none")}"
         );
     }
 

@@ -39,6 +39,7 @@ public sealed class DriveCommand : ICommand
             Offers = true,
             SeasonPassWelcomes = true,
             HouseEventWelcomes = true,
+            PassEventWelcomes = true,
         };
         arguments.End();
 

@@ -39,6 +39,7 @@ public sealed partial class TestGame
     public TestGame OpenDecorationShop() =>
         CloseSeasonPassWindows()
             .CloseHouseEventWindows()
+            .ClosePassEventWindows()
             .Tap("DecorShopHud")
             .WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
 

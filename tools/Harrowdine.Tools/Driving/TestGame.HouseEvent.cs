@@ -116,7 +116,11 @@ public sealed partial class TestGame
         {
             if (waited > timeout)
                 throw new ScenarioException($"The house event's end window did not come.\n{Tree()}");
-            CloseMiniEventWindows().CloseSeasonPassWindows().CloseOfferWindows().CloseHouseEventWindows();
+            CloseMiniEventWindows()
+                .CloseSeasonPassWindows()
+                .CloseOfferWindows()
+                .CloseHouseEventWindows()
+                .ClosePassEventWindows();
             if (CanTap("RateUs/Later"))
                 Tap("RateUs/Later");
             Wait(0.5);

@@ -66,6 +66,7 @@ public sealed partial class TestGame
                 .CloseMiniEventWindows()
                 .CloseSeasonPassWindows()
                 .CloseHouseEventWindows()
+                .ClosePassEventWindows()
                 .CloseOfferWindows()
                 .CloseAnyBuildingEventWelcome();
             if (RunOf(offers, offerId) is { } remoteId && WidgetOf(remoteId) is { } widget)

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
@@ -25,6 +26,10 @@ public sealed partial class TestGame
     /// <summary>The window state of the pass event that is open, if any.</summary>
     public Type? PassEventScreen => Resolve<PassEventStateMachine>().ActiveStateType;
 
+    /// <summary>Whether the end window of a pass event is up; it goes on by a click anywhere.</summary>
+    public bool SeesPassEventEnd =>
+        InPassEventWindows && Resolve<UIWindowContainer>().Ref<EventEndWindow>().OrNull?.IsVisible == true;
+
     /// <summary>Opens the pass event's screens at the given one over the map or the board, whichever is up.</summary>
     public TestGame OpenPassEvent(PassEventEnterState state = PassEventEnterState.Main)
     {
@@ -43,7 +48,7 @@ public sealed partial class TestGame
         {
             if (Array.Find(PassEventExits, CanTap) is { } button)
                 Tap(button);
-            else if (Sees("GiftWindow") || Sees("DialogView"))
+            else if (SeesPassEventEnd || Sees("GiftWindow") || Sees("DialogView"))
                 Tap(Stage.Center);
             Wait(0.25);
         }

@@ -25,6 +25,7 @@ public static class CrashVictim
                 Offers = true,
                 SeasonPassWelcomes = true,
                 HouseEventWelcomes = true,
+                PassEventWelcomes = true,
             }
         );
 

@@ -12,6 +12,7 @@ public static class Invariants
             .Concat(MuseumBreaches(game))
             .Concat(SeasonPassBreaches(game))
             .Concat(HouseEventBreaches(game))
+            .Concat(PassEventBreaches(game))
             .Concat(game.IsOnBoard ? BoardBreaches(game) : [])
             .FirstOrDefault();
 
@@ -50,6 +51,39 @@ public static class Invariants
             yield return $"The house event {run.EventId} stands at stage {run.EventLevel} of {stages}";
         if (run.BoardRewardsClaimed && observer.IsEventActive() && run.EventLevel < stages - 1)
             yield return $"The house event {run.EventId} paid its board's collectables at stage {run.EventLevel} of {stages}";
+    }
+
+    // The pass event stands within its levels with no negative count; only a passed stage has rewards to claim, a gold
+    // one only with the gold pass bought; and a level's reward is paid only once the level is passed.
+    private static IEnumerable<string> PassEventBreaches(TestGame game)
+    {
+        if (game.Player.PassEventProgress is not { EventId.Length: > 0 } run)
+            yield break;
+
+        var observer = game.Resolve<PassEventObserver>();
+        var pass = observer.EventId == run.EventId ? observer.GameEvent : observer.OldGameEventForEndProcessing;
+        var levels = pass?.Levels.Length ?? int.MaxValue;
+        if (run.Stage < 0 || run.Stage > levels || run.SubStage < 0 || run.SubStagePoints < 0 || run.Coins < 0)
+            yield return $"The pass event {run.EventId} stands at level {run.Stage} stage {run.SubStage} with {run.SubStagePoints} points and {run.Coins} coins";
+        var isBought = game.Player.PurchasedEvents?.Contains(run.RemoteId ?? "") == true;
+        foreach (var (level, claims) in run.ClaimProgress ?? [])
+        {
+            foreach (var (stage, claim) in claims.StageProgress ?? [])
+            {
+                if (claim == StageClaimState.None)
+                    continue;
+                var passed = level < run.Stage || (level == run.Stage && stage < run.SubStage) || run.AllStagesComplete;
+                if (!passed)
+                    yield return $"The pass event's stage {stage} of level {level} is claimed ({claim}) before it was passed (level {run.Stage} stage {run.SubStage})";
+                else if (claim is StageClaimState.Both or StageClaimState.Paid && !isBought)
+                    yield return $"The pass event's gold reward of level {level} stage {stage} is claimed without the gold pass";
+            }
+        }
+        foreach (var level in run.ClaimedLevelRewards ?? [])
+        {
+            if (level >= run.Stage && !run.AllStagesComplete)
+                yield return $"The pass event paid level {level}'s reward before it was passed (level {run.Stage})";
+        }
     }
 
     // Only a stage reached has boxes to claim, a golden box only with a bought pass, and the counts never go below 0.

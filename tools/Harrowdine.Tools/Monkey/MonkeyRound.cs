@@ -52,6 +52,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                     Offers = true,
                     SeasonPassWelcomes = true,
                     HouseEventWelcomes = true,
+                    PassEventWelcomes = true,
                 }
             );
             game.AdvanceTo(progress);

@@ -44,6 +44,12 @@ public enum MonkeyStart
     /// plays on from deep into its lessons.
     /// </summary>
     HouseEvent,
+
+    /// <summary>
+    /// The pass event in one of its states (<see cref="PassEventStart"/>), for a player at its level. A new game first
+    /// plays on from deep into its lessons.
+    /// </summary>
+    PassEvent,
 }
 
 /// <summary>How far the house event of a <see cref="MonkeyStart.HouseEvent"/> save is.</summary>
@@ -119,6 +125,15 @@ public static class MonkeyStarts
                 PlayLessons(game, random.Next(3 * MostLessonGestures));
             game.PrepareHouseEvent(house, random);
             return $"the house event {house}";
+        }
+
+        if (start == MonkeyStart.PassEvent)
+        {
+            var passEvent = (PassEventStart)random.Next(Enum.GetValues<PassEventStart>().Length);
+            if (progress == StoryProgress.Early)
+                PlayLessons(game, random.Next(3 * MostLessonGestures));
+            game.PreparePassEvent(passEvent, random, Buildings[(int)progress]);
+            return $"the pass event {passEvent}";
         }
 
         switch (start)
