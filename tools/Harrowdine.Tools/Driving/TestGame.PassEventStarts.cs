@@ -79,17 +79,20 @@ public sealed partial class TestGame
 
         switch (start)
         {
-            case PassEventStart.MidLevelOnBoard:
-                EnterBoard(pass.Building);
+            case PassEventStart.MidLevelOnBoard when IsAtHub:
+                OpenPassEvent()
+                    .Tap("PassEventMain/PassEventPlay")
+                    .WaitUntil(() => IsOnBoard, what: "the event's board");
                 break;
-            case PassEventStart.LevelAboutToPass:
-                EnterBoard(storyBoard);
+            case PassEventStart.LevelAboutToPass when IsAtHub:
+                // The board's own lessons may begin on the way in; they are played before the merge that passes.
+                TapBuilding(storyBoard).WaitUntil(() => IsOnBoard, what: "the story's board").Wait(2).PlayLessons();
                 break;
             case PassEventStart.StageToClaim when IsAtHub:
                 OpenPassEvent();
                 break;
             case PassEventStart.PastEndUnclaimed:
-                Resolve<EventsPlayerDataController>().TryGetEventInfo(observer.RemoteId, out var run);
+                Resolve<EventsPlayerDataController>().TryGetEventInfo(Player.PassEventProgress!.RemoteId, out var run);
                 Skip(TimeSpan.FromSeconds(run!.EndUnixSeconds - Resolve<TimeProvider>().GetTimeStamp() + 60)).Wait(2);
                 break;
         }

@@ -46,7 +46,13 @@ public sealed partial class TestGame
         PlayerData.SetIsRateUsShowed();
         Restart();
         foreach (var buildingId in new[] { Diner, Farm }.Take((int)progress))
-            FinishEpisode().Wait(4).TapBuilding(buildingId).Wait(4).Restart();
+            FinishEpisode()
+                .Wait(4)
+                .ClosePassEventWindows()
+                .CloseOfferWindows()
+                .TapBuilding(buildingId)
+                .Wait(4)
+                .Restart();
         return this;
     }
 
