@@ -22,6 +22,7 @@ public sealed class PassEventTactics(TestGame game, bool plays)
         "StoreSheetView/CancelPurchase",
         "BankPurchaseFailView/Take",
         "PassEventGoldWindow/Close",
+        "AvatarRewardWindow/Use", // the final level's last gold reward, put on at once
     ];
 
     private readonly List<TimeSpan> _levels = [];

@@ -18,6 +18,7 @@ public sealed partial class TestGame
         "SeasonPassHintWindowView/TapToContinue",
         "PassEventWelcomeView/Close",
         "PassEventMainWindowView/Close",
+        "AvatarRewardWindow/Close",
     ];
 
     /// <summary>Whether one of the pass event's windows is open.</summary>

@@ -86,6 +86,8 @@ public sealed partial class TestGame
                 break;
             case PassEventStart.LevelAboutToPass when IsAtHub:
                 // The board's own lessons may begin on the way in; they are played before the merge that passes.
+                if (Building(storyBoard).HasReward)
+                    TapBuilding(storyBoard); // the first tap collects the building's production
                 TapBuilding(storyBoard).WaitUntil(() => IsOnBoard, what: "the story's board").Wait(2).PlayLessons();
                 break;
             case PassEventStart.StageToClaim when IsAtHub:
