@@ -41,14 +41,18 @@ public sealed class PassEventBenchmark : IBenchmark
                     .Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main));
                 game.Step();
             });
-            if (window.MainWindowView?.PassEventScrollView is null)
+            if (window.MainWindowView is not { IsVisible: true } || window.MainWindowView.PassEventScrollView is null)
                 throw new ScenarioException("The frame did not build the main window.");
+            // The window's close plays, as its play button does: it opens the event's board, which leads back.
             game.Wait(1).ClosePassEventWindows().Wait(1);
+            if (game.IsOnBoard)
+                game.LeaveBoard().Wait(1);
             return milliseconds;
         }
 
-        // The first opening builds the templates' rasters; what counts is each opening after it.
-        Open();
+        // The first opening spawns the window from its template and makes the rasters of its levels; each one after it
+        // sets the spawned window up again for the event's state.
+        yield return new("pass_event_first_open_ms", Open());
         yield return new("pass_event_open_ms", Measure.MedianOf(Runs, Open));
 
         // A minute of the seconds draws each of their digits for the first time; what counts is what follows.
