@@ -122,6 +122,7 @@ public sealed class PassEventMainState(
 {
     private Tween _delay;
     private int _entries;
+    private bool _sequenceHoldsInput;
 
     public void Enter(PassMainPayload payload)
     {
@@ -162,7 +163,19 @@ public sealed class PassEventMainState(
     {
         _entries++;
         _delay.Kill();
+        // Another screen may take over mid-sequence, whose delay then never runs: the input comes back with it.
+        if (_sequenceHoldsInput)
+            HoldInput(false);
         base.Exit();
+    }
+
+    private void HoldInput(bool hold)
+    {
+        _sequenceHoldsInput = hold;
+        if (hold)
+            Input.DisableInput();
+        else
+            Input.EnableInput();
     }
 
     protected override void SubscribeMore()
@@ -193,7 +206,7 @@ public sealed class PassEventMainState(
     /// <summary>The sequence of the level just passed, after the window's fade of the level.</summary>
     private void ShowRewardCutscene()
     {
-        Input.DisableInput();
+        HoldInput(true);
         _delay.Kill();
         var levelReward = Observer.GetCurrentLevelReward();
         var data = Observer.GameEvent?.Data;
@@ -223,7 +236,7 @@ public sealed class PassEventMainState(
             return;
         }
 
-        Input.EnableInput();
+        HoldInput(false);
         var info = new ProcessInfo
         {
             ItemId = Observer.EventId,
@@ -232,12 +245,12 @@ public sealed class PassEventMainState(
         };
         var granted = finance.GrantAndRecord(reward, info, () => store.SetLevelClaimedReward(level.LevelIndex));
         await gifts.ShowGiftBoxRewardViewPartial([reward], data?.RewardWindowGiftBoxSize ?? GiftBoxSize.Medium);
-        Input.DisableInput();
+        HoldInput(true);
         await gifts.FinishRewardsShow([reward]);
         await granted;
         if (entry != _entries)
         {
-            Input.EnableInput();
+            HoldInput(false);
             return;
         }
         FinishCutscene(showRewardWindow: Observer.NeedShowRewardWindow(), orPlay: true);
@@ -246,7 +259,7 @@ public sealed class PassEventMainState(
     private void FinishCutscene(bool showRewardWindow, bool orPlay)
     {
         Window.InvokeWindowOpened();
-        Input.EnableInput();
+        HoldInput(false);
         if (showRewardWindow)
             Machine.Enter<PassEventRewardState>();
         else if (orPlay)
