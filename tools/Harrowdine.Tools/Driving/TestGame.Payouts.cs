@@ -46,6 +46,8 @@ public sealed partial class TestGame
         "house event stage",
         "house event end",
         "house event reset",
+        "pass event level",
+        "pass event stage",
     ];
 
     private const string BoxItem = "wick";
@@ -90,6 +92,7 @@ public sealed partial class TestGame
             "bank gift box" => PrepareBankGiftBox(),
             _ => PrepareSeasonPassPayout(payout)
                 ?? PrepareHouseEventPayout(payout)
+                ?? PreparePassEventPayout(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -128,6 +131,7 @@ public sealed partial class TestGame
                 ),
             _ => SeasonPassPayoutReader(payout)
                 ?? HouseEventPayoutReader(payout)
+                ?? PassEventPayoutReader(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 
