@@ -60,7 +60,7 @@ public sealed partial class TestGame
         Resolve<PassEventObserver>().AddPoints(pass.Levels[0].Stages[0].RequiredPoints);
         OpenPassEvent();
         WaitUntil(() => Resolve<PassEventWindowController>().IsOpen, timeout: 10, what: "the main window opens");
-        return () => Tap("PassEventStage/FreeReward");
+        return () => Tap("PassEventStage/FreeClaim");
     }
 
     /// <summary>A player at the pass event's level with its welcome behind them, on the map's hub.</summary>
