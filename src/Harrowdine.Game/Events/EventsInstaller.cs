@@ -60,5 +60,10 @@ public static class EventsInstaller
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
             .BindPassEventSettlement()
+            .Bind<PassEventStateMachine>()
+            .BindSelf<PassEventMainState>()
+            .BindSelf<PassEventMetaEnterState>()
+            .BindSelf<PassEventCoreEnterState>()
+            .BindSelf<PassEventWindowController>()
             .BindSeasonPassWidgets();
 }
