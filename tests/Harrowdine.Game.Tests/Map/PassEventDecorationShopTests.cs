@@ -2,6 +2,7 @@ using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -223,6 +224,25 @@ public sealed class PassEventDecorationShopTests : IDisposable
         Assert.True(_game.Decorations.TryGetCurrentDecoration("lighthouse-slip", out var current));
         Assert.Equal(Boat, current);
         _game.WaitUntil(() => Machine.IsActiveState<MapHudState>());
+    }
+
+    [Fact]
+    public void Lessons_point_at_the_coins_button_of_the_halls_shop_and_find_no_main_window_shop_button_without_it()
+    {
+        var factory = _game.Resolve<ScriptableEventsFactory>();
+        Assert.False(factory.Create(new DecorationShopPassEventButton()).GetButton(out _, out _));
+
+        OpenShop();
+        Assert.True(factory.Create(new DecorationShopPointsCounter()).GetButton(out var button, out var transform));
+        Assert.Same(Shop.DecorationsShopWindow.MiniShopButton, button);
+        Assert.Same(button!.Node, transform);
+
+        _game.Tap(button.Node).Wait(1);
+        Assert.True(Machine.IsActiveState<MetaCurrencyMiniShopState>());
+        Assert.True(MiniShop.ShopWindow!.IsVisible);
+        _game.Tap(MiniShop.ShopWindow.CloseButton.Node).Wait(1);
+        Assert.True(Machine.IsActiveState<MetaDecorationsShopState>());
+        Assert.Equal(Hall, Shop.CurrentBuilding);
     }
 
     private static string Text(Node node) =>
