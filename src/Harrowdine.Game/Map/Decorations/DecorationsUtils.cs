@@ -34,7 +34,9 @@ public sealed class PreviewDecorationData
 /// <summary>Finds decorations among the running pass event's rewards.</summary>
 public static class DecorationsUtils
 {
-    private static readonly List<PreviewDecorationData> PreviewData = [];
+    // One list for each thread: the tools play several games side by side in one process.
+    [ThreadStatic]
+    private static List<PreviewDecorationData>? _previewData;
 
     public static PremiumDecorRewardInfo FindPassEventDecorItemData(
         PassPlayerDataController passPlayerDataController,
@@ -135,11 +137,12 @@ public static class DecorationsUtils
         DecorationBuildingData? decorationBuildingData
     )
     {
-        PreviewData.Clear();
+        var previewData = _previewData ??= [];
+        previewData.Clear();
         foreach (var id in decorationBuildingData?.DecorationEventData.Decorations ?? [])
         {
             var info = FindPassEventDecorItemData(passPlayerDataController, passEventObserver, id);
-            PreviewData.Add(
+            previewData.Add(
                 info.Found
                     ? new()
                     {
@@ -151,7 +154,7 @@ public static class DecorationsUtils
             );
         }
 
-        return PreviewData;
+        return previewData;
     }
 
     public static PassEventDecorationPreviewPayload GetPassPreviewPayload(
