@@ -141,6 +141,32 @@ public sealed class PassEventDecorationShopTests : IDisposable
     }
 
     [Fact]
+    public void The_halls_shop_is_listed_only_while_its_pass_event_runs()
+    {
+        _game.Decorations.AddUnlockedDecorationShop(Hall);
+        _game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
+        OpenShop();
+        Assert.Contains(Hall, Tabs());
+
+        using var later = TestGame.Start(Options() with { ContentFolder = Content }).Pass();
+        later.Decorations.AddUnlockedDecorationShop(Hall);
+        later.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
+        later.Resolve<MetaStateMachine>().EnterHub();
+        later.Step().Resolve<MetaStateMachine>().Enter<MetaDecorationsShopState, string>("");
+        later.Wait(1);
+        var shop = later.Resolve<DecorationsShopViewController>();
+        Assert.Equal(TestGame.Lighthouse, shop.CurrentBuilding);
+        Assert.DoesNotContain(Hall, Tabs(shop));
+        Assert.False(shop.DecorationsShopWindow.MiniShopButton!.Node.ActiveInHierarchy);
+    }
+
+    private List<string> Tabs(DecorationsShopViewController? shop = null) =>
+        (shop ?? Shop)
+            .DecorationsShopWindow.Node.GetComponentsInChildren<DecorationsShopBuildingItemView>()
+            .Select(tab => tab.BuildingId)
+            .ToList();
+
+    [Fact]
     public void Too_few_coins_open_the_small_shop_whose_bundle_bought_returns_to_the_preview_where_the_bench_is_bought()
     {
         _game.Grant(new CrystalsReward(30));
