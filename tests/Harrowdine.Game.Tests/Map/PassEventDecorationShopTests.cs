@@ -177,7 +177,7 @@ public sealed class PassEventDecorationShopTests : IDisposable
         _game.Tap("Save").Wait(1);
         Assert.True(Machine.IsActiveState<MetaCurrencyMiniShopState>());
         // The conditional card is of another kind, and is not sold here.
-        Assert.Equal([40, 120], MiniShop.Views.Select(view => ((EventCoinReward)view.Item!.Reward!).Amount));
+        Assert.Equal([40, 120, 400], MiniShop.Views.Select(view => ((EventCoinReward)view.Item!.Reward!).Amount));
 
         _game.Tap(MiniShop.Views[0].Button.Node).Wait(1.5);
         Assert.Equal((40, crystals - 10), (Store.GetCoinsAmount(), _game.Player.Crystals));
@@ -200,6 +200,20 @@ public sealed class PassEventDecorationShopTests : IDisposable
         _game.Tap(MiniShop.Views[1].Button.Node).Wait(1.5);
         Assert.Equal(0, Store.GetCoinsAmount());
         Assert.True(Machine.IsActiveState<PassEventPreviewDecorationsState>());
+    }
+
+    [Fact]
+    public void A_cancelled_store_purchase_shows_the_failure_and_keeps_the_small_shop_open()
+    {
+        OpenPreview(Bench).Tap(Preview.Node.Find("Panel/Coins")!).Wait(1);
+        _game.Tap(MiniShop.Views[2].Button.Node).Wait(1).Tap("CancelPurchase").Wait(1);
+
+        var fail = _game.Resolve<BankPurchaseFailViewController>().View;
+        Assert.True(fail.IsVisible);
+        Assert.True(Machine.IsActiveState<MetaCurrencyMiniShopState>());
+        _game.Tap(fail.TakeButton.Node).Wait(1);
+        Assert.True(MiniShop.ShopWindow!.IsVisible);
+        Assert.Equal(0, Store.GetCoinsAmount());
     }
 
     [Fact]
