@@ -183,6 +183,7 @@ public sealed class PassEventDecorationShopTests : IDisposable
         Assert.Equal((40, crystals - 10), (Store.GetCoinsAmount(), _game.Player.Crystals));
         Assert.True(Machine.IsActiveState<PassEventPreviewDecorationsState>());
         Assert.Equal(Bench, Preview.CurrentDecorationId);
+        Assert.EndsWith(">40", Text(Preview.Node.Find("Panel/Coins")!));
 
         _game.Tap("Save").Wait(1);
         Assert.True(_game.Decorations.IsDecorationUnlocked("lighthouse-green", Bench));

@@ -54,5 +54,27 @@ public sealed class DecorationMiniShopTour : ITour
         items[1].SetNeedsPremium();
         items[2].SetStageLocked(2);
         photographer.Shoot(game, "decor-shop-pass-event", afterSeconds: 0.5);
+
+        // The preview of a gold-pass reward still locked, with the event's coins and countdown.
+        game.Resolve<MetaStateMachine>()
+            .Enter<PassEventPreviewDecorationsState, PassEventDecorationPreviewPayload>(
+                DecorationsUtils.GetPassPreviewPayload(Lighthouse, "", PreviewDecorationReturnType.DecorationsShop)
+            );
+        game.Wait(1.5);
+        var preview = game.Visible<PurchaseDecorationWindow>()!;
+        preview.SetViewData(
+            new()
+            {
+                DecorationId = preview.CurrentDecorationId,
+                TitleTerm = preview.PreviewTerm,
+                ButtonTerm = preview.ActivateTerm,
+                IsYellowButton = true,
+                IsLockVisible = true,
+                PreviewType = DecorationPreviewType.PassReward,
+            }
+        );
+        preview.SetCurrency(TextSpriteId.EventXp.Label(45));
+        preview.SetTimer(5 * 24 * 3600 + 7 * 3600);
+        photographer.Shoot(game, "decor-preview-pass-reward", afterSeconds: 0.5);
     }
 }
