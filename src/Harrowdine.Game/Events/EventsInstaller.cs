@@ -59,11 +59,8 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .BindPassEventWindows()
+            .BindPassEventMainWindow()
             .BindPassEventSettlement()
-            .Bind<PassEventStateMachine>()
-            .BindSelf<PassEventMainState>()
-            .BindSelf<PassEventMetaEnterState>()
-            .BindSelf<PassEventCoreEnterState>()
-            .BindSelf<PassEventWindowController>()
             .BindSeasonPassWidgets();
 }

@@ -51,8 +51,18 @@ public sealed class PassEventDecorationShopTests : IDisposable
 
     private DecorationsShopItemView ShopItem(string id) => Shop.ShopItemViews.Single(item => item.DecorationId == id);
 
-    private PassEventPayload? PassEventHost =>
-        Machine.IsActiveState<PassEventMetaEnterState>() ? _game.Resolve<PassEventMetaEnterState>().Payload : null;
+    /// <summary>The pass event's window open over the map, if any.</summary>
+    private PassEventEnterState? PassEventWindow
+    {
+        get
+        {
+            var windows = _game.Resolve<PassEventStateMachine>();
+            return !Machine.IsActiveState<PassEventMetaEnterState>() ? null
+                : windows.IsActiveState<PassEventMainState>() ? PassEventEnterState.Main
+                : windows.IsActiveState<PassEventPremiumState>() ? PassEventEnterState.Premium
+                : null;
+        }
+    }
 
     private TestGame OpenShop()
     {
@@ -239,7 +249,7 @@ public sealed class PassEventDecorationShopTests : IDisposable
         Assert.True(Machine.IsActiveState<SelectDecorationState>());
 
         _game.Tap("Save").Wait(1);
-        Assert.Equal(PassEventEnterState.Main, PassEventHost?.State);
+        Assert.Equal(PassEventEnterState.Main, PassEventWindow);
         Assert.True(_game.Decorations.TryGetCurrentDecoration("lighthouse-slip", out var current));
         Assert.Equal(Boat, current);
     }
@@ -248,11 +258,13 @@ public sealed class PassEventDecorationShopTests : IDisposable
     public void A_locked_reward_in_the_preview_leads_to_the_gold_pass_or_to_its_level_in_the_main_window()
     {
         OpenPreview(Lamp).Tap("Save").Wait(1);
-        Assert.Equal(PassEventEnterState.Premium, PassEventHost?.State);
+        Assert.Equal(PassEventEnterState.Premium, PassEventWindow);
 
         OpenPreview(Cart).Tap("Save").Wait(1);
-        Assert.Equal(PassEventEnterState.Main, PassEventHost?.State);
-        Assert.Equal(Cart, _game.Resolve<PassEventWindowController>().ScrollDecoration);
+        Assert.Equal(PassEventEnterState.Main, PassEventWindow);
+        // The cart is level 2's own reward, where the list is scrolled.
+        var scroll = _game.Resolve<PassEventWindowController>().ScrollData;
+        Assert.Equal((true, 1), (scroll.CustomScroll, scroll.ScrollLevel));
     }
 
     [Fact]

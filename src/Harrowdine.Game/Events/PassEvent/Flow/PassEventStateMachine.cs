@@ -5,7 +5,11 @@ namespace Harrowdine.Game.Events;
 /// <summary>A window state of the <see cref="PassEventStateMachine"/>.</summary>
 public interface IPassEventState;
 
-/// <summary>The pass event's screens.</summary>
+/// <summary>
+/// The pass event's screens: welcome, start dialog, main window, quest view, a level's reward sequence, the gold pass,
+/// a failed purchase, the hint and the end. A host state of the map or the board machine gives it a state, and disposes
+/// it when the host is left.
+/// </summary>
 public sealed class PassEventStateMachine(IStateFactory factory) : StateMachineEx<IPassEventState>(factory);
 
 /// <summary>The pass-event screen that a host opens first.</summary>
@@ -22,6 +26,10 @@ public enum PassEventEnterState
 }
 
 /// <summary>How the main window opens.</summary>
+/// <param name="ShowCutscene">Plays the level-up sequence of the level just passed.</param>
+/// <param name="ShowScrollAnim">Scrolls the list to the active stage.</param>
+/// <param name="LockActiveReward">Shows the newly reached rewards as locked until the sequence unlocks them.</param>
+/// <param name="ReturnToMainState">For the hint: its close opens the main window instead of leaving.</param>
 public sealed record PassMainPayload(
     bool ShowCutscene = false,
     bool ShowScrollAnim = false,
@@ -31,38 +39,3 @@ public sealed record PassMainPayload(
 
 /// <summary>What a host of the pass-event screens is entered with.</summary>
 public sealed record PassEventPayload(PassEventEnterState State, PassMainPayload? PassMainPayload = null);
-
-/// <summary>The main window.</summary>
-public sealed class PassEventMainState : IPassEventState, IPayloadedState<PassMainPayload>
-{
-    public PassMainPayload? Payload { get; private set; }
-
-    public void Enter(PassMainPayload payload) => Payload = payload;
-
-    public void Exit() => Payload = null;
-}
-
-/// <summary>Hosts the pass event's screens.</summary>
-public abstract class PassEventHostState(PassEventStateMachine machine) : IPayloadedState<PassEventPayload>
-{
-    public PassEventPayload? Payload { get; private set; }
-
-    public void Enter(PassEventPayload payload)
-    {
-        Payload = payload;
-        if (payload is { State: PassEventEnterState.Main, PassMainPayload: { } main })
-            machine.Enter<PassEventMainState, PassMainPayload>(main);
-    }
-
-    public void Exit()
-    {
-        Payload = null;
-        machine.Dispose();
-    }
-}
-
-/// <summary>Hosts the pass event's screens on the map.</summary>
-public sealed class PassEventMetaEnterState(PassEventStateMachine machine) : PassEventHostState(machine), IMetaState;
-
-/// <summary>Hosts the pass event's screens over a board.</summary>
-public sealed class PassEventCoreEnterState(PassEventStateMachine machine) : PassEventHostState(machine), ICoreState;
