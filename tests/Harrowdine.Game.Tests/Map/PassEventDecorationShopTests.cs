@@ -148,6 +148,9 @@ public sealed class PassEventDecorationShopTests : IDisposable
         Assert.Contains("25", Text(window.MiniShopButton.Node));
         Assert.Equal("<style=gold>Gold pass", Text(ShopItem(Lamp).Node));
         Assert.Equal("At level 2", Text(ShopItem(Cart).Node));
+
+        _game.Tap(window.PlayButton.Node).Wait(1.5);
+        Assert.Equal(PassEventEnterState.Main, PassEventWindow);
     }
 
     [Fact]
