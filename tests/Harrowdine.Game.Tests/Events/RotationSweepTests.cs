@@ -16,6 +16,7 @@ public sealed class RotationSweepTests
         runtime.Provide(new AppFolders(Repository.Content, Path.GetTempPath()));
         var rules = ShippedRules();
         var pass = rules.PassEvents;
+        pass.Loop.Clear();
         pass.Loop.AddRange([new("pass-a", ["offer-a"]), new("pass-b", ["offer-b"]), new("pass-c", [])]);
         pass.Seasonal.AddRange([
             RotationSeasonalEvent.NthFriday("winter", 12, 3, "offer-winter"),
@@ -73,6 +74,45 @@ public sealed class RotationSweepTests
                 $"at {now}"
             );
         }
+    }
+
+    [Fact]
+    public void The_shipped_pass_events_take_turns_so_that_one_runs_at_every_instant_to_2037()
+    {
+        using var runtime = new Runtime(new VirtualClock(), seed: 1);
+        runtime.Provide(new AppFolders(Repository.Content, Path.GetTempPath()));
+        var rules = ShippedRules();
+        var pass = rules.PassEvents;
+        Assert.Equal(["sail-regatta", "kite-festival"], pass.Loop.Select(entry => entry.GameEventId));
+        Assert.Empty(pass.Seasonal);
+        var loopIds = pass.Loop.Select(entry => entry.GameEventId).ToHashSet();
+        var anchor = RotationCalendar.CetToUtc(pass.AnchorDate.AddHours(pass.LocalHour)).ToUnixTime();
+
+        string Running(long now)
+        {
+            var running = EventScheduleGenerator
+                .Generate(rules, [], [], now)
+                .Events.Where(entry =>
+                    loopIds.Contains(entry.DataId)
+                    && EventScheduleGenerator.TryGetWindowUtc(entry, out var start, out var end)
+                    && start <= now
+                    && now < end
+                )
+                .Select(entry => entry.DataId)
+                .ToList();
+            Assert.True(running.Count == 1, $"{running.Count} pass events run at {now}");
+            return running[0];
+        }
+
+        // The test clock's day begins with the first of them.
+        Assert.Equal("sail-regatta", Running(new VirtualClock().UtcNow.ToUnixTime()));
+
+        // Every day, each at another hour, and the last second of a slot and the first of the next.
+        var slot = (long)pass.RegularSlotDays * Day;
+        for (var (i, now) = (0, (long)anchor); now < rules.CapUtc; i++, now = anchor + (long)i * Day + i % 24 * Hour)
+            Running(now);
+        for (var start = (long)anchor + slot; start < rules.CapUtc - slot; start += 37 * slot)
+            Assert.NotEqual(Running(start - Hour - 1), Running(start + Hour));
     }
 
     private static long NextSeasonalStart(PassEventRotation pass, long utc)
