@@ -230,10 +230,9 @@ public sealed class TriggerTests : BoardScenario
     }
 
     [Fact]
-    public void Triggers_whose_source_the_game_lacks_are_refused()
+    public void A_trigger_without_a_source_stays_silent()
     {
         Open(".");
-        Assert.Throws<NotSupportedException>(() => Factory.Create(new PassEventRewardClaimed()));
         Assert.Empty(Arm(new QuestWidgetPopup { Quest = "any" }).Hits);
     }
 

@@ -90,16 +90,52 @@ public sealed class HouseEventRewardTakenTrigger(HouseEventRewardState stage, Ho
     }
 }
 
-/// <summary>The pass event's main window has opened.</summary>
+/// <summary>The pass event's main window has opened, with no level cutscene playing, while its screens show the main window.</summary>
 public sealed class PassEventMainWindowOpened : ITriggerData
 {
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<PassEventMainWindowOpenedTrigger>().WithData(this);
 }
 
-/// <summary>A reward of the pass event was claimed, on the authored track.</summary>
+/// <inheritdoc cref="PassEventMainWindowOpened"/>
+public sealed class PassEventMainWindowOpenedTrigger(PassEventWindowController window, PassEventStateMachine screens)
+    : EventTrigger<PassEventMainWindowOpened>
+{
+    protected override void Subscribe() => window.OnWindowOpened += Fire;
+
+    protected override void Unsubscribe() => window.OnWindowOpened -= Fire;
+
+    private void Fire()
+    {
+        if (screens.IsActiveState<PassEventMainState>())
+            Invoke();
+    }
+}
+
+/// <summary>The flight of a claimed pass-event reward has landed, on the authored track or on either.</summary>
 public sealed class PassEventRewardClaimed : ITriggerData
 {
     public PassEventRewardType RewardType { get; init; }
 
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<PassEventRewardClaimedTrigger>().WithData(this);
+}
+
+/// <inheritdoc cref="PassEventRewardClaimed"/>
+public sealed class PassEventRewardClaimedTrigger(PassEventWindowController window)
+    : EventTrigger<PassEventRewardClaimed>
+{
+    protected override void Subscribe() => window.OnClaimAnimationEnd += Fire;
+
+    protected override void Unsubscribe() => window.OnClaimAnimationEnd -= Fire;
+
+    private void Fire(bool isFree)
+    {
+        var fires = Data.RewardType switch
+        {
+            PassEventRewardType.Free => isFree,
+            PassEventRewardType.Gold => !isFree,
+            _ => true,
+        };
+        if (fires)
+            Invoke();
+    }
 }

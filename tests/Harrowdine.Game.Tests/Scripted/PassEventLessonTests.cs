@@ -1,0 +1,165 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Scripted.Triggers;
+using Harrowdine.Game.UI;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+/// <summary>The lessons' triggers that follow the pass event's main window.</summary>
+public sealed class PassEventLessonTriggerTests
+{
+    // The fixture's harbour window: its first stage gives 10 coins free and 2 crystals gold.
+    private static TestGame Open()
+    {
+        var game = Start($"[{Entry("window-1", "harbour-window", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]")
+            .Pass();
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        (game.Player.PassEventProgress!.Stage, game.Player.PassEventProgress.SubStage) = (1, 0);
+        return game;
+    }
+
+    private static List<ITriggerData> Arm(TestGame game, ITriggerData record)
+    {
+        var hits = new List<ITriggerData>();
+        game.Resolve<ScriptableEventsFactory>().Create(record).Initialize(hits.Add);
+        return hits;
+    }
+
+    private static PassEventWindowController Window(TestGame game) => game.Resolve<PassEventWindowController>();
+
+    [Fact]
+    public void The_main_window_trigger_fires_only_when_the_main_screen_shows_the_window()
+    {
+        using var game = Open();
+        var hits = Arm(game, new PassEventMainWindowOpened());
+        var window = Window(game);
+
+        // The window shown by itself, as a gallery or another screen would, is not the main screen.
+        window.SetupEvent(default);
+        game.WaitUntil(() => window.IsOpen, timeout: 3);
+        Assert.Empty(hits);
+        window.ClearEvent(hideWindow: true);
+        game.Wait(1);
+
+        game.OpenPassEvent(PassEventEnterState.Main);
+        game.WaitUntil(() => window.IsOpen, timeout: 3);
+        Assert.Single(hits);
+    }
+
+    [Theory]
+    [InlineData(PassEventRewardType.Any, "free gold")]
+    [InlineData(PassEventRewardType.Free, "free")]
+    [InlineData(PassEventRewardType.Gold, "gold")]
+    public void The_reward_trigger_fires_as_a_claim_of_its_track_lands(PassEventRewardType type, string expected)
+    {
+        using var game = Open();
+        game.Resolve<EventsPlayerDataController>().PurchaseEvent("window-1");
+        var window = Window(game);
+        window.SetupEvent(default);
+        game.WaitUntil(() => window.IsOpen, timeout: 3);
+        var hits = Arm(game, new PassEventRewardClaimed { RewardType = type });
+        var heard = new List<string>();
+        var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
+
+        foreach (var (side, button) in new[] { ("free", row.FreeRewardVariables), ("gold", row.GoldRewardVariables) })
+        {
+            var before = hits.Count;
+            window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
+            game.Step().Tap(button.ClaimButton.Node);
+            // Nothing is heard before the flight lands.
+            Assert.Equal(before, hits.Count);
+            game.Wait(3);
+            if (hits.Count > before)
+                heard.Add(side);
+        }
+
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+}
+
+/// <summary>The shipped pass event's lessons, played by pointer through its first run.</summary>
+public sealed class PassEventFirstRunLessonTests
+{
+    private static readonly string[] Lessons =
+    [
+        "pass-event-main",
+        "pass-event-claimed",
+        "pass-event-shop",
+        "pass-event-coins",
+    ];
+
+    private static TestGame Open(string language = "en")
+    {
+        var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, Languages = [language] }).Pass();
+        // The festivals wait for a player of level 10; the run begins with the next look at the schedule.
+        game.Player.PlayerLevel = 10;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Away(TimeSpan.FromMinutes(1));
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        return game;
+    }
+
+    private static string Said(TestGame game) => game.Visible<TutorialView>()?.BubbleText ?? "";
+
+    private static bool MainWindowShows(TestGame game) => game.Resolve<PassEventWindowController>().IsOpen;
+
+    private static TestGame Reopen(TestGame game)
+    {
+        game.ClosePassEventWindows();
+        game.OpenPassEvent(PassEventEnterState.Main);
+        return game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
+    }
+
+    [Fact]
+    public void The_first_run_tells_of_points_then_of_the_gold_side_then_leads_to_the_shop_and_its_coins()
+    {
+        using var game = Open();
+        var data = game.Resolve<MergePlayerDataController>();
+        var window = game.Resolve<PassEventWindowController>();
+        Assert.Equal("sail-regatta", game.Resolve<PassEventObserver>().EventId);
+
+        // The first opening, at the first stage.
+        game.OpenPassEvent(PassEventEnterState.Main);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.StartsWith("Every merge, on any board, earns", Said(game));
+        game.PlayLessons();
+        Assert.True(data.IsTutorialStepCompleted("pass-event-main"));
+
+        // A reopening says nothing until a reward has been claimed.
+        Reopen(game);
+        Assert.False(game.IsInLesson);
+
+        game.Resolve<PassEventObserver>().PointsReceived(150);
+        Reopen(game);
+        var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
+        window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
+        game.Step().Tap(row.FreeRewardVariables.ClaimButton.Node);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.StartsWith("Claimed!", Said(game));
+        game.PlayLessons();
+        Assert.True(data.IsTutorialStepCompleted("pass-event-claimed"));
+
+        // The next opening points at the shop button, which opens the boathouse's shop, and there at its coins.
+        Reopen(game);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.EndsWith("Let's look in its shop!", Said(game));
+        var shopButton = window.MainWindowView!.BottomButtons!.ShopButtonRt;
+        Assert.Equal(OnScreen.PositionOf(shopButton), OnScreen.PositionOf(Assert.Single(game.PointedTargets())));
+        game.PlayLessonGesture();
+        var map = game.Resolve<MetaStateMachine>();
+        game.WaitUntil(() => map.IsActiveState<MetaDecorationsShopState>() && game.IsInLesson, 10).Wait(1);
+        Assert.StartsWith("Here are your", Said(game));
+        game.PlayLessons();
+        Assert.True(data.IsTutorialStepCompleted("pass-event-coins"));
+        Assert.False(game.IsInLesson);
+        Assert.True(map.IsActiveState<MetaDecorationsShopState>());
+    }
+}
