@@ -118,6 +118,34 @@ public sealed class PassEventFirstRunLessonTests
         return game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
     }
 
+    // The first lesson is for the first level of either festival: of its four stages, on any.
+    [Theory]
+    [InlineData("sail-regatta", 0, 0, true)]
+    [InlineData("sail-regatta", 0, 3, true)]
+    [InlineData("kite-festival", 0, 2, true)]
+    [InlineData("kite-festival", 1, 0, false)]
+    [InlineData("sail-regatta", 2, 1, false)]
+    [InlineData("harbour-fair", 0, 0, false)]
+    public void The_first_lesson_waits_for_the_first_level_of_either_festival(
+        string festival,
+        int level,
+        int stage,
+        bool holds
+    )
+    {
+        using var game = TestGame.Start();
+        Assert.True(game.Resolve<IAssetProvider>().TryGetCachedAsset("pass-event-main", out TutorialStep? lesson));
+        game.Player.PassEventProgress = new PassEventProgress
+        {
+            EventId = festival,
+            Stage = level,
+            SubStage = stage,
+        };
+
+        var atStage = Assert.Single(lesson.Conditions.OfType<MultipleOrConditions>());
+        Assert.Equal(holds, game.Resolve<ScriptableEventsFactory>().CheckConditions(atStage));
+    }
+
     [Fact]
     public void The_first_run_tells_of_points_then_of_the_gold_side_then_leads_to_the_shop_and_its_coins()
     {
