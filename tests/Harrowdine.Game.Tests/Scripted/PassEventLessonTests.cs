@@ -118,6 +118,32 @@ public sealed class PassEventFirstRunLessonTests
         return game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
     }
 
+    [Fact]
+    public void The_first_visit_by_the_welcome_its_dialog_and_the_hint_brings_the_first_lesson_over_the_boathouse_board()
+    {
+        using var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, PassEventWelcomes = true }).Pass();
+        game.Player.PlayerLevel = 10;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Away(TimeSpan.FromMinutes(1));
+        var hint = game.Resolve<PassEventHintWindowController>();
+
+        // The other events of the day greet first.
+        game.CloseMiniEventWindows().CloseHouseEventWindows();
+        game.WaitUntil(() => game.Sees("PassEventWelcome/PassEventStart"), 10).Wait(1);
+        game.Tap("PassEventWelcome/PassEventStart");
+        game.PlayLessonsUntil(() => hint.EventPassHintWindowView?.IsVisible == true);
+        Assert.False(game.Resolve<TutorialController>().HasActiveSteps());
+        game.Wait(3).Tap(Stage.Center);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<PassEventCoreEnterState>());
+        Assert.True(MainWindowShows(game));
+        Assert.StartsWith("Every merge, on any board, earns", Said(game));
+        game.PlayLessons();
+        Assert.True(game.Resolve<MergePlayerDataController>().IsTutorialStepCompleted("pass-event-main"));
+        Assert.True(MainWindowShows(game));
+    }
+
     // The first lesson is for the first level of either festival: of its four stages, on any.
     [Theory]
     [InlineData("sail-regatta", 0, 0, true)]
