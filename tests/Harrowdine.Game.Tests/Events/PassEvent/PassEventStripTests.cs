@@ -1,0 +1,88 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events.PassEvent;
+
+public sealed class PassEventStripTests
+{
+    // The fixture's strip fair runs on the diner's board.
+    private const string EventBuilding = TestGame.Diner;
+
+    private static TestGame Open(bool entered, int days = 10)
+    {
+        var run = Entry("strip-1", "strip-fair", Date(Monday.AddDays(-1), Monday.AddDays(days)));
+        // The story's fourth chapter lets the diner be opened, as a tap on it does.
+        var game = TestGame
+            .Start(Options($"[{run}]"))
+            .Pass()
+            .SkipToChapter(4)
+            .Wait(3)
+            .TapBuilding(EventBuilding)
+            .Wait(5);
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(2);
+        if (entered)
+            game.Resolve<PassEventObserver>().SetEventEntered();
+        return game.EnterBoard().Wait(2);
+    }
+
+    private static MergeQuestsScrollView Strip(TestGame game) =>
+        game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
+
+    private static string BoardBuilding(TestGame game) => game.Board.Contexts.game.BuildingId;
+
+    [Fact]
+    public void Other_boards_lead_to_the_entered_event_and_its_board_leads_back_to_where_the_player_came_from()
+    {
+        using var game = Open(entered: true);
+        var strip = Strip(game);
+        var panel = Assert.Single(strip.EventPanels).Value;
+        Assert.Equal((EventBuilding, 0), (panel.BuildingId, panel.Node.SiblingIndex));
+        Assert.StartsWith("9d ", panel.TimerText);
+        Assert.Null(strip.HousePanel);
+        Assert.Equal(MergeQuestsScrollView.DefaultSpacing, strip.Spacing);
+
+        game.Tap(panel.Button.Node).Wait(4);
+        Assert.Equal(EventBuilding, BoardBuilding(game));
+        Assert.True(game.Resolve<MergeQuestsViewMediator>().IsInPassEventBuilding);
+        var back = Assert.IsType<MergeHousePanelView>(strip.HousePanel);
+        Assert.Equal(TestGame.Lighthouse, back.BuildingId);
+        Assert.Empty(strip.EventPanels);
+        Assert.False(strip.HasChallenge);
+        Assert.False(strip.TryGetQuestView(game.Quests.FirstOrDefault()?.HashId ?? "", out _));
+        Assert.Equal(MergeQuestsScrollView.EventSpacing, strip.Spacing, 0.01f);
+
+        game.Tap(back.Button.Node).Wait(4);
+        Assert.Equal(TestGame.Lighthouse, BoardBuilding(game));
+        Assert.Single(Strip(game).EventPanels);
+    }
+
+    [Fact]
+    public void Before_the_event_is_entered_no_panel_leads_to_it_and_its_building_opens_its_start_instead()
+    {
+        using var game = Open(entered: false);
+        Assert.Empty(Strip(game).EventPanels);
+
+        game.Resolve<MergeQuestsViewMediator>().EnterBuilding(EventBuilding);
+        game.Wait(2);
+
+        Assert.Equal(TestGame.Lighthouse, BoardBuilding(game));
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<PassEventMetaEnterState>());
+    }
+
+    [Fact]
+    public void The_panel_leaves_the_strip_when_the_event_ends()
+    {
+        using var game = Open(entered: true, days: 1);
+        var observer = game.Resolve<PassEventObserver>();
+        Assert.Single(Strip(game).EventPanels);
+
+        game.Away(TimeSpan.FromDays(1));
+        Assert.False(observer.IsEventActive());
+        Assert.Empty(Strip(game).EventPanels);
+        Assert.Equal(TestGame.Lighthouse, BoardBuilding(game));
+    }
+}
