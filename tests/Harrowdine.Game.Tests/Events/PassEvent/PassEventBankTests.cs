@@ -141,4 +141,36 @@ public sealed class PassEventBankTests
         Assert.True(board.IsActiveState<PassEventCoreEnterState>());
         Assert.False(game.Resolve<MetaStateMachine>().IsActive());
     }
+
+    // The fixture's strip fair runs on the diner, whose section the village's common bundles otherwise join.
+    // csharpier-ignore
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_event_building_section_sells_only_its_own_bundles(bool eventRuns, bool hasCommonBundle)
+    {
+        var run = Entry("strip-1", "strip-fair", Date(Monday.AddDays(-1), Monday.AddDays(10)));
+        using var game = TestGame
+            .Start(Options(eventRuns ? $"[{run}]" : "[]"))
+            .Pass()
+            .SkipToChapter(4)
+            .Wait(3)
+            .TapBuilding(TestGame.Diner)
+            .Wait(5);
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(2);
+
+        game.Await(Bank(game).ShowFullBank(TestGame.Diner, isInstant: true));
+        game.Wait(1);
+
+        var section = Assert.Single(Bank(game).Controllers.OfType<BuildingGroupBankItemViewController>());
+        var ids = section
+            .Flatten()
+            .Select(controller => controller.Model)
+            .OfType<SimpleBankItem>()
+            .Select(item => item.Id);
+        Assert.Equal(TestGame.Diner, Bank(game).BuildingId);
+        Assert.Contains("diner-tea-bag", ids);
+        Assert.Equal(hasCommonBundle, ids.Contains("parcel"));
+    }
 }
