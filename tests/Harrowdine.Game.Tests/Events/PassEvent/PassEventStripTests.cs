@@ -11,9 +11,10 @@ public sealed class PassEventStripTests
     // The fixture's strip fair runs on the diner's board.
     private const string EventBuilding = TestGame.Diner;
 
-    private static TestGame Open(bool entered, int days = 10)
+    public static TestGame Open(bool entered, int days = 10, int hours = 0)
     {
-        var run = Entry("strip-1", "strip-fair", Date(Monday.AddDays(-1), Monday.AddDays(days)));
+        var end = Monday.AddDays(days).AddHours(hours);
+        var run = Entry("strip-1", "strip-fair", Date(Monday.AddDays(-1), end));
         // The story's fourth chapter lets the diner be opened, as a tap on it does.
         var game = TestGame
             .Start(Options($"[{run}]"))
@@ -29,7 +30,7 @@ public sealed class PassEventStripTests
         return game.EnterBoard().Wait(2);
     }
 
-    private static MergeQuestsScrollView Strip(TestGame game) =>
+    public static MergeQuestsScrollView Strip(TestGame game) =>
         game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
 
     private static string BoardBuilding(TestGame game) => game.Board.Contexts.game.BuildingId;
@@ -84,5 +85,22 @@ public sealed class PassEventStripTests
         Assert.False(observer.IsEventActive());
         Assert.Empty(Strip(game).EventPanels);
         Assert.Equal(TestGame.Lighthouse, BoardBuilding(game));
+    }
+}
+
+/// <summary>Runs on its own, so that no other game's work lands on its thread while its frames are counted.</summary>
+[Collection("IdleMarksTests")]
+public sealed class PassEventStripIdleTests
+{
+    [Fact]
+    public void The_panel_counts_down_the_event_without_allocating()
+    {
+        using var game = PassEventStripTests.Open(entered: true, days: 0, hours: 1);
+        var panel = Assert.Single(PassEventStripTests.Strip(game).EventPanels).Value;
+        game.Step(600);
+        var before = panel.TimerText;
+
+        Assert.Equal(0L, game.AllocatedBytes(600));
+        Assert.NotEqual(before, panel.TimerText);
     }
 }
