@@ -59,6 +59,8 @@ public static class EventsInstaller
             .BindSelf<EventsMergeViewsMediator>()
             .Bind<SeasonPassWindowController>()
             .BindHouseEventWindows()
+            .BindPassEventWindows()
+            .BindPassEventMainWindow()
             .BindPassEventSettlement()
             .BindSeasonPassWidgets();
 }

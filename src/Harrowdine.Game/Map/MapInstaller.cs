@@ -25,6 +25,7 @@ public static class MapInstaller
             .BindSelf<MuseumMainViewController>()
             .Bind<MapBuildingsMediator>()
             .Bind<HouseEventBuildingController>()
+            .Bind<PassEventBuildingController>()
             .BindSelf<MapBuildingLockViewController>()
             .Bind<MapBuildingsAvatarController>()
             .Bind<FogController>()

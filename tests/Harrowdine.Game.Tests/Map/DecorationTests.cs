@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -333,9 +334,13 @@ public sealed class DecorationTests : IDisposable
             )
         );
         Assert.True(_game.Building("boathouse").Node.ActiveInHierarchy);
+        // The house event's house stands in its own slot once its event is loaded, closed until the player reaches
+        // its level; no other event building shows.
+        var house = _game.Resolve<HouseEventObserver>();
+        Assert.True(house.HasEvent());
         Assert.All(
             buildings.MapBuildings.Where(slot => buildings.BuildingsMap[slot.BuildingId].IsEventBuilding),
-            slot => Assert.False(slot.Node.ActiveInHierarchy)
+            slot => Assert.Equal(house.IsEventBuilding(slot.BuildingId), slot.Node.ActiveInHierarchy)
         );
     }
 

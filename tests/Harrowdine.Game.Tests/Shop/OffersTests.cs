@@ -159,8 +159,9 @@ public sealed class OffersTests
         Assert.Empty(game.Resolve<OffersController>().ActiveOffersList);
 
         game.ReachOffers().CloseOfferWindows().Wait(1);
+        // The house event's widget heads the column once the player is past its level; the offers follow it.
         var column = game.Resolve<MapHudViewController>().MapHudView.BuildingOffersTransform;
-        Assert.InRange(column.Children.Count(node => node.ActiveInHierarchy), 2, 3);
+        Assert.InRange(column.GetComponentsInChildren<OfferHudView>().Count(view => view.Node.ActiveInHierarchy), 2, 3);
 
         game.Tap("OfferHud").WaitUntil(() => game.InOfferWindow, timeout: 5);
         game.CloseOfferWindows();

@@ -17,6 +17,7 @@ public sealed class BotTests
                 LessonsDone = false,
                 Offers = true,
                 SeasonPassWelcomes = true,
+                HouseEventWelcomes = true,
             }
         );
         var bot = new Bot(game, FrameSeconds);

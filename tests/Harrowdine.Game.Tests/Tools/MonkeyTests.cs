@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
@@ -92,6 +93,63 @@ public sealed class MonkeyTests
                 Assert.True(
                     progress.NextStage > 0 && store.GetStageBoxesClaimState(0) == Game.Events.StageClaimState.None
                 );
+                break;
+        }
+
+        var monkey = new Monkey(game, random, report: _ => { }, mayRestart: false);
+        for (var step = 0; step < 150; step++)
+        {
+            monkey.Act();
+            Assert.Null(Invariants.FindBreach(game));
+        }
+    }
+
+    /// <summary>
+    /// Each house event start is in the state it names, and the monkey plays on from it, into the house's windows and
+    /// its board, without a breach.
+    /// </summary>
+    [Theory]
+    [InlineData(HouseEventStart.WelcomeUnseen)]
+    [InlineData(HouseEventStart.MidStage)]
+    [InlineData(HouseEventStart.ReadyToClaim)]
+    [InlineData(HouseEventStart.LastStageReady)]
+    [InlineData(HouseEventStart.PastSeventhDay)]
+    [InlineData(HouseEventStart.InRest)]
+    public void The_house_event_starts_hold_what_they_promise_and_play_on(HouseEventStart start)
+    {
+        using var game = TestGame.Start(new() { HouseEventWelcomes = true }).Wait(2);
+        var random = new Random(3);
+        game.PrepareHouseEvent(start, random);
+
+        var observer = game.Resolve<Game.Events.HouseEventObserver>();
+        var quest = observer.GetCurrentQuest();
+        var onHouseBoard = game.IsOnBoard && game.Board.Contexts.game.BuildingId == observer.HouseEvent?.Building;
+        switch (start)
+        {
+            case HouseEventStart.WelcomeUnseen:
+                Assert.True(observer.NeedShowWelcomeView());
+                break;
+            case HouseEventStart.MidStage:
+                Assert.True(onHouseBoard);
+                Assert.NotEqual(QuestState.Ready, quest?.QuestState);
+                break;
+            case HouseEventStart.ReadyToClaim:
+                Assert.True(onHouseBoard);
+                Assert.Equal(QuestState.Ready, quest?.QuestState);
+                break;
+            case HouseEventStart.LastStageReady:
+                Assert.True(onHouseBoard);
+                Assert.Equal(observer.HouseEvent!.Stages.Length - 1, observer.GetEventLevel());
+                Assert.Equal(QuestState.Ready, quest?.QuestState);
+                break;
+            case HouseEventStart.PastSeventhDay:
+                Assert.True(observer.IsEventEnded());
+                Assert.True(observer.IsCompleteState());
+                break;
+            case HouseEventStart.InRest:
+                Assert.False(observer.IsEventActive());
+                Assert.True(game.HouseEventProgress?.EndViewSeen);
+                Assert.True(game.HouseEventProgress?.BoardRewardsClaimed);
                 break;
         }
 

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.Tests.Events;
 using Harrowdine.Game.UI;
@@ -11,7 +12,7 @@ public sealed class MapHudLayoutTests
     {
         using var game = TestGame.Start(new() { Offers = true });
         game.StartBuildingEvent().CloseAnyBuildingEventWelcome();
-        game.ReachOffers().CloseOfferWindows();
+        ReachOffersPastTheHallsWelcome(game).CloseOfferWindows();
         var hud = game.Resolve<MapHudViewController>();
         var column = hud.MapHudView.BuildingOffersTransform;
         // The harbour days and deals take turns; at some hours three of them show on the map.
@@ -23,6 +24,9 @@ public sealed class MapHudLayoutTests
         }
         Assert.True(game.Sees("MuseumButton") && game.Sees("Challenges") && game.Sees("DecorShopHud"));
         Assert.True(hud.MapHudView.EventsTransform.Children.Count(node => node.ActiveInHierarchy) >= 3, game.Tree());
+        var hall = game.Resolve<HouseEventHudViewMediator>().Widget;
+        Assert.NotNull(hall);
+        Assert.Same(hall.Node, column.Children.First(node => node.ActiveInHierarchy));
 
         Assert.Empty(LayoutFaults.OfMapHud());
 
@@ -37,8 +41,34 @@ public sealed class MapHudLayoutTests
             game.Wait(1);
         }
         Assert.Equal(remoteIds, opened);
+
+        // The hall's widget: the start dialog the first time, then the hall's main window.
+        game.Tap("HouseEventHud").WaitUntil(() => game.IsInLesson, timeout: 5).PlayLessons();
+        game.WaitUntil(() => game.Sees("HouseEventMain/HouseEventAction"), timeout: 5).Tap("HouseEventMain/Close");
+        game.Wait(1);
         foreach (var target in new[] { "MuseumButton", "Challenges", "DecorShopHud", "Settings", "Journal" })
             Assert.True(game.CanTap(target), $"'{target}' cannot be clicked.");
+    }
+
+    // As ReachOffers, with the hall's welcome, which the new level brings after the mini event's, closed as a player
+    // would.
+    private static TestGame ReachOffersPastTheHallsWelcome(TestGame game)
+    {
+        game.Player.PlayerLevel = TestGame.OffersLevel;
+        game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Restart();
+        for (var waited = 0.0; !game.InOfferWindow; waited += 0.25)
+        {
+            if (waited > 40)
+                throw new ScenarioException($"No offer popped up past the hall's welcome.\n{game.Tree()}");
+            if (game.InMiniEventWindows)
+                game.CloseMiniEventWindows();
+            else if (game.CanTap("HouseEventWelcome/Close"))
+                game.Tap("HouseEventWelcome/Close");
+            game.Wait(0.25);
+        }
+        return game;
     }
 
     // The offers' widgets only: the house event's widget heads the same column while its run is on.

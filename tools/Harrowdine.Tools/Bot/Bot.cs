@@ -10,12 +10,16 @@ namespace Harrowdine.Tools;
 
 /// <summary>Plays the story by pointer at a person's pace, one move at a time, and keeps count of what it costs.</summary>
 /// <param name="frameSeconds">The length of the frames between gestures; longer ones get through the story sooner.</param>
-public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSeconds)
+/// <param name="playsHouseEvent">Whether the bot plays the house event's runs, or only takes their windows.</param>
+public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSeconds, bool playsHouseEvent = false)
 {
     private const float TapSeconds = 0.6f;
     private const float DragSeconds = 1.5f;
     private const float ReadingSeconds = 1.5f;
     private const int MovesUntilStuck = 1000;
+
+    /// <summary>A stage of the house event waits on its producers' recharge, one drop a minute, for many more moves.</summary>
+    private const int HouseMovesUntilStuck = 4000;
 
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
@@ -30,6 +34,7 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     private readonly DecorationTactics _decorations = new(game);
     private readonly MuseumTactics _museum = new(game);
     private readonly SeasonPassTactics _seasonPass = new(game);
+    private readonly HouseEventTactics _house = new(game, playsHouseEvent);
     private readonly List<ChapterFigures> _chapters = [];
     private readonly List<TimeSpan> _emptyEnergy = [];
     private readonly TimeSpan _start = game.Clock.Elapsed;
@@ -101,6 +106,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
     public SeasonPassTactics SeasonPass => _seasonPass;
 
+    public HouseEventTactics HouseEvent => _house;
+
     private ChapterFigures Figures => _chapters[^1];
 
     private TimeSpan Now => game.Clock.Elapsed - _start;
@@ -109,19 +116,23 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
     /// <exception cref="ScenarioException">The game logged an error, or the story does not move on.</exception>
     public void Move()
     {
-        if (++_movesSinceQuest > MovesUntilStuck)
-            throw new ScenarioException($"Stuck: no quest was handed in for {MovesUntilStuck} moves.");
+        var stuckAfter = _house.IsOnHouseBoard ? HouseMovesUntilStuck : MovesUntilStuck;
+        if (++_movesSinceQuest > stuckAfter)
+            throw new ScenarioException($"Stuck: no quest was handed in for {stuckAfter} moves.");
 
         TurnToCurrentChapter();
         WatchEvents();
         var began = Now;
         var waited = Figures.EnergyWait + Figures.OtherWait;
+        var energyWaited = Figures.EnergyWait;
         if (game.IsInLesson)
             PlayLesson();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
         else if (game.InSeasonPassWindows)
             PlaySeasonPass();
+        else if (game.InHouseEventWindows)
+            PlayHouseEvent();
         else if (game.InOfferWindow)
             CloseOffer();
         else if (game.Resolve<CoreStateMachine>().IsActiveState<MergeState>())
@@ -133,6 +144,10 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
 
         Figures.Time += Now - began;
         _seasonPass.Played(Now - began - (Figures.EnergyWait + Figures.OtherWait - waited));
+        var stages = _house.Stages.Count;
+        _house.Watch(Now, Now - began - (Figures.EnergyWait - energyWaited));
+        if (_house.Stages.Count != stages)
+            _movesSinceQuest = 0; // a stage handed in is a quest of the house's
         _treasure.Watch(Now);
         _decorations.Watch(Now);
         (Figures.Level, Figures.EnergyLeft) = (game.Player.PlayerLevel, game.Energy);
@@ -203,6 +218,21 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         Pass(ReadingSeconds);
     }
 
+    /// <summary>Starts a run from its welcome or closes it, hands a stage in, goes to the house's board, takes the end.</summary>
+    private void PlayHouseEvent()
+    {
+        if (_house.ChooseInWindow(Now) is { } choice)
+            Tap(choice);
+        else if (game.SeesHouseEventEnd)
+        {
+            _house.SawEnd();
+            Tap(Stage.Center);
+        }
+        else if (game.Sees("GiftWindow"))
+            Tap(Stage.Center); // a claimed stage's gift box opens over the house's window
+        Pass(ReadingSeconds);
+    }
+
     // A mini event's gift on the challenge button is worth a look: the window pays the stages it has reached.
     private bool HasEventGift() =>
         game.Resolve<DailyChallengeController>().IsUnlocked
@@ -244,6 +274,8 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         }
         else if (game.IsAtHub && _seasonPass.Widget(Now) is { } widget)
             Tap(widget);
+        else if (game.IsAtHub && _house.Widget() is { } house)
+            Tap(house);
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -283,12 +315,16 @@ public sealed class Bot(TestGame game, float frameSeconds = TestGame.FrameSecond
         // A building event's quests are played on its board beside the story's, as a player would.
         var quests = game
             .Quests.Concat(game.BuildingEventQuests)
+            .Append(_house.Quest)
+            .OfType<QuestWrapper>()
             .Where(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId)
             .ToList();
         if (game.Sees("GiftWindow"))
             Tap(Stage.Center); // a stage's box that was still on its way when the window closed
         else if (!game.Board.Contexts.input.isInputAvailable || game.Resolve<MergeQuestsViewMediator>().IsShowing)
             WaitForBoard();
+        else if (_house.WantsToHandIn)
+            Tap("Journal"); // the quest button on the house's board opens its window, whose button hands the stage in
         else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
             HandIn(ready);
         else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)

@@ -23,14 +23,16 @@ public sealed class BotCommand : ICommand
             buy), and takes a break when the energy runs out.
             It starts a season pass from its welcome, reads its hint, looks into its main window now and then to
             claim the free boxes, closes its purchase without paying, and takes what its end window pays; it prints
-            the pass's stage at the end of each day of play, of twenty minutes each.
+            the pass's stage at the end of each day of play, of twenty minutes each. It closes a house event's
+            welcome and takes its end window, and with --events plays its runs.
             It uses no tools, and ads and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
 
             --restart N  closes the game and starts it again after every N moves
             --treasure   comes back two days after the first mini event starts, so that the treasure map runs
             --events     comes back at the first weekly turnover once the first episode is done, so that a
-                         building event runs
+                         building event runs, and plays the house event's runs on the event house's board, printing
+                         the minute of each stage's claim and the time on the house's board it took
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -42,6 +44,7 @@ public sealed class BotCommand : ICommand
             LessonsDone = false,
             Offers = true,
             SeasonPassWelcomes = true,
+            HouseEventWelcomes = true,
         };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
@@ -56,7 +59,7 @@ public sealed class BotCommand : ICommand
                 game.Shot(Path.Combine(shots, $"{options.Seed}-{name}.png"));
         }
 
-        var bot = new Bot(game, FrameSeconds);
+        var bot = new Bot(game, FrameSeconds, playsHouseEvent: buildingEvents);
         Console.WriteLine(ChapterFigures.Header);
         try
         {
@@ -116,6 +119,7 @@ public sealed class BotCommand : ICommand
         );
         Console.WriteLine(bot.Museum);
         Console.WriteLine(bot.SeasonPass);
+        Console.WriteLine(bot.HouseEvent);
         if (game.Player.SeasonPassProgress is { EventId.Length: > 0 } pass)
         {
             var total = ChapterFigures.Total(bot.Chapters);

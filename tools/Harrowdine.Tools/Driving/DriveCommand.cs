@@ -38,6 +38,7 @@ public sealed class DriveCommand : ICommand
             LessonsDone = false,
             Offers = true,
             SeasonPassWelcomes = true,
+            HouseEventWelcomes = true,
         };
         arguments.End();
 

@@ -32,9 +32,13 @@ public sealed partial class TestGame
         return GrantDecorCoins(Lighthouse, 100);
     }
 
-    /// <summary>Opens the decoration shop by its widget in the map's column of events, past the season pass's windows.</summary>
+    /// <summary>
+    /// Opens the decoration shop by its widget in the map's column of events, past the season pass's and the house
+    /// event's windows.
+    /// </summary>
     public TestGame OpenDecorationShop() =>
         CloseSeasonPassWindows()
+            .CloseHouseEventWindows()
             .Tap("DecorShopHud")
             .WaitUntil(() => Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
 

@@ -65,6 +65,7 @@ public sealed partial class TestGame
             PlayLessons()
                 .CloseMiniEventWindows()
                 .CloseSeasonPassWindows()
+                .CloseHouseEventWindows()
                 .CloseOfferWindows()
                 .CloseAnyBuildingEventWelcome();
             if (RunOf(offers, offerId) is { } remoteId && WidgetOf(remoteId) is { } widget)

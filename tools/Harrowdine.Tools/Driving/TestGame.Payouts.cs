@@ -43,6 +43,9 @@ public sealed partial class TestGame
         "season pass box",
         "season pass purchase",
         "season pass end",
+        "house event stage",
+        "house event end",
+        "house event reset",
     ];
 
     private const string BoxItem = "wick";
@@ -85,7 +88,9 @@ public sealed partial class TestGame
             "building production" => PrepareProduction(),
             "new version's gift" => PrepareVersionGift(),
             "bank gift box" => PrepareBankGiftBox(),
-            _ => PrepareSeasonPassPayout(payout) ?? throw new UsageException($"No payout is called '{payout}'."),
+            _ => PrepareSeasonPassPayout(payout)
+                ?? PrepareHouseEventPayout(payout)
+                ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
         return new(payout, read, pay);
@@ -121,7 +126,9 @@ public sealed partial class TestGame
                     (BankCrystals - record.Crystals) / GiftBoxPrice,
                     record.BankPurchaseCounter?.GetValueOrDefault(GiftBoxId) ?? 0
                 ),
-            _ => SeasonPassPayoutReader(payout) ?? throw new UsageException($"No payout is called '{payout}'."),
+            _ => SeasonPassPayoutReader(payout)
+                ?? HouseEventPayoutReader(payout)
+                ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 
     private static int Dug(MergePlayerModel record) => Map(record)?.OpenedCells?.Count ?? 0;

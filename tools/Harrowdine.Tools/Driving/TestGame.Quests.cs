@@ -103,6 +103,7 @@ public sealed partial class TestGame
             "RateUs/Close",
             .. MiniEventExits,
             .. SeasonPassExits,
+            .. HouseEventExits,
             .. OfferExits,
         ];
         for (var taps = 0; taps < 200; taps++)
@@ -115,7 +116,7 @@ public sealed partial class TestGame
 
             if (Array.Find(buttons, CanTap) is { } button)
                 Tap(button);
-            else if (Sees("GiftWindow") || Sees("EpisodeComplete"))
+            else if (Sees("GiftWindow") || Sees("EpisodeComplete") || Sees("EventEnd"))
                 Tap(Stage.Center);
             Step(5, secondsEach: 0.1f);
         }

@@ -214,6 +214,10 @@ public sealed partial class TestGame : IDisposable
             CompleteLessons();
         if (!_options.SeasonPassWelcomes)
             SkipSeasonPassWelcomes();
+        if (!_options.HouseEventWelcomes)
+            SkipHouseEventWelcomes();
+        if (!_options.PassEventWelcomes)
+            SkipPassEventWelcomes();
         return _options.WaitForStart ? WaitUntil(() => IsStarted).ThrowOnErrors() : ThrowOnErrors();
     }
 

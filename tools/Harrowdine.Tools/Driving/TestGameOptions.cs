@@ -55,6 +55,19 @@ public sealed record TestGameOptions
     /// </summary>
     public bool SeasonPassWelcomes { get; init; }
 
+    /// <summary>
+    /// Whether a new run of the house event greets the player with its welcome. A run is on or due within two days on
+    /// every date once the player is past the first lessons; the scenarios of the house event, the bot and the monkey
+    /// turn it on. An ended run's end window comes either way.
+    /// </summary>
+    public bool HouseEventWelcomes { get; init; }
+
+    /// <summary>
+    /// Whether a new pass event greets the player with its welcome, and offers its gold pass once entered. As with the
+    /// season pass, the rotation runs one on every day; its scenarios, the bot and the monkey turn this on.
+    /// </summary>
+    public bool PassEventWelcomes { get; init; }
+
     /// <summary>False leaves the game on the first frame of its splash.</summary>
     public bool WaitForStart { get; init; } = true;
 }

@@ -24,6 +24,7 @@ public static class CrashVictim
                 LessonsDone = false,
                 Offers = true,
                 SeasonPassWelcomes = true,
+                HouseEventWelcomes = true,
             }
         );
 

@@ -11,6 +11,7 @@ public static class Invariants
             .Concat(TreasureBreaches(game))
             .Concat(MuseumBreaches(game))
             .Concat(SeasonPassBreaches(game))
+            .Concat(HouseEventBreaches(game))
             .Concat(game.IsOnBoard ? BoardBreaches(game) : [])
             .FirstOrDefault();
 
@@ -35,6 +36,20 @@ public static class Invariants
             if (record.StarsClaimed > 3)
                 yield return $"The museum paid {record.StarsClaimed} stars for {buildingId}";
         }
+    }
+
+    // A run counts no more stages than its event has, and its board's collectables are paid only once the run is at
+    // its last stage or over.
+    private static IEnumerable<string> HouseEventBreaches(TestGame game)
+    {
+        if (game.HouseEventProgress is not { EventId.Length: > 0 } run)
+            yield break;
+        var observer = game.Resolve<HouseEventObserver>();
+        var stages = (observer.EventId == run.EventId ? observer.HouseEvent : observer.OldHouseEvent)?.Stages.Length;
+        if (run.EventLevel < 0 || run.EventLevel > stages)
+            yield return $"The house event {run.EventId} stands at stage {run.EventLevel} of {stages}";
+        if (run.BoardRewardsClaimed && observer.IsEventActive() && run.EventLevel < stages - 1)
+            yield return $"The house event {run.EventId} paid its board's collectables at stage {run.EventLevel} of {stages}";
     }
 
     // Only a stage reached has boxes to claim, a golden box only with a bought pass, and the counts never go below 0.

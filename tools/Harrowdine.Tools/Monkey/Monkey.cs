@@ -111,6 +111,7 @@ public sealed class Monkey
             {
                 var (map, board) = (_game.Resolve<MetaStateMachine>(), _game.Resolve<CoreStateMachine>());
                 var pass = _game.SeasonPassScreen is { } screen ? $" (the season pass in {screen.Name})" : "";
+                pass += _game.HouseEventScreen is { } house ? $" (the house event in {house.Name})" : "";
                 throw new ScenarioException(
                     $"No input leads to a hub from {map.ActiveStateType?.Name}/{board.ActiveStateType?.Name}{pass}."
                 );

@@ -10,7 +10,7 @@ public sealed class MonkeyCommand : ICommand
     /// <summary>Leaves room for the rounds that follow the first seed.</summary>
     private const int MostSeeds = 1 << 28;
 
-    public string Synopsis => "monkey [--seed N] [--steps N] [--jobs N]";
+    public string Synopsis => "monkey [--seed N] [--steps N] [--jobs N] [--start NAME]";
 
     public string Help =>
         $"""
@@ -25,6 +25,8 @@ public sealed class MonkeyCommand : ICommand
 
             --seed N     the first round's seed; without it, one that comes from the checked-out commit
             --jobs N     plays N games at a time, by default one for every two cores
+            --start NAME plays only the seeds from the first on whose save has that under way
+                         ({string.Join(", ", Enum.GetNames<MonkeyStart>())})
             --shots DIR  saves a picture and an outline of the screen at each fault
             """;
 
@@ -34,12 +36,18 @@ public sealed class MonkeyCommand : ICommand
         var steps = arguments.Number("--steps", 3 * StepsPerRound);
         var jobs = arguments.Number("--jobs", Math.Max(1, Environment.ProcessorCount / 2));
         var shots = arguments.Option("--shots");
+        var start = arguments.Option("--start") is { } name
+            ? Enum.TryParse<MonkeyStart>(name, ignoreCase: true, out var parsed)
+                ? parsed
+                : throw new UsageException($"No start is called '{name}'.")
+            : (MonkeyStart?)null;
         arguments.End();
         if (steps < 1 || jobs < 1)
             throw new UsageException("--steps and --jobs must be at least 1.");
 
         var rounds = (steps + StepsPerRound - 1) / StepsPerRound;
-        Console.WriteLine($"Seeds {firstSeed} to {firstSeed + rounds - 1}, {Math.Min(jobs, rounds)} at a time");
+        var seeds = Seeds(firstSeed, start).Take(rounds).ToArray();
+        Console.WriteLine($"Seeds {seeds[0]} to {seeds[^1]}, {rounds} of them, {Math.Min(jobs, rounds)} at a time");
         var (played, faults) = (0, 0);
         Parallel.For(
             0,
@@ -47,21 +55,28 @@ public sealed class MonkeyCommand : ICommand
             new ParallelOptions { MaxDegreeOfParallelism = jobs },
             index =>
             {
-                var round = new MonkeyRound(firstSeed + index, shots);
+                var round = new MonkeyRound(seeds[index], shots);
                 var fault = round.Play(Math.Min(StepsPerRound, steps - index * StepsPerRound));
                 Interlocked.Add(ref played, round.Step);
                 if (fault is null)
                     return;
 
                 Interlocked.Increment(ref faults);
-                Console.WriteLine(
-                    $"./dev monkey --seed {firstSeed + index} --steps {Math.Max(1, round.Step)}\n{fault}\n"
-                );
+                Console.WriteLine($"./dev monkey --seed {seeds[index]} --steps {Math.Max(1, round.Step)}\n{fault}\n");
             }
         );
 
         Console.WriteLine($"{played} steps, {faults} faults");
         return faults == 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<int> Seeds(int first, MonkeyStart? start)
+    {
+        for (var seed = first; seed < first + MostSeeds; seed++)
+        {
+            if (start is null || MonkeyRound.StartOf(seed) == start)
+                yield return seed;
+        }
     }
 
     /// <summary>

@@ -24,12 +24,15 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>The number of the step being played, counted from 1.</summary>
     public int Step { get; private set; }
 
+    /// <summary>What is under way in the save that the seed's round starts from.</summary>
+    public static MonkeyStart StartOf(int seed) => Starts[(uint)seed / 3 % Starts.Length];
+
     /// <summary>Returns the first fault, with what led up to it, or null.</summary>
     public string? Play(int steps)
     {
         // The seed picks how far into the story the save is, then what is under way in it, the season and the language.
         var progress = (StoryProgress)((uint)seed % 3);
-        var start = Starts[(uint)seed / 3 % Starts.Length];
+        var start = StartOf(seed);
         var isWinter = (uint)seed / 3 / (uint)Starts.Length % 2 == 1;
         var isGerman = (uint)seed / 6 / (uint)Starts.Length % 2 == 1;
         var setting = $"{progress} save, {start}{(isWinter ? ", in winter" : "")}{(isGerman ? ", in German" : "")}";
@@ -48,6 +51,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                     LessonsLeft = [ChapterOpenings[(int)progress], EnergyBankLesson],
                     Offers = true,
                     SeasonPassWelcomes = true,
+                    HouseEventWelcomes = true,
                 }
             );
             game.AdvanceTo(progress);

@@ -38,6 +38,34 @@ public enum MonkeyStart
     /// on from deep into its lessons.
     /// </summary>
     SeasonPass,
+
+    /// <summary>
+    /// The house event in one of its states (<see cref="HouseEventStart"/>), for a player at its level. A new game first
+    /// plays on from deep into its lessons.
+    /// </summary>
+    HouseEvent,
+}
+
+/// <summary>How far the house event of a <see cref="MonkeyStart.HouseEvent"/> save is.</summary>
+public enum HouseEventStart
+{
+    /// <summary>A run begun whose welcome waits to be seen.</summary>
+    WelcomeUnseen,
+
+    /// <summary>On the house's board, with some stages done and all but one of the stage's items made.</summary>
+    MidStage,
+
+    /// <summary>On the house's board with the stage's items there, ready to be handed in.</summary>
+    ReadyToClaim,
+
+    /// <summary>On the house's board at the last stage, its items there.</summary>
+    LastStageReady,
+
+    /// <summary>Past the run's seventh day with stages left, its end window due.</summary>
+    PastSeventhDay,
+
+    /// <summary>A day into the rest after an unfinished run, its end taken.</summary>
+    InRest,
 }
 
 /// <summary>How far the season pass of a <see cref="MonkeyStart.SeasonPass"/> save is.</summary>
@@ -82,6 +110,15 @@ public static class MonkeyStarts
                 PlayLessons(game, random.Next(3 * MostLessonGestures));
             game.PrepareSeasonPass(pass, random);
             return $"the season pass {pass}";
+        }
+
+        if (start == MonkeyStart.HouseEvent)
+        {
+            var house = (HouseEventStart)random.Next(Enum.GetValues<HouseEventStart>().Length);
+            if (progress == StoryProgress.Early)
+                PlayLessons(game, random.Next(3 * MostLessonGestures));
+            game.PrepareHouseEvent(house, random);
+            return $"the house event {house}";
         }
 
         switch (start)

@@ -43,7 +43,8 @@ public sealed class MergeState(
     SeasonPassHubCheck seasonPassCheck,
     SeasonPassBuildingWidgetMediator seasonPassWidget,
     EventsMergeViewsMediator eventViews,
-    HouseEventBoardHub houseEvent
+    HouseEventBoardHub houseEvent,
+    PassEventBoardHub passEvent
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -132,7 +133,7 @@ public sealed class MergeState(
             return;
         if (windowQueue.TryShowWindow())
             return;
-        if (rateUs.TryShowFirst() || TryOpenSeasonPass() || houseEvent.TryShow())
+        if (rateUs.TryShowFirst() || TryOpenSeasonPass() || houseEvent.TryShow() || passEvent.TryShow())
             return;
 
         inputBlocker.ReleaseBoardInput();
@@ -158,6 +159,7 @@ public sealed class MergeState(
     private void Subscribe()
     {
         houseEvent.Subscribe();
+        passEvent.Subscribe();
         queueButton.Subscribe();
         hud.SubscribeToBagClicks();
         exitMenu.Subscribe();
@@ -188,6 +190,7 @@ public sealed class MergeState(
     private void Unsubscribe()
     {
         houseEvent.Unsubscribe();
+        passEvent.Unsubscribe();
         levelUp.Unsubscribe();
         rateUs.Unsubscribe();
         itemInfo.Unsubscribe();

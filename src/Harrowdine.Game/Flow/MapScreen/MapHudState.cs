@@ -46,7 +46,9 @@ public sealed class MapHudState(
     SeasonPassObserver seasonPass,
     SeasonPassHubCheck seasonPassCheck,
     HouseEventObserver houseEventObserver,
-    HouseEventMapHub houseEvent
+    HouseEventMapHub houseEvent,
+    PassEventMapHub passEvent,
+    PassEventCompensation passEventCompensation
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -87,6 +89,7 @@ public sealed class MapHudState(
             return;
         if (storyFlow.IsInChapterCompleteState)
             return;
+        passEventCompensation.CheckCompensate();
         if (rewardViews.CanShow())
         {
             machine.Enter<RewardsWindowState>();
@@ -106,6 +109,7 @@ public sealed class MapHudState(
         hud.HideDecorationShopWidget();
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
+        hud.RecyclePassEventHudViews();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -129,6 +133,7 @@ public sealed class MapHudState(
         AddBuildingEventWidgets();
         decorations.Enter();
         hud.ShowMuseumButton();
+        passEvent.ShowWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
 
@@ -157,10 +162,12 @@ public sealed class MapHudState(
             || rateUs.TryShowFirst()
             || TryOpenSeasonPass()
             || houseEvent.TryShow()
+            || passEvent.TryShow()
             || TryWelcomeBuildingEvent()
         )
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
+        passEvent.GrantSkippedLevelRewards();
     }
 
     private bool TryOpenSeasonPass()
@@ -215,6 +222,7 @@ public sealed class MapHudState(
     private void Subscribe()
     {
         houseEvent.Subscribe();
+        passEvent.Subscribe();
         drag.OnDrag += infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent += OnBuildingClick;
         hud.MapHudView.OnMergeClick += EnterLastBuilding;
@@ -244,6 +252,7 @@ public sealed class MapHudState(
     private void Unsubscribe()
     {
         houseEvent.Unsubscribe();
+        passEvent.Unsubscribe();
         drag.OnDrag -= infoTooltip.CloseInfoText;
         buildings.OnBuildingClickEvent -= OnBuildingClick;
         hud.MapHudView.OnMergeClick -= EnterLastBuilding;
@@ -348,6 +357,8 @@ public sealed class MapHudState(
             return;
 
         audio.PlayBuildingClickSound();
+        if (passEvent.TryStartFromBuilding(slot.BuildingId))
+            return;
         if (IsNewHouseEvent(slot.BuildingId))
             machine.Enter<Events.MetaStartEventDialogState>();
         else if (slot.Opened && buildings.IsPlayableBuilding(slot.BuildingId))
@@ -415,8 +426,8 @@ public sealed class MapHudState(
     {
         if (_opening.Count > 0 || !machine.IsActiveState<MapHudState>())
             return;
-        if (!TryOpenSeasonPass())
-            houseEvent.TryShow();
+        if (!TryOpenSeasonPass() && !houseEvent.TryShow())
+            passEvent.TryShow();
     }
 
     // In the entry's order: what an ending paid is shown before the windows of what starts after it.

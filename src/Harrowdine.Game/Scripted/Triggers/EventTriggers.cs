@@ -67,10 +67,27 @@ public sealed class SeasonPassPointsUpdatedTrigger(SeasonPassPlayerDataControlle
     }
 }
 
-/// <summary>A reward of the house event was taken.</summary>
+/// <summary>A reward of the house event was taken: a stage's, on the way back to its window, or the end's.</summary>
 public sealed class HouseEventRewardTaken : ITriggerData
 {
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<HouseEventRewardTakenTrigger>().WithData(this);
+}
+
+/// <inheritdoc cref="HouseEventRewardTaken"/>
+public sealed class HouseEventRewardTakenTrigger(HouseEventRewardState stage, HouseEventEndState end)
+    : EventTrigger<HouseEventRewardTaken>
+{
+    protected override void Subscribe()
+    {
+        stage.OnRewardTaken += Invoke;
+        end.OnRewardTaken += Invoke;
+    }
+
+    protected override void Unsubscribe()
+    {
+        stage.OnRewardTaken -= Invoke;
+        end.OnRewardTaken -= Invoke;
+    }
 }
 
 /// <summary>The pass event's main window has opened.</summary>

@@ -241,17 +241,38 @@ public sealed class WindowOpenedTrigger(TutorialMapVariables targets, Scope cont
 {
     private UIWindow? _window;
 
+    private bool _waiting;
+
+    // A window that the scene builds only when it first opens has no target yet; the trigger takes it up once built.
     protected override void Initialize()
     {
         Dispose();
         _window = FindWindow();
         _window?.OnViewEnabled += Invoke;
+        if (_window is null)
+        {
+            targets.ElementAdded += Added;
+            _waiting = true;
+        }
     }
 
     public override void Dispose()
     {
         _window?.OnViewEnabled -= Invoke;
         _window = null;
+        if (_waiting)
+            targets.ElementAdded -= Added;
+        _waiting = false;
+    }
+
+    private void Added(TutorialUiElement key)
+    {
+        if (key != Data.Window || targets.Popups.GetValueOrDefault(key) is not { } window)
+            return;
+        targets.ElementAdded -= Added;
+        _waiting = false;
+        _window = window;
+        window.OnViewEnabled += Invoke;
     }
 
     private UIWindow? FindWindow()

@@ -51,7 +51,9 @@ public class TutorialStep : DataModel
                 or IsInQuestWindow
                 or IsInDecorationShop
                 or IsInDecorationPurchasePreview
-                or IsInSeasonPassMainState;
+                or IsInSeasonPassMainState
+                or IsInMainNYWindow
+                or IsInNYWelcomeWindow;
 
     public async Promise Execute(ScriptableEventsFactory factory)
     {

@@ -57,6 +57,10 @@ public sealed class MapHudView : UIWindow
     [Authored]
     private RectNode _museumRt = null!;
 
+    /// <summary>The running pass event's mark on the museum's button.</summary>
+    [Authored]
+    private Image? _leftMuseumInformer;
+
     public event Action? OnMergeClick;
 
     public event Action<HudItemType>? OnSettingsClick;
@@ -126,6 +130,15 @@ public sealed class MapHudView : UIWindow
     public void ToggleChallenges(bool isShown) => _challenges.Node.SetActive(isShown);
 
     public void SetMuseumInformerActive(bool isActive) => _museumInformer.SetActive(isActive);
+
+    public void ToggleLeftMuseumInformer(bool isVisible, Sprite? sprite)
+    {
+        if (_leftMuseumInformer is not { } informer)
+            return;
+        informer.Node.SetActive(isVisible);
+        if (isVisible)
+            informer.Sprite = sprite;
+    }
 
     public void ActivateMuseum(bool isActive)
     {

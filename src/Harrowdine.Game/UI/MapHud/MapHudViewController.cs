@@ -25,7 +25,9 @@ public sealed partial class MapHudViewController(
     ITimeProvider time,
     MuseumController museum,
     MuseumProgressController museumProgress,
-    SeasonPassObserver seasonPass
+    SeasonPassObserver seasonPass,
+    PassEventObserver passEvent,
+    IAssetProvider assets
 )
 {
     private readonly WindowRef<MapHudView> _window = windows.Ref<MapHudView>();
@@ -111,6 +113,7 @@ public sealed partial class MapHudViewController(
         var now = time.GetTimeStamp();
         MapHudView.Challenges.UpdateTimer(now);
         UpdateSeasonPassTimer(now);
+        UpdatePassEventTimers(now);
         UpdateBuildingEventTimers(now);
         UpdateOffersTimers();
     }

@@ -19,9 +19,11 @@ public sealed class HouseEventBuildingTests
 
     // Enough of the hall's things for all five stages, and two coins that its end pays.
     private const string Grid = """
-        plank        plank        plank        plank        paint-brush  paint-brush  paint-brush
-        timber-beam  timber-beam  timber-beam  timber-beam  paint-bucket paint-bucket window-frame
-        carved-door  stencil-kit  coin         coin         .            .            .
+        window-frame window-frame window-frame window-frame window-frame window-frame .
+        stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit  stencil-kit
+        carved-door  carved-door  carved-door  carved-door  carved-door  carved-door  stencil-kit
+        stencil-kit  stencil-kit  gilded-sign  gilded-sign  gilded-sign  paint-bucket coin
+        coin         .            .            .            .            .            .
         """;
 
     private static readonly string Week = Repeatable(10080, 2880);
@@ -37,11 +39,15 @@ public sealed class HouseEventBuildingTests
             return levels;
         }
 
-        var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]");
+        var options = Options(scheduled ? $"[{Entry("house-1", "old-hall", Week)}]" : "[]") with
+        {
+            HouseEventWelcomes = true,
+        };
         options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
-        // The hall's event waits for a player past the first lessons.
+        // The hall's event waits for a player past the first lessons, who has been asked to rate the game.
         var game = TestGame.Start(options).Pass();
-        game.Player.PlayerLevel = 5;
+        game.Player.PlayerLevel = 9;
+        game.PlayerData.SetIsRateUsShowed();
         game.Away(TimeSpan.FromMinutes(1));
         if (!Observer(game).IsEventActive())
             return game;
@@ -191,15 +197,16 @@ public sealed class HouseEventBuildingTests
     }
 
     [Fact]
-    public void On_a_story_board_the_quest_button_opens_the_journal_and_the_challenge_button_its_unlock_hint()
+    public void On_a_story_board_the_quest_button_opens_the_journal_and_the_challenge_button_the_challenges()
     {
+        // The player is past the event's level, at which the daily challenges have begun.
         using var game = Open().EnterBoard(Hall).LeaveBoard().EnterBoard();
         var board = game.Resolve<CoreStateMachine>();
 
         Assert.NotEqual("events/house-hall/quest", QuestIcon(game));
-        game.Tap("ChallengeButton").Wait(0.5);
-        Assert.True(ShowsUnlockHint(game));
-        game.Wait(4).Tap("Journal").WaitUntil(() => board.IsActiveState<CoreQuestState>());
+        game.Tap("ChallengeButton").WaitUntil(() => board.IsActiveState<CoreChallengesState>());
+        game.Tap("Close").WaitUntil(() => board.IsActiveState<MergeState>());
+        game.Wait(1).Tap("Journal").WaitUntil(() => board.IsActiveState<CoreQuestState>());
     }
 
     [Fact]

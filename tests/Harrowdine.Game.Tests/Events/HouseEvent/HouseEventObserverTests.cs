@@ -22,7 +22,7 @@ public sealed class HouseEventObserverTests
 
     private static TestGame Open(AnalyticsRecorder? analytics, params string[] entries)
     {
-        var options = Options($"[{string.Join(", ", entries)}]");
+        var options = Options($"[{string.Join(", ", entries)}]") with { HouseEventWelcomes = true };
         if (analytics is not null)
             options = options with { Overrides = bindings => bindings.BindInstance<IAnalyticService[]>([analytics]) };
         return TestGame.Start(TestGame.WithBoard(Grid, options)).Pass();

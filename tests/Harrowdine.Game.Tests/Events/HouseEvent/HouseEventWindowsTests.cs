@@ -16,7 +16,11 @@ public sealed class HouseEventWindowsTests
     private static readonly string Week = Repeatable(10080, 2880);
 
     private static TestGame Open(params string[] entries) =>
-        TestGame.Start(TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]"))).Pass();
+        TestGame
+            .Start(
+                TestGame.WithBoard(Grid, Options($"[{string.Join(", ", entries)}]") with { HouseEventWelcomes = true })
+            )
+            .Pass();
 
     private static bool MainWindowShows(TestGame game) =>
         game.Resolve<UIWindowContainer>().Ref<HouseEventMainWindowView>().OrNull?.IsVisible == true;

@@ -53,6 +53,11 @@ public sealed class SeasonPassWindowsTests
             steps.Select(step => step.Term)
         );
         Assert.False(game.CanTap("SeasonPassActivate"));
+        // The pass's own picture of its theme, not the window's default.
+        Assert.Equal(
+            "events/season-pass/harvest",
+            Hint(game).Node.Find("Panel/Picture")!.GetComponent<Image>()!.Sprite?.Key
+        );
 
         game.Step(2).Tap(new Vector2(540, 960));
         Assert.True(Machine(game).IsActiveState<SeasonPassHintState>());

@@ -22,10 +22,12 @@ public sealed class LessonPlaceRule : RecordRule<TutorialStep>
 
         var board = step.Conditions.OfType<IsInMergeState>().FirstOrDefault();
         var onMap = step.Conditions.OfType<IsInMapState>().Any();
+        // An event's window opens over either screen, and is the lesson's place wherever it stands.
+        var inWindow = step.Conditions.Any(condition => condition is IsInMainNYWindow or IsInNYWelcomeWindow);
         if (board is null && step.Actions.Any(IsBoardAction))
             yield return ("_conditions", "a lesson on the board needs IsInMergeState of its building");
-        else if (board is null && !onMap)
-            yield return ("_conditions", "a lesson needs IsInMergeState of its building or IsInMapState");
+        else if (board is null && !onMap && !inWindow)
+            yield return ("_conditions", "a lesson needs IsInMergeState of its building, IsInMapState or its window");
 
         if (board is not null && (!board.SpecifyHouse || board.Building.Length == 0))
             yield return ("_conditions", "IsInMergeState of a lesson names its building (_specifyHouse, _building)");

@@ -14,9 +14,10 @@ public sealed class HouseMapTour : ITour
 
     public void Walk(Photographer photographer)
     {
-        using var game = photographer.Start(new() { Prepare = RunHouseEvent });
-        // The event waits for a player past the first lessons.
-        game.Player.PlayerLevel = 5;
+        using var game = photographer.Start(new() { HouseEventWelcomes = true, Prepare = RunHouseEvent });
+        // The event waits for a player past the first lessons, who has been asked to rate the game.
+        game.Player.PlayerLevel = 9;
+        game.PlayerData.SetIsRateUsShowed();
         game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
         var observer = game.Resolve<HouseEventObserver>();
         if (!observer.IsEventActive() || observer.HouseEvent is not { } house)

@@ -27,6 +27,9 @@ public sealed class SeasonPassHudTour : ITour
         observer.PointsReceived(required - required / 2 + 1);
         photographer.Shoot(game, "season-pass-board-burst", afterSeconds: 0.7);
         photographer.Shoot(game, "season-pass-board-claim", afterSeconds: 5);
+        // Later stages need hundreds of points, and the count still reads in full beside the stage's number.
+        observer.PointsReceived(observer.GetNextRequiredPoints() - 2);
+        photographer.Shoot(game, "season-pass-board-hundreds", afterSeconds: 1);
 
         game.Grant(new SeasonPassReward(observer.RemoteId!, isPremium: false));
         photographer.Shoot(game, "season-pass-board-golden-reward", afterSeconds: 1);

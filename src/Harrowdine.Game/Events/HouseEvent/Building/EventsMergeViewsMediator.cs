@@ -6,11 +6,14 @@ namespace Harrowdine.Game.Events;
 
 /// <summary>
 /// Fits the board's quest and challenge buttons to the building whose board is open: on the event house the quest
-/// button opens the house event's window and the challenge button does nothing; on any other building they open the
-/// journal and the challenges.
+/// button opens the house event's window and the challenge button does nothing; on the pass event's building the quest
+/// button opens the pass event's main window, with a badge while passed stages wait for their claims; on any other
+/// building they open the journal and the challenges.
 /// </summary>
 public sealed class EventsMergeViewsMediator(
     HouseEventObserver houseEvent,
+    PassEventObserver passEvent,
+    PassPlayerDataController passEventStore,
     CoreStateMachine machine,
     MergeGameViewMediator hud,
     DailyChallengeController challenges,
@@ -26,8 +29,21 @@ public sealed class EventsMergeViewsMediator(
         _buildingId = buildingId;
         if (houseEvent.IsEventBuilding(buildingId))
             hud.SetMiniEventState(houseEvent.GetQuestIconSprite());
+        else if (passEvent.IsEventBuilding(buildingId))
+        {
+            hud.SetMiniEventState(passEvent.GameEvent?.Data.QuestButtonIcon);
+            hud.MatchHudView.Challenges.ToggleChallenges(true);
+            TryEnablePassEventInformer();
+        }
         else
             hud.SetDefaultState();
+    }
+
+    /// <summary>The quest button's badge on the pass event's board: on while a passed stage waits for its claim.</summary>
+    public void TryEnablePassEventInformer()
+    {
+        if (passEvent.IsEventBuilding(_buildingId))
+            hud.MatchHudView.ToggleQuestInformer(passEventStore.HasUnclaimedRewards());
     }
 
     /// <summary>Binds the quest and challenge buttons for the board's building, each entry of the board's hub.</summary>
@@ -44,6 +60,14 @@ public sealed class EventsMergeViewsMediator(
             houseEvent.OnQuestBecameNotReady += HideGift;
             return;
         }
+        if (passEvent.IsEventBuilding(_buildingId))
+        {
+            passEvent.OnStageChanged += ShowPassEventInformer;
+            _matchHudView.OnQuestButton += OpenPassEvent;
+            _matchHudView.OnChallengeButton += OpenChallenges;
+            TryEnablePassEventInformer();
+            return;
+        }
 
         hud.UpdateDiscoveredQuests();
         _matchHudView.OnQuestButton += OpenJournal;
@@ -56,10 +80,12 @@ public sealed class EventsMergeViewsMediator(
     {
         houseEvent.OnQuestReady -= ShowGift;
         houseEvent.OnQuestBecameNotReady -= HideGift;
+        passEvent.OnStageChanged -= ShowPassEventInformer;
         challenges.OnChallengesUnlocked -= EnableChallenges;
         if (_matchHudView is null)
             return;
         _matchHudView.OnQuestButton -= OpenHouseEvent;
+        _matchHudView.OnQuestButton -= OpenPassEvent;
         _matchHudView.OnQuestButton -= OpenJournal;
         _matchHudView.OnChallengeButton -= OpenChallenges;
     }
@@ -72,6 +98,11 @@ public sealed class EventsMergeViewsMediator(
 
     private void OpenHouseEvent() =>
         machine.Enter<HouseEventCoreEnterState, HouseEventPayload>(new(HouseEventEnterState.Quest, false));
+
+    private void OpenPassEvent() =>
+        machine.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Main));
+
+    private void ShowPassEventInformer() => _matchHudView?.ToggleQuestInformer(true);
 
     private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
 

@@ -3,7 +3,11 @@ using Harrowdine.Game.UI;
 namespace Harrowdine.Game.Events;
 
 /// <summary>Shows the season pass's hint in the pass's own words, with the buy button until a pass is bought.</summary>
-public sealed class SeasonPassHintWindowController(UIWindowContainer windows, SeasonPassObserver observer)
+public sealed class SeasonPassHintWindowController(
+    UIWindowContainer windows,
+    SeasonPassObserver observer,
+    IAssetProvider assets
+)
 {
     public const string WindowKey = "SeasonPassHintWindow";
 
@@ -14,7 +18,6 @@ public sealed class SeasonPassHintWindowController(UIWindowContainer windows, Se
     public Promise Show()
     {
         var bought = observer.IsSeasonPassPurchased(out _);
-        // The profile names a backdrop by id as well; the pass's hint keeps the window's own.
         var info = observer.ColorProfile is { } profile
             ? new HintWindowInfo
             {
@@ -22,6 +25,8 @@ public sealed class SeasonPassHintWindowController(UIWindowContainer windows, Se
                 StepTerms = profile.HintStepTerms,
                 Colors = profile.HintStepColors,
                 Sprites = profile.HintStepSprites,
+                // Each pass pictures its own theme at the top; without one the window keeps its own picture.
+                Background = assets.TryGetCachedAsset(profile.HintBackground, out Background? theme) ? theme : null,
             }
             : null;
         View.ActivateButtons(!bought);

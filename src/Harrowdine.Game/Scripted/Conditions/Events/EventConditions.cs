@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted.Triggers;
 
 namespace Harrowdine.Game.Scripted;
@@ -6,13 +7,25 @@ namespace Harrowdine.Game.Scripted;
 /// <summary>Asks whether the house event's main window is open.</summary>
 public sealed class IsInMainNYWindow : IConditionData
 {
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<IsInMainHouseEventWindowCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="IsInMainNYWindow"/>
+public sealed class IsInMainHouseEventWindowCondition(HouseEventStateMachine machine) : Condition<IsInMainNYWindow>
+{
+    public override bool Check() => machine.IsActiveState<HouseEventQuestState>();
 }
 
 /// <summary>Asks whether the house event's welcome window is open.</summary>
 public sealed class IsInNYWelcomeWindow : IConditionData
 {
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<IsInNYWelcomeWindowCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="IsInNYWelcomeWindow"/>
+public sealed class IsInNYWelcomeWindowCondition(HouseEventStateMachine machine) : Condition<IsInNYWelcomeWindow>
+{
+    public override bool Check() => machine.IsActiveState<HouseEventWelcomeState>();
 }
 
 /// <summary>Asks whether the season pass's main window is open.</summary>
@@ -28,22 +41,46 @@ public sealed class IsInSeasonPassMainStateCondition(SeasonPassStateMachine mach
     public override bool Check() => machine.IsActiveState<SeasonPassMainState>();
 }
 
-/// <summary>Compares the house event's stage, counted from 1.</summary>
+/// <summary>
+/// Compares the house event's stage, counted from 1: the player is on stage 1 until its quest has been handed in, and
+/// also before any run has started.
+/// </summary>
 public sealed class CurrentHouseEventStage : IConditionData
 {
     public Comparison Comparison { get; init; }
 
     public int Stage { get; init; }
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<CurrentHouseEventStageCondition>().WithData(this);
 }
 
-/// <summary>Asks whether the house event has reached a stage, counted from 1.</summary>
+/// <inheritdoc cref="CurrentHouseEventStage"/>
+public sealed class CurrentHouseEventStageCondition(HouseEventPlayerDataController store)
+    : Condition<CurrentHouseEventStage>
+{
+    public override bool Check() => Data.Comparison.Compare(store.CompletedStages(), Data.Stage - 1);
+}
+
+/// <summary>Asks whether the house event has reached a stage, counted from 1; stage 1 is always reached.</summary>
 public sealed class HouseEventStageCompleted : IConditionData
 {
     public int Stage { get; init; }
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<HouseEventStageCompletedCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="HouseEventStageCompleted"/>
+public sealed class HouseEventStageCompletedCondition(HouseEventPlayerDataController store)
+    : Condition<HouseEventStageCompleted>
+{
+    public override bool Check() => store.CompletedStages() >= Data.Stage - 1;
+}
+
+file static class HouseEventStages
+{
+    // The stored level counts the stages handed in; without a run it is 0.
+    public static int CompletedStages(this HouseEventPlayerDataController store) =>
+        store.HasProgress() ? store.GetProgress()!.EventLevel : 0;
 }
 
 /// <summary>Compares the stage and sub-stage of one pass event, both counted from 1.</summary>
@@ -57,7 +94,26 @@ public sealed class CurrentPassEventStage : IConditionData
 
     public int SubStage { get; init; }
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<CurrentPassEventStageCondition>().WithData(this);
+}
+
+/// <summary>
+/// Holds for the pass event that <see cref="CurrentPassEventStage.Event"/> names: on the authored stage the sub-stage is
+/// compared, on any other the stage. Without progress of that event it never holds.
+/// </summary>
+public sealed class CurrentPassEventStageCondition(MergePlayerDataController playerData)
+    : Condition<CurrentPassEventStage>
+{
+    public override bool Check()
+    {
+        if (playerData.PlayerModel.PassEventProgress is not { EventId: { Length: > 0 } eventId } progress)
+            return false;
+        if (eventId != Data.Event)
+            return false;
+        return progress.Stage == Data.Stage - 1
+            ? Data.Comparison.Compare(progress.SubStage, Data.SubStage - 1)
+            : Data.Comparison.Compare(progress.Stage, Data.Stage - 1);
+    }
 }
 
 /// <summary>

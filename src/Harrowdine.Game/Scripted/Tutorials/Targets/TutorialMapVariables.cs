@@ -16,8 +16,13 @@ public sealed class TutorialMapVariables
         {
             foreach (var mark in marks)
                 SetupElement(mark.TutorialKey, mark.Node);
+            foreach (var mark in marks)
+                ElementAdded?.Invoke(mark.TutorialKey);
         };
     }
+
+    /// <summary>Raised with the key of a target whose tree was built after the scene, such as a window built late.</summary>
+    public event Action<TutorialUiElement>? ElementAdded;
 
     public Dictionary<TutorialUiElement, Node?> UIElements { get; } = [];
 
