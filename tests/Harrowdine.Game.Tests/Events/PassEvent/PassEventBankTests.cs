@@ -142,35 +142,30 @@ public sealed class PassEventBankTests
         Assert.False(game.Resolve<MetaStateMachine>().IsActive());
     }
 
-    // The fixture's strip fair runs on the diner, whose section the village's common bundles otherwise join.
-    // csharpier-ignore
-    [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void The_event_building_section_sells_only_its_own_bundles(bool eventRuns, bool hasCommonBundle)
+    [Fact]
+    public void The_event_building_section_sells_only_its_own_bundles()
     {
-        var run = Entry("strip-1", "strip-fair", Date(Monday.AddDays(-1), Monday.AddDays(10)));
-        using var game = TestGame
-            .Start(Options(eventRuns ? $"[{run}]" : "[]"))
-            .Pass()
-            .SkipToChapter(4)
-            .Wait(3)
-            .TapBuilding(TestGame.Diner)
-            .Wait(5);
-        game.Resolve<MetaStateMachine>().EnterHub();
-        game.Wait(2);
-
-        game.Await(Bank(game).ShowFullBank(TestGame.Diner, isInstant: true));
+        using var game = Open(Run());
+        game.Await(Bank(game).ShowFullBank(Hall, isInstant: true));
         game.Wait(1);
+        Assert.Equal(Hall, Bank(game).BuildingId);
+        Assert.Equal(["boathouse-canvas-roll", ""], SectionBundles(game, "boathouse-canvas-roll"));
 
+        Bank(game).Hide(isInstant: true);
+        game.Wait(1).Await(Bank(game).ShowFullBank(TestGame.Lighthouse, isInstant: true));
+        game.Wait(1);
+        Assert.Equal(["", "parcel"], SectionBundles(game, "boathouse-canvas-roll"));
+    }
+
+    // Which of the event building's bundle and the village's common parcel the building section lists.
+    private static string[] SectionBundles(TestGame game, string eventBundle)
+    {
         var section = Assert.Single(Bank(game).Controllers.OfType<BuildingGroupBankItemViewController>());
         var ids = section
             .Flatten()
             .Select(controller => controller.Model)
             .OfType<SimpleBankItem>()
             .Select(item => item.Id);
-        Assert.Equal(TestGame.Diner, Bank(game).BuildingId);
-        Assert.Contains("diner-tea-bag", ids);
-        Assert.Equal(hasCommonBundle, ids.Contains("parcel"));
+        return [ids.Contains(eventBundle) ? eventBundle : "", ids.Contains("parcel") ? "parcel" : ""];
     }
 }

@@ -8,23 +8,17 @@ namespace Harrowdine.Game.Tests.Events.PassEvent;
 
 public sealed class PassEventStripTests
 {
-    // The fixture's strip fair runs on the diner's board.
-    private const string EventBuilding = TestGame.Diner;
+    private const string EventBuilding = "pass-event-hall";
 
     public static TestGame Open(bool entered, int days = 10, int hours = 0)
     {
         var end = Monday.AddDays(days).AddHours(hours);
         var run = Entry("strip-1", "strip-fair", Date(Monday.AddDays(-1), end));
-        // The story's fourth chapter lets the diner be opened, as a tap on it does.
-        var game = TestGame
-            .Start(Options($"[{run}]"))
-            .Pass()
-            .SkipToChapter(4)
-            .Wait(3)
-            .TapBuilding(EventBuilding)
-            .Wait(5);
+        var game = TestGame.Start(Options($"[{run}]")).Pass();
+        // Seen once, the welcome does not come between the test and the board.
+        game.Resolve<PassEventObserver>().SetWelcomeViewed();
         game.Resolve<MetaStateMachine>().EnterHub();
-        game.Wait(2);
+        game.Wait(1);
         if (entered)
             game.Resolve<PassEventObserver>().SetEventEntered();
         return game.EnterBoard().Wait(2);
@@ -62,16 +56,18 @@ public sealed class PassEventStripTests
     }
 
     [Fact]
-    public void Before_the_event_is_entered_no_panel_leads_to_it_and_its_building_opens_its_start_instead()
+    public void Before_the_event_is_entered_no_panel_leads_to_it_and_its_building_opens_the_event_start_instead()
     {
         using var game = Open(entered: false);
         Assert.Empty(Strip(game).EventPanels);
 
+        // The fixture's event has no start dialog, so its start goes straight on to the event's board.
         game.Resolve<MergeQuestsViewMediator>().EnterBuilding(EventBuilding);
-        game.Wait(2);
+        Assert.False(game.Resolve<MergeQuestsViewMediator>().CloudsView.IsVisible);
+        game.Wait(4);
 
-        Assert.Equal(TestGame.Lighthouse, BoardBuilding(game));
-        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<PassEventMetaEnterState>());
+        Assert.True(game.Resolve<PassEventObserver>().EventEntered());
+        Assert.Equal(EventBuilding, BoardBuilding(game));
     }
 
     [Fact]
