@@ -123,9 +123,13 @@ public sealed class PassEventBankTests
     }
 
     [Fact]
-    public void Over_a_board_both_cards_enter_the_gold_pass_on_the_board()
+    public void On_the_event_board_both_cards_enter_the_gold_pass_on_the_board()
     {
-        using var game = Open(Run()).EnterBoard().Wait(2);
+        using var game = Open(Run());
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        game.EnterBoard(Hall).Wait(2);
         var board = game.Resolve<CoreStateMachine>();
         game.Tap("Coins").Wait(1);
         Assert.True(board.IsActiveState<CoreBankState>());
@@ -135,11 +139,48 @@ public sealed class PassEventBankTests
         Assert.True(board.IsActiveState<PassEventCoreEnterState>());
 
         board.EnterHub();
-        game.Wait(1);
-        OpenEnergyBank(game, Hall);
+        game.Wait(1).Tap("Energy").Wait(1);
+        Assert.True(board.IsActiveState<CoreMiniBankState>());
         game.Tap(Assert.Single(Cards<MiniBankPremiumPassView>(game)).ActivateButton.Node).Wait(1);
         Assert.True(board.IsActiveState<PassEventCoreEnterState>());
         Assert.False(game.Resolve<MetaStateMachine>().IsActive());
+        Assert.True(game.Resolve<PassEventPremiumViewMediator>().View!.IsVisible);
+    }
+
+    [Fact]
+    public void The_bank_card_sells_the_gold_pass_through_a_cancel_and_its_failed_window_and_raises_the_event_energy()
+    {
+        using var game = Open(Run());
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        var hallEnergy = HallMaxEnergy(game);
+        game.Tap("Coins").Wait(1);
+        var card = Assert.Single(Cards<PassEventBankItemView>(game));
+        Bank(game).BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        game.Wait(0.5).Tap(card.ActivateButton.Node).Wait(1);
+        var window = game.Resolve<PassEventPremiumViewMediator>();
+        Assert.True(window.View!.IsVisible);
+
+        game.Tap("BuyGoldPass").Wait(1).Tap("CancelPurchase").Wait(1);
+        var failed = game.Resolve<BankPurchaseFailViewController>().View;
+        Assert.True(failed.IsVisible);
+        Assert.False(observer.IsGoldPurchased());
+        game.Tap(failed.TakeButton.Node).Wait(1);
+        Assert.True(window.View.IsVisible);
+
+        game.Tap("BuyGoldPass").Wait(1).Tap("ConfirmPurchase").Wait(1);
+        Assert.True(observer.IsGoldPurchased());
+        Assert.Equal(hallEnergy + 30, HallMaxEnergy(game));
+        Assert.False(window.View.IsVisible);
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaBankState>());
+        Assert.Empty(Cards<PassEventBankItemView>(game));
+    }
+
+    private static int HallMaxEnergy(TestGame game)
+    {
+        var playerData = game.Resolve<MergePlayerDataController>();
+        return EnergyUtils.GetTotalMaxEnergy(playerData, EnergyUtils.GetEnergyData(playerData, Hall));
     }
 
     [Fact]
