@@ -1,3 +1,5 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
@@ -20,15 +22,18 @@ public sealed class PassEventStripTour : ITour
         game.Wait(2).EnterBoard().Wait(2);
         var strip = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
 
+        // The panel as a running event fills it, from the first shipped event's data.
+        var asset = game.Await(game.Resolve<IAssetProvider>().Load<GameEvent>("kite-festival"));
+        var data = (PassEventData)asset.EventData!;
         strip.SpawnEventView(
             new()
             {
-                BuildingId = "pass-event-hall",
+                BuildingId = data.Building,
                 EventData = new()
                 {
                     EventId = EventId,
-                    Color = Color.Parse("#2F8FA6"),
-                    Icon = Sprite.Get("events/pass-event/bank-ticket"),
+                    Color = data.MergeQuestPanelBoxColor,
+                    Icon = data.MergeQuestPanelIcon,
                 },
             }
         );
