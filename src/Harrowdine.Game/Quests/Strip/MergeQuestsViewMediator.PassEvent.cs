@@ -55,13 +55,16 @@ public sealed partial class MergeQuestsViewMediator
             Strip.UpdateEventTimer(passEvent.RemoteId, Math.Max(0, seconds));
     }
 
-    /// <summary>The event's building, before the player has entered the event, opens the event's start instead.</summary>
+    /// <summary>
+    /// The event's building, before the player has entered the event, opens the event's start instead: the board gives
+    /// way to the map, whose host plays the start dialog and then opens the event's board.
+    /// </summary>
     private bool TryEnterPassEventFirstTime(string buildingId)
     {
         if (!passEvent.IsEventActive() || !passEvent.IsEventBuilding(buildingId) || passEvent.EventEntered())
             return false;
 
-        metaStateMachine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Dialog));
+        gameStateMachine.Enter<MetaGameState, IMetaStateEnterPayload>(new PassEventDialogMetaEnterPayload());
         return true;
     }
 }

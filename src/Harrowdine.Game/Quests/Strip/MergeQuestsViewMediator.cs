@@ -28,7 +28,7 @@ public sealed partial class MergeQuestsViewMediator(
     BuildingEventsObserver buildingEvents,
     PassEventObserver passEvent,
     PassPlayerDataController passStore,
-    MetaStateMachine metaStateMachine
+    GameStateMachine gameStateMachine
 )
 {
     private const float NewQuestDelay = 0.1f;

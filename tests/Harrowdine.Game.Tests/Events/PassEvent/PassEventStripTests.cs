@@ -61,13 +61,15 @@ public sealed class PassEventStripTests
         using var game = Open(entered: false);
         Assert.Empty(Strip(game).EventPanels);
 
-        // The fixture's event has no start dialog, so its start goes straight on to the event's board.
+        // The fixture's event has no start dialog, so its start on the map goes straight on to the event's board, and the
+        // map's machine is left behind.
         game.Resolve<MergeQuestsViewMediator>().EnterBuilding(EventBuilding);
         Assert.False(game.Resolve<MergeQuestsViewMediator>().CloudsView.IsVisible);
         game.Wait(4);
 
         Assert.True(game.Resolve<PassEventObserver>().EventEntered());
         Assert.Equal(EventBuilding, BoardBuilding(game));
+        Assert.False(game.Resolve<MetaStateMachine>().IsActive());
     }
 
     [Fact]
