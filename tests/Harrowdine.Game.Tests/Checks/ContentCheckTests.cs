@@ -602,6 +602,11 @@ public sealed class ContentCheckTests : IDisposable
         "\"_startDialog\": \"pear\"",
         "h._eventData._startDialog: there is no Dialog \"pear\""
     )]
+    [InlineData(
+        "\"ShowBuildingCutscene\", \"_building\": \"hb\"",
+        "\"ShowCutscene\"",
+        "h._eventData._actionData: flies off the house's board when a stage is claimed there"
+    )]
     public void A_faulty_house_event_is_named_by_file_and_field(string find, string replace, string fault)
     {
         const string stage =
@@ -610,7 +615,7 @@ public sealed class ContentCheckTests : IDisposable
             [
               { "$type": "GameEvent", "_id": "h", "_eventData": { "$type": "HouseEventData", "_building": "hb",
                 "_stages": [STAGE], "_buildingProductionOverride": [{}], "_buildingAnimationStates": ["a", "b"],
-                "_startDialog": "hello" } },
+                "_startDialog": "hello", "_actionData": { "$type": "ShowBuildingCutscene", "_building": "hb" } } },
               { "$type": "Building", "_id": "hb", "_buildingBase": "first", "_unlockedBuildingBase": "first", "_isEventBuilding": true, "_chains": ["pears"] },
               { "$type": "Item", "_id": "plum", "_view": "pear", "_nameTerm": "pear" },
               { "$type": "Chain", "_id": "plums", "_chainItems": [{ "Item": "plum" }] },
