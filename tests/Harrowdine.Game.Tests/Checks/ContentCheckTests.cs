@@ -338,6 +338,7 @@ public sealed class ContentCheckTests : IDisposable
             documentOptions: options
         )!;
         rotation["_weeklyOffers"] = new System.Text.Json.Nodes.JsonArray();
+        rotation["_passEvents"]!["_loop"] = new System.Text.Json.Nodes.JsonArray();
         rotation["_seasonPass"]!["_evenGameEventId"] = evenPass;
         rotation["_seasonPass"]!["_oddGameEventId"] = oddPass;
         return rotation.ToJsonString();
@@ -601,6 +602,11 @@ public sealed class ContentCheckTests : IDisposable
         "\"_startDialog\": \"pear\"",
         "h._eventData._startDialog: there is no Dialog \"pear\""
     )]
+    [InlineData(
+        "\"ShowBuildingCutscene\", \"_building\": \"hb\"",
+        "\"ShowCutscene\"",
+        "h._eventData._actionData: flies off the house's board when a stage is claimed there"
+    )]
     public void A_faulty_house_event_is_named_by_file_and_field(string find, string replace, string fault)
     {
         const string stage =
@@ -609,7 +615,7 @@ public sealed class ContentCheckTests : IDisposable
             [
               { "$type": "GameEvent", "_id": "h", "_eventData": { "$type": "HouseEventData", "_building": "hb",
                 "_stages": [STAGE], "_buildingProductionOverride": [{}], "_buildingAnimationStates": ["a", "b"],
-                "_startDialog": "hello" } },
+                "_startDialog": "hello", "_actionData": { "$type": "ShowBuildingCutscene", "_building": "hb" } } },
               { "$type": "Building", "_id": "hb", "_buildingBase": "first", "_unlockedBuildingBase": "first", "_isEventBuilding": true, "_chains": ["pears"] },
               { "$type": "Item", "_id": "plum", "_view": "pear", "_nameTerm": "pear" },
               { "$type": "Chain", "_id": "plums", "_chainItems": [{ "Item": "plum" }] },
@@ -626,6 +632,78 @@ public sealed class ContentCheckTests : IDisposable
         Write("configs/house.json", faulty);
         var found = ContentCheck.Run(_content);
         Assert.True(found.Count == 1 && found[0].StartsWith("configs/house.json: " + fault), string.Join("\n", found));
+    }
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData("\"_finalLevel\": 1", "\"_finalLevel\": 0", "p._eventData._finalLevel: is 0")]
+    [InlineData("\"_finalLevel\": 1", "\"_finalLevel\": 3", "p._eventData._finalLevel: is 3")]
+    [InlineData(
+        "\"_requiredPoints\": 20",
+        "\"_requiredPoints\": 0",
+        "p._eventData._levels[1]._stages[0]._requiredPoints: a stage needs points"
+    )]
+    [InlineData(
+        "\"MaxEnergy\", \"_additionalMaxEnergy\"",
+        "\"SeasonPassSkipLevels\", \"_levels\"",
+        "p._eventData._buffs[0]: a gold pass raises only the max energy"
+    )]
+    [InlineData("\"_welcomeView\": \"pe/welcome\", ", "", "p._eventData._welcomeView: is missing")]
+    [InlineData(
+        "\"_buildingBase\": \"first\"",
+        "\"_buildingBase\": \"second\"",
+        "p._eventData._building: starts at \"second\", not at the first level's \"first\""
+    )]
+    [InlineData(
+        "{ \"$type\": \"CoinReward\", \"_amount\": 5 }",
+        "{ \"$type\": \"AvatarReward\", \"_avatarId\": \"av\" }",
+        "p._eventData._levels[0]._reward: an avatar would switch screens"
+    )]
+    [InlineData(
+        "\"_gameEventId\":\"p\"",
+        "\"_gameEventId\":\"winter-map\"",
+        "p: the rotation's loop names no such pass event"
+    )]
+    public void A_faulty_pass_event_is_named_by_file_and_field(string find, string replace, string fault)
+    {
+        var windows = new[]
+        {
+            ("main", "PassEventMainWindowView"),
+            ("hud", "PassEventHudView"),
+            ("shop", "PassEventShopHudView"),
+            ("hint", "SeasonPassHintWindowView"),
+            ("gold", "PassEventPremiumView"),
+            ("welcome", "PassEventWelcomeView"),
+        };
+        foreach (var (name, view) in windows)
+            Write($"views/pe/{name}.xml", $"<Rect view=\"{view}\" abstract=\"true\" />");
+        Write("views/first.xml", "<Node />");
+        Write("views/second.xml", "<Node />");
+        var rotation = System.Text.Json.Nodes.JsonNode.Parse(ShippedRotation())!;
+        rotation["_passEvents"]!["_loop"] = System.Text.Json.Nodes.JsonNode.Parse(
+            """[{ "_gameEventId": "p", "_offerIds": [] }]"""
+        );
+        var pass = $$"""
+            [
+              { "$type": "GameEvent", "_id": "p", "_eventData": { "$type": "PassEventData", "_building": "pb", "_finalLevel": 1,
+                "_mainWindowView": "pe/main", "_hudView": "pe/hud", "_shopHudView": "pe/shop", "_hintView": "pe/hint",
+                "_premiumView": "pe/gold", "_welcomeView": "pe/welcome", "_buffs": [{ "$type": "MaxEnergy", "_additionalMaxEnergy": 5 }],
+                "_levels": [
+                  { "_base": "first", "_reward": { "$type": "CoinReward", "_amount": 5 }, "_stages": [{ "_requiredPoints": 10 }] },
+                  { "_base": "second", "_stages": [{ "_requiredPoints": 20 }] }
+                ] } },
+              { "$type": "Building", "_id": "pb", "_buildingBase": "first", "_unlockedBuildingBase": "first", "_isEventBuilding": true },
+              { "$type": "Avatar", "_id": "av", "_view": "pear" },
+              { "$type": "GameEvent", "_id": "winter-map" },
+              { "$type": "EventsConfig", "_rotation": {{rotation.ToJsonString()}} }
+            ]
+            """;
+        Write("configs/pass.json", pass);
+        Assert.Empty(ContentCheck.Run(_content));
+
+        Write("configs/pass.json", pass.Replace(find, replace));
+        var found = ContentCheck.Run(_content);
+        Assert.True(found.Count == 1 && found[0].StartsWith("configs/pass.json: " + fault), string.Join("\n", found));
     }
 
     [Fact]

@@ -10,11 +10,11 @@ public sealed class RotationScenarioTests
         Path.Combine(Repository.Root, "tests", "Harrowdine.Game.Tests", "Events", "Fixtures")
     );
 
-    // The shipped rules, with a loop of two pass events and an offer on Mondays.
+    // The shipped rules, with a loop of two pass events that rest two days after each slot, and an offer on Mondays.
     private const string Rotation = """
         { "active_android": ["rotation"],
           "rotation": [{ "ConfigKey": "EventsConfig", "Json": { "_rotation": {
-            "_passEvents": { "_loop": [
+            "_passEvents": { "_restDays": 2, "_loop": [
               { "_gameEventId": "lantern-pass", "_offerIds": ["lantern-oil-offer"] },
               { "_gameEventId": "kite-pass", "_offerIds": ["kite-string-offer"] }
             ] },

@@ -172,7 +172,8 @@ public sealed class ShapeTests
         );
 
         var entries = game.Observer().EventsData;
-        Assert.Equal(["stall", "regatta", "tea"], entries.Keys);
+        // The rotation's generated entries stand among them under ids of their own.
+        Assert.Equal(["stall", "regatta", "tea"], entries.Keys.Intersect(["stall", "regatta", "tea", "jam"]));
         Assert.Equal(("jam-offer", "jam-offer"), (entries["stall"].DataId, game.Record("stall")!.GameEventId));
     }
 

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using static Harrowdine.Tools.TestGame;
 
 namespace Harrowdine.Game.Tests.Map;
@@ -99,5 +100,29 @@ public sealed class MuseumTests : IDisposable
         Museum.CompleteChain(Lighthouse, "shells");
         Assert.False(Museum.IsHasItemsOrChainToHand(Lighthouse, out _));
         Assert.Empty(progress.ReadyChains);
+    }
+
+    [Fact]
+    public void Clearing_the_pass_event_building_forgets_its_collection_and_its_things_but_no_other_building_s()
+    {
+        const string hall = "pass-event-hall";
+        _game.Player.MuseumProgress = new()
+        {
+            [hall] = new() { CompletedChains = ["loft-sails"], StarsClaimed = 1 },
+            [Lighthouse] = new() { StarsClaimed = 2 },
+        };
+        var discovered = _game.Resolve<DiscoveredItemsController>();
+        // A goods item and a producer of the hall, and a thing of the lighthouse's.
+        foreach (var item in new[] { "canvas-roll", "sewing-basket", "wick" })
+            discovered.AddItem(item, isSpawned: false);
+
+        Museum.ClearBuildingProgress(hall);
+
+        Assert.Equal((0, 2), (Museum.GetBuildingStars(hall), Museum.GetBuildingStars(Lighthouse)));
+        Assert.False(Museum.IsChainCompleted(hall, "loft-sails"));
+        Assert.Equal(
+            [false, false, true],
+            new[] { "canvas-roll", "sewing-basket", "wick" }.Select(item => discovered.TryGetItemData(item, out _))
+        );
     }
 }

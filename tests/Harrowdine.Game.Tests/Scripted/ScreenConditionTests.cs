@@ -98,7 +98,7 @@ public sealed class ScreenConditionTests : BoardScenario
     public void Records_of_screens_the_game_lacks_are_refused_rather_than_answered()
     {
         Open(".");
-        Assert.Throws<NotSupportedException>(() => Check(new CurrentPassEventStage()));
+        Assert.Throws<NotSupportedException>(() => Check(new IsInMainNYWindow()));
     }
 
     private bool Check(IConditionData condition) => Factory.CheckConditions(condition);

@@ -42,6 +42,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<SeasonalMapController>,
             Traced<MapBuildingsMediator>,
             Traced<HouseEventBuildingController>,
+            Traced<PassEventBuildingController>,
             InitializeEvents,
             Traced<PostSerializationProcessor>,
             Traced<CoreAudioController>,

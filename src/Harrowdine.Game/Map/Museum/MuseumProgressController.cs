@@ -88,6 +88,25 @@ public sealed class MuseumProgressController(
 
     public void HandItem(string itemId) => discoveredItems.HandItem(itemId);
 
+    /// <summary>
+    /// Forgets the building's collection and what was found of each of its chains, museum chains or not, so that the
+    /// pass-event building starts its next event unseen. Saving is the caller's.
+    /// </summary>
+    public void ClearBuildingProgress(string buildingId)
+    {
+        data.ClearBuilding(buildingId);
+        if (!assets.TryGetCachedAsset<Building>(buildingId, out var building))
+            return;
+
+        foreach (var chainId in building.Chains)
+        {
+            if (!assets.TryGetCachedAsset<Chain>(chainId, out var chain))
+                continue;
+            foreach (var step in chain.Items)
+                discoveredItems.ClearItem(step.Item);
+        }
+    }
+
     /// <summary>Records one more star for the building; paying it is the caller's job.</summary>
     public void ClaimStar(string buildingId)
     {

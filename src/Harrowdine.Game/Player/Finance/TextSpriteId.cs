@@ -19,6 +19,9 @@ public enum TextSpriteId
     DecorWorkshop,
     EasterCoins,
     HalloweenCoins,
+
+    /// <summary>The regatta boathouse's pass-event coins.</summary>
+    BoathouseCoins,
 }
 
 /// <summary>Builds the labels that show an amount of a currency.</summary>

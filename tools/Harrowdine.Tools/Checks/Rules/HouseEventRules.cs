@@ -1,13 +1,16 @@
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools.Checks;
 
 /// <summary>
 /// A house event has stages and production, a look of its main window's house for every level, starts its house at
 /// the look of its first stage, asks only for what the house's board makes, and pays no avatar in a stage (which would
-/// switch screens in the middle of the reward). Its dialogs are the reference rule's to find.
+/// switch screens in the middle of the reward). Its cutscene flies to the house only from the map: one that flew from
+/// the house's own board would leave the board that the stage was claimed on. Its dialogs are the reference rule's to
+/// find.
 /// </summary>
 public sealed class HouseEventRule : IContentRule
 {
@@ -34,6 +37,12 @@ public sealed class HouseEventRule : IContentRule
             yield return (
                 "_buildingAnimationStates",
                 $"has {house.BuildingAnimationStates.Length} states for {house.Stages.Length + 1} levels"
+            );
+
+        if (house.ActionData is ShowCutscene cutscene && (cutscene as ShowBuildingCutscene)?.Building != house.Building)
+            yield return (
+                "_actionData",
+                $"flies off the house's board when a stage is claimed there: make it a ShowBuildingCutscene of \"{house.Building}\""
             );
 
         // A missing building is the reference rule's to name.

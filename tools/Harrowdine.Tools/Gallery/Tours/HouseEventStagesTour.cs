@@ -54,22 +54,21 @@ public sealed class HouseEventStagesTour : ITour
         game.Tap("Journal").WaitUntil(() => MainWindowShows(game), timeout: 10);
         photographer.Shoot(game, "house-board-quest", afterSeconds: 1.5);
 
-        // The stage's claim: the bar fills, the gift box opens, the camera flies to the hall as it changes, and the
-        // village has a word on it.
+        // The stage's claim on the hall's board: the bar fills, the gift box opens, the village has a word on the
+        // change, and the window opens on the new look over the board; the flight to the hall is the map's.
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10);
         photographer.Shoot(game, "house-reward-gift", afterSeconds: 1.5);
         game.Tap(Stage.Center);
         photographer.Shoot(game, "house-reward-opened", afterSeconds: 1.2);
         game.TakeGifts();
-        photographer.Shoot(game, "house-reward-cutscene", afterSeconds: 1.2);
         game.WaitUntil(() => DialogShows(game), timeout: 15);
         photographer.Shoot(game, "house-reward-dialog", afterSeconds: 3);
         game.PlayLessonsUntil(() => MainWindowShows(game));
         photographer.Shoot(game, "house-main-stage-2", afterSeconds: 1.5);
 
-        // Four stages done: the last stage, whose gift box also brings what is left on the board. The flight to the
-        // hall has brought the player out onto the map, where its widget opens the window.
-        game.Tap("HouseEventMain/Close").Wait(1);
+        // Four stages done: the last stage, claimed from the map's widget, whose gift box also brings what is left on
+        // the board, and whose claim flies the camera to the hall as it changes.
+        game.Tap("HouseEventMain/Close").Wait(1).LeaveBoard().Wait(1);
         game.Player.HouseEventProgress!.EventLevel = 4;
         observer.SetNewQuest();
         game.Tap("HouseEventHud").WaitUntil(() => MainWindowShows(game), timeout: 10);
@@ -77,6 +76,7 @@ public sealed class HouseEventStagesTour : ITour
         game.Tap("HouseEventMain/HouseEventAction").WaitUntil(() => game.Sees("GiftWindow"), timeout: 10);
         photographer.Shoot(game, "house-reward-last-gift", afterSeconds: 1.5);
         game.TakeGifts();
+        photographer.Shoot(game, "house-reward-cutscene", afterSeconds: 1.2);
         game.WaitUntil(() => DialogShows(game), timeout: 15);
         photographer.Shoot(game, "house-end-dialog", afterSeconds: 3);
         game.PlayLessonsUntil(() => EndWindowShows(game));

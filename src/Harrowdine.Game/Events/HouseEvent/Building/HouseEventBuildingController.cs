@@ -44,6 +44,16 @@ public sealed class HouseEventBuildingController(
         return buildings.UpdateBase(house.Building, observer.GetCurrentBase(), BuildingBaseState.Default);
     }
 
+    /// <summary>Swaps the house to the look of the stage it has reached at once, where nobody watches the map.</summary>
+    public bool UpdateBaseInstantly()
+    {
+        if (observer.HouseEvent is not { } house)
+            return false;
+
+        ToggleProduction(house);
+        return buildings.TryUpdateBaseInstantly(house.Building, observer.GetCurrentBase(), BuildingBaseState.Default);
+    }
+
     private void OnBuildingStateUpdated(EventBuildingState state)
     {
         if (observer.HouseEvent is not { } house || !buildings.GetMapBuilding(house.Building, out var slot))

@@ -205,7 +205,9 @@ public sealed class HouseEventRewardState(
     EventDialogController dialogs,
     ZoomCameraController zoom,
     HouseEventStateMachine machine,
-    MetaStateMachine map
+    MetaStateMachine map,
+    GameStateMachine game,
+    GameContext gameContext
 ) : IHouseEventState, IState
 {
     /// <summary>The stage's rewards have been shown.</summary>
@@ -243,9 +245,17 @@ public sealed class HouseEventRewardState(
         {
             if (house?.Data.ActionData is { } action)
                 await tutorials.PlayCustomAction(action);
-            await building.UpdateBase();
-            if (house is { Data.DelayAfterCutscene: > 0 } delayed)
-                await PromiseExtensions.DelayedCall(delayed.Data.DelayAfterCutscene);
+            // Claimed on the house's own board, the house's cutscene does not fly (it does so from the map only):
+            // the smoke on the map and the pause to watch it would hold a board on which nothing moves, and the
+            // window that opens next shows the new look.
+            if (house is not null && OnHouseBoard(house))
+                building.UpdateBaseInstantly();
+            else
+            {
+                await building.UpdateBase();
+                if (house is { Data.DelayAfterCutscene: > 0 } delayed)
+                    await PromiseExtensions.DelayedCall(delayed.Data.DelayAfterCutscene);
+            }
         }
         finally
         {
@@ -256,6 +266,9 @@ public sealed class HouseEventRewardState(
         ReopenQuest();
         OnRewardTaken?.Invoke();
     }
+
+    private bool OnHouseBoard(HouseGameEvent house) =>
+        game.IsActiveState<CoreGameState>() && gameContext.hasBuildingId && gameContext.BuildingId == house.Building;
 
     // The window opens again under the host that opened the claim, so that closing it leads back to where the player
     // was, the board included.

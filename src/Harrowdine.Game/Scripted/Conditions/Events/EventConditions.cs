@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted.Triggers;
 
 namespace Harrowdine.Game.Scripted;
@@ -93,7 +94,26 @@ public sealed class CurrentPassEventStage : IConditionData
 
     public int SubStage { get; init; }
 
-    public ICondition Create(Scope container) => Unbuilt.Kind<ICondition>(this);
+    public ICondition Create(Scope container) => container.Resolve<CurrentPassEventStageCondition>().WithData(this);
+}
+
+/// <summary>
+/// Holds for the pass event that <see cref="CurrentPassEventStage.Event"/> names: on the authored stage the sub-stage is
+/// compared, on any other the stage. Without progress of that event it never holds.
+/// </summary>
+public sealed class CurrentPassEventStageCondition(MergePlayerDataController playerData)
+    : Condition<CurrentPassEventStage>
+{
+    public override bool Check()
+    {
+        if (playerData.PlayerModel.PassEventProgress is not { EventId: { Length: > 0 } eventId } progress)
+            return false;
+        if (eventId != Data.Event)
+            return false;
+        return progress.Stage == Data.Stage - 1
+            ? Data.Comparison.Compare(progress.SubStage, Data.SubStage - 1)
+            : Data.Comparison.Compare(progress.Stage, Data.Stage - 1);
+    }
 }
 
 /// <summary>

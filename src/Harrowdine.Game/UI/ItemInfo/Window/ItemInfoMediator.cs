@@ -1,9 +1,14 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.UI;
 
-/// <summary>Fills the information window for an item, showing only as much as the player has discovered.</summary>
+/// <summary>
+/// Fills the information window for an item, showing only as much as the player has discovered. While a pass event
+/// runs, what its building's board makes counts as found: the first of each of its chains, and whatever a producer
+/// lists of them.
+/// </summary>
 public sealed class ItemInfoMediator(
     UIWindowContainer windows,
     ItemInfoMapController itemInfo,
@@ -11,7 +16,8 @@ public sealed class ItemInfoMediator(
     InfoTooltipMediator infoTooltip,
     IAssetProvider assets,
     IChainInfoProvider chains,
-    ItemInfoMap map
+    ItemInfoMap map,
+    PassEventObserver passEvent
 )
 {
     private const string DoQuestsTerm = "item_info/do_quests";
@@ -88,8 +94,12 @@ public sealed class ItemInfoMediator(
 
     private void SetChainItems(Chain chain, Item shownItem)
     {
+        var first = chain.Items.FirstOrDefault()?.Item;
         foreach (var item in ConfigsOf(chain.Items.Select(step => step.Item)))
-            Window.SetItemView(item, discovered.GetItemStatus(item.Id), item == shownItem, chain.ItemCount);
+        {
+            var status = GetItemStatus(item, item.Id == first && IsEventBuildingChain(chain.Id));
+            Window.SetItemView(item, status, item == shownItem, chain.ItemCount);
+        }
     }
 
     private void SetFoundIn(Item item)
@@ -108,7 +118,7 @@ public sealed class ItemInfoMediator(
         }
 
         foreach (var source in ConfigsOf(sources))
-            Window.AddCanBeFoundItem(source, GetItemStatus(source, IsFoundInObtainedItem(source)));
+            Window.AddCanBeFoundItem(source, GetItemStatus(source, IsFoundInObtainedItem(source, item)));
     }
 
     private void SetProducedItems(Item item) =>
@@ -143,14 +153,28 @@ public sealed class ItemInfoMediator(
             return false;
 
         foreach (var product in ConfigsOf(products))
-            Window.AddCreatesItem(product, GetItemStatus(product, IsProducedItemsObtainedItem(product)));
+            Window.AddCreatesItem(product, GetItemStatus(product, IsProducedItemsObtainedItem(product, item)));
         return true;
     }
 
-    private bool IsProducedItemsObtainedItem(Item product) => itemInfo.IsChest(product.Id);
+    private bool IsProducedItemsObtainedItem(Item product, Item shown) =>
+        itemInfo.IsChest(product.Id) || IsSuitableEventItem(product, shown);
 
-    private bool IsFoundInObtainedItem(Item source) =>
-        chains.TryGetChainFromItem(source.Id, out var chain) && chain.AlwaysShowProducersInInfoWindow;
+    private bool IsFoundInObtainedItem(Item source, Item shown) =>
+        chains.TryGetChainFromItem(source.Id, out var chain) && chain.AlwaysShowProducersInInfoWindow
+        || IsSuitableEventItem(source, shown);
+
+    // An item of the running pass event's building, listed for a producer.
+    private bool IsSuitableEventItem(Item listed, Item shown) =>
+        map.ProducerToItemMap.ContainsKey(shown.Id)
+        && chains.TryGetChainFromItem(listed.Id, out var chain)
+        && IsEventBuildingChain(chain.Id);
+
+    private bool IsEventBuildingChain(string chainId) =>
+        map.ChainToBuildingMap.TryGetValue(chainId, out var buildingId)
+        && passEvent.IsEventActive()
+        && passEvent.GameEvent is { Building: { Length: > 0 } eventBuilding }
+        && eventBuilding == buildingId;
 
     private ItemStatus GetItemStatus(Item item, bool countsAsObtained) =>
         countsAsObtained ? ItemStatus.Obtained : discovered.GetItemStatus(item.Id);

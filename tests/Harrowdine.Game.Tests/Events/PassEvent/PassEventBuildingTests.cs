@@ -1,0 +1,124 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using static Harrowdine.Game.Tests.Events.Schedules;
+
+namespace Harrowdine.Game.Tests.Events.PassEvent;
+
+/// <summary>The shipped regatta boathouse on the map: its slot, its opening and closing, its production and its level-ups.</summary>
+public sealed class PassEventBuildingTests
+{
+    private const string Hall = "pass-event-hall";
+    private const string Boathouse = "boathouse";
+
+    // The sail regatta's first level takes 150 + 250 + 350 + 450 points.
+    private const int FirstLevel = 1200;
+
+    private static string Run(string assetId = "sail-regatta", int days = 10) =>
+        Entry("pass-1", assetId, Date(Monday.AddDays(-1), Monday.AddDays(days)));
+
+    private static TestGame Open(params string[] entries)
+    {
+        var options = TestGame.WithBoard("nail nail wick wick", Options($"[{string.Join(", ", entries)}]"));
+        var game = TestGame.Start(options).Pass();
+        // The shipped pass events wait for the tenth level.
+        game.Player.PlayerLevel = 10;
+        return game.Away(TimeSpan.FromMinutes(1));
+    }
+
+    // Below the tenth level no pass event starts, whatever the schedule holds.
+    private static TestGame OpenEarly() => TestGame.Start(TestGame.WithBoard("nail nail", Options())).Pass();
+
+    private static PassEventObserver Observer(TestGame game) => game.Resolve<PassEventObserver>();
+
+    private static MapBuilding Slot(TestGame game, string buildingId)
+    {
+        Assert.True(game.Resolve<MapBuildingsMediator>().GetMapBuilding(buildingId, out var slot));
+        return slot;
+    }
+
+    private static bool Shown(TestGame game, string buildingId) => Slot(game, buildingId).Node.ActiveSelf;
+
+    private static bool Produces(TestGame game)
+    {
+        game.Away(TimeSpan.FromMinutes(31));
+        return game.Resolve<BuildingChargeController>().GetBuildingReward(Hall, out _);
+    }
+
+    [Fact]
+    public void Without_a_pass_event_the_boarded_up_boathouse_stands_in_the_slot()
+    {
+        using var game = OpenEarly();
+
+        Assert.Null(Observer(game).GameEvent);
+        Assert.True(Shown(game, Boathouse));
+        Assert.False(Shown(game, Hall));
+    }
+
+    [Fact]
+    public void The_boathouse_opens_with_its_event_at_its_first_look_and_produces_once_a_level_is_passed()
+    {
+        using var game = Open(Run());
+        Assert.Equal(Hall, Observer(game).GameEvent?.Building);
+
+        Assert.True(Shown(game, Hall));
+        Assert.False(Shown(game, Boathouse));
+        Assert.True(Slot(game, Hall).Opened);
+        Assert.Contains("map/buildings/pass-event-hall-0", game.SpritesOf(Hall));
+        Assert.False(Produces(game));
+
+        // Away from the board hub the level-up waits for a window to finish; then it opens on the map.
+        Observer(game).AddPoints(FirstLevel);
+        Assert.Equal(1, Observer(game).GetStage());
+        Assert.False(game.Resolve<PassEventStateMachine>().IsActive());
+        game.Resolve<PassEventBuildingController>().TryShowRewards();
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<PassEventMetaEnterState>());
+        Assert.True(game.Resolve<PassEventStateMachine>().IsActiveState<PassEventMainState>());
+
+        Assert.True(Produces(game));
+    }
+
+    [Fact]
+    public void A_level_passed_on_a_board_opens_the_main_window_over_it_at_once()
+    {
+        using var game = Open(Run());
+        // Once the event runs, the tenth level's prompts would only stand in the way of the board.
+        game.Player.PlayerLevel = 1;
+        game.EnterBoard();
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
+
+        Observer(game).AddPoints(FirstLevel);
+
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<PassEventCoreEnterState>());
+        Assert.True(game.Resolve<PassEventStateMachine>().IsActiveState<PassEventMainState>());
+        // Nothing is left waiting for a later window.
+        game.Resolve<PassEventStateMachine>().Dispose();
+        game.Resolve<PassEventBuildingController>().TryShowRewards();
+        Assert.False(game.Resolve<PassEventStateMachine>().IsActive());
+    }
+
+    [Fact]
+    public void An_ended_event_closes_the_boathouse_and_the_next_change_brings_the_boarded_up_one_back()
+    {
+        using var game = Open(Run(days: 1));
+        Assert.True(Shown(game, Hall));
+
+        game.Away(TimeSpan.FromDays(2));
+
+        Assert.False(Shown(game, Hall));
+        Assert.True(Shown(game, Boathouse));
+    }
+
+    [Fact]
+    public void A_pass_event_in_a_building_without_a_slot_takes_over_the_first_event_slot()
+    {
+        using var game = Open(Run("tent-fair"));
+
+        var slot = Slot(game, "pass-event-tent");
+        Assert.Equal("PassEventSlot", slot.Node.Name);
+        Assert.True(slot.Node.ActiveSelf);
+        Assert.False(Shown(game, Boathouse));
+        Assert.False(game.Resolve<MapBuildingsMediator>().GetMapBuilding(Hall, out _));
+    }
+}
