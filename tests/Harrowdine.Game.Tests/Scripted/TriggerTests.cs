@@ -233,7 +233,7 @@ public sealed class TriggerTests : BoardScenario
     public void Records_whose_source_the_game_lacks_are_refused()
     {
         Open(".");
-        Assert.Throws<NotSupportedException>(() => Factory.Create(new CurrentPassEventStage()));
+        Assert.Throws<NotSupportedException>(() => Factory.Create(new DecorBuildingEventWidget()));
         Assert.Empty(Arm(new QuestWidgetPopup { Quest = "any" }).Hits);
     }
 
