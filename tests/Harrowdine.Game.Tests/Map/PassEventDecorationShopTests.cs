@@ -189,8 +189,8 @@ public sealed class PassEventDecorationShopTests : IDisposable
 
         _game.Tap("Save").Wait(1);
         Assert.True(Machine.IsActiveState<MetaCurrencyMiniShopState>());
-        // The conditional card is of another kind, and is not sold here.
-        Assert.Equal([40, 120, 400], MiniShop.Views.Select(view => ((EventCoinReward)view.Item!.Reward!).Amount));
+        // A bundle sold on conditions shows while they hold: this event's does, another event's does not.
+        Assert.Equal([40, 60, 120, 400], MiniShop.Views.Select(view => ((EventCoinReward)view.Item!.Reward!).Amount));
 
         _game.Tap(MiniShop.Views[0].Button.Node).Wait(1.5);
         Assert.Equal((40, crystals - 10), (Store.GetCoinsAmount(), _game.Player.Crystals));
@@ -220,7 +220,7 @@ public sealed class PassEventDecorationShopTests : IDisposable
     public void A_cancelled_store_purchase_shows_the_failure_and_keeps_the_small_shop_open()
     {
         OpenPreview(Bench).Tap(Preview.Node.Find("Panel/Coins")!).Wait(1);
-        _game.Tap(MiniShop.Views[2].Button.Node).Wait(1).Tap("CancelPurchase").Wait(1);
+        _game.Tap(MiniShop.Views[^1].Button.Node).Wait(1).Tap("CancelPurchase").Wait(1);
 
         var fail = _game.Resolve<BankPurchaseFailViewController>().View;
         Assert.True(fail.IsVisible);

@@ -8,7 +8,7 @@ namespace Harrowdine.Game.Map;
 /// <summary>
 /// The small shop of the coins with which a building's decorations are bought: its own decoration coins, or the
 /// running pass event's coins on the event's building. The goods are the simple items of the bank section that the
-/// building's decoration data names.
+/// building's decoration data names, each conditional one as its conditions choose.
 /// </summary>
 public sealed class CurrencyMiniShopViewController(
     UIWindowContainer windows,
@@ -19,7 +19,8 @@ public sealed class CurrencyMiniShopViewController(
     PassEventObserver passEvent,
     PassPlayerDataController passProgress,
     BankPurchaseFailViewController purchaseFail,
-    DecorationPlayerDataController decorations
+    DecorationPlayerDataController decorations,
+    ConditionBankItemController conditions
 )
 {
     private readonly WindowRef<CurrencyMiniShopContainerWindow> _container =
@@ -54,7 +55,7 @@ public sealed class CurrencyMiniShopViewController(
         _shopWindow.SetDescriptionAmount(BalanceLabel(buildingId));
         foreach (var entry in section.GroupItem.BankItems)
         {
-            if (entry is not SimpleBankItem item)
+            if (Sold(entry) is not { } item)
                 continue;
 
             var view = _shopWindow.SpawnItem();
@@ -85,6 +86,16 @@ public sealed class CurrencyMiniShopViewController(
         _views.Clear();
         _shopWindow?.Hide().Done();
     }
+
+    // A building that several pass events share sells each event's coins on that event's conditions.
+    private SimpleBankItem? Sold(SingleBankItemModel entry) =>
+        entry switch
+        {
+            SimpleBankItem item => item,
+            ConditionBankItem conditional when conditions.TryGetBankItem(conditional, out var chosen) => chosen
+                as SimpleBankItem,
+            _ => null,
+        };
 
     private string BalanceLabel(string buildingId) =>
         passEvent.IsEventBuilding(buildingId) && passProgress.TryGetCoins(out var coins)
