@@ -131,8 +131,8 @@ public sealed class ContentCheckTests : IDisposable
         "b._buildingAudioClips: there is no sound"
     )]
     [InlineData(
-        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }, { "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }] }""",
-        "s._triggers[0]: PassEventMainWindowOpened has no runtime class in this game"
+        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }], "_actions": [{ "$type": "ClickButton", "_useCustomProvider": true, "_providerData": { "$type": "DecorBuildingEventWidget" } }] }""",
+        "s._actions[0]._providerData: DecorBuildingEventWidget has no runtime class in this game"
     )]
     [InlineData(
         """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "BaseOffer", "_rewards": [{ "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }] } }""",
