@@ -664,6 +664,11 @@ public sealed class ContentCheckTests : IDisposable
         "p._eventData._levels[0]._reward: an avatar would switch screens"
     )]
     [InlineData(
+        "\"_puchasedBonusEventEnergy\": 5",
+        "\"_puchasedBonusEventEnergy\": 30",
+        "p._eventData._puchasedBonusEventEnergy: promises 30 energy with the gold pass, whose buffs raise it by 5"
+    )]
+    [InlineData(
         "\"_gameEventId\":\"p\"",
         "\"_gameEventId\":\"winter-map\"",
         "p: the rotation's loop names no such pass event"
@@ -691,7 +696,7 @@ public sealed class ContentCheckTests : IDisposable
             [
               { "$type": "GameEvent", "_id": "p", "_eventData": { "$type": "PassEventData", "_building": "pb", "_finalLevel": 1,
                 "_mainWindowView": "pe/main", "_hudView": "pe/hud", "_shopHudView": "pe/shop", "_hintView": "pe/hint",
-                "_premiumView": "pe/gold", "_welcomeView": "pe/welcome", "_buffs": [{ "$type": "MaxEnergy", "_additionalMaxEnergy": 5 }],
+                "_premiumView": "pe/gold", "_welcomeView": "pe/welcome", "_buffs": [{ "$type": "MaxEnergy", "_additionalMaxEnergy": 5 }], "_puchasedBonusEventEnergy": 5,
                 "_levels": [
                   { "_base": "first", "_reward": { "$type": "CoinReward", "_amount": 5 }, "_stages": [{ "_requiredPoints": 10 }] },
                   { "_base": "second", "_stages": [{ "_requiredPoints": 20 }] }

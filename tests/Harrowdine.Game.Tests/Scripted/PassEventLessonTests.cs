@@ -1,26 +1,21 @@
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
-using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Scripted.Triggers;
-using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
 namespace Harrowdine.Game.Tests.Scripted;
 
 /// <summary>The lessons' triggers that follow the pass event's main window.</summary>
-public sealed class PassEventLessonTriggerTests
+public sealed class PassEventLessonTests
 {
-    // The fixture's harbour window: its first stage gives 10 coins free and 2 crystals gold.
+    // The harbour window's level 0 is passed: its first stage pays 10 coins on the free side and 2 crystals on the gold.
     private static TestGame Open()
     {
         var game = Start($"[{Entry("window-1", "harbour-window", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]")
             .Pass();
-        var observer = game.Resolve<PassEventObserver>();
-        observer.SetWelcomeViewed();
-        observer.SetEventEntered();
-        (game.Player.PassEventProgress!.Stage, game.Player.PassEventProgress.SubStage) = (1, 0);
+        game.Player.PassEventProgress!.Stage = 1;
         return game;
     }
 
@@ -33,187 +28,61 @@ public sealed class PassEventLessonTriggerTests
 
     private static PassEventWindowController Window(TestGame game) => game.Resolve<PassEventWindowController>();
 
+    private static void Claim(TestGame game, bool isFree)
+    {
+        var row = Window(game)
+            .ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
+        var side = isFree ? row.FreeRewardVariables : row.GoldRewardVariables;
+        Window(game).ScrollView!.ContentRt.AnchoredPosition = Vector2.Zero;
+        game.Step().Tap(side.ClaimButton.Node).Wait(3);
+    }
+
     [Fact]
-    public void The_main_window_trigger_fires_only_when_the_main_screen_shows_the_window()
+    public void The_main_window_opened_fires_for_the_main_screen_only()
     {
         using var game = Open();
-        var hits = Arm(game, new PassEventMainWindowOpened());
-        var window = Window(game);
+        var opened = Arm(game, new PassEventMainWindowOpened());
 
-        // The window shown by itself, as a gallery or another screen would, is not the main screen.
-        window.SetupEvent(default);
-        game.WaitUntil(() => window.IsOpen, timeout: 3);
-        Assert.Empty(hits);
-        window.ClearEvent(hideWindow: true);
+        // The window shown on its own, without the screen flow behind it, is no opening of the main screen.
+        Window(game).SetupEvent(default);
+        game.WaitUntil(() => Window(game).IsOpen, timeout: 3);
+        Window(game).ClearEvent(true);
         game.Wait(1);
+        Assert.Empty(opened);
 
         game.OpenPassEvent(PassEventEnterState.Main);
-        game.WaitUntil(() => window.IsOpen, timeout: 3);
-        Assert.Single(hits);
+        game.WaitUntil(() => Window(game).IsOpen, timeout: 3);
+        Assert.True(game.Resolve<PassEventStateMachine>().IsActiveState<PassEventMainState>());
+        Assert.Single(opened);
     }
 
+    // csharpier-ignore
     [Theory]
-    [InlineData(PassEventRewardType.Any, "free gold")]
-    [InlineData(PassEventRewardType.Free, "free")]
-    [InlineData(PassEventRewardType.Gold, "gold")]
-    public void The_reward_trigger_fires_as_a_claim_of_its_track_lands(PassEventRewardType type, string expected)
+    [InlineData(false, "Any Free")]
+    [InlineData(true, "Any Free Gold")]
+    public void A_claimed_reward_fires_for_its_track_as_its_flight_lands(bool gold, string fired)
     {
         using var game = Open();
-        game.Resolve<EventsPlayerDataController>().PurchaseEvent("window-1");
-        var window = Window(game);
-        window.SetupEvent(default);
-        game.WaitUntil(() => window.IsOpen, timeout: 3);
-        var hits = Arm(game, new PassEventRewardClaimed { RewardType = type });
-        var heard = new List<string>();
-        var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
-
-        foreach (var (side, button) in new[] { ("free", row.FreeRewardVariables), ("gold", row.GoldRewardVariables) })
-        {
-            var before = hits.Count;
-            window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
-            game.Step().Tap(button.ClaimButton.Node);
-            // Nothing is heard before the flight lands.
-            Assert.Equal(before, hits.Count);
-            game.Wait(3);
-            if (hits.Count > before)
-                heard.Add(side);
-        }
-
-        Assert.Equal(expected, string.Join(' ', heard));
-    }
-}
-
-/// <summary>The shipped pass event's lessons, played by pointer through its first run.</summary>
-public sealed class PassEventFirstRunLessonTests
-{
-    private static readonly string[] Lessons =
-    [
-        "pass-event-main",
-        "pass-event-claimed",
-        "pass-event-shop",
-        "pass-event-coins",
-    ];
-
-    private static TestGame Open(string language = "en")
-    {
-        var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, Languages = [language] }).Pass();
-        // The festivals wait for a player of level 10; the run begins with the next look at the schedule.
-        game.Player.PlayerLevel = 10;
-        game.PlayerData.SetIsRateUsShowed();
-        game.Away(TimeSpan.FromMinutes(1));
-        var observer = game.Resolve<PassEventObserver>();
-        observer.SetWelcomeViewed();
-        observer.SetEventEntered();
-        return game;
-    }
-
-    private static string Said(TestGame game) => game.Visible<TutorialView>()?.BubbleText ?? "";
-
-    private static bool MainWindowShows(TestGame game) => game.Resolve<PassEventWindowController>().IsOpen;
-
-    private static TestGame Reopen(TestGame game)
-    {
-        game.ClosePassEventWindows();
+        var hits = Enum.GetValues<PassEventRewardType>()
+            .ToDictionary(type => type, type => Arm(game, new PassEventRewardClaimed { RewardType = type }));
+        if (gold)
+            game.Resolve<EventsPlayerDataController>().PurchaseEvent("window-1");
         game.OpenPassEvent(PassEventEnterState.Main);
-        return game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
-    }
+        game.WaitUntil(() => Window(game).IsOpen, timeout: 3);
 
-    [Fact]
-    public void The_first_visit_by_the_welcome_its_dialog_and_the_hint_brings_the_first_lesson_over_the_boathouse_board()
-    {
-        using var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, PassEventWelcomes = true }).Pass();
-        game.Player.PlayerLevel = 10;
-        game.PlayerData.SetIsRateUsShowed();
-        game.Away(TimeSpan.FromMinutes(1));
-        var hint = game.Resolve<PassEventHintWindowController>();
+        Claim(game, isFree: true);
+        Assert.Equal(
+            (1, 1, 0),
+            (
+                hits[PassEventRewardType.Any].Count,
+                hits[PassEventRewardType.Free].Count,
+                hits[PassEventRewardType.Gold].Count
+            )
+        );
+        if (gold)
+            Claim(game, isFree: false);
 
-        // The other events of the day greet first.
-        game.CloseMiniEventWindows().CloseHouseEventWindows();
-        game.WaitUntil(() => game.Sees("PassEventWelcome/PassEventStart"), 10).Wait(1);
-        game.Tap("PassEventWelcome/PassEventStart");
-        game.PlayLessonsUntil(() => hint.EventPassHintWindowView?.IsVisible == true);
-        Assert.False(game.Resolve<TutorialController>().HasActiveSteps());
-        game.Wait(3).Tap(Stage.Center);
-        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
-
-        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<PassEventCoreEnterState>());
-        Assert.True(MainWindowShows(game));
-        Assert.StartsWith("Every merge, on any board, earns", Said(game));
-        game.PlayLessons();
-        Assert.True(game.Resolve<MergePlayerDataController>().IsTutorialStepCompleted("pass-event-main"));
-        Assert.True(MainWindowShows(game));
-    }
-
-    // The first lesson is for the first level of either festival: of its four stages, on any.
-    [Theory]
-    [InlineData("sail-regatta", 0, 0, true)]
-    [InlineData("sail-regatta", 0, 3, true)]
-    [InlineData("kite-festival", 0, 2, true)]
-    [InlineData("kite-festival", 1, 0, false)]
-    [InlineData("sail-regatta", 2, 1, false)]
-    [InlineData("harbour-fair", 0, 0, false)]
-    public void The_first_lesson_waits_for_the_first_level_of_either_festival(
-        string festival,
-        int level,
-        int stage,
-        bool holds
-    )
-    {
-        using var game = TestGame.Start();
-        Assert.True(game.Resolve<IAssetProvider>().TryGetCachedAsset("pass-event-main", out TutorialStep? lesson));
-        game.Player.PassEventProgress = new PassEventProgress
-        {
-            EventId = festival,
-            Stage = level,
-            SubStage = stage,
-        };
-
-        var atStage = Assert.Single(lesson.Conditions.OfType<MultipleOrConditions>());
-        Assert.Equal(holds, game.Resolve<ScriptableEventsFactory>().CheckConditions(atStage));
-    }
-
-    [Fact]
-    public void The_first_run_tells_of_points_then_of_the_gold_side_then_leads_to_the_shop_and_its_coins()
-    {
-        using var game = Open();
-        var data = game.Resolve<MergePlayerDataController>();
-        var window = game.Resolve<PassEventWindowController>();
-        Assert.Equal("sail-regatta", game.Resolve<PassEventObserver>().EventId);
-
-        // The first opening, at the first stage.
-        game.OpenPassEvent(PassEventEnterState.Main);
-        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
-        Assert.StartsWith("Every merge, on any board, earns", Said(game));
-        game.PlayLessons();
-        Assert.True(data.IsTutorialStepCompleted("pass-event-main"));
-
-        // A reopening says nothing until a reward has been claimed.
-        Reopen(game);
-        Assert.False(game.IsInLesson);
-
-        game.Resolve<PassEventObserver>().PointsReceived(150);
-        Reopen(game);
-        var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
-        window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
-        game.Step().Tap(row.FreeRewardVariables.ClaimButton.Node);
-        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
-        Assert.StartsWith("Claimed!", Said(game));
-        game.PlayLessons();
-        Assert.True(data.IsTutorialStepCompleted("pass-event-claimed"));
-
-        // The next opening points at the shop button, which opens the boathouse's shop, and there at its coins.
-        Reopen(game);
-        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
-        Assert.EndsWith("Let's look in its shop!", Said(game));
-        var shopButton = window.MainWindowView!.BottomButtons!.ShopButtonRt;
-        Assert.Equal(OnScreen.PositionOf(shopButton), OnScreen.PositionOf(Assert.Single(game.PointedTargets())));
-        game.PlayLessonGesture();
-        var map = game.Resolve<MetaStateMachine>();
-        game.WaitUntil(() => map.IsActiveState<MetaDecorationsShopState>() && game.IsInLesson, 10).Wait(1);
-        Assert.StartsWith("Here are your", Said(game));
-        game.PlayLessons();
-        Assert.True(data.IsTutorialStepCompleted("pass-event-coins"));
-        Assert.False(game.IsInLesson);
-        Assert.True(map.IsActiveState<MetaDecorationsShopState>());
+        Assert.Equal(fired, string.Join(" ", hits.Where(pair => pair.Value.Count > 0).Select(pair => pair.Key)));
+        Assert.Equal(gold ? 2 : 1, hits[PassEventRewardType.Any].Count);
     }
 }

@@ -230,9 +230,10 @@ public sealed class TriggerTests : BoardScenario
     }
 
     [Fact]
-    public void A_trigger_without_a_source_stays_silent()
+    public void Records_whose_source_the_game_lacks_are_refused()
     {
         Open(".");
+        Assert.Throws<NotSupportedException>(() => Factory.Create(new DecorBuildingEventWidget()));
         Assert.Empty(Arm(new QuestWidgetPopup { Quest = "any" }).Hits);
     }
 

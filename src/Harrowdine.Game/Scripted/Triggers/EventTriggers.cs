@@ -90,14 +90,15 @@ public sealed class HouseEventRewardTakenTrigger(HouseEventRewardState stage, Ho
     }
 }
 
-/// <summary>The pass event's main window has opened, with no level cutscene playing, while its screens show the main window.</summary>
+/// <summary>The pass event's main window has opened.</summary>
 public sealed class PassEventMainWindowOpened : ITriggerData
 {
     public ITrigger Create(Scope container) => container.Resolve<PassEventMainWindowOpenedTrigger>().WithData(this);
 }
 
 /// <inheritdoc cref="PassEventMainWindowOpened"/>
-public sealed class PassEventMainWindowOpenedTrigger(PassEventWindowController window, PassEventStateMachine screens)
+/// <remarks>Only the main screen's opening counts, not that of the quest board.</remarks>
+public sealed class PassEventMainWindowOpenedTrigger(PassEventWindowController window, PassEventStateMachine machine)
     : EventTrigger<PassEventMainWindowOpened>
 {
     protected override void Subscribe() => window.OnWindowOpened += Fire;
@@ -106,12 +107,12 @@ public sealed class PassEventMainWindowOpenedTrigger(PassEventWindowController w
 
     private void Fire()
     {
-        if (screens.IsActiveState<PassEventMainState>())
+        if (machine.IsActiveState<PassEventMainState>())
             Invoke();
     }
 }
 
-/// <summary>The flight of a claimed pass-event reward has landed, on the authored track or on either.</summary>
+/// <summary>A reward of the pass event was claimed, on the authored track.</summary>
 public sealed class PassEventRewardClaimed : ITriggerData
 {
     public PassEventRewardType RewardType { get; init; }
@@ -120,6 +121,7 @@ public sealed class PassEventRewardClaimed : ITriggerData
 }
 
 /// <inheritdoc cref="PassEventRewardClaimed"/>
+/// <remarks>Fires as the claimed reward's flight lands.</remarks>
 public sealed class PassEventRewardClaimedTrigger(PassEventWindowController window)
     : EventTrigger<PassEventRewardClaimed>
 {
@@ -129,13 +131,7 @@ public sealed class PassEventRewardClaimedTrigger(PassEventWindowController wind
 
     private void Fire(bool isFree)
     {
-        var fires = Data.RewardType switch
-        {
-            PassEventRewardType.Free => isFree,
-            PassEventRewardType.Gold => !isFree,
-            _ => true,
-        };
-        if (fires)
+        if (Data.RewardType == PassEventRewardType.Any || (Data.RewardType == PassEventRewardType.Free) == isFree)
             Invoke();
     }
 }
