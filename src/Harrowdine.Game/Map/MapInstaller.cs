@@ -43,6 +43,7 @@ public static class MapInstaller
             .BindSelf<DecorationsHub>()
             .BindSelf<DecorationsHintMediator>()
             .BindSelf<DecorationNotEnoughCurrencyMediator>()
+            .BindCurrencyMiniShop()
             .BindSelf<BuildingPlayRoute>()
             .BindSelf<EventBuildingChanger>()
             .BindFromScene<SeasonalMapView>()

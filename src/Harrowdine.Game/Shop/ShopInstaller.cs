@@ -40,6 +40,8 @@ public static class ShopInstaller
             .BindPerUse<OfferBankItemViewController>()
             .BindPerUse<SeasonPassBankItemViewController>()
             .BindPerUse<MiniBankSeasonPassViewController>()
+            .BindPerUse<PassEventBankItemViewController>()
+            .BindPerUse<MiniBankPassEventViewController>()
             .BindSeasonPassPurchase()
             .BindSelf<FirstPurchaseOfferController>();
 }

@@ -131,8 +131,12 @@ public sealed class ContentCheckTests : IDisposable
         "b._buildingAudioClips: there is no sound"
     )]
     [InlineData(
-        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }, { "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }] }""",
-        "s._triggers[0]: PassEventMainWindowOpened has no runtime class in this game"
+        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }], "_actions": [{ "$type": "ClickButton", "_useCustomProvider": true, "_providerData": { "$type": "DecorBuildingEventWidget" } }] }""",
+        "s._actions[0]._providerData: DecorBuildingEventWidget has no runtime class in this game"
+    )]
+    [InlineData(
+        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }], "_conditions": [{ "$type": "CurrentChapter" }] }""",
+        "s._conditions: a lesson over the pass event's window needs NoTutorialActive"
     )]
     [InlineData(
         """{ "$type": "Offer", "_id": "o", "_offerType": { "$type": "BaseOffer", "_rewards": [{ "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }, { "$type": "CoinReward" }] } }""",
@@ -660,6 +664,11 @@ public sealed class ContentCheckTests : IDisposable
         "p._eventData._levels[0]._reward: an avatar would switch screens"
     )]
     [InlineData(
+        "\"_puchasedBonusEventEnergy\": 5",
+        "\"_puchasedBonusEventEnergy\": 30",
+        "p._eventData._puchasedBonusEventEnergy: promises 30 energy with the gold pass, whose buffs raise it by 5"
+    )]
+    [InlineData(
         "\"_gameEventId\":\"p\"",
         "\"_gameEventId\":\"winter-map\"",
         "p: the rotation's loop names no such pass event"
@@ -687,7 +696,7 @@ public sealed class ContentCheckTests : IDisposable
             [
               { "$type": "GameEvent", "_id": "p", "_eventData": { "$type": "PassEventData", "_building": "pb", "_finalLevel": 1,
                 "_mainWindowView": "pe/main", "_hudView": "pe/hud", "_shopHudView": "pe/shop", "_hintView": "pe/hint",
-                "_premiumView": "pe/gold", "_welcomeView": "pe/welcome", "_buffs": [{ "$type": "MaxEnergy", "_additionalMaxEnergy": 5 }],
+                "_premiumView": "pe/gold", "_welcomeView": "pe/welcome", "_buffs": [{ "$type": "MaxEnergy", "_additionalMaxEnergy": 5 }], "_puchasedBonusEventEnergy": 5,
                 "_levels": [
                   { "_base": "first", "_reward": { "$type": "CoinReward", "_amount": 5 }, "_stages": [{ "_requiredPoints": 10 }] },
                   { "_base": "second", "_stages": [{ "_requiredPoints": 20 }] }

@@ -94,13 +94,6 @@ public sealed class ScreenConditionTests : BoardScenario
         Assert.False(NotActive());
     }
 
-    [Fact]
-    public void Records_of_screens_the_game_lacks_are_refused_rather_than_answered()
-    {
-        Open(".");
-        Assert.Throws<NotSupportedException>(() => Check(new IsInMainNYWindow()));
-    }
-
     private bool Check(IConditionData condition) => Factory.CheckConditions(condition);
 
     private void Holds(params IConditionData[] conditions) =>

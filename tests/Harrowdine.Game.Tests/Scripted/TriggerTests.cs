@@ -230,10 +230,10 @@ public sealed class TriggerTests : BoardScenario
     }
 
     [Fact]
-    public void Triggers_whose_source_the_game_lacks_are_refused()
+    public void Records_whose_source_the_game_lacks_are_refused()
     {
         Open(".");
-        Assert.Throws<NotSupportedException>(() => Factory.Create(new PassEventRewardClaimed()));
+        Assert.Throws<NotSupportedException>(() => Factory.Create(new DecorBuildingEventWidget()));
         Assert.Empty(Arm(new QuestWidgetPopup { Quest = "any" }).Hits);
     }
 

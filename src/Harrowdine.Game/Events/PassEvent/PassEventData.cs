@@ -161,6 +161,10 @@ public sealed class PassEventData : IGameEventData
     /// <summary>The gold pass's card in the mini bank.</summary>
     public MiniBankPassViewData? MiniBankPassViewData { get; init; }
 
+    /// <summary>The event's own card in the full bank.</summary>
+    [AuthoredAs("_bankItemView")]
+    public Template<Shop.PassEventBankItemView>? BankItemView { get; init; }
+
     /// <summary>Coins for each event coin left at the end.</summary>
     public int ConversionRate { get; init; }
 

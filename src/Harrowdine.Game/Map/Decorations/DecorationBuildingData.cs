@@ -48,6 +48,9 @@ public sealed class DecorationEventData
     /// <summary>The bank section that sells the building's decoration coins.</summary>
     public string CurrencyShop { get; init; } = "";
 
+    /// <summary>The window of the coins' small shop; none takes the common one.</summary>
+    public Template<CurrencyMiniShopWindow>? CurrencyShopWindow { get; init; }
+
     /// <summary>The decorations on offer, in shop order.</summary>
     public List<string> Decorations { get; init; } = [];
 }

@@ -9,6 +9,9 @@ public sealed class MergeQuestsScrollView : UIComponent
 {
     public const float DefaultSpacing = 8;
 
+    /// <summary>The spacing on the pass event's board, whose cards stand further apart.</summary>
+    public const float EventSpacing = 20;
+
     private const float ScrollDuration = 0.25f;
     private const float SpacingStart = 100;
     private const float SpacingStartDuration = 0.5f;
@@ -17,11 +20,20 @@ public sealed class MergeQuestsScrollView : UIComponent
 
     private readonly Dictionary<string, BaseMergeQuestView> _cards = [];
 
+    /// <summary>The panels that lead to an event's building, by event.</summary>
+    private readonly Dictionary<string, MergeEventPanelView> _panels = [];
+
     [Authored]
     private Template<MergeQuestView> _questTemplate = null!;
 
     [Authored]
     private Template<MergeChallengeView> _challengeTemplate = null!;
+
+    [Authored]
+    private Template<MergeEventPanelView> _eventPanelTemplate = null!;
+
+    [Authored]
+    private Template<MergeHousePanelView> _housePanelTemplate = null!;
 
     [Authored]
     private ScrollView _scroll = null!;
@@ -32,6 +44,8 @@ public sealed class MergeQuestsScrollView : UIComponent
     private IFinanceProcessor _finance = null!;
     private string _buildingId = "";
     private MergeChallengeView? _challenge;
+    private MergeHousePanelView? _housePanel;
+    private float _spacing = DefaultSpacing;
     private Tween _scrollTween;
     private Tween _spawnTween;
 
@@ -39,24 +53,39 @@ public sealed class MergeQuestsScrollView : UIComponent
 
     public event Action<IQuestElementView>? OnFindClick;
 
+    /// <summary>A panel was tapped, with the building it leads to.</summary>
+    public event Action<string>? OnPanelClick;
+
     public bool HasChallenge => _challenge is not null;
+
+    public MergeHousePanelView? HousePanel => _housePanel;
+
+    public IReadOnlyDictionary<string, MergeEventPanelView> EventPanels => _panels;
+
+    public float Spacing => _layout.Spacing;
 
     public void SetupQuests(
         List<MergeQuestScrollData> entries,
         string buildingId,
         IFinanceProcessor finance,
-        bool openChallenge
+        bool openChallenge,
+        bool isEventBuilding = false,
+        int eventsCount = 0
     )
     {
         Dispose();
         (_buildingId, _finance) = (buildingId, finance);
-        _layout.Spacing = DefaultSpacing;
+        _layout.Spacing = _spacing = isEventBuilding ? EventSpacing : DefaultSpacing;
         foreach (var entry in entries)
         {
             if (entry.IsDaily)
-                SpawnChallengeView(entry, instant: true, openChallenge);
-            else
+                SpawnChallengeView(entry, instant: true, openChallenge, eventsCount);
+            else if (entry.IsEvent)
+                SpawnEventView(entry);
+            else if (entry.Wrapper is not null)
                 SpawnQuestView(entry, instant: true);
+            else
+                SpawnHousePanel(entry.BuildingId);
         }
 
         _layout.Rebuild();
@@ -72,6 +101,56 @@ public sealed class MergeQuestsScrollView : UIComponent
         _cards.Clear();
         RecycleChallengeView();
         Array.ForEach(cards, RecycleView);
+        RecycleHouseView();
+        foreach (var panel in _panels.Values)
+            panel.RecycleView();
+        _panels.Clear();
+    }
+
+    /// <summary>A panel that leads to an event's building, at the front; it replaces the event's earlier panel.</summary>
+    public void SpawnEventView(MergeQuestScrollData entry)
+    {
+        if (entry.EventData is not { } data || entry.Wrapper is not null)
+            return;
+
+        RecycleEventView(data.EventId);
+        var panel = _eventPanelTemplate.CreatePoolAndSpawn(_layout.Node);
+        panel.Setup(entry);
+        panel.Node.SetAsFirstSibling();
+        panel.OnButtonClick += RaisePanelClick;
+        _panels[data.EventId] = panel;
+        _layout.Rebuild();
+    }
+
+    /// <summary>The panel that leads back from the event's board, at the front.</summary>
+    public void SpawnHousePanel(string buildingId)
+    {
+        RecycleHouseView();
+        _housePanel = _housePanelTemplate.CreatePoolAndSpawn(_layout.Node);
+        _housePanel.Setup(buildingId);
+        _housePanel.Node.SetAsFirstSibling();
+        _housePanel.OnButtonClick += RaisePanelClick;
+    }
+
+    public void RecycleEventView(string? eventId)
+    {
+        if (string.IsNullOrEmpty(eventId) || !_panels.Remove(eventId, out var panel))
+            return;
+
+        panel.RecycleView();
+        _layout.Rebuild();
+    }
+
+    public void RecycleHouseView()
+    {
+        _housePanel?.RecycleView();
+        _housePanel = null;
+    }
+
+    public void UpdateEventTimer(string? eventId, int seconds)
+    {
+        if (!string.IsNullOrEmpty(eventId) && _panels.TryGetValue(eventId, out var panel))
+            panel.UpdateTimer(seconds);
     }
 
     public void RecycleChallengeView()
@@ -94,10 +173,11 @@ public sealed class MergeQuestsScrollView : UIComponent
             SetUp(_cards[quest.HashId] = Spawn(_questTemplate), entry, instant);
     }
 
-    public void SpawnChallengeView(MergeQuestScrollData entry, bool instant, bool isOpened)
+    /// <summary>The challenge card, right after the event panels.</summary>
+    public void SpawnChallengeView(MergeQuestScrollData entry, bool instant, bool isOpened, int eventsCount = 0)
     {
         _challenge = Spawn(_challengeTemplate);
-        _challenge.Node.SetAsFirstSibling();
+        _challenge.Node.SiblingIndex = Math.Clamp(eventsCount, 0, _layout.Node.ChildCount - 1);
         _challenge.SetState(isOpened);
         SetUp(_challenge, entry, instant);
     }
@@ -162,7 +242,7 @@ public sealed class MergeQuestsScrollView : UIComponent
         _spawnTween = Tween
             .Sequence()
             .Append(Tween.FromTo(SpacingStart, SpacingEnd, SpacingStartDuration, SetSpacing))
-            .Append(Tween.FromTo(SpacingEnd, DefaultSpacing, SpacingEndDuration, SetSpacing))
+            .Append(Tween.FromTo(SpacingEnd, _spacing, SpacingEndDuration, SetSpacing))
             .SetTarget(this);
     }
 
@@ -194,4 +274,6 @@ public sealed class MergeQuestsScrollView : UIComponent
         );
 
     private void SetSpacing(float spacing) => _layout.Spacing = spacing;
+
+    private void RaisePanelClick(string buildingId) => OnPanelClick?.Invoke(buildingId);
 }

@@ -22,9 +22,12 @@ public sealed partial class MergeQuestsViewMediator
             return;
         if (!assets.TryGetCachedAsset(buildingId, out Building? building))
             return;
+        if (TryEnterPassEventFirstTime(buildingId))
+            return;
 
         if (!tutorials.HasActiveSteps())
             OnSwitchBuildingClick?.Invoke();
+        _previousBuildingId = contexts.game.BuildingId;
         CloudsView.SetIcon(building.Icon);
         CloudsView.Show().Done(() => coreStateMachine.Enter<SwitchBuildingState, string>(buildingId));
     }
@@ -42,6 +45,7 @@ public sealed partial class MergeQuestsViewMediator
     private void FinishSwitch()
     {
         _isDailySwitch = false;
+        _previousBuildingId = null;
         if (!CloudsView.IsVisible)
             return;
 

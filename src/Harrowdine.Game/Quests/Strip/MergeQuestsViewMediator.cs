@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -24,7 +25,10 @@ public sealed partial class MergeQuestsViewMediator(
     ResourcesViewMediator resources,
     QuestInfoProvider questInfo,
     QuestController story,
-    BuildingEventsObserver buildingEvents
+    BuildingEventsObserver buildingEvents,
+    PassEventObserver passEvent,
+    PassPlayerDataController passStore,
+    GameStateMachine gameStateMachine
 )
 {
     private const float NewQuestDelay = 0.1f;
@@ -63,6 +67,7 @@ public sealed partial class MergeQuestsViewMediator(
 
     public void Dispose()
     {
+        _backBuildingId = null;
         _newQuests.Clear();
         _completingQuest = null;
         if (_hud.OrNull is null)
@@ -80,7 +85,14 @@ public sealed partial class MergeQuestsViewMediator(
         if (!IsBoardOpen)
             return;
 
-        Strip.SetupQuests(GetActiveQuests(), contexts.game.BuildingId, finance, _isDailySwitch);
+        Strip.SetupQuests(
+            GetActiveQuests(),
+            contexts.game.BuildingId,
+            finance,
+            _isDailySwitch,
+            IsInPassEventBuilding,
+            _eventsCount
+        );
         UpdateTimer();
     }
 
@@ -88,6 +100,9 @@ public sealed partial class MergeQuestsViewMediator(
     {
         Strip.OnQuestClick += OnQuestClick;
         Strip.OnFindClick += OnFindClick;
+        Strip.OnPanelClick += EnterBuilding;
+        passEvent.OnEventUpdated += OnPassEventUpdate;
+        passEvent.OnEventFinished += RefreshQuests;
         questInfo.OnQuestActivated += OnQuestActivated;
         questInfo.OnQuestStateChanged += UpdateView;
         questInfo.OnQuestReady += OnQuestBecomeReady;
@@ -105,6 +120,9 @@ public sealed partial class MergeQuestsViewMediator(
     {
         Strip.OnQuestClick -= OnQuestClick;
         Strip.OnFindClick -= OnFindClick;
+        Strip.OnPanelClick -= EnterBuilding;
+        passEvent.OnEventUpdated -= OnPassEventUpdate;
+        passEvent.OnEventFinished -= RefreshQuests;
         questInfo.OnQuestActivated -= OnQuestActivated;
         questInfo.OnQuestStateChanged -= UpdateView;
         questInfo.OnQuestReady -= OnQuestBecomeReady;
@@ -122,8 +140,12 @@ public sealed partial class MergeQuestsViewMediator(
     private List<MergeQuestScrollData> GetActiveQuests()
     {
         _entries.Clear();
-        SetDefaultBuildingQuests();
+        if (IsInPassEventBuilding)
+            SetEventQuests();
+        else
+            SetDefaultBuildingQuests();
         MergeQuestsSortHelper.SortQuests(_entries, contexts.game.BuildingId);
+        _eventsCount = _entries.Count(entry => entry.IsEvent);
         return _entries;
     }
 
@@ -132,6 +154,9 @@ public sealed partial class MergeQuestsViewMediator(
         questInfo.GetActiveQuests(_quests);
         foreach (var quest in _quests.Except(_newQuests))
             _entries.Add(new() { Wrapper = quest });
+
+        if (ShowsGoToEvent)
+            _entries.Add(GetGoToEventEntry());
 
         if (challenges.Challenge is not null)
         {
@@ -200,7 +225,7 @@ public sealed partial class MergeQuestsViewMediator(
             return;
         }
 
-        Strip.SpawnChallengeView(entry, instant: false, isOpened: false);
+        Strip.SpawnChallengeView(entry, instant: false, isOpened: false, Strip.EventPanels.Count);
         Strip.ShowChallengeView().Done();
         UpdateTimer();
     }
@@ -215,7 +240,11 @@ public sealed partial class MergeQuestsViewMediator(
             Strip.RecycleChallengeView();
     }
 
-    private void UpdateTimer() => Strip.UpdateChallengeTimer(Math.Max(0, challenges.GetTimeLeft()));
+    private void UpdateTimer()
+    {
+        Strip.UpdateChallengeTimer(Math.Max(0, challenges.GetTimeLeft()));
+        UpdateEventTimer();
+    }
 
     private void OnFindClick(IQuestElementView element)
     {

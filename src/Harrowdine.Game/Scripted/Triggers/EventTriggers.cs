@@ -93,7 +93,23 @@ public sealed class HouseEventRewardTakenTrigger(HouseEventRewardState stage, Ho
 /// <summary>The pass event's main window has opened.</summary>
 public sealed class PassEventMainWindowOpened : ITriggerData
 {
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<PassEventMainWindowOpenedTrigger>().WithData(this);
+}
+
+/// <inheritdoc cref="PassEventMainWindowOpened"/>
+/// <remarks>Only the main screen's opening counts, not that of the quest board.</remarks>
+public sealed class PassEventMainWindowOpenedTrigger(PassEventWindowController window, PassEventStateMachine machine)
+    : EventTrigger<PassEventMainWindowOpened>
+{
+    protected override void Subscribe() => window.OnWindowOpened += Fire;
+
+    protected override void Unsubscribe() => window.OnWindowOpened -= Fire;
+
+    private void Fire()
+    {
+        if (machine.IsActiveState<PassEventMainState>())
+            Invoke();
+    }
 }
 
 /// <summary>A reward of the pass event was claimed, on the authored track.</summary>
@@ -101,5 +117,21 @@ public sealed class PassEventRewardClaimed : ITriggerData
 {
     public PassEventRewardType RewardType { get; init; }
 
-    public ITrigger Create(Scope container) => Unbuilt.Kind<ITrigger>(this);
+    public ITrigger Create(Scope container) => container.Resolve<PassEventRewardClaimedTrigger>().WithData(this);
+}
+
+/// <inheritdoc cref="PassEventRewardClaimed"/>
+/// <remarks>Fires as the claimed reward's flight lands.</remarks>
+public sealed class PassEventRewardClaimedTrigger(PassEventWindowController window)
+    : EventTrigger<PassEventRewardClaimed>
+{
+    protected override void Subscribe() => window.OnClaimAnimationEnd += Fire;
+
+    protected override void Unsubscribe() => window.OnClaimAnimationEnd -= Fire;
+
+    private void Fire(bool isFree)
+    {
+        if (Data.RewardType == PassEventRewardType.Any || (Data.RewardType == PassEventRewardType.Free) == isFree)
+            Invoke();
+    }
 }

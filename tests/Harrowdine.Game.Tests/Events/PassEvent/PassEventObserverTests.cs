@@ -255,23 +255,27 @@ public sealed class PassEventObserverTests
     }
 
     [Fact]
-    public void An_ended_run_stops_its_sources_and_energy_and_a_level_reward_skipped_is_found_once()
+    public void An_ended_run_stops_its_sources_and_energy_and_its_settlement_takes_a_level_reward_skipped_once()
     {
-        using var game = Open(null, Run("fair-1", hours: 1)).EnterBoard();
+        // Levels 0 and 1 passed on the map, where no window showed them; only level 1's reward was granted.
+        using var game = Open(null, Run("fair-1", hours: 1));
         var observer = Observer(game);
         observer.PointsReceived(30);
         game.Player.EnergyData[Hall] = new EnergyData { Energy = 7 };
         var store = game.Resolve<PassPlayerDataController>();
         store.SetLevelClaimedReward(1);
+        game.EnterBoard();
+        var crystals = game.Player.Crystals;
 
+        // The board's hub opens the end, and the settlement finds level 0's reward, never granted.
         game.Away(TimeSpan.FromHours(2));
         game.Board.Drag((0, 0), (1, 0));
 
         Assert.True(observer.NeedShowInactiveEventEnd());
+        Assert.True(PassEventEndProcessor.IsActive);
         Assert.Equal(30, Progress(game).TotalSubStagePoints);
         Assert.False(game.Player.EnergyData.ContainsKey(Hall));
-        Assert.True(observer.TryGetUnclaimedLevelReward(out var rewards));
-        Assert.Equal(5, Assert.IsType<CrystalsReward>(Assert.Single(rewards)).Amount);
+        Assert.Equal(5, game.Player.Crystals - crystals);
         Assert.Equal([0, 1], store.GetClaimedLevelRewards().Order());
         Assert.False(observer.TryGetUnclaimedLevelReward(out _));
     }

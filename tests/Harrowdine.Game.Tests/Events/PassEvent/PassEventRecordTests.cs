@@ -42,7 +42,7 @@ public sealed class PassEventRecordTests
             ("FDJeX1O", "map/bases/boathouse"),
             (data.StoryBuildings[0].Building, data.StoryBuildings[0].Base)
         );
-        Assert.Equal("welcome", data.LevelDialogs[2].DialogId);
+        Assert.Equal("house-hall-stage-1", data.LevelDialogs[2].DialogId);
         Assert.Equal(
             (1.5f, 40, 3, true),
             (data.PurchasedPassPointsMultiplier, data.SalePercent, data.ConversionRate, data.ConvertDecorationCoins)

@@ -13,7 +13,7 @@ public sealed class PassEventSettlementTests
     private const string Hall = "pass-event-hall";
 
     // The quay fair runs for an hour: level 0 (stages of 4 and 6 points) is passed, and the first stage of level 1.
-    private static TestGame Ended(bool gold, int points = 20, AnalyticsRecorder? analytics = null)
+    private static TestGame Playing(bool gold, int points = 20, AnalyticsRecorder? analytics = null)
     {
         var options = Options($"[{Entry("fair-1", "quay-fair", Date(Monday.AddDays(-1), Monday.AddHours(1)))}]");
         if (analytics is not null)
@@ -42,8 +42,16 @@ public sealed class PassEventSettlementTests
                     ],
                 }
             );
+        return game;
+    }
+
+    // The map's hub opens the end as it hears that the event ended.
+    private static TestGame Ended(TestGame game)
+    {
         game.Away(TimeSpan.FromHours(2));
         Assert.True(game.Resolve<PassEventObserver>().NeedShowInactiveEventEnd());
+        Assert.True(game.Resolve<PassEventStateMachine>().IsActiveState<PassEventEndState>());
+        Assert.True(PassEventEndProcessor.IsActive);
         return game;
     }
 
@@ -76,11 +84,10 @@ public sealed class PassEventSettlementTests
         int crystals
     )
     {
-        using var game = Ended(gold);
+        using var game = Playing(gold);
         var (coinsBefore, crystalsBefore) = (game.Player.Coins, game.Player.Crystals);
 
-        game.Resolve<PassEventEndProcessor>().Process();
-        Assert.True(PassEventEndProcessor.IsActive);
+        Ended(game);
         Assert.Equal(
             (true, true, false),
             (
@@ -101,15 +108,13 @@ public sealed class PassEventSettlementTests
     [Fact]
     public void A_quit_after_the_payout_shows_the_end_again_but_pays_only_the_conversion_left()
     {
-        using var game = Ended(gold: false);
+        using var game = Playing(gold: false);
         var (coinsBefore, crystalsBefore) = (game.Player.Coins, game.Player.Crystals);
-        game.Resolve<PassEventEndProcessor>().Process();
-        game.PlayLessonsUntil(() => Shows<EventEndWindow>(game));
+        Ended(game).PlayLessonsUntil(() => Shows<EventEndWindow>(game));
 
         game.Restart().Pass();
-        Assert.True(game.Resolve<PassEventObserver>().NeedShowInactiveEventEnd());
         Assert.Equal((22, 5), (game.Player.Coins - coinsBefore, game.Player.Crystals - crystalsBefore));
-        game.Resolve<PassEventEndProcessor>().Process();
+        Assert.True(game.Resolve<PassEventStateMachine>().IsActiveState<PassEventEndState>());
         TapEndWindow(game);
         Assert.False(game.Sees("GiftWindow"));
         TakeTheRest(game);
@@ -122,12 +127,11 @@ public sealed class PassEventSettlementTests
     [Fact]
     public void A_settlement_that_cannot_show_its_end_window_still_pays_and_clears_the_event()
     {
-        using var game = Ended(gold: false);
+        using var game = Playing(gold: false);
         game.Resolve<UIWindowContainer>().Ref<EventEndWindow>().Value.Node.Destroy();
         game.Step();
 
-        game.Resolve<PassEventEndProcessor>().Process();
-        game.PlayLessonsUntil(() => game.Sees("GiftWindow")).TakeGifts();
+        Ended(game).PlayLessonsUntil(() => game.Sees("GiftWindow")).TakeGifts();
         game.WaitUntil(() => Shows<UpdateRewardView>(game), 10).Wait(0.6).Tap("ReceivedRewards/Take").Wait(2);
 
         Assert.False(PassEventEndProcessor.IsActive);
@@ -165,10 +169,9 @@ public sealed class PassEventSettlementTests
     )
     {
         var analytics = new AnalyticsRecorder();
-        using var game = Ended(gold: false, points, analytics);
+        using var game = Playing(gold: false, points, analytics);
 
-        game.Resolve<PassEventEndProcessor>().Process();
-        game.Wait(1);
+        Ended(game).Wait(1);
 
         Assert.Equal(dialog, game.DialogView.IsVisible);
         Assert.Single(

@@ -23,7 +23,17 @@ public sealed class LessonPlaceRule : RecordRule<TutorialStep>
         var board = step.Conditions.OfType<IsInMergeState>().FirstOrDefault();
         var onMap = step.Conditions.OfType<IsInMapState>().Any();
         // An event's window opens over either screen, and is the lesson's place wherever it stands.
-        var inWindow = step.Conditions.Any(condition => condition is IsInMainNYWindow or IsInNYWelcomeWindow);
+        var inWindow = step.Conditions.Any(condition =>
+            condition is IsInMainNYWindow or IsInNYWelcomeWindow or IsInDecorationShop
+        );
+        // The pass event's window has no screen condition: its own triggers fire only from it, and a lesson that
+        // finds another playing waits for the next time rather than queue behind it for a window that may be gone.
+        var overPassEvent =
+            step.Triggers.Length > 0
+            && step.Triggers.All(trigger => trigger is PassEventMainWindowOpened or PassEventRewardClaimed);
+        if (overPassEvent && !step.Conditions.OfType<NoTutorialActive>().Any())
+            yield return ("_conditions", "a lesson over the pass event's window needs NoTutorialActive");
+        inWindow |= overPassEvent;
         if (board is null && step.Actions.Any(IsBoardAction))
             yield return ("_conditions", "a lesson on the board needs IsInMergeState of its building");
         else if (board is null && !onMap && !inWindow)

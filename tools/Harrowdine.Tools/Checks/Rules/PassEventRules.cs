@@ -5,7 +5,7 @@ namespace Harrowdine.Tools.Checks;
 
 /// <summary>
 /// A pass event runs only in the rotation's loop or seasons, wins at one of its levels, fills every stage with points,
-/// raises only the max energy with its gold pass, names every window it opens, starts its building at the look of its
+/// raises only the max energy with its gold pass, and by what its cards promise, names every window it opens, starts its building at the look of its
 /// first level, and pays no avatar for a level (which would switch screens in the middle of the level-up).
 /// </summary>
 public sealed class PassEventRule : IContentRule
@@ -81,6 +81,13 @@ public sealed class PassEventRule : IContentRule
             if (pass.Buffs[i] is not MaxEnergy)
                 yield return ($"_buffs[{i}]", "a gold pass raises only the max energy");
         }
+        // The bank's cards promise the gold pass's energy; its buffs are what gives it.
+        var raised = pass.Buffs.OfType<MaxEnergy>().Sum(buff => buff.AdditionalMaxEnergy);
+        if (pass.Buffs.All(buff => buff is MaxEnergy) && pass.PuchasedBonusEventEnergy != raised)
+            yield return (
+                "_puchasedBonusEventEnergy",
+                $"promises {pass.PuchasedBonusEventEnergy} energy with the gold pass, whose buffs raise it by {raised}"
+            );
 
         foreach (var (member, template) in Windows)
         {

@@ -41,8 +41,7 @@ public sealed class PassEventWindowController(
     private bool _isSubscribed;
     private Promise? _promise;
     private PassEventScrollData _passEventScrollData = new();
-    private PassEventMainWindowView? _passEventMainWindowView;
-    private Template<PassEventMainWindowView>? _template;
+    private readonly PassEventSpawnedView<PassEventMainWindowView> _spawned = new();
     private bool _customScroll;
     private int _customScrollLevel;
     private int _customScrollStage;
@@ -69,9 +68,9 @@ public sealed class PassEventWindowController(
 
     public event Action<EventCoinReward>? OnEventCoinClick;
 
-    public PassEventMainWindowView? MainWindowView => _passEventMainWindowView;
+    public PassEventMainWindowView? MainWindowView => _spawned.View;
 
-    public PassEventScrollView? ScrollView => _passEventMainWindowView?.PassEventScrollView;
+    public PassEventScrollView? ScrollView => _spawned.View?.PassEventScrollView;
 
     public AvatarRewardWindow? AvatarRewardWindow => _avatarWindow.OrNull ?? _avatarWindow.Value;
 
@@ -82,8 +81,7 @@ public sealed class PassEventWindowController(
     public bool IsQuestState => _isQuestState;
 
     /// <summary>The claims are bound and the window shows: from the end of its showing until it is asked to close.</summary>
-    public bool IsOpen =>
-        _isVisible && _promise is { IsPending: false } && _passEventMainWindowView is { IsVisible: true };
+    public bool IsOpen => _isVisible && _promise is { IsPending: false } && _spawned.View is { IsVisible: true };
 
     /// <summary>What the last opening showed.</summary>
     public PassEventScrollData ScrollData => _passEventScrollData;
@@ -177,20 +175,20 @@ public sealed class PassEventWindowController(
             Log.Error("The pass event names no main window, or its windows have no place yet");
             return false;
         }
-        if (ReferenceEquals(template, _template) && _passEventMainWindowView.IsAlive())
-            return true;
-
-        _template = template;
-        if (_passEventMainWindowView is { } old)
-        {
-            old.OnViewEnabled -= ViewEnabled;
-            old.ClearEvents();
-            old.Recycle();
-        }
-        var view = _passEventMainWindowView = template.CreatePoolAndSpawn(views.MainWindowView);
-        view.OnViewEnabled += ViewEnabled;
-        view.Hide(instantAction: true).Done();
-        _promise = null;
+        _spawned.Take(
+            template,
+            views.MainWindowView,
+            release: old =>
+            {
+                old.OnViewEnabled -= ViewEnabled;
+                old.ClearEvents();
+            },
+            spawned: view =>
+            {
+                view.OnViewEnabled += ViewEnabled;
+                _promise = null;
+            }
+        );
         return true;
     }
 
@@ -202,7 +200,7 @@ public sealed class PassEventWindowController(
 
     private void InternalSetup(bool showQuests)
     {
-        if (!_isVisible || _passEventMainWindowView is not { } view || observer.GameEvent?.Data is not { } data)
+        if (!_isVisible || _spawned.View is not { } view || observer.GameEvent?.Data is not { } data)
             return;
 
         // The quest board comes with the quests of the event's board; until then both modes show the rewards.
@@ -251,7 +249,7 @@ public sealed class PassEventWindowController(
 
     private void InternalClear(bool hideWindow)
     {
-        if (_passEventMainWindowView is not { } view)
+        if (_spawned.View is not { } view)
             return;
         if (!hideWindow)
         {
@@ -279,7 +277,7 @@ public sealed class PassEventWindowController(
 
     private void Subscribe()
     {
-        if (_isSubscribed || _passEventMainWindowView is not { } view)
+        if (_isSubscribed || _spawned.View is not { } view)
             return;
         _isSubscribed = true;
         view.BottomButtons.OnPlayClick += PlayClicked;
@@ -300,7 +298,7 @@ public sealed class PassEventWindowController(
 
     private void Unsubscribe()
     {
-        if (!_isSubscribed || _passEventMainWindowView is not { } view)
+        if (!_isSubscribed || _spawned.View is not { } view)
             return;
         _isSubscribed = false;
         view.BottomButtons.Clear();
@@ -338,7 +336,7 @@ public sealed class PassEventWindowController(
 
     private void UpdateTimer()
     {
-        if (_passEventMainWindowView is not { } view || !observer.IsEventActive())
+        if (_spawned.View is not { } view || !observer.IsEventActive())
             return;
         if (events.TryGetEventInfo(observer.RemoteId, out var info))
             view.SetTimer(MiniEvenUtils.SecondsUntil(timeProvider, info.EndUnixSeconds));
@@ -440,7 +438,7 @@ public sealed class PassEventWindowController(
                 .Done();
             return;
         }
-        var end = _passEventMainWindowView?.ItemTargetPosition.WorldCenter ?? start;
+        var end = _spawned.View?.ItemTargetPosition.WorldCenter ?? start;
         resources
             .AnimateItem(sprite, start, end, reward.Amount, delay: 0, metaCamera: isMeta)
             .Then(() => OnClaimAnimationEnd?.Invoke(isFree))

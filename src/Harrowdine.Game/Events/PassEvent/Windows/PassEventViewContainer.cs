@@ -51,7 +51,8 @@ public sealed class PassEventSpawnedView<T>
 
     /// <summary>The view for the template, spawned hidden under the parent when it is not the current one.</summary>
     /// <param name="release">Lets go of the view being replaced, before it goes back to its pool.</param>
-    public T Take(Template<T> template, Node parent, Action<T>? release = null)
+    /// <param name="spawned">Takes up a view just spawned, before it is returned.</param>
+    public T Take(Template<T> template, Node parent, Action<T>? release = null, Action<T>? spawned = null)
     {
         if (View is { IsDestroyed: false } current && ReferenceEquals(template, _template))
             return current;
@@ -68,6 +69,7 @@ public sealed class PassEventSpawnedView<T>
         Stretch(view.Node);
         view.Hide(instantAction: true).Done();
         View = view;
+        spawned?.Invoke(view);
         return view;
     }
 

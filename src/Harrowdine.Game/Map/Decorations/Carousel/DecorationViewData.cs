@@ -24,6 +24,9 @@ public sealed class DecorationViewData
     public bool Purchasable;
     public DecorationPreviewType PreviewType;
 
+    /// <summary>Where a pass reward lies among the pass event's rewards; null for a decoration for sale.</summary>
+    public PremiumDecorRewardInfo? RewardInfo;
+
     public void Clear()
     {
         DecorationId = "";
@@ -33,6 +36,8 @@ public sealed class DecorationViewData
         TitleTerm = "";
         IsYellowButton = false;
         IsLockVisible = false;
+        Purchasable = false;
+        RewardInfo = null;
     }
 }
 

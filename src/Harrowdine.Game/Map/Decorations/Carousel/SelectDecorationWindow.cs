@@ -115,6 +115,20 @@ public class SelectDecorationWindow : UIWindow
     [Authored]
     private string _switchSound = "";
 
+    /// <summary>The title over a reward of the pass event.</summary>
+    [Authored]
+    private string _previewTerm = "";
+
+    [Authored]
+    private string _claimTerm = "";
+
+    [Authored]
+    private string _activateTerm = "";
+
+    /// <summary>Names the level whose stage gives a reward still ahead.</summary>
+    [Authored]
+    private string _stageTerm = "";
+
     private readonly List<DecorationModelView> _views = new(4);
     private readonly List<DecorationViewData> _entries = [];
     private int _currentIndex;
@@ -130,6 +144,14 @@ public class SelectDecorationWindow : UIWindow
     public bool ExitAreaEnabled { get; set; }
 
     public string SaveButtonTerm => _saveButtonTerm;
+
+    public string PreviewTerm => _previewTerm;
+
+    public string ClaimTerm => _claimTerm;
+
+    public string ActivateTerm => _activateTerm;
+
+    public string StageTerm => _stageTerm;
 
     public string CurrentDecorationId => _entries.Count == 0 ? "" : _entries[_currentIndex].DecorationId;
 

@@ -21,6 +21,15 @@ public sealed class DecorationsShopItemView : UIComponent
     private string _lockedTerm = "";
 
     [Authored]
+    private string _stageTerm = "";
+
+    [Authored]
+    private string _activateTerm = "";
+
+    [Authored]
+    private string _claimTerm = "";
+
+    [Authored]
     private Label _priceText = null!;
 
     [Authored]
@@ -53,6 +62,20 @@ public sealed class DecorationsShopItemView : UIComponent
     [Authored]
     private Button _button = null!;
 
+    [Authored]
+    private Image _lockImage = null!;
+
+    [Authored]
+    private Sprite? _lockSprite;
+
+    [Authored]
+    private Color _lockColor = Color.White;
+
+    [Authored]
+    private Sprite? _premiumLockSprite;
+
+    private string _stylePrefix = "";
+
     private Material _ownMaterial;
 
     public event Action<DecorationsShopItemView>? OnItemClick;
@@ -62,6 +85,9 @@ public sealed class DecorationsShopItemView : UIComponent
     public string AnchorId { get; private set; } = "";
 
     public ShopItemState State { get; private set; }
+
+    /// <summary>Where the decoration lies among the running pass event's rewards; not found for any other.</summary>
+    public PremiumDecorRewardInfo Info { get; set; } = new();
 
     public Button Button => _button;
 
@@ -96,6 +122,8 @@ public sealed class DecorationsShopItemView : UIComponent
     /// <summary>Locked until the story reaches an episode, counted from 0.</summary>
     public void SetEpisodeLocked(int episode)
     {
+        SetLockTextColor(isYellow: false);
+        SetLockIcon(isPremium: false);
         SetLocked(useSepia: true);
         _lockedText.SetTerm(_episodeTerm, episode + 1);
     }
@@ -103,8 +131,39 @@ public sealed class DecorationsShopItemView : UIComponent
     /// <summary>Locked by anything else: the same look, with a plain reason.</summary>
     public void SetOtherwiseLocked()
     {
+        SetLockTextColor(isYellow: false);
+        SetLockIcon(isPremium: false);
         SetLocked(useSepia: true);
         _lockedText.SetTerm(_lockedTerm);
+    }
+
+    /// <summary>A pass reward that can be claimed now.</summary>
+    public void SetClaimable() => SetPrice(Localization.Translate(_claimTerm));
+
+    /// <summary>A gold-pass reward while the gold pass is not bought.</summary>
+    public void SetNeedsPremium()
+    {
+        SetLockTextColor(isYellow: true);
+        SetLockIcon(isPremium: true);
+        SetLocked(useSepia: false);
+        _lockedText.Text = _stylePrefix + Localization.Translate(_activateTerm);
+    }
+
+    /// <summary>A pass reward of a stage still ahead, in a level counted from 0.</summary>
+    public void SetStageLocked(int level)
+    {
+        SetLockTextColor(isYellow: false);
+        SetLockIcon(isPremium: true);
+        SetLocked(useSepia: false);
+        _lockedText.Text = _stylePrefix + Localization.Translate(_stageTerm, level + 1);
+    }
+
+    public void SetLockTextColor(bool isYellow) => _stylePrefix = isYellow ? "<style=gold>" : "";
+
+    public void SetLockIcon(bool isPremium)
+    {
+        _lockImage.Sprite = isPremium ? _premiumLockSprite : _lockSprite;
+        _lockImage.Color = isPremium ? Color.White : _lockColor;
     }
 
     private void SetLocked(bool useSepia)

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
@@ -14,7 +15,9 @@ public sealed class DecorationsShopViewController(
     IFinanceProcessor finance,
     ScriptableEventsFactory scripted,
     BuildingEventCountdown countdown,
-    MetaStateMachine machine
+    PassEventObserver passEvent,
+    PassPlayerDataController passProgress,
+    GameStateMachine game
 )
 {
     private const string EmptyTabId = "empty";
@@ -48,15 +51,23 @@ public sealed class DecorationsShopViewController(
             _buildingIds.AddRange(buildingIds);
         }
 
+        // The running pass event's building sells for the event's coins, under the event's own header.
+        var isEvent = passEvent.IsEventBuilding(buildingId);
         var window = DecorationsShopWindow;
-        window.SetTitle(data.EventTitleTerm);
-        window.SetCurrency(decorations.GetDecorCoinsString(buildingId, data.DecorCoinIndex, isEventBuilding: false));
+        window.SetTitle(isEvent ? data.DecorationEventData.ShopTitle : data.EventTitleTerm);
+        window.SetBuildingIcon(isEvent ? data.DecorationEventData.EventIcon : building.Icon, isEvent);
+        window.SetPanelState(isEvent);
+        window.SetCurrency(
+            isEvent
+                ? data.DecorCoinIndex.Label(passProgress.GetCoinsAmount())
+                : decorations.GetDecorCoinsString(buildingId, data.DecorCoinIndex, isEventBuilding: false)
+        );
         if (spawnElements)
             SpawnTabs();
 
         ClearItems();
         foreach (var id in data.DecorationEventData.Decorations)
-            AddItem(id);
+            AddItem(id, isEvent);
         SetupTabs();
         SortItems();
         SelectTab(buildingId);
@@ -71,7 +82,9 @@ public sealed class DecorationsShopViewController(
     /// <summary>Shows the countdown of the picked tab's building; a tab picked shows it at once, not a second later.</summary>
     public void UpdateTimer()
     {
-        if (countdown.TryGetSeconds(CurrentBuilding, out var seconds))
+        if (passEvent.IsEventBuilding(CurrentBuilding) && passEvent.GetEventEndSeconds() is { } left)
+            SetTimer(left);
+        else if (countdown.TryGetSeconds(CurrentBuilding, out var seconds))
             SetTimer(seconds);
         else
             SetEmptyTimer();
@@ -138,7 +151,7 @@ public sealed class DecorationsShopViewController(
         SetupView(data, tab.BuildingId, _buildingIds, spawnElements: false);
     }
 
-    private void AddItem(string decorationId)
+    private void AddItem(string decorationId, bool isEvent)
     {
         if (
             !mapDecorations.TryGetDecoration(decorationId, out var decoration)
@@ -148,9 +161,33 @@ public sealed class DecorationsShopViewController(
 
         var item = DecorationsShopWindow.SpawnShopItemView();
         ShopItemViews.Add(item);
+        item.Info = new();
         item.Setup(decoration, data.DecorationAnchorId, decorationId);
         item.ClearButton();
-        SetupRegularItem(item, decoration);
+        if (isEvent)
+            item.Info = DecorationsUtils.FindPassEventDecorItemData(passProgress, passEvent, decorationId);
+        if (item.Info.Found && !decorations.IsDecorationUnlocked(item.AnchorId, decorationId))
+            SetupPassItem(item);
+        else
+            SetupRegularItem(item, decoration);
+    }
+
+    private void SetupPassItem(DecorationsShopItemView item)
+    {
+        var info = item.Info;
+        if (info.Claimed)
+        {
+            item.SetUnlocked();
+            return;
+        }
+
+        if (info.CanClaim)
+            item.SetClaimable();
+        else if (info.NeedPremium)
+            item.SetNeedsPremium();
+        else
+            item.SetStageLocked(info.Stage);
+        item.OnItemClick += OnItemClick;
     }
 
     private void SetupRegularItem(DecorationsShopItemView item, Decoration decoration)
@@ -192,17 +229,66 @@ public sealed class DecorationsShopViewController(
 
     private void OnItemClick(DecorationsShopItemView item)
     {
-        if (item.State != ShopItemState.Price)
+        var info = item.Info;
+        if (info.Found && info.Claimed)
             return;
 
-        machine.Enter<PassEventPreviewDecorationsState, PassEventDecorationPreviewPayload>(
-            new()
-            {
-                BuildingId = CurrentBuilding,
-                CurrentDecoration = item.DecorationId,
-                ReturnType = PreviewDecorationReturnType.DecorationsShop,
-            }
+        if (info.Found && info.CanClaim && !info.IsStageReward)
+        {
+            Claim(item);
+            return;
+        }
+
+        if (!info.Found && item.State != ShopItemState.Price)
+            return;
+
+        game.Enter<MetaGameState, IMetaStateEnterPayload>(
+            new DecorationsViewMetaEnterPayload(
+                DecorationsUtils.GetPassPreviewPayload(
+                    CurrentBuilding,
+                    item.DecorationId,
+                    PreviewDecorationReturnType.DecorationsShop
+                )
+            )
         );
+    }
+
+    /// <summary>Claims a pass reward at once; the decoration is unlocked, and its place's carousel opens on it.</summary>
+    private void Claim(DecorationsShopItemView item)
+    {
+        var info = item.Info;
+        if (info.Reward is not { } reward)
+            return;
+
+        if (reward is DecorationReward decoration)
+            decoration.ApplyOnReward = false;
+        var process = new ProcessInfo
+        {
+            Movement = info.Premium ? ResourceMovement.FromPassEventPremium : ResourceMovement.FromPassEventNormal,
+            EventRemoteId = passEvent.RemoteId,
+        };
+        var id = item.DecorationId;
+        // The box is marked in the step of the grant, so that a quit before its window is done cannot pay it twice.
+        finance
+            .GrantAndRecord(reward, process, () => passProgress.ClaimBox(info.Stage, info.SubStage, !info.Premium))
+            .Then(() =>
+            {
+                if (!mapDecorations.TryGetDecorationData(id, out var data))
+                    return;
+                if (!decorations.GetUnlockedDecorations().TryGetValue(data.DecorationAnchorId, out var unlocked))
+                    return;
+                game.Enter<MetaGameState, IMetaStateEnterPayload>(
+                    new DecorationSelectStateEnterPayload(
+                        new()
+                        {
+                            CurrentDecorationId = id,
+                            ReturnType = SelectDecorationReturnType.PassEvent,
+                            DecorationIds = [.. unlocked],
+                        }
+                    )
+                );
+            })
+            .Done();
     }
 
     private void SortItems()

@@ -11,6 +11,11 @@ public sealed class DecorationsShopPanel : UIComponent
     [Authored]
     private Label _currencyText = null!;
 
+    [Authored]
+    private Button? _miniShopButton;
+
+    public Button? MiniShopButton => _miniShopButton;
+
     public void SetCurrency(string text) => _currencyText.Text = text;
 
     public void SetTimer(int seconds) => _timerText.SetTimer(seconds);
@@ -54,13 +59,31 @@ public sealed class DecorationsShopWindow : UIWindow
     [Authored]
     private DecorationsShopPanel _panel = null!;
 
+    /// <summary>The running pass event's panel, with the button of the coins' small shop.</summary>
+    [Authored]
+    private DecorationsShopPanel _eventPanel = null!;
+
+    [Authored]
+    private Image _buildingIcon = null!;
+
+    [Authored]
+    private Image _eventIcon = null!;
+
+    private bool _isEventPanelActive;
+
     public event Action? OnCloseClick;
+
+    public event Action? OnCurrencyShopClick;
 
     public event Action? OnPlayButtonClick;
 
     public event Action? OnInfoClick;
 
     public Button PlayButton => _playButton;
+
+    public Button? MiniShopButton => _eventPanel.MiniShopButton;
+
+    private DecorationsShopPanel Panel => _isEventPanelActive ? _eventPanel : _panel;
 
     protected override void OnCreated()
     {
@@ -69,15 +92,33 @@ public sealed class DecorationsShopWindow : UIWindow
         _closeButton.OnClick += () => OnCloseClick?.Invoke();
         _playButton.OnClick += () => OnPlayButtonClick?.Invoke();
         _infoButton.OnClick += () => OnInfoClick?.Invoke();
+        if (_eventPanel.MiniShopButton is { } miniShop)
+            miniShop.OnClick += () => OnCurrencyShopClick?.Invoke();
     }
 
     public void SetTitle(string titleTerm) => _titleText.SetTerm(titleTerm);
 
-    public void SetCurrency(string currency) => _panel.SetCurrency(currency);
+    public void SetCurrency(string currency) => Panel.SetCurrency(currency);
 
-    public void SetTimer(int seconds) => _panel.SetTimer(seconds);
+    public void SetTimer(int seconds) => Panel.SetTimer(seconds);
 
-    public void SetEmptyTimer() => _panel.SetEmptyTimer(_emptyTimerTerm);
+    public void SetEmptyTimer() => Panel.SetEmptyTimer(_emptyTimerTerm);
+
+    /// <summary>Shows the running pass event's panel in place of the building's own.</summary>
+    public void SetPanelState(bool isEvent)
+    {
+        _isEventPanelActive = isEvent;
+        _panel.Node.SetActive(!isEvent);
+        _eventPanel.Node.SetActive(isEvent);
+    }
+
+    /// <summary>The header's picture: the event's icon over the pass event's building, else the building's.</summary>
+    public void SetBuildingIcon(Sprite? icon, bool isEvent)
+    {
+        _buildingIcon.Node.SetActive(!isEvent);
+        _eventIcon.Node.SetActive(isEvent);
+        (isEvent ? _eventIcon : _buildingIcon).Sprite = icon;
+    }
 
     /// <summary>The hint is shown only where the building has one to show.</summary>
     public void SetInfoVisible(bool isVisible) => _infoButton.Node.SetActive(isVisible);

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 
@@ -12,6 +13,7 @@ public sealed class MetaDecorationsShopState(
     DecorationPlayerDataController decorations,
     DecorationsShopViewController shop,
     BuildingEventsObserver buildingEvents,
+    PassEventObserver passEvent,
     TimerController timer,
     MetaStateMachine machine
 ) : IMetaState, IPayloadedState<string>
@@ -32,11 +34,17 @@ public sealed class MetaDecorationsShopState(
         _enabledBuildings.Clear();
         foreach (var slot in buildings.MapBuildings)
         {
-            // Event buildings come with the pass event, which has none of their shops to list yet.
+            // Of the event buildings, only the running pass event's is listed, and only with decorations to sell.
             if (
                 unlocked.Contains(slot.BuildingId)
                 && assets.TryGetCachedAsset<Building>(slot.BuildingId, out var building)
-                && !building.IsEventBuilding
+                && (
+                    !building.IsEventBuilding
+                    || (
+                        passEvent.IsEventBuilding(slot.BuildingId)
+                        && assets.TryGetBuildingDecorationData(slot.BuildingId, out _)
+                    )
+                )
             )
                 _enabledBuildings.Add(slot.BuildingId);
         }
@@ -74,6 +82,7 @@ public sealed class MetaDecorationsShopState(
         shop.DecorationsShopWindow.OnCloseClick += machine.EnterHub;
         shop.DecorationsShopWindow.OnPlayButtonClick += Play;
         shop.DecorationsShopWindow.OnInfoClick += OpenHint;
+        shop.DecorationsShopWindow.OnCurrencyShopClick += OnCurrencyShopClick;
         timer.OnEverySecond += shop.UpdateTimer;
     }
 
@@ -82,10 +91,19 @@ public sealed class MetaDecorationsShopState(
         shop.DecorationsShopWindow.OnCloseClick -= machine.EnterHub;
         shop.DecorationsShopWindow.OnPlayButtonClick -= Play;
         shop.DecorationsShopWindow.OnInfoClick -= OpenHint;
+        shop.DecorationsShopWindow.OnCurrencyShopClick -= OnCurrencyShopClick;
         timer.OnEverySecond -= shop.UpdateTimer;
     }
 
-    private void Play() => play.Play(shop.CurrentBuilding);
+    private void Play()
+    {
+        if (passEvent.IsEventBuilding(shop.CurrentBuilding))
+            machine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main));
+        else
+            play.Play(shop.CurrentBuilding);
+    }
+
+    private void OnCurrencyShopClick() => machine.Enter<MetaCurrencyMiniShopState, string>(shop.CurrentBuilding);
 
     private void OpenHint() =>
         machine.Enter<MetaDecorationsHintState, DecorationsHintPayload>(

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
@@ -23,9 +24,18 @@ public sealed class PassEventDecorationPreviewPayload
     public string BuildingId = "";
 }
 
+/// <summary>Opens the decoration preview from another screen, through the map.</summary>
+public sealed class DecorationsViewMetaEnterPayload(PassEventDecorationPreviewPayload payload) : IMetaStateEnterPayload
+{
+    private readonly PassEventDecorationPreviewPayload _payload = payload;
+
+    public void Enter(MetaStateMachine machine) =>
+        machine.Enter<PassEventPreviewDecorationsState, PassEventDecorationPreviewPayload>(_payload);
+}
+
 /// <summary>
-/// The carousel of a building's decorations still to be had, each shown on the map; OK buys the one shown, and a lack
-/// of coins leads to the window that says how to earn them.
+/// The carousel of a building's decorations still to be had, each shown on the map. OK buys one for sale, or claims,
+/// applies or leads to the stage of a reward of the running pass event; a lack of coins leads to a coins window.
 /// </summary>
 public sealed class PassEventPreviewDecorationsState(
     UIWindowContainer windows,
@@ -37,6 +47,9 @@ public sealed class PassEventPreviewDecorationsState(
     ScriptableEventsFactory scripted,
     BuildingEventsObserver buildingEvents,
     BuildingEventCountdown countdown,
+    PassEventObserver passEvent,
+    PassPlayerDataController passProgress,
+    PassEventWindowController passWindow,
     TimerController timer,
     HubOfferGate offerGate,
     MetaStateMachine machine
@@ -46,6 +59,7 @@ public sealed class PassEventPreviewDecorationsState(
     private readonly List<DecorationViewData> _entries = [];
     private PassEventDecorationPreviewPayload _payload = new();
     private bool _isCurrent;
+    private bool _isEventBuilding;
 
     private PurchaseDecorationWindow Window => _window.Value;
 
@@ -63,6 +77,7 @@ public sealed class PassEventPreviewDecorationsState(
             return;
         }
 
+        _isEventBuilding = passEvent.IsEventBuilding(payload.BuildingId);
         var start = DecorationPreview.GetStartingIndex(_entries, payload.CurrentDecoration);
         Window.InitDecorationData(_entries, start);
         preview.Carousel = Window;
@@ -78,7 +93,9 @@ public sealed class PassEventPreviewDecorationsState(
             .Done();
         SetTimerView();
         if (data is not null)
-            Window.SetCurrency(decorations.GetDecorCoinsString(payload.BuildingId, data.DecorCoinIndex, false));
+            Window.SetCurrency(
+                decorations.GetDecorCoinsString(payload.BuildingId, data.DecorCoinIndex, _isEventBuilding)
+            );
         Subscribe();
     }
 
@@ -95,28 +112,61 @@ public sealed class PassEventPreviewDecorationsState(
 
     private void FillEntries(DecorationBuildingData? data)
     {
-        foreach (var id in data?.DecorationEventData.Decorations ?? [])
+        foreach (var item in DecorationsUtils.GetPassPreviewData(passEvent, passProgress, data))
         {
             if (
-                !mapDecorations.TryGetDecorationData(id, out var lookup)
-                || decorations.IsDecorationUnlocked(lookup.DecorationAnchorId, id)
-                || !mapDecorations.TryGetDecoration(id, out var decoration)
-                || decoration.Price is not { } price
-                || !scripted.CheckConditions(decoration.Conditions)
+                !mapDecorations.TryGetDecorationData(item.DecorId, out var lookup)
+                || decorations.IsDecorationUnlocked(lookup.DecorationAnchorId, item.DecorId)
             )
                 continue;
 
-            _entries.Add(
-                new()
-                {
-                    DecorationId = id,
-                    Sprite = lookup.Icon,
-                    ButtonTerm = finance.GetLabel(price, 1),
-                    PreviewType = DecorationPreviewType.Purchasable,
-                    Purchasable = true,
-                }
-            );
+            switch (item.PreviewType)
+            {
+                case DecorationPreviewType.Purchasable:
+                    if (
+                        !mapDecorations.TryGetDecoration(item.DecorId, out var decoration)
+                        || decoration.Price is not { } price
+                        || !scripted.CheckConditions(decoration.Conditions)
+                    )
+                        continue;
+                    _entries.Add(
+                        new()
+                        {
+                            DecorationId = item.DecorId,
+                            Sprite = lookup.Icon,
+                            ButtonTerm = finance.GetLabel(price, 1),
+                            PreviewType = DecorationPreviewType.Purchasable,
+                            Purchasable = true,
+                        }
+                    );
+                    break;
+                case DecorationPreviewType.PassReward:
+                    _entries.Add(PassRewardEntry(item.DecorId, lookup.Icon, item.PremiumInfo!));
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(data), item.PreviewType, null);
+            }
         }
+    }
+
+    private DecorationViewData PassRewardEntry(string id, Sprite? icon, PremiumDecorRewardInfo info)
+    {
+        var (button, isYellow, isLocked) =
+            info.Claimed ? (Window.SaveButtonTerm, true, false)
+            : info.CanClaim ? (Window.ClaimTerm, false, false)
+            : info.NeedPremium ? (Window.ActivateTerm, true, true)
+            : (Localization.Translate(Window.StageTerm, info.Stage + 1), false, true);
+        return new()
+        {
+            DecorationId = id,
+            Sprite = icon,
+            RewardInfo = info,
+            PreviewType = DecorationPreviewType.PassReward,
+            TitleTerm = Window.PreviewTerm,
+            ButtonTerm = button,
+            IsYellowButton = isYellow,
+            IsLockVisible = isLocked,
+        };
     }
 
     private void Subscribe()
@@ -140,6 +190,24 @@ public sealed class PassEventPreviewDecorationsState(
 
     private void OnOk(string id)
     {
+        var entry = _entries.Find(entry => entry.DecorationId == id);
+        switch (entry?.PreviewType)
+        {
+            case null:
+                return;
+            case DecorationPreviewType.Purchasable:
+                Purchase(id);
+                break;
+            case DecorationPreviewType.PassReward:
+                ProcessReward(entry.RewardInfo!);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(id), entry.PreviewType, null);
+        }
+    }
+
+    private void Purchase(string id)
+    {
         if (
             !mapDecorations.TryGetDecoration(id, out var decoration)
             || decoration.Price is not { } price
@@ -158,6 +226,7 @@ public sealed class PassEventPreviewDecorationsState(
         {
             Movement = ResourceMovement.ToDecorShop,
             ItemId = id,
+            EventRemoteId = passEvent.RemoteId,
             GaItemType = GaItemType.DecorShop,
         };
         finance
@@ -177,8 +246,60 @@ public sealed class PassEventPreviewDecorationsState(
             .Done();
     }
 
+    private void ProcessReward(PremiumDecorRewardInfo info)
+    {
+        if (info.Claimed)
+        {
+            preview.SetDecoration(info.DecorId, needSave: true);
+            machine.EnterHub();
+            return;
+        }
+
+        if (info.CanClaim && info.Reward is { } reward)
+        {
+            if (reward is DecorationReward decoration)
+                decoration.ApplyOnReward = false;
+            var process = new ProcessInfo
+            {
+                Movement = info.Premium ? ResourceMovement.FromPassEventPremium : ResourceMovement.FromPassEventNormal,
+                EventRemoteId = passEvent.RemoteId,
+            };
+            // The box is marked in the step of the grant, so that a quit before its window is done cannot pay it twice.
+            finance
+                .GrantAndRecord(reward, process, () => passProgress.ClaimBox(info.Stage, info.SubStage, !info.Premium))
+                .Then(() =>
+                {
+                    if (!_isCurrent)
+                        return;
+                    preview.SetDecoration(info.DecorId, needSave: true);
+                    machine.EnterHub();
+                })
+                .Done();
+            return;
+        }
+
+        preview.RestoreAnchor();
+        if (info.Premium && !passEvent.IsGoldPurchased())
+        {
+            machine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Premium));
+            return;
+        }
+
+        passWindow.SetScrollLevelBasedOnDecoration(info.DecorId);
+        machine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main));
+    }
+
     private void OpenCurrencyShop()
     {
+        if (_isEventBuilding)
+        {
+            if (!mapDecorations.TryGetDecorationData(Window.CurrentDecorationId, out _))
+                return;
+            preview.RestoreAnchor();
+            machine.Enter<MetaCurrencyMiniShopState, string>(_payload.BuildingId);
+            return;
+        }
+
         if (!assets.TryGetBuildingDecorationData(_payload.BuildingId, out var data))
             return;
 
@@ -196,6 +317,14 @@ public sealed class PassEventPreviewDecorationsState(
 
     private void SetTimerView()
     {
+        if (_isEventBuilding)
+        {
+            // An ended pass event keeps the last text until the settlement takes the building away.
+            if (passEvent.IsEventActive() && passEvent.GetEventEndSeconds() is { } left)
+                Window.SetTimer(left);
+            return;
+        }
+
         if (countdown.TryGetSeconds(_payload.BuildingId, out var seconds))
             Window.SetTimer(seconds);
         else
@@ -205,10 +334,17 @@ public sealed class PassEventPreviewDecorationsState(
     private void OnExit(string id)
     {
         preview.RestoreAnchor();
-        if (_payload.ReturnType == PreviewDecorationReturnType.DecorationsShop)
-            machine.Enter<MetaDecorationsShopState, string>(_payload.BuildingId);
-        else
-            machine.EnterHub();
+        switch (_payload.ReturnType)
+        {
+            case PreviewDecorationReturnType.DecorationsShop:
+                machine.Enter<MetaDecorationsShopState, string>(_payload.BuildingId);
+                break;
+            case PreviewDecorationReturnType.PassEvent:
+                machine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(id), _payload.ReturnType, null);
+        }
     }
 
     private const string PurchaseSound = "ui/decoration-bought";

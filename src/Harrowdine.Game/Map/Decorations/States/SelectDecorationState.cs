@@ -1,7 +1,18 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Map;
+
+/// <summary>Opens the carousel of one place's decorations from another screen, through the map.</summary>
+public sealed class DecorationSelectStateEnterPayload(SelectDecorationPayload selectDecorationPayload)
+    : IMetaStateEnterPayload
+{
+    private readonly SelectDecorationPayload _selectDecorationPayload = selectDecorationPayload;
+
+    public void Enter(MetaStateMachine machine) =>
+        machine.Enter<SelectDecorationState, SelectDecorationPayload>(_selectDecorationPayload);
+}
 
 /// <summary>The carousel of the decorations already unlocked for one place; OK keeps the one shown.</summary>
 public sealed class SelectDecorationState(
@@ -97,6 +108,18 @@ public sealed class SelectDecorationState(
         Leave();
     }
 
-    // The pass event's window is not built, so a selection made for it returns like any other.
-    private void Leave() => machine.BackOrHub();
+    private void Leave()
+    {
+        switch (_payload.ReturnType)
+        {
+            case SelectDecorationReturnType.PassEvent:
+                machine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main));
+                break;
+            case SelectDecorationReturnType.Back:
+                machine.BackOrHub();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(_payload), _payload.ReturnType, null);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.UI;
 
@@ -123,5 +124,57 @@ public sealed class PurchaseDecorationPreviewWindowProvider(UIWindowContainer wi
     {
         window = _window.OrNull;
         return window is not null;
+    }
+}
+
+/// <summary>The shop button of the pass event's main window.</summary>
+public sealed class DecorationShopPassEventButton : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) =>
+        container.Resolve<DecorationShopPassEventButtonProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorationShopPassEventButton"/>
+public sealed class DecorationShopPassEventButtonProvider(PassEventWindowController passWindow)
+    : UiElementProvider<DecorationShopPassEventButton>
+{
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = passWindow.MainWindowView?.BottomButtons is { } buttons ? buttons.ShopButtonRt : null;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        var buttons = passWindow.MainWindowView?.BottomButtons;
+        (button, transform) = (buttons?.ShopButton, buttons?.ShopButtonRt);
+        return button is not null;
+    }
+}
+
+/// <summary>The pass event's coins in the decoration shop, whose button opens their small shop.</summary>
+public sealed class DecorationShopPointsCounter : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) =>
+        container.Resolve<DecorationShopPointsCounterProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorationShopPointsCounter"/>
+public sealed class DecorationShopPointsCounterProvider(UIWindowContainer windows)
+    : UiElementProvider<DecorationShopPointsCounter>
+{
+    private readonly WindowRef<DecorationsShopWindow> _window = windows.Ref<DecorationsShopWindow>();
+
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = _window.OrNull?.MiniShopButton?.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        button = _window.OrNull?.MiniShopButton;
+        transform = button?.Node;
+        return button is not null;
     }
 }

@@ -16,15 +16,3 @@ public sealed class DecorBuildingEventWidget : IUiElementData
 {
     public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
 }
-
-/// <summary>The shop button of the pass event's window.</summary>
-public sealed class DecorationShopPassEventButton : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}
-
-/// <summary>The points counter of the decoration shop.</summary>
-public sealed class DecorationShopPointsCounter : IUiElementData
-{
-    public IUiElementProvider Create(Scope container) => Unbuilt.Kind<IUiElementProvider>(this);
-}

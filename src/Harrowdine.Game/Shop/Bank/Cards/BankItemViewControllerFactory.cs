@@ -34,6 +34,10 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
                 return Spawn<MiniBankSeasonPassViewController, MiniBankSeasonPassItem>(miniSeasonPass, parent);
             case MiniBankFancyItem fancy:
                 return Spawn<BigFancyBankItemViewController, MiniBankFancyItem>(fancy, parent);
+            case MiniBankPassEventItem miniPassEvent:
+                return Spawn<MiniBankPassEventViewController, MiniBankPassEventItem>(miniPassEvent, parent);
+            case PassEventBankItem passEvent:
+                return Spawn<PassEventBankItemViewController, PassEventBankItem>(passEvent, parent);
             case OfferBankItem offers:
                 return Spawn<OfferBankItemViewController, OfferBankItem>(offers, parent);
             case RandomBankItem random:

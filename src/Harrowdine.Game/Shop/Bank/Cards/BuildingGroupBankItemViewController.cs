@@ -20,7 +20,8 @@ public sealed class BuildingGroupBankItemViewController(
     IAssetProvider assets,
     MergePlayerDataController playerData,
     IFinanceProcessor finance,
-    Events.HouseEventObserver houseEvent
+    Events.HouseEventObserver houseEvent,
+    Events.PassEventObserver passEvent
 ) : BankItemViewController<BuildingGroupBankItem>
 {
     private readonly List<IBankItemViewController> _subItems = [];
@@ -116,10 +117,13 @@ public sealed class BuildingGroupBankItemViewController(
         view.SetBuildingName(building?.NameTerm);
         bank.SetActiveBuilding(building?.Id);
 
-        // The event house's section sells its own things only, on its event's background.
-        if (houseEvent.IsEventBuilding(section.BuildingId))
+        // An event building's section sells its own things only; the event house's, on its event's background.
+        if (houseEvent.IsEventBuilding(section.BuildingId) || passEvent.IsEventBuilding(section.BuildingId))
         {
-            view.SetBuildingBackgroundIcon(houseEvent.GetBuildingBackgroundSprite());
+            if (houseEvent.IsEventBuilding(section.BuildingId))
+                view.SetBuildingBackgroundIcon(houseEvent.GetBuildingBackgroundSprite());
+            else
+                view.SetDefaultBuildingBackgroundIcon();
             foreach (var item in section.BankItems)
                 Add(item, view.Container);
         }

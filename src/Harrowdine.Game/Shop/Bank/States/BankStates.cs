@@ -55,6 +55,9 @@ public abstract class BankState(
     /// <summary>Leaves the bank for the season pass's purchase, which comes back here when it closes.</summary>
     protected abstract void OpenSeasonPassPurchase();
 
+    /// <summary>Leaves the bank for the pass event's gold pass.</summary>
+    protected abstract void OnPassEventActivateClick();
+
     /// <summary>Shows the bank afresh, at the place this visit scrolled to.</summary>
     protected void ShowAgain()
     {
@@ -102,6 +105,7 @@ public abstract class BankState(
         bank.OnOfferPurchase += OnOfferPurchase;
         bank.OnChestPurchaseClick += OpenChestPurchase;
         bank.OnSeasonPassActivateClick += OpenSeasonPassPurchase;
+        bank.OnPassEventActivateClick += OnPassEventActivateClick;
     }
 
     private void Unsubscribe()
@@ -112,6 +116,7 @@ public abstract class BankState(
         bank.OnOfferPurchase -= OnOfferPurchase;
         bank.OnChestPurchaseClick -= OpenChestPurchase;
         bank.OnSeasonPassActivateClick -= OpenSeasonPassPurchase;
+        bank.OnPassEventActivateClick -= OnPassEventActivateClick;
         purchases.OnGoBack -= GoBack;
     }
 
@@ -161,6 +166,9 @@ public sealed class MetaBankState(
     protected override void OpenSeasonPassPurchase() =>
         machine.Enter<SeasonPassMetaEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Purchase, true));
 
+    protected override void OnPassEventActivateClick() =>
+        machine.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Premium));
+
     protected override void Scroll() => Scroll(_payload.ScrollTarget, _payload.PriceScrollTarget);
 
     protected override void GoBack(BankPurchasePayload payload)
@@ -204,6 +212,9 @@ public sealed class CoreBankState(
 
     protected override void OpenSeasonPassPurchase() =>
         machine.Enter<SeasonPassCoreEnterState, SeasonPassPayload>(new(SeasonPassDirectionState.Purchase, true));
+
+    protected override void OnPassEventActivateClick() =>
+        machine.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Premium));
 
     protected override void GoBack(BankPurchasePayload payload)
     {

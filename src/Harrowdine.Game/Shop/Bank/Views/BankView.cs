@@ -155,6 +155,9 @@ public sealed class BankEnergyView : MiniBankView
     [Authored]
     public Template<MiniBankSeasonPassView> MiniBankSeasonPassView { get; private set; } = null!;
 
+    [Authored]
+    public Template<MiniBankPremiumPassView> MiniBankPremiumPassView { get; private set; } = null!;
+
     public void SetHeaderColor(Color color) => _headerImage.Color = color;
 }
 

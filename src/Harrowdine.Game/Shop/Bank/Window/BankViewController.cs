@@ -34,7 +34,8 @@ public sealed partial class BankViewController(
     IAssetProvider assetProvider,
     InfoTooltipMediator infoTooltip,
     RemoteConfigController remoteConfig,
-    SeasonPassObserver seasonPass
+    SeasonPassObserver seasonPass,
+    PassEventObserver passEvent
 )
 {
     private const float ScrollDuration = 0.3f;
@@ -74,6 +75,9 @@ public sealed partial class BankViewController(
 
     /// <summary>A season pass card's button was clicked; the bank states open the pass's purchase.</summary>
     public event Action? OnSeasonPassActivateClick;
+
+    /// <summary>The pass event card's button was clicked; the bank states open the event's gold pass.</summary>
+    public event Action? OnPassEventActivateClick;
 
     public IReadOnlyList<IBankItemViewController> Controllers => _controllers;
 
@@ -227,6 +231,8 @@ public sealed partial class BankViewController(
 
     public void InvokeSeasonPassActivateClick() => OnSeasonPassActivateClick?.Invoke();
 
+    public void InvokePassEventActivateClick() => OnPassEventActivateClick?.Invoke();
+
     private async Promise Show(BankView view, bool isInstant)
     {
         Clear();
@@ -263,6 +269,8 @@ public sealed partial class BankViewController(
             Add(_adChest, container, GroupViewType.Default);
         if (offers.IsEventActive())
             Add(new OfferBankItem(), container, GroupViewType.Default);
+        if (IsPassEventForSale())
+            Add(new PassEventBankItem(), container, GroupViewType.Default);
         if (IsSeasonPassForSale())
             Add(new SeasonPassBankItem(), container, GroupViewType.Default);
         Add(config.BuildingsItems, container, GroupViewType.Default);
@@ -313,7 +321,10 @@ public sealed partial class BankViewController(
             var parent = isWide ? view.VerticalLayoutTransform : view.ItemsContainer;
             Add(model, parent, isWide ? GroupViewType.Default : GroupViewType.Big, isMiniEnergyBank: isWide);
         }
-        if (IsSeasonPassForSale())
+        // The event's own energy bank sells its gold pass in place of the season pass.
+        if (IsPassEventForSale() && passEvent.GameEvent?.Building == _energyId)
+            Add(new MiniBankPassEventItem(), view.VerticalLayoutTransform, GroupViewType.Default);
+        else if (IsSeasonPassForSale())
             Add(new MiniBankSeasonPassItem(), view.VerticalLayoutTransform, GroupViewType.Default);
         view.RebuildLayout();
     }
@@ -362,6 +373,8 @@ public sealed partial class BankViewController(
         ads.OnAdLoaded -= ResetViews;
         ads.OnAdWatched -= ResetViews;
     }
+
+    private bool IsPassEventForSale() => passEvent.IsEventActive() && !passEvent.IsGoldPurchased();
 
     private bool IsSeasonPassForSale() => seasonPass.IsEventActive() && !seasonPass.IsSeasonPassPurchased(out _);
 
