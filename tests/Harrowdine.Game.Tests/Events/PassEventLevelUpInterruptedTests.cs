@@ -19,7 +19,7 @@ public sealed class PassEventLevelUpInterruptedTests
             Options($"[{Entry("pass-1", "sail-regatta", Date(Monday.AddDays(-1), Monday.AddDays(10)))}]")
         );
         using var game = TestGame.Start(options).Pass();
-        game.Player.PlayerLevel = 10;
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         game.Away(TimeSpan.FromMinutes(1));
         game.Player.PlayerLevel = 1;
         game.EnterBoard();

@@ -23,8 +23,8 @@ public sealed class PassEventFirstRunLessonTests
     private static TestGame Open(string language = "en")
     {
         var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, Languages = [language] }).Pass();
-        // The festivals wait for a player of level 10; the run begins with the next look at the schedule.
-        game.Player.PlayerLevel = 10;
+        // The festivals wait for a player of their level; the run begins with the next look at the schedule.
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         game.PlayerData.SetIsRateUsShowed();
         game.Away(TimeSpan.FromMinutes(1));
         var observer = game.Resolve<PassEventObserver>();
@@ -48,7 +48,7 @@ public sealed class PassEventFirstRunLessonTests
     public void The_first_visit_by_the_welcome_its_dialog_and_the_hint_brings_the_first_lesson_over_the_boathouse_board()
     {
         using var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, PassEventWelcomes = true }).Pass();
-        game.Player.PlayerLevel = 10;
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         game.PlayerData.SetIsRateUsShowed();
         game.Away(TimeSpan.FromMinutes(1));
         var hint = game.Resolve<PassEventHintWindowController>();

@@ -27,7 +27,7 @@ public enum PassEventStart
 public sealed partial class TestGame
 {
     /// <summary>The player level from which the shipped pass events run.</summary>
-    public const int PassEventLevel = 10;
+    public const int PassEventLevel = 14;
 
     /// <summary>The running pass event, once its observer has loaded it.</summary>
     public PassGameEvent? RunningPassEvent =>

@@ -23,7 +23,7 @@ public sealed class PassEventBuildingTests
         var options = TestGame.WithBoard("nail nail wick wick", Options($"[{string.Join(", ", entries)}]"));
         var game = TestGame.Start(options).Pass();
         // The shipped pass events wait for the tenth level.
-        game.Player.PlayerLevel = 10;
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         return game.Away(TimeSpan.FromMinutes(1));
     }
 

@@ -13,7 +13,7 @@ public sealed class PassEventItemInfoTests
         if (!running)
             return game;
         // The shipped pass events wait for the tenth level.
-        game.Player.PlayerLevel = 10;
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         return game.Away(TimeSpan.FromMinutes(1));
     }
 

@@ -24,7 +24,7 @@ public sealed class PassEventLessonsTour : ITour
     {
         using var game = photographer.Start(new() { LessonsLeft = Lessons });
         game.Wait(2);
-        game.Player.PlayerLevel = 10;
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         game.PlayerData.SetIsRateUsShowed();
         game.Skip(TimeSpan.FromMinutes(1)).Step(65);
         var observer = game.Resolve<PassEventObserver>();

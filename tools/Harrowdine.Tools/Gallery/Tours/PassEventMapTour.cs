@@ -27,7 +27,7 @@ public sealed class PassEventMapTour : ITour
 
         using var game = photographer.Start(new() { Prepare = RunPassEvent });
         // The pass events wait for the tenth level.
-        game.Player.PlayerLevel = 10;
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
         game.Skip(TimeSpan.FromMinutes(1)).Wait(2);
         if (game.Resolve<PassEventObserver>().GameEvent is not { } passEvent)
             throw new ScenarioException("The pass event does not run.");
