@@ -41,12 +41,29 @@ public sealed partial class TestGame
     private Action PreparePassEventLevel()
     {
         var pass = ReadyPassEvent();
-        // Laid over the loaded content, as the other payouts' rewards are, until the next start.
         typeof(PassLevel).GetProperty(nameof(PassLevel.Reward))!.SetValue(pass.Levels[0], Box);
         var observer = Resolve<PassEventObserver>();
         observer.AddPoints(pass.Levels[0].Stages.Sum(stage => stage.RequiredPoints) - 1);
         EnterBoard();
         return () => observer.AddPoints(1);
+    }
+
+    /// <summary>
+    /// Lays the gift box over the first level's reward of the loaded content, at this start, before the map's hub can
+    /// grant a level passed but not yet paid.
+    /// </summary>
+    private void LayPassEventLevelBox()
+    {
+        // The observer's first load tells of its event before the event counts as running.
+        var observer = Resolve<PassEventObserver>();
+        void Lay()
+        {
+            if (observer.GameEvent is { Levels: [var first, ..] })
+                typeof(PassLevel).GetProperty(nameof(PassLevel.Reward))!.SetValue(first, Box);
+        }
+
+        observer.OnEventUpdated += Lay;
+        Lay();
     }
 
     /// <summary>

@@ -66,7 +66,13 @@ public sealed partial class TestGame
 
     /// <summary>The options that a payout's game starts with.</summary>
     public static TestGameOptions ForPayout(string payout, TestGameOptions options) =>
-        payout == "museum hand-in" ? WithBoard($"{HandedItem} {HandedItem} .", options) : options;
+        payout switch
+        {
+            "museum hand-in" => WithBoard($"{HandedItem} {HandedItem} .", options),
+            // A level passed but not yet paid is paid at the next start, so its gift box must hold there too.
+            "pass event level" => options with { Launched = game => game.LayPassEventLevelBox() },
+            _ => options,
+        };
 
     /// <summary>
     /// Brings a game started with <see cref="ForPayout"/> to the moment before the payout, with everything saved.
