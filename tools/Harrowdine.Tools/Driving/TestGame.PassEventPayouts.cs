@@ -12,6 +12,8 @@ public sealed partial class TestGame
         {
             "pass event level" => record =>
                 new(Boxed(record), record.PassEventProgress?.ClaimedLevelRewards?.Contains(0) == true ? 1 : 0),
+            "pass event skipped levels" => record =>
+                new(Boxed(record), record.PassEventProgress?.ClaimedLevelRewards?.Count(level => level < 2) ?? 0),
             "pass event stage" => record =>
                 new(
                     Boxed(record),
@@ -29,6 +31,7 @@ public sealed partial class TestGame
         payout switch
         {
             "pass event level" => PreparePassEventLevel(),
+            "pass event skipped levels" => PreparePassEventSkippedLevels(),
             "pass event stage" => PreparePassEventStage(),
             _ => null,
         };
@@ -49,8 +52,24 @@ public sealed partial class TestGame
     }
 
     /// <summary>
-    /// Lays the gift box over the first level's reward of the loaded content, at this start, before the map's hub can
-    /// grant a level passed but not yet paid.
+    /// Two levels passed on the map's hub, where no window can show them: the hub, entered again, grants their gift
+    /// boxes one after another as skipped, and the first box then waits for a click.
+    /// </summary>
+    private Action PreparePassEventSkippedLevels()
+    {
+        var pass = ReadyPassEvent();
+        var observer = Resolve<PassEventObserver>();
+        var points = pass.Levels.Take(2).Sum(level => level.Stages.Sum(stage => stage.RequiredPoints));
+        return () =>
+        {
+            observer.AddPoints(points);
+            Resolve<MetaStateMachine>().Enter<MapHudState>();
+        };
+    }
+
+    /// <summary>
+    /// Lays the gift box over the first two levels' rewards of the loaded content, at this start, before the map's hub
+    /// can grant a level passed but not yet paid.
     /// </summary>
     private void LayPassEventLevelBox()
     {
@@ -58,8 +77,8 @@ public sealed partial class TestGame
         var observer = Resolve<PassEventObserver>();
         void Lay()
         {
-            if (observer.GameEvent is { Levels: [var first, ..] })
-                typeof(PassLevel).GetProperty(nameof(PassLevel.Reward))!.SetValue(first, Box);
+            foreach (var level in observer.GameEvent?.Levels.Take(2) ?? [])
+                typeof(PassLevel).GetProperty(nameof(PassLevel.Reward))!.SetValue(level, Box);
         }
 
         observer.OnEventUpdated += Lay;

@@ -47,6 +47,7 @@ public sealed partial class TestGame
         "house event end",
         "house event reset",
         "pass event level",
+        "pass event skipped levels",
         "pass event stage",
     ];
 
@@ -70,7 +71,10 @@ public sealed partial class TestGame
         {
             "museum hand-in" => WithBoard($"{HandedItem} {HandedItem} .", options),
             // A level passed but not yet paid is paid at the next start, so its gift box must hold there too.
-            "pass event level" => options with { Launched = game => game.LayPassEventLevelBox() },
+            "pass event level" or "pass event skipped levels" => options with
+            {
+                Launched = game => game.LayPassEventLevelBox(),
+            },
             _ => options,
         };
 
