@@ -161,6 +161,33 @@ public sealed class MonkeyTests
         }
     }
 
+    /// <summary>
+    /// At the offers' level of a middle save, the house event's welcome takes the map's turn before the offers; the
+    /// offer start closes the greetings as a player would, and the offer pops up when the map is shown again.
+    /// </summary>
+    [Fact]
+    public void The_offer_start_of_a_middle_save_ends_on_an_offer_after_the_events_greet()
+    {
+        using var game = TestGame.Start(
+            new()
+            {
+                Seed = 10,
+                LessonsDone = true,
+                LessonsLeft = ["chapter-05-opening"],
+                Offers = true,
+                SeasonPassWelcomes = true,
+                HouseEventWelcomes = true,
+                PassEventWelcomes = true,
+            }
+        );
+        game.AdvanceTo(Harrowdine.Tools.StoryProgress.Middle);
+
+        MonkeyStarts.Prepare(game, Harrowdine.Tools.StoryProgress.Middle, MonkeyStart.OfferDue, new Random(10));
+
+        Assert.True(game.InOfferWindow);
+        Assert.False(game.InHouseEventWindows);
+    }
+
     // Stage 2 is being filled. A claim is a breach on a stage not yet reached, and on a golden box of an unbought pass.
     [Theory]
     [InlineData(1, Game.Events.StageClaimState.Free, false, null)]

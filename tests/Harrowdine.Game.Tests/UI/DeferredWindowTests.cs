@@ -53,7 +53,12 @@ public sealed class DeferredWindowTests
         game.Step();
 
         var bank = game.Resolve<UIWindowContainer>().GetWindow<BankWidgetView>()!;
-        var cards = bank.ItemsContainer.GetComponentsInChildren<BankItemView>().Select(card => card.Node).ToList();
+        // The running pass event names a card of its own, which its first showing builds; the bank's own are ready.
+        var cards = bank
+            .ItemsContainer.GetComponentsInChildren<BankItemView>()
+            .Where(card => card is not PassEventBankItemView)
+            .Select(card => card.Node)
+            .ToList();
         Assert.True(cards.Count > 20, $"the bank shows only {cards.Count} cards");
         Assert.Empty(cards.Where(card => !madeAhead.Contains(card)).Select(card => card.Path));
     }

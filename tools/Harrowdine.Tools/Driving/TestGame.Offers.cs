@@ -39,15 +39,30 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Restarts the game at a level at which the shipped offers start, with the rating prompt out of the way, and waits
-    /// for the first of them to pop up. The mini event that runs by then greets the player first.
+    /// for the first of them to pop up. The events that run by then greet the player first, each taking the map's turn
+    /// before the offers: a player closes their windows and the offer comes when the map is shown again.
     /// </summary>
     public TestGame ReachOffers()
     {
         Player.PlayerLevel = OffersLevel;
         Player.Experience = PlayerData.GetLevelData()[Player.PlayerLevel - 2].RequiredXp;
         PlayerData.SetIsRateUsShowed();
-        Restart().WaitUntil(() => InOfferWindow || InMiniEventWindows, timeout: 20);
-        return CloseMiniEventWindows().WaitUntil(() => InOfferWindow, timeout: 20);
+        Restart();
+        for (var waited = 0.0; !InOfferWindow && waited < 40; waited += 0.25)
+        {
+            if (InMiniEventWindows)
+                CloseMiniEventWindows();
+            else if (InSeasonPassWindows)
+                CloseSeasonPassWindows();
+            else if (InHouseEventWindows)
+                CloseHouseEventWindows();
+            else if (InPassEventWindows)
+                ClosePassEventWindows();
+            Wait(0.25);
+        }
+        return InOfferWindow
+            ? this
+            : throw new ScenarioException($"No offer popped up at level {OffersLevel} within 40 s.\n{Tree()}");
     }
 
     /// <summary>
