@@ -12,6 +12,8 @@ public sealed partial class TestGame
         {
             "pass event level" => record =>
                 new(Boxed(record), record.PassEventProgress?.ClaimedLevelRewards?.Contains(0) == true ? 1 : 0),
+            "pass event skipped levels" => record =>
+                new(Boxed(record), record.PassEventProgress?.ClaimedLevelRewards?.Count(level => level < 2) ?? 0),
             "pass event stage" => record =>
                 new(
                     Boxed(record),
@@ -29,6 +31,7 @@ public sealed partial class TestGame
         payout switch
         {
             "pass event level" => PreparePassEventLevel(),
+            "pass event skipped levels" => PreparePassEventSkippedLevels(),
             "pass event stage" => PreparePassEventStage(),
             _ => null,
         };
@@ -41,12 +44,45 @@ public sealed partial class TestGame
     private Action PreparePassEventLevel()
     {
         var pass = ReadyPassEvent();
-        // Laid over the loaded content, as the other payouts' rewards are, until the next start.
         typeof(PassLevel).GetProperty(nameof(PassLevel.Reward))!.SetValue(pass.Levels[0], Box);
         var observer = Resolve<PassEventObserver>();
         observer.AddPoints(pass.Levels[0].Stages.Sum(stage => stage.RequiredPoints) - 1);
         EnterBoard();
         return () => observer.AddPoints(1);
+    }
+
+    /// <summary>
+    /// Two levels passed on the map's hub, where no window can show them: the hub, entered again, grants their gift
+    /// boxes one after another as skipped, and the first box then waits for a click.
+    /// </summary>
+    private Action PreparePassEventSkippedLevels()
+    {
+        var pass = ReadyPassEvent();
+        var observer = Resolve<PassEventObserver>();
+        var points = pass.Levels.Take(2).Sum(level => level.Stages.Sum(stage => stage.RequiredPoints));
+        return () =>
+        {
+            observer.AddPoints(points);
+            Resolve<MetaStateMachine>().Enter<MapHudState>();
+        };
+    }
+
+    /// <summary>
+    /// Lays the gift box over the first two levels' rewards of the loaded content, at this start, before the map's hub
+    /// can grant a level passed but not yet paid.
+    /// </summary>
+    private void LayPassEventLevelBox()
+    {
+        // The observer's first load tells of its event before the event counts as running.
+        var observer = Resolve<PassEventObserver>();
+        void Lay()
+        {
+            foreach (var level in observer.GameEvent?.Levels.Take(2) ?? [])
+                typeof(PassLevel).GetProperty(nameof(PassLevel.Reward))!.SetValue(level, Box);
+        }
+
+        observer.OnEventUpdated += Lay;
+        Lay();
     }
 
     /// <summary>

@@ -47,6 +47,7 @@ public sealed partial class TestGame
         "house event end",
         "house event reset",
         "pass event level",
+        "pass event skipped levels",
         "pass event stage",
     ];
 
@@ -66,7 +67,16 @@ public sealed partial class TestGame
 
     /// <summary>The options that a payout's game starts with.</summary>
     public static TestGameOptions ForPayout(string payout, TestGameOptions options) =>
-        payout == "museum hand-in" ? WithBoard($"{HandedItem} {HandedItem} .", options) : options;
+        payout switch
+        {
+            "museum hand-in" => WithBoard($"{HandedItem} {HandedItem} .", options),
+            // A level passed but not yet paid is paid at the next start, so its gift box must hold there too.
+            "pass event level" or "pass event skipped levels" => options with
+            {
+                Launched = game => game.LayPassEventLevelBox(),
+            },
+            _ => options,
+        };
 
     /// <summary>
     /// Brings a game started with <see cref="ForPayout"/> to the moment before the payout, with everything saved.

@@ -218,6 +218,7 @@ public sealed partial class TestGame : IDisposable
             SkipHouseEventWelcomes();
         if (!_options.PassEventWelcomes)
             SkipPassEventWelcomes();
+        _options.Launched?.Invoke(this);
         return _options.WaitForStart ? WaitUntil(() => IsStarted).ThrowOnErrors() : ThrowOnErrors();
     }
 

@@ -24,6 +24,9 @@ public sealed record TestGameOptions
     /// <summary>Fills the data folder, whose path it is given, before the first start.</summary>
     public Action<string>? Prepare { get; init; }
 
+    /// <summary>Runs at every start, before the game is waited for.</summary>
+    public Action<TestGame>? Launched { get; init; }
+
     /// <summary>Texts of errors that may be logged without failing the run.</summary>
     public IReadOnlyList<string> ExpectedErrors { get; init; } = [];
 

@@ -123,6 +123,22 @@ public sealed partial class PassEventObserver
         return reward is not null;
     }
 
+    /// <summary>The passed levels whose rewards were never granted, with their rewards; records nothing.</summary>
+    public List<PassEventLevelReward> GetUnclaimedLevelRewards()
+    {
+        List<PassEventLevelReward> unclaimed = [];
+        if (!store.HasProgress())
+            return unclaimed;
+
+        var claimed = store.GetClaimedLevelRewards();
+        for (var level = 0; level < GetStage(); level++)
+        {
+            if (!claimed.Contains(level) && TryGetLevelRewardByIndex(level, out var reward))
+                unclaimed.Add(new(level, reward));
+        }
+        return unclaimed;
+    }
+
     /// <summary>
     /// The rewards of passed levels that were never granted, each then recorded as granted; the caller grants them. The
     /// list is refilled by the next call.

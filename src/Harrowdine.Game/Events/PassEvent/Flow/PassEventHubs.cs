@@ -43,9 +43,13 @@ public sealed class PassEventMapHub(
     PassEventHubCheck check,
     MapHudViewController hud,
     IFinanceProcessor finance,
+    PassPlayerDataController store,
     MetaStateMachine map
 )
 {
+    // The rewards are granted one after another; a hub entered again meanwhile leaves them to the grant under way.
+    private bool _isGranting;
+
     public void Subscribe()
     {
         Unsubscribe();
@@ -94,14 +98,13 @@ public sealed class PassEventMapHub(
     /// <summary>Grants, one after another, the rewards of passed levels that no level-up sequence granted.</summary>
     public void GrantSkippedLevelRewards()
     {
-        if (
-            PassEventEndProcessor.IsActive
-            || !observer.IsEventActive()
-            || observer.GameEvent is null
-            || !observer.TryGetUnclaimedLevelReward(out var rewards)
-        )
+        if (_isGranting || PassEventEndProcessor.IsActive || !observer.IsEventActive() || observer.GameEvent is null)
             return;
-        Grant([.. rewards]).Catch(Log.Exception).Done();
+        var rewards = observer.GetUnclaimedLevelRewards();
+        if (rewards.Count == 0)
+            return;
+        _isGranting = true;
+        Grant(rewards).Finally(() => _isGranting = false).Catch(Log.Exception).Done();
     }
 
     /// <summary>The first tap on the event's building begins the event with its start dialog.</summary>
@@ -139,10 +142,22 @@ public sealed class PassEventMapHub(
         }
     }
 
-    private async Promise Grant(List<IReward> rewards)
+    // Each level is noted as paid together with its own grant: a gift box waits for its take before the next level is
+    // granted, and a level still waiting when the game ends is granted again at the next start.
+    private async Promise Grant(List<PassEventLevelReward> rewards)
     {
-        foreach (var reward in rewards)
-            await finance.Process(reward, null);
+        foreach (var level in rewards)
+        {
+            if (level.Reward is not { } reward || store.GetClaimedLevelRewards().Contains(level.LevelIndex))
+                continue;
+            await finance.GrantAndRecord(reward, null, () => RecordLevel(level.LevelIndex));
+        }
+    }
+
+    private void RecordLevel(int levelIndex)
+    {
+        store.SetLevelClaimedReward(levelIndex);
+        store.Save();
     }
 
     private void Enter(PassEventPayload payload) => map.Enter<PassEventMetaEnterState, PassEventPayload>(payload);
