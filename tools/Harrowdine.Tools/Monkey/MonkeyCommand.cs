@@ -47,6 +47,8 @@ public sealed class MonkeyCommand : ICommand
 
         var rounds = (steps + StepsPerRound - 1) / StepsPerRound;
         var seeds = Seeds(firstSeed, start).Take(rounds).ToArray();
+        if (seeds.Length < rounds)
+            throw new UsageException($"Only {seeds.Length} seeds from {firstSeed} on fit; start lower.");
         Console.WriteLine($"Seeds {seeds[0]} to {seeds[^1]}, {rounds} of them, {Math.Min(jobs, rounds)} at a time");
         var (played, faults) = (0, 0);
         Parallel.For(
@@ -72,10 +74,11 @@ public sealed class MonkeyCommand : ICommand
 
     private static IEnumerable<int> Seeds(int first, MonkeyStart? start)
     {
-        for (var seed = first; seed < first + MostSeeds; seed++)
+        // Counted wide, so that a first seed near the top of the range still finds its rounds below it.
+        for (long seed = first; seed < Math.Min((long)first + MostSeeds, int.MaxValue); seed++)
         {
-            if (start is null || MonkeyRound.StartOf(seed) == start)
-                yield return seed;
+            if (start is null || MonkeyRound.StartOf((int)seed) == start)
+                yield return (int)seed;
         }
     }
 
