@@ -97,25 +97,7 @@ public sealed class PassEventPremiumState(
 public sealed class PassEventPurchaseFailedState(
     PassEventStateMachine machine,
     BankPurchaseFailViewController failWindow
-) : IPassEventState, IPayloadedState<(Action OnClose, ProcessResult Result)>
+) : PurchaseFailedState(failWindow), IPassEventState
 {
-    private Action? _onClose;
-
-    public void Enter((Action OnClose, ProcessResult Result) payload)
-    {
-        _onClose = payload.OnClose;
-        failWindow.OnTake -= Take;
-        failWindow.OnTake += Take;
-        failWindow.Show(payload.Result).Done();
-    }
-
-    // Left from outside, the window goes too, or it would stay on screen over whatever comes next.
-    public void Exit()
-    {
-        failWindow.OnTake -= Take;
-        if (failWindow.View.IsVisible)
-            failWindow.Hide();
-    }
-
-    private void Take() => machine.Enter<PassEventPremiumState, Action>(_onClose ?? (() => { }));
+    protected override void Retry(Action onClose) => machine.Enter<PassEventPremiumState, Action>(onClose);
 }

@@ -1,4 +1,3 @@
-using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.Events;
@@ -7,25 +6,7 @@ namespace Harrowdine.Game.Events;
 public sealed class SeasonPassFailPurchaseState(
     SeasonPassStateMachine machine,
     BankPurchaseFailViewController failWindow
-) : ISeasonPassState, IPayloadedState<(Action OnClose, ProcessResult Result)>
+) : PurchaseFailedState(failWindow), ISeasonPassState
 {
-    private Action? _onClose;
-
-    public void Enter((Action OnClose, ProcessResult Result) payload)
-    {
-        _onClose = payload.OnClose;
-        failWindow.OnTake -= Take;
-        failWindow.OnTake += Take;
-        failWindow.Show(payload.Result).Done();
-    }
-
-    // Left from outside, the window goes too, or it would stay on screen over whatever comes next.
-    public void Exit()
-    {
-        failWindow.OnTake -= Take;
-        if (failWindow.View.IsVisible)
-            failWindow.Hide();
-    }
-
-    private void Take() => machine.Enter<SeasonPassPurchaseState, Action>(_onClose ?? (() => { }));
+    protected override void Retry(Action onClose) => machine.Enter<SeasonPassPurchaseState, Action>(onClose);
 }
