@@ -65,7 +65,8 @@ internal static class HouseEventBench
     public static TestGame StartRun(int stagesDone)
     {
         var game = TestGame.Start(new() { BuildsAhead = true }).Wait(2);
-        game.Player.PlayerLevel = 5;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Player.PlayerLevel = game.HouseEventLevel;
         game.Skip(TimeSpan.FromMinutes(1)).Wait(3);
         var observer = game.Resolve<HouseEventObserver>();
         if (!observer.IsEventActive())
