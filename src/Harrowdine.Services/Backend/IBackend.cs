@@ -10,8 +10,8 @@ public interface IBackend
     /// <summary>The root of the realtime database.</summary>
     IDatabaseReference Database { get; }
 
-    /// <summary>The file storage, one folder per account.</summary>
-    IBackendStorage Storage { get; }
+    /// <summary>The root of the file storage, which holds one folder per account.</summary>
+    IStorageReference Storage { get; }
 
     /// <summary>Whether the backend can be used just now; never rejects.</summary>
     Promise<BackendStatus> CheckStatus();

@@ -56,7 +56,7 @@ public enum GamesSignInStatus
 public static class GamesAuthProvider
 {
     /// <summary>The provider id of identities that the games service vouches for.</summary>
-    public const string ProviderId = "games-profile";
+    public const string ProviderId = "games";
 
     public static Credential GetCredential(string serverAuthCode) => new(ProviderId, serverAuthCode ?? "");
 }

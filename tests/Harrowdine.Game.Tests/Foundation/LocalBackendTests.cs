@@ -78,7 +78,7 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal((BackendError.Missing, -13020), (missing.Error, missing.Code));
 
         var bytes = Encoding.UTF8.GetBytes("""{"Version":57}""");
-        first.Await(save.PutStream(new MemoryStream(bytes)));
+        first.Await(save.PutBytes(bytes));
         Assert.Equal(bytes, first.Await(save.GetBytes(bytes.Length)));
         Assert.Equal([SaveFile], Directory.GetFiles(Path.Combine(_backend, "storage", user)).Select(Path.GetFileName));
         var tooLarge = Assert.Throws<BackendException>(() => first.Await(save.GetBytes(bytes.Length - 1)));
@@ -93,11 +93,11 @@ public sealed class LocalBackendTests : IDisposable
         );
         Assert.Equal(
             BackendError.Denied,
-            Assert.Throws<BackendException>(() => second.Await(foreign.PutStream(new MemoryStream(bytes)))).Error
+            Assert.Throws<BackendException>(() => second.Await(foreign.PutBytes(bytes))).Error
         );
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_backend, "storage", user, SaveFile)));
         var notASave = Folder(first, user).Child("notes.json");
-        Assert.Throws<BackendException>(() => first.Await(notASave.PutStream(new MemoryStream(bytes))));
+        Assert.Throws<BackendException>(() => first.Await(notASave.PutBytes(bytes)));
         Assert.Throws<BackendException>(() =>
             first.Await(Folder(first, user).Child("inner").Child(SaveFile).GetBytes(100))
         );
@@ -123,7 +123,7 @@ public sealed class LocalBackendTests : IDisposable
         SignInAnonymously(game);
         var backend = game.Resolve<IBackend>();
 
-        Assert.Throws<BackendException>(() => backend.Storage.GetReference("").Child(name));
+        Assert.Throws<BackendException>(() => backend.Storage.Child(name));
         var call = backend
             .GetFunctions("us-central1")
             .Call("getReward", new Dictionary<string, object> { ["userId"] = name });
@@ -246,8 +246,7 @@ public sealed class LocalBackendTests : IDisposable
         return game.Await(games.RequestServerSideAccess());
     }
 
-    private static IStorageReference Folder(TestGame game, string user) =>
-        game.Resolve<IBackend>().Storage.GetReference("").Child(user);
+    private static IStorageReference Folder(TestGame game, string user) => game.Resolve<IBackend>().Storage.Child(user);
 
     private static Promise<IReadOnlyDictionary<string, object>> Rewards(IBackendFunctions functions, string player) =>
         functions.Call("getReward", new Dictionary<string, object> { ["userId"] = player });

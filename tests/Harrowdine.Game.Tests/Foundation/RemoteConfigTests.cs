@@ -208,7 +208,7 @@ public sealed class RemoteConfigTests
 
         public IDatabaseReference Database => throw new NotSupportedException();
 
-        public IBackendStorage Storage => throw new NotSupportedException();
+        public IStorageReference Storage => throw new NotSupportedException();
 
         public Promise<BackendStatus> CheckStatus() => Promise.Resolved(BackendStatus.Available);
 

@@ -30,7 +30,7 @@ public sealed class LocalBackend : IBackend
             Path.GetFullPath(Path.Combine(Application.ContentPath, RemoteConfigFile))
         );
         Database = new LocalDatabaseReference(_folder, []);
-        Storage = new LocalStorage(_folder, Auth);
+        Storage = new LocalStorage(_folder, Auth).Root;
     }
 
     /// <summary>The backend's folder as the settings name it.</summary>
@@ -45,7 +45,7 @@ public sealed class LocalBackend : IBackend
 
     public IDatabaseReference Database { get; }
 
-    public IBackendStorage Storage { get; }
+    public IStorageReference Storage { get; }
 
     public Promise<BackendStatus> CheckStatus() =>
         _folder.Answer(() => BackendStatus.Available).Recover(_ => BackendStatus.Unavailable);

@@ -4,7 +4,7 @@ namespace Harrowdine.Services;
 /// File storage below the backend's folder "storage": one folder per account, which only that account may read or
 /// write, holding at most the three save files.
 /// </summary>
-internal sealed class LocalStorage(BackendFolder folder, IBackendAuth auth) : IBackendStorage
+internal sealed class LocalStorage(BackendFolder folder, IBackendAuth auth)
 {
     public const string StorageFolder = "storage";
 
@@ -16,8 +16,7 @@ internal sealed class LocalStorage(BackendFolder folder, IBackendAuth auth) : IB
 
     private BackendFolder Folder => folder;
 
-    // The folder stands for one bucket, whatever its address.
-    public IStorageReference GetReference(string bucketUrl) => new Reference(this, []);
+    public IStorageReference Root => new Reference(this, []);
 
     private string FileOf(string[] names)
     {
@@ -54,12 +53,10 @@ internal sealed class LocalStorage(BackendFolder folder, IBackendAuth auth) : IB
                     : throw new BackendException(BackendError.TooLarge, $"The file at {string.Join('/', names)} grew.");
             });
 
-        public Promise PutStream(Stream stream)
+        public Promise PutBytes(byte[] bytes)
         {
-            using var copy = new MemoryStream();
-            stream.CopyTo(copy);
-            var bytes = copy.ToArray();
-            return storage.Folder.Answer(() => BackendFolder.WriteBytes(storage.FileOf(names), bytes));
+            var copy = bytes.ToArray();
+            return storage.Folder.Answer(() => BackendFolder.WriteBytes(storage.FileOf(names), copy));
         }
     }
 }

@@ -1,13 +1,6 @@
 namespace Harrowdine.Services;
 
-/// <summary>The backend's file storage. An account may read and write only the files below its own folder.</summary>
-public interface IBackendStorage
-{
-    /// <summary>The root of the storage bucket at the given address.</summary>
-    IStorageReference GetReference(string bucketUrl);
-}
-
-/// <summary>A folder or a file in the storage.</summary>
+/// <summary>A folder or a file in the backend's storage. An account may use only the files below its own folder.</summary>
 public interface IStorageReference
 {
     /// <summary>Rejects a name that is no plain name of a folder or file.</summary>
@@ -19,6 +12,6 @@ public interface IStorageReference
     /// </summary>
     Promise<byte[]> GetBytes(long maxSize);
 
-    /// <summary>Replaces the file with what the stream holds from its position on, read when this is called.</summary>
-    Promise PutStream(Stream stream);
+    /// <summary>Replaces the file with the bytes, which the call takes as they are when it is made.</summary>
+    Promise PutBytes(byte[] bytes);
 }
