@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -232,5 +233,34 @@ public sealed class PassEventQuestBoardTests
         Assert.Equal([ids[0], ids[2]], new[] { board.Quests[0].HashId, board.Quests[2].HashId });
         Assert.NotEqual(ids[1], board.Quests[1].HashId);
         Assert.Equal(3, board.ActiveQuests.Count);
+    }
+
+    [Fact]
+    public void A_quest_whose_points_pass_the_last_stage_still_takes_its_items_from_the_cleared_board()
+    {
+        using var game = Open();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2);
+        var board = Board(game);
+        var quest = board.Quests[0];
+        var wanted = quest.TargetInvokers.Select(target => (ItemAmount)target.GetTargetData()).ToArray();
+        game.Board.Fill([.. wanted.Select(target => target.Item)]);
+        Assert.Equal(QuestState.Ready, quest.QuestState);
+        var before = wanted.Select(target => game.Board.Find(target.Item).Length).ToArray();
+
+        // As the strip hands a quest in: its rewards first, whose points pass the last stage and clear the board.
+        Points(game, 38);
+        quest.GiveRewards(game.Finance, new ProcessInfo());
+        game.Step();
+        Assert.True(game.Player.PassEventProgress!.AllStagesComplete);
+        Assert.DoesNotContain(quest, board.Quests);
+
+        board.CompleteQuest(quest);
+        game.Step();
+        Assert.Equal(
+            before.Zip(wanted, (count, target) => count - target.Amount),
+            wanted.Select(target => game.Board.Find(target.Item).Length)
+        );
+        Assert.Equal(QuestState.Completed, quest.QuestState);
     }
 }
