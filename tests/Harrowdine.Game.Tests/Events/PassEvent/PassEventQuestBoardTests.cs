@@ -263,4 +263,28 @@ public sealed class PassEventQuestBoardTests
         );
         Assert.Equal(QuestState.Completed, quest.QuestState);
     }
+
+    [Fact]
+    public void The_quest_hub_hears_board_quests_change_and_progress_but_never_turn_ready()
+    {
+        using var game = Open();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2);
+        var hub = game.Resolve<QuestInfoProvider>();
+        var (changed, progressed, ready) = (
+            new List<QuestWrapper>(),
+            new List<QuestWrapper>(),
+            new List<QuestWrapper>()
+        );
+        hub.OnQuestStateChanged += changed.Add;
+        hub.OnQuestProgress += progressed.Add;
+        hub.OnQuestReady += ready.Add;
+
+        var quest = Board(game).Quests[0];
+        game.Board.Fill([.. quest.TargetInvokers.Select(target => target.TargetId)]);
+        Assert.Equal(QuestState.Ready, quest.QuestState);
+        Assert.Contains(quest, changed);
+        Assert.Contains(quest, progressed);
+        Assert.Empty(ready);
+    }
 }
