@@ -414,7 +414,13 @@ public sealed class PassEventQuestController(
         return quest;
     }
 
-    private void RaiseStateChanged(QuestWrapper quest) => OnQuestStateChanged?.Invoke(quest);
+    // A quest that is ready at once says so from its constructor, before it has a slot: a new one is announced once
+    // it has, and a restored one not at all.
+    private void RaiseStateChanged(QuestWrapper quest)
+    {
+        if (GetIndex(quest) >= 0)
+            OnQuestStateChanged?.Invoke(quest);
+    }
 
     private void OnQuestProgress(QuestWrapper quest)
     {

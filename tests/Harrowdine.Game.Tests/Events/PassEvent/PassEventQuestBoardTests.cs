@@ -287,4 +287,22 @@ public sealed class PassEventQuestBoardTests
         Assert.Contains(quest, progressed);
         Assert.Empty(ready);
     }
+
+    [Fact]
+    public void A_board_loaded_from_its_records_announces_nothing_also_of_a_quest_ready_at_once()
+    {
+        using var game = Open();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2);
+        var board = Board(game);
+        var id = board.Quests[0].HashId;
+        game.Board.Fill([.. board.Quests[0].TargetInvokers.Select(target => target.TargetId)]);
+
+        board.Dispose();
+        var told = new List<QuestWrapper>();
+        board.OnQuestStateChanged += told.Add;
+        game.Await(board.Initialize());
+        Assert.Equal((id, QuestState.Ready), (board.Quests[0].HashId, board.Quests[0].QuestState));
+        Assert.Empty(told);
+    }
 }
