@@ -117,27 +117,32 @@ public sealed class PassEventQuestBoardTests
     [Fact]
     public void A_new_quest_that_cannot_be_made_leaves_the_slot_its_quest_and_its_record()
     {
-        // The short fair has generation data for its first stage only.
+        // The short fair has generation data for its first stage only, and its slots do not cool down.
         using var game = Open("short-fair");
         var board = Board(game);
-        board.Quests[0].ForceComplete();
-        var cooling = Cells(game)[0];
-        var (id, stamp) = (cooling.QuestId, cooling.CooldownTimeStamp);
-        var live = board.Quests[1];
+        var (done, live) = (board.Quests[0], board.Quests[1]);
+        var id = Cells(game)[0].QuestId;
         Points(game, 10);
-
         game.ExpectError("No suitable quests");
+
+        // The slot whose next quest cannot be made waits, and the tick tries again.
+        done.ForceComplete();
+        Assert.Equal(id, Cells(game)[0].QuestId);
+        Assert.DoesNotContain(done, board.ActiveQuests);
         Assert.False(board.StartNewQuest(0));
-        Assert.Equal((id, stamp), (Cells(game)[0].QuestId, Cells(game)[0].CooldownTimeStamp));
+        Assert.Equal(id, Cells(game)[0].QuestId);
+        game.Pass();
+        Assert.Equal(id, Cells(game)[0].QuestId);
+
         Assert.False(board.StartNewQuest(1));
         Assert.Same(live, board.Quests[1]);
         Assert.Contains(live, board.ActiveQuests);
 
         // The kept quest is still the board's, which hears it being handed in.
-        var done = 0;
-        board.OnEventQuestComplete += _ => done++;
+        var completions = 0;
+        board.OnEventQuestComplete += _ => completions++;
         live.ForceComplete();
-        Assert.Equal(1, done);
+        Assert.Equal(1, completions);
     }
 
     [Fact]
