@@ -10,10 +10,10 @@ public sealed class PassEventQuestBoardTests
 {
     // The fixture fairs: two levels of two stages of 10 points; three slots, easy (2 to 3 energy), medium (4 to 5) and
     // hard (6 to 8), of the boathouse's three chains, 20 minutes of cooldown; the quest fair's end game cools 30.
-    private static TestGame Open(string eventId = "quest-fair")
+    private static TestGame Open(string eventId = "quest-fair", params string[] errors)
     {
         var run = Entry("quests-1", eventId, Date(Monday.AddDays(-1), Monday.AddDays(10)));
-        var game = TestGame.Start(Options($"[{run}]")).Pass();
+        var game = TestGame.Start(Options($"[{run}]", errors: errors)).Pass();
         game.Resolve<PassEventObserver>().SetWelcomeViewed();
         return game;
     }
@@ -309,5 +309,19 @@ public sealed class PassEventQuestBoardTests
         game.Await(board.Initialize());
         Assert.Equal((id, QuestState.Ready), (board.Quests[0].HashId, board.Quests[0].QuestState));
         Assert.Empty(told);
+    }
+
+    [Fact]
+    public void A_slot_that_gets_no_quest_while_the_board_fills_is_left_out_and_the_later_ones_move_up()
+    {
+        using var game = Open("gap-fair", "No suitable quests");
+        var board = Board(game);
+        Assert.Equal(3, board.Quests.Count);
+        Assert.Equal(3, board.ActiveQuests.Count);
+        Assert.Equal(
+            [QuestDifficulty.Easy, QuestDifficulty.Easy, QuestDifficulty.Easy],
+            Cells(game).Select(cell => cell.Difficulty)
+        );
+        Assert.Equal(board.Quests.Select(quest => quest.HashId), Cells(game).Select(cell => cell.QuestId));
     }
 }
