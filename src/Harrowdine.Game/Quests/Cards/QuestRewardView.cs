@@ -15,6 +15,8 @@ public class QuestRewardView : UIComponent, IQuestTargetView
 
     protected Label AmountText => _amountText;
 
+    public string AmountLabel => _amountText.Text;
+
     public virtual void Setup(Sprite? icon, int amount, bool hideAmount)
     {
         _icon.Sprite = icon;

@@ -1,0 +1,188 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Events.PassEvent;
+
+/// <summary>The running festival's quest board, as the boathouse's strip shows it and the player plays it.</summary>
+public sealed class PassEventSlotStripTests
+{
+    public static TestGame OnEventBoard(TestGameOptions? options = null)
+    {
+        var game = TestGame.Start(options).Pass();
+        game.PlayerData.SetIsRateUsShowed();
+        game.ReachLevel(TestGame.PassEventLevel).Wait(2);
+        game.WaitUntil(() => game.RunningPassEvent is not null, timeout: 10, what: "a pass event runs");
+        var store = game.Resolve<PassPlayerDataController>();
+        store.SetWelcomeSeen();
+        store.SetEventEntered();
+        store.SetPremiumSeen(true);
+        game.CloseMiniEventWindows().CloseSeasonPassWindows().CloseHouseEventWindows().ClosePassEventWindows();
+        return game.CloseOfferWindows().EnterBoard(game.RunningPassEvent!.Building).Wait(2);
+    }
+
+    private static PassEventQuestController Board(TestGame game) => game.Resolve<PassEventQuestController>();
+
+    private static MergeQuestsViewMediator Panel(TestGame game) => game.Resolve<MergeQuestsViewMediator>();
+
+    private static MergeQuestsScrollView Strip(TestGame game) => Panel(game).MergeQuestsScrollView;
+
+    /// <summary>The slot cards that the strip's row holds, however it came to hold them.</summary>
+    private static List<MergeEventQuestView> SlotCards(TestGame game) =>
+        [
+            .. Strip(game)
+                .Scroll.Content.GetComponentsInChildren<MergeEventQuestView>()
+                .Where(card => card.Node.ActiveInHierarchy),
+        ];
+
+    private static TestGame Settle(TestGame game) => game.WaitUntil(() => !Panel(game).IsShowing, 10).Wait(0.5);
+
+    /// <summary>Hands in a slot's quest from its card, and waits for the strip to come to rest.</summary>
+    private static TestGame HandInSlot(TestGame game, int index)
+    {
+        var quest = Board(game).GetQuest(index)!;
+        return Settle(game.MakeReady(quest).Wait(0.5).HandIn(quest).Wait(3));
+    }
+
+    [Fact]
+    public void Each_slot_has_its_card_and_a_handed_in_quest_pays_its_points_and_leaves_a_wait_that_lasts_a_restart()
+    {
+        using var game = OnEventBoard();
+        var board = Board(game);
+        Assert.Equal(3, board.Quests.Count);
+        Assert.Equal(board.Quests.Count, SlotCards(game).Count);
+        var pool = game.RunningPassEvent!.Data.PersonSpritePool;
+        Assert.All(SlotCards(game), card => Assert.Contains(card.ScrollData!.EventData!.PersonSprite, pool));
+        Assert.IsType<MergeHousePanelView>(Strip(game).HousePanel);
+
+        var quest = board.GetQuest(0)!;
+        var points = game.Resolve<PassPlayerDataController>().Progress!.TotalSubStagePoints;
+        game.MakeReady(quest).Wait(0.5);
+        Assert.True(game.CardOf(quest).Button.Node.ActiveSelf, "The card's Give shows once its items are made.");
+        Assert.True(game.Resolve<MergeGameViewMediator>().MatchHudView.QuestTransform.Find("Dot")!.ActiveSelf);
+
+        HandInSlot(game, 0);
+        Assert.True(game.Resolve<PassPlayerDataController>().Progress!.TotalSubStagePoints > points);
+        var wait = Assert.Single(Strip(game).CooldownViews);
+        Assert.Equal(0, wait.Key);
+        Assert.Matches(@"^\d+m \d+s$", wait.Value.TimerText);
+        Assert.Equal(board.Quests.Count - 1, SlotCards(game).Count);
+
+        game.Restart().EnterBoard(game.RunningPassEvent!.Building).Wait(2);
+        Assert.Equal(0, Assert.Single(Strip(game).CooldownViews).Key);
+        Assert.Matches(@"^\d+m \d+s$", Strip(game).CooldownViews[0].TimerText);
+    }
+
+    [Fact]
+    public void The_skip_takes_its_crystals_and_brings_the_slot_its_next_quest_at_once_unless_they_are_short()
+    {
+        using var game = OnEventBoard();
+        HandInSlot(game, 0);
+        var price = (CrystalsPrice)game.Resolve<PassPlayerDataController>().Progress!.QuestsData![0].SkipPrice!;
+        var old = Board(game).GetQuest(0);
+
+        game.Player.Crystals = price.Amount + 4;
+        game.Tap(Strip(game).CooldownViews[0].Button.Node);
+        Settle(game);
+        Assert.Equal(4, game.Player.Crystals);
+        Assert.Empty(Strip(game).CooldownViews);
+        Assert.NotSame(old, Board(game).GetQuest(0));
+        Assert.Equal(Board(game).Quests.Count, SlotCards(game).Count);
+        Assert.False(Panel(game).IsCooldownSkip);
+
+        HandInSlot(game, 1);
+        var wait = Strip(game).CooldownViews[1];
+        game.Player.Crystals = price.Amount - 1;
+        game.Tap(wait.Button.Node).Wait(1);
+        Assert.Same(wait, Strip(game).CooldownViews.GetValueOrDefault(1));
+        Assert.Equal(price.Amount - 1, game.Player.Crystals);
+    }
+
+    [Fact]
+    public void Every_slot_that_gets_a_quest_while_a_card_is_handed_in_gets_its_card_at_the_end()
+    {
+        using var game = OnEventBoard();
+        var board = Board(game);
+        var quest = board.GetQuest(0)!;
+        game.MakeReady(quest).Wait(0.5).HandIn(quest);
+
+        // Replaced meanwhile, as a reroll or a skip of the window would.
+        board.StartNewQuest(1);
+        board.StartNewQuest(2);
+        Settle(game.Wait(3));
+
+        Assert.True(Strip(game).TryGetQuestView(board.GetQuest(1)!.HashId, out _));
+        Assert.True(Strip(game).TryGetQuestView(board.GetQuest(2)!.HashId, out _));
+    }
+
+    [Fact]
+    public void Two_slots_that_restart_after_a_stage_up_have_one_card_each()
+    {
+        using var game = OnEventBoard();
+        HandInSlot(game, 0);
+        HandInSlot(game, 1);
+        Assert.Equal(2, Strip(game).CooldownViews.Count);
+
+        var observer = game.Resolve<PassEventObserver>();
+        var stage = game.RunningPassEvent!.Levels[0].Stages[0].RequiredPoints;
+        observer.AddPoints(stage);
+        game.ClosePassEventWindows();
+        Settle(game.Wait(3));
+
+        Assert.Empty(Strip(game).CooldownViews);
+        var cards = SlotCards(game);
+        Assert.Equal(Board(game).Quests.Count, cards.Count);
+        Assert.Equal(cards.Count, cards.Select(card => card.QuestWrapper).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_rebuild_during_a_paid_skip_leaves_the_cards_able_to_hand_in()
+    {
+        using var game = OnEventBoard();
+        HandInSlot(game, 0);
+        game.Player.Crystals = 100;
+        game.Tap(Strip(game).CooldownViews[0].Button.Node).Wait(0.3);
+        Panel(game).RefreshQuests();
+        Settle(game.Wait(2));
+
+        Assert.False(Panel(game).IsCooldownSkip);
+        var next = Board(game).GetQuest(1)!;
+        HandInSlot(game, 1);
+        Assert.Equal(QuestState.Completed, next.QuestState);
+    }
+
+    [Fact]
+    public void The_gold_pass_raises_the_points_on_the_cards()
+    {
+        using var game = OnEventBoard();
+        var card = (MergeEventQuestView)game.CardOf(Board(game).GetQuest(0)!);
+        var before = int.Parse(card.RewardViews[0].AmountLabel.TrimStart('+'));
+
+        game.Resolve<EventsPlayerDataController>().PurchaseEvent(game.Resolve<PassEventObserver>().RemoteId!);
+        game.Wait(1);
+
+        var multiplier = game.RunningPassEvent!.Data.PurchasedPassPointsMultiplier;
+        Assert.Equal($"+{(int)Math.Ceiling(multiplier * before)}", card.RewardViews[0].AmountLabel);
+    }
+}
+
+/// <summary>Runs on its own, so that no other game's work lands on its thread while its frames are counted.</summary>
+[Collection("IdleMarksTests")]
+public sealed class PassEventSlotIdleTests
+{
+    [Fact]
+    public void A_waiting_slot_counts_its_seconds_without_allocating()
+    {
+        using var game = PassEventSlotStripTests.OnEventBoard();
+        var board = game.Resolve<PassEventQuestController>();
+        var quest = board.GetQuest(0)!;
+        game.MakeReady(quest).Wait(0.5).HandIn(quest).Wait(4);
+        var wait = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView.CooldownViews[0];
+        game.Wait(60);
+        var before = wait.TimerText;
+
+        Assert.Equal(0L, game.AllocatedBytes(600));
+        Assert.NotEqual(before, wait.TimerText);
+    }
+}
