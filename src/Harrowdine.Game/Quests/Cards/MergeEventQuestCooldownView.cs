@@ -60,6 +60,7 @@ public sealed class MergeEventQuestCooldownView : UIComponent
         _tween.Kill();
         QuestIndex = data.Index;
         _collapsedWidth = -spacing;
+        Node.MinSize = new Vector2(_collapsedWidth, 0);
         if (data.Color != default)
             _colorFrame.Color = data.Color;
         _buttonText.Text = data.SpeedUpLabel;

@@ -79,6 +79,9 @@ public sealed class MergeQuestsScrollView : UIComponent
 
     public IReadOnlyDictionary<int, MergeEventQuestCooldownView> CooldownViews => _cooldowns;
 
+    /// <summary>The waiting slots, to be walked each second without a new enumerator.</summary>
+    public Dictionary<int, MergeEventQuestCooldownView>.KeyCollection CooldownSlots => _cooldowns.Keys;
+
     public float Spacing => _layout.Spacing;
 
     public void SetupQuests(

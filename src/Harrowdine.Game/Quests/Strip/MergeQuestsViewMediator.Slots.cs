@@ -20,7 +20,6 @@ public sealed partial class MergeQuestsViewMediator
         questInfo.OnQuestStateChanged += OnEventQuestStateChanged;
         questInfo.OnQuestProgress += OnEventQuestProgress;
         board.OnNewQuestStart += OnEventQuestStarted;
-        board.OnQuestTimerUpdate += UpdateCooldownTimer;
         board.OnRewardsUpdate += UpdateEventQuests;
         board.OnStageQuestCooldownReset += RefreshQuests;
     }
@@ -32,7 +31,6 @@ public sealed partial class MergeQuestsViewMediator
         questInfo.OnQuestStateChanged -= OnEventQuestStateChanged;
         questInfo.OnQuestProgress -= OnEventQuestProgress;
         board.OnNewQuestStart -= OnEventQuestStarted;
-        board.OnQuestTimerUpdate -= UpdateCooldownTimer;
         board.OnRewardsUpdate -= UpdateEventQuests;
         board.OnStageQuestCooldownReset -= RefreshQuests;
     }
@@ -121,9 +119,8 @@ public sealed partial class MergeQuestsViewMediator
             Strip.UpdateEventQuestRewards(quest);
     }
 
-    private void UpdateCooldownTimer(int index, string _) => UpdateCooldownTimer(index);
-
-    // The countdown is written from the stored end of the wait, so that a second costs no new text.
+    // The waits count down with the strip's other timers, from their stored ends: the board's own countdown texts
+    // would cost a new string a slot a second, so the strip does not listen to them.
     private void UpdateCooldownTimer(int index)
     {
         if (passStore.TryGetQuestData(index, out var cell))
@@ -132,7 +129,7 @@ public sealed partial class MergeQuestsViewMediator
 
     private void UpdateCooldownTimers()
     {
-        foreach (var index in Strip.CooldownViews.Keys)
+        foreach (var index in Strip.CooldownSlots)
             UpdateCooldownTimer(index);
     }
 
