@@ -10,8 +10,8 @@ public static class QuestsInstaller
             .BindTargets()
             .BindStory()
             .Bind<DailyChallengeController>()
-            .Bind<QuestInfoProvider>()
-            .BindSelf<PassEventQuestController>();
+            .BindPassEventQuests()
+            .Bind<QuestInfoProvider>();
 
     public static Bindings BindQuestsScene(this Bindings bindings) =>
         bindings
