@@ -144,10 +144,8 @@ public sealed partial class MergeQuestsViewMediator
         if (cell.SkipPrice is not { } price || !finance.IsEnough(price))
             return;
 
-        var old = board.GetQuest(index);
         _isCooldownSkip = true;
-        board.StartNewQuest(index);
-        if (board.GetQuest(index) is not { } quest || quest == old)
+        if (!board.StartNewQuest(index))
         {
             _isCooldownSkip = false;
             return;

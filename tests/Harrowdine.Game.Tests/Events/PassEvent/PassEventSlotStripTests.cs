@@ -36,7 +36,9 @@ public sealed class PassEventSlotStripTests
                 .Where(card => card.Node.ActiveInHierarchy),
         ];
 
-    private static TestGame Settle(TestGame game) => game.WaitUntil(() => !Panel(game).IsShowing, 10).Wait(0.5);
+    /// <summary>Waits for the cards that are on their way, and for the strip to come to rest.</summary>
+    private static TestGame Settle(TestGame game) =>
+        game.Wait(1).WaitUntil(() => !Panel(game).IsShowing && !Panel(game).IsCooldownSkip, 10).Wait(0.5);
 
     /// <summary>Hands in a slot's quest from its card, and waits for the strip to come to rest.</summary>
     private static TestGame HandInSlot(TestGame game, int index)
@@ -124,9 +126,9 @@ public sealed class PassEventSlotStripTests
         HandInSlot(game, 1);
         Assert.Equal(2, Strip(game).CooldownViews.Count);
 
-        var observer = game.Resolve<PassEventObserver>();
-        var stage = game.RunningPassEvent!.Levels[0].Stages[0].RequiredPoints;
-        observer.AddPoints(stage);
+        // A passed level ends the waits, which restart at the next second.
+        var level = game.RunningPassEvent!.Levels[0].Stages.Sum(stage => stage.RequiredPoints);
+        game.Resolve<PassEventObserver>().AddPoints(level);
         game.ClosePassEventWindows();
         Settle(game.Wait(3));
 
@@ -142,7 +144,9 @@ public sealed class PassEventSlotStripTests
         using var game = OnEventBoard();
         HandInSlot(game, 0);
         game.Player.Crystals = 100;
-        game.Tap(Strip(game).CooldownViews[0].Button.Node).Wait(0.3);
+        // The wait's card goes in 0.4 s, and the new card's place scrolls into view 0.1 s later, for 0.25 s.
+        game.Tap(Strip(game).CooldownViews[0].Button.Node).Wait(0.6);
+        Assert.True(Panel(game).IsShowing);
         Panel(game).RefreshQuests();
         Settle(game.Wait(2));
 
