@@ -45,10 +45,10 @@ public sealed class MergeQuestRewardView : QuestRewardView
 
     /// <summary>The size of the amount of an event's points or coins, which are what its quests are for.</summary>
     [Authored]
-    private float _eventFontSize = 36;
+    private float _eventFontSize = 34;
 
     [Authored]
-    private float _eventIconSize = 56;
+    private float _eventIconSize = 52;
 
     private float _resourceHeight;
     private float _defaultFontSize;

@@ -165,5 +165,9 @@ public sealed partial class MergeQuestsViewMediator
         };
 
     private void ShowCooldownInfo(MergeEventQuestCooldownView card) =>
-        infoTooltip.ShowInfoTooltip(card.Node.WorldCenter, "quests/slot-wait-info".GetTranslation());
+        infoTooltip.ShowInfoTooltip(
+            card.Node.WorldCenter,
+            "quests/slot-wait-info".GetTranslation(),
+            useAdditionalOffset: true
+        );
 }
