@@ -60,11 +60,14 @@ public sealed class PassEventSlotStripTests
 
         var quest = board.GetQuest(0)!;
         var points = game.Resolve<PassPlayerDataController>().Progress!.TotalSubStagePoints;
+        var badge = game.Resolve<MergeGameViewMediator>().MatchHudView.QuestTransform.Find("Dot")!;
+        Assert.False(badge.ActiveSelf);
         game.MakeReady(quest).Wait(0.5);
         Assert.True(game.CardOf(quest).Button.Node.ActiveSelf, "The card's Give shows once its items are made.");
-        Assert.True(game.Resolve<MergeGameViewMediator>().MatchHudView.QuestTransform.Find("Dot")!.ActiveSelf);
+        Assert.True(badge.ActiveSelf, "The quest button's badge shows a ready quest of the board.");
 
         HandInSlot(game, 0);
+        Assert.False(badge.ActiveSelf);
         Assert.True(game.Resolve<PassPlayerDataController>().Progress!.TotalSubStagePoints > points);
         var wait = Assert.Single(Strip(game).CooldownViews);
         Assert.Equal(0, wait.Key);

@@ -136,10 +136,15 @@ public sealed class EventsMergeViewsMediator(
 
     private void ShowPassEventQuestGift(int _) => _matchHudView?.ToggleQuestGiftInformer(true, false);
 
+    // A quest of the board that turns ready shows the badge; one handed in or no longer ready may take it away.
     private void OnPassEventQuestStateChanged(QuestWrapper quest)
     {
-        if (quest.QuestState == QuestState.Ready && passEventQuests.GetIndex(quest) >= 0)
+        if (passEventQuests.GetIndex(quest) < 0 && quest.QuestState != QuestState.Completed)
+            return;
+        if (quest.QuestState == QuestState.Ready)
             _matchHudView?.ToggleQuestGiftInformer(true, false);
+        else
+            SetPassEventQuestInformerState();
     }
 
     private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
