@@ -5,7 +5,7 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// The slots of the running festival's quest board on the boathouse's strip: the cards waiting for their items and
-/// one ready, the card of a slot that waits for its next quest, and what a tap on that card says.
+/// one ready, its points on their way to the quest button, the card of a slot that waits for its next quest, and what a tap on that card says.
 /// </summary>
 public sealed class PassEventSlotsTour : ITour
 {
@@ -31,7 +31,9 @@ public sealed class PassEventSlotsTour : ITour
         game.Await(strip.ScrollTo(quest));
         photographer.Shoot(game, "pass-event-slots-ready", afterSeconds: 1);
 
-        game.HandIn(quest).Wait(4);
+        game.HandIn(quest);
+        photographer.Shoot(game, "pass-event-slots-points-fly", afterSeconds: 0.9);
+        game.Wait(4);
         if (strip.CooldownViews.Values.FirstOrDefault() is not { } cooldown)
             throw new ScenarioException($"The slot does not wait after its quest.\n{game.Tree()}");
         game.Await(
