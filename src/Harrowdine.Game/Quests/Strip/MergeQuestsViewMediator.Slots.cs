@@ -69,8 +69,12 @@ public sealed partial class MergeQuestsViewMediator
             else
                 Strip.UpdateQuest(quest);
         }
-        else if (quest.QuestState == QuestState.Ready)
-            Strip.ScrollTo(quest).Done();
+        else
+        {
+            Strip.UpdateEventQuest(quest);
+            if (quest.QuestState == QuestState.Ready)
+                Strip.ScrollTo(quest).Done();
+        }
     }
 
     private void OnEventQuestProgress(QuestWrapper quest)
