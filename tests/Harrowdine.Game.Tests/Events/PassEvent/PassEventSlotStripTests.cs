@@ -193,3 +193,49 @@ public sealed class PassEventSlotIdleTests
         Assert.NotEqual(before, wait.TimerText);
     }
 }
+
+public sealed class PassEventSlotOrderTests
+{
+    // Each row: the two entries as (slot, active, start) or a story quest (null), and whether the first goes first.
+    [Theory]
+    [InlineData(0, true, 100, 1, false, 200, true)] // a slot with a quest before one that waits
+    [InlineData(0, false, 300, 1, true, 200, false)]
+    [InlineData(0, true, 100, 1, true, 200, false)] // the newer quest first
+    [InlineData(2, true, 100, 1, true, 100, false)] // then the lower slot
+    [InlineData(0, false, 100, null, false, 0, true)] // any slot before a story quest
+    public void The_strip_orders_the_slots_before_the_rest_and_the_newest_quest_first(
+        int firstSlot,
+        bool firstActive,
+        int firstStart,
+        int? secondSlot,
+        bool secondActive,
+        int secondStart,
+        bool firstGoesFirst
+    )
+    {
+        using var game = TestGame.Start().Pass();
+        var factory = game.Resolve<QuestFactory>();
+        MergeQuestScrollData Entry(int? slot, bool active, int start) =>
+            new()
+            {
+                Wrapper = new RegularQuestWrapper(factory, [], [], new(), "pass-event-hall", $"q{slot}{start}"),
+                EventData = slot is { } index
+                    ? new()
+                    {
+                        Index = index,
+                        IsActive = active,
+                        StartTimestamp = start,
+                    }
+                    : null,
+            };
+        var (first, second) = (Entry(firstSlot, firstActive, firstStart), Entry(secondSlot, secondActive, secondStart));
+        List<MergeQuestScrollData> entries = [second, first];
+
+        MergeQuestsSortHelper.SortQuests(entries, "pass-event-hall");
+
+        Assert.Equal(firstGoesFirst ? first : second, entries[0]);
+        entries.Reverse();
+        MergeQuestsSortHelper.SortQuests(entries, "pass-event-hall");
+        Assert.Equal(firstGoesFirst ? first : second, entries[0]);
+    }
+}
