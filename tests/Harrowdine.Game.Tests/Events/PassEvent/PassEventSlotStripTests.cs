@@ -160,6 +160,27 @@ public sealed class PassEventSlotStripTests
     }
 
     [Fact]
+    public void After_the_last_level_the_end_game_quests_take_the_cards_and_their_waits_count_down()
+    {
+        using var game = OnEventBoard();
+        var all = game.RunningPassEvent!.Levels.Sum(level => level.Stages.Sum(stage => stage.RequiredPoints));
+        game.Resolve<PassEventObserver>().AddPoints(all + 10);
+        game.Wait(2).ClosePassEventWindows().TapThroughRewards().ClosePassEventWindows().Wait(3);
+        Assert.True(game.Resolve<PassPlayerDataController>().AllStagesCompleted());
+        Assert.Equal(3, SlotCards(game).Count);
+
+        // The passed level lets the first quest after it be followed by the next at once; the second one waits.
+        HandInSlot(game, 0);
+        Assert.Equal(3, SlotCards(game).Count);
+        HandInSlot(game, 1);
+        var wait = Assert.Single(Strip(game).CooldownViews).Value;
+        var before = wait.TimerText;
+        game.Wait(3);
+        Assert.NotEqual(before, wait.TimerText);
+        Assert.Equal(2, SlotCards(game).Count);
+    }
+
+    [Fact]
     public void The_gold_pass_raises_the_points_on_the_cards()
     {
         using var game = OnEventBoard();
