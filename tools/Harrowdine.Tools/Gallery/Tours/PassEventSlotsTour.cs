@@ -1,11 +1,13 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
 /// <summary>
 /// The slots of the running festival's quest board on the boathouse's strip: the cards waiting for their items and
-/// one ready, its points on their way to the quest button, the card of a slot that waits for its next quest, and what a tap on that card says.
+/// one ready, its points on their way to the quest button, the card of a slot that waits for its next quest, and what a tap on that card says; then the other festival's look on a card and a wait.
 /// </summary>
 public sealed class PassEventSlotsTour : ITour
 {
@@ -45,5 +47,49 @@ public sealed class PassEventSlotsTour : ITour
 
         game.Tap(cooldown.Node.WorldCenter + new Vector2(0, 60));
         photographer.Shoot(game, "pass-event-slots-skip-info", afterSeconds: 0.6);
+
+        ShootOtherFestival(photographer, game, strip);
+    }
+
+    // The other festival's colours, tags, points and givers, on a card and a wait of its own beside the running one's.
+    private static void ShootOtherFestival(Photographer photographer, TestGame game, MergeQuestsScrollView strip)
+    {
+        var running = game.Resolve<PassEventObserver>().EventId;
+        var other = running == "kite-festival" ? "sail-regatta" : "kite-festival";
+        var data = (PassEventData)game.Await(game.Resolve<IAssetProvider>().Load<GameEvent>(other)).EventData!;
+        var quest = new RegularQuestWrapper(
+            game.Resolve<QuestFactory>(),
+            // The coins' icon is the running event's, so the other's card shows its points alone.
+            [new PassPointReward(35, other)],
+            [new ItemAmount("box-kite", 1), new ItemAmount("bunting", 2)],
+            new(),
+            data.Building,
+            "gallery-other"
+        )
+        {
+            CustomOuterColor = true,
+            BgOuterColor = data.MergeQuestPanelBgColor,
+        };
+        EventScrollData Look(int index, bool active) =>
+            new()
+            {
+                Index = index,
+                IsActive = active,
+                Color = data.MergeQuestPanelBgColor,
+                PointIcon = data.MergeQuestPointIcon,
+                BackIcon = data.TargetBackSprite,
+                PersonSprite = data.PersonSpritePool[0],
+                SpeedUpLabel = game.Resolve<IFinanceProcessor>().GetLabel(new CrystalsPrice(10)),
+            };
+        game.Resolve<InfoTooltipMediator>().CloseInfoText();
+        strip.Dispose();
+        // Slots past the running board's, whose stored waits would otherwise be written over these each second.
+        strip.SpawnEventView(new() { Wrapper = quest, EventData = Look(8, active: true) });
+        strip.SpawnEventView(new() { Wrapper = quest, EventData = Look(9, active: false) });
+        strip.UpdateCooldownTimer(9, 31 * 60 + 12);
+        strip.Scroll.NormalizedPosition = 0;
+        photographer.Shoot(game, "pass-event-slots-other-festival", afterSeconds: 1);
+        strip.Scroll.NormalizedPosition = 1;
+        photographer.Shoot(game, "pass-event-slots-other-festival-wait", afterSeconds: 1);
     }
 }
