@@ -7,7 +7,8 @@ namespace Harrowdine.Game.Device;
 public sealed class MainSettingsState(
     SettingsViewController controller,
     AnalyticsFacade analytics,
-    MapHudViewController mapHud
+    MapHudViewController mapHud,
+    UserProfileMediator userProfile
 ) : ISettingsState, IPayloadedState<SettingsPayload>
 {
     private const string AnalyticsName = "setting";
@@ -17,8 +18,10 @@ public sealed class MainSettingsState(
     public void Enter(SettingsPayload payload)
     {
         _payload = payload;
+        userProfile.SubscribeToSettings();
         mapHud.MapHudView.Hide().Done();
         controller.Show();
+        userProfile.UpdateSettingsButtons();
         analytics.WindowOpen(AnalyticsName, openByUser: true);
         controller.View.OnCloseClicked += payload.OnBack;
         controller.View.OnProfileClicked += payload.OnProfileClicked;
@@ -31,6 +34,7 @@ public sealed class MainSettingsState(
         controller.View.OnProfileClicked -= _payload?.OnProfileClicked;
         controller.View.OnRateUsClicked -= _payload?.OnRateUsClicked;
         _payload = null;
+        userProfile.UnsubscribeFromSettings();
         controller.Hide();
         analytics.WindowClose(AnalyticsName, controller.View.OpenTimer);
     }
