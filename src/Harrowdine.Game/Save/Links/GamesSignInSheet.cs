@@ -20,7 +20,9 @@ public sealed class GamesSignInView : UIWindow
     private const int RowsShown = 4;
     private const float RowHeight = 120;
     private const float RowSpacing = 14;
-    private const float ListPadding = 44;
+
+    /// <summary>The list's padding and the inset of its scrolling area, above and below the rows.</summary>
+    private const float ListPadding = 60;
 
     [Authored]
     private Template<GamesProfileToggleView> _profileTemplate = null!;
