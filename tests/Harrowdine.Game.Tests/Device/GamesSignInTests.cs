@@ -39,6 +39,7 @@ public sealed class GamesSignInTests : IDisposable
         first.WaitUntil(() => first.Resolve<GooglePlayLoginController>().IsLoggedIn(), what: "the silent sign-in");
         Assert.Equal(account.UserId, first.Resolve<IBackend>().Auth.CurrentUserId);
         Assert.Null(first.Visible<GamesSignInView>());
+        Assert.Equal(TestGame.NewGamesProfileName, first.Resolve<ProfileController>().GetUsername());
         first.TapThrough("Settings");
         Assert.True(first.Sees("Connected"));
 
@@ -84,6 +85,22 @@ public sealed class GamesSignInTests : IDisposable
         Assert.True(game.CanTap("GamesSignIn"));
         Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
         Assert.Empty(game.Await(game.Resolve<IGamesService>().GetProfiles()));
+    }
+
+    [Fact]
+    public void A_profile_without_a_name_leaves_the_players_name_as_it_was()
+    {
+        using var game = Install();
+        var name = game.Resolve<ProfileController>().GetUsername();
+        var nameless = game.Await(game.Resolve<IGamesService>().CreateProfile("\u0007\t"));
+        Assert.Equal("", nameless.Name);
+
+        game.TapThrough("Settings", "GamesSignIn").Tap(game.Visible<GamesSignInView>()!.Profiles[0].Node).Tap("ConfirmSignIn");
+        game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false });
+
+        Assert.Equal(nameless, game.Resolve<IGamesService>().Player);
+        Assert.True(game.Sees("Connected"));
+        Assert.Equal(name, game.Resolve<ProfileController>().GetUsername());
     }
 
     private TestGame Install(int seed = 1) =>
