@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Save;
 
@@ -10,7 +11,13 @@ public sealed class GamesSignInTests : IDisposable
     private readonly string _backend = Directory.CreateTempSubdirectory("harrowdine-backend-").FullName;
     private readonly List<string> _codes = [];
 
-    public void Dispose() => Directory.Delete(_backend, recursive: true);
+    public void Dispose()
+    {
+        if (File.Exists(_backend))
+            File.Delete(_backend);
+        else
+            Directory.Delete(_backend, recursive: true);
+    }
 
     [Fact]
     public void A_profile_picked_in_the_sheet_carries_one_account_to_a_second_install_and_through_restarts()
@@ -103,11 +110,34 @@ public sealed class GamesSignInTests : IDisposable
         Assert.Equal(name, game.Resolve<ProfileController>().GetUsername());
     }
 
-    private TestGame Install(int seed = 1) =>
+    [Fact]
+    public void With_the_backend_gone_the_game_plays_on_and_the_sign_in_fails_quietly()
+    {
+        Directory.Delete(_backend);
+        File.WriteAllText(_backend, "");
+        using var game = Install(
+            expectedErrors: ["Could not resolve all Firebase dependencies: Unavailable", "already exists", "Unavailable", "Auth code is null"]
+        );
+
+        var start = game.Resolve<FirebaseInitializer>().Initialize();
+        var failure = Assert.Throws<InvalidOperationException>(() => game.Await(start));
+        Assert.Equal("Could not resolve all Firebase dependencies: Unavailable", failure.Message);
+        Assert.Same(start, game.Resolve<FirebaseInitializer>().Initialize());
+
+        game.TapThrough("Settings", "GamesSignIn");
+        game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false });
+        Assert.Null(game.Visible<GamesSignInView>());
+        Assert.True(game.Sees("Not connected"));
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+        game.TapThrough("Close").EnterBoard();
+    }
+
+    private TestGame Install(int seed = 1, IReadOnlyList<string>? expectedErrors = null) =>
         TestGame.Start(
             new()
             {
                 Seed = seed,
+                ExpectedErrors = expectedErrors ?? [],
                 BackendFolder = _backend,
                 Overrides = bindings =>
                     bindings.BindMethod<IGamesService>(scope => new RecordingGames(
