@@ -102,7 +102,9 @@ public sealed class GamesSignInTests : IDisposable
         var nameless = game.Await(game.Resolve<IGamesService>().CreateProfile("\u0007\t"));
         Assert.Equal("", nameless.Name);
 
-        game.TapThrough("Settings", "GamesSignIn").Tap(game.Visible<GamesSignInView>()!.Profiles[0].Node).Tap("ConfirmSignIn");
+        game.TapThrough("Settings", "GamesSignIn")
+            .Tap(game.Visible<GamesSignInView>()!.Profiles[0].Node)
+            .Tap("ConfirmSignIn");
         game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false });
 
         Assert.Equal(nameless, game.Resolve<IGamesService>().Player);
@@ -116,7 +118,13 @@ public sealed class GamesSignInTests : IDisposable
         Directory.Delete(_backend);
         File.WriteAllText(_backend, "");
         using var game = Install(
-            expectedErrors: ["Could not resolve all Firebase dependencies: Unavailable", "already exists", "Unavailable", "Auth code is null"]
+            expectedErrors:
+            [
+                "Could not resolve all Firebase dependencies: Unavailable",
+                "already exists",
+                "Unavailable",
+                "Auth code is null",
+            ]
         );
 
         var start = game.Resolve<FirebaseInitializer>().Initialize();
@@ -131,6 +139,29 @@ public sealed class GamesSignInTests : IDisposable
         Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
         game.TapThrough("Close").EnterBoard();
     }
+
+    [Fact]
+    public void Sync_switched_off_remotely_holds_the_services_and_the_button_until_a_fetch_turns_it_on()
+    {
+        Publish("""{ "sync_enabled": false }""");
+        using var game = Install();
+        Assert.True(game.HasLogged("[Sync controller] Cant Initialize, disabled in remote config"));
+        Assert.False(game.HasLogged("[Play servises] init called"));
+
+        game.TapThrough("Settings");
+        var button = game.WaitFor("GamesSignIn").GetComponent<Button>()!;
+        Assert.Equal((false, true), (button.Interactable, button.GreyWhenDisabled));
+
+        Publish("""{ "sync_enabled": true }""");
+        game.Step(5).Await(game.Resolve<RemoteConfigController>().Fetch());
+        game.Await(game.Resolve<RemoteConfigController>().Fetch());
+        Assert.Equal((true, false), (button.Interactable, button.GreyWhenDisabled));
+        game.WaitUntil(() => game.HasLogged("[Play servises] Init complete"));
+        Assert.Single(game.Logged, entry => entry.Message == "[Play servises] init called");
+    }
+
+    private void Publish(string values) =>
+        File.WriteAllText(Path.Combine(_backend, LocalBackend.RemoteConfigFile), values);
 
     private TestGame Install(int seed = 1, IReadOnlyList<string>? expectedErrors = null) =>
         TestGame.Start(
