@@ -78,6 +78,19 @@ public sealed class GamesSignInTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_opened_from_a_board_sign_in_too()
+    {
+        using var game = Install();
+        game.EnterBoard().TapThrough("BoardLevel", "OpenSettings", "GamesSignIn");
+        game.Tap(Localization.Translate("games/new", TestGame.NewGamesProfileName)).Tap("ConfirmSignIn");
+        game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false });
+
+        Assert.True(game.Sees("Connected"));
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+        Assert.NotEmpty(game.Resolve<IBackend>().Auth.CurrentUser!.ProviderData);
+    }
+
+    [Fact]
     public void A_cancelled_sheet_changes_nothing_and_gives_input_back()
     {
         using var game = Install();
