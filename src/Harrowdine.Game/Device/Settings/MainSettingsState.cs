@@ -19,9 +19,9 @@ public sealed class MainSettingsState(
     {
         _payload = payload;
         userProfile.SubscribeToSettings();
+        userProfile.UpdateSettingsButtons();
         mapHud.MapHudView.Hide().Done();
         controller.Show();
-        userProfile.UpdateSettingsButtons();
         analytics.WindowOpen(AnalyticsName, openByUser: true);
         controller.View.OnCloseClicked += payload.OnBack;
         controller.View.OnProfileClicked += payload.OnProfileClicked;
