@@ -51,6 +51,10 @@ public sealed class PassEventTactics(TestGame game, bool plays)
     /// <summary>The slots' quests handed in, over all runs.</summary>
     public int QuestsDone => _runs.Values.Sum(run => run.Quests);
 
+    /// <summary>The points that a run's slot quests brought, and all that it earned.</summary>
+    public (int FromQuests, int All) Points(string remoteId) =>
+        _runs.TryGetValue(remoteId, out var run) ? (run.QuestPoints, run.Points) : (0, 0);
+
     /// <summary>When the first slot's quest was handed in.</summary>
     public TimeSpan? FirstQuest { get; private set; }
 
