@@ -1,4 +1,6 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Quests;
 using Harrowdine.Services;
 using Newtonsoft.Json.Linq;
@@ -61,7 +63,12 @@ public sealed class EventQuestReportTests
         var board = game.Resolve<PassEventQuestController>();
         game.WaitUntil(() => board.ActiveQuests.Count == 3, what: "the board's three slots are open");
         var ids = Enumerable.Range(0, 3).Select(board.GetQuestId).ToArray();
-        board.GetQuest(1)!.ForceComplete();
+        var observer = game.Resolve<PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        game.PlayerData.SetIsRateUsShowed();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2).HandInPassEventQuest(1);
         game.Restart().Quit();
 
         string Tail(int slot) =>
