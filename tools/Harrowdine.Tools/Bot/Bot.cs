@@ -368,8 +368,8 @@ public sealed class Bot(
             Tap("Exit"); // a board with only a building event's quests is left for the story's next board
         else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))
             Tap("Bank");
-        else if (game.Story.IsAnyChapterRewardUnclaimed())
-            Tap("Journal");
+        else if (game.Story.IsAnyChapterRewardUnclaimed() && !_house.IsOnHouseBoard)
+            Tap("Journal"); // on the house's board that button opens the house's window, not the journal
         else if (_seasonPass.Widget(Now) is { } widget)
             Tap(widget);
         else if (FindAffordableZone() is { } zone)
