@@ -10,6 +10,9 @@ public interface IBackend
     /// <summary>The root of the realtime database.</summary>
     IDatabaseReference Database { get; }
 
+    /// <summary>The root of the file storage.</summary>
+    IStorageReference Storage => throw new NotSupportedException();
+
     /// <summary>Whether the backend can be used just now; never rejects.</summary>
     Promise<BackendStatus> CheckStatus();
 }
@@ -36,4 +39,10 @@ public enum BackendError
 
     /// <summary>What the backend holds cannot be read.</summary>
     Malformed,
+
+    /// <summary>No such file.</summary>
+    Missing,
+
+    /// <summary>The file is larger than the caller takes.</summary>
+    TooLarge,
 }

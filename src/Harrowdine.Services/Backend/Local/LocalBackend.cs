@@ -25,7 +25,10 @@ public sealed class LocalBackend : IBackend
             Path.GetFullPath(Path.Combine(Application.ContentPath, RemoteConfigFile))
         );
         Database = new LocalDatabaseReference(_folder, []);
+        Storage = new LocalStorageReference(Path.Combine(Application.DataPath, settings.Folder, "storage"));
     }
+
+    public IStorageReference Storage { get; }
 
     public IBackendAuth Auth { get; }
 
