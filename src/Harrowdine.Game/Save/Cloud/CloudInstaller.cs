@@ -8,5 +8,6 @@ public static class CloudInstaller
             .BindSelf<MigrationMarks>()
             .BindSelf<RemoteModelReader>()
             .Bind<FirebaseRemoteSaveController>()
-            .BindSelf<RemoteSaveTriggersController>();
+            .BindSelf<RemoteSaveTriggersController>()
+            .BindSelf<SaveLinkServicesController>();
 }
