@@ -21,7 +21,11 @@ public sealed class InitializeGameState(
     BankResetController bankReset,
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
-    UIWindowContainer windows
+    UIWindowContainer windows,
+    SelectSaveController selectSave,
+    FirebaseRemoteSaveController remoteSave,
+    SaveLinkServicesController saveLinks,
+    RemoteSaveTriggersController remoteSaveTriggers
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -49,6 +53,7 @@ public sealed class InitializeGameState(
         CrashReporter.Breadcrumb("Initialize game called");
         session.Initialize();
         lateDelivery.Initialize();
+        selectSave.Initialize();
         await SplashView.SetProgress(PreloadStart, isInstant: true);
 
         await assets
@@ -68,6 +73,8 @@ public sealed class InitializeGameState(
         pauseHandler.SetInitialized();
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
+        remoteSave.InitializeWithTraceLog().Then(saveLinks.Initialize).Done();
+        remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();

@@ -70,8 +70,17 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
 
     public bool NeedWrite => _writeConditions.Exists(condition => condition.NeedWrite());
 
-    /// <summary>The player record that the choice offers for the other, with the marks its migration left.</summary>
-    public RemoteRead? Offered { get; private set; }
+    private RemoteRead? _offered;
+
+    /// <summary>The marks that the migration of an offered record left for the repairs; each is handed out once.</summary>
+    public MigrationMarks.Snapshot? TakeMarks(MergePlayerModel record)
+    {
+        if (_offered is not { Record: var offered, Marks: var marks } || offered != record)
+            return null;
+
+        _offered = null;
+        return marks;
+    }
 
     public bool IsRemoteSaveEnabled() => _remoteConfigController.IsRemoteSaveEnabled();
 
@@ -128,7 +137,6 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
     public void SetSaveChosen()
     {
         _isWaitingForSaveResolve = false;
-        Offered = null;
         Log.Info($"[Remote save] Set Save chosen _isWaitingForSaveResolve{_isWaitingForSaveResolve}");
         OnSaveChosen?.Invoke();
     }
@@ -186,7 +194,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
 
     private void Offer(MergePlayerModel remote, RemoteRead found)
     {
-        (_isWaitingForSaveResolve, Offered, IsChecked) = (true, found, true);
+        (_isWaitingForSaveResolve, _offered, IsChecked) = (true, found, true);
         Log.Info("[Remote save] Model found, waiting for resolve");
 
         // The open board and the balances must reach the record before it is copied, or the copy pairs them wrongly.
