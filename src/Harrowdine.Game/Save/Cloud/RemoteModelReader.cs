@@ -78,16 +78,13 @@ public sealed class RemoteModelReader(
     {
         // The start's repairs have done with the marks; what is left must not count for this record.
         marks.Clear();
-        try
-        {
-            playerModelMigrator.MigrateIfNeeded(tree);
-            levelModelMigrator.MigrateIfNeeded(tree);
-        }
-        catch (Exception exception)
+        var failed =
+            TryMigrate(playerModelMigrator.MigrateIfNeeded, tree, () => playerModelMigrator.CurrentMigration)
+            ?? TryMigrate(levelModelMigrator.MigrateIfNeeded, tree, () => levelModelMigrator.CurrentMigration);
+        if (failed is not null)
         {
             marks.Clear();
-            var step = $"{playerModelMigrator.CurrentMigration}{levelModelMigrator.CurrentMigration}";
-            return new(RemoteReadKind.Keep, $"failed to migrate at {step}: {exception.Message}");
+            return failed;
         }
 
         var recordMarks = marks.Take();
@@ -100,6 +97,19 @@ public sealed class RemoteModelReader(
         catch (SaveFailure failure)
         {
             return new(RemoteReadKind.Keep, failure.Message);
+        }
+    }
+
+    private static RemoteRead? TryMigrate(Action<JObject> migrate, JObject tree, Func<string> step)
+    {
+        try
+        {
+            migrate(tree);
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return new(RemoteReadKind.Keep, $"failed to migrate at {step()}: {exception.Message}");
         }
     }
 }

@@ -34,13 +34,19 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
         var binder = new RefusalBinder();
         var settings = GetDeserializerSettings();
         settings.SerializationBinder = binder;
-        var playerModel =
-            SaveFailure.Attempt(
-                "Failed to deserialize player model",
-                () => tree.ToObject<MergePlayerModel>(JsonSerializer.Create(settings))
-            ) ?? throw new SaveFailure("Player model is null after deserialization");
+        settings.Error = (_, error) =>
+        {
+            Log.Warning($"Skipped a member of a foreign record, path: {error.ErrorContext.Path}");
+            error.ErrorContext.Handled = true;
+        };
+        var playerModel = SaveFailure.Attempt(
+            "Failed to deserialize player model",
+            () => tree.ToObject<MergePlayerModel>(JsonSerializer.Create(settings))
+        );
         if (binder.Refused is { } tag)
             throw new SaveFailure($"Unknown record kind '{tag}'");
+        if (playerModel is null)
+            throw new SaveFailure("Player model is null after deserialization");
         RaiseNegativeCounts(playerModel);
         return playerModel;
     }
