@@ -61,6 +61,15 @@ public sealed class ResetSaveState(
         queues.SetModelProvider(playerData);
 
         splash.SetProgress(0.25f).Done();
+
+        // As at the start, the map's buildings stand before the events come: an event that settles its house on the
+        // way in would otherwise find no house, and the map would then bring back what the event had cleared.
+        await Traced<QuestController>();
+        await Traced<MuseumController>();
+        await Traced<SeasonalMapController>();
+        await Traced<MapBuildingsMediator>();
+        await Traced<HouseEventBuildingController>();
+        await Traced<PassEventBuildingController>();
         await Traced<EventsObserver>();
         Resolve<EventsObserver>().SetInitialized();
         splash.SetProgress(0.33f).Done();
@@ -75,8 +84,6 @@ public sealed class ResetSaveState(
         splash.SetProgress(0.75f).Done();
         await Traced<PassEventObserver>();
         Resolve<TutorialController>().Activate();
-        await Traced<QuestController>();
-        await Traced<MapBuildingsMediator>();
         await Traced<MapDecorationMediator>();
         await Traced<BuildingEventChallengeController>();
         await Traced<BuildingEventsObserver>();
@@ -116,6 +123,8 @@ public sealed class ResetSaveState(
     {
         Resolve<BuildingChargeController>().Dispose();
         Resolve<MapBuildingsMediator>().Dispose();
+        Resolve<HouseEventBuildingController>().Dispose();
+        Resolve<PassEventBuildingController>().Dispose();
         Resolve<QuestController>().Dispose();
         Resolve<OffersController>().Dispose();
         Resolve<OffersShowController>().Dispose();
@@ -143,8 +152,6 @@ public sealed class ResetSaveState(
     private async Promise InitializeRecordReaders()
     {
         await Traced<DailyChallengeController>();
-        await Traced<MuseumController>();
-        await Traced<SeasonalMapController>();
         await Traced<EventBuildingChanger>();
         await Traced<DecorationRewardController>();
         await Traced<VersionRewardsController>();
