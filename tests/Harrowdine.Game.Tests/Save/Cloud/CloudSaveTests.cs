@@ -1,6 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Harrowdine.Game.Tests.Save.Cloud;
@@ -90,24 +91,48 @@ public sealed class CloudSaveTests
     }
 
     [Fact]
-    public void The_local_copy_offered_holds_what_the_open_board_has_not_saved_yet()
+    public void A_download_that_fails_writes_nothing_over_the_cloud_file()
     {
-        using var game = AtLevel5();
-        var saved = game.Player.Coins;
-        game.Player.Coins = saved + 123;
+        using var game = AtLevel5(
+            new TestGameOptions { Overrides = bindings => bindings.Bind<IBackend, FlakyBackend>() }
+        );
+        var other = game.OtherInstallRecord();
+        game.PutCloudFile(other);
+
+        FlakyBackend.ReadsFail = true;
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        game.Wait(1);
+        FlakyBackend.ReadsFail = false;
+        Assert.Equal(other, game.CloudFile());
+        Assert.False(game.CloudSave.HasUnresolvedSave);
+
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        Assert.True(game.CloudSave.HasUnresolvedSave);
+    }
+
+    [Fact]
+    public void The_local_copy_offered_holds_the_open_boards_last_merge()
+    {
+        using var game = TestGame.OnBoard("t-peg t-peg .", SaveFixtures.Options);
+        game.Player.PlayerLevel = 5;
+        game.PutCloudFile(game.OtherInstallRecord());
         var offers = new List<MergePlayerModel>();
         game.Resolve<IRemoteSaveController>().OnSelectSave += pair => offers.Add(pair.Local);
-        game.PutCloudFile(game.OtherInstallRecord());
+        game.Board.Drag((0, 0), (1, 0));
+        game.Step(10);
 
         game.Await(game.CloudSave.CheckRemoteSave(false));
 
-        Assert.Equal(saved + 123, Assert.Single(offers).Coins);
-        Assert.Equal(saved + 123, game.SavedRecord()!.Coins);
+        var board = JsonConvert.SerializeObject(
+            Assert.Single(offers).LevelsData,
+            SerializationUtils.SerializerSettings
+        );
+        Assert.Contains("t-post", board);
     }
 
-    private static TestGame AtLevel5()
+    private static TestGame AtLevel5(TestGameOptions? options = null)
     {
-        var game = TestGame.Start().ReachLevel(5);
+        var game = TestGame.Start(options).ReachLevel(5);
         game.WaitUntil(() => game.CloudFile() is not null);
         return game;
     }
@@ -122,5 +147,37 @@ public sealed class CloudSaveTests
             ["FDJeX1O"] = new JObject { ["Version"] = 0, ["Items"] = "broken" },
         };
         return tree.ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    /// <summary>The local backend, whose downloads can be made to fail as an unreachable one's do.</summary>
+    private sealed class FlakyBackend : IBackend
+    {
+        private readonly LocalBackend _backend = new();
+
+        public static bool ReadsFail { get; set; }
+
+        public IBackendAuth Auth => _backend.Auth;
+
+        public IRemoteConfig RemoteConfig => _backend.RemoteConfig;
+
+        public IDatabaseReference Database => _backend.Database;
+
+        public IStorageReference Storage => new FlakyStorage(_backend.Storage);
+
+        public Promise<BackendStatus> CheckStatus() => _backend.CheckStatus();
+    }
+
+    private sealed class FlakyStorage(IStorageReference storage) : IStorageReference
+    {
+        public IStorageReference Child(string name) => new FlakyStorage(storage.Child(name));
+
+        public Promise<byte[]> GetBytes(long maxSize) =>
+            FlakyBackend.ReadsFail
+                ? Promise.Rejected<byte[]>(
+                    new BackendException(BackendError.Unavailable, "The backend is not reachable.")
+                )
+                : storage.GetBytes(maxSize);
+
+        public Promise PutBytes(byte[] bytes) => storage.PutBytes(bytes);
     }
 }
