@@ -1,52 +1,17 @@
 namespace Harrowdine.Services;
 
-/// <summary>A file, or a folder of files, in the backend's storage.</summary>
+/// <summary>A folder or a file in the backend's storage. An account may use only the files below its own folder.</summary>
 public interface IStorageReference
 {
+    /// <summary>Rejects a name that is no plain name of a folder or file.</summary>
     IStorageReference Child(string name);
 
-    /// <summary>Fails with <see cref="BackendError.Missing"/>, <see cref="BackendError.TooLarge"/> or <see cref="BackendError.Unavailable"/>.</summary>
+    /// <summary>
+    /// The file's bytes. Rejects with a <see cref="BackendException"/>: <see cref="BackendError.Missing"/>,
+    /// <see cref="BackendError.TooLarge"/> above <paramref name="maxSize"/> bytes, or <see cref="BackendError.Unavailable"/>.
+    /// </summary>
     Promise<byte[]> GetBytes(long maxSize);
 
-    /// <summary>Replaces the file.</summary>
+    /// <summary>Replaces the file with the bytes, which the call takes as they are when it is made.</summary>
     Promise PutBytes(byte[] bytes);
-}
-
-/// <summary>A storage folder on this machine.</summary>
-internal sealed class LocalStorageReference(string path) : IStorageReference
-{
-    public IStorageReference Child(string name) => new LocalStorageReference(Path.Combine(path, name));
-
-    public Promise<byte[]> GetBytes(long maxSize) =>
-        Promise.NextFrame(() =>
-        {
-            try
-            {
-                var file = new FileInfo(path);
-                if (!file.Exists)
-                    throw new BackendException(BackendError.Missing, $"{file.Name} does not exist.");
-                if (file.Length > maxSize)
-                    throw new BackendException(BackendError.TooLarge, $"{file.Name} is over {maxSize} bytes.");
-                return File.ReadAllBytes(path);
-            }
-            catch (Exception exception) when (exception.IsDiskFailure())
-            {
-                throw new BackendException(BackendError.Unavailable, exception.Message, exception);
-            }
-        });
-
-    public Promise PutBytes(byte[] bytes) =>
-        Promise.NextFrame(() =>
-        {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                AtomicFile.WriteAllBytes(path, bytes);
-                return true;
-            }
-            catch (Exception exception) when (exception.IsDiskFailure())
-            {
-                throw new BackendException(BackendError.Unavailable, exception.Message, exception);
-            }
-        });
 }

@@ -16,7 +16,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
     public const string RemoteBackup2Name = "remoteSave_backup2.json";
     public const string FacebookProviderId = "facebook";
     public const string AppleProviderId = "apple";
-    public const string GooglePlayProviderId = "games";
+    public const string GooglePlayProviderId = GamesAuthProvider.ProviderId;
     public const string GameCenterProviderId = "game-center";
     private const int MinLevel = 5;
 
@@ -308,8 +308,8 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         catch (Exception exception)
         {
             Log.Info("[Remote Save] Save not uploaded!");
-            // The backend's own refusals are expected now and then; anything else is a fault of ours.
-            if (exception is BackendException)
+            // A failure the storage names is expected now and then; one it cannot name is worth a report.
+            if (exception is BackendException { Code: not BackendException.GenericCode })
             {
                 Log.Warning(exception.Message);
                 CrashReporter.Breadcrumb(exception.Message);

@@ -19,5 +19,5 @@ public sealed class MinLevelCondition(int level, IPlayerModelProvider provider) 
 public sealed class HasLinkedAccountCondition(FirebaseAuthenticator auth, string providerId) : IWriteCondition
 {
     public bool NeedWrite() =>
-        auth.Auth is { CurrentUserId: not null } current && current.LinkedProviders.Contains(providerId);
+        auth.Auth?.CurrentUser is { } user && user.ProviderData.Any(identity => identity.ProviderId == providerId);
 }

@@ -165,6 +165,8 @@ public sealed class CloudSaveTests
         public IStorageReference Storage => new FlakyStorage(_backend.Storage);
 
         public Promise<BackendStatus> CheckStatus() => _backend.CheckStatus();
+
+        public IBackendFunctions GetFunctions(string region) => _backend.GetFunctions(region);
     }
 
     private sealed class FlakyStorage(IStorageReference storage) : IStorageReference
