@@ -5,6 +5,9 @@ namespace Harrowdine.Game.UI;
 /// <summary>The texts that one panel of the save choice shows of its record.</summary>
 public class SavePanelTexts
 {
+    /// <summary>How the language writes a date and time; the game knows no other cultures.</summary>
+    private const string DateFormatTerm = "remote-save/date-format";
+
     public Label SaveLevelText = null!;
     public Label SaveCrystalText = null!;
     public Label SaveCoinText = null!;
@@ -27,7 +30,9 @@ public class SavePanelTexts
             save.Chapter.ToString(CultureInfo.InvariantCulture)
         );
         // Game-clock wall time, as it was stored: no zone is applied.
-        var played = save.SyncTime.FromUnixTime().ToString("g", CultureInfo.CurrentCulture);
+        var played = save
+            .SyncTime.FromUnixTime()
+            .ToString(DateFormatTerm.GetTranslation(), CultureInfo.InvariantCulture);
         SaveSyncText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", syncPattern, played);
     }
 }
