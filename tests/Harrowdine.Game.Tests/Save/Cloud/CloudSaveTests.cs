@@ -128,6 +128,8 @@ public sealed class CloudSaveTests
             SerializationUtils.SerializerSettings
         );
         Assert.Contains("t-post", board);
+        Assert.True(game.Wait(1).Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        Assert.False(game.IsOnBoard);
     }
 
     private static TestGame AtLevel5(TestGameOptions? options = null)

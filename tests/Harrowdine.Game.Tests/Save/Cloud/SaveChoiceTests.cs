@@ -20,6 +20,8 @@ public sealed class SaveChoiceTests
 
         game.Tap("PlayLocal").Wait(1).Tap("Cancel").Wait(1);
         Assert.True(game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        game.Tap("PlayCloud").Wait(1).Tap("Close").Wait(1);
+        Assert.True(game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
         game.Wait(2);
