@@ -83,6 +83,7 @@ public sealed class ResetSaveState(
         await Traced<HouseEventObserver>();
         splash.SetProgress(0.75f).Done();
         await Traced<PassEventObserver>();
+        await Traced<PassEventQuestController>();
         Resolve<TutorialController>().Activate();
         await Traced<MapDecorationMediator>();
         await Traced<BuildingEventChallengeController>();
@@ -128,6 +129,7 @@ public sealed class ResetSaveState(
         Resolve<QuestController>().Dispose();
         Resolve<OffersController>().Dispose();
         Resolve<OffersShowController>().Dispose();
+        Resolve<PassEventQuestController>().Dispose();
         Resolve<EventsObserver>().Dispose();
         Resolve<HouseEventObserver>().Dispose();
         Resolve<SeasonPassObserver>().Dispose();
@@ -147,6 +149,7 @@ public sealed class ResetSaveState(
         Resolve<LatePurchaseController>().Dispose();
         Resolve<VersionRewardsController>().Dispose();
         Resolve<RateUsViewController>().Dispose();
+        Resolve<DecorationRewardController>().ClearPending();
     }
 
     private async Promise InitializeRecordReaders()
