@@ -44,6 +44,20 @@ public sealed class SaveChoiceTests
     }
 
     [Fact]
+    public void Another_installs_record_found_at_the_start_is_offered_in_place_of_the_map()
+    {
+        using var game = AtLevel5();
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
+
+        game.Restart();
+
+        Assert.True(
+            game.WaitUntil(() => game.IsStarted).Wait(1).Resolve<GameStateMachine>().IsActiveState<SelectSaveState>()
+        );
+        Assert.True(game.CanTap("PlayCloud"));
+    }
+
+    [Fact]
     public void Choosing_this_computers_record_sends_it_to_the_cloud_and_keeps_the_other_as_second_backup()
     {
         using var game = AtLevel5();
