@@ -39,6 +39,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
     private bool _isReadingModel;
     private IStorageReference? _reference;
     private Promise? _runningCheck;
+    private RemoteRead? _offered;
 
     public FirebaseRemoteSaveController(
         IBackend backend,
@@ -69,8 +70,6 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
     public bool IsChecked { get; private set; }
 
     public bool NeedWrite => _writeConditions.Exists(condition => condition.NeedWrite());
-
-    private RemoteRead? _offered;
 
     /// <summary>The marks that the migration of an offered record left for the repairs; each is handed out once.</summary>
     public MigrationMarks.Snapshot? TakeMarks(MergePlayerModel record)
@@ -109,20 +108,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
 
     public Promise Write(SaveType saveType) => Write(_mergePlayerDataController.PlayerModel, saveType);
 
-    public Promise Write(MergePlayerModel model, SaveType saveType)
-    {
-        if (!CanUseRemoteSave())
-            return Promise.Resolved();
-        if (_isReadingModel)
-            Log.Info("[Remote Save] Currently reading model");
-        if (!NeedWrite)
-        {
-            Log.Info("[Remote Save] No need to save");
-            return Promise.Resolved();
-        }
-
-        return InternalWrite(model, saveType);
-    }
+    public Promise Write(MergePlayerModel model, SaveType saveType) => TryWrite(model, saveType);
 
     public async Promise<MergePlayerModel?> Read() => (await ReadMain()).Record;
 
@@ -175,11 +161,11 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         Log.Info("[Remote save] check for remote save");
         var folder = _reference;
         var found = force ? await InternalRead() : await ReadMain();
-        if (found.Kind == RemoteReadKind.Keep)
-        {
-            // A record that could not be judged may be another install's better one.
+
+        // A record that could not be judged may be another install's better one; and a folder left meanwhile for
+        // another account's has not been looked into.
+        if (found.Kind == RemoteReadKind.Keep || folder != _reference)
             return;
-        }
 
         if (found is { Kind: RemoteReadKind.Offer, Record: { } remote })
         {
@@ -188,7 +174,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         }
 
         Log.Info("[Remote save] No model found");
-        if (await InternalWriteChecked(_mergePlayerDataController.PlayerModel, SaveType.Main) && folder == _reference)
+        if (await TryWrite(_mergePlayerDataController.PlayerModel, SaveType.Main) && folder == _reference)
             IsChecked = true;
     }
 
@@ -203,18 +189,20 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         OnSelectSave?.Invoke((local, remote));
     }
 
-    /// <summary>A write after a check passes the same gates as any other; true when it reached the cloud.</summary>
-    private Promise<bool> InternalWriteChecked(MergePlayerModel model, SaveType saveType)
+    /// <summary>Uploads when the cloud is usable and this player is worth saving; true when the file was replaced.</summary>
+    private Promise<bool> TryWrite(MergePlayerModel model, SaveType saveType)
     {
         if (!CanUseRemoteSave())
             return Promise.Resolved(false);
+        if (_isReadingModel)
+            Log.Info("[Remote Save] Currently reading model");
         if (!NeedWrite)
         {
             Log.Info("[Remote Save] No need to save");
             return Promise.Resolved(false);
         }
 
-        return Upload(model, saveType);
+        return Upload(model, saveType, _reference!);
     }
 
     private async Promise<RemoteRead> ReadMain()
@@ -274,9 +262,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
             Log.Warning($"[Remote Save] The cloud save is not offered: {reason}");
     }
 
-    private Promise InternalWrite(MergePlayerModel model, SaveType saveType) => Upload(model, saveType);
-
-    private Promise<bool> Upload(MergePlayerModel model, SaveType saveType)
+    private Promise<bool> Upload(MergePlayerModel model, SaveType saveType, IStorageReference folder)
     {
         var installId = model.InstallId;
         _mergePlayerDataController.Save(instant: true, force: false);
@@ -294,7 +280,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
             return Promise.Resolved(false);
         }
 
-        return Send(_reference!.Child(_saveNames[saveType]), bytes, installId, saveType);
+        return Send(folder.Child(_saveNames[saveType]), bytes, installId, saveType);
     }
 
     private static async Promise<bool> Send(IStorageReference file, byte[] bytes, string? installId, SaveType saveType)

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Newtonsoft.Json;
@@ -88,6 +89,25 @@ public sealed class CloudSaveTests
         Assert.Equal(5, game.Player.PlayerLevel);
         Assert.Equal(other, game.CloudFile());
         Assert.True(game.CloudSave.HasUnresolvedSave);
+    }
+
+    [Fact]
+    public void A_check_whose_account_changes_on_the_way_writes_nothing_and_counts_for_neither_folder()
+    {
+        using var game = TestGame.Start();
+        game.Wait(2);
+        var userId = game.Resolve<FirebaseAuthenticator>().Auth!.CurrentUserId!;
+        game.Player.PlayerLevel = 5;
+        var other = game.OtherInstallRecord();
+        game.PutCloudFile(other);
+
+        var check = game.CloudSave.CheckRemoteSave(false);
+        game.CloudSave.SetReference("another-account");
+        game.CloudSave.SetReference(userId);
+        game.Await(check);
+
+        Assert.False(game.CloudSave.IsChecked || game.CloudSave.HasUnresolvedSave);
+        Assert.Equal(other, game.CloudFile());
     }
 
     [Fact]
