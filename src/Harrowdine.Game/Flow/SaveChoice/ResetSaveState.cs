@@ -150,6 +150,7 @@ public sealed class ResetSaveState(
         Resolve<VersionRewardsController>().Dispose();
         Resolve<RateUsViewController>().Dispose();
         Resolve<DecorationRewardController>().ClearPending();
+        Resolve<AdsController>().ForgetRestWindow();
     }
 
     private async Promise InitializeRecordReaders()
