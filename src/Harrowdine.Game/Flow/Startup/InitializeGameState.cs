@@ -24,7 +24,7 @@ public sealed class InitializeGameState(
     UIWindowContainer windows,
     SelectSaveController selectSave,
     FirebaseRemoteSaveController remoteSave,
-    SaveLinkServicesController saveLinks,
+    SaveLinkServicesController saveLinkServices,
     RemoteSaveTriggersController remoteSaveTriggers
 ) : IGameState, IState
 {
@@ -73,7 +73,7 @@ public sealed class InitializeGameState(
         pauseHandler.SetInitialized();
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
-        remoteSave.InitializeWithTraceLog().Then(saveLinks.Initialize).Done();
+        remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
         remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();

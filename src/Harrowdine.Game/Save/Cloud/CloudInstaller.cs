@@ -11,6 +11,5 @@ public static class CloudInstaller
         bindings
             .BindSelf<RemoteSaveTriggersController>()
             .BindSelf<Flow.SelectSaveController>()
-            .BindSelf<Flow.ProfileSelectionViewController>()
-            .BindSelf<SaveLinkServicesController>();
+            .BindSelf<Flow.ProfileSelectionViewController>();
 }

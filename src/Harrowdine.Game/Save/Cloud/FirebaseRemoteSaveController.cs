@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
@@ -33,6 +34,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
     private readonly RemoteConfigController _remoteConfigController;
     private readonly RemoteModelReader _remoteModelReader;
     private readonly FirebaseAuthenticator _authenticator;
+    private readonly CredentialSignIn _credentialSignIn;
     private readonly List<IWriteCondition> _writeConditions = [];
     private readonly HashSet<string> _refusalsLogged = [];
     private bool _isWaitingForSaveResolve;
@@ -47,7 +49,8 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         MergePlayerDataController mergePlayerDataController,
         RemoteConfigController remoteConfigController,
         RemoteModelReader remoteModelReader,
-        FirebaseAuthenticator authenticator
+        FirebaseAuthenticator authenticator,
+        CredentialSignIn credentialSignIn
     )
     {
         _backend = backend;
@@ -56,6 +59,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         _remoteConfigController = remoteConfigController;
         _remoteModelReader = remoteModelReader;
         _authenticator = authenticator;
+        _credentialSignIn = credentialSignIn;
     }
 
     public event Action<(MergePlayerModel Local, MergePlayerModel Remote)>? OnSelectSave;
@@ -126,6 +130,11 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         Log.Info($"[Remote save] Set Save chosen _isWaitingForSaveResolve{_isWaitingForSaveResolve}");
         OnSaveChosen?.Invoke();
     }
+
+    public Promise SignIn(Credential credential) => _credentialSignIn.SignIn(credential, SetReference);
+
+    public bool TryGetProvider(string providerId, [NotNullWhen(true)] out IUserInfo? result) =>
+        _credentialSignIn.TryGetProvider(providerId, out result);
 
     private void InternalInitialize()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Save;
@@ -22,6 +23,12 @@ public interface IRemoteSaveController
 
     /// <summary>The player has chosen; reads and writes may go on.</summary>
     void SetSaveChosen();
+
+    /// <summary>Signs in with a credential, which moves the cloud folder to its account; resolves in every case.</summary>
+    Promise SignIn(Credential credential);
+
+    /// <summary>The first identity of the signed-in account that the provider vouches for.</summary>
+    bool TryGetProvider(string providerId, [NotNullWhen(true)] out IUserInfo? result);
 
     /// <summary>Raised with a copy of the local record and the cloud record.</summary>
     event Action<(MergePlayerModel Local, MergePlayerModel Remote)>? OnSelectSave;
