@@ -183,6 +183,15 @@ public sealed class ResetSaveState(
         {
             marks.Clear();
         }
+
+        // The old high-level save's repair replaces quests, buildings and level after these two have read them.
+        if (!chosenMarks.HighLevelSave)
+            return;
+
+        Resolve<QuestController>().Dispose();
+        Resolve<MapBuildingsMediator>().Dispose();
+        await Traced<QuestController>();
+        await Traced<MapBuildingsMediator>();
     }
 
     private T Resolve<T>()

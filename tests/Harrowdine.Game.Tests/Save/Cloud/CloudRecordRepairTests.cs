@@ -8,11 +8,13 @@ namespace Harrowdine.Game.Tests.Save.Cloud;
 public sealed class CloudRecordRepairTests
 {
     [Theory]
-    [InlineData("PlayCloud", true)]
-    [InlineData("PlayLocal", false)]
+    [InlineData("PlayCloud", true, 2)]
+    [InlineData("PlayCloud", true, 9)]
+    [InlineData("PlayLocal", false, 2)]
     public void An_old_record_from_the_cloud_gets_its_repairs_once_when_chosen_and_never_otherwise(
         string choice,
-        bool repaired
+        bool repaired,
+        int level
     )
     {
         var seen = new List<(int Coins, bool StoryRewards)>();
@@ -20,13 +22,14 @@ public sealed class CloudRecordRepairTests
         Assert.All(seen, repair => Assert.False(repair.StoryRewards));
         var old = JObject.Parse(SaveFixtures.Read("version-0").Single(file => file.Name == "SaveModel1").Json);
         // An old game's upload names its version, 0, where the old save file had none.
-        (old["Version"], old["InstallId"], old["Coins"]) = (0, "other-install", 777);
+        (old["Version"], old["InstallId"], old["Coins"], old["PlayerLevel"]) = (0, "other-install", 777, level);
         game.PutCloudFile(old.ToString());
 
         game.Await(game.CloudSave.CheckRemoteSave(false));
 
         // The start's marks are spent; the old record's wait with it.
         Assert.False(game.Resolve<StoryPlayerMigration>().NeedGiveRewards);
+        Assert.False(game.Resolve<ResetSaveForHighLevelPlayersMigration>().NeedMigrate);
         seen.Clear();
         game.Tap(choice).Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
