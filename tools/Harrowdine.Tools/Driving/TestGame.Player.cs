@@ -18,8 +18,16 @@ public sealed partial class TestGame
         EnergyUtils.GetTotalMaxEnergy(PlayerData, EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId));
 
     /// <summary>Restarts the game with the experience at which a level begins.</summary>
+    /// <remarks>
+    /// A lesson holds saving back until it ends, so a level given meanwhile would never reach the disk and the restart
+    /// would bring back the record from before it, the first start's for a new folder: that is refused.
+    /// </remarks>
     public TestGame ReachLevel(int level)
     {
+        if (IsLessonPlaying)
+            throw new ScenarioException(
+                $"A lesson holds saving back, so level {level} would not be stored; play the lessons first.\n{Tree()}"
+            );
         Player.PlayerLevel = level;
         Player.Experience = level > 1 ? PlayerData.GetLevelData()[level - 2].RequiredXp : 0;
         PlayerData.Save(instant: true);
