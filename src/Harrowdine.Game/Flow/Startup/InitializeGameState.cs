@@ -21,7 +21,9 @@ public sealed class InitializeGameState(
     BankResetController bankReset,
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
-    UIWindowContainer windows
+    UIWindowContainer windows,
+    FirebaseRemoteSaveController remoteSave,
+    SaveLinkServicesController saveLinkServices
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -68,6 +70,7 @@ public sealed class InitializeGameState(
         pauseHandler.SetInitialized();
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
+        remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
