@@ -1,7 +1,10 @@
 using System.Globalization;
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
+using Newtonsoft.Json;
 
 namespace Harrowdine.Tools;
 
@@ -27,6 +30,7 @@ public sealed class BotCommand : ICommand
             welcome and takes its end window, and with --events plays its runs.
             It uses no tools, and ads and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
+            It plays with a backend folder of its own, and fails unless the story ends with its record in the cloud.
 
             --restart N  closes the game and starts it again after every N moves
             --treasure   comes back two days after the first mini event starts, so that the treasure map runs
@@ -39,9 +43,24 @@ public sealed class BotCommand : ICommand
 
     public int Run(CommandLine arguments)
     {
+        // The bot's cloud is a backend folder of its own, as a second computer's would be, and goes with it.
+        var backend = Directory.CreateTempSubdirectory("harrowdine-bot-backend-");
+        try
+        {
+            return Play(arguments, backend.FullName);
+        }
+        finally
+        {
+            backend.Delete(recursive: true);
+        }
+    }
+
+    private int Play(CommandLine arguments, string backendFolder)
+    {
         var options = new TestGameOptions
         {
             Seed = arguments.Number("--seed", 1),
+            BackendFolder = backendFolder,
             LessonsDone = false,
             Offers = true,
             SeasonPassWelcomes = true,
@@ -94,6 +113,11 @@ public sealed class BotCommand : ICommand
         {
             Console.Error.WriteLine($"The story ended without the dialogs {string.Join(", ", unplayed)}.");
             Shoot("failure");
+            return 1;
+        }
+        if (CloudFault(game) is { } cloudFault)
+        {
+            Console.Error.WriteLine(cloudFault);
             return 1;
         }
 
@@ -177,6 +201,42 @@ public sealed class BotCommand : ICommand
                 .Select(dialog => dialog.Id)
                 .Where(id => !eventDialogs.Contains(id) && !game.PlayerData.IsTutorialStepCompleted(id)),
         ];
+    }
+
+    /// <summary>
+    /// Says what is wrong with the record in the cloud at the story's end, or prints what it holds: the story's last
+    /// quest or level-up uploads it, so it must hold this install's record at the game's level with all its quests.
+    /// </summary>
+    private static string? CloudFault(TestGame game)
+    {
+        if (game.CloudFile() is not { } text)
+            return "The story ended without a record in the cloud.";
+
+        MergePlayerModel? cloud;
+        try
+        {
+            cloud = JsonConvert.DeserializeObject<MergePlayerModel>(text, SerializationUtils.SerializerSettings);
+        }
+        catch (JsonException exception)
+        {
+            return $"The record in the cloud does not read: {exception.Message}";
+        }
+
+        if (cloud is null)
+            return "The record in the cloud is empty.";
+
+        var player = game.Player;
+        var quests = cloud.CompletedQuests?.Count ?? 0;
+        var missing = (player.CompletedQuests ?? []).Except(cloud.CompletedQuests ?? []).ToArray();
+        if (cloud.InstallId != player.InstallId || cloud.PlayerLevel != player.PlayerLevel || missing.Length > 0)
+            return $"The record in the cloud is not the game's: install {cloud.InstallId} at level {cloud.PlayerLevel}, "
+                + $"without the quests {string.Join(", ", missing)}; the game is install {player.InstallId} at level {player.PlayerLevel}.";
+
+        Console.WriteLine(
+            $"cloud save in the bot's own backend folder: this install's record at level {cloud.PlayerLevel} "
+                + $"with {quests} quests done, {text.Length / 1024} KB"
+        );
+        return null;
     }
 
     private static string When(TimeSpan? time) => time is { } known ? $"at {ChapterFigures.Format(known)}" : "never";
