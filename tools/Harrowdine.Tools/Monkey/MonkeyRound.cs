@@ -24,6 +24,9 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>The number of the step being played, counted from 1.</summary>
     public int Step { get; private set; }
 
+    /// <summary>The save choices taken, and of those the ones that chose the cloud's record (when its level differs).</summary>
+    public (int Taken, int FromCloud) Choices { get; private set; }
+
     /// <summary>What is under way in the save that the seed's round starts from.</summary>
     public static MonkeyStart StartOf(int seed) => Starts[(uint)seed / 3 % Starts.Length];
 
@@ -66,8 +69,12 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
                 setting += $", {chosen}";
 
             var (monkey, lessons) = (new Monkey(game, random, Remember), new LessonWatch(game));
+            var choice = new CloudChoiceWatch(game);
             while (Step < steps)
-                PlayStep(game, monkey, lessons);
+            {
+                PlayStep(game, monkey, lessons, choice);
+                Choices = (choice.Taken, choice.TakenFromCloud);
+            }
             game.Quit();
             return null;
         }
@@ -83,14 +90,14 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         }
     }
 
-    private void PlayStep(TestGame game, Monkey monkey, LessonWatch lessons)
+    private void PlayStep(TestGame game, Monkey monkey, LessonWatch lessons, CloudChoiceWatch choice)
     {
         if (++Step % StepsBetweenWalksToHub == 0)
             monkey.WalkToHub();
         else
             monkey.Act();
 
-        if ((Invariants.FindBreach(game) ?? lessons.Check()) is { } breach)
+        if ((Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check()) is { } breach)
             throw new ScenarioException(breach);
     }
 

@@ -50,6 +50,25 @@ public enum MonkeyStart
     /// plays on from deep into its lessons.
     /// </summary>
     PassEvent,
+
+    /// <summary>
+    /// Another install's record in the cloud, so that the save choice comes up (<see cref="CloudChoiceStart"/>). A new
+    /// game first plays on from deep into its lessons, and meets the choice when it reaches the cloud's level.
+    /// </summary>
+    CloudChoice,
+}
+
+/// <summary>When the save choice of a <see cref="MonkeyStart.CloudChoice"/> save comes up.</summary>
+public enum CloudChoiceStart
+{
+    /// <summary>At the next start, in place of the map.</summary>
+    AtStart,
+
+    /// <summary>On the building's board, as a sign-in from the profile's settings would bring it.</summary>
+    OnBoard,
+
+    /// <summary>On the map, the other record a level ahead with more coins.</summary>
+    OnMap,
 }
 
 /// <summary>How far the house event of a <see cref="MonkeyStart.HouseEvent"/> save is.</summary>
@@ -136,6 +155,15 @@ public static class MonkeyStarts
             return $"the pass event {passEvent}";
         }
 
+        if (start == MonkeyStart.CloudChoice)
+        {
+            var choice = (CloudChoiceStart)random.Next(Enum.GetValues<CloudChoiceStart>().Length);
+            if (progress == StoryProgress.Early)
+                PlayLessons(game, random.Next(3 * MostLessonGestures));
+            OfferCloudRecord(game, progress, choice, random);
+            return $"the cloud choice {choice}";
+        }
+
         switch (start)
         {
             case MonkeyStart.Plain when progress != StoryProgress.Early:
@@ -171,6 +199,44 @@ public static class MonkeyStarts
                 break;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Puts another install's record into the cloud, with other balances and at times another level, and has the game
+    /// look: at a start, or by the check that a sign-in runs. A new game below the cloud's level looks by itself once
+    /// it reaches it.
+    /// </summary>
+    private static void OfferCloudRecord(TestGame game, StoryProgress progress, CloudChoiceStart choice, Random random)
+    {
+        var (coins, crystals) = (random.Next(0, 5000), random.Next(0, 300));
+        var levelChange = choice == CloudChoiceStart.OnMap ? 1 : random.Next(-1, 2);
+        var levels = game.PlayerData.GetLevelData();
+        game.PutCloudFile(
+            game.OtherInstallRecord(record =>
+            {
+                (record.Coins, record.Crystals) = (coins, crystals);
+                record.PlayerLevel = Math.Clamp(record.PlayerLevel + levelChange, 1, levels.Length + 1);
+                record.Experience = record.PlayerLevel > 1 ? levels[record.PlayerLevel - 2].RequiredXp : 0;
+            })
+        );
+        if (progress == StoryProgress.Early)
+            return;
+
+        switch (choice)
+        {
+            case CloudChoiceStart.AtStart:
+                game.Restart();
+                break;
+            case CloudChoiceStart.OnBoard:
+                Enter(game, progress);
+                game.CloudSave.CheckRemoteSave(force: true).Done();
+                game.Wait(2);
+                break;
+            case CloudChoiceStart.OnMap:
+                game.CloudSave.CheckRemoteSave(force: true).Done();
+                game.Wait(2);
+                break;
+        }
     }
 
     /// <summary>Comes back an hour later, again and again, until an offer pops up at a start.</summary>
