@@ -12,7 +12,7 @@ public sealed class CrashCommand : ICommand
     /// <summary>Each aimed kill has a folder of its own, and mostly waits for its moment, so several run at once.</summary>
     private const int AimedAtOnce = 4;
 
-    public string Synopsis => "crash [--runs N] [--aimed N]";
+    public string Synopsis => "crash [--runs N] [--aimed N] [--cloud N]";
 
     public string Help =>
         """
@@ -29,6 +29,13 @@ public sealed class CrashCommand : ICommand
             --jobs N    shares the runs among N data folders, which are played at the same time, and
                         plays N aimed kills at once (at least 4)
             --aimed N   kills each payout N times (1 by default; 0 for none)
+
+            Last, a player whose record the cloud holds uploads it over and over, or chooses another install's
+            record from the cloud, and is killed at a random moment of the uploads or of the reset onto the chosen
+            record. The next start must find every cloud file a record, and play one of the two records while the
+            other stays in the cloud or beside the saves.
+
+            --cloud N   kills the uploads N times and the reset N times (3 by default; 0 for none)
             """;
 
     public int Run(CommandLine arguments)
@@ -39,9 +46,10 @@ public sealed class CrashCommand : ICommand
         var runs = arguments.Number("--runs", 20);
         var jobs = arguments.Number("--jobs", 1);
         var aimed = arguments.Number("--aimed", 1);
+        var cloud = arguments.Number("--cloud", 3);
         arguments.End();
-        if (runs < 1 || jobs < 1 || aimed < 0)
-            throw new UsageException("--runs and --jobs must be at least 1, and --aimed at least 0.");
+        if (runs < 1 || jobs < 1 || aimed < 0 || cloud < 0)
+            throw new UsageException("--runs and --jobs must be at least 1, and --aimed and --cloud at least 0.");
 
         var series = Enumerable
             .Range(0, runs)
@@ -67,11 +75,33 @@ public sealed class CrashCommand : ICommand
                 $"{aims.Count} kills in {TestGame.Payouts.Length} kinds of payout, each paid and noted together or not at"
                     + $" all: {made} started again with the payout made, {aims.Count - made} without it"
             );
+
+        var cloudAims = CloudCrash.Aims.SelectMany(aim => Enumerable.Repeat(aim, cloud)).ToList();
+        var outcomes = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(
+            cloudAims,
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(jobs, AimedAtOnce) },
+            aim => outcomes.Add($"{aim}: {KillInCloud(aim)}")
+        );
+        if (cloudAims.Count > 0)
+            Console.WriteLine(
+                $"{cloudAims.Count} kills in the cloud save's uploads and resets, every cloud file a record and no "
+                    + "record lost after each: "
+                    + string.Join(", ", outcomes.CountBy(outcome => outcome).Select(each => $"{each.Value} {each.Key}"))
+            );
         return 0;
     }
 
     private static int RunVictim(CommandLine arguments, string folder)
     {
+        if (arguments.Option("--cloud") is { } cloudAim)
+        {
+            if (arguments.Option("--check") is not { } at)
+                return CloudCrash.Play(folder, cloudAim, arguments.Number("--seed", 1));
+            var ticks = at.Split(',').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+            return CloudCrash.Check(folder, cloudAim, new DateTime(ticks[0], DateTimeKind.Utc), new TimeSpan(ticks[1]));
+        }
+
         var (payout, check, seed) = (
             arguments.Option("--aim"),
             arguments.Option("--check"),
@@ -119,6 +149,77 @@ public sealed class CrashCommand : ICommand
         Directory.Delete(folder, recursive: true);
         return after != before;
     }
+
+    /// <summary>
+    /// Kills a process at a random moment of the cloud save's uploads or of its reset, and tells what the next start
+    /// plays; that start fails on a cloud file that is no record or a record lost.
+    /// </summary>
+    private static string KillInCloud(string aim)
+    {
+        var folder = Directory.CreateTempSubdirectory("harrowdine-cloud-").FullName;
+        string[] play = ["crash", "--victim", folder, "--cloud", aim, "--seed", $"{Random.Shared.Next()}"];
+        // The reset writes once the splash has come in, a quarter of a second after the choice, and is over within
+        // another half; the uploads go on until the kill.
+        var delay = Random.Shared.Next(aim == CloudCrash.Reset ? 800 : 1500);
+        var (first, _) = RunVictimProcess(play, killAfter: delay);
+        var clock = first.Split(' ').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+
+        var later = TimeSpan.FromMinutes(2);
+        string[] check =
+        [
+            "crash",
+            "--victim",
+            folder,
+            "--cloud",
+            aim,
+            "--check",
+            $"{(new DateTime(clock[0], DateTimeKind.Utc) + later).Ticks},{(new TimeSpan(clock[1]) + later).Ticks}",
+        ];
+        var (outcome, failure) = RunVictimProcess(check, killAfter: null);
+        if (failure is not null)
+            throw new ScenarioException($"Killed {delay} ms into a cloud {aim}: {failure}\nin {folder}");
+
+        Directory.Delete(folder, recursive: true);
+        return outcome;
+    }
+
+    /// <summary>
+    /// Runs a victim process and returns its first line, with what went wrong when one that should end by itself
+    /// fails; one that is to be killed must run until then.
+    /// </summary>
+    private static (string Line, string? Failure) RunVictimProcess(string[] arguments, int? killAfter)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(CrashCommand).Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        var replay = $"./dev {string.Join(' ', arguments)}";
+        var errors = process.StandardError.ReadToEndAsync();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromMinutes(2)) || line.Result is null)
+        {
+            process.Kill();
+            process.WaitForExit();
+            throw new ScenarioException(
+                $"The game {(line.IsCompleted ? "failed" : "hung")}: {replay}\n{Tail(errors.Result)}"
+            );
+        }
+
+        var hasEnded = process.WaitForExit(killAfter ?? (int)TimeSpan.FromMinutes(2).TotalMilliseconds);
+        if (killAfter is not null || !hasEnded)
+            process.Kill();
+        process.WaitForExit();
+        if (killAfter is not null && hasEnded)
+            throw new ScenarioException($"The game failed: {replay}\n{Tail(errors.Result)}");
+        if (killAfter is null && (!hasEnded || process.ExitCode != 0))
+            return (line.Result, $"{(hasEnded ? "failed" : "hung")}: {replay}\n{Tail(errors.Result)}");
+        return (line.Result, null);
+    }
+
+    private static string Tail(string text) => string.Join('\n', text.Split('\n').TakeLast(12));
 
     /// <summary>Runs a process for a payout, and reads the ledger, clock and uptime of its first line.</summary>
     /// <param name="killAfter">Milliseconds after that line; null waits for the process to end by itself.</param>
