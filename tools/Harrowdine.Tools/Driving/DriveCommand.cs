@@ -5,11 +5,12 @@ namespace Harrowdine.Tools;
 /// <summary>Plays the game from a script, so that anyone can reproduce a report.</summary>
 public sealed class DriveCommand : ICommand
 {
-    public string Synopsis => "drive [--data DIR] [--seed N]";
+    public string Synopsis => "drive [--data DIR] [--backend DIR] [--seed N]";
 
     public string Help =>
         """
-            Plays the game without a display, by commands from standard input.
+            Plays the game without a display, by commands from standard input. With --backend, it shares that
+            backend folder, its accounts and cloud saves, with the games and drives that name it too.
 
             One command a line; # starts a comment. The run stops at the first command that fails or logs an error.
 
@@ -35,6 +36,7 @@ public sealed class DriveCommand : ICommand
         var options = new TestGameOptions
         {
             DataFolder = arguments.Option("--data"),
+            BackendFolder = arguments.Option("--backend"),
             Seed = arguments.Number("--seed", 1),
             LessonsDone = false,
             Offers = true,
