@@ -44,7 +44,8 @@ public sealed class MergeState(
     SeasonPassBuildingWidgetMediator seasonPassWidget,
     EventsMergeViewsMediator eventViews,
     HouseEventBoardHub houseEvent,
-    PassEventBoardHub passEvent
+    PassEventBoardHub passEvent,
+    DeepLinkObserver deepLinks
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -138,6 +139,7 @@ public sealed class MergeState(
 
         inputBlocker.ReleaseBoardInput();
         OnMergeStateEnterOfferShow?.Invoke();
+        deepLinks.TryExecute();
     }
 
     private bool TryOpenSeasonPass()

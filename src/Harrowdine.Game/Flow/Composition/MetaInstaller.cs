@@ -32,6 +32,8 @@ public static class MetaInstaller
 
         bindings.BindDeviceScene();
 
+        bindings.BindDeepLinks();
+
         bindings.BindUIScene();
 
         bindings.BindShopScene();

@@ -48,7 +48,8 @@ public sealed class MapHudState(
     HouseEventObserver houseEventObserver,
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
-    PassEventCompensation passEventCompensation
+    PassEventCompensation passEventCompensation,
+    DeepLinkObserver deepLinks
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -167,7 +168,8 @@ public sealed class MapHudState(
         )
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
-        passEvent.GrantSkippedLevelRewards();
+        if (!deepLinks.TryExecute())
+            passEvent.GrantSkippedLevelRewards();
     }
 
     private bool TryOpenSeasonPass()

@@ -23,7 +23,8 @@ public sealed class InitializeGameState(
     IPlayerModelSerializer saves,
     UIWindowContainer windows,
     FirebaseRemoteSaveController remoteSave,
-    SaveLinkServicesController saveLinkServices
+    SaveLinkServicesController saveLinkServices,
+    Harrowdine.Game.Device.DeepLinkObserver deepLinks
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -74,6 +75,7 @@ public sealed class InitializeGameState(
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
+        deepLinks.InitializeWithTraceLog().Done();
         _isMapOpen = true;
         // The splash's last moments show the map already; they have time for the windows it may open.
         windows.AllowBuildingAhead();
