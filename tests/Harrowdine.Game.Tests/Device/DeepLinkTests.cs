@@ -155,4 +155,22 @@ public sealed class DeepLinkTests
         var values = (JObject)Assert.Single(LinksSent(game.Quit()))["values"]!;
         Assert.Equal("\"mail\"", (string?)values["source"]);
     }
+
+    [Fact]
+    public void The_install_link_of_the_settings_counts_once_per_install_and_is_checked_like_any_other()
+    {
+        const string settings = """
+            { "Attribution": { "DeepLink": { "Value": "show_museum", "Data": { "deep_link_value": "show_museum", "source": "ad" } } } }
+            """;
+        using var game = TestGame.Start(new() { Settings = settings });
+        game.Restart().Restart();
+
+        Assert.Single(LinksSent(game.Quit()));
+
+        using var hostile = TestGame.Start(
+            new() { Settings = settings.Replace("\"ad\"", "\"a\\u0007d\"", StringComparison.Ordinal) }
+        );
+        Assert.Single(hostile.Logged, entry => entry.Message.Contains("Refused a link"));
+        Assert.Empty(LinksSent(hostile.Quit()));
+    }
 }
