@@ -173,4 +173,23 @@ public sealed class DeepLinkTests
         Assert.Single(hostile.Logged, entry => entry.Message.Contains("Refused a link"));
         Assert.Empty(LinksSent(hostile.Quit()));
     }
+
+    [Fact]
+    public void A_season_pass_link_waits_behind_a_window_and_then_opens_the_running_pass_at_its_welcome()
+    {
+        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
+        using var game = TestGame.Start(Options($"[{run}]")).Pass();
+        var (map, passScreens) = (game.Resolve<MetaStateMachine>(), game.Resolve<SeasonPassStateMachine>());
+
+        game.OpenLink(LinkTo("show_season_pass", "dune-0")).Step();
+        Assert.True(game.HasLogged("Wrong event remote id, current event id: dune-1"));
+
+        map.Enter<MetaSettingsState>();
+        game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
+        Assert.False(passScreens.IsActive());
+        map.EnterHub();
+
+        Assert.True(passScreens.IsActiveState<SeasonPassWelcomeState>());
+        Assert.True(map.IsActiveState<SeasonPassMetaEnterState>());
+    }
 }
