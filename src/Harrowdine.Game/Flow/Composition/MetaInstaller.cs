@@ -2,6 +2,7 @@ using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
@@ -37,6 +38,8 @@ public static class MetaInstaller
         bindings.BindShopScene();
 
         bindings.BindOfferWindowsScene();
+
+        bindings.BindRemoteRewards();
 
         return bindings;
     }

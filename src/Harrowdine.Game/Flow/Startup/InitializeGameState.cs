@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -21,7 +22,8 @@ public sealed class InitializeGameState(
     BankResetController bankReset,
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
-    UIWindowContainer windows
+    UIWindowContainer windows,
+    RemoteRewardsController remoteRewards
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -68,6 +70,7 @@ public sealed class InitializeGameState(
         pauseHandler.SetInitialized();
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
+        remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();

@@ -62,6 +62,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<TutorialBoardViewsController>,
             Traced<TutorialHandAnimator>,
             Traced<TileMapDrawer>,
+            Traced<RemoteRewardsController>,
             Traced<SeasonPassWinWindowMediator>,
             Traced<EnergyBatchingController>,
             Traced<ProfileController>,
