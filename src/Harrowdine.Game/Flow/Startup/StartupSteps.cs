@@ -36,6 +36,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<MergePlayerDataController>,
             Traced<LockZoneController>,
             () => scope.Resolve<AdsController>().LoadConfig(),
+            Traced<StorySkipCheatController>,
             Traced<QuestInfoProvider>,
             Traced<QuestController>,
             Traced<MuseumController>,
