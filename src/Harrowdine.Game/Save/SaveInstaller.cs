@@ -86,7 +86,9 @@ public static class SaveInstaller
     [
         typeof(ResetLockedBuildingsProcessor),
         typeof(ResetItemsInWrongBuildingProcessor),
+        typeof(BrokenBuildingProcessor),
         typeof(ResetBuffsInBagProcessor),
+        typeof(MigrateBuildingsProcessor),
     ];
 
     public static Bindings BindSave(this Bindings bindings) =>

@@ -35,7 +35,10 @@ public sealed class OldSaveTests
             Assert.Equal(["t-yard"], game.QuarantinedNames());
 
             game.EnterBoard().Board.Drag((0, 0), (1, 0));
-            Assert.Equal(". t-post t-crate .", game.Restart().EnterBoard().Board.Rows[0]);
+            var rows = game.Restart().EnterBoard().Board.Rows;
+            Assert.StartsWith(". t-post t-crate ", rows[0]);
+            // The story's first chapter handed out a producer that this board has lost; the repairs give it back.
+            Assert.Single(string.Join(' ', rows).Split(' '), cell => cell == "beach-pail");
             Assert.DoesNotContain(TestGame.Lighthouse, game.SaveNames());
         }
 
