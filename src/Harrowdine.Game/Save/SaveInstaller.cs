@@ -85,7 +85,9 @@ public static class SaveInstaller
     private static readonly Type[] Repairs =
     [
         typeof(ResetLockedBuildingsProcessor),
+        typeof(ResetSaveModelsProcessor),
         typeof(ResetItemsInWrongBuildingProcessor),
+        typeof(StoryMigrationRewardsProcessor),
         typeof(BrokenBuildingProcessor),
         typeof(ResetBuffsInBagProcessor),
         typeof(MigrateBuildingsProcessor),
