@@ -74,8 +74,9 @@ public sealed class BrokenBuildingTests : IDisposable
         var board = Lighthouse!;
         Assert.False(_game.Player.LevelsData.ContainsKey("house-event-hall"));
         Assert.Equal(4, board.Version);
-        Assert.DoesNotContain(board.Items!, item => item.ItemId == "wick");
-        var placed = board.Items!.Select(item => item.ItemId).Concat(_game.QueueOf(TestGame.Lighthouse));
+        var placed = board.Items!.Select(item => item.ItemId).Concat(_game.QueueOf(TestGame.Lighthouse)).ToList();
+        // Of the seven wicks only the one that comes with the candle box is left.
+        Assert.Single(placed, item => item == "wick");
         Assert.Equal(
             ["beach-pail", "candle-box", "kit-bag", "tool-tote"],
             placed.Intersect(["candle-box", "beach-pail", "tool-tote", "kit-bag"]).Order()
