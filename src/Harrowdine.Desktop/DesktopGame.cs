@@ -3,6 +3,7 @@ using Harrowdine.Engine;
 using Harrowdine.Engine.Audio;
 using Harrowdine.Engine.Scene;
 using Harrowdine.Game.Flow;
+using Newtonsoft.Json.Linq;
 using SDL;
 using static SDL.SDL3;
 
@@ -32,6 +33,9 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
             new HostPorts(clock, Random.Shared.Next(), folders, new SystemShell())
             {
                 Languages = PreferredLanguages(),
+                Settings = options.BackendFolder is { } backend
+                    ? new JObject { ["Backend"] = new JObject { ["Folder"] = backend } }.ToString()
+                    : null,
                 BuildsAhead = true,
                 ReadsAhead = true,
                 OnLog = PrintErrors,

@@ -9,13 +9,17 @@ internal sealed record Options
         Harrowdine, a merge puzzle about a small harbour village.
 
         Options:
-          --data DIR    keep saves, preferences and reports in DIR
-          --software    draw on the processor, without OpenGL
-          --version     print the version
-          --help        print this text
+          --data DIR       keep saves, preferences and reports in DIR
+          --backend DIR    keep accounts and cloud saves in DIR, which other installs may share
+          --software       draw on the processor, without OpenGL
+          --version        print the version
+          --help           print this text
         """;
 
     public string DataFolder { get; private init; } = Game.Flow.DataFolder.Default;
+
+    /// <summary>Null for the one that the settings name.</summary>
+    public string? BackendFolder { get; private init; }
 
     public bool Software { get; private init; }
 
@@ -40,6 +44,13 @@ internal sealed record Options
                     break;
                 case ["--data", ..]:
                     complaint = "--data needs a folder.";
+                    break;
+                case ["--backend", { Length: > 0 } folder, ..]:
+                    options = options with { BackendFolder = Path.GetFullPath(folder) };
+                    args = args[1..];
+                    break;
+                case ["--backend", ..]:
+                    complaint = "--backend needs a folder.";
                     break;
                 case ["--software", ..]:
                     options = options with { Software = true };

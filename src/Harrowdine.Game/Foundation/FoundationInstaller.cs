@@ -10,6 +10,7 @@ public static class FoundationInstaller
             .Bind<LocalizationInitializer>()
             .Bind<TimeProvider>()
             .Bind<IBackend, LocalBackend>()
+            .Bind<IGamesService, LocalGamesService>()
             .Bind<FirebaseAuthenticator>()
             .Bind<FirebaseInitializer>()
             .Bind<RemoteConfigController>()

@@ -6,7 +6,12 @@ namespace Harrowdine.Game.Quests;
 public static class QuestsInstaller
 {
     public static Bindings BindQuests(this Bindings bindings) =>
-        bindings.BindTargets().BindStory().Bind<DailyChallengeController>().Bind<QuestInfoProvider>();
+        bindings
+            .BindTargets()
+            .BindStory()
+            .Bind<DailyChallengeController>()
+            .BindPassEventQuests()
+            .Bind<QuestInfoProvider>();
 
     public static Bindings BindQuestsScene(this Bindings bindings) =>
         bindings

@@ -208,6 +208,10 @@ public sealed class RemoteConfigTests
 
         public IDatabaseReference Database => throw new NotSupportedException();
 
+        public IStorageReference Storage => throw new NotSupportedException();
+
         public Promise<BackendStatus> CheckStatus() => Promise.Resolved(BackendStatus.Available);
+
+        public IBackendFunctions GetFunctions(string region) => throw new NotSupportedException();
     }
 }

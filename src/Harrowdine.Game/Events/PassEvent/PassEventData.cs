@@ -65,6 +65,9 @@ public sealed class PassEventData : IGameEventData
     /// <summary>The sale shown on the gold pass.</summary>
     public int SalePercent { get; init; }
 
+    /// <summary>How the quests of the event building's board are made and what they pay.</summary>
+    public Quests.QuestGenerationConfig? QuestConfig { get; init; }
+
     /// <summary>The level, counted from 1, whose passing wins the event; points go on after it.</summary>
     public int FinalLevel { get; init; }
 

@@ -97,6 +97,7 @@ public sealed class StartupSteps(Scope scope)
                 Traced<SeasonPassObserver>,
                 Traced<HouseEventObserver>,
                 Traced<PassEventObserver>,
+                Traced<PassEventQuestController>,
                 Traced<BuildingEventChallengeController>,
                 Traced<BuildingEventsObserver>,
             ])

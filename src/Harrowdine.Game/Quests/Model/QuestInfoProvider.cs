@@ -7,6 +7,7 @@ namespace Harrowdine.Game.Quests;
 public sealed class QuestInfoProvider(
     QuestController story,
     DailyChallengeController challenges,
+    PassEventQuestController passEventQuests,
     BuildingEventsObserver buildingEvents,
     QuestPlayerDataController playerData
 ) : IPromiseInitializable, IDisposable
@@ -37,6 +38,8 @@ public sealed class QuestInfoProvider(
         story.OnQuestItemReady += RaiseItemReady;
         story.OnQuestProgress += RaiseProgress;
         challenges.OnQuestStateChanged += RaiseStateChanged;
+        passEventQuests.OnQuestStateChanged += RaiseStateChanged;
+        passEventQuests.OnQuestProgressChange += RaiseProgress;
         buildingEvents.OnQuestCompleted += RaiseCompleted;
         buildingEvents.OnQuestStateChanged += RaiseStateChanged;
         buildingEvents.OnNonLastQuestCompleted += RaiseNonLastCompleted;
@@ -61,6 +64,8 @@ public sealed class QuestInfoProvider(
         story.OnQuestItemReady -= RaiseItemReady;
         story.OnQuestProgress -= RaiseProgress;
         challenges.OnQuestStateChanged -= RaiseStateChanged;
+        passEventQuests.OnQuestStateChanged -= RaiseStateChanged;
+        passEventQuests.OnQuestProgressChange -= RaiseProgress;
         buildingEvents.OnQuestCompleted -= RaiseCompleted;
         buildingEvents.OnQuestStateChanged -= RaiseStateChanged;
         buildingEvents.OnNonLastQuestCompleted -= RaiseNonLastCompleted;

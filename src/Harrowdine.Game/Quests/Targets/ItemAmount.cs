@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 namespace Harrowdine.Game.Quests;
 
 /// <summary>Asks for copies of an item.</summary>
+[StoredTag("Core.Scripts.Quests.Targets.ItemAmount")]
 public class ItemAmount(string item, int amount) : IItemAmountQuestTarget
 {
     public ItemAmount()
@@ -19,4 +20,5 @@ public class ItemAmount(string item, int amount) : IItemAmountQuestTarget
 }
 
 /// <summary>Asks for copies of an item in a daily quest.</summary>
+[StoredTag("Core.Scripts.Quests.Targets.DailyItemAmount")]
 public sealed class DailyItemAmount : ItemAmount;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,13 +8,22 @@ namespace Harrowdine.Services;
 /// <summary>The folder that stands in for the backend's servers; two installations may share it.</summary>
 internal sealed class BackendFolder(string path)
 {
+    private const string LockFile = "backend.lock";
+    private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
+    private const int MaxIdLength = 64;
+
+    /// <summary>How long a change waits for another installation's change to end.</summary>
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(5);
+
+    public string Path { get; } = path;
+
     /// <summary>Does the work in the next frame, and turns what the disk does wrong into the backend's errors.</summary>
     public Promise<T> Answer<T>(Func<T> work) =>
         Promise.NextFrame(() =>
         {
             try
             {
-                Directory.CreateDirectory(path);
+                Directory.CreateDirectory(Path);
                 return work();
             }
             catch (Exception exception) when (exception.IsDiskFailure())
@@ -29,10 +40,35 @@ internal sealed class BackendFolder(string path)
             return true;
         });
 
+    /// <summary>
+    /// Runs a read-modify-write of the folder's files while holding its lock file, which every installation and tool
+    /// that shares the folder takes for its changes.
+    /// </summary>
+    public T Locked<T>(Func<T> work)
+    {
+        Directory.CreateDirectory(Path);
+        using var held = TakeLock();
+        return work();
+    }
+
+    /// <summary>Whether an id may name a file or a folder: letters, digits, '-' and '_' only.</summary>
+    public static bool IsPlainId(string? id) =>
+        id is { Length: > 0 and <= MaxIdLength } && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
+    /// <summary>Whether a name may name a file: a plain id with dots inside it, never a leading one.</summary>
+    public static bool IsPlainFileName(string? name) =>
+        name is { Length: > 0 and <= MaxIdLength }
+        && name[0] != '.'
+        && !name.Contains("..", StringComparison.Ordinal)
+        && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
+
+    /// <summary>A new id that nobody can guess; it does not draw on the game's seeded randomness.</summary>
+    public static string NewId(int length) => RandomNumberGenerator.GetString(IdAlphabet, length);
+
     /// <summary>The object in a file of the folder, or at an absolute path; a missing file holds an empty one.</summary>
     public JObject Read(string name)
     {
-        var file = Path.Combine(path, name);
+        var file = System.IO.Path.Combine(Path, name);
         if (!File.Exists(file))
             return [];
 
@@ -45,8 +81,53 @@ internal sealed class BackendFolder(string path)
         {
             throw new BackendException(BackendError.Malformed, $"{file}: {exception.Message}", exception);
         }
+        catch (InvalidCastException exception)
+        {
+            throw new BackendException(BackendError.Malformed, $"{file}: {exception.Message}", exception);
+        }
     }
 
     public void Write(string name, JObject content) =>
-        AtomicFile.WriteAllText(Path.Combine(path, name), content.ToString());
+        WriteBytes(System.IO.Path.Combine(Path, name), System.Text.Encoding.UTF8.GetBytes(content.ToString()));
+
+    /// <summary>
+    /// Replaces a file through a temporary one of its own, renamed over it, so that a reader on another computer sees
+    /// the old content or the new and two writers never share a half-written file.
+    /// </summary>
+    public static void WriteBytes(string file, ReadOnlySpan<byte> bytes)
+    {
+        var folder = Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!).FullName;
+        var temporary = System.IO.Path.Combine(folder, $".{NewId(12)}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch when (File.Exists(temporary))
+        {
+            File.Delete(temporary);
+            throw;
+        }
+    }
+
+    private FileStream TakeLock()
+    {
+        var file = System.IO.Path.Combine(Path, LockFile);
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < LockPatience)
+            {
+                Thread.Sleep(2);
+            }
+        }
+    }
 }

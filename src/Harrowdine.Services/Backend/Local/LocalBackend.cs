@@ -3,7 +3,7 @@ namespace Harrowdine.Services;
 /// <summary>The "Backend" section of the settings.</summary>
 public sealed class BackendSettings
 {
-    /// <summary>Below the data folder, unless it is an absolute path.</summary>
+    /// <summary>Below the data folder, unless it is an absolute path; installations that share it share accounts and saves.</summary>
     public string Folder { get; init; } = "backend";
 }
 
@@ -13,19 +13,31 @@ public sealed class LocalBackend : IBackend
     /// <summary>Shipped in the content folder; a file of this name in the backend's folder is laid over it.</summary>
     public const string RemoteConfigFile = "remote-config.json";
 
+    /// <inheritdoc cref="LocalFunctions.RewardsPlace"/>
+    public const string RewardsPlace = LocalFunctions.RewardsPlace;
+
     private readonly BackendFolder _folder;
 
     public LocalBackend()
+        : this(OpenFolder()) { }
+
+    private LocalBackend(BackendFolder folder)
     {
-        var settings = Runtime.Get<Settings>().Section<BackendSettings>("Backend");
-        _folder = new BackendFolder(Path.Combine(Application.DataPath, settings.Folder));
+        _folder = folder;
         Auth = new LocalAuth(_folder);
         RemoteConfig = new LocalRemoteConfig(
             _folder,
             Path.GetFullPath(Path.Combine(Application.ContentPath, RemoteConfigFile))
         );
         Database = new LocalDatabaseReference(_folder, []);
+        Storage = new LocalStorage(_folder, Auth).Root;
     }
+
+    /// <summary>The backend's folder as the settings name it.</summary>
+    public static string FolderPath =>
+        Path.GetFullPath(
+            Path.Combine(Application.DataPath, Runtime.Get<Settings>().Section<BackendSettings>("Backend").Folder)
+        );
 
     public IBackendAuth Auth { get; }
 
@@ -33,6 +45,13 @@ public sealed class LocalBackend : IBackend
 
     public IDatabaseReference Database { get; }
 
+    public IStorageReference Storage { get; }
+
     public Promise<BackendStatus> CheckStatus() =>
         _folder.Answer(() => BackendStatus.Available).Recover(_ => BackendStatus.Unavailable);
+
+    // Every region is this machine.
+    public IBackendFunctions GetFunctions(string region) => new LocalFunctions(_folder, Auth);
+
+    internal static BackendFolder OpenFolder() => new(FolderPath);
 }

@@ -6,7 +6,7 @@ namespace Harrowdine.Services;
 /// <summary>A place in a JSON tree that is kept in one file and read anew for every call.</summary>
 internal sealed class LocalDatabaseReference(BackendFolder folder, string[] path) : IDatabaseReference
 {
-    private const string FileName = "database.json";
+    public const string FileName = "database.json";
     private const int KeyLength = 20;
 
     public IDatabaseReference Child(string name) => new LocalDatabaseReference(folder, [.. path, name]);
@@ -17,21 +17,24 @@ internal sealed class LocalDatabaseReference(BackendFolder folder, string[] path
     {
         var changes = JObject.FromObject(children);
         return folder.Answer(() =>
-        {
-            var root = folder.Read(FileName);
-            var place = path.Aggregate(
-                root,
-                (parent, name) => parent[name] as JObject ?? (JObject)(parent[name] = new JObject())
-            );
-            foreach (var change in changes.Properties())
+            folder.Locked(() =>
             {
-                if (change.Value.Type == JTokenType.Null)
-                    place.Remove(change.Name);
-                else
-                    place[change.Name] = change.Value;
-            }
-            folder.Write(FileName, root);
-        });
+                var root = folder.Read(FileName);
+                var place = path.Aggregate(
+                    root,
+                    (parent, name) => parent[name] as JObject ?? (JObject)(parent[name] = new JObject())
+                );
+                foreach (var change in changes.Properties())
+                {
+                    if (change.Value.Type == JTokenType.Null)
+                        place.Remove(change.Name);
+                    else
+                        place[change.Name] = change.Value;
+                }
+                folder.Write(FileName, root);
+                return true;
+            })
+        );
     }
 
     public Promise<DataSnapshot> GetValue() =>

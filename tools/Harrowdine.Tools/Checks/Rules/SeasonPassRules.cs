@@ -67,12 +67,12 @@ public sealed class SeasonPassRotationRule : RecordRule<SeasonPassRotation>
     }
 }
 
-/// <summary>Pass points go to the pass that they name.</summary>
+/// <summary>Pass points go to the season pass or pass event that they name.</summary>
 public sealed class PassPointRewardRule : RecordRule<PassPointReward>
 {
     protected override IEnumerable<(string, string)> Check(PassPointReward reward, ContentSet content)
     {
-        if (content.Find(reward.EventId) is not GameEvent { EventData: SeasonPassEventData })
+        if (content.Find(reward.EventId) is not GameEvent { EventData: SeasonPassEventData or PassEventData })
             yield return ("_eventId", $"\"{reward.EventId}\" is no pass");
     }
 }
