@@ -9,6 +9,12 @@ public sealed class RemoteRewardTests : IDisposable
 
     private readonly TestGame _game = TestGame.Start().ReachLevel(3);
 
+    private IDatabaseReference Inbox() =>
+        _game.Resolve<IBackend>().Database.Child(LocalBackend.RewardsPlace).Child(PlayerIdUtil.GetPlayerId());
+
+    private void Send(params ITransaction[] transactions) =>
+        _game.Await(ServerGrant.Write(_game.Resolve<IBackend>(), PlayerIdUtil.GetPlayerId(), transactions));
+
     private RemoteRewardsController Rewards => _game.Resolve<RemoteRewardsController>();
 
     private int Coins => _game.PlayerData.GetResource(Resource.Coins);
@@ -112,18 +118,33 @@ public sealed class RemoteRewardTests : IDisposable
     {
         var padded = Coins50[..^1] + ",\"Pad\":\"" + new string('x', 64 * 1024) + "\"}}";
 
-        Rewards.OnResponse(new Dictionary<string, object?> { ["pad"] = padded });
+        Rewards.OnResponse(new Dictionary<string, object> { ["pad"] = padded });
         Assert.Null(_game.Player.RemoteRewards);
         Assert.ThrowsAny<Exception>(() => Rewards.ConvertToRewards(padded));
     }
 
     [Fact]
-    public void A_stored_answer_is_on_disk_at_once()
+    public void A_grant_is_asked_for_once_a_run_kept_on_disk_and_gone_from_the_backend()
     {
-        Rewards.OnResponse(new Dictionary<string, object?> { ["gift"] = new { CoinTransaction = new { Amount = 9 } } });
+        var before = Coins;
+        Send(new CoinTransaction { Amount = 9 }, new ItemTransaction { Item = "wick", Building = TestGame.Lighthouse });
 
-        var stored = Assert.Single(_game.SavedRecord()!.RemoteRewards!);
-        Assert.Equal(9, Assert.IsType<CoinReward>(Assert.Single(Rewards.ConvertToRewards(stored)!)).Amount);
+        // This run has asked already: the grant waits for the next.
+        _game.Await(Rewards.CheckRemoteRewards());
+        Assert.Null(_game.Player.RemoteRewards);
+
+        _game
+            .Kill()
+            .Launch()
+            .WaitUntil(() => Rewards.IsRemoteRewardsChecked && _game.SavedRecord()!.RemoteRewards is not null);
+        Assert.False(_game.Await(Inbox().GetValue()).Exists);
+        // The answer came after the map had opened: it waits for the next visit.
+        Assert.False(_game.Sees("A parcel for you"));
+        _game.EnterBoard().LeaveBoard().WaitFor("A parcel for you");
+        Assert.Equal(before + 9, Coins);
+        _game.Tap("Take").Restart().Wait(2);
+        Assert.False(_game.Sees("A parcel for you"));
+        Assert.Equal(before + 9, Coins);
     }
 
     [Fact]

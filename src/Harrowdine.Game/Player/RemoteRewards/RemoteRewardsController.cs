@@ -18,10 +18,12 @@ public sealed class RemoteRewardsController(
     RewardViewController rewardViewController,
     AnalyticsFacade analyticsFacade,
     SetChapterInvoker setChapterInvoker,
+    FirebaseAuthenticator authenticator,
     LevelInfoHandler levelInfoHandler,
     FirebaseInitializer firebaseInitializer,
     ScriptableEventsFactory scriptableEventsFactory,
-    RemoteRewardChecks checks
+    RemoteRewardChecks checks,
+    IBackend backend
 ) : IPromiseInitializable
 {
     public const string FunctionName = "getReward";
@@ -45,6 +47,9 @@ public sealed class RemoteRewardsController(
         MaxDepth = 16,
     };
 
+    public const string Region = "us-central1";
+
+    private IBackendFunctions? _functions;
     private bool _isRemoteRewardsChecked;
 
     public bool IsRemoteRewardsChecked => _isRemoteRewardsChecked;
@@ -63,8 +68,11 @@ public sealed class RemoteRewardsController(
             Log.Info($"Failed to initialize Firebase: {exception.Message}");
         }
 
-        if (firebaseInitializer.IsInitialized)
-            IsInitialized = true;
+        if (!firebaseInitializer.IsInitialized)
+            return;
+
+        _functions = backend.GetFunctions(Region);
+        IsInitialized = true;
     }
 
     /// <summary>Asks the backend at most once a run, whatever the outcome.</summary>
@@ -179,7 +187,7 @@ public sealed class RemoteRewardsController(
     }
 
     /// <summary>Stores a non-empty answer, at once: the backend forgot it as it answered.</summary>
-    public void OnResponse(IReadOnlyDictionary<string, object?>? answer)
+    public void OnResponse(IReadOnlyDictionary<string, object>? answer)
     {
         if (answer is not { Count: > 0 })
             return;
@@ -236,6 +244,10 @@ public sealed class RemoteRewardsController(
             levelInfoHandler.RemoveFromQueue(item, building, 1);
     }
 
-    private Promise<IReadOnlyDictionary<string, object?>> CallGetReward() =>
-        throw new NotSupportedException("The backend has no functions yet.");
+    private Promise<IReadOnlyDictionary<string, object>> CallGetReward() =>
+        _functions!.CallFunction(
+            FunctionName,
+            new Dictionary<string, object> { [UserIdKey] = PlayerIdUtil.GetPlayerId() },
+            authenticator.Auth ?? backend.Auth
+        );
 }
