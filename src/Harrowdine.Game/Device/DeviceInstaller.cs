@@ -27,6 +27,7 @@ public static class DeviceInstaller
             .BindSelf<SettingsStateMachine>()
             .BindSelf<MainSettingsState>()
             .BindSelf<SettingsViewController>()
+            .BindSelf<UserProfileMediator>()
             .BindSelf<LanguageWindowViewController>()
             .BindSelf<PlayerLinkOpener>();
 }

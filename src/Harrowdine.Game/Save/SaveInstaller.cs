@@ -97,7 +97,7 @@ public static class SaveInstaller
     ];
 
     public static Bindings BindSave(this Bindings bindings) =>
-        bindings.BindFiles().BindMigration().BindBuildingStateSerializer().BindRepairs().BindDump();
+        bindings.BindFiles().BindMigration().BindBuildingStateSerializer().BindRepairs().BindDump().BindCloud();
 
     private static Bindings BindFiles(this Bindings bindings) =>
         bindings

@@ -12,7 +12,13 @@ public interface IGamesService
     /// <summary>Signs in with the profile remembered from an earlier run, without asking the player.</summary>
     Promise<GamesSignInStatus> Authenticate();
 
-    /// <summary>Signs in with the profile that the player picked, and remembers it for later runs.</summary>
+    /// <summary>
+    /// Lets the player pick a profile, or make one named after the system's user, and signs in with it; the pick is
+    /// remembered for later runs.
+    /// </summary>
+    Promise<GamesSignInStatus> AuthenticateManually();
+
+    /// <summary>Signs in with a profile of the service, and remembers it for later runs.</summary>
     Promise<GamesSignInStatus> Authenticate(GamesProfile profile);
 
     /// <summary>Every profile of the service, in the order they were made.</summary>
@@ -22,6 +28,16 @@ public interface IGamesService
 
     /// <summary>A code that the backend exchanges, once, for the signed-in profile's identity; empty without one.</summary>
     Promise<string> RequestServerSideAccess();
+}
+
+/// <summary>Where the games service asks the player which profile to sign in with.</summary>
+public interface IGamesSignInSheet
+{
+    /// <summary>
+    /// The profile picked: one of <paramref name="profiles"/>, or a new one without an id named
+    /// <paramref name="newProfileName"/>; null when the player cancels.
+    /// </summary>
+    Promise<GamesProfile?> Pick(IReadOnlyList<GamesProfile> profiles, string newProfileName);
 }
 
 /// <summary>A games profile. Its name is cleaned before anyone sees it.</summary>
@@ -47,7 +63,10 @@ public enum GamesSignInStatus
     Success,
     Canceled,
 
-    /// <summary>No profile to sign in with: none remembered, or the remembered one is gone.</summary>
+    /// <summary>A sign-in without asking found no profile remembered: the player has never picked one.</summary>
+    SignInRequired,
+
+    /// <summary>The profile is not, or no longer, one of the service's.</summary>
     NotFound,
     Unavailable,
 }

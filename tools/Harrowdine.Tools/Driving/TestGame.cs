@@ -203,7 +203,7 @@ public sealed partial class TestGame : IDisposable
             new HostPorts(Clock, _options.Seed + 7919 * _starts++, folders, Shell)
             {
                 Languages = _options.Languages,
-                Settings = _options.Settings,
+                Settings = SettingsWithBackend(_options),
                 Overrides = _options.Overrides,
                 BuildsAhead = _options.BuildsAhead,
                 ReadsAhead = _options.ReadsAhead,

@@ -18,6 +18,12 @@ public sealed record TestGameOptions
     /// <summary>JSON laid over the shipped settings.</summary>
     public string? Settings { get; init; }
 
+    /// <summary>
+    /// A backend folder of its own choosing, as <c>--backend</c> names one: games that share it share accounts, games
+    /// profiles and cloud saves. Without one, the game's backend is in its data folder.
+    /// </summary>
+    public string? BackendFolder { get; init; }
+
     /// <summary>Bindings that take the place of the application's own.</summary>
     public Action<Bindings>? Overrides { get; init; }
 

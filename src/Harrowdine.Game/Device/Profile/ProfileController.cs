@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
 
 namespace Harrowdine.Game.Device;
 
@@ -11,6 +12,8 @@ public sealed record AvatarInfo(string Id, Sprite? Icon, bool Unlocked, bool Sel
 public sealed class ProfileController(
     IAssetProvider assets,
     ProfilePlayerDataController playerData,
+    SaveLinkServicesController saveLinkServices,
+    IGamesService games,
     AnalyticsFacade analytics
 ) : IPromiseInitializable
 {
@@ -30,6 +33,8 @@ public sealed class ProfileController(
 
     public async Promise Initialize()
     {
+        saveLinkServices.OnSocialAuth -= OnSocialAuth;
+        saveLinkServices.OnSocialAuth += OnSocialAuth;
         var story = assets.LoadSingleConfig<StoryConfig>();
         AvatarsConfig = await assets.LoadSingleConfig<AvatarsConfig>();
         _story = await story;
@@ -155,8 +160,14 @@ public sealed class ProfileController(
             SetAvatar(first);
     }
 
+    private void OnSocialAuth() => InitUsername();
+
+    /// <summary>The games profile's name while signed in with one, else the stored name or a new one.</summary>
     private string InitUsername()
     {
+        // A profile without a name would erase the stored one.
+        if (games.Player is { Name.Length: > 0 } player)
+            playerData.SetUsername(player.Name);
         var name = playerData.GetCurrentUsername() ?? "Player-" + Rng.ShortId(IdLength);
         playerData.SetUsername(name);
         return name;

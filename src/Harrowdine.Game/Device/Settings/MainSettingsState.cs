@@ -7,7 +7,8 @@ namespace Harrowdine.Game.Device;
 public sealed class MainSettingsState(
     SettingsViewController controller,
     AnalyticsFacade analytics,
-    MapHudViewController mapHud
+    MapHudViewController mapHud,
+    UserProfileMediator userProfile
 ) : ISettingsState, IPayloadedState<SettingsPayload>
 {
     private const string AnalyticsName = "setting";
@@ -17,6 +18,8 @@ public sealed class MainSettingsState(
     public void Enter(SettingsPayload payload)
     {
         _payload = payload;
+        userProfile.SubscribeToSettings();
+        userProfile.UpdateSettingsButtons();
         mapHud.MapHudView.Hide().Done();
         controller.Show();
         analytics.WindowOpen(AnalyticsName, openByUser: true);
@@ -31,6 +34,7 @@ public sealed class MainSettingsState(
         controller.View.OnProfileClicked -= _payload?.OnProfileClicked;
         controller.View.OnRateUsClicked -= _payload?.OnRateUsClicked;
         _payload = null;
+        userProfile.UnsubscribeFromSettings();
         controller.Hide();
         analytics.WindowClose(AnalyticsName, controller.View.OpenTimer);
     }

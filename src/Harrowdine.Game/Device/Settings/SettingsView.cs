@@ -47,6 +47,27 @@ public sealed class SettingsView : UIWindow
     [Authored]
     private Button _closeButton = null!;
 
+    /// <summary>The games service's button of the sync block, the one sign-in this platform has.</summary>
+    [Authored]
+    private Button _googlePlaySyncButton = null!;
+
+    [Authored]
+    private Label _googlePlayStatusText = null!;
+
+    [Authored]
+    private string _connectedTextTerm = "";
+
+    [Authored]
+    private string _disconnectedTextTerm = "";
+
+    [Authored]
+    private Color _enableSyncColor = Color.White;
+
+    [Authored]
+    private Color _disableSyncColor = Color.White;
+
+    private string _googlePlayStatusTerm = "";
+
     private Tween _copiedFade;
 
     public event Action? OnProfileClicked;
@@ -64,6 +85,8 @@ public sealed class SettingsView : UIWindow
     public event Action? OnPlayerIdClicked;
 
     public event Action? OnCloseClicked;
+
+    public event Action? OnGooglePlaySyncClick;
 
     [Authored]
     public Toggle SoundToggle { get; set; } = null!;
@@ -88,6 +111,25 @@ public sealed class SettingsView : UIWindow
         _feedbackButton.Node.SetActive(feedback);
     }
 
+    /// <summary>A connected account's button cannot be pressed.</summary>
+    public void SetGooglePlayStatus(bool connected)
+    {
+        _googlePlayStatusTerm = connected ? _connectedTextTerm : _disconnectedTextTerm;
+        _googlePlayStatusText.Color = connected ? _enableSyncColor : _disableSyncColor;
+        _googlePlayStatusText.Text = _googlePlayStatusTerm.GetTranslation();
+        _googlePlaySyncButton.Interactable = !connected;
+    }
+
+    /// <summary>
+    /// Without sync every sign-in button is off and looks it; with sync, a button keeps what its status gave it, and a
+    /// connected account's button its normal look.
+    /// </summary>
+    public void ToggleSyncButtons(bool isSyncAvailable)
+    {
+        _googlePlaySyncButton.Interactable = isSyncAvailable && _googlePlaySyncButton.Interactable;
+        _googlePlaySyncButton.GreyWhenDisabled = !isSyncAvailable;
+    }
+
     public void ShowCopied()
     {
         _copiedFade.Kill();
@@ -105,8 +147,15 @@ public sealed class SettingsView : UIWindow
         _feedbackButton.OnClick += () => OnFeedbackClicked?.Invoke();
         _playerIdButton.OnClick += () => OnPlayerIdClicked?.Invoke();
         _closeButton.OnClick += () => OnCloseClicked?.Invoke();
+        _googlePlaySyncButton.OnClick += () => OnGooglePlaySyncClick?.Invoke();
+        _googlePlayStatusTerm = _disconnectedTextTerm;
         this.OnLanguageChanged(Translate);
+        Translate();
     }
 
-    private void Translate() => _infoText.Text = _infoTerm.GetTranslation().WithParameters(_infoParams);
+    private void Translate()
+    {
+        _infoText.Text = _infoTerm.GetTranslation().WithParameters(_infoParams);
+        _googlePlayStatusText.Text = _googlePlayStatusTerm.GetTranslation();
+    }
 }

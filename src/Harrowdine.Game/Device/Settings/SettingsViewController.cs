@@ -19,6 +19,13 @@ public sealed class SettingsViewController(
 
     public SettingsView View => _window.Value;
 
+    /// <summary>The player pressed the games service's sign-in button.</summary>
+    public event Action? OnGooglePlayLogin;
+
+    public void ToggleSyncButtons() => View.ToggleSyncButtons(remoteConfig.GetSyncEnabled());
+
+    public void SetGooglePlayStatus(bool connected) => View.SetGooglePlayStatus(connected);
+
     public void Show()
     {
         View.SetInfo(PlayerIdUtil.GetPlayerId(), Application.Version, remoteConfig.BuildInfo.GetBuildNumber());
@@ -52,6 +59,7 @@ public sealed class SettingsViewController(
         View.OnGameRulesClicked += OpenPrivacyPolicy;
         View.OnFeedbackClicked += rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked += CopyPlayerId;
+        View.OnGooglePlaySyncClick += GooglePlayLogin;
         profile.OnAvatarUpdated += ShowPortrait;
     }
 
@@ -64,8 +72,11 @@ public sealed class SettingsViewController(
         View.OnGameRulesClicked -= OpenPrivacyPolicy;
         View.OnFeedbackClicked -= rateUs.SendFeedbackEmailToSupport;
         View.OnPlayerIdClicked -= CopyPlayerId;
+        View.OnGooglePlaySyncClick -= GooglePlayLogin;
         profile.OnAvatarUpdated -= ShowPortrait;
     }
+
+    private void GooglePlayLogin() => OnGooglePlayLogin?.Invoke();
 
     private void SetSounds(bool isOn) => audio.SoundsEnabled = isOn;
 

@@ -27,6 +27,7 @@ public static class CoreInstaller
         bindings.BindPlayer();
 
         bindings.BindSave();
+        bindings.BindLinks();
 
         bindings.BindQuests();
 

@@ -23,6 +23,8 @@ public sealed class InitializeGameState(
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
     UIWindowContainer windows,
+    FirebaseRemoteSaveController remoteSave,
+    SaveLinkServicesController saveLinkServices,
     RemoteRewardsController remoteRewards
 ) : IGameState, IState
 {
@@ -70,6 +72,7 @@ public sealed class InitializeGameState(
         pauseHandler.SetInitialized();
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
+        remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
         remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();

@@ -192,7 +192,7 @@ public abstract class BaseMergeQuestView : UIComponent, IQuestElementView
         foreach (var target in quest.TargetInvokers)
         {
             var view = _targetViews[target] = _targetTemplate.CreatePoolAndSpawn(_targetsLayout.Node);
-            view.Setup(quest, target, data.IsDaily);
+            view.Setup(quest, target, data.IsDaily, data.EventData?.BackIcon);
         }
     }
 

@@ -9,6 +9,11 @@ public sealed class MergeQuestTargetView : QuestTargetView
     [Authored]
     private Color _challengeCompleteItemColor = Color.White;
 
+    /// <summary>The counter's tag, which an event gives its own colour.</summary>
+    [Authored]
+    private Image _amountBackground = null!;
+
+    private Sprite? _defaultCounterSprite;
     private bool _isDaily;
 
     public Vector2 Position => Node.WorldCenter;
@@ -17,10 +22,17 @@ public sealed class MergeQuestTargetView : QuestTargetView
 
     protected override bool CountsWhenComplete => true;
 
-    public void Setup(QuestWrapper quest, IQuestTarget target, bool isDaily)
+    public void Setup(QuestWrapper quest, IQuestTarget target, bool isDaily, Sprite? counterSprite = null)
     {
         _isDaily = isDaily;
+        _amountBackground.Sprite = counterSprite ?? _defaultCounterSprite;
         Setup(quest, target);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _defaultCounterSprite = _amountBackground.Sprite;
     }
 
     protected override Color GetCompleteColor(bool allReady) =>

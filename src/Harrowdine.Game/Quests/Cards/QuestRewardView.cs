@@ -13,6 +13,10 @@ public class QuestRewardView : UIComponent, IQuestTargetView
 
     protected Image Icon => _icon;
 
+    protected Label AmountText => _amountText;
+
+    public string AmountLabel => _amountText.Text;
+
     public virtual void Setup(Sprite? icon, int amount, bool hideAmount)
     {
         _icon.Sprite = icon;
@@ -39,7 +43,16 @@ public sealed class MergeQuestRewardView : QuestRewardView
     [Authored]
     private Image _itemIcon = null!;
 
+    /// <summary>The size of the amount of an event's points or coins, which are what its quests are for.</summary>
+    [Authored]
+    private float _eventFontSize = 34;
+
+    [Authored]
+    private float _eventIconSize = 52;
+
     private float _resourceHeight;
+    private float _defaultFontSize;
+    private Vector2 _defaultIconSize;
 
     public override void Setup(Sprite? icon, int amount, bool hideAmount)
     {
@@ -51,5 +64,29 @@ public sealed class MergeQuestRewardView : QuestRewardView
         Node.Height = hideAmount ? _itemBackground.Height : _resourceHeight;
     }
 
-    protected override void OnCreated() => _resourceHeight = Node.Height;
+    /// <summary>An event's points: "+30" beside the event's point icon.</summary>
+    public void SetEventPoints(Sprite? pointIcon, int amount)
+    {
+        Setup(pointIcon, amount, hideAmount: false);
+        AmountText.Text = $"+{amount}";
+    }
+
+    public void ResetPositions()
+    {
+        AmountText.FontSize = _defaultFontSize;
+        Icon.Node.Size = _defaultIconSize;
+    }
+
+    public void SetEventRewardPositions()
+    {
+        AmountText.FontSize = _eventFontSize;
+        Icon.Node.Size = new Vector2(_eventIconSize);
+    }
+
+    protected override void OnCreated()
+    {
+        _resourceHeight = Node.Height;
+        _defaultFontSize = AmountText.FontSize;
+        _defaultIconSize = Icon.Node.Size;
+    }
 }

@@ -17,7 +17,8 @@ public sealed class QuestWidgetElementMediator(
     ScriptableEventsFactory conditions,
     HouseRewardBackgroundViewController houseRewards,
     IAssetProvider assets,
-    Board.ItemInfoMap itemInfo
+    Board.ItemInfoMap itemInfo,
+    Events.PassEventStateMachine passEventScreens
 )
 {
     private const float LongestDelay = 0.2f;
@@ -68,9 +69,15 @@ public sealed class QuestWidgetElementMediator(
                 flight
             ),
             ItemReward item => AnimateItemReward(item, start, flight.Delay, element),
+            PassPointReward => AnimatePassPointReward(reward, flight with { Delay = 0 }),
             _ => resources.AnimateRewardWithoutReserve(reward, flight),
         };
     }
+
+    // The event's points fly to the quest button, unless one of the event's windows lies over it. The card reserved
+    // them with its other rewards.
+    private Promise AnimatePassPointReward(IReward reward, RewardFlight flight) =>
+        passEventScreens.IsActive() ? Promise.Resolved() : resources.AnimateRewardWithoutReserve(reward, flight);
 
     private Promise AnimateDailyItemReward(ItemReward reward, RewardFlight flight) =>
         houseRewards.AnimateItemRewards(reward, flight.StartWorldPosition, !flight.MetaCamera, finance.GetView(reward));

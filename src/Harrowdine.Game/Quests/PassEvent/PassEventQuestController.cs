@@ -175,7 +175,7 @@ public sealed class PassEventQuestController(
     {
         if (questIndex < 0 || !observer.IsEventActive() || !store.TryGetQuestData(questIndex, out var cell))
             return null;
-        return cell.CooldownTimeStamp > 0 ? cell.CooldownTimeStamp - timeProvider.GetTimeStamp() : null;
+        return cell.CooldownTimeStamp > 0 ? Math.Max(0, cell.CooldownTimeStamp - timeProvider.GetTimeStamp()) : null;
     }
 
     public int GetQuestRerolls(int index) => store.TryGetQuestData(index, out var cell) ? cell.RerollTimes : 0;
@@ -281,7 +281,7 @@ public sealed class PassEventQuestController(
         empty.Dispose();
         _quests.Add(empty);
         if (cell.CooldownTimeStamp == 0)
-            store.SetQuestCooldown(index, store.ResetCooldown);
+            store.SetQuestCooldown(index, timeProvider.GetTimeStamp());
     }
 
     private void ClearQuests()
@@ -414,7 +414,13 @@ public sealed class PassEventQuestController(
         return quest;
     }
 
-    private void RaiseStateChanged(QuestWrapper quest) => OnQuestStateChanged?.Invoke(quest);
+    // A quest that is ready at once says so from its constructor, before it has a slot: a new one is announced once
+    // it has, and a restored one not at all.
+    private void RaiseStateChanged(QuestWrapper quest)
+    {
+        if (GetIndex(quest) >= 0)
+            OnQuestStateChanged?.Invoke(quest);
+    }
 
     private void OnQuestProgress(QuestWrapper quest)
     {
@@ -443,13 +449,17 @@ public sealed class PassEventQuestController(
         OnQuestStateChanged?.Invoke(quest);
         _isStageUp = false;
 
-        if (_zeroCooldownNextQuest)
-        {
-            _zeroCooldownNextQuest = false;
-            StartNewQuest(index);
-        }
-        else if (cooldown == 0)
-            StartNewQuest(index);
+        var startNow = _zeroCooldownNextQuest || cooldown == 0;
+        _zeroCooldownNextQuest = false;
+        if (startNow && !StartNewQuest(index) && cooldown == 0)
+            WaitForNextTick(index);
+    }
+
+    // A slot that could get no new quest waits as if cooling down, so that the tick tries again.
+    private void WaitForNextTick(int index)
+    {
+        store.SetQuestCooldown(index, timeProvider.GetTimeStamp());
+        UpdateActiveQuests();
     }
 
     // The old quest's items may be asked for again only when no other quest can be made.

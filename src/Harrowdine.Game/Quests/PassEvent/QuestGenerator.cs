@@ -6,8 +6,9 @@ namespace Harrowdine.Game.Quests;
 /// and the stage's priority chains. When none is found it allows the replaced quest's items again, and then tries the
 /// neighbouring difficulty. Its working collections are kept from call to call.
 /// </summary>
-public sealed class QuestGenerator(IAssetProvider assets)
+public sealed class QuestGenerator
 {
+    private readonly Func<string, Chain?> _findChain;
     private readonly List<ItemAmountData> _candidates = [];
     private readonly List<int> _energyVariants = [];
     private readonly List<GenerationResult> _results = [];
@@ -20,6 +21,14 @@ public sealed class QuestGenerator(IAssetProvider assets)
     private readonly Dictionary<string, int> _selection = [];
     private readonly List<int> _selectionOrder = [];
     private readonly HashSet<string> _mergedChains = [];
+
+    public QuestGenerator(IAssetProvider assets)
+        : this(id => assets.TryGetCachedAsset(id, out Chain? chain) ? chain : null) { }
+
+    private QuestGenerator(Func<string, Chain?> findChain) => _findChain = findChain;
+
+    /// <summary>A generator over chains found elsewhere than in the loaded assets, as the content check has them.</summary>
+    public static QuestGenerator ForChains(Func<string, Chain?> findChain) => new(findChain);
 
     /// <summary>
     /// One quest for the stage, or null. The items of <paramref name="prevItems"/> are avoided while any other quest
@@ -159,7 +168,7 @@ public sealed class QuestGenerator(IAssetProvider assets)
         _candidates.Clear();
         foreach (var chainId in data.ChainIds)
         {
-            if (!assets.TryGetCachedAsset(chainId, out Chain? chain) || chain.Items.Length == 0)
+            if (_findChain(chainId) is not { Items.Length: > 0 } chain)
                 continue;
 
             var usedByBoard = stopList is not null && AnyInStopList(chain, stopList);

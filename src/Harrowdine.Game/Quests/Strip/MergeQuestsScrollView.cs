@@ -23,6 +23,9 @@ public sealed class MergeQuestsScrollView : UIComponent
     /// <summary>The panels that lead to an event's building, by event.</summary>
     private readonly Dictionary<string, MergeEventPanelView> _panels = [];
 
+    /// <summary>The cards of the pass event's slots that wait for their next quest, by slot.</summary>
+    private readonly Dictionary<int, MergeEventQuestCooldownView> _cooldowns = [];
+
     [Authored]
     private Template<MergeQuestView> _questTemplate = null!;
 
@@ -31,6 +34,12 @@ public sealed class MergeQuestsScrollView : UIComponent
 
     [Authored]
     private Template<MergeEventPanelView> _eventPanelTemplate = null!;
+
+    [Authored]
+    private Template<MergeEventQuestView> _eventQuestTemplate = null!;
+
+    [Authored]
+    private Template<MergeEventQuestCooldownView> _cooldownTemplate = null!;
 
     [Authored]
     private Template<MergeHousePanelView> _housePanelTemplate = null!;
@@ -56,11 +65,22 @@ public sealed class MergeQuestsScrollView : UIComponent
     /// <summary>A panel was tapped, with the building it leads to.</summary>
     public event Action<string>? OnPanelClick;
 
+    /// <summary>The skip of a waiting slot was tapped, with the slot.</summary>
+    public event Action<int>? OnQuestCooldownClick;
+
+    /// <summary>A waiting slot's card was tapped beside its skip.</summary>
+    public event Action<MergeEventQuestCooldownView>? OnCooldownInfoClick;
+
     public bool HasChallenge => _challenge is not null;
 
     public MergeHousePanelView? HousePanel => _housePanel;
 
     public IReadOnlyDictionary<string, MergeEventPanelView> EventPanels => _panels;
+
+    public IReadOnlyDictionary<int, MergeEventQuestCooldownView> CooldownViews => _cooldowns;
+
+    /// <summary>The waiting slots, to be walked each second without a new enumerator.</summary>
+    public Dictionary<int, MergeEventQuestCooldownView>.KeyCollection CooldownSlots => _cooldowns.Keys;
 
     public float Spacing => _layout.Spacing;
 
@@ -101,17 +121,34 @@ public sealed class MergeQuestsScrollView : UIComponent
         _cards.Clear();
         RecycleChallengeView();
         Array.ForEach(cards, RecycleView);
+        foreach (var cooldown in _cooldowns.Values)
+            cooldown.RecycleView();
+        _cooldowns.Clear();
         RecycleHouseView();
         foreach (var panel in _panels.Values)
             panel.RecycleView();
         _panels.Clear();
     }
 
-    /// <summary>A panel that leads to an event's building, at the front; it replaces the event's earlier panel.</summary>
-    public void SpawnEventView(MergeQuestScrollData entry)
+    /// <summary>
+    /// An event's entry: without a quest, a panel that leads to the event's building, at the front, in place of the
+    /// event's earlier panel; with one, the card of a slot of the pass event's board, or the card of its wait. A quest
+    /// that has a card already keeps it, as after a rebuild that came between a slot's new quest and its entrance.
+    /// </summary>
+    public void SpawnEventView(MergeQuestScrollData entry, bool instant = true)
     {
-        if (entry.EventData is not { } data || entry.Wrapper is not null)
+        if (entry.EventData is not { } data)
             return;
+
+        if (entry.Wrapper is { } quest)
+        {
+            if (!data.IsActive)
+                SpawnCooldownView(entry, instant: true);
+            else if (!_cards.ContainsKey(quest.HashId))
+                SetUp(_cards[quest.HashId] = Spawn(_eventQuestTemplate), entry, instant);
+            _layout.Rebuild();
+            return;
+        }
 
         RecycleEventView(data.EventId);
         var panel = _eventPanelTemplate.CreatePoolAndSpawn(_layout.Node);
@@ -130,6 +167,69 @@ public sealed class MergeQuestsScrollView : UIComponent
         _housePanel.Setup(buildingId);
         _housePanel.Node.SetAsFirstSibling();
         _housePanel.OnButtonClick += RaisePanelClick;
+    }
+
+    /// <summary>The card of a slot that waits for its next quest, in place of any the slot had.</summary>
+    public void SpawnCooldownView(MergeQuestScrollData entry, bool instant)
+    {
+        if (entry.EventData is not { } data)
+            return;
+
+        if (_cooldowns.Remove(data.Index, out var old))
+            old.RecycleView();
+        var card = _cooldownTemplate.CreatePoolAndSpawn(_layout.Node);
+        card.Setup(entry, instant, _layout.Spacing);
+        card.OnButtonClick += RaiseCooldownClick;
+        card.OnInfoClick += RaiseCooldownInfoClick;
+        _cooldowns[data.Index] = card;
+        _layout.Rebuild();
+    }
+
+    /// <summary>A slot's quest is done and the slot waits: its card makes way for the card of the wait.</summary>
+    public void SetCooldownQuest(QuestWrapper quest)
+    {
+        if (
+            !_cards.TryGetValue(quest.HashId, out var found)
+            || found is not MergeEventQuestView { ScrollData: { } entry }
+        )
+            return;
+
+        var index = found.Node.SiblingIndex;
+        _cards.Remove(quest.HashId);
+        RecycleView(found);
+        entry.EventData?.IsActive = false;
+        SpawnCooldownView(entry, instant: false);
+        if (entry.EventData is { } data && _cooldowns.TryGetValue(data.Index, out var cooldown))
+        {
+            cooldown.Node.SiblingIndex = Math.Min(index, _layout.Node.ChildCount - 1);
+            cooldown.Show().Done();
+        }
+    }
+
+    /// <summary>Takes a waiting slot's card away; resolves once it has gone.</summary>
+    public Promise RecycleCooldownView(int index)
+    {
+        if (!_cooldowns.Remove(index, out var card))
+            return Promise.Resolved();
+
+        // Out of the table, the card is no longer the strip's to take back when it is rebuilt meanwhile.
+        return card.Hide().Then(card.RecycleView);
+    }
+
+    public void UpdateCooldownTimer(int index, int seconds)
+    {
+        if (_cooldowns.TryGetValue(index, out var card))
+            card.UpdateTimer(seconds);
+    }
+
+    /// <summary>Refreshes the card of a slot's quest, if it has one.</summary>
+    public void UpdateEventQuest(QuestWrapper quest) => CardOf(quest)?.UpdateView();
+
+    /// <summary>Shows a slot card's rewards anew, as after the gold pass has raised them.</summary>
+    public void UpdateEventQuestRewards(QuestWrapper quest)
+    {
+        if (CardOf(quest) is MergeEventQuestView card)
+            card.SetItemReward(quest, _finance, cleanViews: true);
     }
 
     public void RecycleEventView(string? eventId)
@@ -163,7 +263,6 @@ public sealed class MergeQuestsScrollView : UIComponent
     public bool TryGetQuestView(string questId, [NotNullWhen(true)] out BaseMergeQuestView? card) =>
         _cards.TryGetValue(questId, out card);
 
-    /// <summary>A quest that has a card already keeps it.</summary>
     /// <summary>The strip's own scrolling, which the cards ride on.</summary>
     public ScrollView Scroll => _scroll;
 
@@ -211,7 +310,15 @@ public sealed class MergeQuestsScrollView : UIComponent
     public void UpdateQuestsPositions(List<MergeQuestScrollData> entries)
     {
         foreach (var entry in entries)
-            CardOf(entry.Wrapper)?.Node.SetAsLastSibling();
+        {
+            if (CardOf(entry.Wrapper) is { } card)
+                card.Node.SetAsLastSibling();
+            else if (
+                entry.EventData is { IsActive: false } data
+                && _cooldowns.TryGetValue(data.Index, out var cooldown)
+            )
+                cooldown.Node.SetAsLastSibling();
+        }
     }
 
     public Promise ShowQuestView(QuestWrapper quest) => CardOf(quest)?.Show() ?? Promise.Resolved();
@@ -223,15 +330,27 @@ public sealed class MergeQuestsScrollView : UIComponent
         (quest.QuestWrapperType == QuestWrapperType.Challenge ? _challenge?.SwapState() : CardOf(quest)?.Hide())
         ?? Promise.Resolved();
 
-    /// <summary>Centres a quest's card. The promise also resolves when the scroll is cut short.</summary>
-    public Promise ScrollTo(QuestWrapper quest)
+    /// <summary>
+    /// Centres a quest's card or, with <paramref name="preScroll"/>, what follows it, so that the card about to come
+    /// in is in view. The promise also resolves when the scroll is cut short, by another or by a rebuild.
+    /// </summary>
+    public Promise ScrollTo(QuestWrapper quest, bool preScroll = false)
     {
         if (CardOf(quest) is not { } card)
             return Promise.Resolved();
 
+        var target = card.Node;
+        if (preScroll)
+        {
+            var next = card.Node.SiblingIndex + 1;
+            if (next >= _layout.Node.ChildCount || _layout.Node.Children[next] is not RectNode after)
+                return Promise.Resolved();
+            target = after;
+        }
+
         _scrollTween.Kill();
         _scroll.StopMovement();
-        _scrollTween = _scroll.TweenNormalizedPosition(_scroll.GetScrollToCenterPosition(card.Node), ScrollDuration);
+        _scrollTween = _scroll.TweenNormalizedPosition(_scroll.GetScrollToCenterPosition(target), ScrollDuration);
         return _scrollTween.WhenEnded();
     }
 
@@ -276,4 +395,8 @@ public sealed class MergeQuestsScrollView : UIComponent
     private void SetSpacing(float spacing) => _layout.Spacing = spacing;
 
     private void RaisePanelClick(string buildingId) => OnPanelClick?.Invoke(buildingId);
+
+    private void RaiseCooldownClick(int index) => OnQuestCooldownClick?.Invoke(index);
+
+    private void RaiseCooldownInfoClick(MergeEventQuestCooldownView card) => OnCooldownInfoClick?.Invoke(card);
 }

@@ -1,6 +1,9 @@
 namespace Harrowdine.Game.Quests;
 
-/// <summary>Orders the strip's cards: the challenge, the open building's quests, then the other buildings'.</summary>
+/// <summary>
+/// Orders the strip's cards: the pass event's slots, the challenge, the open building's quests, then the other
+/// buildings'.
+/// </summary>
 public sealed class MergeQuestsSortHelper(ITimeProvider time)
 {
     /// <summary>Stamps are single precision; those that differ by less than this share count as equal.</summary>
@@ -28,11 +31,29 @@ public sealed class MergeQuestsSortHelper(ITimeProvider time)
             return -1;
         if (b.Wrapper is not { } second)
             return 1;
+        if (TryCompareEventQuests(a, b, out var eventOrder))
+            return eventOrder;
         if (a.IsDaily != b.IsDaily)
             return a.IsDaily ? -1 : 1;
         return TryCompareCurrentBuildingQuests(first, second, buildingId, out var order)
             ? order
             : CompareBuildingQuests(first, second);
+    }
+
+    // A slot of the pass event's board: those with a quest before those that wait, the newest quest first.
+    private static bool TryCompareEventQuests(MergeQuestScrollData a, MergeQuestScrollData b, out int order)
+    {
+        order = (a.EventData, b.EventData) switch
+        {
+            ({ } first, { } second) when first.IsActive != second.IsActive => first.IsActive ? -1 : 1,
+            ({ } first, { } second) when first.StartTimestamp != second.StartTimestamp =>
+                second.StartTimestamp.CompareTo(first.StartTimestamp),
+            ({ } first, { } second) => first.Index.CompareTo(second.Index),
+            ({ }, null) => -1,
+            (null, { }) => 1,
+            _ => 0,
+        };
+        return a.IsEvent || b.IsEvent;
     }
 
     private static bool TryCompareCurrentBuildingQuests(

@@ -14,7 +14,7 @@ public sealed partial class MergeQuestsViewMediator
         if (card.QuestWrapper is not { } quest || TrySwitchBuilding(quest))
             return;
 
-        if (quest.QuestState == QuestState.Ready && !IsShowing)
+        if (quest.QuestState == QuestState.Ready && !IsShowing && !_isCooldownSkip)
             AnimateQuestCompletion(card, quest).Done();
     }
 
@@ -22,6 +22,7 @@ public sealed partial class MergeQuestsViewMediator
     {
         _completingQuest = quest;
         card.ToggleButton(false);
+        (card as MergeEventQuestView)?.PlayCompleteSound();
 
         // The challenge card shows its next quest as soon as this one is completed, and any card may be recycled.
         var cells = GetTargetCells(card, quest);
@@ -101,7 +102,11 @@ public sealed partial class MergeQuestsViewMediator
             return;
 
         _completingQuest = null;
-        UpdateView(quest);
+        if (board.GetIndex(quest) >= 0)
+            OnEventQuestStateChanged(quest);
+        else
+            UpdateView(quest);
+        HandlePendingSlots();
         AddNewQuest();
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class MergeQuestsViewMediator
     {
         _backBuildingId ??= _previousBuildingId ?? buildings.GetLastOpenedBuilding(contexts.game.BuildingId);
         _entries.Add(new() { BuildingId = _backBuildingId });
+        SetSlotQuests();
     }
 
     private MergeQuestScrollData GetGoToEventEntry() =>
@@ -51,6 +52,7 @@ public sealed partial class MergeQuestsViewMediator
 
     private void UpdateEventTimer()
     {
+        UpdateCooldownTimers();
         if (passEvent.GetEventEndSeconds() is { } seconds)
             Strip.UpdateEventTimer(passEvent.RemoteId, Math.Max(0, seconds));
     }

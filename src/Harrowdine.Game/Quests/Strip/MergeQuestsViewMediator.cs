@@ -28,6 +28,8 @@ public sealed partial class MergeQuestsViewMediator(
     BuildingEventsObserver buildingEvents,
     PassEventObserver passEvent,
     PassPlayerDataController passStore,
+    PassEventQuestController board,
+    InfoTooltipMediator infoTooltip,
     GameStateMachine gameStateMachine
 )
 {
@@ -38,8 +40,8 @@ public sealed partial class MergeQuestsViewMediator(
     private readonly List<MergeQuestScrollData> _entries = [];
     private readonly List<QuestWrapper> _quests = [];
 
-    /// <summary>Quests whose cards are yet to make their entrance.</summary>
-    private readonly Queue<QuestWrapper> _newQuests = new();
+    /// <summary>Entries whose cards are yet to make their entrance.</summary>
+    private readonly Queue<MergeQuestScrollData> _newQuests = new();
 
     private Promise? _newQuestsShow;
 
@@ -49,6 +51,9 @@ public sealed partial class MergeQuestsViewMediator(
 
     /// <summary>A card is being handed in or is arriving, and no other can be handed in meanwhile.</summary>
     public bool IsShowing => _completingQuest is not null || _newQuestsShow is { IsPending: true };
+
+    /// <summary>A slot's wait has been paid for, and its new card has yet to arrive.</summary>
+    public bool IsCooldownSkip => _isCooldownSkip;
 
     private MergeQuestsScrollView Strip => MergeQuestsScrollView;
 
@@ -69,7 +74,9 @@ public sealed partial class MergeQuestsViewMediator(
     {
         _backBuildingId = null;
         _newQuests.Clear();
+        _pendingSlots.Clear();
         _completingQuest = null;
+        _isCooldownSkip = false;
         if (_hud.OrNull is null)
             return;
 
@@ -101,6 +108,7 @@ public sealed partial class MergeQuestsViewMediator(
         Strip.OnQuestClick += OnQuestClick;
         Strip.OnFindClick += OnFindClick;
         Strip.OnPanelClick += EnterBuilding;
+        SubscribeSlots();
         passEvent.OnEventUpdated += OnPassEventUpdate;
         passEvent.OnEventFinished += RefreshQuests;
         questInfo.OnQuestActivated += OnQuestActivated;
@@ -121,6 +129,7 @@ public sealed partial class MergeQuestsViewMediator(
         Strip.OnQuestClick -= OnQuestClick;
         Strip.OnFindClick -= OnFindClick;
         Strip.OnPanelClick -= EnterBuilding;
+        UnsubscribeSlots();
         passEvent.OnEventUpdated -= OnPassEventUpdate;
         passEvent.OnEventFinished -= RefreshQuests;
         questInfo.OnQuestActivated -= OnQuestActivated;
@@ -152,8 +161,11 @@ public sealed partial class MergeQuestsViewMediator(
     private void SetDefaultBuildingQuests()
     {
         questInfo.GetActiveQuests(_quests);
-        foreach (var quest in _quests.Except(_newQuests))
-            _entries.Add(new() { Wrapper = quest });
+        foreach (var quest in _quests)
+        {
+            if (!IsWaitingForEntrance(quest))
+                _entries.Add(new() { Wrapper = quest });
+        }
 
         if (ShowsGoToEvent)
             _entries.Add(GetGoToEventEntry());
@@ -165,20 +177,32 @@ public sealed partial class MergeQuestsViewMediator(
         }
     }
 
-    // The card that is being handed in keeps its look until its items have landed.
+    // The card that is being handed in keeps its look until its items have landed. A slot's quest goes its own way.
     private void UpdateView(QuestWrapper quest)
     {
-        if (!quest.IsSameQuest(_completingQuest))
+        if (!quest.IsSameQuest(_completingQuest) && board.GetIndex(quest) < 0)
             Strip.UpdateQuest(quest);
+    }
+
+    private bool IsWaitingForEntrance(QuestWrapper quest)
+    {
+        foreach (var entry in _newQuests)
+        {
+            if (entry.Wrapper == quest)
+                return true;
+        }
+        return false;
     }
 
     private void OnChallengeUpdate(QuestWrapper quest) => Strip.UpdateChallenge(quest);
 
     private void OnQuestBecomeReady(QuestWrapper quest) => Strip.ScrollTo(quest).Done();
 
-    private void OnQuestActivated(QuestWrapper quest)
+    private void OnQuestActivated(QuestWrapper quest) => AddNewQuest(new() { Wrapper = quest });
+
+    private void AddNewQuest(MergeQuestScrollData entry)
     {
-        _newQuests.Enqueue(quest);
+        _newQuests.Enqueue(entry);
         AddNewQuest();
     }
 
@@ -188,19 +212,24 @@ public sealed partial class MergeQuestsViewMediator(
             () =>
             {
                 if (!IsShowing)
-                    (_newQuestsShow = ShowQuest()).Done();
+                    (_newQuestsShow = ShowQuest()).Done(HandlePendingSlots);
             }
         );
 
+    // New cards come in one after another, and only the first of a run is scrolled to. A slot's card first brings
+    // its place into view.
     private async Promise ShowQuest()
     {
         var scrollToFirst = true;
-        while (_newQuests.TryDequeue(out var quest))
+        while (_newQuests.TryDequeue(out var entry))
         {
-            if (quest.QuestState == QuestState.Completed)
+            if (entry.Wrapper is not { QuestState: not QuestState.Completed } quest)
                 continue;
 
-            UpdateViewAndSort(quest);
+            UpdateViewAndSort(entry);
+            if (entry.IsEvent)
+                await Strip.ScrollTo(quest, preScroll: true);
+            _isCooldownSkip = false;
             await Strip.ShowQuestView(quest);
 
             if (scrollToFirst)
@@ -209,10 +238,13 @@ public sealed partial class MergeQuestsViewMediator(
         }
     }
 
-    private void UpdateViewAndSort(QuestWrapper quest)
+    private void UpdateViewAndSort(MergeQuestScrollData entry)
     {
-        _sorter.SetQuestLastUpdateTime(quest);
-        Strip.SpawnQuestView(new() { Wrapper = quest }, instant: false);
+        _sorter.SetQuestLastUpdateTime(entry.Wrapper!);
+        if (!entry.IsEvent)
+            Strip.SpawnQuestView(entry, instant: false);
+        else if (IsInPassEventBuilding)
+            Strip.SpawnEventView(entry, instant: false);
         Strip.UpdateQuestsPositions(GetActiveQuests());
     }
 

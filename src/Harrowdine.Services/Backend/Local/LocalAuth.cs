@@ -29,8 +29,9 @@ internal sealed class LocalAuth(BackendFolder folder) : IBackendAuth
         }
     }
 
+    // The backend makes the id, so it takes nothing from the game's seeded draws, and two games with one seed get two.
     public Promise SignInAnonymously() =>
-        folder.Answer(() => Preferences.SetString(UserKey, Rng.ShortId(UserIdLength)));
+        folder.Answer(() => Preferences.SetString(UserKey, BackendFolder.NewId(UserIdLength)));
 
     public Promise<IBackendUser> SignInWithCredential(Credential credential) =>
         folder.Answer(() =>

@@ -10,25 +10,55 @@ public sealed class LocalGamesService : IGamesService
 {
     public const string GamesFile = "games.json";
 
-    private const string ProfileKey = "Games/ProfileId";
+    /// <summary>The preference that remembers the profile signed in with.</summary>
+    public const string ProfileKey = "Games/ProfileId";
     private const int ProfileIdLength = 21;
     private const int CodeLength = 32;
 
+    private const string FallbackName = "Player";
+
     private readonly BackendFolder _folder;
+    private readonly IGamesSignInSheet _sheet;
 
-    public LocalGamesService()
-        : this(LocalBackend.OpenFolder()) { }
+    public LocalGamesService(IGamesSignInSheet sheet)
+        : this(LocalBackend.OpenFolder(), sheet) { }
 
-    internal LocalGamesService(BackendFolder folder) => _folder = folder;
+    internal LocalGamesService(BackendFolder folder, IGamesSignInSheet sheet)
+    {
+        _folder = folder;
+        _sheet = sheet;
+    }
+
+    /// <summary>The name that a new profile is offered with.</summary>
+    public static string NewProfileName =>
+        GamesProfile.CleanName(Environment.UserName) is { Length: > 0 } name ? name : FallbackName;
 
     public GamesProfile? Player { get; private set; }
 
     public Promise<GamesSignInStatus> Authenticate() =>
         Preferences.GetString(ProfileKey) is { Length: > 0 } id
             ? SignIn(id)
-            : Promise.NextFrame(() => GamesSignInStatus.NotFound);
+            : Promise.NextFrame(() => GamesSignInStatus.SignInRequired);
 
     public Promise<GamesSignInStatus> Authenticate(GamesProfile profile) => SignIn(profile.Id);
+
+    public async Promise<GamesSignInStatus> AuthenticateManually()
+    {
+        try
+        {
+            var picked = await _sheet.Pick(await GetProfiles(), NewProfileName);
+            if (picked is null)
+                return GamesSignInStatus.Canceled;
+            if (picked.Id.Length == 0)
+                picked = await CreateProfile(picked.Name);
+            return await SignIn(picked.Id);
+        }
+        catch (BackendException exception)
+        {
+            Log.Error($"[Games] {exception.Message}");
+            return GamesSignInStatus.Unavailable;
+        }
+    }
 
     public Promise<IReadOnlyList<GamesProfile>> GetProfiles() =>
         _folder.Answer(() => (IReadOnlyList<GamesProfile>)ReadProfiles(_folder.Read(GamesFile)).ToList());

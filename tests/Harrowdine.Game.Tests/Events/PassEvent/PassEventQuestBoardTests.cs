@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using static Harrowdine.Game.Tests.Events.Schedules;
@@ -9,10 +10,10 @@ public sealed class PassEventQuestBoardTests
 {
     // The fixture fairs: two levels of two stages of 10 points; three slots, easy (2 to 3 energy), medium (4 to 5) and
     // hard (6 to 8), of the boathouse's three chains, 20 minutes of cooldown; the quest fair's end game cools 30.
-    private static TestGame Open(string eventId = "quest-fair")
+    private static TestGame Open(string eventId = "quest-fair", params string[] errors)
     {
         var run = Entry("quests-1", eventId, Date(Monday.AddDays(-1), Monday.AddDays(10)));
-        var game = TestGame.Start(Options($"[{run}]")).Pass();
+        var game = TestGame.Start(Options($"[{run}]", errors: errors)).Pass();
         game.Resolve<PassEventObserver>().SetWelcomeViewed();
         return game;
     }
@@ -116,27 +117,32 @@ public sealed class PassEventQuestBoardTests
     [Fact]
     public void A_new_quest_that_cannot_be_made_leaves_the_slot_its_quest_and_its_record()
     {
-        // The short fair has generation data for its first stage only.
+        // The short fair has generation data for its first stage only, and its slots do not cool down.
         using var game = Open("short-fair");
         var board = Board(game);
-        board.Quests[0].ForceComplete();
-        var cooling = Cells(game)[0];
-        var (id, stamp) = (cooling.QuestId, cooling.CooldownTimeStamp);
-        var live = board.Quests[1];
+        var (done, live) = (board.Quests[0], board.Quests[1]);
+        var id = Cells(game)[0].QuestId;
         Points(game, 10);
-
         game.ExpectError("No suitable quests");
+
+        // The slot whose next quest cannot be made waits, and the tick tries again.
+        done.ForceComplete();
+        Assert.Equal(id, Cells(game)[0].QuestId);
+        Assert.DoesNotContain(done, board.ActiveQuests);
         Assert.False(board.StartNewQuest(0));
-        Assert.Equal((id, stamp), (Cells(game)[0].QuestId, Cells(game)[0].CooldownTimeStamp));
+        Assert.Equal(id, Cells(game)[0].QuestId);
+        game.Pass();
+        Assert.Equal(id, Cells(game)[0].QuestId);
+
         Assert.False(board.StartNewQuest(1));
         Assert.Same(live, board.Quests[1]);
         Assert.Contains(live, board.ActiveQuests);
 
         // The kept quest is still the board's, which hears it being handed in.
-        var done = 0;
-        board.OnEventQuestComplete += _ => done++;
+        var completions = 0;
+        board.OnEventQuestComplete += _ => completions++;
         live.ForceComplete();
-        Assert.Equal(1, done);
+        Assert.Equal(1, completions);
     }
 
     [Fact]
@@ -232,5 +238,90 @@ public sealed class PassEventQuestBoardTests
         Assert.Equal([ids[0], ids[2]], new[] { board.Quests[0].HashId, board.Quests[2].HashId });
         Assert.NotEqual(ids[1], board.Quests[1].HashId);
         Assert.Equal(3, board.ActiveQuests.Count);
+    }
+
+    [Fact]
+    public void A_quest_whose_points_pass_the_last_stage_still_takes_its_items_from_the_cleared_board()
+    {
+        using var game = Open();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2);
+        var board = Board(game);
+        var quest = board.Quests[0];
+        var wanted = quest.TargetInvokers.Select(target => (ItemAmount)target.GetTargetData()).ToArray();
+        game.Board.Fill([.. wanted.Select(target => target.Item)]);
+        Assert.Equal(QuestState.Ready, quest.QuestState);
+        var before = wanted.Select(target => game.Board.Find(target.Item).Length).ToArray();
+
+        // As the strip hands a quest in: its rewards first, whose points pass the last stage and clear the board.
+        Points(game, 38);
+        quest.GiveRewards(game.Finance, new ProcessInfo());
+        game.Step();
+        Assert.True(game.Player.PassEventProgress!.AllStagesComplete);
+        Assert.DoesNotContain(quest, board.Quests);
+
+        board.CompleteQuest(quest);
+        game.Step();
+        Assert.Equal(
+            before.Zip(wanted, (count, target) => count - target.Amount),
+            wanted.Select(target => game.Board.Find(target.Item).Length)
+        );
+        Assert.Equal(QuestState.Completed, quest.QuestState);
+    }
+
+    [Fact]
+    public void The_quest_hub_hears_board_quests_change_and_progress_but_never_turn_ready()
+    {
+        using var game = Open();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2);
+        var hub = game.Resolve<QuestInfoProvider>();
+        var (changed, progressed, ready) = (
+            new List<QuestWrapper>(),
+            new List<QuestWrapper>(),
+            new List<QuestWrapper>()
+        );
+        hub.OnQuestStateChanged += changed.Add;
+        hub.OnQuestProgress += progressed.Add;
+        hub.OnQuestReady += ready.Add;
+
+        var quest = Board(game).Quests[0];
+        game.Board.Fill([.. quest.TargetInvokers.Select(target => target.TargetId)]);
+        Assert.Equal(QuestState.Ready, quest.QuestState);
+        Assert.Contains(quest, changed);
+        Assert.Contains(quest, progressed);
+        Assert.Empty(ready);
+    }
+
+    [Fact]
+    public void A_board_loaded_from_its_records_announces_nothing_also_of_a_quest_ready_at_once()
+    {
+        using var game = Open();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1).EnterBoard("pass-event-hall").Wait(2);
+        var board = Board(game);
+        var id = board.Quests[0].HashId;
+        game.Board.Fill([.. board.Quests[0].TargetInvokers.Select(target => target.TargetId)]);
+
+        board.Dispose();
+        var told = new List<QuestWrapper>();
+        board.OnQuestStateChanged += told.Add;
+        game.Await(board.Initialize());
+        Assert.Equal((id, QuestState.Ready), (board.Quests[0].HashId, board.Quests[0].QuestState));
+        Assert.Empty(told);
+    }
+
+    [Fact]
+    public void A_slot_that_gets_no_quest_while_the_board_fills_is_left_out_and_the_later_ones_move_up()
+    {
+        using var game = Open("gap-fair", "No suitable quests");
+        var board = Board(game);
+        Assert.Equal(3, board.Quests.Count);
+        Assert.Equal(3, board.ActiveQuests.Count);
+        Assert.Equal(
+            [QuestDifficulty.Easy, QuestDifficulty.Easy, QuestDifficulty.Easy],
+            Cells(game).Select(cell => cell.Difficulty)
+        );
+        Assert.Equal(board.Quests.Select(quest => quest.HashId), Cells(game).Select(cell => cell.QuestId));
     }
 }

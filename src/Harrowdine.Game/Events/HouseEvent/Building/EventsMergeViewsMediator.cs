@@ -17,7 +17,9 @@ public sealed class EventsMergeViewsMediator(
     CoreStateMachine machine,
     MergeGameViewMediator hud,
     DailyChallengeController challenges,
-    InfoTooltipMediator infoTooltip
+    InfoTooltipMediator infoTooltip,
+    PassEventQuestController passEventQuests,
+    QuestInfoProvider questInfo
 ) : IDisposable
 {
     private string? _buildingId;
@@ -34,16 +36,27 @@ public sealed class EventsMergeViewsMediator(
             hud.SetMiniEventState(passEvent.GameEvent?.Data.QuestButtonIcon);
             hud.MatchHudView.Challenges.ToggleChallenges(true);
             TryEnablePassEventInformer();
+            SetPassEventQuestInformerState();
         }
         else
             hud.SetDefaultState();
     }
 
-    /// <summary>The quest button's badge on the pass event's board: on while a passed stage waits for its claim.</summary>
+    /// <summary>
+    /// The quest button's badge on the pass event's board: on while a passed stage waits for its claim, or a quest of
+    /// the event's board is ready to hand in. The button has one badge for both.
+    /// </summary>
     public void TryEnablePassEventInformer()
     {
         if (passEvent.IsEventBuilding(_buildingId))
-            hud.MatchHudView.ToggleQuestInformer(passEventStore.HasUnclaimedRewards());
+            hud.MatchHudView.ToggleQuestInformer(HasPassEventNews());
+    }
+
+    /// <summary>The quest button's gift badge on the pass event's board, for a quest of its board that is ready.</summary>
+    public void SetPassEventQuestInformerState()
+    {
+        if (passEvent.IsEventBuilding(_buildingId))
+            hud.MatchHudView.ToggleQuestGiftInformer(HasPassEventNews(), false);
     }
 
     /// <summary>Binds the quest and challenge buttons for the board's building, each entry of the board's hub.</summary>
@@ -63,9 +76,12 @@ public sealed class EventsMergeViewsMediator(
         if (passEvent.IsEventBuilding(_buildingId))
         {
             passEvent.OnStageChanged += ShowPassEventInformer;
+            passEventQuests.OnNewQuestStart += ShowPassEventQuestGift;
+            questInfo.OnQuestStateChanged += OnPassEventQuestStateChanged;
             _matchHudView.OnQuestButton += OpenPassEvent;
             _matchHudView.OnChallengeButton += OpenChallenges;
             TryEnablePassEventInformer();
+            SetPassEventQuestInformerState();
             return;
         }
 
@@ -81,6 +97,8 @@ public sealed class EventsMergeViewsMediator(
         houseEvent.OnQuestReady -= ShowGift;
         houseEvent.OnQuestBecameNotReady -= HideGift;
         passEvent.OnStageChanged -= ShowPassEventInformer;
+        passEventQuests.OnNewQuestStart -= ShowPassEventQuestGift;
+        questInfo.OnQuestStateChanged -= OnPassEventQuestStateChanged;
         challenges.OnChallengesUnlocked -= EnableChallenges;
         if (_matchHudView is null)
             return;
@@ -103,6 +121,31 @@ public sealed class EventsMergeViewsMediator(
         machine.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Main));
 
     private void ShowPassEventInformer() => _matchHudView?.ToggleQuestInformer(true);
+
+    private bool HasPassEventNews()
+    {
+        if (passEventStore.HasUnclaimedRewards())
+            return true;
+        foreach (var quest in passEventQuests.ActiveQuests)
+        {
+            if (quest.QuestState == QuestState.Ready)
+                return true;
+        }
+        return false;
+    }
+
+    private void ShowPassEventQuestGift(int _) => _matchHudView?.ToggleQuestGiftInformer(true, false);
+
+    // A quest of the board that turns ready shows the badge; one handed in or no longer ready may take it away.
+    private void OnPassEventQuestStateChanged(QuestWrapper quest)
+    {
+        if (passEventQuests.GetIndex(quest) < 0 && quest.QuestState != QuestState.Completed)
+            return;
+        if (quest.QuestState == QuestState.Ready)
+            _matchHudView?.ToggleQuestGiftInformer(true, false);
+        else
+            SetPassEventQuestInformerState();
+    }
 
     private void OpenJournal() => machine.Enter<CoreQuestState, QuestJournalPayload>(default);
 

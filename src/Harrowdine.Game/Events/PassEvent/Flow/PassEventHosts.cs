@@ -92,6 +92,7 @@ public sealed class PassEventCoreEnterState(
         base.Exit();
         // A claim made in the windows may have cleared what the quest button's badge stood for.
         eventViews.TryEnablePassEventInformer();
+        eventViews.SetPassEventQuestInformerState();
     }
 
     protected override void EnterMain(PassMainPayload? payload)
