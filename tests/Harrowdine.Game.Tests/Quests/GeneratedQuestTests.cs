@@ -38,7 +38,7 @@ public sealed class GeneratedQuestTests : StoryScenario
     {
         // Whether the chapter's experience comes before the last slot is done rests on the draws: this seed's
         // leave a quest open.
-        Start(FirstGeneratedChapter, seed: 4);
+        Start(FirstGeneratedChapter, seed: 2);
         FinishChapter();
         PlayChapterEnd();
         var open = Slots;
