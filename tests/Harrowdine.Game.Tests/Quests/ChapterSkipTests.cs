@@ -31,6 +31,21 @@ public sealed class ChapterSkipTests : IDisposable
     }
 
     [Fact]
+    public void A_skip_past_an_episode_start_rebuilds_the_boards_of_the_buildings_reached()
+    {
+        _game.EnterBoard().LeaveBoard();
+        var before = _game.Player.LevelsData![TestGame.Lighthouse].Items!.Select(item => item.ItemId).ToList();
+
+        Claim("catch-of-the-day");
+
+        var board = _game.Player.LevelsData![TestGame.Lighthouse];
+        var placed = board.Items!.Select(item => item.ItemId).Concat(_game.QueueOf(TestGame.Lighthouse)).ToList();
+        Assert.NotEqual(before, board.Items!.Select(item => item.ItemId));
+        Assert.Contains("workbench", placed);
+        Assert.Contains("lamp-cupboard", placed);
+    }
+
+    [Fact]
     public void A_skip_to_the_current_or_an_earlier_chapter_changes_nothing()
     {
         Claim("so-many-steps");
