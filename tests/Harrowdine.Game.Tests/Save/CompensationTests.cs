@@ -1,5 +1,7 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
 using Newtonsoft.Json.Linq;
 
 namespace Harrowdine.Game.Tests.Save;
@@ -44,6 +46,34 @@ public sealed class CompensationTests
         game.WaitUntil(() => game.CanTap("Take"), 30).TapThrough("Take").WaitFor("The story has changed");
         game.TapThrough("Take").WaitUntil(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>);
         Assert.False(game.Restart().Wait(2).Sees("A fresh start"));
+    }
+
+    [Fact]
+    public void A_paying_player_is_paid_for_each_item_that_the_new_boards_took()
+    {
+        int Compensation(bool paying)
+        {
+            using var game = TestGame.Start(SaveFixtures.Options);
+            game.Player.Purchases = paying ? [new Purchase(1, "crystal-pouch", 0)] : null;
+            var record = game.Resolve<PlayerModelReader>()
+                .Read(
+                    """
+                    {Version:6, PlayerLevel:5, BuildingQueueData:{BuildingData:{U9pNJfk:['dDsnMyQ', 't-peg', 'dDsnMyQ']}},
+                     LevelsData:{U9pNJfk:{Version:3, Items:[{ItemId:'t-cup', Position:{X:0}}]}}}
+                    """
+                );
+            Assert.Equal(2, game.Resolve<StoryBuildingMigration>().RemovedItems["dDsnMyQ"]);
+            var coins = game.PlayerData.GetResource(Resource.Coins);
+            game.Await(game.Resolve<StoryMigrationRewardsProcessor>().Process(record));
+            return game.PlayerData.GetResource(Resource.Coins) - coins;
+        }
+
+        int level;
+        using (var game = TestGame.Start(SaveFixtures.Options))
+            (level, _) = game.Resolve<IChainInfoProvider>().GetCurrentAndTotalItemCount("dDsnMyQ");
+        Assert.InRange(level, 1, 7);
+        Assert.Equal(200, Compensation(paying: false));
+        Assert.Equal(200 + 2 * 5 * level, Compensation(paying: true));
     }
 
     private static TestGame Load(int? level)
