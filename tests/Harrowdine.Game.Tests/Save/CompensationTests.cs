@@ -1,4 +1,3 @@
-using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
@@ -59,21 +58,24 @@ public sealed class CompensationTests
                 .Read(
                     """
                     {Version:6, PlayerLevel:5, BuildingQueueData:{BuildingData:{U9pNJfk:['dDsnMyQ', 't-peg', 'dDsnMyQ']}},
-                     LevelsData:{U9pNJfk:{Version:3, Items:[{ItemId:'t-cup', Position:{X:0}}]}}}
+                     LevelsData:{U9pNJfk:{Version:3, Items:[{ItemId:'t-cup', Position:{X:0}}, {ItemId:'t-oven', Position:{X:1}}]}}}
                     """
                 );
-            Assert.Equal(2, game.Resolve<StoryBuildingMigration>().RemovedItems["dDsnMyQ"]);
+            // The retired item has no chain and so no level; the oven's chain opens after level 5, at its first level.
+            Assert.Equal(
+                (2, 1),
+                (
+                    game.Resolve<StoryBuildingMigration>().RemovedItems["dDsnMyQ"],
+                    game.Resolve<StoryBuildingMigration>().RemovedItems["t-oven"]
+                )
+            );
             var coins = game.PlayerData.GetResource(Resource.Coins);
             game.Await(game.Resolve<StoryMigrationRewardsProcessor>().Process(record));
             return game.PlayerData.GetResource(Resource.Coins) - coins;
         }
 
-        int level;
-        using (var game = TestGame.Start(SaveFixtures.Options))
-            (level, _) = game.Resolve<IChainInfoProvider>().GetCurrentAndTotalItemCount("dDsnMyQ");
-        Assert.InRange(level, 1, 7);
         Assert.Equal(200, Compensation(paying: false));
-        Assert.Equal(200 + 2 * 5 * level, Compensation(paying: true));
+        Assert.Equal(205, Compensation(paying: true));
     }
 
     private static TestGame Load(int? level)
