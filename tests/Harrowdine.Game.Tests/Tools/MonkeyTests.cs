@@ -162,6 +162,23 @@ public sealed class MonkeyTests
     }
 
     /// <summary>
+    /// A save still in its lessons meets the pass event's first lesson over the main window's Play button; the start
+    /// on the event's board plays it, as a player would, before it goes on to the board.
+    /// </summary>
+    [Fact]
+    public void The_pass_event_board_start_of_a_save_in_its_lessons_plays_the_main_windows_lesson_on_its_way()
+    {
+        using var game = TestGame.Start(new() { LessonsLeft = ["pass-event-main"], PassEventWelcomes = true }).Wait(2);
+
+        // The seed's first pick puts the points into the first level, for which the lesson is.
+        game.PreparePassEvent(PassEventStart.MidLevelOnBoard, new Random(3), TestGame.Lighthouse);
+
+        Assert.True(game.IsOnBoard);
+        Assert.Equal("pass-event-hall", game.Board.Contexts.game.BuildingId);
+        Assert.True(game.Resolve<Game.Player.MergePlayerDataController>().IsTutorialStepCompleted("pass-event-main"));
+    }
+
+    /// <summary>
     /// At the offers' level of a middle save, the house event's welcome takes the map's turn before the offers; the
     /// offer start closes the greetings as a player would, and the offer pops up when the map is shown again.
     /// </summary>

@@ -80,7 +80,9 @@ public sealed partial class TestGame
         switch (start)
         {
             case PassEventStart.MidLevelOnBoard when IsAtHub:
+                // A save still in its lessons meets the main window's first lesson over the Play button.
                 OpenPassEvent()
+                    .PlayLessons()
                     .Tap("PassEventMain/PassEventPlay")
                     .WaitUntil(() => IsOnBoard, what: "the event's board");
                 break;

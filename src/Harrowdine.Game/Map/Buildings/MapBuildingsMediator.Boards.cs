@@ -25,7 +25,7 @@ public sealed partial class MapBuildingsMediator
 
     public bool IsPlayableBuilding(string? buildingId) =>
         TryGet(buildingId, out var slot, out var building)
-        && MapBuildingInfoProvider.IsBuildingAvailable(slot, building, houseEvent);
+        && MapBuildingInfoProvider.IsBuildingAvailable(slot, building, houseEvent, passEvent);
 
     /// <summary>The list is reused by the next call.</summary>
     public List<string> GetOpenedBuildings(bool includeEventBuildings)

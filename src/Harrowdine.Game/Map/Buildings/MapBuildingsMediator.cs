@@ -30,7 +30,8 @@ public sealed partial class MapBuildingsMediator(
     MuseumController museum,
     MuseumProgressController museumProgress,
     EventBuildingHelper eventBuildings,
-    HouseEventObserver houseEvent
+    HouseEventObserver houseEvent,
+    PassEventObserver passEvent
 ) : IPromiseInitializable, IDisposable
 {
     private readonly OrderedDictionary<string, Building> _buildings = [];

@@ -80,6 +80,20 @@ public sealed class PassEventBuildingTests
     }
 
     [Fact]
+    public void Once_the_event_is_entered_a_tap_on_the_boathouse_opens_its_board_and_after_the_end_does_not()
+    {
+        using var game = Open(Run(days: 1));
+        Observer(game).SetWelcomeViewed();
+        Observer(game).SetEventEntered();
+
+        game.TapBuilding(Hall).WaitUntil(() => game.IsOnBoard, what: "the boathouse's board");
+        Assert.Equal(Hall, game.Resolve<MapBuildingsMediator>().CurrentBuilding?.Id);
+
+        game.Away(TimeSpan.FromDays(2));
+        Assert.False(game.Resolve<MapBuildingsMediator>().IsPlayableBuilding(Hall));
+    }
+
+    [Fact]
     public void A_level_passed_on_a_board_opens_the_main_window_over_it_at_once()
     {
         using var game = Open(Run());
