@@ -4,6 +4,7 @@ using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -15,7 +16,7 @@ public static class MetaInstaller
 {
     public static Bindings BindMetaScene(this Bindings bindings)
     {
-        bindings.BindSelf<StartupSteps>().BindStates();
+        bindings.BindSelf<StartupSteps>().BindStates().BindCloudScene();
 
         bindings.BindBoardViewScene();
 

@@ -23,9 +23,11 @@ public sealed class InitializeGameState(
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
     UIWindowContainer windows,
+    SelectSaveController selectSave,
     FirebaseRemoteSaveController remoteSave,
     SaveLinkServicesController saveLinkServices,
-    RemoteRewardsController remoteRewards
+    RemoteRewardsController remoteRewards,
+    RemoteSaveTriggersController remoteSaveTriggers
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -53,6 +55,7 @@ public sealed class InitializeGameState(
         CrashReporter.Breadcrumb("Initialize game called");
         session.Initialize();
         lateDelivery.Initialize();
+        selectSave.Initialize();
         await SplashView.SetProgress(PreloadStart, isInstant: true);
 
         await assets
@@ -74,6 +77,7 @@ public sealed class InitializeGameState(
         buildingCharge.Initialize();
         remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
         remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
+        remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
