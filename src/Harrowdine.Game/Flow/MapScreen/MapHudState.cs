@@ -48,7 +48,8 @@ public sealed class MapHudState(
     HouseEventObserver houseEventObserver,
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
-    PassEventCompensation passEventCompensation
+    PassEventCompensation passEventCompensation,
+    RemoteRewardsController remoteRewards
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -89,6 +90,7 @@ public sealed class MapHudState(
             return;
         if (storyFlow.IsInChapterCompleteState)
             return;
+        remoteRewards.TryClaimRewards();
         passEventCompensation.CheckCompensate();
         if (rewardViews.CanShow())
         {
