@@ -121,7 +121,6 @@ public sealed class InterstitialAdsObserver(
         _isServiceStarted = true;
         Log.Info("AplovinSdk initialized");
         interstitialAds.Initialize();
-        LoadAd().Done();
     }
 
     private void OnRewardedAdWatched() => SetCooldown(_rules.RewardedAdDelay);
@@ -147,21 +146,25 @@ public sealed class InterstitialAdsObserver(
         }
     }
 
+    // The connection is left to the show's own check: a last check that failed, or none yet, would hold every
+    // trigger back, since nothing else here checks again.
     private void OnTriggered(ITriggerData data)
     {
-        if (IsShowAvailable())
+        if (IsShowAvailable(skipConnection: true))
             ShowAd(data.TriggerName).Done();
     }
 
-    private bool IsShowAvailable() =>
-        IsConfigAvailable()
+    private bool IsShowAvailable(bool skipConnection = false) =>
+        IsConfigAvailable(skipConnection)
         && scriptedEvents.CheckConditions(_rules.Conditions)
         && timeProvider.GetTimeStamp() >= _cooldownEnd
         && !tutorials.Value.HasActiveSteps()
         && device.IsAdAvailable();
 
-    private bool IsConfigAvailable() =>
-        ConnectionCheckUtil.LastCheckHadInternet && !playerData.HasIapPurchases() && _rules.IsEnabled;
+    private bool IsConfigAvailable(bool skipConnection = false) =>
+        (skipConnection || ConnectionCheckUtil.LastCheckHadInternet)
+        && !playerData.HasIapPurchases()
+        && _rules.IsEnabled;
 
     private void SetCooldown(int seconds) =>
         _cooldownEnd = Math.Max(_cooldownEnd, timeProvider.GetTimeStamp() + seconds);

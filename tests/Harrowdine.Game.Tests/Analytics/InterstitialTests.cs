@@ -1,0 +1,148 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Device;
+
+namespace Harrowdine.Game.Tests.Analytics;
+
+public sealed class InterstitialTests
+{
+    private const int StartUpDelay = 300;
+
+    [Fact]
+    public void Leaving_a_board_after_the_start_up_rest_shows_a_muted_poster_and_then_rests_again()
+    {
+        using var game = AtLevel(6);
+        var sounds = game.Resolve<AudioBindings>().Ui;
+
+        game.EnterBoard().LeaveBoard().Wait(1);
+        Assert.False(game.Sees("CloseAd"));
+
+        game.Skip(TimeSpan.FromSeconds(StartUpDelay)).EnterBoard();
+        game.LeaveBoard();
+        game.WaitUntil(() => game.CanTap("CloseAd"));
+        Assert.Equal((0f, false), (sounds.Gain, game.Sees("CollectAdReward")));
+
+        game.ClosePoster().Wait(0.5);
+        Assert.Equal((1f, 1), (sounds.Gain, game.Player.InterstitialAdsWatched));
+        Assert.InRange(game.Interstitials.CooldownEnd - Now(game), 418, 420);
+
+        game.EnterBoard().LeaveBoard().Wait(1);
+        Assert.False(game.Sees("CloseAd"));
+    }
+
+    [Fact]
+    public void Below_level_six_or_after_a_store_purchase_no_poster_and_no_offer_come()
+    {
+        using var young = AtLevel(5).Skip(TimeSpan.FromSeconds(StartUpDelay));
+        Assert.False(young.Await(young.Interstitials.ShowAd("test")));
+
+        using var buyer = AtLevel(6).Skip(TimeSpan.FromSeconds(StartUpDelay));
+        buyer.Player.InterstitialAdsWatched = 5;
+        buyer.Await(ConnectionCheckUtil.Check());
+        Assert.True(buyer.Interstitials.IsAdViewsAvailable());
+        buyer.Player.Purchases = [new(1.99f, "crystal-casket", Now(buyer))];
+        Assert.False(buyer.Interstitials.IsAdViewsAvailable());
+        Assert.False(buyer.Await(buyer.Interstitials.ShowAd("test")));
+    }
+
+    [Fact]
+    public void The_rest_grows_along_the_delays_and_a_rewarded_ad_pushes_it_back_but_never_shortens_it()
+    {
+        using var game = AtLevel(6);
+
+        foreach (var expected in new[] { 420, 600, 900, 900 })
+        {
+            game.Skip(TimeSpan.FromSeconds(game.Interstitials.CooldownEnd - Now(game)));
+            Show(game);
+            Assert.InRange(game.Interstitials.CooldownEnd - Now(game), expected - 2, expected);
+        }
+
+        // 900 seconds left: a rewarded ad's 300 change nothing; with 10 left they push the rest back.
+        game.WaitUntil(() => game.Ads.GetAdAvailability("producer") == AdAvailability.Available);
+        game.Ads.ShowAd("producer").Done();
+        game.WatchAd();
+        Assert.InRange(game.Interstitials.CooldownEnd - Now(game), 880, 900);
+
+        game.Skip(TimeSpan.FromSeconds(game.Interstitials.CooldownEnd - Now(game) - 10));
+        game.WaitUntil(() => game.Ads.GetAdAvailability("producer") == AdAvailability.Available);
+        game.Ads.ShowAd("producer").Done();
+        game.WatchAd();
+        Assert.InRange(game.Interstitials.CooldownEnd - Now(game), 290, 300);
+    }
+
+    [Fact]
+    public void A_poster_that_cannot_load_leaves_the_sound_on()
+    {
+        using var game = AtLevel(
+            6,
+            new()
+            {
+                Overrides = bindings => bindings.Bind<IAdScreen, EmptyScreen>(),
+                ExpectedErrors = ["Load Error: (204)"],
+            }
+        );
+        var starts = 0;
+        game.Interstitials.OnAdShowStarted += () => starts++;
+        game.Skip(TimeSpan.FromSeconds(StartUpDelay));
+
+        Assert.False(game.Await(game.Interstitials.ShowAd("test")));
+        Assert.Equal((0, 1f), (starts, game.Resolve<AudioBindings>().Ui.Gain));
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[60, -5]")]
+    public void A_patch_with_empty_or_negative_delays_is_logged_and_the_last_good_delays_stay(string delays)
+    {
+        using var game = AtLevel(6);
+
+        var patch = $$"""
+            { "active_android": ["tuning"],
+              "tuning": [{ "ConfigKey": "InterstitialAdsConfig", "Json": { "Delays": {{delays}} } }] }
+            """;
+        AtomicFile.WriteAllText(Path.Combine(game.DataFolder, "backend", LocalBackend.RemoteConfigFile), patch);
+        for (var fetch = 0; fetch < 2; fetch++)
+            game.Step(5).Await(game.Resolve<RemoteConfigController>().Fetch());
+
+        Assert.True(game.HasLogged("the last good one stays"));
+        game.Skip(TimeSpan.FromSeconds(StartUpDelay));
+        Show(game);
+        Assert.InRange(game.Interstitials.CooldownEnd - Now(game), 418, 420);
+    }
+
+    [Fact]
+    public void First_day_revenue_sends_each_milestone_once()
+    {
+        using var game = AtLevel(6, new() { Settings = """{ "Ads": { "Revenue": 0.6 } }""" });
+        var counter = game.Resolve<InterstitialAdsRevenueCounter>();
+
+        counter.TrackRevenue(0.6);
+        counter.TrackRevenue(0.1);
+        Assert.Equal((1, 1, 0), (Sent(game, "AdRev0_15"), Sent(game, "AdRev0_55"), Sent(game, "AdRev0_75")));
+
+        game.Skip(TimeSpan.FromDays(1));
+        counter.TrackRevenue(1);
+        Assert.Equal(0, Sent(game, "AdRev0_75"));
+    }
+
+    private static TestGame AtLevel(int level, TestGameOptions? options = null) =>
+        TestGame.Start(options).ReachLevel(level).Wait(1);
+
+    private static void Show(TestGame game)
+    {
+        var shown = game.Interstitials.ShowAd("test");
+        game.ClosePoster().Wait(0.2);
+        Assert.True(game.Await(shown));
+    }
+
+    private static int Sent(TestGame game, string name) =>
+        game.Logged.Count(entry => entry.ToString().Contains("[InterstitialAds] Send " + name));
+
+    private static int Now(TestGame game) => game.Resolve<ITimeProvider>().GetTimeStamp();
+
+    private sealed class EmptyScreen : IAdScreen
+    {
+        public IReadOnlyList<string> Creatives => [];
+
+        public Promise Play(string creative, float seconds, Action onClicked, Action onFinished) => Promise.Resolved();
+    }
+}
