@@ -1,5 +1,8 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Analytics;
 
@@ -27,6 +30,31 @@ public sealed class InterstitialTests
 
         game.EnterBoard().LeaveBoard().Wait(1);
         Assert.False(game.Sees("CloseAd"));
+    }
+
+    [Fact]
+    public void Each_poster_is_followed_by_the_no_ads_window_and_from_the_third_the_map_offers_it_in_a_widget()
+    {
+        using var game = AtLevel(6);
+        var map = game.Resolve<MetaStateMachine>();
+        var streaks = game.Resolve<InterstitialAdsController>();
+
+        for (var poster = 1; poster <= 3; poster++)
+        {
+            game.Skip(TimeSpan.FromSeconds(game.Interstitials.CooldownEnd - Now(game)));
+            Show(game);
+            game.WaitUntil(() => game.CanTap("NoAdsShop"));
+            Assert.Equal((true, 0), (map.IsActiveState<NoAdsMetaState>(), streaks.AdStreak));
+            game.Tap("NoAdsBack").Wait(1);
+            Assert.Equal(poster == 3, game.Sees("NoAdsHud"));
+        }
+
+        // The hub's first-time rule finds the window just shown, and opens it no more.
+        game.EnterBoard().LeaveBoard().Wait(1);
+        Assert.Equal((true, false), (map.IsActiveState<MapHudState>(), game.Sees("NoAdsBack")));
+
+        game.Tap("NoAdsHud").WaitUntil(() => game.CanTap("NoAdsShop")).Tap("NoAdsShop");
+        game.WaitUntil(() => map.IsActiveState<MetaBankState>());
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class CoreGameState(
     MapBuildingsMediator buildings,
     AudioController audio,
     CoreAudioController coreAudio,
-    OffersShowController offersShow
+    OffersShowController offersShow,
+    NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
@@ -30,6 +31,8 @@ public sealed class CoreGameState(
         story.OnChapterNeedsUpdate += EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
         offersShow.OnShowOffer += ShowOffer;
+        noAds.OnPosterEnded -= OfferNoAds;
+        noAds.OnPosterEnded += OfferNoAds;
 
         controller.Enter(payload);
         if (!controller.Enabled)
@@ -46,6 +49,7 @@ public sealed class CoreGameState(
     {
         story.OnChapterNeedsUpdate -= EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
+        noAds.OnPosterEnded -= OfferNoAds;
         controller.Exit();
         coreStateMachine.Dispose();
         questCards.Dispose();
@@ -69,4 +73,10 @@ public sealed class CoreGameState(
         if (ChapterEndState.CanInterrupt(coreStateMachine))
             coreStateMachine.Enter<CoreChapterEndState, ChapterCompleteInfo>(info);
     }
+
+    private void OfferNoAds() =>
+        noAds.EnterAfterPoster(
+            coreStateMachine.IsActiveState<MergeState>() || coreStateMachine.IsActiveState<CoreQuestState>(),
+            () => coreStateMachine.Enter<NoAdsCoreState>()
+        );
 }

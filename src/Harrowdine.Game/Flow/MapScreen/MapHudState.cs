@@ -48,7 +48,8 @@ public sealed class MapHudState(
     HouseEventObserver houseEventObserver,
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
-    PassEventCompensation passEventCompensation
+    PassEventCompensation passEventCompensation,
+    NoAdsWindowGate noAds
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -110,6 +111,7 @@ public sealed class MapHudState(
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
         hud.RecyclePassEventHudViews();
+        hud.HideNoAdsWidget();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -133,6 +135,7 @@ public sealed class MapHudState(
         AddBuildingEventWidgets();
         decorations.Enter();
         hud.ShowMuseumButton();
+        hud.SetupNoAdsWidget();
         passEvent.ShowWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
@@ -159,6 +162,7 @@ public sealed class MapHudState(
         ZoomToReadyBuilding();
         if (
             newVersion.CheckVersion()
+            || noAds.TryEnter(EnterNoAds)
             || rateUs.TryShowFirst()
             || TryOpenSeasonPass()
             || houseEvent.TryShow()
@@ -244,6 +248,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
         hud.OnSeasonPassClick += OpenSeasonPass;
+        hud.OnNoAdsClick += OpenNoAds;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
@@ -273,6 +278,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
         hud.OnSeasonPassClick -= OpenSeasonPass;
+        hud.OnNoAdsClick -= OpenNoAds;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
@@ -291,6 +297,14 @@ public sealed class MapHudState(
             : (Events.SeasonPassDirectionState?)null;
         if (direction is { } opened)
             machine.Enter<Events.SeasonPassMetaEnterState, Events.SeasonPassPayload>(new(opened, OpenedByUser: true));
+    }
+
+    private void EnterNoAds() => machine.Enter<NoAdsMetaState>();
+
+    private void OpenNoAds()
+    {
+        if (!noAds.IsShown)
+            EnterNoAds();
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();

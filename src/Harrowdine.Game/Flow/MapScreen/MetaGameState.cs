@@ -22,7 +22,8 @@ public sealed class MetaGameState(
     OffersController offers,
     OffersShowController offersShow,
     Events.HouseEventHudViewMediator houseEventWidget,
-    Board.TimerController timer
+    Board.TimerController timer,
+    NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
@@ -38,6 +39,8 @@ public sealed class MetaGameState(
         profile.OnDiscoveredStateChanged += ShowAvatar;
 
         story.OnChapterNeedsUpdate += EndChapter;
+        noAds.OnPosterEnded -= OfferNoAds;
+        noAds.OnPosterEnded += OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offers.OnEventUpdated += hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
@@ -47,6 +50,7 @@ public sealed class MetaGameState(
         timer.OnEverySecond += houseEventWidget.UpdateTimer;
         hud.UpdateOfferEvent();
         hud.AddSeasonPassHudView();
+        hud.SetupNoAdsWidget();
 
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
@@ -61,6 +65,7 @@ public sealed class MetaGameState(
     public void Exit()
     {
         story.OnChapterNeedsUpdate -= EndChapter;
+        noAds.OnPosterEnded -= OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
         hud.RecycleOffers();
@@ -74,6 +79,12 @@ public sealed class MetaGameState(
         // After the map's own states, whose start dialog sets the widget up again as it ends.
         houseEventWidget.Dispose();
     }
+
+    private void OfferNoAds() =>
+        noAds.EnterAfterPoster(
+            metaStateMachine.IsActiveState<MapHudState>() || metaStateMachine.IsActiveState<MetaQuestState>(),
+            () => metaStateMachine.Enter<NoAdsMetaState>()
+        );
 
     private void ShowOffer(string remoteId) =>
         metaStateMachine.Enter<OfferViewMetaState, (string, bool)>((remoteId, false));
