@@ -54,6 +54,8 @@ public sealed class InterstitialAdsObserver(
         ads.OnServiceStarted += OnServiceStarted;
         if (ads.IsServiceStarted)
             OnServiceStarted();
+        // The no-ads offer reads the last check, and a fresh start has made none yet.
+        ConnectionCheckUtil.Check().Done();
     }
 
     public async Promise<bool> LoadAd()
