@@ -58,6 +58,19 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void A_game_killed_during_a_poster_starts_again_with_its_sound_and_the_start_up_rest()
+    {
+        using var game = AtLevel(6).Skip(TimeSpan.FromSeconds(StartUpDelay));
+        game.Interstitials.ShowAd("test").Done();
+        game.WaitUntil(() => game.CanTap("CloseAd"));
+        Assert.Equal(0f, game.Resolve<AudioBindings>().Ui.Gain);
+
+        game.Kill().Launch().Wait(1);
+        Assert.Equal((1f, false), (game.Resolve<AudioBindings>().Ui.Gain, game.Sees("CloseAd")));
+        Assert.InRange(game.Interstitials.CooldownEnd - Now(game), StartUpDelay - 3, StartUpDelay);
+    }
+
+    [Fact]
     public void Below_level_six_or_after_a_store_purchase_no_poster_and_no_offer_come()
     {
         using var young = AtLevel(5).Skip(TimeSpan.FromSeconds(StartUpDelay));
