@@ -58,6 +58,26 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void A_board_opens_the_no_ads_window_once_by_the_first_time_rule_and_its_shop_opens_the_bank()
+    {
+        using var game = AtLevel(6).EnterBoard();
+        var board = game.Resolve<CoreStateMachine>();
+        game.Player.InterstitialAdsWatched = 3;
+        game.Await(ConnectionCheckUtil.Check());
+
+        board.Enter<MergeState>();
+        game.WaitUntil(() => game.CanTap("NoAdsShop"));
+        Assert.Equal(
+            (true, true),
+            (board.IsActiveState<NoAdsCoreState>(), game.Player.InterstitialAdWindowForceShowed)
+        );
+
+        game.Tap("NoAdsShop").WaitUntil(() => board.IsActiveState<CoreBankState>());
+        game.Tap("Close").WaitUntil(() => board.IsActiveState<MergeState>()).Wait(1);
+        Assert.False(game.Sees("NoAdsShop"));
+    }
+
+    [Fact]
     public void A_game_killed_during_a_poster_starts_again_with_its_sound_and_the_start_up_rest()
     {
         using var game = AtLevel(6).Skip(TimeSpan.FromSeconds(StartUpDelay));
