@@ -16,7 +16,8 @@ public sealed class GamePauseHandler(
     BoardCatchUp catchUp,
     RewardedAdsController rewardedAds,
     InterstitialAdsController interstitialAds,
-    EnergyRestoreController energyRestore
+    EnergyRestoreController energyRestore,
+    RemoteRewardsController remoteRewards
 )
 {
     public event Action<bool>? OnPause;
@@ -84,6 +85,9 @@ public sealed class GamePauseHandler(
         energyRestore.Tick();
         playerData.SetPauseTimeStamp(0);
         remoteConfig.Fetch().Done();
+        // A backend that was not ready when the start asked for the server's grants may be now.
+        if (!remoteRewards.IsRemoteRewardsChecked)
+            remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
     }
 
     // Without the flag, the stamp is left from an earlier run or from before this board was opened.

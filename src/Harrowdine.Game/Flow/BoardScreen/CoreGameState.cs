@@ -19,11 +19,17 @@ public sealed class CoreGameState(
     AudioController audio,
     CoreAudioController coreAudio,
     OffersShowController offersShow,
+    SelectSaveController selectSave,
     NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
     {
+        if (selectSave.TrySelectSave())
+            return;
+
+        selectSave.OnNeedSelectSave -= CheckSave;
+        selectSave.OnNeedSelectSave += CheckSave;
         resources.SetViewState(HudResourcesState.Merge);
 
         buildings.ToggleHouseAvatars(false);
@@ -47,6 +53,7 @@ public sealed class CoreGameState(
 
     public void Exit()
     {
+        selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
         noAds.OnPosterEnded -= OfferNoAds;
@@ -54,6 +61,8 @@ public sealed class CoreGameState(
         coreStateMachine.Dispose();
         questCards.Dispose();
     }
+
+    private void CheckSave() => selectSave.TrySelectSave();
 
     private void ShowOffer(string remoteId) =>
         coreStateMachine.Enter<OfferViewCoreState, (string, bool)>((remoteId, false));

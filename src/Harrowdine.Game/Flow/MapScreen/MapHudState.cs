@@ -49,6 +49,7 @@ public sealed class MapHudState(
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
     PassEventCompensation passEventCompensation,
+    RemoteRewardsController remoteRewards,
     NoAdsWindowGate noAds
 ) : IMetaState, IState
 {
@@ -90,6 +91,7 @@ public sealed class MapHudState(
             return;
         if (storyFlow.IsInChapterCompleteState)
             return;
+        remoteRewards.TryClaimRewards();
         passEventCompensation.CheckCompensate();
         if (rewardViews.CanShow())
         {

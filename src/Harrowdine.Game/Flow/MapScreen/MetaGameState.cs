@@ -23,11 +23,17 @@ public sealed class MetaGameState(
     OffersShowController offersShow,
     Events.HouseEventHudViewMediator houseEventWidget,
     Board.TimerController timer,
+    SelectSaveController selectSave,
     NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
     {
+        if (selectSave.TrySelectSave())
+            return;
+
+        selectSave.OnNeedSelectSave -= CheckSave;
+        selectSave.OnNeedSelectSave += CheckSave;
         buildings.ToggleHouseAnimations(true);
         buildings.ToggleHouseAvatars(true);
 
@@ -64,6 +70,7 @@ public sealed class MetaGameState(
 
     public void Exit()
     {
+        selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
         noAds.OnPosterEnded -= OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
@@ -79,6 +86,8 @@ public sealed class MetaGameState(
         // After the map's own states, whose start dialog sets the widget up again as it ends.
         houseEventWidget.Dispose();
     }
+
+    private void CheckSave() => selectSave.TrySelectSave();
 
     private void OfferNoAds() =>
         noAds.EnterAfterPoster(
