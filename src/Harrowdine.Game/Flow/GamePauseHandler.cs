@@ -15,6 +15,7 @@ public sealed class GamePauseHandler(
     CoreSession session,
     BoardCatchUp catchUp,
     RewardedAdsController rewardedAds,
+    InterstitialAdsController interstitialAds,
     EnergyRestoreController energyRestore,
     RemoteRewardsController remoteRewards
 )
@@ -26,6 +27,7 @@ public sealed class GamePauseHandler(
     public void Construct()
     {
         OnPause += rewardedAds.OnPause;
+        OnPause += interstitialAds.OnPause;
         analytics.AppOpenEvent();
         if (backend.IsInitialized)
             StartRemoteConfig();

@@ -49,7 +49,8 @@ public sealed class MapHudState(
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
     PassEventCompensation passEventCompensation,
-    RemoteRewardsController remoteRewards
+    RemoteRewardsController remoteRewards,
+    NoAdsWindowGate noAds
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -112,6 +113,7 @@ public sealed class MapHudState(
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
         hud.RecyclePassEventHudViews();
+        hud.HideNoAdsWidget();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -135,6 +137,7 @@ public sealed class MapHudState(
         AddBuildingEventWidgets();
         decorations.Enter();
         hud.ShowMuseumButton();
+        hud.SetupNoAdsWidget();
         passEvent.ShowWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
@@ -161,6 +164,7 @@ public sealed class MapHudState(
         ZoomToReadyBuilding();
         if (
             newVersion.CheckVersion()
+            || noAds.TryEnter(EnterNoAds)
             || rateUs.TryShowFirst()
             || TryOpenSeasonPass()
             || houseEvent.TryShow()
@@ -246,6 +250,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
         hud.OnSeasonPassClick += OpenSeasonPass;
+        hud.OnNoAdsClick += OpenNoAds;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
@@ -275,6 +280,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
         hud.OnSeasonPassClick -= OpenSeasonPass;
+        hud.OnNoAdsClick -= OpenNoAds;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
@@ -293,6 +299,14 @@ public sealed class MapHudState(
             : (Events.SeasonPassDirectionState?)null;
         if (direction is { } opened)
             machine.Enter<Events.SeasonPassMetaEnterState, Events.SeasonPassPayload>(new(opened, OpenedByUser: true));
+    }
+
+    private void EnterNoAds() => machine.Enter<NoAdsMetaState>();
+
+    private void OpenNoAds()
+    {
+        if (!noAds.IsShown)
+            EnterNoAds();
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();

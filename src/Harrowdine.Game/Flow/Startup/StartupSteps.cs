@@ -49,6 +49,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<CoreAudioController>,
             Traced<AudioController>,
             Traced<AdsCohortController>,
+            Traced<InterstitialAdsObserver>,
             Traced<AdsAvailabilityProvider>,
             Traced<AdScreen>,
             Traced<StoreController>,
