@@ -45,6 +45,7 @@ public sealed class MergeState(
     EventsMergeViewsMediator eventViews,
     HouseEventBoardHub houseEvent,
     PassEventBoardHub passEvent,
+    NoAdsWindowGate noAds,
     DeepLinkObserver deepLinks
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
@@ -130,7 +131,7 @@ public sealed class MergeState(
             return;
         }
 
-        if (levelUp.TryShowLevelReward())
+        if (levelUp.TryShowLevelReward() || noAds.TryEnter(() => machine.Enter<NoAdsCoreState>()))
             return;
         if (windowQueue.TryShowWindow())
             return;

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -22,8 +23,11 @@ public sealed class InitializeGameState(
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
     UIWindowContainer windows,
+    SelectSaveController selectSave,
     FirebaseRemoteSaveController remoteSave,
     SaveLinkServicesController saveLinkServices,
+    RemoteRewardsController remoteRewards,
+    RemoteSaveTriggersController remoteSaveTriggers,
     Harrowdine.Game.Device.DeepLinkObserver deepLinks
 ) : IGameState, IState
 {
@@ -52,6 +56,7 @@ public sealed class InitializeGameState(
         CrashReporter.Breadcrumb("Initialize game called");
         session.Initialize();
         lateDelivery.Initialize();
+        selectSave.Initialize();
         await SplashView.SetProgress(PreloadStart, isInstant: true);
 
         await assets
@@ -72,6 +77,8 @@ public sealed class InitializeGameState(
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
         remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
+        remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
+        remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
