@@ -34,33 +34,33 @@ public sealed class BuildingDeepLinkProcessor(
     {
         var hasActiveSteps = tutorials.HasActiveSteps();
         var hasValidLevel = playerData.GetPlayerLevel() > 1;
-        Log.Info($"[DeepLink] Has Active steps: {hasActiveSteps}");
-        Log.Info($"[DeepLink] HasValidLevel: {hasValidLevel}");
+        Log.Info($"Has Active steps: {hasActiveSteps}");
+        Log.Info($"HasValidLevel: {hasValidLevel}");
         if (hasActiveSteps || !hasValidLevel)
             return false;
         if (deepLinkValue != Value)
         {
-            Log.Info($"[DeepLink] Wrong param: {deepLinkValue}, should be: {Value}");
+            Log.Info($"Wrong param: {deepLinkValue}, should be: {Value}");
             return false;
         }
         if (string.IsNullOrEmpty(deepLinkSubValue))
         {
-            Log.Info("[DeepLink] NoBuildingId");
+            Log.Info("NoBuildingId");
             return false;
         }
         if (!buildings.IsBuildingOpened(deepLinkSubValue))
         {
-            Log.Info("[DeepLink] Building not opened " + deepLinkSubValue);
+            Log.Info("Building not opened " + deepLinkSubValue);
             return false;
         }
         if (gameStates.IsActiveState<CoreGameState>())
         {
-            Log.Info("[DeepLink] In Core state, cant show building cutscene");
+            Log.Info("In Core state, cant show building cutscene");
             return false;
         }
 
         _buildingId = deepLinkSubValue;
-        Log.Info("[DeepLink] Subscribed to building cutscene");
+        Log.Info("Subscribed to building cutscene");
         if (mapStates.IsActiveState<MapHudState>())
         {
             ExecuteAction();
@@ -68,7 +68,7 @@ public sealed class BuildingDeepLinkProcessor(
         }
         else
         {
-            Log.Info("[DeepLink] Subscribe");
+            Log.Info("Subscribe");
             CanExecute = true;
             gameStates.OnStateChanged -= OnGameStateChanged;
             gameStates.OnStateChanged += OnGameStateChanged;
@@ -78,7 +78,7 @@ public sealed class BuildingDeepLinkProcessor(
 
     public void ExecuteAction()
     {
-        Log.Info("[DeepLink] Execute");
+        Log.Info("Execute");
         CanExecute = false;
         gameStates.OnStateChanged -= OnGameStateChanged;
         if (_buildingId is { } buildingId)

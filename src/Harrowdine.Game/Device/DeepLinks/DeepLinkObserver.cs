@@ -43,12 +43,12 @@ public sealed class DeepLinkObserver(
     public void OnDeepLink(string? deepLinkValue, string? deepLinkSubValue)
     {
         SendAnalytics();
-        Log.Info($"[DeepLink] {deepLinkValue}: {deepLinkSubValue}");
+        Log.Info($"{deepLinkValue}: {deepLinkSubValue}");
         foreach (var processor in _processors)
         {
             if (!processor.Process(deepLinkValue, deepLinkSubValue))
                 continue;
-            Log.Info("[DeepLink] Processor ready: " + processor.GetType().Name);
+            Log.Info("Processor ready: " + processor.GetType().Name);
             return;
         }
     }
@@ -70,7 +70,7 @@ public sealed class DeepLinkObserver(
     {
         if (attribution.DeepLinkArgs?.Data is not { } parameters)
         {
-            Log.Info("[DeepLink] Args are null for deeplink");
+            Log.Info("Args are null for deeplink");
             return;
         }
 

@@ -26,12 +26,12 @@ public abstract class EventLinkProcessor(
             return false;
         if (!IsRunning)
         {
-            Log.Info("[DeepLink] " + InactiveMessage);
+            Log.Info(InactiveMessage);
             return false;
         }
         if (RemoteId != deepLinkSubValue)
         {
-            Log.Info("[DeepLink] Wrong event remote id, current event id: " + RemoteId);
+            Log.Info("Wrong event remote id, current event id: " + RemoteId);
             return false;
         }
 
