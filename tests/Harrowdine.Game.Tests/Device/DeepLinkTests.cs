@@ -192,4 +192,17 @@ public sealed class DeepLinkTests
         Assert.True(passScreens.IsActiveState<SeasonPassWelcomeState>());
         Assert.True(map.IsActiveState<SeasonPassMetaEnterState>());
     }
+
+    [Fact]
+    public void A_nested_record_of_the_link_is_reported_at_the_top_with_its_texts_in_json_form()
+    {
+        var source = JObject.Parse(
+            """{ "deep_link_value": "show_event", "media": "ad", "click_event": { "deep_link_sub1": "x", "media": "mail", "n": 3 } }"""
+        );
+        var target = new Dictionary<string, object?>();
+
+        DeepLinkObserver.FillAnalyticsDictionary(source, target);
+
+        Assert.Equal(new Dictionary<string, object?> { ["media"] = "\"mail\"", ["n"] = "3" }, target);
+    }
 }
