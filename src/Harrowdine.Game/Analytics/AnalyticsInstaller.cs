@@ -30,7 +30,8 @@ public static class AnalyticsInstaller
         bindings
             .Bind<IAttribution, LocalAttribution>()
             .BindSelf<AppsFlyerListener>()
-            .BindSelf<AppsFlyerAnalyticsService>();
+            .BindSelf<AppsFlyerAnalyticsService>()
+            .BindSelf<AppsflyerUninstallTracker>();
 
     private static Bindings BindAds(this Bindings bindings) =>
         bindings
