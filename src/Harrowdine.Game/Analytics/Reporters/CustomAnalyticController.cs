@@ -21,8 +21,12 @@ public sealed class CustomAnalyticController(
         }
     }
 
+    // A record chosen from the cloud meanwhile may have sent it already.
     private void OnFired(CustomAnalyticEvent oneTime)
     {
+        if (playerData.IsCustomAnalyticEventUsed(oneTime.Id))
+            return;
+
         playerData.MarkCustomAnalyticEventAsUsed(oneTime.Id);
         analytics.SendCustom(oneTime.Event, oneTime.Id);
         Log.Info(string.Format("Custom analytic event sent : {0}", oneTime.Event));
