@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
+using Newtonsoft.Json.Linq;
 
 namespace Harrowdine.Game.Tests.Analytics;
 
@@ -131,6 +132,35 @@ public sealed class GameplayReportTests : IDisposable
             _game.Player.UsedCustomAnalyticEvents!
         );
     }
+
+    [Fact]
+    public void The_reports_of_play_reach_the_analytics_files_of_the_services_that_forward_them()
+    {
+        _game = TestGame.Start(new() { LessonsDone = false });
+        _game.PlayLessons();
+        ReachNextLevel();
+        _game.Grant(new EndlessEnergyReward(15, null));
+        _game.Quit();
+
+        (string Service, string Name)[] expected =
+        [
+            ("backend", AnalyticEventNames.TutorialStep),
+            ("backend", "Tutorial_Complete"),
+            ("attribution", "af_tutorial_completion"),
+            ("backend", "level2"),
+            ("attribution", "level2"),
+            ("backend", AnalyticEventNames.BuffUsage),
+        ];
+        Assert.All(expected, row => Assert.True(InFile(row.Service, row.Name), $"{row.Name} is not in {row.Service}"));
+        Assert.Single(
+            File.ReadLines(LocalAnalyticsSinks.PathOf(_game.DataFolder, "backend")),
+            line => (string?)JObject.Parse(line)["name"] == "level2"
+        );
+    }
+
+    private bool InFile(string service, string name) =>
+        File.ReadLines(LocalAnalyticsSinks.PathOf(_game.DataFolder, service))
+            .Any(line => (string?)JObject.Parse(line)["name"] == name);
 
     private void ReachNextLevel()
     {

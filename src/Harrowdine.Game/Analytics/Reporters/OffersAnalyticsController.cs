@@ -55,9 +55,10 @@ public sealed class OffersAnalyticsController(
 
     private void EventStatusChanged(EventInfo info) => SendCompleted(info).Done();
 
+    // A run whose record is gone from the content, such as an event of an older calendar, is no offer to report.
     private async Promise SendStarted(EventInfo info)
     {
-        if (string.IsNullOrEmpty(info.GameEventId))
+        if (string.IsNullOrEmpty(info.GameEventId) || !assetProvider.HasKey(info.GameEventId))
             return;
 
         var offer = await LoadOffer(info.GameEventId);
