@@ -148,6 +148,9 @@ public sealed class AdsController(
     }
 
     // A greyed button asks again only when it hears of an ad.
+    /// <summary>Forgets the rest window that another record's views had opened.</summary>
+    public void ForgetRestWindow() => _restEnd = null;
+
     private void CheckRestEnd()
     {
         if (_restEnd is not { } restEnd || restEnd >= timeProvider.GetTimeStamp())

@@ -18,11 +18,17 @@ public sealed class CoreGameState(
     MapBuildingsMediator buildings,
     AudioController audio,
     CoreAudioController coreAudio,
-    OffersShowController offersShow
+    OffersShowController offersShow,
+    SelectSaveController selectSave
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
     {
+        if (selectSave.TrySelectSave())
+            return;
+
+        selectSave.OnNeedSelectSave -= CheckSave;
+        selectSave.OnNeedSelectSave += CheckSave;
         resources.SetViewState(HudResourcesState.Merge);
 
         buildings.ToggleHouseAvatars(false);
@@ -44,12 +50,15 @@ public sealed class CoreGameState(
 
     public void Exit()
     {
+        selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
         controller.Exit();
         coreStateMachine.Dispose();
         questCards.Dispose();
     }
+
+    private void CheckSave() => selectSave.TrySelectSave();
 
     private void ShowOffer(string remoteId) =>
         coreStateMachine.Enter<OfferViewCoreState, (string, bool)>((remoteId, false));

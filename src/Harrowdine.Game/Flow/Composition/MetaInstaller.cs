@@ -3,6 +3,7 @@ using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -14,7 +15,7 @@ public static class MetaInstaller
 {
     public static Bindings BindMetaScene(this Bindings bindings)
     {
-        bindings.BindSelf<StartupSteps>().BindStates();
+        bindings.BindSelf<StartupSteps>().BindStates().BindCloudScene();
 
         bindings.BindBoardViewScene();
 

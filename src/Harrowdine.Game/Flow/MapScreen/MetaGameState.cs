@@ -22,11 +22,17 @@ public sealed class MetaGameState(
     OffersController offers,
     OffersShowController offersShow,
     Events.HouseEventHudViewMediator houseEventWidget,
-    Board.TimerController timer
+    Board.TimerController timer,
+    SelectSaveController selectSave
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
     {
+        if (selectSave.TrySelectSave())
+            return;
+
+        selectSave.OnNeedSelectSave -= CheckSave;
+        selectSave.OnNeedSelectSave += CheckSave;
         buildings.ToggleHouseAnimations(true);
         buildings.ToggleHouseAvatars(true);
 
@@ -60,6 +66,7 @@ public sealed class MetaGameState(
 
     public void Exit()
     {
+        selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
@@ -74,6 +81,8 @@ public sealed class MetaGameState(
         // After the map's own states, whose start dialog sets the widget up again as it ends.
         houseEventWidget.Dispose();
     }
+
+    private void CheckSave() => selectSave.TrySelectSave();
 
     private void ShowOffer(string remoteId) =>
         metaStateMachine.Enter<OfferViewMetaState, (string, bool)>((remoteId, false));

@@ -22,8 +22,10 @@ public sealed class InitializeGameState(
     LatePurchaseController lateDelivery,
     IPlayerModelSerializer saves,
     UIWindowContainer windows,
+    SelectSaveController selectSave,
     FirebaseRemoteSaveController remoteSave,
-    SaveLinkServicesController saveLinkServices
+    SaveLinkServicesController saveLinkServices,
+    RemoteSaveTriggersController remoteSaveTriggers
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -51,6 +53,7 @@ public sealed class InitializeGameState(
         CrashReporter.Breadcrumb("Initialize game called");
         session.Initialize();
         lateDelivery.Initialize();
+        selectSave.Initialize();
         await SplashView.SetProgress(PreloadStart, isInstant: true);
 
         await assets
@@ -71,6 +74,7 @@ public sealed class InitializeGameState(
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
         remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
+        remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();

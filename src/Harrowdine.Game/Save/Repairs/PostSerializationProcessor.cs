@@ -8,11 +8,9 @@ public sealed class PostSerializationProcessor(
     MergePlayerDataController playerDataController
 ) : IPromiseInitializable
 {
-    public Promise Initialize()
-    {
-        var model = playerDataController.PlayerModel;
-        return Promise.All(
-            Array.ConvertAll(migrators, repair => repair.Initialize().Then(() => repair.Process(model)))
-        );
-    }
+    public Promise Initialize() => Process(playerDataController.PlayerModel);
+
+    /// <summary>Runs every repair over the given record, as the start does over the loaded one.</summary>
+    public Promise Process(MergePlayerModel model) =>
+        Promise.All(Array.ConvertAll(migrators, repair => repair.Initialize().Then(() => repair.Process(model))));
 }
