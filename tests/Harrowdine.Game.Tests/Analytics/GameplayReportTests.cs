@@ -145,6 +145,7 @@ public sealed class GameplayReportTests : IDisposable
         (string Service, string Name)[] expected =
         [
             ("backend", AnalyticEventNames.TutorialStep),
+            ("backend", AnalyticEventNames.Dialogs),
             ("backend", "Tutorial_Complete"),
             ("attribution", "af_tutorial_completion"),
             ("backend", "level2"),
