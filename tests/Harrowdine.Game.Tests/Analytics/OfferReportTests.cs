@@ -69,6 +69,24 @@ public sealed class OfferReportTests : IDisposable
     }
 
     [Fact]
+    public void The_bank_reports_a_building_offer_bought_for_real_money_and_not_an_energy_offer()
+    {
+        StartWith($"[{Entry("stall", "fixture-stall", Day())}]");
+        var bank = _game.Resolve<BankViewController>();
+        var price = new IapPrice("crystal-pouch");
+
+        bank.BuyClick(new UnlimitedEnergyOffer { Price = price }, "stall");
+        _game.Tap("ConfirmPurchase").Wait(1);
+        Assert.Single(Sent(AnalyticEventNames.PurchaseCompleted));
+        Assert.Empty(Sent(AnalyticEventNames.OfferPurchased));
+
+        bank.BuyClick(new BuildingOffer { BuildingId = TestGame.Lighthouse, Price = price }, "stall");
+        _game.Tap("ConfirmPurchase").Wait(1);
+        Assert.Equal(2, Sent(AnalyticEventNames.PurchaseCompleted).Count());
+        Assert.Single(Sent(AnalyticEventNames.OfferPurchased));
+    }
+
+    [Fact]
     public void An_offer_that_pops_up_reports_that_it_was_shown_with_its_run_s_length()
     {
         StartWith("", new() { Offers = true });
