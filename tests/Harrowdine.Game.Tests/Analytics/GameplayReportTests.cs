@@ -1,4 +1,5 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Newtonsoft.Json.Linq;
@@ -130,6 +131,25 @@ public sealed class GameplayReportTests : IDisposable
         Assert.Superset(
             new HashSet<string> { "reached-level-2", "reached-level-3" },
             _game.Player.UsedCustomAnalyticEvents!
+        );
+    }
+
+    [Fact]
+    public void A_chapter_played_to_its_end_is_reported_by_its_number_from_1()
+    {
+        _game = TestGame.Start(Recorded()).EnterBoard();
+        for (var quests = 0; !_game.Story.ChapterNeedsUpdate && quests < 50; quests++)
+            _game.Quests[0].ForceComplete();
+        _game.Resolve<CoreStateMachine>().EnterHub();
+        _game.TapThroughRewards().Wait(3);
+
+        _game.SkipToChapter(3).EnterBoard();
+        _game.Grant(new QuestXpReward(_game.Story.GetRequiredXpForChapter())).Story.TryUpdateChapter();
+        _game.TapThroughRewards().Wait(5);
+
+        Assert.Equal(
+            ["chapter_completed_1", "chapter_completed_4"],
+            _recorder.Events.Where(line => line.StartsWith("chapter_completed_"))
         );
     }
 
