@@ -44,7 +44,8 @@ public sealed class MergeState(
     SeasonPassBuildingWidgetMediator seasonPassWidget,
     EventsMergeViewsMediator eventViews,
     HouseEventBoardHub houseEvent,
-    PassEventBoardHub passEvent
+    PassEventBoardHub passEvent,
+    NoAdsWindowGate noAds
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -129,7 +130,7 @@ public sealed class MergeState(
             return;
         }
 
-        if (levelUp.TryShowLevelReward())
+        if (levelUp.TryShowLevelReward() || noAds.TryEnter(() => machine.Enter<NoAdsCoreState>()))
             return;
         if (windowQueue.TryShowWindow())
             return;

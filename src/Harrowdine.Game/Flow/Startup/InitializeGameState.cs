@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -25,6 +26,7 @@ public sealed class InitializeGameState(
     SelectSaveController selectSave,
     FirebaseRemoteSaveController remoteSave,
     SaveLinkServicesController saveLinkServices,
+    RemoteRewardsController remoteRewards,
     RemoteSaveTriggersController remoteSaveTriggers
 ) : IGameState, IState
 {
@@ -74,6 +76,7 @@ public sealed class InitializeGameState(
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
         remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
+        remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
         remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
