@@ -56,6 +56,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<BankConfigController>,
             Traced<ModifiedPriceProvider>,
             Traced<FogController>,
+            Traced<CustomAnalyticController>,
             Traced<TutorialController>,
             Traced<DropItemAnimationController>,
             Traced<PersonAudioController>,

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
@@ -9,6 +10,7 @@ public sealed class TutorialController(
     ScriptableEventsFactory factory,
     GameContext game,
     MergePlayerDataController playerData,
+    TutorialAnalyticController analytics,
     ManualSerializer serializer
 ) : IPromiseInitializable, IDisposable
 {
@@ -175,7 +177,7 @@ public sealed class TutorialController(
     {
         try
         {
-            await step.Execute(factory);
+            await step.Execute(factory, analytics);
             return (true, false);
         }
         catch (StepInterruptedException interruption)
