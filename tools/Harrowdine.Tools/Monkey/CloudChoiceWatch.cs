@@ -5,11 +5,15 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// Tells a save choice that ends on neither record: once it is over, the game plays this install's record or the
-/// cloud's, under this install's id.
+/// cloud's, under this install's id. Counts the grants from the backend that were paid, too.
 /// </summary>
 public sealed class CloudChoiceWatch(TestGame game)
 {
     private (string? InstallId, int Local, int Cloud)? _offered;
+    private int _logRead;
+
+    /// <summary>The grants from the backend that reached the player at a map visit.</summary>
+    public int GrantsPaid { get; private set; }
 
     /// <summary>The choices that ended on the map, on this install's record or the cloud's.</summary>
     public int Taken { get; private set; }
@@ -20,6 +24,11 @@ public sealed class CloudChoiceWatch(TestGame game)
     /// <summary>Called after each step; returns the fault once a choice has ended wrongly.</summary>
     public string? Check()
     {
+        for (; _logRead < game.Logged.Count; _logRead++)
+        {
+            if (game.Logged[_logRead].ToString().Contains("process remote rewards"))
+                GrantsPaid++;
+        }
         if (!game.IsRunning)
             return null;
 

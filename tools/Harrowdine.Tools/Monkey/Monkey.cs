@@ -61,8 +61,6 @@ public sealed class Monkey
 
         // The game reports this on purpose when two ads running are closed early.
         game.ExpectError("Several ads watched without reward in a row");
-        // So does the games sign-in when its sheet is cancelled, and again for the code that it then lacks.
-        game.ExpectError("InvalidOperationException: Canceled").ExpectError("Auth code is null");
         (Action Gesture, int Weight)[] gestures =
         [
             (TapControl, 200),

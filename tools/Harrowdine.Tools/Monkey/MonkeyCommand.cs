@@ -51,7 +51,7 @@ public sealed class MonkeyCommand : ICommand
         if (seeds.Length < rounds)
             throw new UsageException($"Only {seeds.Length} seeds from {firstSeed} on fit; start lower.");
         Console.WriteLine($"Seeds {seeds[0]} to {seeds[^1]}, {rounds} of them, {Math.Min(jobs, rounds)} at a time");
-        var (played, faults, choices, fromCloud) = (0, 0, 0, 0);
+        var (played, faults, choices, fromCloud, grants) = (0, 0, 0, 0, 0);
         Parallel.For(
             0,
             rounds,
@@ -63,6 +63,7 @@ public sealed class MonkeyCommand : ICommand
                 Interlocked.Add(ref played, round.Step);
                 Interlocked.Add(ref choices, round.Choices.Taken);
                 Interlocked.Add(ref fromCloud, round.Choices.FromCloud);
+                Interlocked.Add(ref grants, round.GrantsPaid);
                 if (fault is null)
                     return;
 
@@ -72,7 +73,8 @@ public sealed class MonkeyCommand : ICommand
         );
 
         Console.WriteLine(
-            $"{played} steps, {faults} faults; {choices} save choices taken, {fromCloud} of them a cloud record of another level"
+            $"{played} steps, {faults} faults; {choices} save choices taken, {fromCloud} of them a cloud record of "
+                + $"another level; {grants} grants from the backend paid"
         );
         return faults == 0 ? 0 : 1;
     }

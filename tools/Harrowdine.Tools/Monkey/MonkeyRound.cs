@@ -27,6 +27,9 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
     /// <summary>The save choices taken, and of those the ones that chose the cloud's record (when its level differs).</summary>
     public (int Taken, int FromCloud) Choices { get; private set; }
 
+    /// <summary>The grants from the backend paid at map visits.</summary>
+    public int GrantsPaid { get; private set; }
+
     /// <summary>What is under way in the save that the seed's round starts from.</summary>
     public static MonkeyStart StartOf(int seed) => Starts[(uint)seed / 3 % Starts.Length];
 
@@ -73,7 +76,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             while (Step < steps)
             {
                 PlayStep(game, monkey, lessons, choice);
-                Choices = (choice.Taken, choice.TakenFromCloud);
+                (Choices, GrantsPaid) = ((choice.Taken, choice.TakenFromCloud), choice.GrantsPaid);
             }
             game.Quit();
             return null;

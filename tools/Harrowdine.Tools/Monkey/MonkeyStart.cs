@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
@@ -52,8 +53,9 @@ public enum MonkeyStart
     PassEvent,
 
     /// <summary>
-    /// Another install's record in the cloud, so that the save choice comes up (<see cref="CloudChoiceStart"/>). A new
-    /// game first plays on from deep into its lessons, and meets the choice when it reaches the cloud's level.
+    /// Another install's record in the cloud, so that the save choice comes up (<see cref="CloudChoiceStart"/>), and a
+    /// grant stored for the player. A new game first plays on from deep into its lessons, and meets the choice when it
+    /// reaches the level from which the cloud keeps a copy.
     /// </summary>
     CloudChoice,
 }
@@ -219,6 +221,7 @@ public static class MonkeyStarts
                 record.Experience = record.PlayerLevel > 1 ? levels[record.PlayerLevel - 2].RequiredXp : 0;
             })
         );
+        SendGrant(game, random);
         if (progress == StoryProgress.Early)
             return;
 
@@ -237,6 +240,29 @@ public static class MonkeyStarts
                 game.Wait(2);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Stores a grant for the player as the harbour office sends one: coins, crystals and items for the lighthouse,
+    /// and at times an entry that the game refuses beside them. A run asks for grants at its start, so the grant
+    /// waits for the next one.
+    /// </summary>
+    private static void SendGrant(TestGame game, Random random)
+    {
+        List<ITransaction> grant =
+        [
+            new CoinTransaction { Amount = random.Next(1, 500) },
+            new CrystalsTransaction { Amount = random.Next(1, 20) },
+            new ItemTransaction
+            {
+                Item = "wick",
+                Building = TestGame.Lighthouse,
+                Amount = random.Next(1, 4),
+            },
+        ];
+        if (random.Next(2) == 0)
+            grant.Add(new KeysTransaction { Amount = -random.Next(1, 10) });
+        game.Await(ServerGrant.Write(game.Resolve<IBackend>(), PlayerIdUtil.GetPlayerId(), grant));
     }
 
     /// <summary>Comes back an hour later, again and again, until an offer pops up at a start.</summary>
