@@ -1,10 +1,14 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Flow;
 
-/// <summary>Saves when the game is paused or closed, and gives an open board the time away when it comes back.</summary>
+/// <summary>
+/// Saves when the game is paused or closed and leaves the reminders with the desktop; when it comes back, gives an open
+/// board the time away and takes the reminders back.
+/// </summary>
 public sealed class GamePauseHandler(
     FirebaseInitializer backend,
     AnalyticsFacade analytics,
@@ -15,7 +19,8 @@ public sealed class GamePauseHandler(
     CoreSession session,
     BoardCatchUp catchUp,
     RewardedAdsController rewardedAds,
-    EnergyRestoreController energyRestore
+    EnergyRestoreController energyRestore,
+    ILocalNotificationsScheduler notifications
 )
 {
     public event Action<bool>? OnPause;
@@ -65,6 +70,8 @@ public sealed class GamePauseHandler(
         catchUp.Finish();
         if (!Application.HasFocus)
             Pause();
+        else
+            LeaveReminders();
     }
 
     private void Pause()
@@ -73,6 +80,15 @@ public sealed class GamePauseHandler(
         playerData.Save(instant: true);
         if (IsBoardOpen)
             game.isGamePaused = true;
+
+        LeaveReminders();
+    }
+
+    private void LeaveReminders()
+    {
+        notifications.CancelAll();
+        if (playerData.GetNotificationsEnabled())
+            notifications.Schedule();
     }
 
     private void Resume()
@@ -82,6 +98,7 @@ public sealed class GamePauseHandler(
         energyRestore.Tick();
         playerData.SetPauseTimeStamp(0);
         remoteConfig.Fetch().Done();
+        notifications.CancelAll();
     }
 
     // Without the flag, the stamp is left from an earlier run or from before this board was opened.

@@ -32,6 +32,8 @@ public static class MetaInstaller
 
         bindings.BindDeviceScene();
 
+        bindings.BindLocalNotifications();
+
         bindings.BindUIScene();
 
         bindings.BindShopScene();

@@ -15,6 +15,7 @@ public sealed class MapHudState(
     TutorialController tutorials,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
+    NotificationsViewController notifications,
     NewVersionController newVersion,
     RewardViewController rewardViews,
     MetaStateMachine machine,
@@ -160,6 +161,7 @@ public sealed class MapHudState(
         if (
             newVersion.CheckVersion()
             || rateUs.TryShowFirst()
+            || TryOfferNotifications()
             || TryOpenSeasonPass()
             || houseEvent.TryShow()
             || passEvent.TryShow()
@@ -168,6 +170,14 @@ public sealed class MapHudState(
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
         passEvent.GrantSkippedLevelRewards();
+    }
+
+    private bool TryOfferNotifications()
+    {
+        if (!notifications.NeedToShowNotificationsView())
+            return false;
+        machine.Enter<MetaNotificationsState>();
+        return true;
     }
 
     private bool TryOpenSeasonPass()
