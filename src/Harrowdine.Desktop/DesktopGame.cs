@@ -39,6 +39,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
                 BuildsAhead = true,
                 ReadsAhead = true,
                 OnLog = PrintErrors,
+                Reminders = new DesktopReminderDesk(folders.Data),
             }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");

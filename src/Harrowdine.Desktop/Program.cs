@@ -15,6 +15,12 @@ if (options.ShowHelp || options.ShowVersion)
     return 0;
 }
 
+if (options.Reminders)
+{
+    ReminderProcess.LeaveSession();
+    return ReminderProcess.Run(options.DataFolder);
+}
+
 try
 {
     DesktopGame.Run(options);
