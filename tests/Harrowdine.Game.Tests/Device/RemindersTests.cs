@@ -48,16 +48,20 @@ public sealed class RemindersTests : IDisposable
     }
 
     [Fact]
-    public void Switched_off_nothing_is_handed_over_even_on_closing()
+    public void Switched_off_in_the_settings_nothing_is_handed_over_even_on_closing_and_the_switch_keeps_its_value()
     {
-        _game.PlayerData.SetNotificationsEnabled(false);
+        _game.TapThrough("Settings", "RemindersSwitch");
+        Assert.False(_game.Player.NotificationsEnabled);
         _game.Pause();
         Assert.Empty(_game.Reminders.Pending);
 
         _game.Resume().Quit();
         Assert.Empty(_game.Reminders.Pending);
-        _game.Launch();
-        Assert.False(_game.Player.NotificationsEnabled);
+        _game.Launch().TapThrough("Settings");
+        Assert.False(_game.Visible<SettingsView>()!.NotificationToggle.IsOn);
+
+        _game.Tap("RemindersSwitch").Pause();
+        Assert.NotEmpty(_game.Reminders.Pending);
     }
 
     [Fact]
