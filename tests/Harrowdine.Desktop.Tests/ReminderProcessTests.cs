@@ -25,14 +25,14 @@ public sealed class ReminderProcessTests : IDisposable
         using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         var run = Task.Run(() => ReminderProcess.Run(_folder, () => _now, busAddress: "", cancel.Token));
 
-        WaitFor(() => Log.Contains("shown 'First'") || run.IsCompleted);
+        WaitFor(() => Log.Contains("'First'") || run.IsCompleted);
         if (run.IsFaulted)
             throw run.Exception!;
         Assert.Contains("there is no session bus", Log);
         Assert.True(ReminderProcess.IsRunning(_folder));
 
         _now = Start.AddMinutes(61);
-        WaitFor(() => Log.Contains("shown 'Second'"));
+        WaitFor(() => Log.Contains("logged only 'Second'"));
         ReminderFile.Write(_folder, []);
         _now = Start.AddMinutes(200);
 
@@ -52,7 +52,7 @@ public sealed class ReminderProcessTests : IDisposable
         ReminderFile.Write(_folder, [Reminder("New", 40)]);
         _now = Start.AddMinutes(45);
         WaitFor(() => run.IsCompleted);
-        Assert.Contains("shown 'New'", Log);
+        Assert.Contains("logged only 'New'", Log);
         Assert.DoesNotContain("'Old'", Log);
 
         File.WriteAllText(ReminderFile.PathIn(_folder), "{ \"reminders\": [ { \"title\": 3, \"at\": \"tomorrow\" } ]");

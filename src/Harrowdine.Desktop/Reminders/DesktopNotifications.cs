@@ -43,17 +43,20 @@ internal sealed class DesktopNotifications(DBusConnection connection, string ico
         }
     }
 
-    /// <summary>The service reads markup in the text, so what the game wrote is escaped.</summary>
-    public void Show(string title, string text)
+    /// <summary>
+    /// The service reads markup in the text, so what the game wrote is escaped. Null when it was shown, else what the
+    /// service answered.
+    /// </summary>
+    public string? Show(string title, string text)
     {
         try
         {
             Notify(title, WebUtility.HtmlEncode(text)).GetAwaiter().GetResult();
+            return null;
         }
         catch (Exception exception) when (exception is DBusExceptionBase)
         {
-            // The reminder is still logged by the caller; the next one tries again.
-            Console.Error.WriteLine($"[Reminders] The notification service refused: {exception.Message}");
+            return exception.Message;
         }
     }
 

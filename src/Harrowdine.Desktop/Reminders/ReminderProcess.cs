@@ -53,10 +53,11 @@ internal static partial class ReminderProcess
                 {
                     if (reminder.FireTime > at)
                         continue;
-                    desktop?.Show(reminder.Title, reminder.Text);
-                    log.Write(
-                        $"shown '{reminder.Title}' due {reminder.FireTime:yyyy-MM-dd HH:mm:ss}{(desktop is null ? ", without a notification service" : "")}"
-                    );
+                    var refusal = desktop is null
+                        ? "without a notification service"
+                        : desktop.Show(reminder.Title, reminder.Text);
+                    var line = $"'{reminder.Title}' due {reminder.FireTime:yyyy-MM-dd HH:mm:ss}";
+                    log.Write(refusal is null ? $"shown {line}" : $"logged only {line}, {refusal}");
                     shown.Add(index);
                 }
 
