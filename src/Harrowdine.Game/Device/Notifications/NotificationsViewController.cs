@@ -95,5 +95,6 @@ public static class NotificationsInstaller
             .Bind<ILocalNotificationsScheduler, DesktopLocalNotificationsScheduler>()
             .Bind<LocalNotificationsPermissionsHandler>()
             .Bind<NotificationsViewController>()
-            .BindSelf<MetaNotificationsState>();
+            .BindSelf<MetaNotificationsState>()
+            .BindSelf<Analytics.AppsflyerUninstallTracker>();
 }
