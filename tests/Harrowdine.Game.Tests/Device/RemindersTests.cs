@@ -119,6 +119,16 @@ public sealed class RemindersTests : IDisposable
         Assert.False(controller.NeedToShowNotificationsView());
     }
 
+    [Fact]
+    public void The_messaging_token_is_made_once_and_kept_across_restarts()
+    {
+        var token = Preferences.GetString(DesktopLocalNotificationsScheduler.MessagingTokenKey);
+        Assert.Matches("^[0-9a-f]{32}$", token);
+
+        _game.Restart();
+        Assert.Equal(token, Preferences.GetString(DesktopLocalNotificationsScheduler.MessagingTokenKey));
+    }
+
     private int NextLevelXp() =>
         _game.PlayerData.GetLevelData()[_game.Player.PlayerLevel - 1].RequiredXp - _game.Player.Experience;
 }

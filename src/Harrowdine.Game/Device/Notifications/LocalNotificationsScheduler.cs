@@ -23,14 +23,41 @@ public interface IReminderDesk
 }
 
 /// <summary>The scheduler for a system that asks no permission and keeps no channels.</summary>
-public sealed class DesktopLocalNotificationsScheduler(LocalNotificationsResolver resolver, IReminderDesk desk)
-    : ILocalNotificationsScheduler
+public sealed class DesktopLocalNotificationsScheduler(
+    LocalNotificationsResolver resolver,
+    IReminderDesk desk,
+    Analytics.AppsflyerUninstallTracker uninstall
+) : ILocalNotificationsScheduler
 {
+    /// <summary>The install's messaging token: a random id, made once and kept in the preferences.</summary>
+    public const string MessagingTokenKey = "MessagingToken";
+
     private readonly List<ScheduledReminder> _pending = [];
+    private bool _tokenHanded;
 
     public bool HasPermissions => true;
 
-    public Promise Initialize() => resolver.Initialize();
+    // Runs for the permission request and again at the end of start-up; the token goes out once.
+    public Promise Initialize()
+    {
+        if (!_tokenHanded)
+        {
+            _tokenHanded = true;
+            uninstall.RegisterUninstall(MessagingToken());
+        }
+        return resolver.Initialize();
+    }
+
+    private static string MessagingToken()
+    {
+        var token = Preferences.GetString(MessagingTokenKey);
+        if (token.Length > 0)
+            return token;
+
+        token = Rng.NewGuid().ToString("N");
+        Preferences.SetString(MessagingTokenKey, token);
+        return token;
+    }
 
     public void OpenNotificationSettings() { }
 
