@@ -48,13 +48,14 @@ public sealed class DesktopLocalNotificationsScheduler(
         return resolver.Initialize();
     }
 
+    // Drawn apart from the game's seeded draws, which a run with the same seed must repeat.
     private static string MessagingToken()
     {
         var token = Preferences.GetString(MessagingTokenKey);
         if (token.Length > 0)
             return token;
 
-        token = Rng.NewGuid().ToString("N");
+        token = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32, lowercase: true);
         Preferences.SetString(MessagingTokenKey, token);
         return token;
     }
