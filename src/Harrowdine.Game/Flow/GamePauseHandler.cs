@@ -19,7 +19,9 @@ public sealed class GamePauseHandler(
     CoreSession session,
     BoardCatchUp catchUp,
     RewardedAdsController rewardedAds,
+    InterstitialAdsController interstitialAds,
     EnergyRestoreController energyRestore,
+    RemoteRewardsController remoteRewards,
     ILocalNotificationsScheduler notifications
 )
 {
@@ -30,6 +32,7 @@ public sealed class GamePauseHandler(
     public void Construct()
     {
         OnPause += rewardedAds.OnPause;
+        OnPause += interstitialAds.OnPause;
         analytics.AppOpenEvent();
         if (backend.IsInitialized)
             StartRemoteConfig();
@@ -98,6 +101,9 @@ public sealed class GamePauseHandler(
         energyRestore.Tick();
         playerData.SetPauseTimeStamp(0);
         remoteConfig.Fetch().Done();
+        // A backend that was not ready when the start asked for the server's grants may be now.
+        if (!remoteRewards.IsRemoteRewardsChecked)
+            remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
         notifications.CancelAll();
     }
 

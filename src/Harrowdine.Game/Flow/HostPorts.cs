@@ -14,6 +14,9 @@ public sealed record HostPorts(IClock Clock, int Seed, AppFolders Folders, ISyst
     /// <summary>Where the reminders go while the game is away; without one they are only logged.</summary>
     public Device.IReminderDesk? Reminders { get; init; }
 
+    /// <summary>The link that the game was started with, if any.</summary>
+    public string? Link { get; init; }
+
     /// <summary>
     /// Whether frames spend a few milliseconds building the templates that are still unused, from the splash on, so
     /// that no first showing of a screen has to. Off where a run should do only what it is asked.

@@ -9,6 +9,7 @@ public static class ShopInstaller
     public static Bindings BindShopScene(this Bindings bindings) =>
         bindings
             .BindSelf<BankConfigController>()
+            .BindSelf<PassEventBankItemsProvider>()
             .BindEager<BankItemsController>()
             .BindSelf<ConditionBankItemController>()
             .BindSelf<BankItemsMediator>()

@@ -26,6 +26,18 @@ public sealed class LessonPlayingTests
     }
 
     [Fact]
+    public void A_level_given_while_a_lesson_holds_saving_back_is_refused_not_lost_at_the_restart()
+    {
+        // A new folder starts with the welcome, which holds saving back until it ends.
+        using var game = TestGame.Start(new() { LessonsDone = false });
+        game.Wait(1);
+        Assert.True(game.IsLessonPlaying);
+
+        var refusal = Assert.Throws<ScenarioException>(() => game.ReachLevel(10));
+        Assert.Contains("holds saving back", refusal.Message);
+    }
+
+    [Fact]
     public void The_bot_clicks_the_pointed_button_that_the_overlay_leaves_open()
     {
         using var game = TestGame.Start();

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Tools;
@@ -12,6 +13,14 @@ public sealed class BoardTactics(TestGame game)
     private Contexts Contexts => game.Board.Contexts;
 
     private int Room => Contexts.cell.GetGroup(CellMatcher.Empty).Count;
+
+    // The open board's own energy: the story's counter, or an event building's.
+    private EnergyData BoardEnergy =>
+        EnergyUtils.GetEnergyData(game.PlayerData, Contexts.game.hasBuildingId ? Contexts.game.BuildingId : null);
+
+    private int Energy => BoardEnergy.Energy;
+
+    private int MaxEnergy => EnergyUtils.GetTotalMaxEnergy(game.PlayerData, BoardEnergy);
 
     public BoardMove Choose(IEnumerable<QuestWrapper> quests)
     {
@@ -56,12 +65,11 @@ public sealed class BoardTactics(TestGame game)
     /// </summary>
     private BoardMove? KeepTapping(BoardPlan plan)
     {
-        if (game.Energy <= 0 || Room == 0)
+        if (Energy <= 0 || Room == 0)
             return null;
         if (plan.Sources.Find(source => source.IsSelected(Contexts.input)) is { } wanted)
             return new BoardMove.Use(plan.SpotOf(wanted));
-        return
-            game.Energy > game.MaxEnergy && Room > ComfortableRoom && plan.Free.Find(IsProducerInHand) is { } producer
+        return Energy > MaxEnergy && Room > ComfortableRoom && plan.Free.Find(IsProducerInHand) is { } producer
             ? new BoardMove.Use(plan.SpotOf(producer))
             : null;
     }
@@ -80,7 +88,7 @@ public sealed class BoardTactics(TestGame game)
     {
         if (!Contexts.game.hasOpeningChest && plan.Spare.Find(IsLockedChest) is { } chest)
             return new BoardMove.PressPanel(plan.SpotOf(chest));
-        if (game.Energy > 0 && Room > 0 && plan.Spare.Find(HasSomethingToGive) is { } source)
+        if (Energy > 0 && Room > 0 && plan.Spare.Find(HasSomethingToGive) is { } source)
             return new BoardMove.Use(plan.SpotOf(source));
         if (game.QueueOf(Contexts.game.BuildingId) is [])
             return null;
@@ -97,7 +105,7 @@ public sealed class BoardTactics(TestGame game)
         if (Room == 0 || plan.Sources is not [var source, ..])
             return new BoardMove.Wait(ForEnergy: false);
 
-        return game.Energy > 0 ? new BoardMove.Use(plan.SpotOf(source)) : new BoardMove.Wait(ForEnergy: true);
+        return Energy > 0 ? new BoardMove.Use(plan.SpotOf(source)) : new BoardMove.Wait(ForEnergy: true);
     }
 
     private static BoardMove? Sell(BoardPlan plan, IEnumerable<ItemEntity> items) =>

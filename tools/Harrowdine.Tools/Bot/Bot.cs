@@ -135,6 +135,8 @@ public sealed class Bot(
         var energyWaited = Figures.EnergyWait;
         if (game.IsInLesson)
             PlayLesson();
+        else if (game.Resolve<Game.Analytics.InterstitialAdsController>().IsAdShowing || game.Sees("NoAdsBack"))
+            ClosePosters();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
         else if (game.InSeasonPassWindows)
@@ -267,6 +269,29 @@ public sealed class Bot(
         && badges.ShowTopRightInformer
         && badges.TopRightInformerIcon?.Key.StartsWith("events/", StringComparison.Ordinal) == true;
 
+    /// <summary>Posters shown between scenes, each counted once.</summary>
+    public int Posters { get; private set; }
+
+    /// <summary>No-ads windows closed.</summary>
+    public int NoAdsWindows { get; private set; }
+
+    // A player who is getting on with the story closes a poster at once, and the no-ads window after it.
+    private void ClosePosters()
+    {
+        Pass(ReadingSeconds);
+        if (game.FindReachable("CloseAd") is { } poster && !game.Sees("CollectAdReward"))
+        {
+            Posters++;
+            Tap(poster);
+        }
+        else if (game.FindReachable("NoAdsBack") is { } back)
+        {
+            NoAdsWindows++;
+            Tap(back);
+        }
+        Pass(ReadingSeconds);
+    }
+
     // A player who is getting on with the story reads an offer and closes it.
     private void CloseOffer()
     {
@@ -345,6 +370,7 @@ public sealed class Bot(
         var quests = game
             .Quests.Concat(game.BuildingEventQuests)
             .Append(_house.Quest)
+            .Concat(_passEvent.BoardQuests)
             .OfType<QuestWrapper>()
             .Where(quest => quest.BuildingId == game.Board.Contexts.game.BuildingId)
             .ToList();
@@ -358,14 +384,17 @@ public sealed class Bot(
             HandIn(ready);
         else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
             Tap(challenges);
-        else if (_passEvent.WantsToPlayBoard && _tactics.ChooseFreely(_passEvent.HasEnergy) is { } move)
-            Make(move); // the pass event's board has no quests: its merges earn the event's points
-        else if (!quests.Exists(quest => quest.QuestWrapperType != QuestWrapperType.BuildingEvent))
+        else if (_passEvent.WantsToPlayBoard && ChooseOnEventBoard(quests) is { } move)
+            Make(move);
+        else if (
+            _passEvent.IsOnEventBoard
+            || !quests.Exists(quest => quest.QuestWrapperType != QuestWrapperType.BuildingEvent)
+        )
             Tap("Exit"); // a board with only a building event's quests is left for the story's next board
         else if (game.Resolve<BankItemsMediator>().HasInformerItems() && game.CanTap("Bank"))
             Tap("Bank");
-        else if (game.Story.IsAnyChapterRewardUnclaimed())
-            Tap("Journal");
+        else if (game.Story.IsAnyChapterRewardUnclaimed() && !_house.IsOnHouseBoard)
+            Tap("Journal"); // on the house's board that button opens the house's window, not the journal
         else if (_seasonPass.Widget(Now) is { } widget)
             Tap(widget);
         else if (FindAffordableZone() is { } zone)
@@ -374,6 +403,18 @@ public sealed class Bot(
             Tap("Energy");
         else
             Make(_tactics.Choose(quests));
+    }
+
+    /// <summary>
+    /// On the pass event's board every merge earns the event's points: the bot works toward the slots' quests while
+    /// the event's energy lasts, and merges freely while every slot cools down; null once nothing is left to play.
+    /// </summary>
+    private BoardMove? ChooseOnEventBoard(List<QuestWrapper> quests)
+    {
+        var slotQuests = quests.FindAll(quest => quest.QuestWrapperType == QuestWrapperType.PassEvent);
+        if (slotQuests.Count == 0)
+            return _tactics.ChooseFreely(_passEvent.HasEnergy);
+        return _tactics.Choose(slotQuests) is var move and not BoardMove.Wait ? move : null;
     }
 
     /// <summary>The bank's badge promises something free: the bot scrolls down to it and takes it, then leaves.</summary>
@@ -423,6 +464,13 @@ public sealed class Bot(
         if (quest.QuestState != QuestState.Completed)
             return;
 
+        if (quest.QuestWrapperType == QuestWrapperType.PassEvent)
+        {
+            // A slot's quest is the event's, not the story's: the event's figures count it.
+            _movesSinceQuest = 0;
+            Pass(ReadingSeconds);
+            return;
+        }
         if (quest.QuestWrapperType == QuestWrapperType.BuildingEvent)
         {
             EventQuests++;

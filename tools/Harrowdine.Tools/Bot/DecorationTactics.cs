@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Scripted;
@@ -35,6 +36,7 @@ public sealed class DecorationTactics(TestGame game)
             return shop.ShopItemViews.Find(item =>
                     item.State == ShopItemState.Price && affordable.Contains(item.DecorationId)
                 )?.Node
+                ?? TabWithAffordable(shop, affordable)
                 ?? shop.DecorationsShopWindow.Node.Find("Panel/Close");
         }
 
@@ -58,13 +60,34 @@ public sealed class DecorationTactics(TestGame game)
             (_boughtSeen, First) = (Bought, First with { Bought = First.Bought ?? now });
     }
 
+    // The shop opens on one building; what another building's coins buy is behind that building's tab, such as the
+    // event coins' decorations of the pass event's building.
+    private Node? TabWithAffordable(DecorationsShopViewController shop, HashSet<string> affordable) =>
+        shop
+            .DecorationsShopWindow.Node.GetComponentsInChildren<DecorationsShopBuildingItemView>()
+            .FirstOrDefault(tab =>
+                !tab.IsSelected
+                && game.Resolve<IAssetProvider>().TryGetBuildingDecorationData(tab.BuildingId, out var data)
+                && data.DecorationEventData.Decorations.Any(affordable.Contains)
+            )
+            ?.Button.Node;
+
     private IEnumerable<string> FindAffordable()
     {
         var mediator = game.MapDecorations;
         var scripted = game.Resolve<ScriptableEventsFactory>();
+        var assets = game.Resolve<IAssetProvider>();
         foreach (var building in game.Decorations.GetUnlockedDecorationShopBuildings())
         {
-            if (!game.Resolve<IAssetProvider>().TryGetBuildingDecorationData(building, out var data))
+            // Of the event buildings, the shop lists only the running pass event's.
+            if (
+                !assets.TryGetBuildingDecorationData(building, out var data)
+                || (
+                    assets.TryGetCachedAsset<Building>(building, out var asset)
+                    && asset.IsEventBuilding
+                    && !game.Resolve<PassEventObserver>().IsEventBuilding(building)
+                )
+            )
                 continue;
             foreach (var id in data.DecorationEventData.Decorations)
             {

@@ -1,16 +1,18 @@
 using System.Globalization;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Quests;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
 /// <summary>
 /// How the bot meets the pass event. A player who plays it starts it from its welcome, reads the hint through, and
-/// merges on the event's board while its energy lasts; one who does not closes the welcome and gets on with the story.
-/// Either closes the main window after a look, declines the gold pass, and takes the end window and what it pays. The
-/// stages and levels come of merges on every board; the tactics keep the minute of the first welcome, and of each
-/// level passed.
+/// works on the event's board toward its slots' quests while its energy lasts, handing each in from its card; one who
+/// does not closes the welcome and gets on with the story. Either closes the main window after a look, declines the
+/// gold pass, and takes the end window and what it pays. The stages and levels come of merges on every board and of
+/// the slots' quests; the tactics keep the minute of the first welcome, of each level passed, and of each quest handed
+/// in, and the points that the quests brought.
 /// </summary>
 /// <param name="plays">Whether the bot plays on the event's board, or only takes the windows.</param>
 public sealed class PassEventTactics(TestGame game, bool plays)
@@ -26,6 +28,9 @@ public sealed class PassEventTactics(TestGame game, bool plays)
     ];
 
     private readonly List<TimeSpan> _levels = [];
+    private readonly Dictionary<string, Run> _runs = [];
+    private PassEventQuestController? _board;
+    private TimeSpan _now;
     private readonly List<(int Points, int Level)> _byDay = [];
     private TimeSpan _played;
     private int _level = -1;
@@ -43,7 +48,20 @@ public sealed class PassEventTactics(TestGame game, bool plays)
     /// <summary>When each level was passed.</summary>
     public IReadOnlyList<TimeSpan> Levels => _levels;
 
+    /// <summary>The slots' quests handed in, over all runs.</summary>
+    public int QuestsDone => _runs.Values.Sum(run => run.Quests);
+
+    /// <summary>The points that a run's slot quests brought, and all that it earned.</summary>
+    public (int FromQuests, int All) Points(string remoteId) =>
+        _runs.TryGetValue(remoteId, out var run) ? (run.QuestPoints, run.Points) : (0, 0);
+
+    /// <summary>When the first slot's quest was handed in.</summary>
+    public TimeSpan? FirstQuest { get; private set; }
+
     private PassEventObserver Observer => game.Resolve<PassEventObserver>();
+
+    /// <summary>The open quests of the event's board, slot by slot, while the bot plays it and stands on it.</summary>
+    public IEnumerable<QuestWrapper> BoardQuests => WantsToPlayBoard ? game.PassEventQuests : [];
 
     /// <summary>Whether the open board is the running pass event's building.</summary>
     public bool IsOnEventBoard =>
@@ -83,9 +101,12 @@ public sealed class PassEventTactics(TestGame game, bool plays)
             _byDay.Add((progress?.TotalSubStagePoints ?? 0, progress?.Stage ?? 0));
     }
 
-    /// <summary>Notes a level passed.</summary>
+    /// <summary>Notes a level passed, and the points of the run so far.</summary>
     public void Watch(TimeSpan now)
     {
+        ListenToBoard(now);
+        if (game.Player.PassEventProgress is { RemoteId.Length: > 0 } progress)
+            RunOf(progress).Points = progress.TotalSubStagePoints;
         var level = game.Player.PassEventProgress?.Stage ?? 0;
         if (_level >= 0 && level > _level)
             _levels.Add(now);
@@ -128,11 +149,56 @@ public sealed class PassEventTactics(TestGame game, bool plays)
             ", ",
             _byDay.Select((day, index) => $"day {index + 1} {day.Points} points level {day.Level}")
         );
+        var quests = string.Join(
+            ", ",
+            _runs.Select(pair =>
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{pair.Key} {pair.Value.Quests} quests for {pair.Value.QuestPoints} of {pair.Value.Points} points ({pair.Value.QuestShare:0%})"
+                )
+            )
+        );
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"pass event: first welcome {When(FirstWelcome)} (reach: within 30:00), first play {When(FirstPlay)}, main window seen {MainWindows} times, {progress?.TotalSubStagesCompleted ?? 0} stages and {progress?.Stage ?? 0} levels passed (at {(levels.Length > 0 ? levels : "none")}), {EndWindows} end windows; by day of play (20 minutes each): {(days.Length > 0 ? days : "none")}"
+            $"pass event: first welcome {When(FirstWelcome)} (reach: within 30:00), first play {When(FirstPlay)}, main window seen {MainWindows} times, {progress?.TotalSubStagesCompleted ?? 0} stages and {progress?.Stage ?? 0} levels passed (at {(levels.Length > 0 ? levels : "none")}), {EndWindows} end windows; slot quests handed in {QuestsDone} (first {When(FirstQuest)}; {(quests.Length > 0 ? quests : "no run")}); by day of play (20 minutes each): {(days.Length > 0 ? days : "none")}"
         );
     }
 
     private static string When(TimeSpan? time) => time is { } known ? $"at {ChapterFigures.Format(known)}" : "never";
+
+    // A restart brings a new board, whose notices are followed from then on.
+    private void ListenToBoard(TimeSpan now)
+    {
+        var board = game.PassEventBoard;
+        _now = now;
+        if (board == _board)
+            return;
+
+        _board = board;
+        board.OnEventQuestComplete += _ =>
+        {
+            FirstQuest ??= _now;
+            var progress = game.Player.PassEventProgress;
+            var run = RunOf(progress);
+            run.Quests++;
+            run.QuestPoints += Math.Max(0, (progress?.TotalSubStagePoints ?? 0) - run.Points);
+            run.Points = progress?.TotalSubStagePoints ?? 0;
+        };
+    }
+
+    private Run RunOf(PassEventProgress? progress)
+    {
+        var remoteId = progress?.RemoteId ?? "";
+        return _runs.TryGetValue(remoteId, out var run) ? run : _runs[remoteId] = new Run();
+    }
+
+    /// <summary>One run of a pass event: its slots' quests, the points they paid, and all the points it earned.</summary>
+    private sealed class Run
+    {
+        public int Quests;
+        public int QuestPoints;
+        public int Points;
+
+        public double QuestShare => Points > 0 ? (double)QuestPoints / Points : 0;
+    }
 }

@@ -77,13 +77,7 @@ public sealed partial class TestGame
         for (var hours = 0; ; hours++)
         {
             // What the hours bring greets the player first.
-            PlayLessons()
-                .CloseMiniEventWindows()
-                .CloseSeasonPassWindows()
-                .CloseHouseEventWindows()
-                .ClosePassEventWindows()
-                .CloseOfferWindows()
-                .CloseAnyBuildingEventWelcome();
+            CloseWhatGreets();
             if (RunOf(offers, offerId) is { } remoteId && WidgetOf(remoteId) is { } widget)
                 return BuyFirstStep(remoteId, widget);
             if (hours == 72)
@@ -92,9 +86,32 @@ public sealed partial class TestGame
         }
     }
 
+    /// <summary>
+    /// Plays the lessons and closes the windows that greet the player, once each, in the order in which the map usually
+    /// shows them.
+    /// </summary>
+    public TestGame CloseWhatGreets() =>
+        PlayLessons()
+            .CloseMiniEventWindows()
+            .CloseSeasonPassWindows()
+            .CloseHouseEventWindows()
+            .ClosePassEventWindows()
+            .CloseOfferWindows()
+            .CloseAnyBuildingEventWelcome();
+
     private string BuyFirstStep(string remoteId, Node widget)
     {
-        Tap(widget.Find("OfferHud")!).WaitUntil(() => InOfferWindow, timeout: 5).Wait(1);
+        // The round above closes each kind of window once, while the map shows its pop-ups one at a time: a window can
+        // still be fading over the widget, or one that waited behind another come up after its kind's turn. A player
+        // waits for the one and closes the other, and so does this, saying what lies over the widget if nothing helps.
+        var hud = widget.Find("OfferHud")!;
+        for (var waited = 0.0; !CanTap(hud); waited += 0.25)
+        {
+            if (waited >= 20)
+                throw new ScenarioException($"Something stays over the widget of '{remoteId}'.\n{Tree()}");
+            CloseWhatGreets().Wait(0.25);
+        }
+        Tap(hud).WaitUntil(() => InOfferWindow, timeout: 5).Wait(1);
         var ready = Resolve<OfferSequenceProcessor>()
             .MainWindow!.Widgets.First(step => step.State == SubsequentOfferLockedState.Ready);
         Tap(ready.SaleButton.Button.Node).Wait(1);

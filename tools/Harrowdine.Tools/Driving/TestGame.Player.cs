@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
@@ -18,12 +19,26 @@ public sealed partial class TestGame
         EnergyUtils.GetTotalMaxEnergy(PlayerData, EnergyUtils.GetEnergyData(PlayerData, EnergyUtils.DefaultEnergyId));
 
     /// <summary>Restarts the game with the experience at which a level begins.</summary>
-    public TestGame ReachLevel(int level)
+    public TestGame ReachLevel(int level) => StoreLevel(level).Restart();
+
+    /// <summary>
+    /// Stores the experience at which a level begins, for the next start to find: what the level brings greets that
+    /// start, not this one.
+    /// </summary>
+    /// <remarks>
+    /// A lesson holds saving back until it ends, so a level given meanwhile would never reach the disk and the next
+    /// start would find the record from before it, the first start's for a new folder: that is refused.
+    /// </remarks>
+    public TestGame StoreLevel(int level)
     {
+        if (Resolve<TutorialController>().IsStepPlaying)
+            throw new ScenarioException(
+                $"A lesson holds saving back, so level {level} would not be stored; play the lessons first.\n{Tree()}"
+            );
         Player.PlayerLevel = level;
         Player.Experience = level > 1 ? PlayerData.GetLevelData()[level - 2].RequiredXp : 0;
         PlayerData.Save(instant: true);
-        return Restart();
+        return this;
     }
 
     /// <summary>Sets the main energy outright, and tells the bar, as a change in play would.</summary>

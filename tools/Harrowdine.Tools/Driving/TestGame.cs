@@ -211,6 +211,7 @@ public sealed partial class TestGame : IDisposable
                 ReadsAhead = _options.ReadsAhead,
                 OnLog = Record,
                 Reminders = Reminders,
+                Link = _options.Link,
             }
         );
         if (_options.LessonsDone)

@@ -3,7 +3,7 @@ using Harrowdine.Game.Events;
 namespace Harrowdine.Game.Analytics;
 
 /// <summary>Reports how far the player has come in the live events.</summary>
-public sealed class EventsAnalyticsController(AnalyticsFacade analytics, IAssetProvider assetProvider)
+public sealed partial class EventsAnalyticsController(AnalyticsFacade analytics, IAssetProvider assetProvider)
 {
     /// <summary>A regular event has started, or a stage or cell of it has been reached.</summary>
     public void RegularEventProgressUpdated(IRegularEventProgress progress, string remoteId, string? eventId)

@@ -18,11 +18,18 @@ public sealed class CoreGameState(
     MapBuildingsMediator buildings,
     AudioController audio,
     CoreAudioController coreAudio,
-    OffersShowController offersShow
+    OffersShowController offersShow,
+    SelectSaveController selectSave,
+    NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
     {
+        if (selectSave.TrySelectSave())
+            return;
+
+        selectSave.OnNeedSelectSave -= CheckSave;
+        selectSave.OnNeedSelectSave += CheckSave;
         resources.SetViewState(HudResourcesState.Merge);
 
         buildings.ToggleHouseAvatars(false);
@@ -30,6 +37,8 @@ public sealed class CoreGameState(
         story.OnChapterNeedsUpdate += EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
         offersShow.OnShowOffer += ShowOffer;
+        noAds.OnPosterEnded -= OfferNoAds;
+        noAds.OnPosterEnded += OfferNoAds;
 
         controller.Enter(payload);
         if (!controller.Enabled)
@@ -44,12 +53,16 @@ public sealed class CoreGameState(
 
     public void Exit()
     {
+        selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
+        noAds.OnPosterEnded -= OfferNoAds;
         controller.Exit();
         coreStateMachine.Dispose();
         questCards.Dispose();
     }
+
+    private void CheckSave() => selectSave.TrySelectSave();
 
     private void ShowOffer(string remoteId) =>
         coreStateMachine.Enter<OfferViewCoreState, (string, bool)>((remoteId, false));
@@ -69,4 +82,10 @@ public sealed class CoreGameState(
         if (ChapterEndState.CanInterrupt(coreStateMachine))
             coreStateMachine.Enter<CoreChapterEndState, ChapterCompleteInfo>(info);
     }
+
+    private void OfferNoAds() =>
+        noAds.EnterAfterPoster(
+            coreStateMachine.IsActiveState<MergeState>() || coreStateMachine.IsActiveState<CoreQuestState>(),
+            () => coreStateMachine.Enter<NoAdsCoreState>()
+        );
 }

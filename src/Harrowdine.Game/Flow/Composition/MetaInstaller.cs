@@ -2,7 +2,9 @@ using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -14,7 +16,7 @@ public static class MetaInstaller
 {
     public static Bindings BindMetaScene(this Bindings bindings)
     {
-        bindings.BindSelf<StartupSteps>().BindStates();
+        bindings.BindSelf<StartupSteps>().BindStates().BindCloudScene();
 
         bindings.BindBoardViewScene();
 
@@ -34,11 +36,15 @@ public static class MetaInstaller
 
         bindings.BindLocalNotifications();
 
+        bindings.BindDeepLinks();
+
         bindings.BindUIScene();
 
         bindings.BindShopScene();
 
         bindings.BindOfferWindowsScene();
+
+        bindings.BindRemoteRewards();
 
         return bindings;
     }

@@ -12,7 +12,8 @@ public static class RootInstaller
             .BindInstance(ports.Shell)
             .BindInstance(ports.Reminders ?? new Device.LoggingReminderDesk())
             .BindInstance(Runtime.Get<Settings>())
-            .BindInstance(Runtime.Get<LinkOpener>());
+            .BindInstance(Runtime.Get<LinkOpener>())
+            .BindInstance(Runtime.Get<DeepLinkInbox>());
 
     public static Bindings BindRoot(this Bindings bindings)
     {

@@ -49,7 +49,10 @@ public sealed class MapHudState(
     HouseEventObserver houseEventObserver,
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
-    PassEventCompensation passEventCompensation
+    PassEventCompensation passEventCompensation,
+    RemoteRewardsController remoteRewards,
+    NoAdsWindowGate noAds,
+    DeepLinkObserver deepLinks
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -90,6 +93,7 @@ public sealed class MapHudState(
             return;
         if (storyFlow.IsInChapterCompleteState)
             return;
+        remoteRewards.TryClaimRewards();
         passEventCompensation.CheckCompensate();
         if (rewardViews.CanShow())
         {
@@ -111,6 +115,7 @@ public sealed class MapHudState(
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
         hud.RecyclePassEventHudViews();
+        hud.HideNoAdsWidget();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -134,6 +139,7 @@ public sealed class MapHudState(
         AddBuildingEventWidgets();
         decorations.Enter();
         hud.ShowMuseumButton();
+        hud.SetupNoAdsWidget();
         passEvent.ShowWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
@@ -160,6 +166,7 @@ public sealed class MapHudState(
         ZoomToReadyBuilding();
         if (
             newVersion.CheckVersion()
+            || noAds.TryEnter(EnterNoAds)
             || rateUs.TryShowFirst()
             || TryOfferNotifications()
             || TryOpenSeasonPass()
@@ -169,7 +176,8 @@ public sealed class MapHudState(
         )
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
-        passEvent.GrantSkippedLevelRewards();
+        if (!deepLinks.TryExecute())
+            passEvent.GrantSkippedLevelRewards();
     }
 
     private bool TryOfferNotifications()
@@ -254,6 +262,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
         hud.OnSeasonPassClick += OpenSeasonPass;
+        hud.OnNoAdsClick += OpenNoAds;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
@@ -283,6 +292,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
         hud.OnSeasonPassClick -= OpenSeasonPass;
+        hud.OnNoAdsClick -= OpenNoAds;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
@@ -301,6 +311,14 @@ public sealed class MapHudState(
             : (Events.SeasonPassDirectionState?)null;
         if (direction is { } opened)
             machine.Enter<Events.SeasonPassMetaEnterState, Events.SeasonPassPayload>(new(opened, OpenedByUser: true));
+    }
+
+    private void EnterNoAds() => machine.Enter<NoAdsMetaState>();
+
+    private void OpenNoAds()
+    {
+        if (!noAds.IsShown)
+            EnterNoAds();
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();

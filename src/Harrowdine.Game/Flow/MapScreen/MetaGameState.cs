@@ -22,11 +22,18 @@ public sealed class MetaGameState(
     OffersController offers,
     OffersShowController offersShow,
     Events.HouseEventHudViewMediator houseEventWidget,
-    Board.TimerController timer
+    Board.TimerController timer,
+    SelectSaveController selectSave,
+    NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
     {
+        if (selectSave.TrySelectSave())
+            return;
+
+        selectSave.OnNeedSelectSave -= CheckSave;
+        selectSave.OnNeedSelectSave += CheckSave;
         buildings.ToggleHouseAnimations(true);
         buildings.ToggleHouseAvatars(true);
 
@@ -38,6 +45,8 @@ public sealed class MetaGameState(
         profile.OnDiscoveredStateChanged += ShowAvatar;
 
         story.OnChapterNeedsUpdate += EndChapter;
+        noAds.OnPosterEnded -= OfferNoAds;
+        noAds.OnPosterEnded += OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offers.OnEventUpdated += hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
@@ -47,6 +56,7 @@ public sealed class MetaGameState(
         timer.OnEverySecond += houseEventWidget.UpdateTimer;
         hud.UpdateOfferEvent();
         hud.AddSeasonPassHudView();
+        hud.SetupNoAdsWidget();
 
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
@@ -60,7 +70,9 @@ public sealed class MetaGameState(
 
     public void Exit()
     {
+        selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
+        noAds.OnPosterEnded -= OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
         hud.RecycleOffers();
@@ -74,6 +86,14 @@ public sealed class MetaGameState(
         // After the map's own states, whose start dialog sets the widget up again as it ends.
         houseEventWidget.Dispose();
     }
+
+    private void CheckSave() => selectSave.TrySelectSave();
+
+    private void OfferNoAds() =>
+        noAds.EnterAfterPoster(
+            metaStateMachine.IsActiveState<MapHudState>() || metaStateMachine.IsActiveState<MetaQuestState>(),
+            () => metaStateMachine.Enter<NoAdsMetaState>()
+        );
 
     private void ShowOffer(string remoteId) =>
         metaStateMachine.Enter<OfferViewMetaState, (string, bool)>((remoteId, false));

@@ -23,6 +23,8 @@ public sealed class SplashView : UIWindow
 
     private Tween _tween;
 
+    public float ProgressDuration => _progressDuration;
+
     public void Setup() => (_targetImage.FillAmount, _percentage.Text) = (0, "");
 
     public void SetPlayerId(string userId) => _userIdText.Text = userId;

@@ -26,6 +26,9 @@ public sealed class DecorationRewardController(
 
     public bool HasPendingRewards() => _pending.Count > 0;
 
+    /// <summary>Forgets the decorations waiting to be shown, when another record takes this one's place.</summary>
+    public void ClearPending() => _pending.Clear();
+
     /// <summary>Visits the decorations in the order granted, each step measured when it starts.</summary>
     public async Promise ShowDecorations()
     {

@@ -24,6 +24,33 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
         return playerModel;
     }
 
+    /// <summary>
+    /// A tree that has been migrated already, as a record from outside this install: a member of the wrong type costs
+    /// only itself, but a type tag outside the table fails the whole read.
+    /// </summary>
+    /// <exception cref="SaveFailure">The tree holds no record, or an unknown record kind.</exception>
+    public static MergePlayerModel ReadForeign(JObject tree)
+    {
+        var binder = new RefusalBinder();
+        var settings = GetDeserializerSettings();
+        settings.SerializationBinder = binder;
+        settings.Error = (_, error) =>
+        {
+            Log.Warning($"Skipped a member of a foreign record, path: {error.ErrorContext.Path}");
+            error.ErrorContext.Handled = true;
+        };
+        var playerModel = SaveFailure.Attempt(
+            "Failed to deserialize player model",
+            () => tree.ToObject<MergePlayerModel>(JsonSerializer.Create(settings))
+        );
+        if (binder.Refused is { } tag)
+            throw new SaveFailure($"Unknown record kind '{tag}'");
+        if (playerModel is null)
+            throw new SaveFailure("Player model is null after deserialization");
+        RaiseNegativeCounts(playerModel);
+        return playerModel;
+    }
+
     private static void RaiseNegativeCounts(MergePlayerModel record)
     {
         // Level 0 would mean a new player, whose starting values replace everything.
@@ -71,5 +98,27 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
             error.ErrorContext.Handled = true;
         };
         return settings;
+    }
+
+    /// <summary>Remembers the first tag that the table refused, which the per-member handling would otherwise skip.</summary>
+    private sealed class RefusalBinder : Newtonsoft.Json.Serialization.ISerializationBinder
+    {
+        public string? Refused { get; private set; }
+
+        public Type BindToType(string? assemblyName, string typeName)
+        {
+            try
+            {
+                return TypeTags.Binder.BindToType(assemblyName, typeName);
+            }
+            catch (JsonSerializationException)
+            {
+                Refused ??= typeName;
+                throw;
+            }
+        }
+
+        public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+            TypeTags.Binder.BindToName(serializedType, out assemblyName, out typeName);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Save;
@@ -8,11 +9,28 @@ public sealed class PostSerializationProcessor(
     MergePlayerDataController playerDataController
 ) : IPromiseInitializable
 {
-    public Promise Initialize()
+    public Promise Initialize() => Process(playerDataController.PlayerModel);
+
+    /// <summary>
+    /// Runs every repair over the given record, as the start does over the loaded one. Each works on what those before it
+    /// have left, so each waits for the one before, also when that one loads its content first.
+    /// </summary>
+    public async Promise Process(MergePlayerModel model)
     {
-        var model = playerDataController.PlayerModel;
-        return Promise.All(
-            Array.ConvertAll(migrators, repair => repair.Initialize().Then(() => repair.Process(model)))
-        );
+        ExceptionDispatchInfo? failure = null;
+        foreach (var repair in migrators)
+        {
+            try
+            {
+                await repair.Initialize();
+                await repair.Process(model);
+            }
+            catch (Exception exception)
+            {
+                failure ??= ExceptionDispatchInfo.Capture(exception);
+            }
+        }
+
+        failure?.Throw();
     }
 }

@@ -3,7 +3,10 @@ using Harrowdine.Game.Quests;
 
 namespace Harrowdine.Game.Scripted.Triggers;
 
-/// <summary>Any story quest is completed; with <see cref="NotLastInChapter"/>, not the one that ends its chapter.</summary>
+/// <summary>
+/// Any story quest, or a quest of the pass event's board, is completed; with <see cref="NotLastInChapter"/>, not the
+/// one that ends its chapter, nor the first board quest after a passed stage.
+/// </summary>
 public sealed class AnyQuestCompleted : ITriggerData
 {
     public bool NotLastInChapter { get; init; }
@@ -12,18 +15,28 @@ public sealed class AnyQuestCompleted : ITriggerData
 }
 
 /// <inheritdoc cref="AnyQuestCompleted"/>
-public sealed class AnyQuestCompletedTrigger(QuestInfoProvider quests) : EventTrigger<AnyQuestCompleted>
+public sealed class AnyQuestCompletedTrigger(QuestInfoProvider quests, PassEventQuestController eventQuests)
+    : EventTrigger<AnyQuestCompleted>
 {
     protected override void Subscribe()
     {
         quests.OnQuestCompleted += OnAny;
         quests.OnNonLastChapterQuestCompleted += OnNotLast;
+        eventQuests.OnEventQuestComplete += OnEventQuest;
     }
 
     protected override void Unsubscribe()
     {
         quests.OnQuestCompleted -= OnAny;
         quests.OnNonLastChapterQuestCompleted -= OnNotLast;
+        eventQuests.OnEventQuestComplete -= OnEventQuest;
+    }
+
+    // On the pass event's board, the quest completed since a passed stage stands for the last of a chapter.
+    private void OnEventQuest(bool isStageUp)
+    {
+        if (!(isStageUp && Data.NotLastInChapter))
+            Invoke();
     }
 
     private void OnAny(QuestWrapper quest)

@@ -60,6 +60,9 @@ public sealed class TutorialController(
 
     public bool IsStepActive(string stepId) => _currentStep?.Id == stepId;
 
+    /// <summary>A step is playing, and saving is held back until it ends.</summary>
+    public bool IsStepPlaying => _currentStep is not null;
+
     public bool StepWaitingSerialization(string stepId) => _pendingCompletedSteps.Contains(stepId);
 
     public void ToggleSkip(bool isSkip) => _isSkip = isSkip;

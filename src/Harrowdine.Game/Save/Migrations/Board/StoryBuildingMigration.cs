@@ -30,6 +30,14 @@ public sealed class StoryBuildingMigration(IAssetProvider assetProvider) : ILeve
     /// <summary>How many of each item have been removed from all boards in this run.</summary>
     public IReadOnlyDictionary<string, int> RemovedItems => _removedItems;
 
+    /// <summary>Puts back the removals of another run of the migrations.</summary>
+    internal void SetRemovedItems(IEnumerable<KeyValuePair<string, int>> removals)
+    {
+        _removedItems.Clear();
+        foreach (var (itemId, count) in removals)
+            _removedItems[itemId] = count;
+    }
+
     public void Migrate(string buildingId, JObject levelModel, JObject playerModel)
     {
         var playerLevel = playerModel.GetInt("PlayerLevel") ?? 0;

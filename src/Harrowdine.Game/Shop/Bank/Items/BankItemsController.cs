@@ -1,3 +1,5 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 
@@ -16,6 +18,7 @@ public sealed class BankItemsController : IDisposable
     private readonly List<SimpleBankItem> _currentRandomItems = [];
     private readonly Dictionary<string, int> _itemCapacityMap = [];
     private readonly Dictionary<string, List<string>> _itemToBankItemMap = [];
+    private readonly HashSet<string> _buildingChainsBuffer = [];
     private readonly List<float> _chances = [];
 
     private readonly IDependentRandom _random;
@@ -23,16 +26,23 @@ public sealed class BankItemsController : IDisposable
     private readonly BankConfigController _config;
     private readonly BuildingPlayerDataController _buildings;
     private readonly MapBuildingsMediator _mapBuildings;
+    private readonly PassEventBankItemsProvider _passEventItems;
+    private readonly IChainInfoProvider _chains;
+    private readonly PassEventObserver _passEvent;
 
     public BankItemsController(
         IDependentRandom random,
         BankPlayerDataController bankData,
         BankConfigController config,
         BuildingPlayerDataController buildings,
-        MapBuildingsMediator mapBuildings
+        MapBuildingsMediator mapBuildings,
+        PassEventBankItemsProvider passEventItems,
+        IChainInfoProvider chains,
+        PassEventObserver passEvent
     )
     {
         (_random, _bankData, _config, _buildings, _mapBuildings) = (random, bankData, config, buildings, mapBuildings);
+        (_passEventItems, _chains, _passEvent) = (passEventItems, chains, passEvent);
         _mapBuildings.OnBuildingOpen -= OnBuildingOpen;
         _mapBuildings.OnBuildingOpen += OnBuildingOpen;
     }
@@ -58,7 +68,7 @@ public sealed class BankItemsController : IDisposable
         foreach (var (buildingId, items) in _buildingRandomItems)
         {
             if (_buildings.IsBuildingUnlocked(buildingId))
-                RollRandomBuildingItems(items);
+                RollRandomBuildingItems(buildingId, items);
         }
         FillCapacityMap();
     }
@@ -88,15 +98,35 @@ public sealed class BankItemsController : IDisposable
         if (!_buildingRandomItems.TryGetValue(buildingId, out var items))
             return;
 
-        RollRandomBuildingItems(items);
+        RollRandomBuildingItems(buildingId, items);
         FillCapacityMap();
     }
 
-    // The pass event's picks for its own building join with the pass event.
-    private void RollRandomBuildingItems(List<RandomBankItem> items)
+    /// <summary>
+    /// Rolls a building's random items in order. While the pass event helps with its quests in this building's bank,
+    /// each item first offers a bundle for an open quest, of a chain that the building's earlier items do not offer.
+    /// </summary>
+    private void RollRandomBuildingItems(string buildingId, List<RandomBankItem> items)
     {
+        _buildingChainsBuffer.Clear();
         foreach (var random in items)
-            RollRandomItem(random);
+        {
+            var item = _passEvent.IsEventUseQuestItemsInBank(buildingId)
+                ? PickEventItem(random, buildingId) ?? RollRandomItem(random)
+                : RollRandomItem(random);
+            if (item?.Reward is ItemReward reward && _chains.TryGetChainId(reward.Item, out var chainId))
+                _buildingChainsBuffer.Add(chainId);
+        }
+    }
+
+    private SimpleBankItem? PickEventItem(RandomBankItem random, string buildingId)
+    {
+        if (!_passEventItems.TryGetEventItem(random, buildingId, _buildingChainsBuffer, out var item))
+            return null;
+
+        _currentRandomItems.Add(item);
+        _bankData.SetBankItemRandomSlot(random.Id, item.Id);
+        return item;
     }
 
     private async Promise FillLists()

@@ -7,7 +7,7 @@ public sealed class ResetSaveForHighLevelPlayersMigration : IPlayerModelMigratio
 {
     private const int LevelThreshold = 9;
 
-    public bool NeedMigrate { get; private set; }
+    public bool NeedMigrate { get; internal set; }
 
     public void Migrate(JObject playerModel) => NeedMigrate = playerModel.GetInt("PlayerLevel") >= LevelThreshold;
 }

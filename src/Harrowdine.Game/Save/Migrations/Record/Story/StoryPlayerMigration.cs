@@ -10,7 +10,7 @@ public sealed class StoryPlayerMigration(IAssetProvider assetProvider) : IPlayer
     private Content? _content;
 
     /// <summary>The step has run, so the player is owed the rewards of the story's introduction.</summary>
-    public bool NeedGiveRewards { get; private set; }
+    public bool NeedGiveRewards { get; internal set; }
 
     public async Promise Initialize()
     {

@@ -1,0 +1,41 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
+
+namespace Harrowdine.Game.Tests.Save.Cloud;
+
+public sealed class CloudTriggerTests
+{
+    [Fact]
+    public void A_completed_quest_uploads_the_record_again()
+    {
+        using var game = TestGame.Start().ReachLevel(5);
+        game.WaitUntil(() => game.CloudFile() is not null);
+        var before = game.CloudFile();
+        game.EnterBoard();
+        var quest = game.Quests[0];
+
+        game.MakeReady(quest).CompleteQuest(quest).Wait(1);
+
+        Assert.NotEqual(before, game.CloudFile());
+        Assert.Contains(quest.HashId, game.CloudFile());
+    }
+
+    [Fact]
+    public void A_level_up_during_a_lesson_uploads_nothing()
+    {
+        using var game = TestGame.Start(TestGame.WithBoard(". . . .", new() { LessonsLeft = ["energy-and-level"] }));
+        game.Player.PlayerLevel = 4;
+        game.Player.Experience = game.PlayerData.GetLevelData()[3].RequiredXp - 1;
+        game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.WaitUntil(() => game.Resolve<TutorialController>().HasActiveSteps());
+
+        game.Grant(new XpReward(1)).Wait(2);
+
+        Assert.Equal(5, game.Player.PlayerLevel);
+        Assert.True(game.Resolve<TutorialController>().HasActiveSteps());
+        Assert.Null(game.CloudFile());
+    }
+}

@@ -1,0 +1,144 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Harrowdine.Game.Tests.Save.Cloud;
+
+public sealed class SaveChoiceTests
+{
+    [Fact]
+    public void Choosing_the_cloud_record_plays_it_with_this_installs_id_and_keeps_this_one_aside()
+    {
+        using var game = AtLevel5();
+        var installId = game.PlayerData.InstallId;
+        var localCoins = game.Player.Coins;
+        game.PutCloudFile(game.OtherInstallRecord(record => (record.Coins, record.PlayerLevel) = (4321, 9)));
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+
+        game.Tap("PlayLocal").Wait(1).Tap("Cancel").Wait(1);
+        Assert.True(game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        game.Tap("PlayCloud").Wait(1).Tap("Close").Wait(1);
+        Assert.True(game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        game.Tap("PlayCloud").Wait(1).Tap("Load");
+        game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+        game.Wait(2);
+
+        Assert.Equal((4321, 9, installId), (game.Player.Coins, game.Player.PlayerLevel, game.Player.InstallId));
+        Assert.Equal(4321, (int?)JObject.Parse(game.CloudFile()!)["Coins"]);
+        Assert.Equal(
+            4321,
+            (int?)JObject.Parse(game.CloudFile(FirebaseRemoteSaveController.RemoteBackupName)!)["Coins"]
+        );
+        var second = JObject.Parse(game.CloudFile(FirebaseRemoteSaveController.RemoteBackup2Name)!);
+        Assert.Equal(localCoins, (int?)second["Coins"]);
+        var discarded = DiscardedRecord(game);
+        Assert.Equal((localCoins, installId), (discarded.Coins, discarded.InstallId));
+        Assert.Equal(4321, game.SavedRecord()!.Coins);
+
+        game.Restart().Wait(2);
+        Assert.False(game.CloudSave.HasUnresolvedSave);
+        Assert.Equal(4321, game.Player.Coins);
+    }
+
+    [Fact]
+    public void Another_installs_record_found_at_the_start_is_offered_in_place_of_the_map()
+    {
+        using var game = AtLevel5();
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
+
+        game.Restart();
+
+        Assert.True(
+            game.WaitUntil(() => game.IsStarted).Wait(1).Resolve<GameStateMachine>().IsActiveState<SelectSaveState>()
+        );
+        Assert.True(game.CanTap("PlayCloud"));
+    }
+
+    [Fact]
+    public void Choosing_this_computers_record_sends_it_to_the_cloud_and_keeps_the_other_as_second_backup()
+    {
+        using var game = AtLevel5();
+        var localCoins = game.Player.Coins;
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+
+        game.Tap("PlayLocal").Wait(1).Tap("Load");
+        game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+        game.Wait(2);
+
+        Assert.Equal(localCoins, game.Player.Coins);
+        Assert.Equal(localCoins, (int?)JObject.Parse(game.CloudFile()!)["Coins"]);
+        Assert.Equal(
+            4321,
+            (int?)JObject.Parse(game.CloudFile(FirebaseRemoteSaveController.RemoteBackup2Name)!)["Coins"]
+        );
+        Assert.Equal(4321, DiscardedRecord(game).Coins);
+    }
+
+    [Fact]
+    public void After_a_reset_onto_a_record_a_save_equals_what_a_fresh_start_on_it_saves()
+    {
+        // Each install runs a challenge of its own: the one left behind must not go on in the chosen record.
+        using var game = AtLevel(9);
+        Assert.Equal("lamp-day", game.Player.CurrentDailyChallenge);
+        game.PutCloudFile(
+            game.OtherInstallRecord(record =>
+                (record.Coins, record.CurrentDailyChallenge, record.LastDailyChallenges) = (
+                    4321,
+                    "low-tide",
+                    ["low-tide"]
+                )
+            )
+        );
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        game.Tap("PlayCloud").Wait(1).Tap("Load");
+        game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+        var chosen = AES.Encrypt(game.CloudFile()!);
+        game.Wait(5);
+        var afterReset = Comparable(game.SavedRecord()!);
+
+        using var fresh = TestGame.Start(
+            new TestGameOptions
+            {
+                Clock = new VirtualClock { UtcNow = game.Clock.UtcNow },
+                Prepare = folder => File.WriteAllBytes(Path.Combine(folder, "SaveModel1.bytes"), chosen),
+            }
+        );
+        fresh.Wait(5);
+        fresh.PlayerData.Save(instant: true);
+
+        Assert.Equal(afterReset, Comparable(fresh.SavedRecord()!));
+    }
+
+    private static TestGame AtLevel5() => AtLevel(5);
+
+    private static TestGame AtLevel(int level)
+    {
+        var game = TestGame.Start().ReachLevel(level);
+        game.WaitUntil(() => game.CloudFile() is not null);
+        return game;
+    }
+
+    private static MergePlayerModel DiscardedRecord(TestGame game)
+    {
+        var path = FileSystemUtils.SavePath(ResetSaveState.DiscardedSaveFile);
+        var json = AES.Decrypt(File.ReadAllBytes(path));
+        return JsonConvert.DeserializeObject<MergePlayerModel>(json, SerializationUtils.DeserializerSettings)!;
+    }
+
+    // The two saves are apart by the restart: every time in them may differ, nothing else.
+    private static string Comparable(MergePlayerModel record)
+    {
+        var tree = JObject.FromObject(record, JsonSerializer.Create(SerializationUtils.SerializerSettings));
+        var times = tree.Descendants().OfType<JProperty>().Where(member => IsTime(member.Name)).ToList();
+        foreach (var time in times)
+            time.Remove();
+        return tree.ToString();
+    }
+
+    private static bool IsTime(string name) =>
+        new[] { "Time", "Stamp", "Date", "Session" }.Any(part => name.Contains(part, StringComparison.Ordinal));
+}
