@@ -117,17 +117,31 @@ internal static partial class ReminderProcess
     private static Holder? TryHold(string dataFolder)
     {
         var path = Path.Combine(dataFolder, LockName);
-        try
+        // Made only where no file is, so that of two processes started at once one holds it; a stale one is cleared.
+        for (var attempt = 0; attempt < 2; attempt++)
         {
-            if (HolderOf(path) is not null)
+            try
+            {
+                var mark = $"{Environment.ProcessId}:{Holder.Next()}";
+                using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write))
+                    file.Write(System.Text.Encoding.ASCII.GetBytes(mark));
+                return new Holder(path, mark);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                Holder.Release();
+                // A file just made may not hold its id yet.
+                if (HolderOf(path) is not null || File.GetLastWriteTimeUtc(path) > DateTime.UtcNow.AddSeconds(-5))
+                    return null;
+                File.Delete(path);
+            }
+            catch (Exception exception) when (exception.IsDiskFailure())
+            {
+                Holder.Release();
                 return null;
-            File.WriteAllText(path, $"{Environment.ProcessId}:{Holder.Next()}");
-            return new Holder(path, File.ReadAllText(path));
+            }
         }
-        catch (Exception exception) when (exception.IsDiskFailure())
-        {
-            return null;
-        }
+        return null;
     }
 
     private static int? HolderOf(string path)
@@ -170,6 +184,8 @@ internal static partial class ReminderProcess
             Interlocked.Increment(ref _held);
             return Interlocked.Increment(ref _count);
         }
+
+        public static void Release() => Interlocked.Decrement(ref _held);
 
         public void Dispose()
         {
