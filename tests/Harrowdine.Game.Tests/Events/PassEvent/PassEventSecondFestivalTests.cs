@@ -94,4 +94,45 @@ public sealed class PassEventSecondFestivalTests
         Assert.Equal(coins + ((CoinReward)first.FreeReward!).Amount, game.Player.Coins);
         Assert.Equal(1, store.GetClaimedStagesCount());
     }
+
+    [Fact]
+    public void The_hint_seen_in_the_regatta_shows_again_on_the_kite_festivals_first_visit()
+    {
+        using var game = TestGame.Start(new TestGameOptions { PassEventWelcomes = true }).Pass();
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Skip(TimeSpan.FromMinutes(1));
+        game.WaitUntil(() => game.RunningPassEvent is not null, 10, what: "the regatta runs");
+        game.CloseMiniEventWindows().CloseSeasonPassWindows().CloseHouseEventWindows();
+        var hint = game.Resolve<PassEventHintWindowController>();
+        var window = game.Resolve<PassEventWindowController>();
+        game.WaitUntil(() => game.Sees("PassEventWelcome/PassEventStart"), 15, what: "the regatta's welcome");
+        game.Wait(1).Tap("PassEventWelcome/PassEventStart");
+        game.PlayLessonsUntil(() => hint.EventPassHintWindowView?.IsVisible == true).Wait(3).Tap(Stage.Center);
+        game.WaitUntil(() => window.IsOpen, 10, what: "the regatta's main window").Wait(1);
+        game.ClosePassEventWindows().CloseOfferWindows();
+        game.Resolve<EventsPlayerDataController>()
+            .TryGetEventInfo(game.Player.PassEventProgress!.RemoteId, out var run);
+
+        game.Skip(TimeSpan.FromSeconds(run!.EndUnixSeconds - game.Resolve<TimeProvider>().GetTimeStamp() + 86400));
+        game.Wait(2).CloseSeasonPassWindows().CloseMiniEventWindows().CloseHouseEventWindows();
+        game.PlayLessonsUntil(() => game.SeesPassEventEnd).Wait(1).Tap(Stage.Center);
+        for (var waited = 0.0; !game.Sees("PassEventWelcome/PassEventStart"); waited += 0.5)
+        {
+            if (waited > 15)
+                throw new ScenarioException($"The kite festival did not greet.\n{game.Tree()}");
+            if (game.Sees("GiftWindow"))
+                game.TakeGifts();
+            if (game.CanTap("ReceivedRewards/Take"))
+                game.Tap("ReceivedRewards/Take");
+            game.Wait(0.5);
+        }
+        game.Wait(1).Tap("PassEventWelcome/PassEventStart");
+        game.PlayLessonsUntil(() => game.IsOnBoard && game.Visible<DialogView>() is null).Wait(3);
+
+        Assert.True(game.Resolve<PassEventStateMachine>().IsActiveState<PassEventHintState>());
+        Assert.True(hint.EventPassHintWindowView?.IsVisible, "The kite festival's hint shows over its board.");
+        game.Tap(Stage.Center);
+        game.WaitUntil(() => window.IsOpen, 10, what: "the kite festival's main window");
+    }
 }

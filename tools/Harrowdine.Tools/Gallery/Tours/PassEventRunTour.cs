@@ -73,8 +73,9 @@ public sealed class PassEventRunTour : ITour
         {
             if (waited > 20)
                 throw new ScenarioException($"The level's sequence did not end.\n{game.Tree()}");
-            if (game.Visible<DialogView>() is { IsWaitingForTap: true } && !dialogShot)
+            if (game.Visible<DialogView>() is not null && !dialogShot)
             {
+                game.WaitUntil(() => game.Visible<DialogView>() is { IsWaitingForTap: true }, 10, what: "its words");
                 photographer.Shoot(game, "pass-run-level-dialog", afterSeconds: 0.5);
                 dialogShot = true;
             }
@@ -93,6 +94,11 @@ public sealed class PassEventRunTour : ITour
         game.Tap("BankPurchaseFailView/Take").Wait(1);
         game.ClosePassEventWindows().WaitUntil(() => game.IsAtHub, 10, what: "the map");
         photographer.Shoot(game, "pass-run-map", afterSeconds: 1.5);
+
+        // A story board's strip leads to the festival.
+        game.EnterBoard(TestGame.Lighthouse).Wait(2);
+        photographer.Shoot(game, "pass-run-story-board", afterSeconds: 1);
+        game.LeaveBoard().WaitUntil(() => game.IsAtHub && game.CanTap("PassEventHud"), 10, what: "the map's widget");
 
         // The second level part way, with a locked gold reward's bubble; then the gold pass bought.
         game.Tap("PassEventHud").WaitUntil(() => window.IsOpen, 10, what: "the main window");
@@ -158,6 +164,20 @@ public sealed class PassEventRunTour : ITour
             game.Wait(0.5);
         }
         photographer.Shoot(game, "pass-run-next-welcome", afterSeconds: 1.2);
+
+        // The kite festival's own start on the same boathouse.
+        game.Tap("PassEventWelcome/PassEventStart");
+        game.WaitUntil(() => game.Visible<DialogView>() is { IsWaitingForTap: true }, 10, what: "its start dialog");
+        photographer.Shoot(game, "pass-run-next-start-dialog", afterSeconds: 1);
+        // The game started again since the regatta's start, with controllers of its own.
+        var (nextHint, nextWindow) = (
+            game.Resolve<PassEventHintWindowController>(),
+            game.Resolve<PassEventWindowController>()
+        );
+        game.PlayLessonsUntil(() => nextHint.EventPassHintWindowView?.IsVisible == true);
+        photographer.Shoot(game, "pass-run-next-hint", afterSeconds: 3);
+        game.Tap(Stage.Center).WaitUntil(() => nextWindow.IsOpen, 10, what: "the kite festival's main window");
+        photographer.Shoot(game, "pass-run-next-main", afterSeconds: 2);
     }
 
     // A stored run whose boathouse board lost its producers is given up, and its compensation shows over the map.
