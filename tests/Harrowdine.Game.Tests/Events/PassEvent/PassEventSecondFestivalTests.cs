@@ -3,6 +3,7 @@ using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Events.PassEvent;
@@ -70,6 +71,14 @@ public sealed class PassEventSecondFestivalTests
             .Tap("PassEventMain/Close")
             .WaitUntil(() => game.IsOnBoard, 10, what: "the boathouse's board");
         Assert.Equal("pass-event-hall", game.Resolve<GameContext>().BuildingId);
+
+        // The bank's gold pass card carries the festival's name.
+        var bank = game.Resolve<BankViewController>();
+        game.Tap("Bank").WaitUntil(() => bank.IsOpen, 10, what: "the bank").Wait(1);
+        var card = Assert.Single(bank.BankWidgetView.Node.GetComponentsInChildren<PassEventBankItemView>());
+        var texts = card.Node.GetComponentsInChildren<Label>().Select(label => label.Text);
+        Assert.Contains(name, texts);
+        game.TapThrough("Close").WaitUntil(() => !bank.IsOpen && game.IsAtHub, 10, what: "the board").Wait(1);
         var first = game.RunningPassEvent!.Levels[0].Stages[0];
         game.Resolve<PassEventObserver>().PointsReceived(first.RequiredPoints - 2);
         var free = game.Board.Contexts.cell.GetGroup(CellMatcher.Empty).GetEntities([]);

@@ -5,6 +5,7 @@ using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
@@ -45,6 +46,7 @@ public sealed class PassEventRunTour : ITour
             .Tap("PassEventMain/Close")
             .WaitUntil(() => game.IsOnBoard, 10, what: "the boathouse's board");
         photographer.Shoot(game, "pass-run-board", afterSeconds: 1.5);
+        BankCards(photographer, game);
 
         // The merge that completes the first level, on the boathouse's board: the window opens on the unlock.
         var pass = game.RunningPassEvent!;
@@ -194,6 +196,22 @@ public sealed class PassEventRunTour : ITour
         game.Restart().Wait(2).CloseMiniEventWindows().CloseSeasonPassWindows().CloseHouseEventWindows();
         game.WaitUntil(() => game.CanTap("ReceivedRewards/Take"), 15, what: "the compensation");
         photographer.Shoot(game, "pass-run-compensation", afterSeconds: 1.5);
+    }
+
+    // The boathouse's bank with the festival's gold pass among its cards, and its energy bank's card.
+    private static void BankCards(Photographer photographer, TestGame game)
+    {
+        var bank = game.Resolve<BankViewController>();
+        game.Tap("Bank").WaitUntil(() => bank.IsOpen, 10, what: "the bank").Wait(1);
+        var card = bank.BankWidgetView.Node.GetComponentsInChildren<PassEventBankItemView>().FirstOrDefault();
+        if (card is null)
+            throw new ScenarioException($"The bank shows no gold pass card.\n{game.Tree()}");
+        bank.BankWidgetView.ItemsScrollRect.ScrollToCenter(card.Node);
+        photographer.Shoot(game, "pass-run-bank", afterSeconds: 1.5);
+        game.TapThrough("Close").WaitUntil(() => !bank.IsOpen, 10, what: "the bank to close").Wait(1);
+        game.Tap("Energy").WaitUntil(() => bank.IsOpen, 10, what: "the energy bank");
+        photographer.Shoot(game, "pass-run-energy-bank", afterSeconds: 1.5);
+        game.TapThrough("Close").WaitUntil(() => !bank.IsOpen && game.IsAtHub, 10, what: "the board").Wait(1);
     }
 
     // The main window opened from the map, closed with any bubble over it, and the map again.
