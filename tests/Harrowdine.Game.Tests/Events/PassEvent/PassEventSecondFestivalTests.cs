@@ -144,4 +144,26 @@ public sealed class PassEventSecondFestivalTests
         game.Tap(Stage.Center);
         game.WaitUntil(() => window.IsOpen, 10, what: "the kite festival's main window");
     }
+
+    // Festival coins left at the end are changed into coins in a window of their own, which the test game passes too.
+    [Fact]
+    public void The_test_games_close_takes_the_ended_regattas_windows_and_its_coins_change()
+    {
+        using var game = TestGame.Start(new TestGameOptions { PassEventWelcomes = true }).Pass();
+        game.Player.PlayerLevel = TestGame.PassEventLevel;
+        game.PlayerData.SetIsRateUsShowed();
+        game.Skip(TimeSpan.FromMinutes(1));
+        game.WaitUntil(() => game.RunningPassEvent is not null, 10, what: "the regatta runs");
+        game.CloseMiniEventWindows().CloseSeasonPassWindows().CloseHouseEventWindows().ClosePassEventWindows();
+        game.Player.PassEventProgress!.Coins = 60;
+        var coins = game.Player.Coins;
+        game.Resolve<EventsPlayerDataController>().TryGetEventInfo(game.Player.PassEventProgress.RemoteId, out var run);
+
+        game.Skip(TimeSpan.FromSeconds(run!.EndUnixSeconds - game.Resolve<TimeProvider>().GetTimeStamp() + 86400));
+        game.Wait(2).CloseSeasonPassWindows().CloseMiniEventWindows().CloseHouseEventWindows().ClosePassEventWindows();
+
+        Assert.NotNull(game.RunningPassEvent);
+        Assert.Equal("kite-festival", game.Resolve<PassEventObserver>().EventId);
+        Assert.True(game.Player.Coins > coins, "The festival coins were changed into coins.");
+    }
 }
