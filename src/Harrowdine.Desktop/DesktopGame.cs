@@ -10,8 +10,17 @@ using static SDL.SDL3;
 namespace Harrowdine.Desktop;
 
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
-internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
+internal sealed unsafe class DesktopGame(
+    GameHost host,
+    Window window,
+    SystemClock clock,
+    Task<byte[]> icon,
+    LinkChannel? links
+)
 {
+    /// <summary>The event that wakes the loop when another copy of the game has handed over a link.</summary>
+    private static readonly uint LinkEvent = SDL_RegisterEvents(1);
+
     /// <summary>The art of the splash and of the map that follows it, which start-up loads first.</summary>
     private static readonly string[] FirstArt = ["splash", "kit", "map", "hud"];
 
@@ -39,6 +48,7 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
                 BuildsAhead = true,
                 ReadsAhead = true,
                 OnLog = PrintErrors,
+                Link = options.Link,
             }
         );
         Log.Info($"Harrowdine {Application.Version}, drawing with {window.Screen.Name}");
@@ -52,7 +62,8 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseWindow);
-        new DesktopGame(host, window, clock, icon).Loop();
+        using var links = LinkChannel.Listen(options.DataFolder, WakeForLink);
+        new DesktopGame(host, window, clock, icon, links).Loop();
     }
 
     // A log-out or Ctrl+C ends the game the way the close button does, with a last save.
@@ -61,6 +72,28 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
         signal.Cancel = true;
         var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
         SDL_PushEvent(&quit);
+    }
+
+    // Called on the channel's thread: the loop may be waiting for an event while the game is paused.
+    private static void WakeForLink()
+    {
+        var wake = new SDL_Event { type = LinkEvent };
+        SDL_PushEvent(&wake);
+    }
+
+    /// <summary>Brings the window to the front, restored if minimised, and hands the game the links that wait.</summary>
+    private void TakeLinks()
+    {
+        while (links is not null && links.TryTake(out var message))
+        {
+            if (message.Link is not { } link)
+            {
+                Log.Warning($"[Links] Refused a message from another copy of the game: {message.Refusal}");
+                continue;
+            }
+            window.BringToFront();
+            host.OpenLink(link);
+        }
     }
 
     /// <summary>The system's languages, most preferred first, as <c>de-AT</c> or, without a country, <c>de</c>.</summary>
@@ -150,6 +183,11 @@ internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClo
     private void Handle(in SDL_Event e)
     {
         var input = Input.Current;
+        if (e.type == LinkEvent)
+        {
+            TakeLinks();
+            return;
+        }
         switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:

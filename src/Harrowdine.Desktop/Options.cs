@@ -8,6 +8,11 @@ internal sealed record Options
     public const string Usage = """
         Harrowdine, a merge puzzle about a small harbour village.
 
+        Usage: Harrowdine [options] [LINK]
+
+        LINK is a harrowdine: link, which opens the game at what it names; a game that
+        already runs on the same data folder takes it over.
+
         Options:
           --data DIR       keep saves, preferences and reports in DIR
           --backend DIR    keep accounts and cloud saves in DIR, which other installs may share
@@ -22,6 +27,9 @@ internal sealed record Options
     public string? BackendFolder { get; private init; }
 
     public bool Software { get; private init; }
+
+    /// <summary>The link that the game was opened with, unread: the game checks it.</summary>
+    public string? Link { get; private init; }
 
     public bool ShowHelp { get; private init; }
 
@@ -60,6 +68,12 @@ internal sealed record Options
                     break;
                 case ["--version", ..]:
                     options = options with { ShowVersion = true };
+                    break;
+                case [{ } link, ..] when !link.StartsWith('-') && options.Link is null:
+                    options = options with { Link = link };
+                    break;
+                case [{ } link, ..] when !link.StartsWith('-'):
+                    complaint = "Only one link can be opened at a time.";
                     break;
                 default:
                     complaint = $"There is no option {args[0]}.";

@@ -15,6 +15,10 @@ if (options.ShowHelp || options.ShowVersion)
     return 0;
 }
 
+// A copy that runs on the same data folder takes the link, and this one has nothing more to do.
+if (options.Link is { } link && LinkChannel.TrySend(options.DataFolder, link))
+    return 0;
+
 try
 {
     DesktopGame.Run(options);

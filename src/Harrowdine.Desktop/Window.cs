@@ -59,6 +59,14 @@ internal sealed unsafe class Window : IDisposable
 
     public void Show() => SDL_ShowWindow(_handle);
 
+    /// <summary>Restores the window if it is minimised and asks the window manager to raise and focus it.</summary>
+    public void BringToFront()
+    {
+        if ((SDL_GetWindowFlags(_handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            SDL_RestoreWindow(_handle);
+        SDL_RaiseWindow(_handle);
+    }
+
     /// <summary>Draws the icon on another thread, since the first drawing of any art takes a tenth of a second.</summary>
     public static Task<byte[]> RasterizeIcon(string svgPath) =>
         Task.Run(() => PixelTarget.RasterizeIcon(svgPath, IconSize));

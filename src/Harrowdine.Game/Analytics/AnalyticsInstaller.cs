@@ -10,6 +10,9 @@ public static class AnalyticsInstaller
             .Bind<ResourceMoveEventHelper>()
             .Bind<EventsAnalyticsController>()
             .Bind<BuffAnalyticsController>()
+            .Bind<TutorialAnalyticController>()
+            .Bind<CustomAnalyticController>()
+            .Bind<OffersAnalyticsController>()
             .Bind<EnergyBatchingController>()
             .BindSelf<GameAnalyticsInitializer>()
             .BindSelf<FBAnalyticService>()
@@ -27,7 +30,8 @@ public static class AnalyticsInstaller
         bindings
             .Bind<IAttribution, LocalAttribution>()
             .BindSelf<AppsFlyerListener>()
-            .BindSelf<AppsFlyerAnalyticsService>();
+            .BindSelf<AppsFlyerAnalyticsService>()
+            .BindSelf<AppsflyerUninstallTracker>();
 
     private static Bindings BindAds(this Bindings bindings) =>
         bindings
@@ -36,6 +40,9 @@ public static class AnalyticsInstaller
             .Bind<IAdService, LocalAdService>()
             .BindSelf<MobileAdsEventExecutor>()
             .BindSelf<RewardedAdsController>()
+            .BindSelf<InterstitialAdsRevenueCounter>()
+            .BindSelf<InterstitialAdsController>()
+            .BindSelf<InterstitialAdsObserver>()
             .BindSelf<AdsAvailabilityProvider>()
             .BindSelf<AdsCohortController>()
             .BindSelf<AdsController>()

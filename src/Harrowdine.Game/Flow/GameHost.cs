@@ -23,6 +23,7 @@ public sealed class GameHost : IDisposable
     private readonly UIWindowContainer _windows;
     private readonly ItemViewFactory _boardViews;
     private readonly PreferenceStore _preferences;
+    private readonly DeepLinkInbox _links;
     private bool _buildsAhead;
     private bool _isStartCollected;
     private bool _templatesAhead = true;
@@ -45,6 +46,7 @@ public sealed class GameHost : IDisposable
         Localization.UseSystemLanguages(ports.Languages);
         Runtime.Provide(LoadSettings(ports));
         Runtime.Provide(new LinkOpener(ports.Shell));
+        Runtime.Provide(_links = new DeepLinkInbox());
 
         // Reading the records and learning the classes of the templates take a few hundred milliseconds, which the
         // construction of the services can share.
@@ -66,6 +68,8 @@ public sealed class GameHost : IDisposable
         _windows = _application.Resolve<UIWindowContainer>();
         _boardViews = _application.Resolve<ItemViewFactory>();
         _buildsAhead = ports.BuildsAhead;
+        if (ports.Link is { } link)
+            OpenLink(link);
     }
 
     public Runtime Runtime { get; }
@@ -89,6 +93,13 @@ public sealed class GameHost : IDisposable
         var windowsLeft = _windows.BuildAhead();
         if (!_windows.PrepareAhead() && !windowsLeft && _templatesAhead)
             _templatesAhead = Templates.Current.BuildAhead(BuildAheadBudget, BuiltFirst);
+    }
+
+    /// <summary>Takes a link that the game was opened with; one that is not plain is refused with a warning.</summary>
+    public void OpenLink(string link)
+    {
+        Runtime.MakeCurrent();
+        _links.Post(link);
     }
 
     /// <summary>Pauses or resumes. A paused game gets no frames.</summary>

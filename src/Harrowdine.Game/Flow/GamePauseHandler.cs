@@ -15,7 +15,9 @@ public sealed class GamePauseHandler(
     CoreSession session,
     BoardCatchUp catchUp,
     RewardedAdsController rewardedAds,
-    EnergyRestoreController energyRestore
+    InterstitialAdsController interstitialAds,
+    EnergyRestoreController energyRestore,
+    RemoteRewardsController remoteRewards
 )
 {
     public event Action<bool>? OnPause;
@@ -25,6 +27,7 @@ public sealed class GamePauseHandler(
     public void Construct()
     {
         OnPause += rewardedAds.OnPause;
+        OnPause += interstitialAds.OnPause;
         analytics.AppOpenEvent();
         if (backend.IsInitialized)
             StartRemoteConfig();
@@ -82,6 +85,9 @@ public sealed class GamePauseHandler(
         energyRestore.Tick();
         playerData.SetPauseTimeStamp(0);
         remoteConfig.Fetch().Done();
+        // A backend that was not ready when the start asked for the server's grants may be now.
+        if (!remoteRewards.IsRemoteRewardsChecked)
+            remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
     }
 
     // Without the flag, the stamp is left from an earlier run or from before this board was opened.

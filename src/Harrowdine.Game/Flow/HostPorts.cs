@@ -11,6 +11,9 @@ public sealed record HostPorts(IClock Clock, int Seed, AppFolders Folders, ISyst
 
     public Action<LogEntry>? OnLog { get; init; }
 
+    /// <summary>The link that the game was started with, if any.</summary>
+    public string? Link { get; init; }
+
     /// <summary>
     /// Whether frames spend a few milliseconds building the templates that are still unused, from the splash on, so
     /// that no first showing of a screen has to. Off where a run should do only what it is asked.

@@ -65,6 +65,9 @@ public static class SaveInstaller
         typeof(XpLvl324Migration),
     ];
 
+    /// <summary>The version of a record that every migration step has been through.</summary>
+    public static int RecordVersion => RecordMigrations.Length;
+
     // The first creates the items that the others complete.
     private static readonly Type[] ComponentSerializers =
     [
@@ -85,8 +88,12 @@ public static class SaveInstaller
     private static readonly Type[] Repairs =
     [
         typeof(ResetLockedBuildingsProcessor),
+        typeof(ResetSaveModelsProcessor),
         typeof(ResetItemsInWrongBuildingProcessor),
+        typeof(StoryMigrationRewardsProcessor),
+        typeof(BrokenBuildingProcessor),
         typeof(ResetBuffsInBagProcessor),
+        typeof(MigrateBuildingsProcessor),
     ];
 
     public static Bindings BindSave(this Bindings bindings) =>

@@ -41,6 +41,8 @@ public static class UIInstaller
     private static Bindings BindPrompts(this Bindings bindings) =>
         bindings
             .Bind<RateUsViewController>()
+            .BindSelf<NoAdsWindowMediator>()
+            .BindSelf<NoAdsWindowGate>()
             .BindSelf<RateUsPrompter>()
             .BindSelf<NewVersionController>()
             .BindSelf<PopupController>();

@@ -7,6 +7,9 @@ public interface IAdService
 
     IAdUnit Rewarded { get; }
 
+    /// <summary>Shows posters between scenes; they earn nothing and never call <see cref="IAdUnit.RewardReceived"/>.</summary>
+    IAdUnit Interstitial { get; }
+
     void Start(string userId);
 }
 

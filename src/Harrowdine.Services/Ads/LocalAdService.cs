@@ -5,6 +5,8 @@ public sealed class AdSettings
 {
     public string RewardedUnitId { get; init; } = "";
 
+    public string InterstitialUnitId { get; init; } = "";
+
     /// <summary>How long an ad must be watched to earn its reward.</summary>
     public float Seconds { get; init; }
 
@@ -13,15 +15,32 @@ public sealed class AdSettings
 }
 
 /// <summary>An ad service that plays the game's own ads, each in its turn.</summary>
-public sealed class LocalAdService(IAdScreen screen) : IAdService, IAdUnit
+public sealed class LocalAdService : IAdService
+{
+    public LocalAdService(IAdScreen screen)
+    {
+        var settings = Runtime.Get<Settings>().Section<AdSettings>("Ads");
+        Rewarded = new LocalAdUnit(screen, settings.RewardedUnitId, settings.Seconds, settings.Revenue);
+        Interstitial = new LocalAdUnit(screen, settings.InterstitialUnitId, seconds: 0, settings.Revenue);
+    }
+
+    public event Action? Started;
+
+    public IAdUnit Rewarded { get; }
+
+    public IAdUnit Interstitial { get; }
+
+    public void Start(string userId) => Started?.Invoke();
+}
+
+/// <summary>One unit of the local service. A unit that plays for no seconds shows posters, which reward nothing.</summary>
+public sealed class LocalAdUnit(IAdScreen screen, string unitId, float seconds, double revenue) : IAdUnit
 {
     private const string NetworkName = "Local";
 
-    private readonly AdSettings _settings = Runtime.Get<Settings>().Section<AdSettings>("Ads");
     private AdInfo? _loaded;
     private int _turn;
 
-    public event Action? Started;
     public event Action<AdInfo>? Loaded;
     public event Action<AdError>? LoadFailed;
     public event Action<AdInfo>? Displayed;
@@ -31,11 +50,7 @@ public sealed class LocalAdService(IAdScreen screen) : IAdService, IAdUnit
     public event Action<AdInfo>? Hidden;
     public event Action<AdInfo>? RevenuePaid;
 
-    public IAdUnit Rewarded => this;
-
     public bool IsReady => _loaded is not null;
-
-    public void Start(string userId) => Started?.Invoke();
 
     public void Load() => Promise.NextFrame().Done(LoadNext);
 
@@ -73,9 +88,13 @@ public sealed class LocalAdService(IAdScreen screen) : IAdService, IAdUnit
         {
             var closed = screen.Play(
                 ad.CreativeIdentifier,
-                _settings.Seconds,
+                seconds,
                 onClicked: () => Clicked?.Invoke(ad),
-                onFinished: () => RewardReceived?.Invoke(ad)
+                onFinished: () =>
+                {
+                    if (seconds > 0)
+                        RewardReceived?.Invoke(ad);
+                }
             );
             Displayed?.Invoke(ad);
             RevenuePaid?.Invoke(ad);
@@ -89,6 +108,5 @@ public sealed class LocalAdService(IAdScreen screen) : IAdService, IAdUnit
         Hidden?.Invoke(ad);
     }
 
-    private AdInfo Describe(string creative) =>
-        new(_settings.RewardedUnitId, Placement: "", creative, NetworkName, "village", _settings.Revenue);
+    private AdInfo Describe(string creative) => new(unitId, Placement: "", creative, NetworkName, "village", revenue);
 }

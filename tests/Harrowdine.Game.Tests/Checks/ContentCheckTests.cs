@@ -166,6 +166,7 @@ public sealed class ContentCheckTests : IDisposable
         """{ "$type": "BuildingEventsConfig", "_enableConditions": [{ "$type": "CurrentPlayerLevel", "_level": 3 }, { "$type": "CurrentEpisode", "_comparison": "Less", "_episode": 4 }] }""",
         "BuildingEventsConfig._enableConditions[1]: may stop holding"
     )]
+    [InlineData("""{ "$type": "InterstitialAdsConfig", "Delays": [] }""", "InterstitialAdsConfig.Delays: is empty")]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     [InlineData(
         "{ \"$type\": \"MapConfig\",\n  \"_propTapThreshold\": 1, \"_buildingTapThreshold\": 1, \"_propTapThreshold\": 2 }",

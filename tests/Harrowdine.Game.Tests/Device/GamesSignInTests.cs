@@ -51,7 +51,6 @@ public sealed class GamesSignInTests : IDisposable
         Assert.True(first.Sees("Connected"));
 
         using var second = Install(seed: 2);
-        second.ExpectError("Canceled").ExpectError("Auth code is null");
         second.TapThrough("Settings", "GamesSignIn");
         Assert.Equal(
             [profile.Name, Localization.Translate("games/new", TestGame.NewGamesProfileName)],
@@ -94,7 +93,6 @@ public sealed class GamesSignInTests : IDisposable
     public void A_cancelled_sheet_changes_nothing_and_gives_input_back()
     {
         using var game = Install();
-        game.ExpectError("Canceled").ExpectError("Auth code is null");
         var account = game.Resolve<IBackend>().Auth.CurrentUserId;
 
         game.TapThrough("Settings", "GamesSignIn", "CancelSignIn");

@@ -46,4 +46,18 @@ public sealed class CipherTests : IDisposable
         Assert.All(sources, level => Assert.Equal(level.LevelData, built[level.Id].LevelData));
         Assert.All(sources, level => Assert.NotEmpty(LevelModel.FromBytes(built[level.Id].LevelData)!.Cells));
     }
+
+    [Theory]
+    [InlineData("record")]
+    [InlineData("lighthouse")]
+    [InlineData("diner")]
+    public void The_build_enciphers_the_reference_saves_as_the_game_does(string name)
+    {
+        var source = File.ReadAllText(Path.Combine(Repository.Content, "save", "reference", name + ".json"));
+        var built = File.ReadAllBytes(
+            Path.Combine(AppContext.BaseDirectory, "content", "save", "reference", name + ".bytes")
+        );
+
+        Assert.Equal(source, AES.Decrypt(built));
+    }
 }

@@ -21,7 +21,8 @@ public sealed class OldSaveTests
             game.Kill().Launch().Kill().Launch();
 
             var player = game.Player;
-            Assert.Equal((57, 321, 4.5f), (player.Version, player.Coins, player.TotalSpentInPricePoints));
+            // Its own 321 coins, and 200 that make up for the story it had played being laid out anew.
+            Assert.Equal((57, 521, 4.5f), (player.Version, player.Coins, player.TotalSpentInPricePoints));
             Assert.Equal((0, 1), (player.StoryInfo!.EpisodesCompleted, player.StoryInfo.ChaptersCompleted));
             Assert.Equal(1, player.DiscoveredItems!["t-post"].Claimed);
             // The store has no payment of the pending purchase, so the game drops it once it has read it.
@@ -35,7 +36,10 @@ public sealed class OldSaveTests
             Assert.Equal(["t-yard"], game.QuarantinedNames());
 
             game.EnterBoard().Board.Drag((0, 0), (1, 0));
-            Assert.Equal(". t-post t-crate .", game.Restart().EnterBoard().Board.Rows[0]);
+            var rows = game.Restart().EnterBoard().Board.Rows;
+            Assert.StartsWith(". t-post t-crate ", rows[0]);
+            // The story's first chapter handed out a producer that this board has lost; the repairs give it back.
+            Assert.Single(string.Join(' ', rows).Split(' '), cell => cell == "beach-pail");
             Assert.DoesNotContain(TestGame.Lighthouse, game.SaveNames());
         }
 

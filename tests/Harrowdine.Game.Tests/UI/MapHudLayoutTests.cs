@@ -23,6 +23,7 @@ public sealed class MapHudLayoutTests
             game.CloseAnyBuildingEventWelcome().Wait(1);
         }
         Assert.True(game.Sees("MuseumButton") && game.Sees("Challenges") && game.Sees("DecorShopHud"));
+        Assert.True(game.Sees("NoAdsHud"), game.Tree());
         Assert.True(hud.MapHudView.EventsTransform.Children.Count(node => node.ActiveInHierarchy) >= 3, game.Tree());
         var hall = game.Resolve<HouseEventHudViewMediator>().Widget;
         Assert.NotNull(hall);
@@ -46,7 +47,10 @@ public sealed class MapHudLayoutTests
         game.Tap("HouseEventHud").WaitUntil(() => game.IsInLesson, timeout: 5).PlayLessons();
         game.WaitUntil(() => game.Sees("HouseEventMain/HouseEventAction"), timeout: 5).Tap("HouseEventMain/Close");
         game.Wait(1);
-        foreach (var target in new[] { "MuseumButton", "Challenges", "DecorShopHud", "Settings", "Journal" })
+        game.Tap("NoAdsHud").WaitUntil(() => game.CanTap("NoAdsBack"), timeout: 5).Tap("NoAdsBack").Wait(1);
+        foreach (
+            var target in new[] { "MuseumButton", "Challenges", "DecorShopHud", "NoAdsHud", "Settings", "Journal" }
+        )
             Assert.True(game.CanTap(target), $"'{target}' cannot be clicked.");
     }
 
@@ -57,6 +61,8 @@ public sealed class MapHudLayoutTests
         game.Player.PlayerLevel = TestGame.OffersLevel;
         game.Player.Experience = game.PlayerData.GetLevelData()[game.Player.PlayerLevel - 2].RequiredXp;
         game.PlayerData.SetIsRateUsShowed();
+        // Enough posters seen for the no-ads widget, whose window has had its first showing.
+        (game.Player.InterstitialAdsWatched, game.Player.InterstitialAdWindowForceShowed) = (3, true);
         game.Restart();
         for (var waited = 0.0; !game.InOfferWindow; waited += 0.25)
         {

@@ -135,6 +135,8 @@ public sealed class Bot(
         var energyWaited = Figures.EnergyWait;
         if (game.IsInLesson)
             PlayLesson();
+        else if (game.Resolve<Game.Analytics.InterstitialAdsController>().IsAdShowing || game.Sees("NoAdsBack"))
+            ClosePosters();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
         else if (game.InSeasonPassWindows)
@@ -266,6 +268,29 @@ public sealed class Bot(
         && game.Resolve<ChallengeInformerQueueController>().NeedShowWindow(out var badges)
         && badges.ShowTopRightInformer
         && badges.TopRightInformerIcon?.Key.StartsWith("events/", StringComparison.Ordinal) == true;
+
+    /// <summary>Posters shown between scenes, each counted once.</summary>
+    public int Posters { get; private set; }
+
+    /// <summary>No-ads windows closed.</summary>
+    public int NoAdsWindows { get; private set; }
+
+    // A player who is getting on with the story closes a poster at once, and the no-ads window after it.
+    private void ClosePosters()
+    {
+        Pass(ReadingSeconds);
+        if (game.FindReachable("CloseAd") is { } poster && !game.Sees("CollectAdReward"))
+        {
+            Posters++;
+            Tap(poster);
+        }
+        else if (game.FindReachable("NoAdsBack") is { } back)
+        {
+            NoAdsWindows++;
+            Tap(back);
+        }
+        Pass(ReadingSeconds);
+    }
 
     // A player who is getting on with the story reads an offer and closes it.
     private void CloseOffer()

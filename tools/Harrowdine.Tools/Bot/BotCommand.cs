@@ -109,7 +109,8 @@ public sealed class BotCommand : ICommand
         Console.WriteLine(
             $"first mini-event window {When(bot.FirstEventWindow)}, "
                 + $"stages paid {bot.StagesPaid} (first {When(bot.FirstStage)}, last {When(bot.LastStage)}), "
-                + $"lucky hours {bot.LuckyHours}"
+                + $"lucky hours {bot.LuckyHours}, "
+                + $"posters {bot.Posters} with {bot.NoAdsWindows} no-ads windows closed"
         );
         Console.WriteLine($"offers seen {bot.OffersSeen} (first {When(bot.FirstOffer)})");
         Console.WriteLine(bot.Treasure);

@@ -10,11 +10,15 @@ public sealed partial class TestGame
 
     public MuseumProgressController Museum => Resolve<MuseumProgressController>();
 
-    /// <summary>Restarts the game at the level at which the museum opens, with the rating prompt out of the way.</summary>
+    /// <summary>
+    /// Brings the player to the level at which the museum opens, by a restart if below it, with the rating prompt out
+    /// of the way.
+    /// </summary>
     public TestGame UnlockMuseum()
     {
         PlayerData.SetIsRateUsShowed();
-        return ReachLevel(Resolve<MuseumController>().RequiredLevel);
+        var level = Resolve<MuseumController>().RequiredLevel;
+        return Player.PlayerLevel < level ? ReachLevel(level) : this;
     }
 
     /// <summary>Marks items as found once, as a merge or a producer would have.</summary>

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Tools;
 
@@ -30,7 +31,7 @@ public sealed partial class TestGame
     /// </remarks>
     public TestGame StoreLevel(int level)
     {
-        if (IsLessonPlaying)
+        if (Resolve<TutorialController>().IsStepPlaying)
             throw new ScenarioException(
                 $"A lesson holds saving back, so level {level} would not be stored; play the lessons first.\n{Tree()}"
             );

@@ -13,6 +13,15 @@ public sealed partial class TestGame
     /// <summary>Closes the ad that is starting before it has earned its reward.</summary>
     public TestGame CloseAdEarly() => EndAd("CloseAd");
 
+    public InterstitialAdsObserver Interstitials => Resolve<InterstitialAdsObserver>();
+
+    /// <summary>Closes the poster that is showing between scenes.</summary>
+    public TestGame ClosePoster()
+    {
+        WaitUntil(() => CanTap("CloseAd")).Tap("CloseAd");
+        return WaitUntil(() => !Resolve<InterstitialAdsController>().IsAdShowing);
+    }
+
     private TestGame EndAd(string button)
     {
         WaitUntil(() => CanTap(button)).Tap(button);

@@ -208,6 +208,7 @@ public sealed partial class TestGame : IDisposable
                 BuildsAhead = _options.BuildsAhead,
                 ReadsAhead = _options.ReadsAhead,
                 OnLog = Record,
+                Link = _options.Link,
             }
         );
         if (_options.LessonsDone)

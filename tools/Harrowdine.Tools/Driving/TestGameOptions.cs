@@ -10,6 +10,9 @@ public sealed record TestGameOptions
 
     public string ContentFolder { get; init; } = Repository.Content;
 
+    /// <summary>The link that the game is started with, as the desktop's command line gives it.</summary>
+    public string? Link { get; init; }
+
     public VirtualClock? Clock { get; init; }
 
     /// <summary>The system's languages, most preferred first.</summary>

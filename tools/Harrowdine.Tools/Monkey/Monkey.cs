@@ -87,6 +87,7 @@ public sealed class Monkey
             (TakeReward, 50),
             (CloseWindow, 40),
             (FillBoard, 4),
+            (OpenLink, 3),
         ];
         _lots = [.. gestures.SelectMany(each => Enumerable.Repeat(each.Gesture, each.Weight))];
     }
@@ -289,6 +290,28 @@ public sealed class Monkey
         _report($"pause {time}");
         Input.Current.Cancel();
         _game.Skip(time);
+    }
+
+    /// <summary>Hands the game a link, as a second copy would: to a building or a running event, or a hostile one.</summary>
+    private void OpenLink()
+    {
+        var buildings = _game.Resolve<Harrowdine.Game.Map.MapBuildingsMediator>().MapBuildings;
+        var houseEvent = _game.Resolve<Harrowdine.Game.Events.HouseEventObserver>().EventRemoteId;
+        var seasonPass = _game.Resolve<Harrowdine.Game.Events.SeasonPassObserver>().RemoteId;
+        string[] links =
+        [
+            TestGame.LinkTo("show_building", buildings[_random.Next(buildings.Count)].BuildingId),
+            TestGame.LinkTo("show_event", houseEvent ?? "none"),
+            TestGame.LinkTo("show_season_pass", seasonPass ?? "none"),
+            TestGame.LinkTo("show_building") + "&campaign=" + new string('c', _random.Next(300)),
+            TestGame.LinkStart + "show_building&deep_link_sub1=%00%C3",
+            "harrowdine://user@link:80?deep_link_value=show_event#" + new string('\u001b', _random.Next(3)),
+            "javascript:alert(1)",
+            TestGame.LinkStart + string.Concat(Enumerable.Range(0, 20).Select(i => $"&k{i}=v")),
+        ];
+        var link = Pick(links)!;
+        _report($"link {DeepLinkText.Quote(link)}");
+        _game.OpenLink(link).Step();
     }
 
     private void MoveClock()

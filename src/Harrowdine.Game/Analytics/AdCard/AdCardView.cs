@@ -2,7 +2,10 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Analytics;
 
-/// <summary>A full-screen ad with a countdown. It can be closed at any time, but rewards only those who wait.</summary>
+/// <summary>
+/// A full-screen ad with a countdown. It can be closed at any time, but rewards only those who wait. Without seconds it
+/// is a poster: no countdown and nothing to collect.
+/// </summary>
 public sealed class AdCardView : UIWindow
 {
     private const float WarePopSeconds = 0.45f;
@@ -57,18 +60,10 @@ public sealed class AdCardView : UIWindow
         _speaker.Sprite = ad.Speaker;
         _title.SetTranslation(ad.TitleTerm);
         _pitch.SetTranslation(ad.PitchTerm);
-        SetFinished(false);
-        ShowProgress(ad, seconds, 0);
-
-        _timer = Tween
-            .FromTo(0f, 1f, seconds, share => ShowProgress(ad, seconds, share))
-            .SetEase(Ease.Linear)
-            .SetUnscaled(true)
-            .OnComplete(() =>
-            {
-                SetFinished(true);
-                onFinished();
-            });
+        if (seconds <= 0)
+            ShowPoster(ad);
+        else
+            StartCountdown(ad, seconds, onFinished);
         Show().Done();
         // Whoever asked for the ad may have switched all input off.
         View.InputEnabled = true;
@@ -83,6 +78,30 @@ public sealed class AdCardView : UIWindow
         _closeButton.OnClick += Close;
         _collectButton.OnClick += Close;
         _wareButton.OnClick += () => _onClicked?.Invoke();
+    }
+
+    private void ShowPoster(VillageAd ad)
+    {
+        _waiting.SetActive(false);
+        _collectButton.Node.SetActive(false);
+        if (ad.Wares.Length > 0)
+            _ware.Sprite = ad.Wares[_wareShown = ad.Wares.Length - 1];
+    }
+
+    private void StartCountdown(VillageAd ad, float seconds, Action onFinished)
+    {
+        SetFinished(false);
+        ShowProgress(ad, seconds, 0);
+
+        _timer = Tween
+            .FromTo(0f, 1f, seconds, share => ShowProgress(ad, seconds, share))
+            .SetEase(Ease.Linear)
+            .SetUnscaled(true)
+            .OnComplete(() =>
+            {
+                SetFinished(true);
+                onFinished();
+            });
     }
 
     private void Close() => _closed?.TryResolve();

@@ -37,6 +37,11 @@ public sealed class AdsController(
 
     public event Action? OnAdSuccessfulWatched;
 
+    /// <summary>The ad service has started; <see cref="IsServiceStarted"/> tells whether that has happened already.</summary>
+    public event Action? OnServiceStarted;
+
+    public bool IsServiceStarted => _isServiceStarted;
+
     /// <summary>An ad is ready: it has just loaded, or a view limit has just run out.</summary>
     public event Action? OnAdLoaded;
 
@@ -55,6 +60,7 @@ public sealed class AdsController(
         Log.Info("AplovinSdk initialized");
         rewardedAds.Initialize();
         timer.OnEverySecond += CheckRestEnd;
+        Log.Guard(OnServiceStarted);
     }
 
     public async Promise LoadConfig() => _config = await assetProvider.LoadSingleConfig<AdsConfig>();

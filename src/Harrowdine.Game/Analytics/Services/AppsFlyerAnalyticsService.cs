@@ -31,6 +31,7 @@ public sealed class AppsFlyerAnalyticsService(
     {
         _sink.User(PlayerIdUtil.GetPlayerId());
         attribution.ResolveDeepLink().Done(OnDeepLinkReceived);
+        attribution.ListenForLinks(OnDeepLinkReceived);
         Log.Info("APPSFLYER START SDK");
         _enabled = true;
         return Promise.Resolved();

@@ -1,8 +1,14 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Board;
 
 /// <summary>Fills and boosts the producer under a dropped magic wand; a further wand lengthens the boost.</summary>
-public sealed class MagicWandDropAbilitySystem(Contexts contexts, MergeBuffsApplier applier)
-    : DropAbilitySystem(contexts)
+public sealed class MagicWandDropAbilitySystem(
+    Contexts contexts,
+    MergeBuffsApplier applier,
+    ChainInfoProvider chains,
+    BuffAnalyticsController buffAnalytics
+) : DropAbilitySystem(contexts)
 {
     protected override bool CanAct(ItemEntity item) => item.hasMagicWand;
 
@@ -11,6 +17,7 @@ public sealed class MagicWandDropAbilitySystem(Contexts contexts, MergeBuffsAppl
         if (!applier.CheckWandApply(producer))
             return;
 
+        buffAnalytics.SendLocalBuffAcquired(BuffAnalyticsController.MagicWand, chains.LevelOf(wand));
         Contexts.TakeOffBoard(wand);
         if (
             producer.hasMagicWandBuffed

@@ -7,7 +7,9 @@ public sealed class PinDropAbilitySystem(
     Contexts contexts,
     MergeBuffsApplier applier,
     ItemFactory factory,
-    AnalyticsFacade analytics
+    AnalyticsFacade analytics,
+    ChainInfoProvider chains,
+    BuffAnalyticsController buffAnalytics
 ) : DropAbilitySystem(contexts)
 {
     protected override bool CanAct(ItemEntity item) => item.isPin;
@@ -17,6 +19,7 @@ public sealed class PinDropAbilitySystem(
         if (!applier.CheckPinApply(target))
             return;
 
+        buffAnalytics.SendLocalBuffAcquired(BuffAnalyticsController.Pin, chains.LevelOf(pin));
         BubbleAnalyticsHelper.SendBubbleClaimedAnalytics(analytics, target, BubbleUnlockType.Pin);
         Contexts.PopBubble(target, factory);
         pin.isCleanup = true;

@@ -1,9 +1,15 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.BoardView;
 
 namespace Harrowdine.Game.Board;
 
 /// <summary>Uses a tapped stopwatch up to advance every producer and transformator on the board.</summary>
-public sealed class StopwatchClickSystem(Contexts contexts, ItemViewFactory viewFactory) : ItemClickSystem(contexts)
+public sealed class StopwatchClickSystem(
+    Contexts contexts,
+    ItemViewFactory viewFactory,
+    ChainInfoProvider chains,
+    BuffAnalyticsController buffAnalytics
+) : ItemClickSystem(contexts)
 {
     private readonly Group<ItemEntity> _running = contexts.item.GetGroup(
         ItemMatcher
@@ -16,6 +22,8 @@ public sealed class StopwatchClickSystem(Contexts contexts, ItemViewFactory view
         if (!stopwatch.hasStopwatch || stopwatch.isCleanup)
             return;
 
+        if (stopwatch.hasItemId)
+            buffAnalytics.SendLocalBuffAcquired(BuffAnalyticsController.Stopwatch, chains.LevelOf(stopwatch));
         stopwatch.isCleanup = true;
         HashSet<int> touchedCells = [];
         foreach (var item in _running)

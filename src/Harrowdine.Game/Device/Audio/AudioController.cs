@@ -9,7 +9,8 @@ public sealed class AudioController(
     AudioBindings bindings,
     AudioPool pool,
     MergePlayerDataController playerData,
-    AdsController ads
+    AdsController ads,
+    InterstitialAdsObserver interstitialAds
 ) : IPromiseInitializable
 {
     private const float FullVolume = 0;
@@ -54,6 +55,8 @@ public sealed class AudioController(
 
         ads.OnAdShowStarted += DeactivateAudioForAds;
         ads.OnAdWatched += ActivateAudioForAds;
+        interstitialAds.OnAdShowStarted += DeactivateAudioForAds;
+        interstitialAds.OnAdWatched += ActivateAudioForAds;
         Runtime.Current.Provide(this);
     }
 

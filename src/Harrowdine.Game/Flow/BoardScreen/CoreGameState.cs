@@ -19,7 +19,8 @@ public sealed class CoreGameState(
     AudioController audio,
     CoreAudioController coreAudio,
     OffersShowController offersShow,
-    SelectSaveController selectSave
+    SelectSaveController selectSave,
+    NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
@@ -36,6 +37,8 @@ public sealed class CoreGameState(
         story.OnChapterNeedsUpdate += EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
         offersShow.OnShowOffer += ShowOffer;
+        noAds.OnPosterEnded -= OfferNoAds;
+        noAds.OnPosterEnded += OfferNoAds;
 
         controller.Enter(payload);
         if (!controller.Enabled)
@@ -53,6 +56,7 @@ public sealed class CoreGameState(
         selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
         offersShow.OnShowOffer -= ShowOffer;
+        noAds.OnPosterEnded -= OfferNoAds;
         controller.Exit();
         coreStateMachine.Dispose();
         questCards.Dispose();
@@ -78,4 +82,10 @@ public sealed class CoreGameState(
         if (ChapterEndState.CanInterrupt(coreStateMachine))
             coreStateMachine.Enter<CoreChapterEndState, ChapterCompleteInfo>(info);
     }
+
+    private void OfferNoAds() =>
+        noAds.EnterAfterPoster(
+            coreStateMachine.IsActiveState<MergeState>() || coreStateMachine.IsActiveState<CoreQuestState>(),
+            () => coreStateMachine.Enter<NoAdsCoreState>()
+        );
 }

@@ -44,7 +44,9 @@ public sealed class MergeState(
     SeasonPassBuildingWidgetMediator seasonPassWidget,
     EventsMergeViewsMediator eventViews,
     HouseEventBoardHub houseEvent,
-    PassEventBoardHub passEvent
+    PassEventBoardHub passEvent,
+    NoAdsWindowGate noAds,
+    DeepLinkObserver deepLinks
 ) : ICoreState, IState, IPayloadedState<IEnumerable<string>?>
 {
     public event Action? OnMergeStateEnter;
@@ -129,7 +131,7 @@ public sealed class MergeState(
             return;
         }
 
-        if (levelUp.TryShowLevelReward())
+        if (levelUp.TryShowLevelReward() || noAds.TryEnter(() => machine.Enter<NoAdsCoreState>()))
             return;
         if (windowQueue.TryShowWindow())
             return;
@@ -138,6 +140,7 @@ public sealed class MergeState(
 
         inputBlocker.ReleaseBoardInput();
         OnMergeStateEnterOfferShow?.Invoke();
+        deepLinks.TryExecute();
     }
 
     private bool TryOpenSeasonPass()

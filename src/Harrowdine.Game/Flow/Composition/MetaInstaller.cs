@@ -2,6 +2,7 @@ using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Scripted;
@@ -33,11 +34,15 @@ public static class MetaInstaller
 
         bindings.BindDeviceScene();
 
+        bindings.BindDeepLinks();
+
         bindings.BindUIScene();
 
         bindings.BindShopScene();
 
         bindings.BindOfferWindowsScene();
+
+        bindings.BindRemoteRewards();
 
         return bindings;
     }

@@ -11,7 +11,8 @@ public static class RootInstaller
             .BindInstance(ports.Folders)
             .BindInstance(ports.Shell)
             .BindInstance(Runtime.Get<Settings>())
-            .BindInstance(Runtime.Get<LinkOpener>());
+            .BindInstance(Runtime.Get<LinkOpener>())
+            .BindInstance(Runtime.Get<DeepLinkInbox>());
 
     public static Bindings BindRoot(this Bindings bindings)
     {

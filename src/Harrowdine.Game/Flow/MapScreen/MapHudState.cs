@@ -48,7 +48,10 @@ public sealed class MapHudState(
     HouseEventObserver houseEventObserver,
     HouseEventMapHub houseEvent,
     PassEventMapHub passEvent,
-    PassEventCompensation passEventCompensation
+    PassEventCompensation passEventCompensation,
+    RemoteRewardsController remoteRewards,
+    NoAdsWindowGate noAds,
+    DeepLinkObserver deepLinks
 ) : IMetaState, IState
 {
     private readonly HashSet<string> _opening = [];
@@ -89,6 +92,7 @@ public sealed class MapHudState(
             return;
         if (storyFlow.IsInChapterCompleteState)
             return;
+        remoteRewards.TryClaimRewards();
         passEventCompensation.CheckCompensate();
         if (rewardViews.CanShow())
         {
@@ -110,6 +114,7 @@ public sealed class MapHudState(
         hud.RecycleOffers();
         hud.RecycleSeasonPassHudView();
         hud.RecyclePassEventHudViews();
+        hud.HideNoAdsWidget();
         ToggleCamera(false);
         buildings.SetPinsState(false);
         infoTooltip.CloseInfoText();
@@ -133,6 +138,7 @@ public sealed class MapHudState(
         AddBuildingEventWidgets();
         decorations.Enter();
         hud.ShowMuseumButton();
+        hud.SetupNoAdsWidget();
         passEvent.ShowWidgets();
         hud.MapHudView.RebuildEventsLayout();
     }
@@ -159,6 +165,7 @@ public sealed class MapHudState(
         ZoomToReadyBuilding();
         if (
             newVersion.CheckVersion()
+            || noAds.TryEnter(EnterNoAds)
             || rateUs.TryShowFirst()
             || TryOpenSeasonPass()
             || houseEvent.TryShow()
@@ -167,7 +174,8 @@ public sealed class MapHudState(
         )
             return;
         OnMapEnterOfferShowTrigger?.Invoke();
-        passEvent.GrantSkippedLevelRewards();
+        if (!deepLinks.TryExecute())
+            passEvent.GrantSkippedLevelRewards();
     }
 
     private bool TryOpenSeasonPass()
@@ -244,6 +252,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         hud.OnOfferClick += OpenOffer;
         hud.OnSeasonPassClick += OpenSeasonPass;
+        hud.OnNoAdsClick += OpenNoAds;
         offers.OnEventUpdated += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
@@ -273,6 +282,7 @@ public sealed class MapHudState(
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         hud.OnOfferClick -= OpenOffer;
         hud.OnSeasonPassClick -= OpenSeasonPass;
+        hud.OnNoAdsClick -= OpenNoAds;
         offers.OnEventUpdated -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
@@ -291,6 +301,14 @@ public sealed class MapHudState(
             : (Events.SeasonPassDirectionState?)null;
         if (direction is { } opened)
             machine.Enter<Events.SeasonPassMetaEnterState, Events.SeasonPassPayload>(new(opened, OpenedByUser: true));
+    }
+
+    private void EnterNoAds() => machine.Enter<NoAdsMetaState>();
+
+    private void OpenNoAds()
+    {
+        if (!noAds.IsShown)
+            EnterNoAds();
     }
 
     private void OpenProfile() => machine.Enter<MetaPlayerLevelState>();

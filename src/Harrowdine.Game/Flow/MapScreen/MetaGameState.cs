@@ -23,7 +23,8 @@ public sealed class MetaGameState(
     OffersShowController offersShow,
     Events.HouseEventHudViewMediator houseEventWidget,
     Board.TimerController timer,
-    SelectSaveController selectSave
+    SelectSaveController selectSave,
+    NoAdsWindowGate noAds
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
@@ -44,6 +45,8 @@ public sealed class MetaGameState(
         profile.OnDiscoveredStateChanged += ShowAvatar;
 
         story.OnChapterNeedsUpdate += EndChapter;
+        noAds.OnPosterEnded -= OfferNoAds;
+        noAds.OnPosterEnded += OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offers.OnEventUpdated += hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
@@ -53,6 +56,7 @@ public sealed class MetaGameState(
         timer.OnEverySecond += houseEventWidget.UpdateTimer;
         hud.UpdateOfferEvent();
         hud.AddSeasonPassHudView();
+        hud.SetupNoAdsWidget();
 
         audio.SetState(SoundState.Map);
         coreAudio.SetState(SoundState.Map);
@@ -68,6 +72,7 @@ public sealed class MetaGameState(
     {
         selectSave.OnNeedSelectSave -= CheckSave;
         story.OnChapterNeedsUpdate -= EndChapter;
+        noAds.OnPosterEnded -= OfferNoAds;
         offers.OnEventUpdated -= hud.UpdateOfferEvent;
         offersShow.OnShowOffer -= ShowOffer;
         hud.RecycleOffers();
@@ -83,6 +88,12 @@ public sealed class MetaGameState(
     }
 
     private void CheckSave() => selectSave.TrySelectSave();
+
+    private void OfferNoAds() =>
+        noAds.EnterAfterPoster(
+            metaStateMachine.IsActiveState<MapHudState>() || metaStateMachine.IsActiveState<MetaQuestState>(),
+            () => metaStateMachine.Enter<NoAdsMetaState>()
+        );
 
     private void ShowOffer(string remoteId) =>
         metaStateMachine.Enter<OfferViewMetaState, (string, bool)>((remoteId, false));

@@ -168,7 +168,10 @@ public sealed class ResetSaveState(
         Resolve<BankResetController>().Initialize().Catch(CrashReporter.LogAndReport).Done();
     }
 
-    /// <summary>A record from the cloud gets the repairs that its migration asked for, as at a start; only once.</summary>
+    /// <summary>
+    /// A record from the cloud gets the repairs that its migration asked for, as at a start; only once. The old
+    /// high-level save's repair restarts the quests and the map's buildings itself, as they read what it replaces.
+    /// </summary>
     private async Promise Repair(MigrationMarks.Snapshot? chosenMarks)
     {
         if (chosenMarks is null)
@@ -183,15 +186,6 @@ public sealed class ResetSaveState(
         {
             marks.Clear();
         }
-
-        // The old high-level save's repair replaces quests, buildings and level after these two have read them.
-        if (!chosenMarks.HighLevelSave)
-            return;
-
-        Resolve<QuestController>().Dispose();
-        Resolve<MapBuildingsMediator>().Dispose();
-        await Traced<QuestController>();
-        await Traced<MapBuildingsMediator>();
     }
 
     private T Resolve<T>()

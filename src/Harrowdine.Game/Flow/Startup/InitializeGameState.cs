@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
@@ -25,7 +26,9 @@ public sealed class InitializeGameState(
     SelectSaveController selectSave,
     FirebaseRemoteSaveController remoteSave,
     SaveLinkServicesController saveLinkServices,
-    RemoteSaveTriggersController remoteSaveTriggers
+    RemoteRewardsController remoteRewards,
+    RemoteSaveTriggersController remoteSaveTriggers,
+    Harrowdine.Game.Device.DeepLinkObserver deepLinks
 ) : IGameState, IState
 {
     /// <summary>Logged when the splash has gone and the map takes input.</summary>
@@ -74,10 +77,12 @@ public sealed class InitializeGameState(
         analytics.UpdateUserProperties();
         buildingCharge.Initialize();
         remoteSave.InitializeWithTraceLog().Then(saveLinkServices.Initialize).Catch(CrashReporter.LogAndReport).Done();
+        remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
         remoteSaveTriggers.Initialize();
         energyRestore.Initialize();
         bankReset.Initialize().Catch(CrashReporter.LogAndReport).Done();
         machine.EnterMap();
+        deepLinks.InitializeWithTraceLog().Done();
         _isMapOpen = true;
         // The splash's last moments show the map already; they have time for the windows it may open.
         windows.AllowBuildingAhead();

@@ -24,4 +24,39 @@ public sealed class CutsceneData
     public bool ShowMapPins { get; init; }
     public bool DontHideInterfaceBeforeCutscene { get; init; }
     public bool DontShowInterfaceAfterCutscene { get; init; }
+
+    public CutsceneData() { }
+
+    public CutsceneData(CutsceneDataContainer container)
+    {
+        MoveFrom = container.MoveFrom;
+        MoveFromBuilding = container.MoveFromBuilding ?? "";
+        MoveFromOffset = container.MoveFromOffset;
+        MoveFromZoomAmount = container.MoveFromZoomAmount;
+        Building = container.Building ?? "";
+        Offset = container.Offset;
+        AnimationDuration = container.AnimationDuration;
+        ZoomAmount = container.ZoomAmount;
+        EndDelay = container.EndDelay;
+        ShowMapPins = container.ShowMapPins;
+        DontHideInterfaceBeforeCutscene = container.DontHideInterfaceBeforeCutscene;
+        DontShowInterfaceAfterCutscene = container.DontShowInterfaceAfterCutscene;
+    }
+}
+
+/// <summary>The fields of a flight as a value, for a screen that is entered with one.</summary>
+public readonly record struct CutsceneDataContainer
+{
+    public bool MoveFrom { get; init; }
+    public string MoveFromBuilding { get; init; }
+    public Vector2 MoveFromOffset { get; init; }
+    public float MoveFromZoomAmount { get; init; }
+    public string Building { get; init; }
+    public Vector2 Offset { get; init; }
+    public float AnimationDuration { get; init; }
+    public float ZoomAmount { get; init; }
+    public float EndDelay { get; init; }
+    public bool ShowMapPins { get; init; }
+    public bool DontHideInterfaceBeforeCutscene { get; init; }
+    public bool DontShowInterfaceAfterCutscene { get; init; }
 }

@@ -33,6 +33,10 @@ public sealed class AdsApplier(IPlayerModelProvider playerModelProvider) : Playe
         Save();
     }
 
+    public int GetInterstitialAdsWatched() => Model.InterstitialAdsWatched;
+
+    public bool GetInterstitialWindowForceShowed() => Model.InterstitialAdWindowForceShowed;
+
     public void SetInterstitialWindowForceShowed() => Set(out Model.InterstitialAdWindowForceShowed, true);
 
     public int GetAdChestAdsWatched() => Chest.AdsWatched;

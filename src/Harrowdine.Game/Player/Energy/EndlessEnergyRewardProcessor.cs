@@ -1,9 +1,12 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Player;
 
 /// <summary>Starts or prolongs a period of endless energy.</summary>
 public sealed class EndlessEnergyRewardProcessor(
     MergePlayerDataController playerData,
     ITimeProvider timeProvider,
+    BuffAnalyticsController buffAnalytics,
     RewardLooks looks
 ) : RewardProcessor<EndlessEnergyReward>(looks)
 {
@@ -11,6 +14,7 @@ public sealed class EndlessEnergyRewardProcessor(
     {
         var energy = EnergyUtils.GetEnergyData(playerData, reward.BuildingId);
         EnergyUtils.AddEndlessEnergy(timeProvider, energy, reward.Duration * 60);
+        buffAnalytics.SendGlobalBuffAcquired(BuffAnalyticsController.EndlessEnergy, reward.Duration);
         playerData.InvokeEnergyUpdate(reward.BuildingId);
         playerData.Save();
         return Promise.Resolved();

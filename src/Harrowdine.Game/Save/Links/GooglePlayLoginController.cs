@@ -55,8 +55,9 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
         {
             Log.Info("[Play servises] Auth then sign in");
             var status = isManual ? await AuthenticateManually() : await Authenticate();
-            // An install that has never picked a profile has nothing to sign in with, which is no failure.
-            if (status == GamesSignInStatus.SignInRequired)
+            // An install that has never picked a profile has nothing to sign in with, and a player who closes the sheet
+            // has chosen not to: neither is a failure.
+            if (status is GamesSignInStatus.SignInRequired or GamesSignInStatus.Canceled)
                 return;
         }
 
@@ -91,7 +92,7 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
         Log.Info($"[Play servises] Signed in: {status}");
         if (status == GamesSignInStatus.Success)
             OnAuth?.Invoke();
-        else if (status != GamesSignInStatus.SignInRequired)
+        else if (status is not (GamesSignInStatus.SignInRequired or GamesSignInStatus.Canceled))
             CrashReporter.LogAndReport(new InvalidOperationException(status.ToString()));
         return status;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Save;
@@ -10,7 +11,26 @@ public sealed class PostSerializationProcessor(
 {
     public Promise Initialize() => Process(playerDataController.PlayerModel);
 
-    /// <summary>Runs every repair over the given record, as the start does over the loaded one.</summary>
-    public Promise Process(MergePlayerModel model) =>
-        Promise.All(Array.ConvertAll(migrators, repair => repair.Initialize().Then(() => repair.Process(model))));
+    /// <summary>
+    /// Runs every repair over the given record, as the start does over the loaded one. Each works on what those before it
+    /// have left, so each waits for the one before, also when that one loads its content first.
+    /// </summary>
+    public async Promise Process(MergePlayerModel model)
+    {
+        ExceptionDispatchInfo? failure = null;
+        foreach (var repair in migrators)
+        {
+            try
+            {
+                await repair.Initialize();
+                await repair.Process(model);
+            }
+            catch (Exception exception)
+            {
+                failure ??= ExceptionDispatchInfo.Capture(exception);
+            }
+        }
+
+        failure?.Throw();
+    }
 }

@@ -60,7 +60,8 @@ public sealed class ShowCutsceneAction(
 
     private async Promise ReturnToMapHub()
     {
-        if (mapStates.IsActiveState<MapHudState>())
+        // The screen that plays a link's flight is the hub's stand-in: the flight goes on from there.
+        if (mapStates.IsActiveState<MapHudState>() || mapStates.IsActiveState<MapShowBuildingState>())
             return;
 
         UIWindow.GlobalInstantShowHide = true;

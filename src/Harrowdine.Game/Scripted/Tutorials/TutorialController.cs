@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 
@@ -9,6 +10,7 @@ public sealed class TutorialController(
     ScriptableEventsFactory factory,
     GameContext game,
     MergePlayerDataController playerData,
+    TutorialAnalyticController analytics,
     ManualSerializer serializer
 ) : IPromiseInitializable, IDisposable
 {
@@ -59,6 +61,9 @@ public sealed class TutorialController(
         !IsActivated || _currentStep is not null || _stepsQueue.Count > 0 || _isPlayingCustomStep;
 
     public bool IsStepActive(string stepId) => _currentStep?.Id == stepId;
+
+    /// <summary>A step is playing, and saving is held back until it ends.</summary>
+    public bool IsStepPlaying => _currentStep is not null;
 
     public bool StepWaitingSerialization(string stepId) => _pendingCompletedSteps.Contains(stepId);
 
@@ -172,7 +177,7 @@ public sealed class TutorialController(
     {
         try
         {
-            await step.Execute(factory);
+            await step.Execute(factory, analytics);
             return (true, false);
         }
         catch (StepInterruptedException interruption)

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Analytics;
+
 namespace Harrowdine.Game.Scripted;
 
 /// <summary>Waits for one of its triggers, checks its conditions, and then plays its actions one after another.</summary>
@@ -55,10 +57,15 @@ public class TutorialStep : DataModel
                 or IsInMainNYWindow
                 or IsInNYWelcomeWindow;
 
-    public async Promise Execute(ScriptableEventsFactory factory)
+    /// <summary>Plays the actions in order; each is reported as its turn comes, also those that a skip leaves out.</summary>
+    public async Promise Execute(ScriptableEventsFactory factory, TutorialAnalyticController analytics)
     {
-        foreach (var record in Actions.TakeWhile(_ => !_isSkip))
+        var counter = 0;
+        foreach (var record in Actions)
         {
+            analytics.TutorStep(this, record.GetType().Name, counter++);
+            if (_isSkip)
+                continue;
             // The tear-down of a scene can settle the action that was waiting in it before the step hears of it;
             // what follows belongs to no game.
             if (factory.IsTornDown)

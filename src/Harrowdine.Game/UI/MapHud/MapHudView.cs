@@ -92,6 +92,9 @@ public sealed class MapHudView : UIWindow
     [Authored]
     public Template<Events.RegularEventHudView>? DecorShopWidgetTemplate { get; set; }
 
+    [Authored]
+    public Template<NoAdsHudView>? NoAdsHudTemplate { get; set; }
+
     public ChallengeButtonView Challenges => _challenges;
 
     public RectNode PlayTransform => _mergeButton.Node;

@@ -27,6 +27,7 @@ public sealed partial class MapHudViewController(
     MuseumProgressController museumProgress,
     SeasonPassObserver seasonPass,
     PassEventObserver passEvent,
+    Analytics.InterstitialAdsObserver interstitials,
     IAssetProvider assets
 )
 {

@@ -137,6 +137,8 @@ public sealed partial class BankViewController
         {
             case ProcessResult.Success:
                 AudioController.PlayAudioClip(PurchaseSound);
+                if (offer is BuildingOffer)
+                    offersAnalytics.SendOfferBoughtForIap(offer.Price);
                 OnOfferPurchase?.Invoke(granted);
                 OnItemPurchase?.Invoke(offerId);
                 break;

@@ -35,7 +35,8 @@ public sealed partial class BankViewController(
     InfoTooltipMediator infoTooltip,
     RemoteConfigController remoteConfig,
     SeasonPassObserver seasonPass,
-    PassEventObserver passEvent
+    PassEventObserver passEvent,
+    OffersAnalyticsController offersAnalytics
 )
 {
     private const float ScrollDuration = 0.3f;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 
@@ -16,7 +17,8 @@ public sealed class OffersController(
     FinanceHandler financeHandler,
     OfferSequenceDataController offerSequenceDataController,
     MultiOfferDataController multiOfferDataController,
-    FirstPurchaseOfferDataController firstPurchaseOfferDataController
+    FirstPurchaseOfferDataController firstPurchaseOfferDataController,
+    OffersAnalyticsController offersAnalyticsController
 ) : IPromiseInitializable, IDisposable
 {
     private readonly List<string> _activeOffersList = [];
@@ -121,7 +123,7 @@ public sealed class OffersController(
     /// Buys an offer or one part of it. The caller completes the entry and shows the rewards; a store purchase is
     /// remembered under the offer and the entry, so that one paid in a run that died is delivered later.
     /// </summary>
-    public Promise<ProcessResult> PurchaseOffer(
+    public async Promise<ProcessResult> PurchaseOffer(
         string remoteId,
         Offer offer,
         IReadOnlyList<IReward> rewards,
@@ -147,12 +149,15 @@ public sealed class OffersController(
         foreach (var reward in rewards)
             rewardInfos.Add(new RewardInfo(reward.GetUpdatedReward(offer), rewardInfo));
 
-        return financeHandler.Process(
+        var result = await financeHandler.Process(
             new PriceInfo(price ?? new FreePrice(), priceInfo),
             rewardInfos,
             offer.Id,
             remoteId
         );
+        if (result == ProcessResult.Success)
+            offersAnalyticsController.SendOfferBoughtForIap(price);
+        return result;
     }
 
     private static GaItemType GetItemType(IPrice? price) =>

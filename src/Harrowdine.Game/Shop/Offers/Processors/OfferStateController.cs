@@ -12,7 +12,8 @@ public sealed class OfferStateController(
     OffersController offersController,
     EventsPlayerDataController eventsPlayerDataController,
     AnalyticsFacade analyticsFacade,
-    OfferProcessorFactory offerProcessorFactory
+    OfferProcessorFactory offerProcessorFactory,
+    OffersAnalyticsController offersAnalyticsController
 )
 {
     public const string AnalyticsName = "offer";
@@ -55,6 +56,7 @@ public sealed class OfferStateController(
 
         _windowData = new OfferWindowData(_remoteId, offer.Id);
         analyticsFacade.WindowOpen(AnalyticsName, payload.OpenedByUser, offerData: _windowData);
+        offersAnalyticsController.OfferShown(offer, _remoteId);
     }
 
     public void Dispose()

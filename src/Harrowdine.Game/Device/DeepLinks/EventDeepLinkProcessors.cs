@@ -1,0 +1,105 @@
+using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
+
+namespace Harrowdine.Game.Device;
+
+/// <summary>What the two links into a running event share: they name its remote id, and open its screens at a hub.</summary>
+public abstract class EventLinkProcessor(
+    GameStateMachine gameStates,
+    MetaStateMachine mapStates,
+    CoreStateMachine boardStates
+) : IDeepLinkProcessor
+{
+    public bool CanExecute { get; set; }
+
+    protected abstract string Value { get; }
+
+    protected abstract string InactiveMessage { get; }
+
+    protected abstract bool IsRunning { get; }
+
+    protected abstract string? RemoteId { get; }
+
+    public bool Process(string? deepLinkValue, string? deepLinkSubValue)
+    {
+        if (deepLinkValue != Value)
+            return false;
+        if (!IsRunning)
+        {
+            Log.Info(InactiveMessage);
+            return false;
+        }
+        if (RemoteId != deepLinkSubValue)
+        {
+            Log.Info("Wrong event remote id, current event id: " + RemoteId);
+            return false;
+        }
+
+        if (mapStates.IsActiveState<MapHudState>() || boardStates.IsActiveState<MergeState>())
+        {
+            ExecuteAction();
+            CanExecute = false;
+        }
+        else
+            CanExecute = true;
+        return true;
+    }
+
+    public abstract void ExecuteAction();
+
+    /// <summary>Opens the event's screens on the board when one is open, else on the map.</summary>
+    protected void Open<TBoardHost, TMapHost, TPayload>(TPayload payload)
+        where TBoardHost : class, ICoreState, IPayloadedState<TPayload>
+        where TMapHost : class, IMetaState, IPayloadedState<TPayload>
+    {
+        CanExecute = false;
+        if (gameStates.IsActiveState<CoreGameState>())
+            boardStates.Enter<TBoardHost, TPayload>(payload);
+        else
+            mapStates.Enter<TMapHost, TPayload>(payload);
+    }
+}
+
+/// <summary>"show_event": opens the running house event at its quests.</summary>
+public sealed class EventDeepLinkProcessor(
+    GameStateMachine gameStates,
+    MetaStateMachine mapStates,
+    CoreStateMachine boardStates,
+    HouseEventObserver houseEvent
+) : EventLinkProcessor(gameStates, mapStates, boardStates)
+{
+    protected override string Value => "show_event";
+
+    protected override string InactiveMessage => "Event is not  active";
+
+    protected override bool IsRunning => houseEvent.IsEventActive() && !houseEvent.IsEventCompleted();
+
+    protected override string? RemoteId => houseEvent.EventRemoteId;
+
+    public override void ExecuteAction() =>
+        Open<HouseEventCoreEnterState, HouseEventMetaEnterState, HouseEventPayload>(
+            new(HouseEventEnterState.Quest, ShowHouseWithoutAnimation: false)
+        );
+}
+
+/// <summary>"show_season_pass": opens the running season pass at its welcome.</summary>
+public sealed class SeasonPassDeepLinkProcessor(
+    GameStateMachine gameStates,
+    MetaStateMachine mapStates,
+    CoreStateMachine boardStates,
+    SeasonPassObserver seasonPass
+) : EventLinkProcessor(gameStates, mapStates, boardStates)
+{
+    protected override string Value => "show_season_pass";
+
+    protected override string InactiveMessage => "Season pass is not active";
+
+    protected override bool IsRunning => seasonPass.IsEventActive() && !seasonPass.IsEventEnded();
+
+    protected override string? RemoteId => seasonPass.RemoteId;
+
+    public override void ExecuteAction() =>
+        Open<SeasonPassCoreEnterState, SeasonPassMetaEnterState, SeasonPassPayload>(
+            new(SeasonPassDirectionState.Welcome, OpenedByUser: false)
+        );
+}

@@ -1,0 +1,164 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
+
+namespace Harrowdine.Game.Tests;
+
+public sealed class RemoteRewardTests : IDisposable
+{
+    private const string Coins50 = """{"sibling":{"CoinTransaction":{"Amount":50}}""";
+
+    private readonly TestGame _game = TestGame.Start().ReachLevel(3);
+
+    private IDatabaseReference Inbox() =>
+        _game.Resolve<IBackend>().Database.Child(LocalBackend.RewardsPlace).Child(PlayerIdUtil.GetPlayerId());
+
+    private void Send(params ITransaction[] transactions) =>
+        _game.Await(ServerGrant.Write(_game.Resolve<IBackend>(), PlayerIdUtil.GetPlayerId(), transactions));
+
+    private RemoteRewardsController Rewards => _game.Resolve<RemoteRewardsController>();
+
+    private int Coins => _game.PlayerData.GetResource(Resource.Coins);
+
+    private MetaStateMachine Map => _game.Resolve<MetaStateMachine>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Each_answer_shows_its_window_at_the_next_map_entry_and_pays_once()
+    {
+        var before = Coins;
+        _game.PlayerData.AddRemoteReward(
+            """
+            {"gift":{"CoinTransaction":{"Amount":100},"ItemTransaction":{
+              "a":{"Item":"wick","Building":"FDJeX1O","Amount":2},"b":{"Item":"candle","Building":"FDJeX1O","Amount":1}}}}
+            """
+        );
+        _game.PlayerData.AddRemoteReward("""{"second":{"CrystalsTransaction":{"Amount":5}}}""");
+
+        Map.EnterHub();
+        _game.WaitFor("A parcel for you");
+        Assert.Equal(before + 100, Coins);
+        Assert.Null(_game.Player.RemoteRewards);
+        Assert.Equal(["candle", "wick", "wick"], _game.QueueOf(TestGame.Lighthouse).Order());
+
+        _game.Tap("Take").WaitFor("A parcel for you");
+        _game.Tap("Take").WaitUntil(Map.IsActiveState<MapHudState>);
+        _game.Restart();
+        Assert.Equal(before + 100, Coins);
+        Assert.False(_game.Sees("A parcel for you"));
+    }
+
+    [Fact]
+    public void An_answer_waits_while_the_condition_fails()
+    {
+        using var fresh = TestGame.Start();
+        fresh.PlayerData.AddRemoteReward(Coins50 + "}");
+        fresh.Resolve<RemoteRewardsController>().TryClaimRewards();
+
+        Assert.True(fresh.HasLogged("[Remote rewards] Conditions not met!"));
+        Assert.NotNull(fresh.Player.RemoteRewards);
+    }
+
+    [Fact]
+    public void An_answer_that_cannot_be_read_is_dropped_with_the_rest_and_does_not_stop_them()
+    {
+        var before = Coins;
+        _game.PlayerData.AddRemoteReward("not a grant");
+        _game.PlayerData.AddRemoteReward(Coins50 + "}");
+
+        Rewards.TryClaimRewards();
+
+        Assert.Equal(before + 50, Coins);
+        Assert.Null(_game.Player.RemoteRewards);
+        Assert.True(_game.HasLogged("Skipped an answer that cannot be read"));
+    }
+
+    [Theory]
+    [InlineData("Harrowdine.Game.Foundation.CoinTransaction, Harrowdine.Game")]
+    [InlineData("System.IO.FileInfo, System.IO.FileSystem")]
+    [InlineData("Player.Rewards.CoinReward, Core")]
+    public void A_type_tag_outside_the_record_kinds_fails_its_answer(string tag)
+    {
+        var json = "{\"gift\":{\"CoinTransaction\":{\"$type\":\"" + tag + "\",\"Amount\":70}}}";
+
+        Assert.ThrowsAny<Exception>(() => Rewards.ConvertToRewards(json));
+    }
+
+    [Theory]
+    [InlineData("""{"CoinTransaction":{"Amount":0}}""", "the amount 0")]
+    [InlineData("""{"CrystalsTransaction":{"Amount":1000001}}""", "the amount 1000001")]
+    [InlineData("""{"XpTransaction":{"Amount":-5}}""", "the amount -5")]
+    [InlineData("""{"EnergyTransaction":{"Amount":5,"BuildingId":"nowhere"}}""", "unknown building 'nowhere'")]
+    [InlineData("""{"ItemTransaction":{"k":{"Item":"gold-bar","Building":"FDJeX1O","Amount":1}}}""", "unknown item")]
+    [InlineData("""{"ItemTransaction":{"k":{"Item":"wick","Building":"moon","Amount":1}}}""", "unknown building")]
+    [InlineData("""{"DecorationTransaction":{"k":{"DecorationId":"statue-of-me"}}}""", "unknown decoration")]
+    [InlineData("""{"EventPremiumTransaction":{"EventId":"no-such-run"}}""", "unknown event")]
+    [InlineData("""{"SeasonPassPointsTransaction":{"EventId":"no-such-run","Points":5}}""", "unknown event")]
+    [InlineData(
+        """{"DeleteItemFromQueueTransaction":{"k":{"Item":"wick","Building":"FDJeX1O","AmountToSave":-1}}}""",
+        "amount to keep below 0"
+    )]
+    [InlineData("""{"ResetBuildingTransaction":{"Buildings":["moon"]}}""", "unknown building 'moon'")]
+    [InlineData("""{"SetChapterTransaction":{"Chapter":"no-such-chapter"}}""", "unknown chapter")]
+    public void A_refused_entry_costs_only_itself(string entry, string reason)
+    {
+        var queued = _game.QueueOf(TestGame.Lighthouse);
+        var json = "{\"bad\":" + entry + "," + Coins50[1..] + "}";
+
+        var rewards = Rewards.ConvertToRewards(json);
+
+        Assert.Equal(50, Assert.IsType<CoinReward>(Assert.Single(rewards!)).Amount);
+        Assert.True(_game.HasLogged("[Remote rewards] Refused"), "no refusal logged");
+        Assert.True(_game.HasLogged(reason), $"no '{reason}' logged");
+        Assert.Equal(queued, _game.QueueOf(TestGame.Lighthouse));
+    }
+
+    [Fact]
+    public void An_answer_over_64_kilobytes_is_refused_whole()
+    {
+        var padded = Coins50[..^1] + ",\"Pad\":\"" + new string('x', 64 * 1024) + "\"}}";
+
+        Rewards.OnResponse(new Dictionary<string, object> { ["pad"] = padded });
+        Assert.Null(_game.Player.RemoteRewards);
+        Assert.ThrowsAny<Exception>(() => Rewards.ConvertToRewards(padded));
+    }
+
+    [Fact]
+    public void A_grant_is_asked_for_once_a_run_kept_on_disk_and_gone_from_the_backend()
+    {
+        var before = Coins;
+        Send(new CoinTransaction { Amount = 9 }, new ItemTransaction { Item = "wick", Building = TestGame.Lighthouse });
+
+        // This run has asked already: the grant waits for the next.
+        _game.Await(Rewards.CheckRemoteRewards());
+        Assert.Null(_game.Player.RemoteRewards);
+
+        _game
+            .Kill()
+            .Launch()
+            .WaitUntil(() => Rewards.IsRemoteRewardsChecked && _game.SavedRecord()!.RemoteRewards is not null);
+        Assert.False(_game.Await(Inbox().GetValue()).Exists);
+        // The answer came after the map had opened: it waits for the next visit.
+        Assert.False(_game.Sees("A parcel for you"));
+        _game.EnterBoard().LeaveBoard().WaitFor("A parcel for you");
+        Assert.Equal(before + 9, Coins);
+        _game.Tap("Take").Restart().Wait(2);
+        Assert.False(_game.Sees("A parcel for you"));
+        Assert.Equal(before + 9, Coins);
+    }
+
+    [Fact]
+    public void A_queue_trim_keeps_the_amount_to_save_and_grants_no_window()
+    {
+        _game.Grant(new ItemReward("wick", TestGame.Lighthouse, 5));
+        var others = _game.QueueOf(TestGame.Lighthouse).Count(item => item != "wick");
+
+        var rewards = Rewards.ConvertToRewards(
+            """{"trim":{"DeleteItemFromQueueTransaction":{"k":{"Item":"wick","Building":"FDJeX1O","AmountToSave":2}}}}"""
+        );
+
+        Assert.Empty(rewards!);
+        Assert.Equal(2, _game.QueueOf(TestGame.Lighthouse).Count(item => item == "wick"));
+        Assert.Equal(others, _game.QueueOf(TestGame.Lighthouse).Count(item => item != "wick"));
+    }
+}
