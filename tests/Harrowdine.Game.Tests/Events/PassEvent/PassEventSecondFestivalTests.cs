@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
@@ -92,7 +93,11 @@ public sealed class PassEventSecondFestivalTests
         Assert.Equal((0, 1), (game.Player.PassEventProgress!.Stage, game.Player.PassEventProgress.SubStage));
 
         // Back on the map, the festival offers its gold pass once, and then its widget opens the main window.
-        game.LeaveBoard().WaitUntil(() => game.Sees("PassEventGoldWindow/Close"), 10, what: "the gold pass's offer");
+        // Back on the map a village poster may come first.
+        game.LeaveBoard().Wait(1.5);
+        if (game.Resolve<InterstitialAdsController>().IsAdShowing)
+            game.ClosePoster().Wait(1);
+        game.WaitUntil(() => game.Sees("PassEventGoldWindow/Close"), 10, what: "the gold pass's offer");
         game.Wait(1).Tap("PassEventGoldWindow/Close");
         game.WaitUntil(() => game.IsAtHub && game.CanTap("PassEventHud"), 10, what: "the map's widget");
         game.Tap("PassEventHud").WaitUntil(() => window.IsOpen, 10, what: "the main window");

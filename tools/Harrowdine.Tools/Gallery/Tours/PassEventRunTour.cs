@@ -1,3 +1,4 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
@@ -85,9 +86,7 @@ public sealed class PassEventRunTour : ITour
                 game.Tap("PassEventMain/Close");
             game.PlayLessons().TakeGifts().Wait(0.5);
         }
-        game.Wait(1)
-            .LeaveBoard()
-            .WaitUntil(() => game.Sees("PassEventGoldWindow/Close"), 10, what: "the gold pass's offer");
+        Leave(game.Wait(1)).WaitUntil(() => game.Sees("PassEventGoldWindow/Close"), 10, what: "the gold pass's offer");
         photographer.Shoot(game, "pass-run-gold-offer", afterSeconds: 1.2);
         game.Tap("BuyGoldPass").WaitUntil(() => game.Sees("StoreSheetView/CancelPurchase"), 10, what: "the sheet");
         game.Wait(0.5).Tap("StoreSheetView/CancelPurchase");
@@ -100,7 +99,7 @@ public sealed class PassEventRunTour : ITour
         // A story board's strip leads to the festival.
         game.EnterBoard(TestGame.Lighthouse).Wait(2);
         photographer.Shoot(game, "pass-run-story-board", afterSeconds: 1);
-        game.LeaveBoard().WaitUntil(() => game.IsAtHub && game.CanTap("PassEventHud"), 10, what: "the map's widget");
+        Leave(game).WaitUntil(() => game.IsAtHub && game.CanTap("PassEventHud"), 10, what: "the map's widget");
 
         // The second level part way, with a locked gold reward's bubble; then the gold pass bought.
         game.Tap("PassEventHud").WaitUntil(() => window.IsOpen, 10, what: "the main window");
@@ -227,8 +226,15 @@ public sealed class PassEventRunTour : ITour
             game.Wait(0.5);
         }
         // Its close does what its Play does, which on the map opens the boathouse's board.
-        game.WaitUntil(() => game.IsOnBoard && game.IsAtHub, 10, what: "the boathouse's board").LeaveBoard();
+        Leave(game.WaitUntil(() => game.IsOnBoard && game.IsAtHub, 10, what: "the boathouse's board"));
         game.WaitUntil(() => game.IsAtHub && game.CanTap("PassEventHud"), 10, what: "the map's widget");
+    }
+
+    // Leaving a board may show a village poster first, which is closed.
+    private static TestGame Leave(TestGame game)
+    {
+        game.LeaveBoard().Wait(1.5);
+        return game.Resolve<InterstitialAdsController>().IsAdShowing ? game.ClosePoster().Wait(1) : game;
     }
 
     private static TestGame Start(Photographer photographer)
