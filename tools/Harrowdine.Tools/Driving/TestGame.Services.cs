@@ -22,6 +22,19 @@ public sealed partial class TestGame
         return WaitUntil(() => !Resolve<InterstitialAdsController>().IsAdShowing);
     }
 
+    /// <summary>
+    /// Closes the poster that leaving a board may bring, and the no-ads window that follows it, as a player would; does
+    /// nothing when none came.
+    /// </summary>
+    public TestGame PassPoster()
+    {
+        Wait(1);
+        if (!Resolve<InterstitialAdsController>().IsAdShowing)
+            return this;
+        ClosePoster();
+        return WaitUntil(() => CanTap("NoAdsBack"), timeout: 3, what: "the no-ads window").Tap("NoAdsBack").Wait(1);
+    }
+
     private TestGame EndAd(string button)
     {
         WaitUntil(() => CanTap(button)).Tap(button);
