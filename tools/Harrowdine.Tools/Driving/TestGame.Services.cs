@@ -23,8 +23,8 @@ public sealed partial class TestGame
     }
 
     /// <summary>
-    /// Closes the poster that leaving a board may bring, and the no-ads window that follows it, as a player would; does
-    /// nothing when none came.
+    /// Closes the poster that leaving a board may bring, and the no-ads window that follows it on the hub, as a player
+    /// would; does nothing when none came.
     /// </summary>
     public TestGame PassPoster()
     {
@@ -32,7 +32,9 @@ public sealed partial class TestGame
         if (!Resolve<InterstitialAdsController>().IsAdShowing)
             return this;
         ClosePoster();
-        return WaitUntil(() => CanTap("NoAdsBack"), timeout: 3, what: "the no-ads window").Tap("NoAdsBack").Wait(1);
+        for (var frames = 0; frames < 120 && !CanTap("NoAdsBack"); frames++)
+            Step();
+        return CanTap("NoAdsBack") ? Tap("NoAdsBack").Wait(1) : this;
     }
 
     private TestGame EndAd(string button)
