@@ -23,6 +23,7 @@ public sealed class DriveCommand : ICommand
               restart [SECONDS]    closes the game, stays away, and starts it again
               level N              gives the player the experience of level N, and starts the game again
               store-level N        gives it and stores it, to greet the next run's start with what it brings
+              slot-items N         puts what the pass event's slot N asks for on the event's board, and stores it
               shot FILE [WIDTH]    saves a screenshot
               tree                 prints what is on screen, with names, texts and positions
 
@@ -78,6 +79,7 @@ public sealed class DriveCommand : ICommand
             ["restart", var seconds] => game.Restart(TimeSpan.FromSeconds(Number(seconds))),
             ["level", var level] => game.ReachLevel((int)Number(level)),
             ["store-level", var level] => game.StoreLevel((int)Number(level)),
+            ["slot-items", var slot] => game.MakeSlotItems((int)Number(slot)),
             ["shot", var file] => game.Shot(file),
             ["shot", var file, var width] => game.Shot(file, (int)Number(width)),
             _ => throw new UsageException($"'{string.Join(' ', words)}' is no command; see ./dev drive --help."),

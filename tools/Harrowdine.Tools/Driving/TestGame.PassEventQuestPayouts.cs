@@ -118,3 +118,26 @@ public sealed partial class TestGame
             ? quest
             : throw new ScenarioException($"The event board's slot {slot} has no open quest.\n{Tree()}");
 }
+
+public sealed partial class TestGame
+{
+    /// <summary>
+    /// Puts what the pass event's slot asks for onto the event's board, opening it if another screen is open, as that
+    /// much play there would; the board is stored at once.
+    /// </summary>
+    public TestGame MakeSlotItems(int slot)
+    {
+        if (RunningPassEvent is not { } pass)
+            throw new ScenarioException("No pass event runs.");
+        for (var tries = 0; tries < 20 && !IsOnBoard && !IsAtHub; tries++)
+        {
+            CloseMiniEventWindows().CloseSeasonPassWindows().CloseHouseEventWindows().ClosePassEventWindows();
+            CloseOfferWindows().TapThroughRewards().Wait(1);
+        }
+        if (!IsOnBoard)
+            EnterBoard(pass.Building).Wait(2);
+        MakeReady(GetSlotQuest(slot)).Wait(1);
+        PlayerData.Save(instant: true);
+        return this;
+    }
+}
