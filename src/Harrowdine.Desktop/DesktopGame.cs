@@ -48,6 +48,7 @@ internal sealed unsafe class DesktopGame(
                 BuildsAhead = true,
                 ReadsAhead = true,
                 OnLog = PrintErrors,
+                Reminders = new DesktopReminderDesk(folders.Data),
                 Link = options.Link,
             }
         );

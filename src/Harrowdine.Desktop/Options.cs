@@ -17,6 +17,7 @@ internal sealed record Options
           --data DIR       keep saves, preferences and reports in DIR
           --backend DIR    keep accounts and cloud saves in DIR, which other installs may share
           --software       draw on the processor, without OpenGL
+          --reminders      open no window: show the reminders that the game left in the data folder, then end
           --version        print the version
           --help           print this text
         """;
@@ -27,6 +28,8 @@ internal sealed record Options
     public string? BackendFolder { get; private init; }
 
     public bool Software { get; private init; }
+
+    public bool Reminders { get; private init; }
 
     /// <summary>The link that the game was opened with, unread: the game checks it.</summary>
     public string? Link { get; private init; }
@@ -62,6 +65,9 @@ internal sealed record Options
                     break;
                 case ["--software", ..]:
                     options = options with { Software = true };
+                    break;
+                case [DesktopReminderDesk.Argument, ..]:
+                    options = options with { Reminders = true };
                     break;
                 case ["--help" or "-h", ..]:
                     options = options with { ShowHelp = true };

@@ -15,6 +15,12 @@ if (options.ShowHelp || options.ShowVersion)
     return 0;
 }
 
+if (options.Reminders)
+{
+    ReminderProcess.LeaveSession();
+    return ReminderProcess.Run(options.DataFolder);
+}
+
 // A copy that runs on the same data folder takes the link, and this one has nothing more to do.
 if (options.Link is { } link && LinkChannel.TrySend(options.DataFolder, link))
     return 0;

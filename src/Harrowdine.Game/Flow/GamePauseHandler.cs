@@ -1,10 +1,14 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Game.Flow;
 
-/// <summary>Saves when the game is paused or closed, and gives an open board the time away when it comes back.</summary>
+/// <summary>
+/// Saves when the game is paused or closed and leaves the reminders with the desktop; when it comes back, gives an open
+/// board the time away and takes the reminders back.
+/// </summary>
 public sealed class GamePauseHandler(
     FirebaseInitializer backend,
     AnalyticsFacade analytics,
@@ -17,7 +21,8 @@ public sealed class GamePauseHandler(
     RewardedAdsController rewardedAds,
     InterstitialAdsController interstitialAds,
     EnergyRestoreController energyRestore,
-    RemoteRewardsController remoteRewards
+    RemoteRewardsController remoteRewards,
+    ILocalNotificationsScheduler notifications
 )
 {
     public event Action<bool>? OnPause;
@@ -68,6 +73,8 @@ public sealed class GamePauseHandler(
         catchUp.Finish();
         if (!Application.HasFocus)
             Pause();
+        else
+            LeaveReminders();
     }
 
     private void Pause()
@@ -76,6 +83,15 @@ public sealed class GamePauseHandler(
         playerData.Save(instant: true);
         if (IsBoardOpen)
             game.isGamePaused = true;
+
+        LeaveReminders();
+    }
+
+    private void LeaveReminders()
+    {
+        notifications.CancelAll();
+        if (playerData.GetNotificationsEnabled())
+            notifications.Schedule();
     }
 
     private void Resume()
@@ -88,6 +104,7 @@ public sealed class GamePauseHandler(
         // A backend that was not ready when the start asked for the server's grants may be now.
         if (!remoteRewards.IsRemoteRewardsChecked)
             remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
+        notifications.CancelAll();
     }
 
     // Without the flag, the stamp is left from an earlier run or from before this board was opened.

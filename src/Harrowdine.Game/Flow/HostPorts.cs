@@ -11,6 +11,9 @@ public sealed record HostPorts(IClock Clock, int Seed, AppFolders Folders, ISyst
 
     public Action<LogEntry>? OnLog { get; init; }
 
+    /// <summary>Where the reminders go while the game is away; without one they are only logged.</summary>
+    public Device.IReminderDesk? Reminders { get; init; }
+
     /// <summary>The link that the game was started with, if any.</summary>
     public string? Link { get; init; }
 

@@ -10,7 +10,7 @@ namespace Harrowdine.Game.Tests.Analytics;
 public sealed class OfferReportTests : IDisposable
 {
     private static readonly string Content = FixtureContent.Merge(
-        "offers-content",
+        "offer-reports-content",
         Path.Combine(Repository.Root, "tests", "Harrowdine.Game.Tests", "Shop", "Fixtures")
     );
 

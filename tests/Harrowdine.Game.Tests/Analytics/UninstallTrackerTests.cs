@@ -18,6 +18,11 @@ public sealed class UninstallTrackerTests
         var lines = File.ReadAllLines(LocalAnalyticsSinks.PathOf(game.DataFolder, AppsFlyerAnalyticsService.SinkName))
             .Select(JObject.Parse)
             .Where(line => (string?)line["kind"] == "uninstall");
-        Assert.Equal(["c0ffee42"], lines.Select(line => (string?)line["name"]));
+        // The game hands its own token over once at the start; the empty ones are dropped.
+        Assert.Collection(
+            lines.Select(line => (string?)line["name"]),
+            own => Assert.Matches("^[0-9a-f]{32}$", own),
+            given => Assert.Equal("c0ffee42", given)
+        );
     }
 }

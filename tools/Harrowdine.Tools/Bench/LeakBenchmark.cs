@@ -20,7 +20,7 @@ public sealed class LeakBenchmark : IBenchmark
         for (var round = 0; round < rounds; round++)
         {
             game.EnterBoard(Buildings[round % Buildings.Length]);
-            game.TapThrough("Journal", "Close", "Challenges", "Close").LeaveBoard();
+            game.TapThrough("Journal", "Close", "Challenges", "Close").LeaveBoard().PassPoster();
             game.TapThrough("MapLevel", "OpenSettings", "Close");
         }
 

@@ -9,9 +9,11 @@ public sealed class PublishedGame : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string _log;
+    private readonly string _dataFolder;
 
     private PublishedGame(string executable, string dataFolder)
     {
+        _dataFolder = dataFolder;
         _log = Path.Combine(dataFolder, "reports", "game.log");
         if (File.Exists(_log))
             File.Delete(_log);
@@ -67,6 +69,19 @@ public sealed class PublishedGame : IDisposable
             Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
+        EndReminders();
+    }
+
+    // Leaving the game may have started its reminder process, which writes its id into the data folder's lock.
+    private void EndReminders()
+    {
+        var lockFile = Path.Combine(_dataFolder, "reminders.lock");
+        if (!File.Exists(lockFile) || !int.TryParse(File.ReadAllText(lockFile).Split(':')[0], out var id))
+            return;
+        if (!File.Exists($"/proc/{id}/cmdline") || !File.ReadAllText($"/proc/{id}/cmdline").Contains("--reminders"))
+            return;
+        using var reminders = Process.GetProcessById(id);
+        reminders.Kill();
     }
 
     private bool HasStarted()

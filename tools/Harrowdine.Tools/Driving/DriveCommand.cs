@@ -25,6 +25,7 @@ public sealed class DriveCommand : ICommand
               level N              gives the player the experience of level N, and starts the game again
               store-level N        gives it and stores it, to greet the next run's start with what it brings
               link LINK            opens a harrowdine: link in the running game, as a second copy would
+              slot-items N         puts what the pass event's slot N asks for on the event's board, and stores it
               shot FILE [WIDTH]    saves a screenshot
               tree                 prints what is on screen, with names, texts and positions
 
@@ -82,6 +83,7 @@ public sealed class DriveCommand : ICommand
             ["level", var level] => game.ReachLevel((int)Number(level)),
             ["store-level", var level] => game.StoreLevel((int)Number(level)),
             ["link", var link] => game.OpenLink(link),
+            ["slot-items", var slot] => game.MakeSlotItems((int)Number(slot)),
             ["shot", var file] => game.Shot(file),
             ["shot", var file, var width] => game.Shot(file, (int)Number(width)),
             _ => throw new UsageException($"'{string.Join(' ', words)}' is no command; see ./dev drive --help."),

@@ -8,7 +8,7 @@ public sealed partial class TestGame
 {
     /// <summary>
     /// What a player taps to be done with the pass event's windows without paying: the store's cancel first, then the
-    /// ways out of the gold pass, the hint, the welcome and the main window.
+    /// ways out of the gold pass, the hint, the welcome and the main window, and the windows of a run that ended.
     /// </summary>
     public static readonly string[] PassEventExits =
     [
@@ -19,6 +19,8 @@ public sealed partial class TestGame
         "PassEventWelcomeView/Close",
         "PassEventMainWindowView/Close",
         "AvatarRewardWindow/Close",
+        // What an ended run still owed, and its festival coins changed, in a window of their own.
+        "ReceivedRewards/Take",
     ];
 
     /// <summary>Whether one of the pass event's windows is open.</summary>

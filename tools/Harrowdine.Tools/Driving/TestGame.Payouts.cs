@@ -49,6 +49,8 @@ public sealed partial class TestGame
         "pass event level",
         "pass event skipped levels",
         "pass event stage",
+        "pass event slot quest",
+        "pass event slot skip",
     ];
 
     private const string BoxItem = "wick";
@@ -103,6 +105,7 @@ public sealed partial class TestGame
             _ => PrepareSeasonPassPayout(payout)
                 ?? PrepareHouseEventPayout(payout)
                 ?? PreparePassEventPayout(payout)
+                ?? PreparePassEventQuestPayout(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -142,6 +145,7 @@ public sealed partial class TestGame
             _ => SeasonPassPayoutReader(payout)
                 ?? HouseEventPayoutReader(payout)
                 ?? PassEventPayoutReader(payout)
+                ?? PassEventQuestPayoutReader(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 

@@ -22,6 +22,21 @@ public sealed partial class TestGame
         return WaitUntil(() => !Resolve<InterstitialAdsController>().IsAdShowing);
     }
 
+    /// <summary>
+    /// Closes the poster that leaving a board may bring, and the no-ads window that follows it on the hub, as a player
+    /// would; does nothing when none came.
+    /// </summary>
+    public TestGame PassPoster()
+    {
+        Wait(1);
+        if (!Resolve<InterstitialAdsController>().IsAdShowing)
+            return this;
+        ClosePoster();
+        for (var frames = 0; frames < 120 && !CanTap("NoAdsBack"); frames++)
+            Step();
+        return CanTap("NoAdsBack") ? Tap("NoAdsBack").Wait(1) : this;
+    }
+
     private TestGame EndAd(string button)
     {
         WaitUntil(() => CanTap(button)).Tap(button);

@@ -44,6 +44,8 @@ public sealed partial class TestGame : IDisposable
 
     public RecordingShell Shell { get; } = new();
 
+    public RecordingReminderDesk Reminders { get; } = new();
+
     /// <summary>Everything logged, across restarts.</summary>
     public List<LogEntry> Logged { get; } = [];
 
@@ -208,6 +210,7 @@ public sealed partial class TestGame : IDisposable
                 BuildsAhead = _options.BuildsAhead,
                 ReadsAhead = _options.ReadsAhead,
                 OnLog = Record,
+                Reminders = Reminders,
                 Link = _options.Link,
             }
         );

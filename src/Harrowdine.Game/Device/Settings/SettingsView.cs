@@ -2,7 +2,7 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Device;
 
-/// <summary>The switches for sound and music, the ways to the other small windows, and the player's id.</summary>
+/// <summary>The switches for sound, music and reminders, the ways to the other small windows, and the player's id.</summary>
 public sealed class SettingsView : UIWindow
 {
     private const float CopiedSeconds = 1.2f;
@@ -87,6 +87,9 @@ public sealed class SettingsView : UIWindow
     public event Action? OnCloseClicked;
 
     public event Action? OnGooglePlaySyncClick;
+
+    [Authored]
+    public Toggle NotificationToggle { get; set; } = null!;
 
     [Authored]
     public Toggle SoundToggle { get; set; } = null!;

@@ -12,7 +12,9 @@ public sealed class SettingsViewController(
     RateUsViewController rateUs,
     PlayerLinkOpener links,
     ISystemShell shell,
-    ProfileController profile
+    ProfileController profile,
+    MergePlayerDataController playerData,
+    ILocalNotificationsScheduler notifications
 )
 {
     private readonly WindowRef<SettingsView> _window = windows.Ref<SettingsView>();
@@ -36,6 +38,7 @@ public sealed class SettingsViewController(
         );
         View.SoundToggle.IsOn = audio.SoundsEnabled;
         View.MusicToggle.IsOn = audio.MusicEnabled;
+        View.NotificationToggle.IsOn = playerData.GetNotificationsEnabled() && notifications.HasPermissions;
         ShowPortrait();
         Subscribe();
         View.Show().Done();
@@ -54,6 +57,7 @@ public sealed class SettingsViewController(
     {
         View.SoundToggle.OnValueChanged += SetSounds;
         View.MusicToggle.OnValueChanged += SetMusic;
+        View.NotificationToggle.OnValueChanged += SetNotifications;
         View.OnLanguageClicked += ShowLanguages;
         View.OnSupportClicked += OpenEula;
         View.OnGameRulesClicked += OpenPrivacyPolicy;
@@ -67,6 +71,7 @@ public sealed class SettingsViewController(
     {
         View.SoundToggle.OnValueChanged -= SetSounds;
         View.MusicToggle.OnValueChanged -= SetMusic;
+        View.NotificationToggle.OnValueChanged -= SetNotifications;
         View.OnLanguageClicked -= ShowLanguages;
         View.OnSupportClicked -= OpenEula;
         View.OnGameRulesClicked -= OpenPrivacyPolicy;
@@ -81,6 +86,13 @@ public sealed class SettingsViewController(
     private void SetSounds(bool isOn) => audio.SoundsEnabled = isOn;
 
     private void SetMusic(bool isOn) => audio.MusicEnabled = isOn;
+
+    private void SetNotifications(bool isOn)
+    {
+        playerData.SetNotificationsEnabled(isOn);
+        if (isOn && !notifications.HasPermissions)
+            notifications.OpenNotificationSettings();
+    }
 
     private void ShowLanguages()
     {

@@ -34,6 +34,8 @@ public static class MetaInstaller
 
         bindings.BindDeviceScene();
 
+        bindings.BindLocalNotifications();
+
         bindings.BindDeepLinks();
 
         bindings.BindUIScene();

@@ -10,6 +10,7 @@ public static class RootInstaller
             .BindInstance(ports.Clock)
             .BindInstance(ports.Folders)
             .BindInstance(ports.Shell)
+            .BindInstance(ports.Reminders ?? new Device.LoggingReminderDesk())
             .BindInstance(Runtime.Get<Settings>())
             .BindInstance(Runtime.Get<LinkOpener>())
             .BindInstance(Runtime.Get<DeepLinkInbox>());

@@ -15,6 +15,7 @@ public sealed class MapHudState(
     TutorialController tutorials,
     LevelUpController levelUp,
     RateUsPrompter rateUs,
+    NotificationsViewController notifications,
     NewVersionController newVersion,
     RewardViewController rewardViews,
     MetaStateMachine machine,
@@ -167,6 +168,7 @@ public sealed class MapHudState(
             newVersion.CheckVersion()
             || noAds.TryEnter(EnterNoAds)
             || rateUs.TryShowFirst()
+            || TryOfferNotifications()
             || TryOpenSeasonPass()
             || houseEvent.TryShow()
             || passEvent.TryShow()
@@ -176,6 +178,14 @@ public sealed class MapHudState(
         OnMapEnterOfferShowTrigger?.Invoke();
         if (!deepLinks.TryExecute())
             passEvent.GrantSkippedLevelRewards();
+    }
+
+    private bool TryOfferNotifications()
+    {
+        if (!notifications.NeedToShowNotificationsView())
+            return false;
+        machine.Enter<MetaNotificationsState>();
+        return true;
     }
 
     private bool TryOpenSeasonPass()

@@ -62,6 +62,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<PersonAudioController>,
             Traced<DailyChallengeWindowController>,
             Traced<DailyChallengeController>,
+            Traced<NotificationsViewController>,
             Traced<TutorialBoardViewsController>,
             Traced<TutorialHandAnimator>,
             Traced<TileMapDrawer>,
@@ -85,6 +86,7 @@ public sealed class StartupSteps(Scope scope)
             Traced<DecorationRewardController>,
             Traced<EventBuildingChanger>,
             RepairMuseum,
+            InitializeNotifications,
         ]);
 
     /// <summary>Starts the live events in a sequence of their own, which the map does not wait for.</summary>
@@ -114,6 +116,20 @@ public sealed class StartupSteps(Scope scope)
     {
         scope.Resolve<MuseumController>().ClaimMissingStars();
         return Promise.Resolved();
+    }
+
+    /// <summary>
+    /// Reminders left with the desktop when the game was last left are taken back before anything else: the focus
+    /// that this start gained came before focus changes were handled, so nothing else would cancel them.
+    /// </summary>
+    private Promise InitializeNotifications()
+    {
+        var scheduler = scope.Resolve<ILocalNotificationsScheduler>();
+        scheduler.CancelAll();
+        if (!scope.Resolve<LocalNotificationsPermissionsHandler>().HasPermissions)
+            return Promise.Resolved();
+
+        return Promise.Sequence([Traced<ILocalNotificationsScheduler>, Traced<LocalNotificationsAggregator>]);
     }
 
     private Promise Traced<T>()

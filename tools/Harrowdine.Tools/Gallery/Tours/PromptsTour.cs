@@ -18,7 +18,8 @@ public sealed class PromptsTour : ITour
         game.Shell.CanOpenLinks = true;
         game.Tap("Later").Wait(1);
 
-        game.Resolve<UIWindowContainer>().Ref<NotificationsRequestView>().Value.Show().Done();
+        game.PlayerData.SetNotificationsEnabled(false);
+        game.Resolve<MetaStateMachine>().Enter<Game.Device.MetaNotificationsState>();
         photographer.Shoot(game, "notifications");
         game.Tap("Decline");
 

@@ -1,0 +1,171 @@
+namespace Harrowdine.Game.Device;
+
+/// <summary>Collects the reminders that are wanted now, with their fire times.</summary>
+public sealed class LocalNotificationsAggregator(IAssetProvider assets, ITimeProvider time, Scope container)
+    : IPromiseInitializable
+{
+    /// <summary>Absent until the config has loaded.</summary>
+    public IReadOnlyList<LocalNotificationData>? Notifications { get; private set; }
+
+    public async Promise Initialize()
+    {
+        var config = await assets.LoadSingleConfig<LocalNotificationsConfig>();
+        Notifications = [.. config.Notifications];
+    }
+
+    public void AggregateNotifications(List<NotificationInfo> list)
+    {
+        if (Notifications is null)
+            return;
+
+        list.Clear();
+        var now = time.GetTimeStamp().FromUnixTime();
+        foreach (var notification in Notifications)
+        {
+            if (notification.TimeProviderData is not { } data)
+                continue;
+
+            var provider = data.GetProvider(container);
+            if (!provider.NeedNotification)
+                continue;
+
+            var at = provider.GetNotificationTime();
+            if (at > now)
+                list.Add(new NotificationInfo(notification, at));
+        }
+    }
+}
+
+/// <summary>Moves reminders that would fire at night to the first morning hour after, keeping minutes and seconds.</summary>
+public sealed class NightTimeTransfer(int nightTimeBegin, int nightTimeEnd)
+{
+    public bool IsNight(DateTime dateTime) => dateTime.Hour >= nightTimeBegin || dateTime.Hour < nightTimeEnd;
+
+    public void MoveToMorning(NotificationInfo info)
+    {
+        if (!IsNight(info.DateTime))
+            return;
+
+        var hours = nightTimeEnd - info.DateTime.Hour;
+        if (hours < 0)
+            hours += 24;
+        info.DateTime = info.DateTime.AddHours(hours);
+    }
+
+    public void MoveToMorning(List<NotificationInfo> list)
+    {
+        foreach (var info in list)
+            MoveToMorning(info);
+    }
+}
+
+/// <summary>Picks the next reminder: the nearest, or the most urgent of those close to it.</summary>
+public sealed class OverlappedNotificationsSelector(int minimumDelayBetweenNotifications)
+{
+    private readonly List<NotificationInfo> _overlap = new(64);
+
+    private TimeSpan Delay => TimeSpan.FromMinutes(minimumDelayBetweenNotifications);
+
+    public void Clear() => _overlap.Clear();
+
+    public NotificationInfo SelectNotification(List<NotificationInfo> list)
+    {
+        var nearest = GetNearestNotification(list);
+        GetNotificationsOverlap(nearest.DateTime, list, _overlap);
+        return _overlap.Count > 1 ? GetNotificationWithHighestPriority(_overlap) : nearest;
+    }
+
+    /// <summary>Every reminder earlier than the spacing after the given time is moved to exactly that.</summary>
+    public void UpdateMinimumTime(List<NotificationInfo> list, DateTime dateTime)
+    {
+        var least = dateTime + Delay;
+        foreach (var info in list)
+            if (info.DateTime < least)
+                info.DateTime = least;
+    }
+
+    public static NotificationInfo GetNearestNotification(List<NotificationInfo> list)
+    {
+        var nearest = list[0];
+        foreach (var info in list)
+            if (info.DateTime < nearest.DateTime)
+                nearest = info;
+        return nearest;
+    }
+
+    public void GetNotificationsOverlap(DateTime dateTime, List<NotificationInfo> list, List<NotificationInfo> buffer)
+    {
+        buffer.Clear();
+        foreach (var info in list)
+            if (info.DateTime >= dateTime - Delay && info.DateTime <= dateTime + Delay)
+                buffer.Add(info);
+    }
+
+    public static NotificationInfo GetNotificationWithHighestPriority(List<NotificationInfo> list)
+    {
+        var best = list[0];
+        foreach (var info in list)
+            if (info.LocalNotificationData.Priority < best.LocalNotificationData.Priority)
+                best = info;
+        return best;
+    }
+}
+
+/// <summary>Works out the schedule handed to the desktop when the game is left.</summary>
+public sealed class LocalNotificationsResolver(IAssetProvider assets, LocalNotificationsAggregator aggregator)
+    : IPromiseInitializable
+{
+    private readonly List<NotificationInfo> _candidates = new(64);
+    private NightTimeTransfer? _night;
+    private OverlappedNotificationsSelector? _selector;
+
+    // Runs again for the permission request and at the end of start-up, so it builds its helpers once.
+    public async Promise Initialize()
+    {
+        var config = await assets.LoadSingleConfig<LocalNotificationsConfig>();
+        _night ??= new NightTimeTransfer(config.NightTimeBegin, config.NightTimeEnd);
+        _selector ??= new OverlappedNotificationsSelector(config.MinimumDelayBetweenNotifications);
+    }
+
+    public void Resolve(Action<string, string, DateTime> schedule)
+    {
+        if (aggregator.Notifications is null || _night is null || _selector is null)
+            return;
+
+        aggregator.AggregateNotifications(_candidates);
+        Arrange(
+            _candidates,
+            _night,
+            _selector,
+            info => ScheduleNotification(info.LocalNotificationData, info.DateTime, schedule)
+        );
+    }
+
+    /// <summary>
+    /// Takes the candidates one by one in the order they fire, each out of the night and spaced from the one before;
+    /// the night shift runs on every pass, since the spacing can push a candidate into the night.
+    /// </summary>
+    public static void Arrange(
+        List<NotificationInfo> candidates,
+        NightTimeTransfer night,
+        OverlappedNotificationsSelector selector,
+        Action<NotificationInfo> schedule
+    )
+    {
+        selector.Clear();
+        while (candidates.Count > 0)
+        {
+            night.MoveToMorning(candidates);
+            var selected = selector.SelectNotification(candidates);
+            candidates.Remove(selected);
+            schedule(selected);
+            selector.UpdateMinimumTime(candidates, selected.DateTime);
+        }
+    }
+
+    public static void ScheduleNotification(
+        LocalNotificationData data,
+        DateTime dateTime,
+        Action<string, string, DateTime> schedule
+    ) => schedule(data.TitleTerm.GetTranslation(), data.DescriptionTerm.GetTranslation(), dateTime);
+}

@@ -1,0 +1,134 @@
+using Harrowdine.Game.Device;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Device;
+
+public sealed class RemindersTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private DateTime Now => _game.Resolve<ITimeProvider>().GetTimeStamp().FromUnixTime();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Leaving_hands_the_shipped_reminders_over_and_coming_back_takes_them_back()
+    {
+        _game.SetEnergy(_game.MaxEnergy - 10).Pause();
+
+        var pending = _game.Reminders.Pending;
+        Assert.Contains(pending, reminder => reminder.Title == "Your energy is full");
+        Assert.Contains(pending, reminder => reminder.Title == "Fresh news from the harbour");
+        Assert.Equal(2, pending.Count(reminder => reminder.Title == "The harbour misses you"));
+        Assert.All(pending, reminder => Assert.True(reminder.FireTime > Now));
+        Assert.All(pending, reminder => Assert.InRange(reminder.FireTime.Hour, 9, 21));
+        var times = pending.Select(reminder => reminder.FireTime).Order().ToList();
+        Assert.All(times.Zip(times.Skip(1)), pair => Assert.True(pair.Second - pair.First >= TimeSpan.FromMinutes(30)));
+
+        _game.Resume();
+        Assert.Empty(_game.Reminders.Pending);
+    }
+
+    [Fact]
+    public void The_energy_reminder_fires_when_the_energy_is_full_and_full_energy_brings_none()
+    {
+        var restore = _game.PlayerData.EnergyConfig.Data[EnergyUtils.DefaultEnergyId].RestoreTime;
+        _game.SetEnergy(_game.MaxEnergy - 4).Pause();
+        var energy = _game.Reminders.Pending.Single(reminder => reminder.Title == "Your energy is full");
+        var due = Now.AddMinutes(restore * 4);
+        Assert.Equal(
+            due.Hour is >= 22 or < 9 ? due.Date.AddHours(due.Hour >= 22 ? 33 : 9).AddMinutes(due.Minute) : due,
+            energy.FireTime,
+            TimeSpan.FromSeconds(61)
+        );
+
+        _game.Resume().SetEnergy(_game.MaxEnergy).Pause();
+        Assert.DoesNotContain(_game.Reminders.Pending, reminder => reminder.Title == "Your energy is full");
+    }
+
+    [Fact]
+    public void Switched_off_in_the_settings_nothing_is_handed_over_even_on_closing_and_the_switch_keeps_its_value()
+    {
+        _game.TapThrough("Settings", "RemindersSwitch");
+        Assert.False(_game.Player.NotificationsEnabled);
+        _game.Pause();
+        Assert.Empty(_game.Reminders.Pending);
+
+        _game.Resume().Quit();
+        Assert.Empty(_game.Reminders.Pending);
+        _game.Launch().TapThrough("Settings");
+        Assert.False(_game.Visible<SettingsView>()!.NotificationToggle.IsOn);
+
+        _game.Tap("RemindersSwitch").Pause();
+        Assert.NotEmpty(_game.Reminders.Pending);
+    }
+
+    [Fact]
+    public void Closing_the_game_hands_the_reminders_over()
+    {
+        _game.Quit();
+        Assert.NotEmpty(_game.Reminders.Pending);
+    }
+
+    [Fact]
+    public void Reminders_left_when_the_game_was_killed_are_taken_back_at_the_next_start()
+    {
+        _game.Pause();
+        Assert.NotEmpty(_game.Reminders.Pending);
+
+        _game.Kill().Launch();
+        Assert.Empty(_game.Reminders.Pending);
+    }
+
+    [Fact]
+    public void After_a_level_up_a_player_with_reminders_off_is_asked_once_and_allow_switches_them_on()
+    {
+        _game.ReachLevel(5);
+        _game.PlayerData.SetNotificationsEnabled(false);
+        _game.Player.NeedShowNotificationsView = false;
+        _game.Player.LastShowNotificationViewTimeStamp = 0;
+
+        _game.Grant(new XpReward(NextLevelXp())).Tap("Take");
+        _game.WaitUntil(() => _game.Visible<NotificationsRequestView>() is not null);
+        Assert.False(_game.Player.NeedShowNotificationsView);
+
+        _game.Tap("Allow").WaitUntil(() => _game.Visible<NotificationsRequestView>() is null);
+        Assert.True(_game.Player.NotificationsEnabled);
+    }
+
+    [Fact]
+    public void Declined_the_window_is_not_offered_again_before_the_next_level_up_and_the_hours_between()
+    {
+        _game.ReachLevel(5);
+        _game.PlayerData.SetNotificationsEnabled(false);
+        var controller = _game.Resolve<NotificationsViewController>();
+        controller.LevelUp(6);
+        Assert.True(controller.NeedToShowNotificationsView());
+
+        controller.ShowNotificationView();
+        _game.Tap("Decline");
+        Assert.False(controller.NeedToShowNotificationsView());
+
+        controller.LevelUp(7);
+        Assert.False(controller.NeedToShowNotificationsView());
+        _game.Skip(TimeSpan.FromHours(72));
+        Assert.True(controller.NeedToShowNotificationsView());
+
+        _game.PlayerData.SetNotificationsEnabled(true);
+        Assert.False(controller.NeedToShowNotificationsView());
+    }
+
+    [Fact]
+    public void The_messaging_token_is_made_once_and_kept_across_restarts()
+    {
+        var token = Preferences.GetString(DesktopLocalNotificationsScheduler.MessagingTokenKey);
+        Assert.Matches("^[0-9a-f]{32}$", token);
+
+        _game.Restart();
+        Assert.Equal(token, Preferences.GetString(DesktopLocalNotificationsScheduler.MessagingTokenKey));
+    }
+
+    private int NextLevelXp() =>
+        _game.PlayerData.GetLevelData()[_game.Player.PlayerLevel - 1].RequiredXp - _game.Player.Experience;
+}
