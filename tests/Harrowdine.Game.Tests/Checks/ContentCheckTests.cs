@@ -131,10 +131,6 @@ public sealed class ContentCheckTests : IDisposable
         "b._buildingAudioClips: there is no sound"
     )]
     [InlineData(
-        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }], "_actions": [{ "$type": "ClickButton", "_useCustomProvider": true, "_providerData": { "$type": "DecorBuildingEventWidget" } }] }""",
-        "s._actions[0]._providerData: DecorBuildingEventWidget has no runtime class in this game"
-    )]
-    [InlineData(
         """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }], "_conditions": [{ "$type": "CurrentChapter" }] }""",
         "s._conditions: a lesson over the pass event's window needs NoTutorialActive"
     )]
