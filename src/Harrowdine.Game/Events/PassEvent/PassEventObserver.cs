@@ -39,7 +39,7 @@ public sealed partial class PassEventObserver(
     EventsAnalyticsController analytics,
     GameAnalyticsInitializer gameAnalytics,
     SceneScopes scenes
-) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable
+) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable, IStagedPass
 {
     private readonly HashSet<string> _eventKeys = [];
     private readonly List<IReward> _unclaimedLevelRewards = [];

@@ -21,7 +21,7 @@ public sealed class SeasonPassObserver(
     PassBuffs buffs,
     EventsAnalyticsController analytics,
     GameAnalyticsInitializer gameAnalytics
-) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable
+) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable, IStagedPass
 {
     private readonly HashSet<string> _eventKeys = [];
     private string? _eventId;
@@ -161,32 +161,12 @@ public sealed class SeasonPassObserver(
         if (!_eventIsActive || !store.HasProgress() || points <= 0)
             return;
 
-        while (true)
-        {
-            var required = GetNextRequiredPoints();
-            if (required == 0)
-                return;
-
-            var missing = required - store.GetStagePoints();
-            if (missing < 0)
-            {
-                StageUp();
-                continue;
-            }
-
-            if (points < missing || missing == 0)
-            {
-                store.AddPoints(points);
-                return;
-            }
-
-            store.AddPoints(missing);
-            StageUp();
-            points -= missing;
-            if (points < 1)
-                return;
-        }
+        StageFilling.Fill(this, points);
     }
+
+    int IStagedPass.StagePoints => store.GetStagePoints();
+
+    void IStagedPass.AddStagePoints(int points) => store.AddPoints(points);
 
     public void StageUp()
     {
