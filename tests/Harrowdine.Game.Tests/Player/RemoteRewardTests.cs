@@ -1,5 +1,6 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Tests;
 
@@ -145,6 +146,28 @@ public sealed class RemoteRewardTests : IDisposable
         _game.Tap("Take").Restart().Wait(2);
         Assert.False(_game.Sees("A parcel for you"));
         Assert.Equal(before + 9, Coins);
+    }
+
+    [Fact]
+    public void An_answer_given_while_a_lessons_step_holds_saving_back_outlives_a_close_and_is_kept_once()
+    {
+        // A new folder starts with the welcome, whose step holds saving back until it ends.
+        using var fresh = TestGame.Start(new() { LessonsDone = false });
+        var tutorial = fresh.Resolve<TutorialController>();
+        fresh.WaitUntil(() => tutorial.IsStepPlaying);
+        var gift = new Dictionary<string, object>
+        {
+            ["CoinTransaction"] = new Dictionary<string, object> { ["Amount"] = 50 },
+        };
+        fresh.Resolve<RemoteRewardsController>().OnResponse(new Dictionary<string, object> { ["gift"] = gift });
+        Assert.True(tutorial.IsStepPlaying);
+
+        fresh.Restart();
+        const string answer = """{"gift":{"CoinTransaction":{"Amount":50}}}""";
+        Assert.Equal([answer], fresh.Player.RemoteRewards!);
+        fresh.WaitUntil(() => !File.Exists(Path.Combine(fresh.DataFolder, RemoteRewardsController.UnsavedAnswersFile)));
+        fresh.Restart();
+        Assert.Equal([answer], fresh.Player.RemoteRewards!);
     }
 
     [Fact]
