@@ -161,6 +161,7 @@ public sealed class RemoteRewardsController(
             return null;
 
         List<IReward> rewards = [];
+        var items = 0;
         foreach (var data in entries.Values.OfType<RemoteRewardData>())
         {
             if (data.ResetBuildingTransaction is { } reset && checks.Accepts(reset))
@@ -180,7 +181,7 @@ public sealed class RemoteRewardsController(
                     RemoveItemFromQueue(trim);
             }
 
-            Collect(data, rewards);
+            items = Collect(data, rewards, items);
         }
 
         return rewards;
@@ -204,7 +205,8 @@ public sealed class RemoteRewardsController(
         playerDataController.Save(instant: true);
     }
 
-    private void Collect(RemoteRewardData data, List<IReward> rewards)
+    /// <returns>The items of the answer's entries so far, these included.</returns>
+    private int Collect(RemoteRewardData data, List<IReward> rewards, int items)
     {
         if (data.CoinTransaction is { } coins && checks.Accepts(coins))
             rewards.Add(new CoinReward(coins.Amount));
@@ -229,9 +231,12 @@ public sealed class RemoteRewardsController(
         }
         foreach (var item in Entries(data.ItemTransaction))
         {
-            if (checks.Accepts(item))
-                rewards.Add(new ItemReward(item.Item!, item.Building, item.Amount));
+            if (!checks.Accepts(item, items))
+                continue;
+            rewards.Add(new ItemReward(item.Item!, item.Building, item.Amount));
+            items += item.Amount;
         }
+        return items;
     }
 
     private static IEnumerable<T> Entries<T>(Dictionary<string, T>? entries)
