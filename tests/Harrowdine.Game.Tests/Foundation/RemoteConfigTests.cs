@@ -1,4 +1,6 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Tests.Save;
 
 namespace Harrowdine.Game.Tests.Foundation;
 
@@ -165,6 +167,29 @@ public sealed class RemoteConfigTests
         var line = Assert.Single(game.Logged, entry => entry.ToString().Contains(logged));
         Assert.Equal((LogLevel.Warning, null), (line.Level, line.Exception));
         Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "_events": "soon" }""", "_events")]
+    [InlineData(
+        """{ "_events": [{ "_activation": { "$type": "System.IO.FileInfo, System.IO.FileSystem" } }] }""",
+        "FileInfo"
+    )]
+    [InlineData("""{ "_rotation": 7 }""", "_rotation")]
+    public void A_patch_of_the_wrong_type_leaves_the_events_config_as_shipped_with_one_line(
+        string members,
+        string error
+    )
+    {
+        using var shipped = TestGame.Start();
+        var events = Config<EventsConfig>(shipped).Events.Select(entry => entry.RemoteId).ToList();
+
+        using var game = StartWith(Patch("EventsConfig", members), error);
+
+        Assert.Equal(events, Config<EventsConfig>(game).Events.Select(entry => entry.RemoteId));
+        var log = File.ReadAllLines(game.Quit().PathOf("reports/game.log"));
+        Assert.Single(log, line => line.Contains("Error: ContentException: ") && line.Contains(error));
+        Assert.DoesNotContain(log, line => line.StartsWith("   at ", StringComparison.Ordinal));
     }
 
     [Fact]
