@@ -152,6 +152,7 @@ public sealed class RemoteRewardsController(
             return null;
 
         List<IReward> rewards = [];
+        var items = 0;
         foreach (var data in entries.Values.OfType<RemoteRewardData>())
         {
             if (data.ResetBuildingTransaction is { } reset && checks.Accepts(reset))
@@ -171,7 +172,7 @@ public sealed class RemoteRewardsController(
                     RemoveItemFromQueue(trim);
             }
 
-            Collect(data, rewards);
+            items = Collect(data, rewards, items);
         }
 
         return rewards;
@@ -242,12 +243,13 @@ public sealed class RemoteRewardsController(
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning(Tag + $"Dropped the unsaved answers, which cannot be read: {exception.Message}");
-            File.Delete(path);
+            Log.Warning(Tag + $"Set the unsaved answers aside, which cannot be read: {exception.Message}");
+            FileSystemUtils.MoveFileToCorrupted(path);
         }
     }
 
-    private void Collect(RemoteRewardData data, List<IReward> rewards)
+    /// <returns>The items of the answer's entries so far, these included.</returns>
+    private int Collect(RemoteRewardData data, List<IReward> rewards, int items)
     {
         if (data.CoinTransaction is { } coins && checks.Accepts(coins))
             rewards.Add(new CoinReward(coins.Amount));
@@ -272,9 +274,12 @@ public sealed class RemoteRewardsController(
         }
         foreach (var item in Entries(data.ItemTransaction))
         {
-            if (checks.Accepts(item))
-                rewards.Add(new ItemReward(item.Item!, item.Building, item.Amount));
+            if (!checks.Accepts(item, items))
+                continue;
+            rewards.Add(new ItemReward(item.Item!, item.Building, item.Amount));
+            items += item.Amount;
         }
+        return items;
     }
 
     private static IEnumerable<T> Entries<T>(Dictionary<string, T>? entries)
