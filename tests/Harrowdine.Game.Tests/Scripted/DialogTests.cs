@@ -28,12 +28,27 @@ public sealed class DialogTests : IDisposable
 
         _game.ClickDialog();
         Assert.True(View.IsWaitingForTap);
-        Assert.Equal(View.CurrentTextTerm.GetTranslation().Highlight()!.Length, VisibleCharacters());
+        Assert.Equal(SpeechLabel().CharacterCount, VisibleCharacters());
 
         _game.ClickDialog().WaitUntil(() => View.CurrentTextTerm == "dialog.welcome.maren-2");
         _game.ReadUntil("dialog.welcome.maren-2").ClickDialog();
         _game.Await(played);
         Assert.True(Input.IsInputEnabled);
+    }
+
+    [Fact]
+    public void A_highlighted_word_types_as_it_reads_and_one_click_goes_on_once_the_last_letter_shows()
+    {
+        // "The [jam pot]'s on. ...": the highlight's tags are no letters, neither for the first words nor the last.
+        const string Term = "dialog.chapter-10.anselm-1";
+        var played = Play(Begin(), Line(PersonPosition.LeftPerson, Term), new EndDialog());
+        _game.WaitUntil(() => View.CurrentTextTerm == Term);
+        Assert.InRange(VisibleCharacters(), "The jam".Length, "The jam pot".Length);
+
+        _game.WaitUntil(() => VisibleCharacters() >= SpeechLabel().CharacterCount);
+        Assert.True(View.IsWaitingForTap);
+        _game.ClickDialog();
+        _game.Await(played);
     }
 
     [Fact]

@@ -469,7 +469,8 @@ public sealed class DialogView : UIWindow
     {
         _currentTextTerm = textTerm;
         _text.Text = textTerm.GetTranslation().Highlight();
-        _text.MaxVisibleCharacters = StartCharacters(_text.Text, _visibleStartWords);
+        // The label counts what it shows: a highlight's tags are no characters to type.
+        _text.MaxVisibleCharacters = StartCharacters(_text.PlainText, _visibleStartWords);
     }
 
     private void TypeLine()
@@ -479,7 +480,7 @@ public sealed class DialogView : UIWindow
 
         FinishRunningAnimation();
         var waiting = WaitForTap();
-        var length = _text.Text.Length;
+        var length = _text.CharacterCount;
         var typing = Tween
             .FromTo(
                 (float)_text.MaxVisibleCharacters,
@@ -535,7 +536,7 @@ public sealed class DialogView : UIWindow
         await next();
     }
 
-    /// <summary>The characters of the first words, counted in the text with its markup.</summary>
+    /// <summary>The characters of the first words of a text as it reads.</summary>
     internal static int StartCharacters(string text, int words)
     {
         var seen = 0;
