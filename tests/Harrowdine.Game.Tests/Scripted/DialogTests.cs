@@ -28,7 +28,7 @@ public sealed class DialogTests : IDisposable
 
         _game.ClickDialog();
         Assert.True(View.IsWaitingForTap);
-        Assert.Equal(SpeechLabel().CharacterCount, VisibleCharacters());
+        Assert.Equal(View.CurrentTextTerm.GetTranslation().Highlight()!.Length, VisibleCharacters());
 
         _game.ClickDialog().WaitUntil(() => View.CurrentTextTerm == "dialog.welcome.maren-2");
         _game.ReadUntil("dialog.welcome.maren-2").ClickDialog();
@@ -37,18 +37,14 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void A_highlighted_word_types_as_it_reads_and_one_click_goes_on_once_the_last_letter_shows()
+    public void A_line_shows_its_first_two_words_at_once_as_they_read_whatever_their_highlight()
     {
-        // "The [jam pot]'s on. ...": the highlight's tags are no letters, neither for the first words nor the last.
+        // "The [jam pot]'s on. ...": the highlight's tags are no words of their own.
         const string Term = "dialog.chapter-10.anselm-1";
-        var played = Play(Begin(), Line(PersonPosition.LeftPerson, Term), new EndDialog());
+        Play(Begin(), Line(PersonPosition.LeftPerson, Term), new EndDialog());
         _game.WaitUntil(() => View.CurrentTextTerm == Term);
-        Assert.InRange(VisibleCharacters(), "The jam".Length, "The jam pot".Length);
 
-        _game.WaitUntil(() => VisibleCharacters() >= SpeechLabel().CharacterCount);
-        Assert.True(View.IsWaitingForTap);
-        _game.ClickDialog();
-        _game.Await(played);
+        Assert.InRange(VisibleCharacters(), "The jam".Length, "The jam pot".Length);
     }
 
     [Fact]

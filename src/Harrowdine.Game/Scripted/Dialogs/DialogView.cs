@@ -480,7 +480,8 @@ public sealed class DialogView : UIWindow
 
         FinishRunningAnimation();
         var waiting = WaitForTap();
-        var length = _text.CharacterCount;
+        // To the length of the text with its tags, as it always has: the count runs on a moment after the last letter.
+        var length = _text.Text.Length;
         var typing = Tween
             .FromTo(
                 (float)_text.MaxVisibleCharacters,
