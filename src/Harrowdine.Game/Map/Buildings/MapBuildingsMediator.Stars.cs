@@ -9,14 +9,20 @@ public sealed partial class MapBuildingsMediator
             UpdateBuildingStarsState(slot);
     }
 
-    /// <summary>Event buildings show none until the event that owns one can run.</summary>
+    /// <summary>Of the event buildings only the running pass event's own shows its stars.</summary>
     public void UpdateBuildingStarsState(MapBuilding slot)
     {
         if (_buildings.TryGetValue(slot.BuildingId, out var building))
             slot.SetStarsState(
-                museum.IsActive() && slot.Opened && building.IsMuseumVisible && !building.IsEventBuilding
+                museum.IsActive()
+                    && slot.Opened
+                    && building.IsMuseumVisible
+                    && (!building.IsEventBuilding || IsRunningPassEventBuilding(building.Id))
             );
     }
+
+    private bool IsRunningPassEventBuilding(string buildingId) =>
+        passEvent.IsEventBuilding(buildingId) && passEvent.IsEventActive();
 
     public void SetStarsInBuilding(string buildingId)
     {

@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -15,7 +16,8 @@ public sealed class MuseumMainViewController(
     ResourcesViewMediator resources,
     CameraContainer cameras,
     InfoTooltipMediator infoTooltip,
-    AudioController audio
+    AudioController audio,
+    PassEventObserver passEvent
 )
 {
     public const float StarDelay = 0.4f;
@@ -161,20 +163,28 @@ public sealed class MuseumMainViewController(
     {
         SelectedBuilding = "";
         _sortedBuildingIds.Clear();
-        // Event buildings lead the strip, but only the running pass event's own, which does not exist yet.
+        // Event buildings lead the strip, the later one first; of them only the running pass event's own is shown.
         foreach (var building in buildings.BuildingsMap.Values)
         {
-            if (!building.IsEventBuilding)
+            if (building.IsEventBuilding)
+                _sortedBuildingIds.Insert(0, building);
+            else
                 _sortedBuildingIds.Add(building);
         }
 
         string? fallback = null;
+        var first = true;
         foreach (var building in _sortedBuildingIds)
         {
             if (!building.IsMuseumVisible)
                 continue;
+            if (building.IsEventBuilding)
+            {
+                if (!passEvent.IsEventActive() || !passEvent.IsEventBuilding(building.Id))
+                    continue;
+                first = true;
+            }
 
-            var first = fallback is null;
             var completed = progress.IsBuildingCompleted(building.Id);
             var opened = buildings.IsBuildingOpened(building.Id);
             var tab = MuseumMainView.SpawnBuildingView(building, opened, first, completed);
@@ -187,7 +197,9 @@ public sealed class MuseumMainViewController(
                 tab.ShowOpenedFx();
                 progress.SetBuildingFirstShowState(building.Id, false);
             }
-            fallback ??= building.Id;
+            if (first)
+                fallback = building.Id;
+            first = false;
         }
 
         if (SelectedBuilding.Length == 0)
