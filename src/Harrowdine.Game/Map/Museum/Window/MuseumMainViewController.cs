@@ -1,5 +1,4 @@
 using Harrowdine.Game.Device;
-using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -16,8 +15,7 @@ public sealed class MuseumMainViewController(
     ResourcesViewMediator resources,
     CameraContainer cameras,
     InfoTooltipMediator infoTooltip,
-    AudioController audio,
-    PassEventObserver passEvent
+    AudioController audio
 )
 {
     public const float StarDelay = 0.4f;
@@ -163,7 +161,7 @@ public sealed class MuseumMainViewController(
     {
         SelectedBuilding = "";
         _sortedBuildingIds.Clear();
-        // Event buildings lead the strip, the later one first; of them only the running pass event's own is shown.
+        // Event buildings lead the strip, the later one first; of them the museum shows only the running pass event's.
         foreach (var building in buildings.BuildingsMap.Values)
         {
             if (building.IsEventBuilding)
@@ -176,14 +174,9 @@ public sealed class MuseumMainViewController(
         var first = true;
         foreach (var building in _sortedBuildingIds)
         {
-            if (!building.IsMuseumVisible)
+            if (!buildings.IsShownInMuseum(building.Id))
                 continue;
-            if (building.IsEventBuilding)
-            {
-                if (!passEvent.IsEventActive() || !passEvent.IsEventBuilding(building.Id))
-                    continue;
-                first = true;
-            }
+            first |= building.IsEventBuilding;
 
             var completed = progress.IsBuildingCompleted(building.Id);
             var opened = buildings.IsBuildingOpened(building.Id);
