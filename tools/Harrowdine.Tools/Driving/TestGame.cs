@@ -17,6 +17,9 @@ public sealed partial class TestGame : IDisposable
 
     private static readonly TimeSpan ReadAheadPause = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>A few changes, each of which may wait for another install's lock.</summary>
+    private static readonly TimeSpan BackendPatience = TimeSpan.FromSeconds(30);
+
     private readonly TestGameOptions _options;
     private readonly List<string> _expectedErrors;
     private readonly List<LogEntry> _unexpectedErrors = [];
@@ -85,6 +88,8 @@ public sealed partial class TestGame : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(secondsEach));
             if (Host is var host && Application.HasFocus)
             {
+                if (_options.WaitsForBackend && !LocalBackend.WaitForCalls(BackendPatience))
+                    throw new ScenarioException($"The backend's folder did not answer within {BackendPatience}.");
                 FrameStarting?.Invoke();
                 host.Step(secondsEach);
                 FrameEnded?.Invoke();
