@@ -43,6 +43,13 @@ public sealed partial class TestGame : IDisposable
 
     public VirtualClock Clock { get; }
 
+    /// <summary>
+    /// Whether each frame first lets the backend finish what earlier frames asked of its folder, so that every answer
+    /// arrives on the next frame, as from an idle disk, and a run takes the same frames every time. Off where a run
+    /// shows what a slow folder, or another install that holds its lock, does to the frames.
+    /// </summary>
+    public bool WaitsForBackend { get; set; } = true;
+
     public string DataFolder { get; }
 
     public RecordingShell Shell { get; } = new();
@@ -88,7 +95,7 @@ public sealed partial class TestGame : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(secondsEach));
             if (Host is var host && Application.HasFocus)
             {
-                if (_options.WaitsForBackend && !LocalBackend.WaitForCalls(BackendPatience))
+                if (WaitsForBackend && !LocalBackend.WaitForCalls(BackendPatience))
                     throw new ScenarioException($"The backend's folder did not answer within {BackendPatience}.");
                 FrameStarting?.Invoke();
                 host.Step(secondsEach);

@@ -42,13 +42,6 @@ public sealed record TestGameOptions
     /// <summary>Whether frames build unused templates ahead, as the desktop game's do.</summary>
     public bool BuildsAhead { get; init; }
 
-    /// <summary>
-    /// Whether each frame first lets the backend finish what earlier frames asked of its folder, so that every answer
-    /// arrives on the next frame, as from an idle disk, and a run takes the same frames every time. Off where a run
-    /// shows what a slow folder, or another install that holds its lock, does to the frames.
-    /// </summary>
-    public bool WaitsForBackend { get; init; } = true;
-
     /// <summary>Whether the records are read on another thread during start-up, as the desktop game reads them.</summary>
     public bool ReadsAhead { get; init; }
 
