@@ -112,7 +112,7 @@ public sealed class BackendWorkerTests : IDisposable
     }
 
     [Fact]
-    public void Quitting_leaves_the_folder_with_every_upload_asked_for_until_the_last_frame()
+    public void Quitting_waits_for_every_call_asked_for_until_the_last_frame_even_behind_another_installs_lock()
     {
         var game = Install(waitsForBackend: false);
         var backend = game.Resolve<IBackend>();
@@ -120,14 +120,22 @@ public sealed class BackendWorkerTests : IDisposable
         PlayUntil(game, () => !signedIn.IsPending);
         var user = backend.Auth.CurrentUserId!;
         var save = backend.Storage.Child(user).Child(SaveFile);
+
+        var held = HoldLock();
+        // The other install ends its change while this game is closing.
+        using var letGo = new Timer(_ => held.Dispose(), null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan);
+        backend.Database.Child("notes").UpdateChildren(new Dictionary<string, object?> { ["last"] = 1 }).Done();
         for (var upload = 1; upload <= 20; upload++)
             save.PutBytes(Encoding.UTF8.GetBytes($$"""{"Version":57,"Upload":{{upload}}}""")).Done();
-
         game.Dispose();
 
         var file = Path.Combine(_backend, "storage", user, SaveFile);
         Assert.Equal(20, (int?)JObject.Parse(File.ReadAllText(file))["Upload"]);
         Assert.Equal([file], Directory.GetFiles(Path.GetDirectoryName(file)!));
+        Assert.Equal(
+            1,
+            (int?)JObject.Parse(File.ReadAllText(Path.Combine(_backend, "database.json")))["notes"]?["last"]
+        );
     }
 
     /// <summary>A game past its start, whose frames then wait for the backend's disk or not.</summary>

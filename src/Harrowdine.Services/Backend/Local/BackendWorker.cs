@@ -58,7 +58,15 @@ internal sealed class BackendWorker
 
         while (_unanswered.TryDequeue(out var next))
         {
-            next.Settle();
+            // A handler that throws must not keep the later answers back.
+            try
+            {
+                next.Settle();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
             if (next == call)
                 return;
         }
