@@ -14,16 +14,6 @@ internal sealed class BackendWorker
     private readonly Lock _gate = new();
     private Task _last = Task.CompletedTask;
 
-    /// <summary>Whether a call's disk work has not ended yet.</summary>
-    public bool IsBusy
-    {
-        get
-        {
-            lock (_gate)
-                return !_last.IsCompleted;
-        }
-    }
-
     /// <summary>Queues <paramref name="work"/>, which must not touch the game, behind every earlier call.</summary>
     /// <param name="answer">Turns what the work returned into the answer, on the main thread, in the order of the calls.</param>
     public Promise<TAnswer> Run<T, TAnswer>(Func<T> work, Func<T, TAnswer> answer)

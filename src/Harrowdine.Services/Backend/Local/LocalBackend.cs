@@ -63,8 +63,5 @@ public sealed class LocalBackend : IBackend
     /// </summary>
     public static bool WaitForCalls(TimeSpan patience) => Runtime.Find<BackendWorker>()?.WaitForWork(patience) ?? true;
 
-    /// <summary>Whether the current game's calls are still at work on the folder.</summary>
-    public static bool IsBusy => Runtime.Find<BackendWorker>()?.IsBusy ?? false;
-
     internal static BackendFolder OpenFolder() => new(FolderPath);
 }
