@@ -13,6 +13,7 @@ public static class EventsInstaller
             .Bind<RegularEventObserver>()
             .Bind<SeasonPassPlayerDataController>()
             .BindSelf<PointSourcesController>()
+            .BindSelf<PassBuffs>()
             .Bind<SeasonPassObserver>()
             .Bind<HouseEventPlayerDataController>()
             .Bind<HouseEventObserver>()

@@ -159,6 +159,65 @@ public sealed class AdTests
         );
     }
 
+    [Fact]
+    public void Each_kind_of_ad_reports_its_closes_and_impressions_and_a_second_rewardless_close_in_a_row_is_reported()
+    {
+        const string Streak = "Several ads watched without reward in a row";
+        var analytics = new AnalyticsRecorder();
+        using var game = Ready(
+            TestGame.Start(
+                new()
+                {
+                    Overrides = bindings => bindings.BindInstance<IAnalyticService[]>([analytics]),
+                    ExpectedErrors = [Streak],
+                }
+            )
+        );
+        var rewarded = game.Resolve<RewardedAdsController>();
+        var onBoard = new AdPlacement { PlacementId = "test", MergeFieldPlacement = true };
+
+        List<AdShowResult> results = [];
+        foreach (var end in new Func<TestGame>[] { game.WatchAd, game.CloseAdEarly, game.CloseAdEarly })
+        {
+            rewarded.LoadAd().Done();
+            game.WaitUntil(() => rewarded.IsAdReady);
+            var shown = rewarded.ShowAd(onBoard);
+            Assert.Same(shown, rewarded.ShowAd(onBoard));
+            end();
+            results.Add(game.Await(shown));
+            Assert.Equal(results.Count == 3, game.HasLogged(Streak));
+        }
+
+        var interstitial = game.Resolve<InterstitialAdsController>();
+        interstitial.LoadAd().Done();
+        game.WaitUntil(() => interstitial.IsAdReady);
+        var poster = interstitial.ShowAd("test");
+        Assert.Equal(AdLoadResult.Fail, game.Await(interstitial.LoadAd()));
+        game.ClosePoster();
+
+        Assert.Equal([AdShowResult.Watched, AdShowResult.Failed, AdShowResult.Failed], results);
+        Assert.Equal((AdShowResult.Watched, 1), (game.Await(poster), interstitial.AdStreak));
+        Assert.Equal(
+            [
+                "Rewarded_ad_succeed cancelled 0 watched 1",
+                "Rewarded_ad_cancel cancelled 1 watched 2",
+                "Rewarded_ad_cancel cancelled 2 watched 3",
+                "Interstitial_ad_succeed cancelled 0 watched 1",
+            ],
+            analytics.Events.Where(line => line.Contains("_ad_succeed ") || line.Contains("_ad_cancel ")).Select(Close)
+        );
+        Assert.Equal(
+            (4, 3, 1),
+            (
+                analytics.Events.Count(line => line.StartsWith("custom_ad_impression ad_platform=AppLovinMAX")),
+                analytics.Events.Count(line => line.StartsWith("ad_impression") && line.Contains("ad_format=Rewarded")),
+                analytics.Events.Count(line =>
+                    line.StartsWith("ad_impression") && line.Contains("ad_format=Interstitial")
+                )
+            )
+        );
+    }
+
     private static TestGame Ready(TestGame game) =>
         game.WaitUntil(() => game.Ads.GetAdAvailability("producer") == AdAvailability.Available);
 
@@ -171,6 +230,12 @@ public sealed class AdTests
     private static Promise<ProcessResult> BuyKeyForAd(TestGame game) =>
         game.Resolve<FinanceHandler>()
             .Process(new PriceInfo(new AdPrice(Web), new()), new RewardInfo(new KeyReward(1), new()));
+
+    private static string Close(string line)
+    {
+        var fields = line.Split(' ').Skip(1).Select(field => field.Split('=')).ToDictionary(f => f[0], f => f[^1]);
+        return $"{line.Split(' ')[0]} cancelled {fields["num_cancelled"]} watched {fields["num_watched"]}";
+    }
 
     private sealed class EmptyScreen : IAdScreen
     {

@@ -12,184 +12,59 @@ public sealed class RewardedAdsController(
     TimerController timer,
     GameAnalyticsInitializer gameAnalytics
 )
+    : AdUnitController<AdPlacement>(
+        service.Rewarded,
+        GaAdType.RewardedVideo,
+        "Rewarded",
+        executor,
+        remoteConfig,
+        analytics,
+        timeProvider,
+        timer,
+        gameAnalytics
+    )
 {
-    private const GaAdType AdType = GaAdType.RewardedVideo;
     private const int SuspiciousStreak = 2;
 
-    private readonly IAdUnit _unit = service.Rewarded;
-    private Promise<AdLoadResult>? _load;
-    private Promise<AdShowResult>? _show;
-    private bool _isInitialized;
     private bool _rewardEligible;
-    private int _startShowTime;
-    private float _timePassedIngame;
-    private bool _wasPaused;
-    private bool _adClicked;
     private bool _isMergePlacement;
-    private int _adsWatched;
     private int _adsWatchedWithoutReward;
     private int _adsRewardFailedStreak;
 
-    public bool IsAdReady => _unit.IsReady;
+    protected override string PlacementName(AdPlacement placement) => placement.PlacementId;
 
-    public bool IsAdLoading => _load is not null;
+    protected override void OnShowStarted(AdPlacement placement) =>
+        (_rewardEligible, _isMergePlacement) = (false, placement.MergeFieldPlacement);
 
-    public bool IsAdShowing => _show is not null;
+    protected override void Subscribe(IAdUnit adUnit, MobileAdsEventExecutor eventExecutor) =>
+        adUnit.RewardReceived += eventExecutor.Deferred<AdInfo>(OnRewardReceived);
 
-    public void Initialize()
+    protected override string DescribeForLog(AdInfo ad) => Describe(ad);
+
+    protected override AdShowResult OnClosed(AdInfo ad)
     {
-        if (_isInitialized)
-            return;
+        _adsWatchedWithoutReward += _rewardEligible ? 0 : 1;
+        _adsRewardFailedStreak = _rewardEligible ? 0 : _adsRewardFailedStreak + 1;
 
-        _isInitialized = true;
-        _unit.Loaded += executor.Deferred<AdInfo>(OnLoaded);
-        _unit.LoadFailed += executor.Deferred<AdError>(OnLoadFailed);
-        _unit.Displayed += executor.Deferred<AdInfo>(OnDisplayed);
-        _unit.DisplayFailed += (error, ad) => executor.ExecuteInUpdate(() => OnDisplayFailed(error, ad));
-        _unit.Clicked += executor.Deferred<AdInfo>(OnClicked);
-        _unit.RewardReceived += executor.Deferred<AdInfo>(OnRewardReceived);
-        _unit.Hidden += executor.Deferred<AdInfo>(OnHidden);
-        _unit.RevenuePaid += executor.Deferred<AdInfo>(OnRevenuePaid);
+        Analytics.SendAdSuccess(Measure(ad));
+        if (_adsRewardFailedStreak >= SuspiciousStreak)
+            Report($"Several ads watched without reward in a row\n{Describe(ad)}");
+        return _rewardEligible ? AdShowResult.Watched : AdShowResult.Failed;
     }
 
-    public Promise<AdLoadResult> LoadAd()
-    {
-        if (!remoteConfig.GetAdsEnabled())
-            return Promise.Resolved(AdLoadResult.Disabled);
-        if (IsAdShowing)
-            return Promise.Resolved(AdLoadResult.Fail);
-        if (_load is not null)
-            return _load;
-        if (IsAdReady)
-            return Promise.Resolved(AdLoadResult.Success);
-
-        _load = new();
-        _unit.Load();
-        return _load;
-    }
-
-    public Promise<AdShowResult> ShowAd(AdPlacement data)
-    {
-        if (!remoteConfig.GetAdsEnabled())
-            return Promise.Resolved(AdShowResult.Disabled);
-        if (_show is not null)
-            return _show;
-        if (!IsAdReady)
-            return Promise.Resolved(AdShowResult.Failed);
-
-        _show = new();
-        (_rewardEligible, _wasPaused, _adClicked) = (false, false, true);
-        (_startShowTime, _timePassedIngame) = (timeProvider.GetTimeStamp(), 0);
-        _isMergePlacement = data.MergeFieldPlacement;
-        timer.OnEveryTick += CountFrame;
-
-        gameAnalytics.StartAdTimer(data.PlacementId);
-        _unit.Show(data.PlacementId);
-        return _show;
-    }
-
-    public void OnPause(bool isPause) => _wasPaused = IsAdShowing && (_wasPaused || isPause);
-
-    private void OnLoaded(AdInfo ad)
-    {
-        gameAnalytics.SendAdLoaded(AdType, ad.NetworkName, ad.Placement);
-        EndLoad(AdLoadResult.Success);
-    }
-
-    private void OnLoadFailed(AdError error)
-    {
-        Log.Error($"Ad SDK Load Error: ({error.Code}) {error.Message} {error.Details}");
-        EndLoad(AdLoadResult.Fail);
-    }
-
-    private void OnDisplayed(AdInfo ad)
-    {
-        analytics.SendAdStarted(Measure(ad));
-        if (!_adClicked)
-            Report($"Ad displayed without ad clicked:  {ad.Placement} {Describe(ad)}");
-        _adClicked = false;
-    }
-
-    private void OnDisplayFailed(AdError error, AdInfo ad)
-    {
-        Log.Error($"Ad SDK Display Error: ({error.Code}) {error.Message} {error.Details}\n{Describe(ad)}");
-        _adClicked = false;
-        gameAnalytics.SendAdFailedShow(AdType, ad.NetworkName, ad.Placement, error.Code);
-        EndShow(AdShowResult.Failed);
-    }
-
-    private void OnClicked(AdInfo ad) => gameAnalytics.SendAdClicked(AdType, ad.NetworkName, ad.Placement);
+    protected override AdAnalyticsInfo Measure(AdInfo ad) =>
+        base.Measure(ad) with
+        {
+            WasCanceled = !_rewardEligible,
+            NumCanceled = _adsWatchedWithoutReward,
+            IsMergeFieldPlacement = _isMergePlacement,
+        };
 
     private void OnRewardReceived(AdInfo ad)
     {
-        gameAnalytics.SendAdRewardReceived(AdType, ad.NetworkName, ad.Placement);
+        GameAnalytics.SendAdRewardReceived(AdType, ad.NetworkName, ad.Placement);
         if (!IsAdShowing)
             Report($"Ad reward event received without ad being active\n{Describe(ad)}");
         _rewardEligible = true;
     }
-
-    private void OnHidden(AdInfo ad)
-    {
-        _adsWatched++;
-        _adsWatchedWithoutReward += _rewardEligible ? 0 : 1;
-        _adsRewardFailedStreak = _rewardEligible ? 0 : _adsRewardFailedStreak + 1;
-
-        analytics.SendAdSuccess(Measure(ad));
-        if (_adsRewardFailedStreak >= SuspiciousStreak)
-            Report($"Several ads watched without reward in a row\n{Describe(ad)}");
-        gameAnalytics.SendAdShow(AdType, ad.NetworkName, ad.Placement);
-        EndShow(_rewardEligible ? AdShowResult.Watched : AdShowResult.Failed);
-    }
-
-    private void OnRevenuePaid(AdInfo ad)
-    {
-        var impression = new Dictionary<string, object?>
-        {
-            ["ad_platform"] = "AppLovinMAX",
-            ["ad_source"] = ad.NetworkName,
-            ["ad_unit_name"] = ad.AdUnitId,
-            ["ad_format"] = "Rewarded",
-            ["currency"] = "USD",
-            ["value"] = ad.Revenue,
-        };
-        analytics.Send(AnalyticEventNames.AdImpression, impression);
-        analytics.Send(AnalyticEventNames.CustomAdImpression, impression);
-    }
-
-    private void EndLoad(AdLoadResult result)
-    {
-        var load = _load;
-        _load = null;
-        load?.Resolve(result);
-    }
-
-    private void EndShow(AdShowResult result)
-    {
-        timer.OnEveryTick -= CountFrame;
-        var show = _show;
-        _show = null;
-        show?.Resolve(result);
-    }
-
-    private void CountFrame() => _timePassedIngame += Time.DeltaTime;
-
-    private AdAnalyticsInfo Measure(AdInfo ad) =>
-        new(
-            WasCanceled: !_rewardEligible,
-            ad.Placement,
-            ad.CreativeIdentifier,
-            ad.NetworkName,
-            ad.NetworkPlacement,
-            TotalDuration: timeProvider.GetTimeStamp() - _startShowTime,
-            FocusedDuration: MathF.Round(_timePassedIngame, 2),
-            _wasPaused,
-            NumCanceled: _adsWatchedWithoutReward,
-            NumWatched: _adsWatched,
-            _isMergePlacement
-        );
-
-    private static string Describe(AdInfo ad) =>
-        $"creativeId:{ad.CreativeIdentifier}network:{ad.NetworkName}networkPlacement:{ad.NetworkPlacement}";
-
-    private static void Report(string message) => CrashReporter.LogAndReport(new InvalidOperationException(message));
 }

@@ -19,32 +19,12 @@ public sealed partial class PassEventObserver
         if (!_isInitialized || GameEvent is null || !store.HasProgress() || points <= 0)
             return;
 
-        while (true)
-        {
-            var required = GetNextRequiredPoints();
-            if (required == 0)
-                return;
-
-            var missing = required - store.Progress!.SubStagePoints;
-            if (missing < 0)
-            {
-                StageUp();
-                continue;
-            }
-
-            if (points < missing || missing == 0)
-            {
-                store.AddPoints(points);
-                return;
-            }
-
-            store.AddPoints(missing);
-            StageUp();
-            points -= missing;
-            if (points <= 0)
-                return;
-        }
+        StageFilling.Fill(this, points);
     }
+
+    int IStagedPass.StagePoints => store.Progress?.SubStagePoints ?? 0;
+
+    void IStagedPass.AddStagePoints(int points) => store.AddPoints(points);
 
     /// <summary>Passes the current stage, and the level once its stages are used up.</summary>
     public void StageUp()

@@ -29,6 +29,7 @@ public sealed partial class PassEventObserver(
     ScriptableEventsFactory factory,
     PassPlayerDataController store,
     PointSourcesController pointSources,
+    PassBuffs buffs,
     MergePlayerDataController playerData,
     DecorationPlayerDataController decorations,
     LevelInfoHandler levelInfo,
@@ -38,7 +39,7 @@ public sealed partial class PassEventObserver(
     EventsAnalyticsController analytics,
     GameAnalyticsInitializer gameAnalytics,
     SceneScopes scenes
-) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable
+) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable, IStagedPass
 {
     private readonly HashSet<string> _eventKeys = [];
     private readonly List<IReward> _unclaimedLevelRewards = [];
@@ -310,22 +311,11 @@ public sealed partial class PassEventObserver(
     /// <summary>Starts the gold pass's buffs until the event's end, tagged with its remote id.</summary>
     public void StartBuffs()
     {
-        if (GameEvent is not { } pass)
-            return;
-        var end = EventsPlayerDataController.TryGetEventInfo(_eventRemoteId, out var info) ? info.EndUnixSeconds : 0;
-        foreach (var data in pass.Data.Buffs)
-        {
-            if (factory.Create(data) is not MaxEnergyBuff maxEnergy)
-                throw new ArgumentOutOfRangeException(
-                    "buff",
-                    data.GetType().Name,
-                    "A pass event starts no buff but max energy."
-                );
-            maxEnergy.Apply(end, _eventRemoteId ?? "");
-        }
+        if (GameEvent is { } pass)
+            buffs.Start(_eventRemoteId, pass.Data.Buffs, "A pass event starts no buff but max energy.");
     }
 
-    public void RemoveBuffs() => EventsPlayerDataController.ClearEventEnergyBuffs(_eventRemoteId ?? "");
+    public void RemoveBuffs() => buffs.Remove(_eventRemoteId);
 
     /// <summary>
     /// Turns what lies on the event building's board into rewards for the settlement: each collectable leaves the
@@ -492,11 +482,10 @@ public sealed partial class PassEventObserver(
         OnEventUpdated?.Invoke();
     }
 
-    // Loads that overlap would each start the run's sources, and every merge would count once for each.
     private void StartSources()
     {
-        if (GameEvent is { } pass && !pointSources.HasEventSources(_eventRemoteId))
-            pointSources.AddEventSources(_eventRemoteId!, pass.PointSources, PointsReceived);
+        if (GameEvent is { } pass)
+            pointSources.StartEventSourcesOnce(_eventRemoteId, pass.PointSources, PointsReceived);
     }
 
     private void UnlockDecorationShop(PassGameEvent pass)
@@ -563,15 +552,7 @@ public sealed partial class PassEventObserver(
             return;
 
         analytics.PassEventActivated(store.Progress!, GetNextRequiredPoints());
-        try
-        {
-            StartBuffs();
-        }
-        catch (ArgumentOutOfRangeException error)
-        {
-            // The pass is bought and recorded; a buff of a kind it cannot start must not undo the purchase.
-            CrashReporter.LogAndReport(error);
-        }
+        PassBuffs.StartBought(StartBuffs);
         OnEventPurchased?.Invoke();
     }
 

@@ -28,6 +28,20 @@ public sealed class PointSourcesController(ScriptableEventsFactory factory)
         }
     }
 
+    /// <summary>
+    /// Starts the run's sources unless they run already: loads that overlap would each start them, and every merge would
+    /// count once for each.
+    /// </summary>
+    public void StartEventSourcesOnce(
+        string? eventId,
+        IReadOnlyList<IPointSourceData> pointSources,
+        Action<int> pointsReceived
+    )
+    {
+        if (!HasEventSources(eventId))
+            AddEventSources(eventId!, pointSources, pointsReceived);
+    }
+
     public bool HasEventSources(string? eventId) =>
         !string.IsNullOrEmpty(eventId) && _sources.TryGetValue(eventId, out var sources) && sources.Count > 0;
 

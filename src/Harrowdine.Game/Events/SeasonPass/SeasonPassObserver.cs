@@ -18,9 +18,10 @@ public sealed class SeasonPassObserver(
     ScriptableEventsFactory factory,
     SeasonPassPlayerDataController store,
     PointSourcesController pointSources,
+    PassBuffs buffs,
     EventsAnalyticsController analytics,
     GameAnalyticsInitializer gameAnalytics
-) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable
+) : BaseEventsController(eventsPlayerData, timeProvider), IPromiseInitializable, IDisposable, IStagedPass
 {
     private readonly HashSet<string> _eventKeys = [];
     private string? _eventId;
@@ -160,32 +161,12 @@ public sealed class SeasonPassObserver(
         if (!_eventIsActive || !store.HasProgress() || points <= 0)
             return;
 
-        while (true)
-        {
-            var required = GetNextRequiredPoints();
-            if (required == 0)
-                return;
-
-            var missing = required - store.GetStagePoints();
-            if (missing < 0)
-            {
-                StageUp();
-                continue;
-            }
-
-            if (points < missing || missing == 0)
-            {
-                store.AddPoints(points);
-                return;
-            }
-
-            store.AddPoints(missing);
-            StageUp();
-            points -= missing;
-            if (points < 1)
-                return;
-        }
+        StageFilling.Fill(this, points);
     }
+
+    int IStagedPass.StagePoints => store.GetStagePoints();
+
+    void IStagedPass.AddStagePoints(int points) => store.AddPoints(points);
 
     public void StageUp()
     {
@@ -220,28 +201,19 @@ public sealed class SeasonPassObserver(
     /// <summary>Completes the current stage with its whole requirement, so that the points already in it carry on.</summary>
     public void SkipStage() => AddPoints(GetNextRequiredPoints());
 
-    public void StartBuffs(bool isPremium)
-    {
-        var end = EventsPlayerDataController.TryGetEventInfo(_eventRemoteId, out var info) ? info.EndUnixSeconds : 0;
-        foreach (var data in GetActualBuffs(isPremium))
-        {
-            switch (factory.Create(data))
+    public void StartBuffs(bool isPremium) =>
+        buffs.Start(
+            _eventRemoteId,
+            GetActualBuffs(isPremium),
+            "A season pass starts no such buff.",
+            buff =>
             {
-                case MaxEnergyBuff maxEnergy:
-                    maxEnergy.Apply(end, _eventRemoteId ?? "");
-                    break;
-                case SeasonPassSkipLevelsBuff skipLevels:
-                    skipLevels.Apply();
-                    break;
-                default:
-                    throw new ArgumentOutOfRangeException(
-                        "buff",
-                        data.GetType().Name,
-                        "A season pass starts no such buff."
-                    );
+                if (buff is not SeasonPassSkipLevelsBuff skipLevels)
+                    return false;
+                skipLevels.Apply();
+                return true;
             }
-        }
-    }
+        );
 
     /// <summary>Ends the following on a save reset; a later <see cref="Initialize"/> starts over.</summary>
     public void Dispose()
@@ -315,7 +287,7 @@ public sealed class SeasonPassObserver(
         else
         {
             pointSources.RemoveEventSources(_eventRemoteId);
-            EventsPlayerDataController.ClearEventEnergyBuffs(_eventRemoteId ?? "");
+            buffs.Remove(_eventRemoteId);
             OldSeasonPassForProcessing = pass;
         }
 
@@ -361,11 +333,10 @@ public sealed class SeasonPassObserver(
         OnEventUpdated?.Invoke();
     }
 
-    // Loads that overlap would each start the run's sources, and every merge would count once for each.
     private void StartSources()
     {
-        if (SeasonPass is { } pass && !pointSources.HasEventSources(_eventRemoteId))
-            pointSources.AddEventSources(_eventRemoteId!, pass.PointSources, PointsReceived);
+        if (SeasonPass is { } pass)
+            pointSources.StartEventSourcesOnce(_eventRemoteId, pass.PointSources, PointsReceived);
     }
 
     private void ReportStart(string dataId, string remoteId)
@@ -388,15 +359,7 @@ public sealed class SeasonPassObserver(
             return;
 
         analytics.SeasonPassActivated(progress, GetNextRequiredPoints(), isPremium);
-        try
-        {
-            StartBuffs(isPremium);
-        }
-        catch (ArgumentOutOfRangeException error)
-        {
-            // The pass is bought and recorded; a buff of a kind it cannot start must not undo the purchase.
-            CrashReporter.LogAndReport(error);
-        }
+        PassBuffs.StartBought(() => StartBuffs(isPremium));
         OnPurchased?.Invoke();
     }
 }

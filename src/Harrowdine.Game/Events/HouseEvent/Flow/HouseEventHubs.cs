@@ -31,14 +31,9 @@ public sealed class HouseEventMapHub(
     /// <summary>Opens the end of a finished run, else the welcome of a new one; false when neither is due.</summary>
     public bool TryShow()
     {
-        if (tutorials.HasActiveSteps())
+        if (HouseEventDueWindow.Find(observer, tutorials) is not { } payload)
             return false;
-        if (observer.IsCompleteState())
-            Enter(new HouseEventPayload(HouseEventEnterState.End));
-        else if (observer.NeedShowWelcomeView())
-            Enter(new HouseEventPayload(HouseEventEnterState.Welcome));
-        else
-            return false;
+        Enter(payload);
         return true;
     }
 
@@ -104,14 +99,9 @@ public sealed class HouseEventBoardHub(
     /// <summary>Opens the end of a finished run, else the welcome of a new one; false when neither is due.</summary>
     public bool TryShow()
     {
-        if (tutorials.HasActiveSteps())
+        if (HouseEventDueWindow.Find(observer, tutorials) is not { } payload)
             return false;
-        if (observer.IsCompleteState())
-            Enter(new HouseEventPayload(HouseEventEnterState.End));
-        else if (observer.NeedShowWelcomeView())
-            Enter(new HouseEventPayload(HouseEventEnterState.Welcome));
-        else
-            return false;
+        Enter(payload);
         return true;
     }
 
@@ -122,4 +112,15 @@ public sealed class HouseEventBoardHub(
     }
 
     private void Enter(HouseEventPayload payload) => board.Enter<HouseEventCoreEnterState, HouseEventPayload>(payload);
+}
+
+/// <summary>The house event window that a hub opens by itself, on the map or on a board.</summary>
+internal static class HouseEventDueWindow
+{
+    /// <summary>The end of a finished run, else the welcome of a new one; none while a lesson plays.</summary>
+    public static HouseEventPayload? Find(HouseEventObserver observer, TutorialController tutorials) =>
+        tutorials.HasActiveSteps() ? null
+        : observer.IsCompleteState() ? new HouseEventPayload(HouseEventEnterState.End)
+        : observer.NeedShowWelcomeView() ? new HouseEventPayload(HouseEventEnterState.Welcome)
+        : null;
 }

@@ -57,12 +57,7 @@ public sealed class PassEventRewardPopupView : UIComponent
     [Authored]
     private Ease _easeIn = Ease.InBack;
 
-    private Vector2 _triangleInitialPos;
-    private Vector2 _triangleShadowInitialPos;
-    private Vector2 _mainBubbleAreaInitialPos;
-    private Vector2 _mainBubbleAreaShadowInitialPos;
-    private Tween _tween;
-    private Promise? _pending;
+    private ExplanationBubble _bubble = null!;
 
     [Authored]
     public float MinWidth { get; set; } = 110;
@@ -83,46 +78,27 @@ public sealed class PassEventRewardPopupView : UIComponent
     public RectNode? TargetTransform { get; private set; }
 
     /// <summary>The show has finished and no hide has finished since.</summary>
-    public bool IsShown { get; private set; }
+    public bool IsShown => _bubble.IsShown;
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => _bubble.IsShowing;
 
-    public bool IsHiding { get; private set; }
+    public bool IsHiding => _bubble.IsHiding;
 
-    public string Text => _rewardBubbleText.Text;
+    public string Text => _bubble.Text;
 
-    public Vector2 BubbleSize => _mainBubbleArea.Size;
+    public Vector2 BubbleSize => _bubble.BubbleSize;
 
-    public Vector2 BubblePosition => _mainBubbleArea.AnchoredPosition;
+    public Vector2 BubblePosition => _bubble.BubblePosition;
 
-    public bool IsTweeningAndActive() => (IsShowing || IsHiding) && Node.ActiveInHierarchy;
+    public bool IsTweeningAndActive() => _bubble.IsTweeningAndActive;
 
     public void ResetTargetTransform() => TargetTransform = null;
 
-    public Promise Show()
-    {
-        FinishTween();
-        Node.SetActive(true);
-        IsShowing = true;
-        return Animate(1, _easeOut, () => (IsShowing, IsShown) = (false, true));
-    }
+    public Promise Show() => _bubble.Show();
 
-    public Promise Hide()
-    {
-        FinishTween();
-        IsHiding = true;
-        return Animate(
-            0,
-            _easeIn,
-            () =>
-            {
-                (IsShown, IsHiding) = (false, false);
-                Node.SetActive(false);
-            }
-        );
-    }
+    public Promise Hide() => _bubble.Hide();
 
-    public void ClearTweens() => FinishTween();
+    public void ClearTweens() => _bubble.Finish();
 
     /// <summary>A reward or a lock of a stage row: what the player can do about it now, leaning away from the middle.</summary>
     public void SetupView(
@@ -148,15 +124,7 @@ public sealed class PassEventRewardPopupView : UIComponent
     /// <summary>The stage number of a row not yet reached.</summary>
     public void SetupViewForLevel() => SetupPopupText(Localization.Translate(_levelTapTerm));
 
-    public void SetupPopupText(string text)
-    {
-        _triangle.AnchoredPosition = _triangleInitialPos;
-        _triangleShadow.AnchoredPosition = _triangleShadowInitialPos;
-        _mainBubbleArea.AnchoredPosition = _mainBubbleAreaInitialPos;
-        _mainBubbleAreaShadow.AnchoredPosition = _mainBubbleAreaShadowInitialPos;
-        SetBubbleSize(MiddleTextColumnCount);
-        ShowText(text);
-    }
+    public void SetupPopupText(string text) => _bubble.SetText(text, SizeOf(MiddleTextColumnCount));
 
     /// <summary>Points the popup at a target before it is filled.</summary>
     public void SetTarget(RectNode target) => TargetTransform = target;
@@ -178,76 +146,25 @@ public sealed class PassEventRewardPopupView : UIComponent
 
     protected override void OnCreated()
     {
-        _triangleInitialPos = _triangle.AnchoredPosition;
-        _triangleShadowInitialPos = _triangleShadow.AnchoredPosition;
-        _mainBubbleAreaInitialPos = _mainBubbleArea.AnchoredPosition;
-        _mainBubbleAreaShadowInitialPos = _mainBubbleAreaShadow.AnchoredPosition;
-        _canvasGroup.Alpha = 0;
-        _popupRectTransform.LocalScale = Vector2.Zero;
-        // A text of the old language would stay on a bubble that is still open.
-        this.OnLanguageChanged(() => _rewardBubbleText.Node.SetActive(false));
+        var parts = new ExplanationBubbleParts(
+            Node,
+            _canvasGroup,
+            _popupRectTransform,
+            _mainBubbleArea,
+            _mainBubbleAreaShadow,
+            _triangle,
+            _triangleShadow,
+            _rewardBubbleText
+        );
+        _bubble = new(parts, _showDuration, _easeOut, _easeIn);
+        this.OnLanguageChanged(_bubble.HideText);
     }
 
-    protected override void OnDestroyed() => FinishTween();
+    protected override void OnDestroyed() => _bubble.Finish();
 
-    // The tail keeps pointing at the target; the bubble leans twice its unit to one side, towards the window's middle.
-    private void SetupLongText(string text, bool expandToTheLeft)
-    {
-        var d = 2 * MinWidth * (expandToTheLeft ? -1 : 1);
-        _triangle.AnchoredPosition = _triangleInitialPos;
-        _triangleShadow.AnchoredPosition = _triangleShadowInitialPos;
-        _mainBubbleArea.AnchoredPosition = _mainBubbleAreaInitialPos with { X = _mainBubbleAreaInitialPos.X + d };
-        _mainBubbleAreaShadow.AnchoredPosition = _mainBubbleAreaShadowInitialPos with
-        {
-            X = _mainBubbleAreaShadowInitialPos.X + d,
-        };
-        SetBubbleSize(LargeTextColumnCount);
-        ShowText(text);
-    }
+    // The bubble leans twice its unit to one side, towards the window's middle.
+    private void SetupLongText(string text, bool expandToTheLeft) =>
+        _bubble.SetText(text, SizeOf(LargeTextColumnCount), 2 * MinWidth * (expandToTheLeft ? -1 : 1));
 
-    private void SetBubbleSize(int columns)
-    {
-        var size = new Vector2(columns * MinWidth, LargeTextRowCount * MinHeight);
-        _mainBubbleArea.Size = size;
-        _mainBubbleAreaShadow.Size = size;
-    }
-
-    private void ShowText(string text)
-    {
-        _rewardBubbleText.Text = text;
-        _rewardBubbleText.Node.SetActive(true);
-    }
-
-    // A killed or finished tween completes, so that nobody waits for a popup that is gone.
-    private Promise Animate(float to, Ease ease, Action done)
-    {
-        var promise = _pending = new Promise();
-        _tween = Tween
-            .Sequence()
-            .Append(_canvasGroup.TweenFade(to, _showDuration))
-            .Join(_popupRectTransform.TweenScale(to, _showDuration).SetEase(ease))
-            .SetUnscaled()
-            .OnComplete(() =>
-            {
-                _tween = default;
-                done();
-                ResolvePending();
-            })
-            .Handle;
-        return promise;
-    }
-
-    private void FinishTween()
-    {
-        _tween.Kill(complete: true);
-        _tween = default;
-        ResolvePending();
-    }
-
-    private void ResolvePending()
-    {
-        var pending = _pending;
-        _pending = null;
-        pending?.TryResolve();
-    }
+    private Vector2 SizeOf(int columns) => new(columns * MinWidth, LargeTextRowCount * MinHeight);
 }

@@ -64,12 +64,7 @@ public sealed class SeasonPassRewardPopupView : UIComponent
     [Authored]
     private Ease _easeIn = Ease.InBack;
 
-    private Vector2 _bubblePosition;
-    private Vector2 _bubbleShadowPosition;
-    private Vector2 _trianglePosition;
-    private Vector2 _triangleShadowPosition;
-    private Tween _tween;
-    private Promise? _pending;
+    private ExplanationBubble _bubble = null!;
 
     [Authored]
     public float MinWidth { get; set; } = 110;
@@ -92,71 +87,38 @@ public sealed class SeasonPassRewardPopupView : UIComponent
     /// <summary>The node whose point the popup was last opened for; a second tap on it opens nothing.</summary>
     public RectNode? TargetTransform { get; set; }
 
-    public bool IsShown { get; private set; }
+    public bool IsShown => _bubble.IsShown;
 
-    public bool IsShowing { get; private set; }
+    public bool IsShowing => _bubble.IsShowing;
 
-    public bool IsHiding { get; private set; }
+    public bool IsHiding => _bubble.IsHiding;
 
-    public bool IsTweeningAndActive => (IsShowing || IsHiding) && Node.ActiveInHierarchy;
+    public bool IsTweeningAndActive => _bubble.IsTweeningAndActive;
 
-    public string Text => _text.Text;
+    public string Text => _bubble.Text;
 
-    public bool IsTextShown => _text.Node.ActiveSelf;
+    public bool IsTextShown => _bubble.IsTextShown;
 
     public void ResetTargetTransform() => TargetTransform = null;
 
-    public Promise Show()
-    {
-        FinishTween();
-        IsShowing = true;
-        Node.SetActive(true);
-        return Animate(1, _easeOut, () => (IsShowing, IsShown) = (false, true));
-    }
+    public Promise Show() => _bubble.Show();
 
-    public Promise Hide()
-    {
-        FinishTween();
-        IsHiding = true;
-        return Animate(
-            0,
-            _easeIn,
-            () =>
-            {
-                (IsShown, IsHiding) = (false, false);
-                Node.SetActive(false);
-            }
-        );
-    }
+    public Promise Hide() => _bubble.Hide();
 
-    public void ClearTweens()
-    {
-        _tween.Kill(complete: true);
-        _tween = default;
-        ResolvePending();
-    }
+    public void ClearTweens() => _bubble.Finish();
 
     /// <summary>The level badge, the bar and the safe: a bubble of middle width over the point.</summary>
     public void SetupPopupText(string text)
     {
         HideRewards();
-        (_bubbleArea.AnchoredPosition, _bubbleAreaShadow.AnchoredPosition) = (_bubblePosition, _bubbleShadowPosition);
-        (_triangle.AnchoredPosition, _triangleShadow.AnchoredPosition) = (_trianglePosition, _triangleShadowPosition);
-        SetBubbleSize(MiddleTextColumnCount);
-        ShowText(text);
+        _bubble.SetText(text, SizeOf(MiddleTextColumnCount));
     }
 
     /// <summary>A box or a lock: a wide bubble that leans away from the window's middle.</summary>
     public void SetupLongPopupText(string text, bool expandToTheLeft)
     {
         HideRewards();
-        var offset = 2 * MinWidth * (expandToTheLeft ? -1 : 1);
-        _triangle.AnchoredPosition = _trianglePosition;
-        _triangleShadow.AnchoredPosition = _triangleShadowPosition;
-        _bubbleArea.AnchoredPosition = new Vector2(_bubblePosition.X + offset, _bubblePosition.Y);
-        _bubbleAreaShadow.AnchoredPosition = new Vector2(_bubbleShadowPosition.X + offset, _bubbleShadowPosition.Y);
-        SetBubbleSize(LargeTextColumnCount);
-        ShowText(text);
+        _bubble.SetText(text, SizeOf(LargeTextColumnCount), 2 * MinWidth * (expandToTheLeft ? -1 : 1));
     }
 
     public void SetupViewForLevel() => SetupPopupText(Localization.Translate(_levelTapTerm));
@@ -182,70 +144,32 @@ public sealed class SeasonPassRewardPopupView : UIComponent
 
     protected override void OnCreated()
     {
-        (_bubblePosition, _bubbleShadowPosition) = (_bubbleArea.AnchoredPosition, _bubbleAreaShadow.AnchoredPosition);
-        (_trianglePosition, _triangleShadowPosition) = (_triangle.AnchoredPosition, _triangleShadow.AnchoredPosition);
-        _canvasGroup.Alpha = 0;
-        _popupRect.LocalScale = Vector2.Zero;
-        // A text of the old language would stay on a bubble that is still open.
+        var parts = new ExplanationBubbleParts(
+            Node,
+            _canvasGroup,
+            _popupRect,
+            _bubbleArea,
+            _bubbleAreaShadow,
+            _triangle,
+            _triangleShadow,
+            _text
+        );
+        _bubble = new(parts, _showDuration, _easeOut, _easeIn);
         this.OnLanguageChanged(() =>
         {
-            _text.Node.SetActive(false);
+            _bubble.HideText();
             HideRewards();
         });
     }
 
-    protected override void OnDestroyed() => ClearTweens();
+    protected override void OnDestroyed() => _bubble.Finish();
 
-    private void SetBubbleSize(int columns)
-    {
-        var size = new Vector2(columns * MinWidth, LargeTextRowCount * MinHeight);
-        _bubbleArea.Size = size;
-        _bubbleAreaShadow.Size = size;
-    }
-
-    private void ShowText(string text)
-    {
-        _text.Text = text;
-        _text.Node.SetActive(true);
-    }
+    private Vector2 SizeOf(int columns) => new(columns * MinWidth, LargeTextRowCount * MinHeight);
 
     private void HideRewards()
     {
         foreach (var reward in _rewards)
             reward.Node.SetActive(false);
         _canAchieveTitle?.SetActive(false);
-    }
-
-    // A killed or finished tween completes, so that nobody waits for a popup that is gone.
-    private Promise Animate(float to, Ease ease, Action done)
-    {
-        var promise = _pending = new Promise();
-        _tween = Tween
-            .Sequence()
-            .Append(_canvasGroup.TweenFade(to, _showDuration))
-            .Join(_popupRect.TweenScale(to, _showDuration).SetEase(ease))
-            .SetUnscaled()
-            .OnComplete(() =>
-            {
-                _tween = default;
-                done();
-                ResolvePending();
-            })
-            .Handle;
-        return promise;
-    }
-
-    private void FinishTween()
-    {
-        _tween.Kill(complete: true);
-        _tween = default;
-        ResolvePending();
-    }
-
-    private void ResolvePending()
-    {
-        var pending = _pending;
-        _pending = null;
-        pending?.TryResolve();
     }
 }

@@ -72,6 +72,16 @@ public sealed class ClickButtonActionCore(
             return Promise.Resolved();
         }
 
+        return WaitForClick(button, target, data);
+    }
+
+    /// <summary>
+    /// Points at the target, and cuts it out of the mask when the record asks for one, until the player presses the button
+    /// or the step is cut short.
+    /// </summary>
+    public Promise WaitForClick(Button button, RectNode target, ClickButton data)
+    {
+        _data = data;
         var promise = _promise = new Promise();
         var view = TutorialView;
         var tutorialButton = _tutorialButton = view.GetTutorialButton();
@@ -148,15 +158,20 @@ public sealed class ClickButtonActionCore(
     /// <summary>Ends the wait, whether the player pressed or the step is being cut short.</summary>
     public void TutorialButtonOnOnClick()
     {
+        if (_tutorialButton is null)
+            Log.Error("TutorialButton is null");
+        Release();
+    }
+
+    /// <summary>Gives the button back, if it is still held, and ends the wait.</summary>
+    public void Release()
+    {
         if (_tutorialButton is { } button)
         {
             button.Release();
             _tutorialButton = null;
-            _promise?.TryResolve();
-            return;
         }
 
-        Log.Error("TutorialButton is null");
         _promise?.TryResolve();
     }
 

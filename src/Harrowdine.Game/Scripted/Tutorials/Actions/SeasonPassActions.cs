@@ -25,14 +25,14 @@ public sealed class ClickRewardClaimButtonInSeasonPass : BaseActionData
 /// <remarks>The main window stays undimmed; the hand and the bubble show which box to claim.</remarks>
 public sealed class ClickRewardClaimButtonInSeasonPassAction(
     SeasonPassWindowController seasonPass,
+    TutorialMapVariables targets,
     UIWindowContainer windows,
     TutorialHandAnimator hand,
-    InputBlocker inputBlocker
+    InputBlocker inputBlocker,
+    Scope container
 ) : TutorialAction<ClickRewardClaimButtonInSeasonPass>
 {
-    private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
-    private TutorialButton? _tutorialButton;
-    private Promise? _promise;
+    private readonly ClickButtonActionCore _core = new(targets, windows, hand, inputBlocker, container);
 
     public override Promise Execute()
     {
@@ -46,53 +46,16 @@ public sealed class ClickRewardClaimButtonInSeasonPassAction(
             return Promise.Resolved();
         }
 
-        var view = _view.Value;
-        var promise = _promise = new Promise();
-        view.SetFullscreenMask(false);
-        var button = _tutorialButton = view.GetTutorialButton();
-        button.Enabled = false;
-        button.SetButton(real);
-        var (position, size) = (real.Node.WorldCenter, real.Node.WorldBounds.Size);
-        view.SetFullscreenMask(false);
-        view.SetupBubble(Data.BubbleTutorialData);
-        view.SetButtonPosition(button, position, size);
-        var handData = Data.HandTutorialData;
-        hand.AnimateHandTap(position, true, handData.RotateHand, handData.FlipX, handData.FlipY);
-
-        inputBlocker.DisableInput();
-        view.Show()
-            .Then(() =>
-            {
-                if (_tutorialButton != button)
-                    return;
-                button.OnTutorialClick -= OnClick;
-                button.OnTutorialClick += OnClick;
-                button.Enabled = true;
-            })
-            .Done();
-
-        return promise
-            .Then(() =>
-            {
-                inputBlocker.DisableInput();
-                hand.ClearHandViews();
-                return view.Hide();
-            })
-            .Then(inputBlocker.EnableInput);
-    }
-
-    public override void Dispose() => OnClick();
-
-    private void OnClick()
-    {
-        if (_tutorialButton is { } button)
+        var click = new ClickButton
         {
-            button.Release();
-            _tutorialButton = null;
-        }
-
-        _promise?.TryResolve();
+            BubbleTutorialData = Data.BubbleTutorialData,
+            HandTutorialData = Data.HandTutorialData,
+            ShowMask = false,
+        };
+        return _core.WaitForClick(real, real.Node, click);
     }
+
+    public override void Dispose() => _core.Release();
 }
 
 /// <summary>Scrolls the open season pass to a row of rewards.</summary>
