@@ -135,8 +135,12 @@ public sealed class MergeTooltipProcessor(
     private void MatchHudViewOnTooltipActionButton()
     {
         noSelection.CheckUndoSale();
-        if (TryGetItemEntityForActionRequest(out var item))
-            ProcessAction(item);
+        if (!TryGetItemEntityForActionRequest(out var item))
+            return;
+
+        // What this button takes away is sold, so it is offered back as a sale, whatever was deleted before.
+        noSelection.SetItemIsDeleted(false);
+        ProcessAction(item);
     }
 
     private void ProcessAction(ItemEntity item)
