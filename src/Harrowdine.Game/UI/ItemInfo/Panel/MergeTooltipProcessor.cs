@@ -28,10 +28,10 @@ public sealed class MergeTooltipProcessor(
     public MergeTooltipView MergeTooltipView =>
         _view ?? throw new InvalidOperationException("No board has been opened.");
 
-    /// <summary>A point of the stage.</summary>
     /// <summary>The cell whose item the panel shows, or none.</summary>
     public int ShownCell => _cellId;
 
+    /// <summary>A point of the stage.</summary>
     public Vector2 GetActionButtonPosition => MergeTooltipView.ActionButtonTransform.WorldCenter;
 
     public void SetTooltipView(MergeTooltipView view)
