@@ -153,6 +153,20 @@ public sealed class GameHost : IDisposable
         return settings;
     }
 
+    // A file that could not be read, a backend that failed and a remote patch that does not fit its record are expected
+    // cases, whose line names the reason and the place; their traces go to the crash report.
     private void WriteToLogFile(LogEntry entry) =>
-        _log.Append(string.Create(CultureInfo.InvariantCulture, $"{Runtime.Clock.UtcNow:u} {entry}"));
+        _log.Append(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Runtime.Clock.UtcNow:u} {(entry.Exception is Save.SaveFailure or BackendException or ContentException ? OneLine(entry) : entry)}"
+            )
+        );
+
+    private static LogEntry OneLine(LogEntry entry) =>
+        entry with
+        {
+            Message = $"{entry.Exception!.GetType().Name}: {entry.Message.ReplaceLineEndings(" ")}",
+            Exception = null,
+        };
 }

@@ -145,6 +145,34 @@ public sealed class DeepLinkTests
         Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<HouseEventCoreEnterState>());
     }
 
+    /// <summary>Links that are plain text, with a field that names nothing the game may open.</summary>
+    [Theory]
+    [InlineData("show_building", "../../SaveModel1.bytes")]
+    [InlineData("show_building", "wick")]
+    [InlineData("show_building", "season-pass")]
+    [InlineData("show_building", "")]
+    [InlineData("show_building", null)]
+    [InlineData("show_event", "lantern-week")]
+    [InlineData("show_event", "FDJeX1O")]
+    [InlineData("show_event", null)]
+    [InlineData("show_season_pass", "../x")]
+    [InlineData("System.IO.File", "Delete")]
+    [InlineData("", "FDJeX1O")]
+    public void A_link_whose_field_names_nothing_to_open_leaves_the_game_where_it_was(string value, string? sub)
+    {
+        using var game = TestGame.Start().ReachLevel(2);
+        var boardsBefore = game.Player.LevelsData?.Count;
+
+        game.OpenLink(LinkTo(value, sub)).Wait(2);
+
+        Assert.True(game.HasLogged($"{value}: {sub}"), "the link is not logged");
+        Assert.False(IsFlying(game));
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        Assert.Equal(boardsBefore, game.Player.LevelsData?.Count);
+        game.EnterBoard();
+        Assert.True(game.IsOnBoard);
+    }
+
     [Fact]
     public void A_link_that_no_processor_takes_is_still_reported()
     {
