@@ -101,10 +101,20 @@ public sealed class GamePauseHandler(
         energyRestore.Tick();
         playerData.SetPauseTimeStamp(0);
         remoteConfig.Fetch().Done();
-        // A backend that was not ready when the start asked for the server's grants may be now.
-        if (!remoteRewards.IsRemoteRewardsChecked)
-            remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
+        CheckRemoteRewards();
         notifications.CancelAll();
+    }
+
+    // A backend that was not ready when the start asked for the server's grants may be now.
+    private void CheckRemoteRewards()
+    {
+        if (backend.IsInitialized && remoteRewards.IsInitialized && !remoteRewards.IsRemoteRewardsChecked)
+            remoteRewards.CheckRemoteRewards().Catch(CrashReporter.LogAndReport).Done();
+        else
+            Log.Info(
+                $"[GamePauseHandler] Cant CheckRemoteRewards, initializing: {backend.IsInitialized}, "
+                    + $"alreadyChecked: {remoteRewards.IsRemoteRewardsChecked}, initialized: {remoteRewards.IsInitialized}"
+            );
     }
 
     // Without the flag, the stamp is left from an earlier run or from before this board was opened.

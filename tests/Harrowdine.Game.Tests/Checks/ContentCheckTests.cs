@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Tools.Checks;
 
 namespace Harrowdine.Game.Tests.Checks;
@@ -131,10 +132,6 @@ public sealed class ContentCheckTests : IDisposable
         "b._buildingAudioClips: there is no sound"
     )]
     [InlineData(
-        """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "EnterMapState" }], "_conditions": [{ "$type": "IsInMapState" }, { "$type": "CurrentChapter" }], "_actions": [{ "$type": "ClickButton", "_useCustomProvider": true, "_providerData": { "$type": "DecorBuildingEventWidget" } }] }""",
-        "s._actions[0]._providerData: DecorBuildingEventWidget has no runtime class in this game"
-    )]
-    [InlineData(
         """{ "$type": "TutorialStep", "_id": "s", "_triggers": [{ "$type": "PassEventMainWindowOpened" }], "_conditions": [{ "$type": "CurrentChapter" }] }""",
         "s._conditions: a lesson over the pass event's window needs NoTutorialActive"
     )]
@@ -174,6 +171,20 @@ public sealed class ContentCheckTests : IDisposable
     )]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+
+    [Fact]
+    public void Every_kind_of_scripted_record_has_a_class_that_acts_on_it()
+    {
+        var kinds = typeof(ScriptableEventsFactory).Assembly.GetTypes().Where(type => !type.IsAbstract);
+
+        Assert.Empty(kinds.Where(RuntimeKindRule.LacksRuntime).Select(kind => kind.Name));
+        Assert.True(RuntimeKindRule.LacksRuntime(typeof(UnboundTarget)));
+    }
+
+    private sealed class UnboundTarget : IUiElementData
+    {
+        public IUiElementProvider Create(Scope container) => throw new NotSupportedException();
+    }
 
     private const string OnBoard = """{ "$type": "StartMerge", "_building": "b" }""";
     private const string Board = """{ "$type": "IsInMergeState", "_specifyHouse": true, "_building": "b" }""";

@@ -4,6 +4,7 @@ using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Map;
@@ -252,6 +253,42 @@ public sealed class BuildingEventDecorationTests
 
     private static int Index<T>()
         where T : Component => OnScreen.Nodes.Single(node => node.GetComponent<T>() is not null).SiblingIndex;
+
+    [Fact]
+    public void A_lesson_points_at_the_events_widget_and_its_press_opens_the_welcome()
+    {
+        using var game = TestGame.Start();
+        IUiElementProvider Widget() => game.Resolve<ScriptableEventsFactory>().Create(new DecorBuildingEventWidget());
+        Assert.False(Widget().GetButton(out _, out _));
+        Assert.False(Widget().GetTransform(out _));
+
+        game.StartBuildingEvent().WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1.5);
+        Assert.True(Widget().GetButton(out var button, out var transform));
+        var hud = game.Resolve<MapHudViewController>();
+        Assert.NotSame(hud.DecorShopWidget!.Button, button);
+        Assert.Same(hud.FirstBuildingEventWidget!.Node, transform);
+
+        var step = game.Resolve<TutorialController>()
+            .PlayTutorialStep(
+                new TutorialStep
+                {
+                    Id = "building-event",
+                    Actions =
+                    [
+                        new ClickButton { UseCustomProvider = true, ProviderData = new DecorBuildingEventWidget() },
+                    ],
+                },
+                isCustom: false
+            );
+        game.Wait(1);
+        Assert.Single(game.PointedTargets());
+        game.PlayLessonGesture();
+        game.Wait(1.5);
+
+        Assert.False(step.IsPending);
+        Assert.Equal(typeof(DecorationWelcomeState), MapState(game));
+    }
 
     [Fact]
     public void The_welcome_leads_to_the_hint_and_back_and_to_a_shop_that_counts_down_and_offers_to_play()

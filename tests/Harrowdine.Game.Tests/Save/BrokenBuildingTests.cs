@@ -83,6 +83,22 @@ public sealed class BrokenBuildingTests : IDisposable
         );
     }
 
+    [Fact]
+    public void The_repairs_after_loading_change_no_board_when_a_reset_grant_ran_before_them()
+    {
+        ReachChapter(2);
+        _game.EnterBoard().LeaveBoard();
+        Claim("""{"Buildings":["FDJeX1O"],"ForceReset":true}""");
+        Lighthouse!.Items!.Clear();
+        var queued = _game.QueueOf(TestGame.Lighthouse);
+
+        // A record chosen from the cloud goes through them once more in the same run.
+        _game.Await(_game.Resolve<PostSerializationProcessor>().Process(_game.Player));
+
+        Assert.Empty(Lighthouse!.Items!);
+        Assert.Equal(queued, _game.QueueOf(TestGame.Lighthouse));
+    }
+
     private void ReachChapter(int chapter)
     {
         _game.Player.PlayerLevel = 3;

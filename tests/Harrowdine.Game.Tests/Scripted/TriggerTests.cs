@@ -230,10 +230,9 @@ public sealed class TriggerTests : BoardScenario
     }
 
     [Fact]
-    public void Records_whose_source_the_game_lacks_are_refused()
+    public void A_trigger_whose_source_the_game_lacks_never_fires()
     {
         Open(".");
-        Assert.Throws<NotSupportedException>(() => Factory.Create(new DecorBuildingEventWidget()));
         Assert.Empty(Arm(new QuestWidgetPopup { Quest = "any" }).Hits);
     }
 

@@ -82,24 +82,8 @@ public sealed class RemoteRewardsController(
             return;
 
         _isRemoteRewardsChecked = true;
-        if (!await ConnectionCheckUtil.Check())
-            return;
-
-        if (!firebaseInitializer.IsInitialized)
-        {
-            Log.Info(Tag + "FireBase is not initialized");
-            return;
-        }
-
-        try
-        {
-            var answer = await CallGetReward();
-            OnResponse(answer);
-        }
-        catch (Exception exception)
-        {
-            Log.Info(string.Format(Tag + "Failed to call cloud function : {0}", exception.Message));
-        }
+        if (await ConnectionCheckUtil.Check())
+            await CheckRewards();
     }
 
     /// <summary>Grants what the stored answers hold; the list is cleared whether or not each grant succeeds.</summary>
@@ -242,6 +226,24 @@ public sealed class RemoteRewardsController(
         var (item, building) = (transaction.Item!, transaction.Building!);
         for (var excess = levelInfoHandler.CountQueue(item, building) - transaction.AmountToSave; excess > 0; excess--)
             levelInfoHandler.RemoveFromQueue(item, building, 1);
+    }
+
+    private async Promise CheckRewards()
+    {
+        if (!firebaseInitializer.IsInitialized)
+        {
+            Log.Info(Tag + "FireBase is not initialized");
+            return;
+        }
+
+        try
+        {
+            OnResponse(await CallGetReward());
+        }
+        catch (Exception exception)
+        {
+            Log.Info(string.Format(Tag + "Failed to call cloud function : {0}", exception.Message));
+        }
     }
 
     private Promise<IReadOnlyDictionary<string, object>> CallGetReward() =>

@@ -211,7 +211,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
             return Promise.Resolved(false);
         }
 
-        return Upload(model, saveType, _reference!);
+        return InternalWrite(model, saveType, _reference!);
     }
 
     private async Promise<RemoteRead> ReadMain()
@@ -242,7 +242,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         try
         {
             var bytes = await folder.Child(RemoteFileName).GetBytes(RemoteModelReader.MaxSize);
-            var found = _remoteModelReader.Process(bytes);
+            var found = _remoteModelReader.GetProcessedModel(bytes);
             if (found.Reason is { } reason)
                 LogRefusal(reason);
             return found;
@@ -271,7 +271,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
             Log.Warning($"[Remote Save] The cloud save is not offered: {reason}");
     }
 
-    private Promise<bool> Upload(MergePlayerModel model, SaveType saveType, IStorageReference folder)
+    private Promise<bool> InternalWrite(MergePlayerModel model, SaveType saveType, IStorageReference folder)
     {
         var installId = model.InstallId;
         _mergePlayerDataController.Save(instant: true, force: false);

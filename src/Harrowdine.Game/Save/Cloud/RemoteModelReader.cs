@@ -41,7 +41,7 @@ public sealed class RemoteModelReader(
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
     /// <summary>Reads nothing the start's repairs have not consumed: the marks are the start's until the first look.</summary>
-    public RemoteRead Process(byte[] bytes)
+    public RemoteRead GetProcessedModel(byte[] bytes)
     {
         if (bytes.LongLength > MaxSize)
             return new(RemoteReadKind.Replace, "too large");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Harrowdine.Game.Save;
 
 /// <summary>Where the save files lie.</summary>
@@ -5,6 +7,7 @@ public static class FileSystemUtils
 {
     public const string CorruptedFolderName = "CorruptedFiles";
     public const string SaveExtension = ".bytes";
+    public const string SaveName = "{0}" + SaveExtension;
 
     private const int MaxCorruptedFiles = 12;
 
@@ -12,7 +15,8 @@ public static class FileSystemUtils
 
     public static string SavePath(string file) => Path.Combine(TargetDirectory, file);
 
-    public static string GetSavePath(string name) => SavePath(name + SaveExtension);
+    public static string GetSavePath(string name) =>
+        SavePath(string.Format(CultureInfo.InvariantCulture, SaveName, name));
 
     /// <summary>The paths of the files in the data folder, in order of name; none before the folder exists.</summary>
     public static IEnumerable<string> ListFiles() =>

@@ -35,17 +35,13 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         HasLostSaves = false;
         foreach (var path in saves)
         {
-            try
+            if (TryReadPlayerModel(path) is { } playerModel)
             {
-                var playerModel = reader.Read(ReadJson(path));
                 LoadSaveTimestamp = Math.Max(playerModel.SerializationTime, playerModel.PrevActiveDateTimeStamp);
                 return playerModel;
             }
-            catch (SaveFailure failure)
-            {
-                CrashReporter.LogAndReport(failure);
-                backups.Quarantine(path);
-            }
+
+            backups.Quarantine(path);
         }
 
         HasLostSaves = saves.Count > 0;
@@ -179,6 +175,20 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
                 next.Enqueue(field.FieldType);
         }
         return found;
+    }
+
+    /// <summary>The record in one save file, migrated; null when the file holds none, which is reported.</summary>
+    private MergePlayerModel? TryReadPlayerModel(string path)
+    {
+        try
+        {
+            return reader.Read(ReadJson(path));
+        }
+        catch (SaveFailure failure)
+        {
+            CrashReporter.LogAndReport(failure);
+            return null;
+        }
     }
 
     private static string ReadJson(string path)

@@ -112,9 +112,9 @@ public sealed class LevelInfoHandler(
 
         analyticsController.Value.ItemMovement(itemId, buildingId, -amount, ResourceMovement.FromQuests);
         if (IsBuildingOpened(buildingId))
-            _liveBoard.Remove(itemId, amount, removeFromEverywhere);
+            _liveBoard.RemoveItemsFromBoard(itemId, amount, removeFromEverywhere);
         else
-            GetSavedBoard(buildingId)?.Remove(itemId, amount, removeFromEverywhere);
+            GetSavedBoard(buildingId)?.RemoveItemsFromModel(itemId, amount, removeFromEverywhere);
 
         // Neither a saved board nor a mark for removal tells by itself, and other quests may have counted on these.
         OnItemsUpdated?.Invoke(buildingId, itemId);

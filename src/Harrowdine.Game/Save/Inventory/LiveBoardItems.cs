@@ -21,11 +21,11 @@ internal sealed class LiveBoardItems(ItemContext items)
         return count;
     }
 
-    public void Remove(string itemId, int amount, bool includeBags)
+    public void RemoveItemsFromBoard(string itemId, int amount, bool includeBags)
     {
         var copies = items.GetItemsWithoutBlockers(itemId);
         if (copies.Count > 1 && copies[0].hasTransformator)
-            amount = RemoveTransformators(itemId, amount);
+            amount = ProcessTransformators(itemId, amount);
 
         amount = Remove(copies, amount);
         if (!includeBags)
@@ -42,7 +42,7 @@ internal sealed class LiveBoardItems(ItemContext items)
     }
 
     // The least advanced go first.
-    private int RemoveTransformators(string itemId, int amount)
+    private int ProcessTransformators(string itemId, int amount)
     {
         var idle = items.GetTransformators(itemId);
         amount = Remove(idle, amount, static item => item.ItemsStored.Count == 0);

@@ -29,7 +29,7 @@ internal readonly struct SavedBoardItems(SerializedLevelModel levelModel)
         }
     }
 
-    public void Remove(string itemId, int amount, bool includeBags)
+    public void RemoveItemsFromModel(string itemId, int amount, bool includeBags)
     {
         if (includeBags)
         {

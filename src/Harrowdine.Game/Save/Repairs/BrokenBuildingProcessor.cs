@@ -70,10 +70,14 @@ public sealed class BrokenBuildingProcessor(
 
     private MergePlayerModel Model => playerDataController.PlayerModel;
 
-    /// <summary>The pass after loading, in the mode that the last reset left.</summary>
+    /// <summary>
+    /// The pass after loading, which changes no board. A reset earlier in the run must not carry over: a record chosen
+    /// from the cloud goes through the repairs again, and would lose its boards to a forced reset that a grant asked for.
+    /// </summary>
     public Promise Process(MergePlayerModel model)
     {
         _fromReward = false;
+        _resetMode = BuildingResetMode.DontReset;
         assetProvider.GetCachedAssets(_buffer);
         FixBuildings(_buffer);
         return Promise.Resolved();

@@ -53,11 +53,3 @@ public abstract class GroupTrigger<T, TEntity>(bool onRemoved = false) : Trigger
             Invoke();
     }
 }
-
-/// <summary>Creates the records of kinds whose screen or controller the game does not have yet.</summary>
-internal static class Unbuilt
-{
-    /// <summary>The content check refuses such records, so only a hand-made one reaches this.</summary>
-    public static TRuntime Kind<TRuntime>(object record) =>
-        throw new NotSupportedException($"{record.GetType().Name} has no runtime class in this game.");
-}

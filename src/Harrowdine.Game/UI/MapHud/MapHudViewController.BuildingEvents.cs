@@ -6,8 +6,13 @@ namespace Harrowdine.Game.UI;
 // A widget for each running building event in the column of events.
 public sealed partial class MapHudViewController
 {
-    private readonly Dictionary<string, BuildingHudViewInfo> _buildingEventHudViews = [];
+    // In the order the widgets were added, which a removal keeps.
+    private readonly OrderedDictionary<string, BuildingHudViewInfo> _buildingEventHudViews = [];
     private readonly List<string> _endedBuildingEvents = [];
+
+    /// <summary>The widget of the building event that came first of those on the map, if any.</summary>
+    public RegularEventHudView? FirstBuildingEventWidget =>
+        _buildingEventHudViews.Count > 0 ? _buildingEventHudViews.GetAt(0).Value.View : null;
 
     /// <summary>Does nothing for a building that has its widget already, or for an event that is over.</summary>
     public void AddBuildingEventWidget(BuildingEvent buildingEvent, DecorationBuildingData data, Action callback)

@@ -3,8 +3,8 @@ using Harrowdine.Game.Scripted;
 namespace Harrowdine.Tools.Checks;
 
 /// <summary>
-/// Every authored trigger, condition, action and target finder has a class that acts on it. Some records wait for
-/// screens that the game does not have yet; a step that named one would fail when it is armed or played.
+/// Every authored trigger, condition, action and target finder has a class that acts on it: a step that named a record
+/// kind without one would fail when it is armed or played.
 /// </summary>
 public sealed class RuntimeKindRule : IContentRule
 {
@@ -16,8 +16,11 @@ public sealed class RuntimeKindRule : IContentRule
 
     public IEnumerable<ContentFault> Check(ContentSet content) =>
         content
-            .Values.Where(found => IsScripted(found.Value.GetType()) && !Built.Contains(found.Value.GetType()))
+            .Values.Where(found => LacksRuntime(found.Value.GetType()))
             .Select(found => found.Fault($"{found.Value.GetType().Name} has no runtime class in this game"));
+
+    /// <summary>Whether a kind of scripted record has no class that acts on it.</summary>
+    public static bool LacksRuntime(Type kind) => IsScripted(kind) && !Built.Contains(kind);
 
     private static readonly Type[] Records =
     [

@@ -5,6 +5,30 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Scripted;
 
+/// <summary>The widget of the first running building event on the map.</summary>
+public sealed class DecorBuildingEventWidget : IUiElementData
+{
+    public IUiElementProvider Create(Scope container) =>
+        container.Resolve<DecorBuildingEventWidgetProvider>().WithData(this);
+}
+
+/// <inheritdoc cref="DecorBuildingEventWidget"/>
+public sealed class DecorBuildingEventWidgetProvider(MapHudViewController hud)
+    : UiElementProvider<DecorBuildingEventWidget>
+{
+    public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
+    {
+        transform = hud.FirstBuildingEventWidget?.Node;
+        return transform is not null;
+    }
+
+    public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
+    {
+        (button, transform) = (hud.FirstBuildingEventWidget?.Button, hud.FirstBuildingEventWidget?.Node);
+        return button is not null;
+    }
+}
+
 /// <summary>The decoration shop's widget on the map.</summary>
 public sealed class DecorShopWidget : IUiElementData
 {

@@ -93,6 +93,15 @@ public sealed class QuestsPanelProvider(UIWindowContainer windows) : UiElementPr
     }
 }
 
+/// <summary>Which counter of the resource bar a record points at.</summary>
+public enum ResourceTypeInView
+{
+    Xp,
+    Energy,
+    Coins,
+    Crystals,
+}
+
 /// <summary>One counter of the resource bar.</summary>
 public sealed class ResourcesViewUiElement : IUiElementData
 {

@@ -11,14 +11,13 @@ public sealed class MergedSaveMigration(SaveBackups backups) : IPlayerModelMigra
         var levels = playerModel.GetOrAddObject("LevelsData");
         foreach (var path in FileSystemUtils.ListFiles().Where(IsBuildingFile))
         {
-            try
+            if (TryReadBuildingState(path) is { } state)
             {
-                levels[Path.GetFileNameWithoutExtension(path)] = ReadBuildingState(path);
+                levels[Path.GetFileNameWithoutExtension(path)] = state;
                 backups.DeleteAfterNextSave(path);
             }
-            catch (SaveFailure failure)
+            else
             {
-                CrashReporter.LogAndReport(failure);
                 FileSystemUtils.MoveFileToCorrupted(path);
             }
         }
@@ -30,6 +29,20 @@ public sealed class MergedSaveMigration(SaveBackups backups) : IPlayerModelMigra
         && !name.Contains("Player")
         && !name.Contains(".meta")
         && !SaveBackups.IsSave(name);
+
+    /// <summary>The board in one building's file; null when the file holds none, which is reported.</summary>
+    private static JObject? TryReadBuildingState(string path)
+    {
+        try
+        {
+            return ReadBuildingState(path);
+        }
+        catch (SaveFailure failure)
+        {
+            CrashReporter.LogAndReport(failure);
+            return null;
+        }
+    }
 
     private static JObject ReadBuildingState(string path)
     {
