@@ -199,9 +199,10 @@ public sealed partial class MergeQuestsViewMediator(
 
     private void OnQuestBecomeReady(QuestWrapper quest) => Strip.ScrollTo(quest).Done();
 
+    // The event's board shows its slots alone; a slot's new quest comes through the board's own notice.
     private void OnQuestActivated(QuestWrapper quest)
     {
-        if (!IsOtherBuildingEventQuest(quest))
+        if (!IsOtherBuildingEventQuest(quest) && !IsInPassEventBuilding)
             AddNewQuest(new() { Wrapper = quest });
     }
 
