@@ -256,6 +256,9 @@ public sealed partial class MergeQuestsViewMediator(
 
     private void OnChallengeStart(QuestWrapper quest)
     {
+        if (IsInPassEventBuilding)
+            return;
+
         MergeQuestScrollData entry = new() { IsDaily = true, Wrapper = quest };
         if (Strip.HasChallenge)
         {

@@ -74,6 +74,19 @@ public sealed class PassEventStripTests
     }
 
     [Fact]
+    public void A_challenge_that_starts_while_the_event_board_is_open_brings_no_card_to_it()
+    {
+        using var game = Open(entered: true);
+        game.UnlockChallenges().Wait(2).EnterBoard(EventBuilding).Wait(2);
+        Assert.Equal(EventBuilding, BoardBuilding(game));
+        Assert.False(Strip(game).HasChallenge);
+
+        game.Skip(TimeSpan.FromSeconds(game.Challenges.GetTimeLeft() + 2)).Wait(2);
+        Assert.NotNull(game.Challenges.QuestWrapper);
+        Assert.False(Strip(game).HasChallenge);
+    }
+
+    [Fact]
     public void Before_the_event_is_entered_no_panel_leads_to_it_and_its_building_opens_the_event_start_instead()
     {
         using var game = Open(entered: false);
