@@ -145,6 +145,34 @@ public sealed class DeepLinkTests
         Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<HouseEventCoreEnterState>());
     }
 
+    /// <summary>Links that are plain text, with a field that names nothing the game may open.</summary>
+    [Theory]
+    [InlineData("show_building", "../../SaveModel1.bytes")]
+    [InlineData("show_building", "wick")]
+    [InlineData("show_building", "season-pass")]
+    [InlineData("show_building", "")]
+    [InlineData("show_building", null)]
+    [InlineData("show_event", "lantern-week")]
+    [InlineData("show_event", "FDJeX1O")]
+    [InlineData("show_event", null)]
+    [InlineData("show_season_pass", "../x")]
+    [InlineData("System.IO.File", "Delete")]
+    [InlineData("", "FDJeX1O")]
+    public void A_link_whose_field_names_nothing_to_open_leaves_the_game_where_it_was(string value, string? sub)
+    {
+        using var game = TestGame.Start().ReachLevel(2);
+        var boardsBefore = game.Player.LevelsData?.Count;
+
+        game.OpenLink(LinkTo(value, sub)).Wait(2);
+
+        Assert.True(game.HasLogged($"{value}: {sub}"), "the link is not logged");
+        Assert.False(IsFlying(game));
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        Assert.Equal(boardsBefore, game.Player.LevelsData?.Count);
+        game.EnterBoard();
+        Assert.True(game.IsOnBoard);
+    }
+
     [Fact]
     public void A_link_that_no_processor_takes_is_still_reported()
     {
@@ -191,6 +219,26 @@ public sealed class DeepLinkTests
 
         Assert.True(passScreens.IsActiveState<SeasonPassWelcomeState>());
         Assert.True(map.IsActiveState<SeasonPassMetaEnterState>());
+    }
+
+    [Fact]
+    public void A_season_pass_link_during_a_board_lesson_waits_and_opens_the_pass_at_the_next_hub_after_it()
+    {
+        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
+        using var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
+        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
+        game.WaitUntil(() => game.IsInLesson);
+        var passScreens = game.Resolve<SeasonPassStateMachine>();
+
+        // The lesson holds the input for the corner it points at, so a window over it could not be closed.
+        game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
+        Assert.False(passScreens.IsActive());
+
+        game.PlayLessonsUntil(() => !game.IsInLesson).Wait(1);
+        Assert.False(passScreens.IsActive());
+        game.LeaveBoard().Wait(1);
+        Assert.True(passScreens.IsActiveState<SeasonPassWelcomeState>());
     }
 
     [Fact]

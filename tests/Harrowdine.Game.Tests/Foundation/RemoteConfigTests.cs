@@ -1,4 +1,6 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Tests.Save;
 
 namespace Harrowdine.Game.Tests.Foundation;
 
@@ -84,15 +86,110 @@ public sealed class RemoteConfigTests
         "is not a kind of IPrice"
     )]
     [InlineData("\"[4321]\"", "JObject")]
-    [InlineData("4321", "has no members")]
+    [InlineData("4321", "are Integer, not an object")]
     public void A_faulty_patch_is_logged_and_changes_nothing(string members, string error)
     {
         using var game = StartWith(Patch("PlayerDataConfig", members), error);
 
-        Assert.Contains(game.Logged, entry => entry.Level == LogLevel.Error);
+        Assert.Contains(game.Logged, entry => entry.Level >= LogLevel.Warning && entry.ToString().Contains(error));
         Assert.NotEqual(4321, Config<PlayerDataConfig>(game).StartCoins);
         Assert.NotEmpty(Config<PlayerDataConfig>(game).BubblePrices);
         Assert.True(game.Resolve<RemoteConfigController>().GetAdsEnabled());
+    }
+
+    private const string Good = """{ "ConfigKey": "PlayerDataConfig", "Json": { "_startCoins": 4321 } }""";
+
+    public static TheoryData<string, string, bool, string> FaultyLists =>
+        new()
+        {
+            // the remote values, whether the good entry beside the faulty one holds, and the one line logged
+            { "an entry that is no object", Lists("[7, " + Good + "]"), true, "Skipped a patch entry" },
+            {
+                "an entry without members",
+                Lists("""[{ "ConfigKey": "PlayerDataConfig" }, """ + Good + "]"),
+                true,
+                "has no \"Json\""
+            },
+            {
+                "an entry without a key",
+                Lists("""[{ "Json": { "_startCoins": 1 } }, """ + Good + "]"),
+                true,
+                "has no \"ConfigKey\""
+            },
+            {
+                "members in a text that is no JSON",
+                Lists("""[{ "ConfigKey": "PlayerDataConfig", "Json": "{ \"_startCoins\": " }, """ + Good + "]"),
+                true,
+                "Skipped a patch entry"
+            },
+            {
+                "members that are no object",
+                Lists("""[{ "ConfigKey": "PlayerDataConfig", "Json": [1] }, """ + Good + "]"),
+                true,
+                "Skipped a patch entry"
+            },
+            {
+                "a list that is no list, beside a good one",
+                """{ "active_android": ["broken", "tuning"], "broken": { "ConfigKey": "x" }, "tuning": ["""
+                    + Good
+                    + "] }",
+                true,
+                "The patch list 'broken' cannot be read"
+            },
+            {
+                "an active array that is no array",
+                """{ "active_android": "tuning", "tuning": [""" + Good + "] }",
+                false,
+                "The list of active patches cannot be read"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(FaultyLists))]
+    public void A_faulty_part_of_the_patch_lists_costs_only_itself_with_one_line(
+        string what,
+        string values,
+        bool applies,
+        string logged
+    )
+    {
+        // With the shipped offers, whose withdrawal would add a patch list of its own.
+        using var game = TestGame.Start(
+            new()
+            {
+                Prepare = folder => WriteRemoteFile(folder, values),
+                ExpectedErrors = [logged],
+                Offers = true,
+            }
+        );
+
+        Assert.True(applies == (Config<PlayerDataConfig>(game).StartCoins == 4321), what);
+        var line = Assert.Single(game.Logged, entry => entry.ToString().Contains(logged));
+        Assert.Equal((LogLevel.Warning, null), (line.Level, line.Exception));
+        Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "_events": "soon" }""", "_events")]
+    [InlineData(
+        """{ "_events": [{ "_activation": { "$type": "System.IO.FileInfo, System.IO.FileSystem" } }] }""",
+        "FileInfo"
+    )]
+    [InlineData("""{ "_rotation": 7 }""", "_rotation")]
+    public void A_patch_of_the_wrong_type_leaves_the_events_config_as_shipped_with_one_line(
+        string members,
+        string error
+    )
+    {
+        using var shipped = TestGame.Start();
+        var events = Config<EventsConfig>(shipped).Events.Select(entry => entry.RemoteId).ToList();
+
+        using var game = StartWith(Patch("EventsConfig", members), error);
+
+        Assert.Equal(events, Config<EventsConfig>(game).Events.Select(entry => entry.RemoteId));
+        var log = File.ReadAllLines(game.Quit().PathOf("reports/game.log"));
+        Assert.Single(log, line => line.Contains("Error: ContentException: ") && line.Contains(error));
+        Assert.DoesNotContain(log, line => line.StartsWith("   at ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -159,6 +256,8 @@ public sealed class RemoteConfigTests
 
     private static TestGame StartWith(string values, params string[] errors) =>
         TestGame.Start(new() { Prepare = folder => WriteRemoteFile(folder, values), ExpectedErrors = errors });
+
+    private static string Lists(string tuning) => $$"""{ "active_android": ["tuning"], "tuning": {{tuning}} }""";
 
     private static string Patch(string key, string members) =>
         $$"""{ "active_android": ["tuning"], "tuning": [{ "ConfigKey": "{{key}}", "Json": {{members}} }] }""";

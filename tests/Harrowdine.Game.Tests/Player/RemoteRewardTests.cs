@@ -1,5 +1,6 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Tests;
 
@@ -91,6 +92,14 @@ public sealed class RemoteRewardTests : IDisposable
     [InlineData("""{"EnergyTransaction":{"Amount":5,"BuildingId":"nowhere"}}""", "unknown building 'nowhere'")]
     [InlineData("""{"ItemTransaction":{"k":{"Item":"gold-bar","Building":"FDJeX1O","Amount":1}}}""", "unknown item")]
     [InlineData("""{"ItemTransaction":{"k":{"Item":"wick","Building":"moon","Amount":1}}}""", "unknown building")]
+    [InlineData(
+        """{"ItemTransaction":{"k":{"Item":"wick","Building":"FDJeX1O","Amount":1001}}}""",
+        "the amount 1001, past"
+    )]
+    [InlineData(
+        """{"ItemTransaction":{"k":{"Item":"wick","Building":"FDJeX1O","Amount":1000000}}}""",
+        "past the 1000 items"
+    )]
     [InlineData("""{"DecorationTransaction":{"k":{"DecorationId":"statue-of-me"}}}""", "unknown decoration")]
     [InlineData("""{"EventPremiumTransaction":{"EventId":"no-such-run"}}""", "unknown event")]
     [InlineData("""{"SeasonPassPointsTransaction":{"EventId":"no-such-run","Points":5}}""", "unknown event")]
@@ -111,6 +120,28 @@ public sealed class RemoteRewardTests : IDisposable
         Assert.True(_game.HasLogged("[Remote rewards] Refused"), "no refusal logged");
         Assert.True(_game.HasLogged(reason), $"no '{reason}' logged");
         Assert.Equal(queued, _game.QueueOf(TestGame.Lighthouse));
+    }
+
+    [Fact]
+    public void The_items_of_one_answer_stop_at_a_thousand_and_the_entries_past_them_are_refused()
+    {
+        var queued = _game.QueueOf(TestGame.Lighthouse).Count();
+
+        var rewards = Rewards.ConvertToRewards(
+            """
+            {"a":{"ItemTransaction":{"1":{"Item":"wick","Building":"FDJeX1O","Amount":600}}},
+             "b":{"ItemTransaction":{"2":{"Item":"candle","Building":"FDJeX1O","Amount":401},
+                                     "3":{"Item":"candle","Building":"FDJeX1O","Amount":400}}},
+             "c":{"ItemTransaction":{"4":{"Item":"wick","Building":"FDJeX1O","Amount":1}}}}
+            """
+        );
+
+        Assert.Equal([600, 400], rewards!.Select(reward => reward.Amount));
+        Assert.True(
+            _game.HasLogged("Refused ItemTransaction with the amount 401, past the 1000 items that one answer may give")
+        );
+        Assert.True(_game.HasLogged("Refused ItemTransaction with the amount 1,"));
+        Assert.Equal(queued, _game.QueueOf(TestGame.Lighthouse).Count());
     }
 
     [Fact]
@@ -145,6 +176,28 @@ public sealed class RemoteRewardTests : IDisposable
         _game.Tap("Take").Restart().Wait(2);
         Assert.False(_game.Sees("A parcel for you"));
         Assert.Equal(before + 9, Coins);
+    }
+
+    [Fact]
+    public void An_answer_given_while_a_lessons_step_holds_saving_back_outlives_a_close_and_is_kept_once()
+    {
+        // A new folder starts with the welcome, whose step holds saving back until it ends.
+        using var fresh = TestGame.Start(new() { LessonsDone = false });
+        var tutorial = fresh.Resolve<TutorialController>();
+        fresh.WaitUntil(() => tutorial.IsStepPlaying);
+        var gift = new Dictionary<string, object>
+        {
+            ["CoinTransaction"] = new Dictionary<string, object> { ["Amount"] = 50 },
+        };
+        fresh.Resolve<RemoteRewardsController>().OnResponse(new Dictionary<string, object> { ["gift"] = gift });
+        Assert.True(tutorial.IsStepPlaying);
+
+        fresh.Restart();
+        const string answer = """{"gift":{"CoinTransaction":{"Amount":50}}}""";
+        Assert.Equal([answer], fresh.Player.RemoteRewards!);
+        fresh.WaitUntil(() => !File.Exists(Path.Combine(fresh.DataFolder, RemoteRewardsController.UnsavedAnswersFile)));
+        fresh.Restart();
+        Assert.Equal([answer], fresh.Player.RemoteRewards!);
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public sealed class DamagedFileTests
         Assert.Equal((Merged, 7), (game.EnterBoard().Board.Rows[0], game.Player.Keys));
         Assert.Equal([Path.GetFileNameWithoutExtension(newest)], game.QuarantinedNames());
         Assert.True(game.HasLogged(others[0]) && game.HasLogged("remote-config.json"));
+        var log = File.ReadAllLines(game.Quit().PathOf("reports/game.log"));
+        Assert.Contains(log, line => line.Contains("Error: SaveFailure: "));
+        Assert.DoesNotContain(log, line => line.StartsWith("   at ", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -87,6 +87,40 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(["SaveModel1", "SaveModel2", "SaveModel4"], _game.SaveNames());
     }
 
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void With_the_newest_save_and_a_backup_damaged_the_oldest_backup_loads(string damage)
+    {
+        _game.WithFiles(Save("SaveModel1", 1), Save("SaveModel2", 2), Save("SaveModel3", 3)).ExpectError("SaveFailure");
+        foreach (var path in new[] { "SaveModel2.bytes", "SaveModel3.bytes" }.Select(_game.PathOf))
+            File.WriteAllBytes(path, Damages[damage](File.ReadAllBytes(path)));
+
+        var record = Serializer.Read();
+
+        Assert.Equal(1, record.Coins);
+        Assert.Equal(["SaveModel2", "SaveModel3"], _game.QuarantinedNames().Order());
+        Assert.Equal(2, _game.Logged.Count(entry => entry.ToString().Contains("Moved file to corrupted")));
+    }
+
+    [Fact]
+    public void A_save_of_a_newer_game_loads_what_this_game_knows_as_the_current_version_and_says_so()
+    {
+        _game.WithFiles(
+            Save("SaveModel1", 1),
+            ("SaveModel2", """{"Version":58,"PlayerLevel":4,"Coins":2,"ComingSoon":{"Sails":3}}""")
+        );
+
+        var record = Serializer.Read();
+
+        Assert.Equal((57, 4, 2), (record.Version, record.PlayerLevel, record.Coins));
+        Assert.False(Directory.Exists(_game.PathOf(FileSystemUtils.CorruptedFolderName)));
+        var warning = Assert.Single(_game.Logged, entry => entry.Message.Contains("newer game"));
+        Assert.Equal(
+            (LogLevel.Warning, "The save was written by a newer game (version 58): it is read as version 57"),
+            (warning.Level, warning.Message)
+        );
+    }
+
     [Fact]
     public void A_flipped_byte_is_noticed_even_inside_a_text()
     {

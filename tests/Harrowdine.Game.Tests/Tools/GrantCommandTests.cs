@@ -43,4 +43,17 @@ public sealed class GrantCommandTests
     [Fact]
     public void A_player_id_that_is_not_plain_is_refused() =>
         Assert.Throws<UsageException>(() => ServerGrant.Write(null!, "../abc", [new CoinTransaction { Amount = 1 }]));
+
+    [Fact]
+    public void A_kind_held_once_is_refused_twice_in_one_grant()
+    {
+        var error = Assert.Throws<UsageException>(() =>
+            ServerGrant.Write(
+                null!,
+                "player",
+                [new CoinTransaction { Amount = 250 }, new ItemTransaction(), new CoinTransaction { Amount = -5 }]
+            )
+        );
+        Assert.Contains(nameof(CoinTransaction), error.Message);
+    }
 }

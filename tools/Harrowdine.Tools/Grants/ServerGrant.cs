@@ -25,6 +25,15 @@ public static class ServerGrant
     {
         if (!IsPlainId(playerId))
             throw new UsageException($"'{playerId}' is no player id.");
+        // A grant holds one transaction of each kind that is not listed: a second would overwrite the first.
+        if (
+            transactions
+                .Where(transaction => transaction is not ListedTransaction)
+                .GroupBy(transaction => transaction.GetType())
+                .FirstOrDefault(kind => kind.Count() > 1) is
+            { } repeated
+        )
+            throw new UsageException($"A grant holds one {repeated.Key.Name}; send the others in grants of their own.");
 
         var place = backend.Database.Child(LocalBackend.RewardsPlace).Child(playerId).Push();
         return Promise.All(transactions.Select(transaction => transaction.Process(place)));

@@ -26,7 +26,13 @@ public sealed class EnergyRestoreController : IDisposable
     /// <summary>Raised every second with the id of each energy, changed or not.</summary>
     public event Action<string>? OnEnergyNeedUpdate;
 
-    public void Initialize() => _isInitialized = true;
+    /// <summary>Also after <see cref="Dispose"/>, as a save reset does: the refill then goes on for the new record.</summary>
+    public void Initialize()
+    {
+        _timer.OnEverySecond -= Tick;
+        _timer.OnEverySecond += Tick;
+        _isInitialized = true;
+    }
 
     public void Dispose() => _timer.OnEverySecond -= Tick;
 

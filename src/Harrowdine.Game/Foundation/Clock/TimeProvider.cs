@@ -12,6 +12,15 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
     private const string DeviceUpTimeKey = "DeviceUpTime";
     private const string DeviceBootIdKey = "DeviceBootId";
 
+    /// <summary>
+    /// The latest device or online reading taken as it stands, 2037-01-01: a stamp holds a year more, and the game adds
+    /// cooldowns of days to it. A reading from the stored anchor may go on from there, since it counts real seconds,
+    /// until a month before the last stamp.
+    /// </summary>
+    public const int LatestReading = 2_114_380_800;
+
+    private const int LatestAnchorReading = int.MaxValue - 30 * 24 * 3600;
+
     private int _appOpenTimestamp;
     private Promise? _promise;
 
@@ -69,9 +78,13 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
         log.AppendLine(online.Success ? "Getting time from internet" : "Getting time without internet");
 
         var uptime = GetPlatformTimeSinceBoot();
-        var now = online.Success
-            ? online.OnlineDateTimeUtc.UtcToCurrentTimeZone().ToUnixTime()
-            : ReadAnchor(uptime, log) ?? GetUnixTime();
+        var anchor = online.Success ? null : ReadAnchor(uptime, log);
+        var now = anchor is { } counted
+            ? WithinReach(counted, LatestAnchorReading)
+            : WithinReach(
+                (online.Success ? online.OnlineDateTimeUtc : Device.UtcNow).UtcToCurrentTimeZone().ToUnixTimeDouble(),
+                LatestReading
+            );
         var sinceStart = SecondsSinceStart;
         _appOpenTimestamp = now - sinceStart;
 
@@ -92,8 +105,21 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
         IsInitialized = true;
     }
 
+    // A clock set decades ahead would otherwise give a stamp that wraps round to 1901 within the first seconds.
+    private static int WithinReach(double reading, int latest)
+    {
+        if (reading <= latest)
+            return (int)reading;
+
+        Log.Warning(
+            $"[Time Provider] The clock reads {DatetimeExtensions.Origin.AddSeconds(Math.Min(reading, 1e11)):s}, later than the game's "
+                + $"time stamps reach: the game counts from {latest.FromUnixTime():s}"
+        );
+        return latest;
+    }
+
     // Until the system restarts, its uptime tells how long ago the last reading was, whatever was done to its clock.
-    private static int? ReadAnchor(int uptime, StringBuilder log)
+    private static double? ReadAnchor(int uptime, StringBuilder log)
     {
         if (!Preferences.HasKey(SavedTimeStampKey))
             return null;
@@ -109,7 +135,7 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
             .AppendLine($"savedTimestamp: {Moment(savedStamp)}")
             .AppendLine($"savedUptime: {Duration(savedUptime)}")
             .AppendLine($"rebooted : {!isSameBoot}");
-        return isSameBoot ? savedStamp + (uptime - savedUptime) : null;
+        return isSameBoot ? (double)savedStamp + uptime - savedUptime : null;
     }
 
     private static string Moment(int timeStamp) => $"{timeStamp} ({timeStamp.FromUnixTime():s})";

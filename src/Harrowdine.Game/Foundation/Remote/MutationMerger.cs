@@ -22,13 +22,24 @@ internal sealed class MutationMerger(Func<string, string> readValue)
     public Dictionary<string, string>? Merge(string active)
     {
         Log.Info("[Mutator] Received active mutations: " + active);
-        if (Parse<string>(active) is not { } listKeys)
+        string?[]? listKeys;
+        try
+        {
+            listKeys = Parse<string>(active);
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"[Mutator] The list of active patches cannot be read: {exception.FirstLine()}");
+            return null;
+        }
+
+        if (listKeys is null)
         {
             Log.Info("[Mutator] Did not apply mutation: Active config is null");
             return null;
         }
 
-        foreach (var key in listKeys)
+        foreach (var key in listKeys.OfType<string>())
             FillMutationBuffer(key);
 
         var mutations = _mutationsBuffer.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(Formatting.None));
@@ -51,7 +62,8 @@ internal sealed class MutationMerger(Func<string, string> readValue)
         }
         catch (Exception exception)
         {
-            CrashReporter.LogAndReport(exception);
+            Log.Warning($"[Mutator] The patch list '{configKey}' cannot be read: {exception.FirstLine()}");
+            CrashReporter.Report(exception);
         }
     }
 

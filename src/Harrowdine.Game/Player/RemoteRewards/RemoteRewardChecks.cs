@@ -21,6 +21,12 @@ public sealed class RemoteRewardChecks(
 
     public const int MaxAmount = 1_000_000;
 
+    /// <summary>
+    /// The most items that one answer puts into the queues: each is a record of its own in every save and upload, and a
+    /// million of them would make each save megabytes long.
+    /// </summary>
+    public const int MaxItems = 1000;
+
     private StoryConfig? _storyConfig;
 
     public Promise Initialize() =>
@@ -40,8 +46,14 @@ public sealed class RemoteRewardChecks(
         InRange(energy, energy.Amount)
         && (string.IsNullOrEmpty(energy.BuildingId) || IsBuilding(energy, energy.BuildingId));
 
-    public bool Accepts(ItemTransaction item) =>
+    /// <param name="itemsBefore">How many items the answer's earlier entries give.</param>
+    public bool Accepts(ItemTransaction item, int itemsBefore) =>
         InRange(item, item.Amount)
+        && Refuse(
+            item,
+            $"the amount {item.Amount}, past the {MaxItems} items that one answer may give",
+            item.Amount > MaxItems - itemsBefore
+        )
         && IsItem(item, item.Item)
         && (string.IsNullOrEmpty(item.Building) || IsBuilding(item, item.Building));
 

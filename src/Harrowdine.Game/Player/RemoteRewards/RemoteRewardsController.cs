@@ -23,7 +23,8 @@ public sealed class RemoteRewardsController(
     FirebaseInitializer firebaseInitializer,
     ScriptableEventsFactory scriptableEventsFactory,
     RemoteRewardChecks checks,
-    IBackend backend
+    IBackend backend,
+    SaveBackups backups
 ) : IPromiseInitializable
 {
     public const string FunctionName = "getReward";
@@ -49,6 +50,11 @@ public sealed class RemoteRewardsController(
 
     public const string Region = "us-central1";
 
+    /// <summary>Answers that no save holds yet, in the data folder beside the saves.</summary>
+    public const string UnsavedAnswersFile = "remote-rewards.json";
+
+    private static string UnsavedAnswersPath => FileSystemUtils.SavePath(UnsavedAnswersFile);
+
     private IBackendFunctions? _functions;
     private bool _isRemoteRewardsChecked;
 
@@ -58,6 +64,7 @@ public sealed class RemoteRewardsController(
 
     public async Promise Initialize()
     {
+        RestoreUnsavedAnswers();
         await checks.Initialize();
         try
         {
@@ -145,6 +152,7 @@ public sealed class RemoteRewardsController(
             return null;
 
         List<IReward> rewards = [];
+        var items = 0;
         foreach (var data in entries.Values.OfType<RemoteRewardData>())
         {
             if (data.ResetBuildingTransaction is { } reset && checks.Accepts(reset))
@@ -164,7 +172,7 @@ public sealed class RemoteRewardsController(
                     RemoveItemFromQueue(trim);
             }
 
-            Collect(data, rewards);
+            items = Collect(data, rewards, items);
         }
 
         return rewards;
@@ -185,10 +193,63 @@ public sealed class RemoteRewardsController(
 
         Log.Info(Tag + "Add remote rewards: " + text);
         playerDataController.AddRemoteReward(text);
+        KeepUntilSaved();
         playerDataController.Save(instant: true);
     }
 
-    private void Collect(RemoteRewardData data, List<IReward> rewards)
+    /// <summary>
+    /// The backend forgot the answers as it gave them, and a lesson's step holds saving back until it ends: a game closed
+    /// before then writes nothing. The answers wait in a file of their own until a save holds them.
+    /// </summary>
+    private void KeepUntilSaved()
+    {
+        var path = UnsavedAnswersPath;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temporary = path + ".tmp";
+            File.WriteAllText(temporary, JsonConvert.SerializeObject(playerDataController.PlayerModel.RemoteRewards));
+            File.Move(temporary, path, overwrite: true);
+            backups.DeleteAfterNextSave(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag + $"Could not keep the answers apart until the next save: {exception.Message}");
+        }
+    }
+
+    /// <summary>Takes back the answers that a game closed during a lesson's step did not save.</summary>
+    private void RestoreUnsavedAnswers()
+    {
+        var path = UnsavedAnswersPath;
+        if (!File.Exists(path))
+            return;
+
+        try
+        {
+            var text = File.ReadAllText(path);
+            if (text.Length > 4 * RemoteRewardChecks.MaxAnswerLength)
+                throw new JsonSerializationException($"The file is {text.Length} characters long.");
+
+            var answers = JsonConvert.DeserializeObject<List<string>>(text) ?? [];
+            var stored = playerDataController.PlayerModel.RemoteRewards;
+            foreach (var answer in answers.Where(answer => stored?.Contains(answer) != true))
+            {
+                Log.Info(Tag + "Add remote rewards that were not saved: " + answer);
+                playerDataController.AddRemoteReward(answer);
+            }
+
+            backups.DeleteAfterNextSave(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning(Tag + $"Set the unsaved answers aside, which cannot be read: {exception.Message}");
+            FileSystemUtils.MoveFileToCorrupted(path);
+        }
+    }
+
+    /// <returns>The items of the answer's entries so far, these included.</returns>
+    private int Collect(RemoteRewardData data, List<IReward> rewards, int items)
     {
         if (data.CoinTransaction is { } coins && checks.Accepts(coins))
             rewards.Add(new CoinReward(coins.Amount));
@@ -213,9 +274,12 @@ public sealed class RemoteRewardsController(
         }
         foreach (var item in Entries(data.ItemTransaction))
         {
-            if (checks.Accepts(item))
-                rewards.Add(new ItemReward(item.Item!, item.Building, item.Amount));
+            if (!checks.Accepts(item, items))
+                continue;
+            rewards.Add(new ItemReward(item.Item!, item.Building, item.Amount));
+            items += item.Amount;
         }
+        return items;
     }
 
     private static IEnumerable<T> Entries<T>(Dictionary<string, T>? entries)

@@ -76,6 +76,13 @@ public sealed class PlayerModelReader(PlayerModelMigrator playerModelMigrator, L
     // A record that was migrated part of the way is still better than an older one.
     private void Migrate(JObject tree)
     {
+        // Members that this game does not know are dropped; those it knows are read as they stand.
+        if (tree.GetVersion("Version") is var version && version > playerModelMigrator.LastVersion)
+        {
+            var current = playerModelMigrator.LastVersion;
+            Log.Warning($"The save was written by a newer game (version {version}): it is read as version {current}");
+        }
+
         try
         {
             playerModelMigrator.MigrateIfNeeded(tree);

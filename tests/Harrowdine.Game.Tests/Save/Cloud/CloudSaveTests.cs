@@ -1,3 +1,4 @@
+using System.Text;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
@@ -30,6 +31,10 @@ public sealed class CloudSaveTests
             // what the main file holds, whether it stays as it was, and the reason logged once
             { "not JSON", "{ \"Version\": 3, ", false, "not a JSON object" },
             { "not an object", "[1, 2]", false, "not a JSON object" },
+            { "another install's cut short", "cut", false, "not a JSON object" },
+            { "garbage bytes", "garbage", false, "not a JSON object: Unable to translate bytes" },
+            { "deeply nested", "{ \"Version\": 3, \"a\": " + new string('[', 100_000), false, "not a JSON object" },
+            { "over the download's cap", "large", false, "" },
             { "no Version", "{ \"InstallId\": \"other\" }", false, "no Version" },
             { "this install's", "own", false, "" },
             { "written by a newer game", "newer", true, "written by a newer game (version 58)" },
@@ -57,9 +62,15 @@ public sealed class CloudSaveTests
             "foreign tag" => "{\"$type\":\"Harrowdine.Evil, Core\"," + game.OtherInstallRecord()[1..],
             "unmigratable" => Unmigratable(game),
             "other" => game.OtherInstallRecord(),
+            "cut" => game.OtherInstallRecord()[..^40],
+            "garbage" => Encoding.UTF8.GetString(Garbage),
+            "large" => game.OtherInstallRecord()[..^1] + $",\"Pad\":\"{new string('x', 11 << 20)}\"}}",
             _ => content,
         };
-        game.PutCloudFile(file);
+        if (content == "garbage")
+            game.Await(game.CloudFolder.Child(FirebaseRemoteSaveController.RemoteFileName).PutBytes(Garbage));
+        else
+            game.PutCloudFile(file);
 
         game.Await(game.CloudSave.CheckRemoteSave(false));
         game.Await(game.CloudSave.CheckRemoteSave(false));
@@ -151,6 +162,9 @@ public sealed class CloudSaveTests
         Assert.True(game.Wait(1).Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
         Assert.False(game.IsOnBoard);
     }
+
+    // Bytes that are no UTF-8 text, whose first is no JSON either.
+    private static byte[] Garbage => [0xFF, .. Enumerable.Range(0, 4096).Select(index => (byte)(index * 131 + 7))];
 
     private static TestGame AtLevel5(TestGameOptions? options = null)
     {

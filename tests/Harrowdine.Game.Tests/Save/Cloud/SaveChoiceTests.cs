@@ -81,17 +81,21 @@ public sealed class SaveChoiceTests
     [Fact]
     public void After_a_reset_onto_a_record_a_save_equals_what_a_fresh_start_on_it_saves()
     {
-        // Each install runs a challenge of its own: the one left behind must not go on in the chosen record.
+        // Each install runs a challenge of its own: the one left behind must not go on in the chosen record. The
+        // chosen record's energy has been refilling since it was last played, an hour ago.
         using var game = AtLevel(9);
         Assert.Equal("lamp-day", game.Player.CurrentDailyChallenge);
         game.PutCloudFile(
             game.OtherInstallRecord(record =>
+            {
                 (record.Coins, record.CurrentDailyChallenge, record.LastDailyChallenges) = (
                     4321,
                     "low-tide",
                     ["low-tide"]
-                )
-            )
+                );
+                var energy = record.EnergyData![EnergyUtils.DefaultEnergyId];
+                (energy.Energy, energy.LastRestoreTimestamp) = (10, game.Resolve<TimeProvider>().GetTimeStamp() - 3600);
+            })
         );
         game.Await(game.CloudSave.CheckRemoteSave(false));
         game.Tap("PlayCloud").Wait(1).Tap("Load");
