@@ -16,6 +16,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The first lesson enters a board within seconds: its items, quests, bars and effects first.</summary>
     private static readonly string[] BuiltFirst = ["board/", "quests/", "hud/", "item-info/", "fx/"];
 
+    /// <summary>How long the end waits for the backend's calls: a few changes, each of which may wait for a lock.</summary>
+    private static readonly TimeSpan BackendPatience = TimeSpan.FromSeconds(15);
+
     private readonly FileStream _folderLock;
     private readonly CappedLog _log;
     private readonly LocalCrashReports _crashReports;
@@ -126,8 +129,11 @@ public sealed class GameHost : IDisposable
         Runtime.MakeCurrent();
         Application.Abort();
 
-        // The next run in this process reads what was on its way to the disk.
+        // The next run in this process reads what was on its way to the disk, and the backend's folder holds what the
+        // game last asked of it: an upload just asked for is not lost with the window.
         WriteBehind.WaitForAll();
+        if (!LocalBackend.WaitForCalls(BackendPatience))
+            Log.Error("[Backend] Calls were still on their way to the folder when the game ended.");
         Runtime.Dispose();
         _crashReports.Dispose();
         _log.Dispose();

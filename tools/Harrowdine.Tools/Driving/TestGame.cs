@@ -17,6 +17,9 @@ public sealed partial class TestGame : IDisposable
 
     private static readonly TimeSpan ReadAheadPause = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>A few changes, each of which may wait for another install's lock.</summary>
+    private static readonly TimeSpan BackendPatience = TimeSpan.FromSeconds(30);
+
     private readonly TestGameOptions _options;
     private readonly List<string> _expectedErrors;
     private readonly List<LogEntry> _unexpectedErrors = [];
@@ -39,6 +42,13 @@ public sealed partial class TestGame : IDisposable
     public event Action? FrameEnded;
 
     public VirtualClock Clock { get; }
+
+    /// <summary>
+    /// Whether each frame first lets the backend finish what earlier frames asked of its folder, so that every answer
+    /// arrives on the next frame, as from an idle disk, and a run takes the same frames every time. Off where a run
+    /// shows what a slow folder, or another install that holds its lock, does to the frames.
+    /// </summary>
+    public bool WaitsForBackend { get; set; } = true;
 
     public string DataFolder { get; }
 
@@ -85,6 +95,8 @@ public sealed partial class TestGame : IDisposable
             Clock.Advance(TimeSpan.FromSeconds(secondsEach));
             if (Host is var host && Application.HasFocus)
             {
+                if (WaitsForBackend && !LocalBackend.WaitForCalls(BackendPatience))
+                    throw new ScenarioException($"The backend's folder did not answer within {BackendPatience}.");
                 FrameStarting?.Invoke();
                 host.Step(secondsEach);
                 FrameEnded?.Invoke();

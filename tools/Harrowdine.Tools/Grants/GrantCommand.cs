@@ -7,6 +7,9 @@ public sealed class GrantCommand : ICommand
 {
     private const int PatienceFrames = 600;
 
+    /// <summary>How long a frame waits for the folder, whose lock another install may hold.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     public string Synopsis => "grant PLAYER-ID (--backend DIR | --data DIR) KIND...";
 
     public string Help =>
@@ -41,7 +44,10 @@ public sealed class GrantCommand : ICommand
 
         var written = ServerGrant.Write(new LocalBackend(), playerId, transactions);
         for (var frame = 0; frame < PatienceFrames && written.IsPending; frame++)
+        {
+            LocalBackend.WaitForCalls(Patience);
             runtime.Frame.Step(1f / 60);
+        }
         if (dataFolder is null)
             Directory.Delete(data, recursive: true);
 

@@ -15,30 +15,51 @@ internal sealed class BackendFolder(string path)
     /// <summary>How long a change waits for another installation's change to end.</summary>
     private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(5);
 
+    private BackendWorker? _worker;
+
     public string Path { get; } = path;
 
-    /// <summary>Does the work in the next frame, and turns what the disk does wrong into the backend's errors.</summary>
-    public Promise<T> Answer<T>(Func<T> work) =>
-        Promise.NextFrame(() =>
-        {
-            try
-            {
-                Directory.CreateDirectory(Path);
-                return work();
-            }
-            catch (Exception exception) when (exception.IsDiskFailure())
-            {
-                throw new BackendException(BackendError.Unavailable, exception.Message, exception);
-            }
-        });
+    /// <summary>The current game's, whose main thread makes the calls: every folder of one game shares it.</summary>
+    private BackendWorker Worker => _worker ??= Runtime.Local<BackendWorker>();
 
-    /// <inheritdoc cref="Answer{T}"/>
+    /// <summary>
+    /// Does <paramref name="work"/> on the backend's worker, behind every earlier call of this game, and answers on a
+    /// later frame; what the disk does wrong becomes the backend's errors. The work must not touch the game.
+    /// </summary>
+    public Promise<T> Answer<T>(Func<T> work) => Answer(work, static result => result);
+
+    /// <inheritdoc cref="Answer{T}(Func{T})"/>
+    /// <param name="answer">Turns the work's result into the answer on the main thread, where it may touch the game.</param>
+    public Promise<TAnswer> Answer<T, TAnswer>(Func<T> work, Func<T, TAnswer> answer) =>
+        Worker.Run(
+            () =>
+            {
+                try
+                {
+                    Directory.CreateDirectory(Path);
+                    return work();
+                }
+                catch (Exception exception) when (exception.IsDiskFailure())
+                {
+                    throw new BackendException(BackendError.Unavailable, exception.Message, exception);
+                }
+            },
+            answer
+        );
+
+    /// <inheritdoc cref="Answer{T}(Func{T})"/>
     public Promise Answer(Action work) =>
         Answer(() =>
         {
             work();
             return true;
         });
+
+    /// <summary>An answer that needs no disk, on the main thread, in its turn behind every earlier call.</summary>
+    public Promise<T> InTurn<T>(Func<T> answer) => Worker.Run(static () => true, _ => answer());
+
+    /// <summary>A call refused before it reaches the disk, answered in its turn as any other.</summary>
+    public Promise<T> Refuse<T>(BackendException refusal) => InTurn<T>(() => throw refusal);
 
     /// <summary>
     /// Runs a read-modify-write of the folder's files while holding its lock file, which every installation and tool

@@ -17,6 +17,7 @@ public sealed class LocalBackend : IBackend
     public const string RewardsPlace = LocalFunctions.RewardsPlace;
 
     private readonly BackendFolder _folder;
+    private readonly LocalAuth _auth;
 
     public LocalBackend()
         : this(OpenFolder()) { }
@@ -24,7 +25,7 @@ public sealed class LocalBackend : IBackend
     private LocalBackend(BackendFolder folder)
     {
         _folder = folder;
-        Auth = new LocalAuth(_folder);
+        Auth = _auth = new LocalAuth(_folder);
         RemoteConfig = new LocalRemoteConfig(
             _folder,
             Path.GetFullPath(Path.Combine(Application.ContentPath, RemoteConfigFile))
@@ -47,11 +48,20 @@ public sealed class LocalBackend : IBackend
 
     public IStorageReference Storage { get; }
 
-    public Promise<BackendStatus> CheckStatus() =>
-        _folder.Answer(() => BackendStatus.Available).Recover(_ => BackendStatus.Unavailable);
+    public Promise<BackendStatus> CheckStatus()
+    {
+        _auth.RestoreUser();
+        return _folder.Answer(() => BackendStatus.Available).Recover(_ => BackendStatus.Unavailable);
+    }
 
     // Every region is this machine.
     public IBackendFunctions GetFunctions(string region) => new LocalFunctions(_folder, Auth);
+
+    /// <summary>
+    /// Waits until the folder has what the current game asked of it so far, as before the game ends; false if that
+    /// took longer than <paramref name="patience"/>. The answers still arrive only with the frames.
+    /// </summary>
+    public static bool WaitForCalls(TimeSpan patience) => Runtime.Find<BackendWorker>()?.WaitForWork(patience) ?? true;
 
     internal static BackendFolder OpenFolder() => new(FolderPath);
 }

@@ -75,22 +75,25 @@ public sealed class LocalGamesService : IGamesService
             })
         );
 
-    public Promise<string> RequestServerSideAccess() =>
-        _folder.Answer(() =>
-        {
-            if (Player is not { } player)
-                return "";
-            return _folder.Locked(() =>
+    public Promise<string> RequestServerSideAccess()
+    {
+        if (Player is not { } player)
+            return _folder.InTurn(() => "");
+        return _folder.Answer(() =>
+            _folder.Locked(() =>
             {
                 var games = _folder.Read(GamesFile);
                 var code = BackendFolder.NewId(CodeLength);
                 Section(games, "codes")[code] = player.Id;
                 _folder.Write(GamesFile, games);
                 return code;
-            });
-        });
+            })
+        );
+    }
 
-    /// <summary>The profile that a code was handed out for; the code is spent. Call while holding the lock.</summary>
+    /// <summary>
+    /// The profile that a code was handed out for; the code is spent. Call on the backend's worker, holding the lock.
+    /// </summary>
     internal static string RedeemCode(BackendFolder folder, string code)
     {
         var games = folder.Read(GamesFile);
@@ -103,15 +106,17 @@ public sealed class LocalGamesService : IGamesService
 
     private Promise<GamesSignInStatus> SignIn(string id) =>
         _folder
-            .Answer(() =>
-            {
-                var profile = ReadProfiles(_folder.Read(GamesFile)).FirstOrDefault(profile => profile.Id == id);
-                if (profile is null)
-                    return GamesSignInStatus.NotFound;
-                Player = profile;
-                Preferences.SetString(ProfileKey, profile.Id);
-                return GamesSignInStatus.Success;
-            })
+            .Answer(
+                () => ReadProfiles(_folder.Read(GamesFile)).FirstOrDefault(profile => profile.Id == id),
+                profile =>
+                {
+                    if (profile is null)
+                        return GamesSignInStatus.NotFound;
+                    Player = profile;
+                    Preferences.SetString(ProfileKey, profile.Id);
+                    return GamesSignInStatus.Success;
+                }
+            )
             .Recover(exception =>
             {
                 Log.Error($"[Games] {exception.Message}");

@@ -24,18 +24,21 @@ internal sealed class LocalRemoteConfig(BackendFolder folder, string shippedFile
 
     // Reading a file costs nothing, so no earlier answer is ever reused.
     public Promise Fetch(TimeSpan cacheExpiration) =>
-        folder.Answer(() =>
-        {
-            var values = new Dictionary<string, string>();
-            foreach (
-                var property in folder
-                    .Read(shippedFile)
-                    .Properties()
-                    .Concat(folder.Read(LocalBackend.RemoteConfigFile).Properties())
-            )
-                values[property.Name] = TextOf(property.Value);
-            _fetched = values;
-        });
+        folder.Answer(
+            () =>
+            {
+                var values = new Dictionary<string, string>();
+                foreach (
+                    var property in folder
+                        .Read(shippedFile)
+                        .Properties()
+                        .Concat(folder.Read(LocalBackend.RemoteConfigFile).Properties())
+                )
+                    values[property.Name] = TextOf(property.Value);
+                return values;
+            },
+            values => _fetched = values
+        );
 
     public Promise Activate()
     {

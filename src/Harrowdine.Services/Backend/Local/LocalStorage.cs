@@ -34,29 +34,52 @@ internal sealed class LocalStorage(BackendFolder folder, IBackendAuth auth)
                 ? new Reference(storage, [.. names, name])
                 : throw new BackendException(BackendError.Denied, "A storage name must be plain.");
 
-        public Promise<byte[]> GetBytes(long maxSize) =>
-            storage.Folder.Answer(() =>
+        // Which file a call may use is settled before the disk is asked.
+        public Promise<byte[]> GetBytes(long maxSize)
+        {
+            string path;
+            try
             {
-                var file = new FileInfo(storage.FileOf(names));
-                if (!file.Exists)
-                    throw new BackendException(BackendError.Missing, $"No file at {string.Join('/', names)}.");
-                if (file.Length > maxSize)
-                    throw new BackendException(
-                        BackendError.TooLarge,
-                        $"The file at {string.Join('/', names)} holds {file.Length} bytes, more than {maxSize}."
-                    );
-
-                var bytes = File.ReadAllBytes(file.FullName);
-                // It may have grown since it was measured.
-                return bytes.Length <= maxSize
-                    ? bytes
-                    : throw new BackendException(BackendError.TooLarge, $"The file at {string.Join('/', names)} grew.");
-            });
+                path = storage.FileOf(names);
+            }
+            catch (BackendException refusal)
+            {
+                return storage.Folder.Refuse<byte[]>(refusal);
+            }
+            return storage.Folder.Answer(() => Read(path, maxSize));
+        }
 
         public Promise PutBytes(byte[] bytes)
         {
             var copy = bytes.ToArray();
-            return storage.Folder.Answer(() => BackendFolder.WriteBytes(storage.FileOf(names), copy));
+            string path;
+            try
+            {
+                path = storage.FileOf(names);
+            }
+            catch (BackendException refusal)
+            {
+                return storage.Folder.Refuse<bool>(refusal);
+            }
+            return storage.Folder.Answer(() => BackendFolder.WriteBytes(path, copy));
+        }
+
+        private byte[] Read(string path, long maxSize)
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists)
+                throw new BackendException(BackendError.Missing, $"No file at {string.Join('/', names)}.");
+            if (file.Length > maxSize)
+                throw new BackendException(
+                    BackendError.TooLarge,
+                    $"The file at {string.Join('/', names)} holds {file.Length} bytes, more than {maxSize}."
+                );
+
+            var bytes = File.ReadAllBytes(file.FullName);
+            // It may have grown since it was measured.
+            return bytes.Length <= maxSize
+                ? bytes
+                : throw new BackendException(BackendError.TooLarge, $"The file at {string.Join('/', names)} grew.");
         }
     }
 }

@@ -128,6 +128,31 @@ public sealed class PassEventFlowTests
         Assert.True(game.Resolve<PassEventWindowController>().IsVisible);
     }
 
+    // The offer's close goes back to the state that opened it: the map's hub, also when the map was reached from the
+    // board that the first visit opened, and never that board again.
+    [Fact]
+    public void The_gold_pass_offered_on_the_way_back_from_the_events_board_closes_to_the_map_whose_widget_opens_the_main_window()
+    {
+        using var game = Open(welcomes: true, Run());
+        game.Resolve<PassEventObserver>().SetWelcomeViewed();
+        var hint = game.Resolve<PassEventHintWindowController>();
+        game.Resolve<MetaStateMachine>()
+            .Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Dialog));
+        game.PlayLessonsUntil(() => hint.EventPassHintWindowView?.IsVisible == true);
+        game.Wait(3).Tap(Stage.Center).Wait(1).Tap("PassEventMain/Close").Wait(1);
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
+
+        game.LeaveBoard().Wait(2);
+        Assert.True(Machine(game).IsActiveState<PassEventPremiumState>());
+        game.Tap("PassEventGoldWindow/Close").Wait(2);
+
+        Assert.True(game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        game.Tap("PassEventHud").Wait(2);
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<PassEventMetaEnterState>());
+        Assert.True(Machine(game).IsActiveState<PassEventMainState>());
+    }
+
     [Fact]
     public void A_level_dialog_that_ends_over_a_board_reopens_the_main_window_on_that_board()
     {

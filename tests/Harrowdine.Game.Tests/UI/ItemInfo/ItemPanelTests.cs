@@ -31,6 +31,19 @@ public sealed class ItemPanelTests : AbilityScenario
         Assert.True(Game.CanTap(button));
     }
 
+    [Fact]
+    public void A_sale_after_a_deletion_is_offered_back_as_a_sale()
+    {
+        Open("wick storm-lantern");
+
+        Select(0).Tap("Delete").Step(2);
+        Assert.Contains("Gone!", Game.Texts);
+        Select(1).Tap("Action").Step(2);
+
+        Assert.Equal(". .", Row());
+        Assert.Equal((true, false), (Game.Texts.Contains("Sold!"), Game.Texts.Contains("Gone!")));
+    }
+
     [Theory]
     [InlineData("candle-box")]
     [InlineData("storm-lantern:web")]

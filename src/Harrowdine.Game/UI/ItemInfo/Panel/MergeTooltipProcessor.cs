@@ -28,10 +28,10 @@ public sealed class MergeTooltipProcessor(
     public MergeTooltipView MergeTooltipView =>
         _view ?? throw new InvalidOperationException("No board has been opened.");
 
-    /// <summary>A point of the stage.</summary>
     /// <summary>The cell whose item the panel shows, or none.</summary>
     public int ShownCell => _cellId;
 
+    /// <summary>A point of the stage.</summary>
     public Vector2 GetActionButtonPosition => MergeTooltipView.ActionButtonTransform.WorldCenter;
 
     public void SetTooltipView(MergeTooltipView view)
@@ -135,8 +135,12 @@ public sealed class MergeTooltipProcessor(
     private void MatchHudViewOnTooltipActionButton()
     {
         noSelection.CheckUndoSale();
-        if (TryGetItemEntityForActionRequest(out var item))
-            ProcessAction(item);
+        if (!TryGetItemEntityForActionRequest(out var item))
+            return;
+
+        // What this button takes away is sold, so it is offered back as a sale, whatever was deleted before.
+        noSelection.SetItemIsDeleted(false);
+        ProcessAction(item);
     }
 
     private void ProcessAction(ItemEntity item)
