@@ -51,6 +51,9 @@ public sealed partial class TestGame
         "pass event stage",
         "pass event slot quest",
         "pass event slot skip",
+        "store sheet",
+        "store purchase",
+        "store payment",
     ];
 
     private const string BoxItem = "wick";
@@ -106,6 +109,7 @@ public sealed partial class TestGame
                 ?? PrepareHouseEventPayout(payout)
                 ?? PreparePassEventPayout(payout)
                 ?? PreparePassEventQuestPayout(payout)
+                ?? PrepareStorePayout(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -146,6 +150,7 @@ public sealed partial class TestGame
                 ?? HouseEventPayoutReader(payout)
                 ?? PassEventPayoutReader(payout)
                 ?? PassEventQuestPayoutReader(payout)
+                ?? StorePayoutReader(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 

@@ -109,7 +109,9 @@ public static class CrashVictim
         var clock = new VirtualClock { UtcNow = utc, Uptime = uptime };
         using var game = TestGame.Start(TestGame.ForPayout(payout, new() { DataFolder = dataFolder, Clock = clock }));
         game.Wait(2);
-        Console.WriteLine(Describe(TestGame.PayoutReader(payout)(game.Player), clock));
+        // Money taken for goods that this start has not granted counts as noted and unpaid: a purchase lost.
+        var ledger = TestGame.PayoutReader(payout)(game.Player);
+        Console.WriteLine(Describe(ledger with { Noted = ledger.Noted + game.OwedByStore() }, clock));
         return 0;
     }
 

@@ -1,0 +1,65 @@
+using Harrowdine.Game.Player;
+using Harrowdine.Services;
+
+namespace Harrowdine.Tools;
+
+public sealed partial class TestGame
+{
+    private const string Pouch = "crystal-pouch";
+    private const int PouchCrystals = 40;
+    private const int StoreCrystals = 100;
+
+    /// <summary>
+    /// How far a record has a store purchase of the crystal pouch: the crystals that it brought, and the payments that
+    /// the books hold, one a purchase.
+    /// </summary>
+    private static Func<MergePlayerModel, PayoutLedger>? StorePayoutReader(string payout) =>
+        payout switch
+        {
+            "store sheet" or "store purchase" or "store payment" => record =>
+                new(
+                    (record.Crystals - StoreCrystals) / PouchCrystals,
+                    record.Purchases?.Count(purchase => purchase.IapId == Pouch) ?? 0
+                ),
+            _ => null,
+        };
+
+    /// <summary>Sets a store purchase up, or returns null for a payout of another kind.</summary>
+    private Action? PrepareStorePayout(string payout) =>
+        payout switch
+        {
+            "store sheet" => PreparePouch(confirm: false),
+            "store purchase" => PreparePouch(confirm: true),
+            "store payment" => PreparePouch(confirm: true, freezeAtPayment: true),
+            _ => null,
+        };
+
+    /// <summary>
+    /// The crystals' bank open over the lighthouse's board on the pouch's card: its click opens the store's sheet, which
+    /// waits for an answer that never comes, or is confirmed, so that the store takes the money and the game then grants
+    /// the crystals. A game frozen at the payment holds still from the store's word that it took the money to the kill,
+    /// before the game grants anything, while what it had asked to write goes on to the disk.
+    /// </summary>
+    private Action PreparePouch(bool confirm, bool freezeAtPayment = false)
+    {
+        if (freezeAtPayment)
+            Resolve<IStore>().Purchased += _ => Thread.Sleep(Timeout.Infinite);
+        Player.Crystals = StoreCrystals;
+        EnterBoard().Wait(2).Tap("Crystals").Wait(1);
+        var card = ScrollToBankCard(Pouch);
+        Wait(0.3);
+        return () =>
+        {
+            Tap(card.BuyButton.Node).WaitFor("ConfirmPurchase");
+            if (confirm)
+                Tap("ConfirmPurchase");
+        };
+    }
+
+    /// <summary>
+    /// The purchases that the store was paid for and the game has not granted: those that the store still holds, and
+    /// those that the game has taken from it and keeps for the map.
+    /// </summary>
+    public int OwedByStore() =>
+        Resolve<IStore>().Undelivered.Count + (Player.PendingIapRewards?.Count(pending => pending.Valid) ?? 0);
+}
