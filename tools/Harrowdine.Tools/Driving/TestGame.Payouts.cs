@@ -51,6 +51,7 @@ public sealed partial class TestGame
         "pass event stage",
         "pass event slot quest",
         "pass event slot skip",
+        "pass event end",
         "store sheet",
         "store purchase",
         "store payment",
@@ -110,6 +111,7 @@ public sealed partial class TestGame
                 ?? PreparePassEventPayout(payout)
                 ?? PreparePassEventQuestPayout(payout)
                 ?? PrepareStorePayout(payout)
+                ?? PreparePassEventEndPayout(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -151,6 +153,7 @@ public sealed partial class TestGame
                 ?? PassEventPayoutReader(payout)
                 ?? PassEventQuestPayoutReader(payout)
                 ?? StorePayoutReader(payout)
+                ?? PassEventEndPayoutReader(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 
