@@ -52,6 +52,7 @@ public sealed partial class TestGame
         "pass event slot quest",
         "pass event slot skip",
         "pass event end",
+        "building event end",
         "store sheet",
         "store purchase",
         "store payment",
@@ -112,6 +113,7 @@ public sealed partial class TestGame
                 ?? PreparePassEventQuestPayout(payout)
                 ?? PrepareStorePayout(payout)
                 ?? PreparePassEventEndPayout(payout)
+                ?? PrepareBuildingEventPayout(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -154,6 +156,7 @@ public sealed partial class TestGame
                 ?? PassEventQuestPayoutReader(payout)
                 ?? StorePayoutReader(payout)
                 ?? PassEventEndPayoutReader(payout)
+                ?? BuildingEventPayoutReader(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 
