@@ -7,7 +7,8 @@ namespace Harrowdine.Game.Tests.Player;
 /// </summary>
 public sealed class PayoutKillTests
 {
-    public static TheoryData<string> Payouts => [.. TestGame.Payouts];
+    // A kill between the store's payment and the grant is the late delivery's own test.
+    public static TheoryData<string> Payouts => [.. TestGame.Payouts.Where(payout => payout != TestGame.StorePayment)];
 
     [Theory]
     [MemberData(nameof(Payouts))]
@@ -33,7 +34,8 @@ public sealed class PayoutKillTests
         }
         Assert.True(saves > 0);
         var paid = scene.Read(game.Player);
-        Assert.True(paid != before && paid.IsWholeSince(before), $"{paid}, after {before}");
+        var isPaid = !TestGame.UnpaidPayouts.Contains(payout);
+        Assert.True(paid != before == isPaid && paid.IsWholeSince(before), $"{paid}, after {before}");
 
         game.Kill().Launch().Wait(2);
         var after = scene.Read(game.Player);

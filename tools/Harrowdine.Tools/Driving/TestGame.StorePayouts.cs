@@ -5,6 +5,12 @@ namespace Harrowdine.Tools;
 
 public sealed partial class TestGame
 {
+    /// <summary>A store purchase that the crash run kills between the store's payment and the grant.</summary>
+    public const string StorePayment = "store payment";
+
+    /// <summary>The payouts whose show is left before the payment, and so pay nothing.</summary>
+    public static readonly string[] UnpaidPayouts = ["store sheet"];
+
     private const string Pouch = "crystal-pouch";
     private const int PouchCrystals = 40;
     private const int StoreCrystals = 100;
@@ -16,7 +22,7 @@ public sealed partial class TestGame
     private static Func<MergePlayerModel, PayoutLedger>? StorePayoutReader(string payout) =>
         payout switch
         {
-            "store sheet" or "store purchase" or "store payment" => record =>
+            "store sheet" or "store purchase" or StorePayment => record =>
                 new(
                     (record.Crystals - StoreCrystals) / PouchCrystals,
                     record.Purchases?.Count(purchase => purchase.IapId == Pouch) ?? 0
@@ -30,20 +36,17 @@ public sealed partial class TestGame
         {
             "store sheet" => PreparePouch(confirm: false),
             "store purchase" => PreparePouch(confirm: true),
-            "store payment" => PreparePouch(confirm: true, freezeAtPayment: true),
+            StorePayment => PreparePouch(confirm: true),
             _ => null,
         };
 
     /// <summary>
     /// The crystals' bank open over the lighthouse's board on the pouch's card: its click opens the store's sheet, which
     /// waits for an answer that never comes, or is confirmed, so that the store takes the money and the game then grants
-    /// the crystals. A game frozen at the payment holds still from the store's word that it took the money to the kill,
-    /// before the game grants anything, while what it had asked to write goes on to the disk.
+    /// the crystals.
     /// </summary>
-    private Action PreparePouch(bool confirm, bool freezeAtPayment = false)
+    private Action PreparePouch(bool confirm)
     {
-        if (freezeAtPayment)
-            Resolve<IStore>().Purchased += _ => Thread.Sleep(Timeout.Infinite);
         Player.Crystals = StoreCrystals;
         EnterBoard().Wait(2).Tap("Crystals").Wait(1);
         var card = ScrollToBankCard(Pouch);
@@ -55,6 +58,12 @@ public sealed partial class TestGame
                 Tap("ConfirmPurchase");
         };
     }
+
+    /// <summary>
+    /// Holds the game still from the store's word that it took the money until the process is killed, before the game
+    /// grants anything.
+    /// </summary>
+    public void FreezeAtStorePayment() => Resolve<IStore>().Purchased += _ => Thread.Sleep(Timeout.Infinite);
 
     /// <summary>
     /// The purchases that the store was paid for and the game has not granted: those that the store still holds, and

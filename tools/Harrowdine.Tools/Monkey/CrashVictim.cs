@@ -87,6 +87,8 @@ public static class CrashVictim
             )
         );
         var scene = game.PreparePayout(payout);
+        if (payout == TestGame.StorePayment)
+            game.FreezeAtStorePayment();
         var before = scene.Read(game.SavedRecord()!);
         Console.WriteLine(Describe(before, clock));
 
