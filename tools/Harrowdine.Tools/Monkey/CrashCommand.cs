@@ -21,10 +21,12 @@ public sealed class CrashCommand : ICommand
             The process has no window. It runs the monkey at full speed on real files, so it saves many
             times a second. Every tenth run is killed while it is still starting.
 
-            Then each payout that pays and notes that it paid (a dig, a stage claim, a settlement, a museum
+            Then each payout that pays and notes that it paid (a dig, a stage claim, an event's end, a museum
             hand-in, a purchase of a look, ...) is set up on a folder of its own and made at a player's pace,
             and the process is killed at a random moment of its show. The next start must hold the payout
-            paid and noted, or neither. As many times, a player is killed during a poster, which mutes the
+            paid and noted, or neither. A store purchase is killed with its sheet open, during its show, and
+            between the store's payment and the grant: money taken must bring the goods, once, and a sheet never
+            answered takes none. As many times, a player is killed during a poster, which mutes the
             sound, and with the window minimised and reminders left with the desktop: the next start must
             play with its sound and take the reminders back.
 
