@@ -1,3 +1,4 @@
+using Harrowdine.Engine.UI;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
@@ -58,6 +59,16 @@ public sealed class BankOfferTests : IDisposable
             .ToList();
         Assert.True(ids.Count >= 2, string.Join(" ", ids));
         Assert.Equal("Bonus", Card(ids[0]).OfferBadgeText);
+
+        // The tag reads whole and stays on its own card, where the card beside it cannot cover it.
+        var card = Card(ids[0]).Node;
+        var word = card.Find("OfferBadge")!.GetComponentInChildren<Label>()!;
+        var end = word.Node.WorldBounds.Center.X + word.RenderedSize.X / 2;
+        Assert.False(word.Overflows);
+        Assert.True(
+            end <= card.WorldBounds.Max.X,
+            $"The tag's word ends at {end}, its card at {card.WorldBounds.Max.X}."
+        );
 
         Tap(ids[0]);
         Tap(ids[0]);
