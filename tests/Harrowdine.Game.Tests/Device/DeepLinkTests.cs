@@ -222,6 +222,26 @@ public sealed class DeepLinkTests
     }
 
     [Fact]
+    public void A_season_pass_link_during_a_board_lesson_waits_and_opens_the_pass_at_the_next_hub_after_it()
+    {
+        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
+        using var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
+        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
+        game.WaitUntil(() => game.IsInLesson);
+        var passScreens = game.Resolve<SeasonPassStateMachine>();
+
+        // The lesson holds the input for the corner it points at, so a window over it could not be closed.
+        game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
+        Assert.False(passScreens.IsActive());
+
+        game.PlayLessonsUntil(() => !game.IsInLesson).Wait(1);
+        Assert.False(passScreens.IsActive());
+        game.LeaveBoard().Wait(1);
+        Assert.True(passScreens.IsActiveState<SeasonPassWelcomeState>());
+    }
+
+    [Fact]
     public void A_nested_record_of_the_link_is_reported_at_the_top_with_its_texts_in_json_form()
     {
         var source = JObject.Parse(

@@ -135,6 +135,27 @@ public sealed class BuildingEventTests
         Assert.Equal([0], badgesAfterRemoval);
     }
 
+    [Fact]
+    public void Another_board_shows_a_panel_to_the_event_in_place_of_its_quests_and_the_panel_leads_there()
+    {
+        using var game = TestGame.Start().StartBuildingEvent();
+        game.WaitFor("DecorationWelcomePlay");
+        game.Wait(1).Tap("Close").Wait(1.5);
+        game.TapBuilding(TestGame.Diner).Wait(5).EnterBoard(TestGame.Diner).Wait(1);
+        var strip = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView;
+        var quests = LighthouseQuests(game);
+
+        var panel = Assert.Single(strip.EventPanels).Value;
+        Assert.Equal((TestGame.Lighthouse, 0), (panel.BuildingId, panel.Node.SiblingIndex));
+        Assert.StartsWith("6d ", panel.TimerText);
+        Assert.All(quests, quest => Assert.False(strip.TryGetQuestView(quest.HashId, out _)));
+
+        game.Tap(panel.Button.Node).Wait(4);
+        Assert.Equal(TestGame.Lighthouse, game.Board.Contexts.game.BuildingId);
+        Assert.Empty(strip.EventPanels);
+        Assert.All(quests, quest => Assert.True(strip.TryGetQuestView(quest.HashId, out _)));
+    }
+
     private static List<QuestWrapper> LighthouseQuests(TestGame game) =>
         [.. LighthouseEvent(game).QuestWrappers.OrderBy(entry => entry.Key).Select(entry => entry.Value)];
 
@@ -398,6 +419,8 @@ public sealed class BuildingEventDecorationTests
         Assert.True(game.IsAtHub);
         Assert.Equal(before.Count, Column().Count);
         Assert.Same(hud.DecorShopWidget!.Node, Column()[^1]);
+        // The widget waited in its pool meanwhile, and came back from there.
+        Assert.Same(before[^1], hud.DecorShopWidget.Node);
     }
 
     [Fact]

@@ -214,3 +214,44 @@ public sealed class QuestStripTests
             .MergeQuestsScrollView.Node.GetComponentsInChildren<BaseMergeQuestView>()
             .Select(card => card.QuestWrapper);
 }
+
+/// <summary>The order of the strip's entries, as the panel sorts them for the open board.</summary>
+public sealed class QuestStripOrderTests
+{
+    private const string Open = "open-board";
+
+    // Stamps are game times; at today's times single precision keeps them in steps of 128 s, and those less than about
+    // 1700 s apart count as equal.
+    [Theory]
+    [InlineData("other-b", 0, "other-a", 0, false)] // other buildings: by building id
+    [InlineData("other-a", 0, Open, 0, false)] // the open building's quests first
+    [InlineData(Open, 1_800_000_000, Open, 1_800_010_000, true)] // the card added earlier in play first
+    [InlineData(Open, 0, Open, 1_800_000_000, true)] // a quest never stamped comes first
+    [InlineData(Open, 1_800_000_512, Open, 1_800_000_000, true)] // within the tolerance: kept as listed
+    public void Quests_go_by_building_then_by_when_their_card_came(
+        string firstBuilding,
+        int firstStamp,
+        string secondBuilding,
+        int secondStamp,
+        bool firstGoesFirst
+    )
+    {
+        using var game = TestGame.Start();
+        var factory = game.Resolve<QuestFactory>();
+        var id = Guid.NewGuid().ToString("N");
+        MergeQuestScrollData Entry(string building, int stamp, string name)
+        {
+            var quest = new RegularQuestWrapper(factory, [], [], new(), building, $"{name}-{id}");
+            if (stamp > 0)
+                Preferences.SetFloat(quest.HashId, stamp);
+            return new() { Wrapper = quest };
+        }
+        var (first, second) = (Entry(firstBuilding, firstStamp, "first"), Entry(secondBuilding, secondStamp, "second"));
+        MergeQuestScrollData panel = new() { BuildingId = "other-a" };
+        List<MergeQuestScrollData> entries = [first, second, panel];
+
+        MergeQuestsSortHelper.SortQuests(entries, Open);
+
+        Assert.Equal([panel, firstGoesFirst ? first : second, firstGoesFirst ? second : first], entries);
+    }
+}

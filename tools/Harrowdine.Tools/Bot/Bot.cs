@@ -29,6 +29,9 @@ public sealed class Bot(
     private static readonly TimeSpan EnergyBreak = TimeSpan.FromMinutes(5);
     private static readonly string[] WaysOn = ["Take", "Later", "Close"];
     private const int LowEnergy = 60;
+
+    /// <summary>The level from which this player, who does not want reminders, has switched them off.</summary>
+    private const int RemindersOffLevel = 2;
     private const int MaxEnergyCardLooks = 4;
 
     /// <summary>The energy back on the counter after which running out again counts as another time.</summary>
@@ -137,6 +140,8 @@ public sealed class Bot(
             PlayLesson();
         else if (game.Resolve<Game.Analytics.InterstitialAdsController>().IsAdShowing || game.Sees("NoAdsBack"))
             ClosePosters();
+        else if (game.Sees("NotificationsRequest"))
+            AnswerNotificationsRequest();
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
         else if (game.InSeasonPassWindows)
@@ -275,6 +280,24 @@ public sealed class Bot(
     /// <summary>No-ads windows closed.</summary>
     public int NoAdsWindows { get; private set; }
 
+    /// <summary>When the player switched reminders off in the settings, once the first lessons were over.</summary>
+    public TimeSpan? RemindersSwitchedOff { get; private set; }
+
+    /// <summary>How often the map offered reminders again after a level-up; each time the player declined.</summary>
+    public int NotificationRequests { get; private set; }
+
+    // A player who switched reminders off reads the invitation to have them back, and declines it.
+    private void AnswerNotificationsRequest()
+    {
+        Pass(ReadingSeconds);
+        if (game.FindReachable("Decline") is { } decline)
+        {
+            NotificationRequests++;
+            Tap(decline);
+        }
+        Pass(ReadingSeconds);
+    }
+
     // A player who is getting on with the story closes a poster at once, and the no-ads window after it.
     private void ClosePosters()
     {
@@ -330,6 +353,8 @@ public sealed class Bot(
             Tap(house);
         else if (game.IsAtHub && _passEvent.Widget() is { } passEvent)
             Tap(passEvent);
+        else if (game.IsAtHub && RemindersSwitchedOff is null && game.Player.PlayerLevel >= RemindersOffLevel)
+            Tap("Settings");
         else if (game.IsAtHub && game.Quests is [var quest, ..])
             Tap(game.PanTo(quest.BuildingId));
         Pass(ReadingSeconds);
@@ -357,6 +382,11 @@ public sealed class Bot(
             Tap(bubble);
         else if (game.Sees("GiftWindow"))
             Tap(Stage.Center); // a mini event's stage is paid in a box over the challenges window
+        else if (RemindersSwitchedOff is null && game.FindReachable("RemindersSwitch") is { } reminders)
+        {
+            RemindersSwitchedOff = Now;
+            Tap(reminders);
+        }
         else if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             Tap(wayOn);
         else if (game.Sees("EpisodeComplete"))

@@ -136,6 +136,10 @@ public sealed class BotCommand : ICommand
                 + $"lucky hours {bot.LuckyHours}, "
                 + $"posters {bot.Posters} with {bot.NoAdsWindows} no-ads windows closed"
         );
+        Console.WriteLine(
+            $"reminders switched off {When(bot.RemindersSwitchedOff)}, "
+                + $"offered again and declined {bot.NotificationRequests} times"
+        );
         Console.WriteLine($"offers seen {bot.OffersSeen} (first {When(bot.FirstOffer)})");
         Console.WriteLine(bot.Treasure);
         Console.WriteLine($"building-event quests handed in {bot.EventQuests} (first {When(bot.FirstEventQuest)})");

@@ -24,7 +24,9 @@ public sealed class CrashCommand : ICommand
             Then each payout that pays and notes that it paid (a dig, a stage claim, a settlement, a museum
             hand-in, a purchase of a look, ...) is set up on a folder of its own and made at a player's pace,
             and the process is killed at a random moment of its show. The next start must hold the payout
-            paid and noted, or neither.
+            paid and noted, or neither. As many times, a player is killed during a poster, which mutes the
+            sound, and with the window minimised and reminders left with the desktop: the next start must
+            play with its sound and take the reminders back.
 
             --jobs N    shares the runs among N data folders, which are played at the same time, and
                         plays N aimed kills at once (at least 4)
@@ -76,6 +78,18 @@ public sealed class CrashCommand : ICommand
                     + $" all: {made} started again with the payout made, {aims.Count - made} without it"
             );
 
+        var deviceAims = DeviceCrash.Aims.SelectMany(aim => Enumerable.Repeat(aim, aimed)).ToList();
+        Parallel.ForEach(
+            deviceAims,
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(jobs, AimedAtOnce) },
+            KillInDevice
+        );
+        if (deviceAims.Count > 0)
+            Console.WriteLine(
+                $"{deviceAims.Count} kills during posters and with reminders left with the desktop: each next start "
+                    + "had its sound and took the reminders back"
+            );
+
         var cloudAims = CloudCrash.Aims.SelectMany(aim => Enumerable.Repeat(aim, cloud)).ToList();
         var outcomes = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(
@@ -100,6 +114,19 @@ public sealed class CrashCommand : ICommand
                 return CloudCrash.Play(folder, cloudAim, arguments.Number("--seed", 1));
             var ticks = at.Split(',').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
             return CloudCrash.Check(folder, cloudAim, new DateTime(ticks[0], DateTimeKind.Utc), new TimeSpan(ticks[1]));
+        }
+
+        if (arguments.Option("--device") is { } deviceAim)
+        {
+            if (arguments.Option("--check") is not { } at)
+                return DeviceCrash.Play(folder, deviceAim, arguments.Number("--seed", 1));
+            var ticks = at.Split(',').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+            return DeviceCrash.Check(
+                folder,
+                deviceAim,
+                new DateTime(ticks[0], DateTimeKind.Utc),
+                new TimeSpan(ticks[1])
+            );
         }
 
         var (payout, check, seed) = (
@@ -181,6 +208,36 @@ public sealed class CrashCommand : ICommand
 
         Directory.Delete(folder, recursive: true);
         return outcome;
+    }
+
+    /// <summary>
+    /// Kills a process during a poster or with reminders left with the desktop, and fails unless the next start plays
+    /// with its sound and takes the reminders back.
+    /// </summary>
+    private static void KillInDevice(string aim)
+    {
+        var folder = Directory.CreateTempSubdirectory("harrowdine-device-").FullName;
+        string[] play = ["crash", "--victim", folder, "--device", aim, "--seed", $"{Random.Shared.Next()}"];
+        var delay = Random.Shared.Next(3000);
+        var (first, _) = RunVictimProcess(play, killAfter: delay);
+        var clock = first.Split(' ').Select(word => long.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+
+        var later = TimeSpan.FromMinutes(1);
+        string[] check =
+        [
+            "crash",
+            "--victim",
+            folder,
+            "--device",
+            aim,
+            "--check",
+            $"{(new DateTime(clock[0], DateTimeKind.Utc) + later).Ticks},{(new TimeSpan(clock[1]) + later).Ticks}",
+        ];
+        var (_, failure) = RunVictimProcess(check, killAfter: null);
+        if (failure is not null)
+            throw new ScenarioException($"Killed {delay} ms into the {aim}: {failure}\nin {folder}");
+
+        Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>

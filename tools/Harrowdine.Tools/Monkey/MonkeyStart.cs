@@ -58,6 +58,12 @@ public enum MonkeyStart
     /// reaches the level from which the cloud keeps a copy.
     /// </summary>
     CloudChoice,
+
+    /// <summary>
+    /// Reminders switched off and a level-up since, so that the map offers them again at its next visit. A new game
+    /// first plays on from deep into its lessons, and meets the offer once it reaches the level that the offer waits for.
+    /// </summary>
+    RemindersOff,
 }
 
 /// <summary>When the save choice of a <see cref="MonkeyStart.CloudChoice"/> save comes up.</summary>
@@ -171,6 +177,11 @@ public static class MonkeyStarts
             case MonkeyStart.Plain when progress != StoryProgress.Early:
                 game.SetEnergy(4);
                 break;
+            case MonkeyStart.RemindersOff:
+                if (progress == StoryProgress.Early)
+                    PlayLessons(game, random.Next(3 * MostLessonGestures));
+                OfferRemindersAgain(game);
+                break;
             case MonkeyStart.LiveEvents or MonkeyStart.OfferDue when progress == StoryProgress.Early:
                 PlayLessons(game, random.Next(3 * MostLessonGestures));
                 break;
@@ -201,6 +212,19 @@ public static class MonkeyStarts
                 break;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Switches reminders off as the settings do, and notes a level-up, as the level's window does; the map asks at its
+    /// next visit, which a start brings.
+    /// </summary>
+    private static void OfferRemindersAgain(TestGame game)
+    {
+        game.PlayerData.SetNotificationsEnabled(false);
+        game.PlayerData.SetIsNeedNotifViewShow(true);
+        game.PlayerData.Save(instant: true);
+        if (game.IsAtHub && !game.IsInLesson)
+            game.Restart();
     }
 
     /// <summary>

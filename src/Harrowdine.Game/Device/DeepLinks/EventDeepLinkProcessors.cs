@@ -1,16 +1,27 @@
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Device;
 
-/// <summary>What the two links into a running event share: they name its remote id, and open its screens at a hub.</summary>
+/// <summary>
+/// What the two links into a running event share: they name its remote id, and open its screens at a hub. A lesson
+/// holds the screen's input for its own target, so a link that comes during one waits for a hub after it.
+/// </summary>
 public abstract class EventLinkProcessor(
     GameStateMachine gameStates,
     MetaStateMachine mapStates,
-    CoreStateMachine boardStates
+    CoreStateMachine boardStates,
+    TutorialController tutorials
 ) : IDeepLinkProcessor
 {
-    public bool CanExecute { get; set; }
+    private bool _isWaiting;
+
+    public bool CanExecute
+    {
+        get => _isWaiting && !tutorials.HasActiveSteps();
+        set => _isWaiting = value;
+    }
 
     protected abstract string Value { get; }
 
@@ -35,7 +46,8 @@ public abstract class EventLinkProcessor(
             return false;
         }
 
-        if (mapStates.IsActiveState<MapHudState>() || boardStates.IsActiveState<MergeState>())
+        var isAtHub = mapStates.IsActiveState<MapHudState>() || boardStates.IsActiveState<MergeState>();
+        if (isAtHub && !tutorials.HasActiveSteps())
         {
             ExecuteAction();
             CanExecute = false;
@@ -65,8 +77,9 @@ public sealed class EventDeepLinkProcessor(
     GameStateMachine gameStates,
     MetaStateMachine mapStates,
     CoreStateMachine boardStates,
-    HouseEventObserver houseEvent
-) : EventLinkProcessor(gameStates, mapStates, boardStates)
+    HouseEventObserver houseEvent,
+    TutorialController tutorials
+) : EventLinkProcessor(gameStates, mapStates, boardStates, tutorials)
 {
     protected override string Value => "show_event";
 
@@ -87,8 +100,9 @@ public sealed class SeasonPassDeepLinkProcessor(
     GameStateMachine gameStates,
     MetaStateMachine mapStates,
     CoreStateMachine boardStates,
-    SeasonPassObserver seasonPass
-) : EventLinkProcessor(gameStates, mapStates, boardStates)
+    SeasonPassObserver seasonPass,
+    TutorialController tutorials
+) : EventLinkProcessor(gameStates, mapStates, boardStates, tutorials)
 {
     protected override string Value => "show_season_pass";
 

@@ -149,6 +149,7 @@ public sealed partial class MergeQuestsViewMediator(
     private List<MergeQuestScrollData> GetActiveQuests()
     {
         _entries.Clear();
+        SetBuildingEventQuests();
         if (IsInPassEventBuilding)
             SetEventQuests();
         else
@@ -163,7 +164,7 @@ public sealed partial class MergeQuestsViewMediator(
         questInfo.GetActiveQuests(_quests);
         foreach (var quest in _quests)
         {
-            if (!IsWaitingForEntrance(quest))
+            if (!IsWaitingForEntrance(quest) && !IsOtherBuildingEventQuest(quest))
                 _entries.Add(new() { Wrapper = quest });
         }
 
@@ -198,7 +199,12 @@ public sealed partial class MergeQuestsViewMediator(
 
     private void OnQuestBecomeReady(QuestWrapper quest) => Strip.ScrollTo(quest).Done();
 
-    private void OnQuestActivated(QuestWrapper quest) => AddNewQuest(new() { Wrapper = quest });
+    // The event's board shows its slots alone; a slot's new quest comes through the board's own notice.
+    private void OnQuestActivated(QuestWrapper quest)
+    {
+        if (!IsOtherBuildingEventQuest(quest) && !IsInPassEventBuilding)
+            AddNewQuest(new() { Wrapper = quest });
+    }
 
     private void AddNewQuest(MergeQuestScrollData entry)
     {
@@ -250,6 +256,9 @@ public sealed partial class MergeQuestsViewMediator(
 
     private void OnChallengeStart(QuestWrapper quest)
     {
+        if (IsInPassEventBuilding)
+            return;
+
         MergeQuestScrollData entry = new() { IsDaily = true, Wrapper = quest };
         if (Strip.HasChallenge)
         {
@@ -276,6 +285,7 @@ public sealed partial class MergeQuestsViewMediator(
     {
         Strip.UpdateChallengeTimer(Math.Max(0, challenges.GetTimeLeft()));
         UpdateEventTimer();
+        UpdateBuildingEventTimers();
     }
 
     private void OnFindClick(IQuestElementView element)

@@ -56,6 +56,37 @@ public sealed class PassEventStripTests
     }
 
     [Fact]
+    public void A_story_quest_that_starts_while_the_event_board_is_open_gets_its_card_only_back_on_a_story_board()
+    {
+        using var game = Open(entered: true);
+        game.Tap(Assert.Single(Strip(game).EventPanels).Value.Button.Node).Wait(4);
+        Assert.Equal(EventBuilding, BoardBuilding(game));
+
+        // Handed in from the journal, say: the chain's next quest starts while the event's board is open.
+        var before = game.Quests.Select(quest => quest.HashId).ToHashSet();
+        game.Quests[0].CheatComplete(invokeEvent: true);
+        var started = Assert.Single(game.Quests, quest => !before.Contains(quest.HashId));
+        game.Wait(2);
+        Assert.False(Strip(game).TryGetQuestView(started.HashId, out _));
+
+        game.Tap(Strip(game).HousePanel!.Button.Node).Wait(4);
+        Assert.True(Strip(game).TryGetQuestView(started.HashId, out _));
+    }
+
+    [Fact]
+    public void A_challenge_that_starts_while_the_event_board_is_open_brings_no_card_to_it()
+    {
+        using var game = Open(entered: true);
+        game.UnlockChallenges().Wait(2).EnterBoard(EventBuilding).Wait(2);
+        Assert.Equal(EventBuilding, BoardBuilding(game));
+        Assert.False(Strip(game).HasChallenge);
+
+        game.Skip(TimeSpan.FromSeconds(game.Challenges.GetTimeLeft() + 2)).Wait(2);
+        Assert.NotNull(game.Challenges.QuestWrapper);
+        Assert.False(Strip(game).HasChallenge);
+    }
+
+    [Fact]
     public void Before_the_event_is_entered_no_panel_leads_to_it_and_its_building_opens_the_event_start_instead()
     {
         using var game = Open(entered: false);
