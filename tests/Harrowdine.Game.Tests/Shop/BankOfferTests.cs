@@ -111,6 +111,10 @@ public sealed class BankOfferTests : IDisposable
         Assert.Equal(3, card.Cells.Count);
         Assert.NotEqual("", card.TimerText);
 
+        // It is as wide as the cards above and below it, inside the bank's margins.
+        var (offer, column) = (card.Node.WorldBounds, Bank.BankWidgetView.ItemsContainer.WorldBounds);
+        Assert.True(offer.Min.X >= column.Min.X + 20 && offer.Max.X <= column.Max.X - 20, $"{offer} in {column}");
+
         _game.Tap(card.BuyButton.Node).Wait(0.5);
         var pending = Assert.Single(_game.Player.PendingIapRewards!);
         Assert.Equal(("test-lighthouse-goods", "first"), (pending.DataId, pending.RemoteId));
