@@ -114,6 +114,8 @@ public sealed class BankOfferTests : IDisposable
         // It is as wide as the cards above and below it, inside the bank's margins.
         var (offer, column) = (card.Node.WorldBounds, Bank.BankWidgetView.ItemsContainer.WorldBounds);
         Assert.True(offer.Min.X >= column.Min.X + 20 && offer.Max.X <= column.Max.X - 20, $"{offer} in {column}");
+        var sale = ((RectNode)card.Node.Find("Sale")!).WorldBounds;
+        Assert.True(sale.Min.X >= column.Min.X, $"The sale tag {sale} leaves the bank's column {column}.");
 
         _game.Tap(card.BuyButton.Node).Wait(0.5);
         var pending = Assert.Single(_game.Player.PendingIapRewards!);
