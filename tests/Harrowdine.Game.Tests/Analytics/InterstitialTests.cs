@@ -50,8 +50,11 @@ public sealed class InterstitialTests
         }
 
         // The hub's first-time rule finds the window just shown, and opens it no more.
+        var widget = game.Resolve<MapHudViewController>().NoAdsHudView;
         game.EnterBoard().LeaveBoard().Wait(1);
         Assert.Equal((true, false), (map.IsActiveState<MapHudState>(), game.Sees("NoAdsBack")));
+        // Hidden with the hub, the widget went back to its pool rather than being thrown away.
+        Assert.True(widget is { IsDestroyed: false, Node.ActiveSelf: false }, game.Tree());
 
         game.Tap("NoAdsHud").WaitUntil(() => game.CanTap("NoAdsShop")).Tap("NoAdsShop");
         game.WaitUntil(() => map.IsActiveState<MetaBankState>());

@@ -419,6 +419,8 @@ public sealed class BuildingEventDecorationTests
         Assert.True(game.IsAtHub);
         Assert.Equal(before.Count, Column().Count);
         Assert.Same(hud.DecorShopWidget!.Node, Column()[^1]);
+        // The widget waited in its pool meanwhile, and came back from there.
+        Assert.Same(before[^1], hud.DecorShopWidget.Node);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 
@@ -30,10 +31,25 @@ public sealed class AvatarRewardListener(
         if (IsNoNeedShowRewardView(info))
             return;
 
-        // A state that is already showing avatars goes on to this one by itself.
+        // A state that is already showing avatars goes on to this one by itself. One granted in the pass event's
+        // windows leads back to its main window, whichever of its windows they were opened with.
         if (game.IsActiveState<CoreGameState>() && !board.IsActiveState<AvatarRewardCoreState>())
-            board.Enter<AvatarRewardCoreState>();
+        {
+            if (board.IsActiveState<PassEventCoreEnterState>())
+                board.Enter<AvatarRewardCoreState, Action>(() =>
+                    board.Enter<PassEventCoreEnterState, PassEventPayload>(new(PassEventEnterState.Main))
+                );
+            else
+                board.Enter<AvatarRewardCoreState>();
+        }
         else if (game.IsActiveState<MetaGameState>() && !map.IsActiveState<AvatarRewardMetaState>())
-            map.Enter<AvatarRewardMetaState>();
+        {
+            if (map.IsActiveState<PassEventMetaEnterState>())
+                map.Enter<AvatarRewardMetaState, Action>(() =>
+                    map.Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main))
+                );
+            else
+                map.Enter<AvatarRewardMetaState>();
+        }
     }
 }

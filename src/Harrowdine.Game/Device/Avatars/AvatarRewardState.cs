@@ -2,12 +2,15 @@ using Harrowdine.Game.Flow;
 
 namespace Harrowdine.Game.Device;
 
-/// <summary>Shows the queued avatars over whatever was open, and returns there.</summary>
+/// <summary>Shows the queued avatars over whatever was open, and returns there, or goes on as it was told to.</summary>
 public abstract class AvatarRewardState(AvatarRewardWindowController controller, IScreenMachine screen)
     : IState,
+        IPayloadedState<Action>,
         IOneWayState
 {
     public void Enter() => controller.Setup().Then(screen.BackOrHub).Done();
+
+    public void Enter(Action then) => controller.Setup().Then(then).Done();
 
     public void Exit() => controller.Dispose();
 }

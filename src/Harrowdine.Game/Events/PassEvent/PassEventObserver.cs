@@ -462,7 +462,7 @@ public sealed partial class PassEventObserver(
             _needResetAfterCheck = false;
             (GameEvent, _eventId, _eventRemoteId) = (pass, dataId, remoteId);
             store.CreateNewProgress(dataId, remoteId);
-            store.ResetBuilding(pass.Building);
+            ResetBuilding(pass.Building);
             UnlockDecorationShop(pass);
             StartSources();
             UpdateProductionOverride(pass);
@@ -473,13 +473,20 @@ public sealed partial class PassEventObserver(
         else
         {
             if (pass is not null)
-                store.ResetBuilding(pass.Building);
+                ResetBuilding(pass.Building);
             if (hadProgress)
                 store.Save();
         }
 
         OnProgressReset?.Invoke();
         OnEventUpdated?.Invoke();
+    }
+
+    // The building's board and its museum collection both start again with the next event.
+    private void ResetBuilding(string building)
+    {
+        store.ResetBuilding(building);
+        scenes.Current.TryResolve<MuseumProgressController>()?.ClearBuildingProgress(building);
     }
 
     private void StartSources()

@@ -126,7 +126,9 @@ public sealed class MapHudState(
     {
         ToggleCamera(true);
         hud.UpdateQuestsInformer();
-        hud.UpdateMuseumInformer(buildings.GetOpenedBuildings(includeEventBuildings: true));
+        hud.UpdateMuseumInformer(
+            buildings.GetOpenedBuildings(includeEventBuildings: true).Where(buildings.IsShownInMuseum)
+        );
         hud.Unsubscribe();
         hud.Subscribe();
         buildings.ResizePin();

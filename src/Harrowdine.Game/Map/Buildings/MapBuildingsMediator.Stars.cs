@@ -9,14 +9,17 @@ public sealed partial class MapBuildingsMediator
             UpdateBuildingStarsState(slot);
     }
 
-    /// <summary>Event buildings show none until the event that owns one can run.</summary>
     public void UpdateBuildingStarsState(MapBuilding slot)
     {
-        if (_buildings.TryGetValue(slot.BuildingId, out var building))
-            slot.SetStarsState(
-                museum.IsActive() && slot.Opened && building.IsMuseumVisible && !building.IsEventBuilding
-            );
+        if (_buildings.ContainsKey(slot.BuildingId))
+            slot.SetStarsState(museum.IsActive() && slot.Opened && IsShownInMuseum(slot.BuildingId));
     }
+
+    /// <summary>Whether the museum collects the building now: of the event buildings, only the running pass event's.</summary>
+    public bool IsShownInMuseum(string buildingId) =>
+        _buildings.TryGetValue(buildingId, out var building)
+        && building.IsMuseumVisible
+        && (!building.IsEventBuilding || passEvent.IsEventBuilding(buildingId) && passEvent.IsEventActive());
 
     public void SetStarsInBuilding(string buildingId)
     {

@@ -22,7 +22,7 @@ public sealed partial class MapHudViewController
             if (MapHudView.DecorShopWidgetTemplate is not { } template)
                 return;
 
-            DecorShopWidget = template.Spawn(MapHudView.EventsTransform);
+            DecorShopWidget = template.CreatePoolAndSpawn(MapHudView.EventsTransform);
             DecorShopWidget.OnClick += RaiseDecorShopClick;
             DecorShopWidget.SetTimerTerm(ShopWidgetTerm);
             _shopWidgetShowsName = true;

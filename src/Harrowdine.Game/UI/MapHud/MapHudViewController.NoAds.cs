@@ -20,7 +20,7 @@ public sealed partial class MapHudViewController
         if (_noAdsHudView is not null || MapHudView.NoAdsHudTemplate is not { } template)
             return;
 
-        _noAdsHudView = template.Spawn(MapHudView.EventsTransform);
+        _noAdsHudView = template.CreatePoolAndSpawn(MapHudView.EventsTransform);
         _noAdsHudView.OnNoAdsClick -= RaiseNoAdsClick;
         _noAdsHudView.OnNoAdsClick += RaiseNoAdsClick;
         _noAdsHudView.Show(instantAction: true).Done();

@@ -151,6 +151,18 @@ public sealed class HouseEventBuildingTests
     }
 
     [Fact]
+    public void The_halls_things_on_its_board_light_no_museum_mark_as_the_museum_shows_no_hall()
+    {
+        using var game = Open().EnterBoard(Hall).LeaveBoard();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.Wait(1);
+
+        var museum = game.Visible<MapHudView>()!.Node.Find("Museum")!;
+        Assert.True(museum.ActiveSelf);
+        Assert.False(museum.Find("Dot")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_next_run_starts_on_an_empty_board_at_the_first_look()
     {
         using var game = Open().EnterBoard(Hall);

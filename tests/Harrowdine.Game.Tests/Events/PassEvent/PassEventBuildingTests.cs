@@ -125,6 +125,36 @@ public sealed class PassEventBuildingTests
     }
 
     [Fact]
+    public void The_running_events_boathouse_leads_the_museum_with_its_stars_and_its_collection_goes_with_the_event()
+    {
+        using var game = Open(Run(days: 1));
+        game.Player.MuseumProgress = new()
+        {
+            [Hall] = new() { CompletedChains = ["loft-sails"], StarsClaimed = 1 },
+        };
+        game.PlayerData.SetIsRateUsShowed();
+        game.Restart().ClosePassEventWindows().OpenMuseum();
+
+        var tabs = game.MuseumWindow.Node.GetComponentsInChildren<MuseumBuildingItemView>();
+        Assert.Equal(Hall, tabs[0].BuildingId);
+        Assert.Equal(Hall, game.Resolve<MuseumMainViewController>().SelectedBuilding);
+        game.Tap("MuseumMainView/Close").Wait(1);
+        Assert.True(Stars(game, Hall));
+        Assert.True(Stars(game, TestGame.Lighthouse));
+
+        game.Away(TimeSpan.FromDays(2)).ClosePassEventWindows().Wait(2);
+
+        Assert.False(game.Player.MuseumProgress?.ContainsKey(Hall) ?? false);
+        Assert.False(Stars(game, Hall));
+        game.OpenMuseum();
+        tabs = game.MuseumWindow.Node.GetComponentsInChildren<MuseumBuildingItemView>();
+        Assert.DoesNotContain(tabs, tab => tab.BuildingId == Hall);
+    }
+
+    private static bool Stars(TestGame game, string buildingId) =>
+        Slot(game, buildingId).Node.Find("Stars") is { ActiveInHierarchy: true };
+
+    [Fact]
     public void A_pass_event_in_a_building_without_a_slot_takes_over_the_first_event_slot()
     {
         using var game = Open(Run("tent-fair"));

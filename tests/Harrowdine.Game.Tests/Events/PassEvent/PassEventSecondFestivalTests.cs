@@ -15,6 +15,8 @@ namespace Harrowdine.Game.Tests.Events.PassEvent;
 /// </summary>
 public sealed class PassEventSecondFestivalTests
 {
+    private const string Hall = "pass-event-hall";
+
     [Theory]
     [InlineData("en", "Kite Festival")]
     [InlineData("de", "Drachenfest")]
@@ -35,6 +37,8 @@ public sealed class PassEventSecondFestivalTests
         store.SetWelcomeSeen();
         store.SetEventEntered();
         game.CloseMiniEventWindows().CloseSeasonPassWindows().CloseHouseEventWindows().ClosePassEventWindows();
+        // A row of the regatta's collection, which the next festival on the boathouse does not inherit.
+        game.Player.MuseumProgress![Hall] = new() { CompletedChains = ["loft-sails"], StarsClaimed = 1 };
         game.Resolve<EventsPlayerDataController>()
             .TryGetEventInfo(game.Player.PassEventProgress!.RemoteId, out var run);
 
@@ -52,6 +56,7 @@ public sealed class PassEventSecondFestivalTests
         game.WaitUntil(() => game.Sees("PassEventWelcome/PassEventStart"), 15, what: "the kite festival's welcome");
         Assert.False(game.Sees("GiftWindow"));
         Assert.Equal("kite-festival", game.Resolve<PassEventObserver>().EventId);
+        Assert.Empty(game.Player.MuseumProgress.GetValueOrDefault(Hall)?.CompletedChains ?? []);
         Assert.Contains(OnScreen.Texts, text => text.Contains(name));
         game.Wait(1).Tap("PassEventWelcome/PassEventStart");
         game.WaitUntil(

@@ -170,4 +170,34 @@ public sealed class PassEventWindowFlowTests
         Assert.False(avatar.Value.IsVisible);
         Assert.True(Window(game).IsOpen);
     }
+
+    [Theory]
+    [InlineData(PassEventEnterState.Main, false)]
+    [InlineData(PassEventEnterState.Hint, false)]
+    [InlineData(PassEventEnterState.Hint, true)]
+    public void An_avatar_granted_in_the_event_windows_leads_back_to_the_main_window(
+        PassEventEnterState openedWith,
+        bool onBoard
+    )
+    {
+        using var game = Open(level: 1, stage: 1);
+        if (onBoard)
+            game.EnterBoard();
+        game.OpenPassEvent(openedWith);
+
+        var observer = game.Resolve<PassEventObserver>();
+        var info = new ProcessInfo
+        {
+            Movement = ResourceMovement.FromPassEventPremium,
+            EventRemoteId = observer.RemoteId,
+        };
+        game.Finance.Process(new AvatarReward("avatar-seal", "avatars/reward"), info).Done();
+        var avatar = game.Wait(1).Resolve<UIWindowContainer>().Ref<AvatarRewardWindow>();
+        Assert.True(avatar.Value.IsVisible);
+
+        game.Tap(avatar.Value.Node.Find("Use")!).Wait(2);
+
+        Assert.Equal(typeof(PassEventMainState), game.PassEventScreen);
+        Assert.True(Window(game).IsOpen);
+    }
 }

@@ -62,6 +62,21 @@ public sealed class PassEventMapTour : ITour
         game.Resolve<CoreStateMachine>()
             .Enter<CoreBankState, CoreBankStatePayload>(new(BankGroup.Energy, null, CoreBankReturnState.Merge));
         photographer.Shoot(game, "pass-energy-bank", afterSeconds: 1.5);
+
+        // While the event runs, its boathouse leads the museum and wears its stars on the map.
+        using var collector = photographer.Start(new() { Prepare = RunPassEvent });
+        collector.Player.PlayerLevel = TestGame.PassEventLevel;
+        collector.Skip(TimeSpan.FromMinutes(1)).Wait(2);
+        collector.FinishEpisode().Wait(4);
+        collector.Player.PlayerLevel = TestGame.PassEventLevel;
+        collector.Player.MuseumProgress![Hall] = new() { CompletedChains = ["loft-sails"], StarsClaimed = 1 };
+        collector.HandInWholeChains("loft-sails");
+        collector.PlayerData.SetIsRateUsShowed();
+        collector.Restart().Wait(2);
+        CloseWindows(collector);
+        photographer.Shoot(collector.OpenMuseum(), "pass-museum");
+        collector.Tap("MuseumMainView/Close").Wait(1).PanTo(Hall);
+        photographer.Shoot(collector, "pass-map-stars", afterSeconds: 1);
     }
 
     // The pass event's own windows greet the player first; their tours look into them.

@@ -161,20 +161,23 @@ public sealed class MuseumMainViewController(
     {
         SelectedBuilding = "";
         _sortedBuildingIds.Clear();
-        // Event buildings lead the strip, but only the running pass event's own, which does not exist yet.
+        // Event buildings lead the strip, the later one first; of them the museum shows only the running pass event's.
         foreach (var building in buildings.BuildingsMap.Values)
         {
-            if (!building.IsEventBuilding)
+            if (building.IsEventBuilding)
+                _sortedBuildingIds.Insert(0, building);
+            else
                 _sortedBuildingIds.Add(building);
         }
 
         string? fallback = null;
+        var first = true;
         foreach (var building in _sortedBuildingIds)
         {
-            if (!building.IsMuseumVisible)
+            if (!buildings.IsShownInMuseum(building.Id))
                 continue;
+            first |= building.IsEventBuilding;
 
-            var first = fallback is null;
             var completed = progress.IsBuildingCompleted(building.Id);
             var opened = buildings.IsBuildingOpened(building.Id);
             var tab = MuseumMainView.SpawnBuildingView(building, opened, first, completed);
@@ -187,7 +190,9 @@ public sealed class MuseumMainViewController(
                 tab.ShowOpenedFx();
                 progress.SetBuildingFirstShowState(building.Id, false);
             }
-            fallback ??= building.Id;
+            if (first)
+                fallback = building.Id;
+            first = false;
         }
 
         if (SelectedBuilding.Length == 0)
