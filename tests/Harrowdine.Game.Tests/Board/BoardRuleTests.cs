@@ -165,6 +165,20 @@ public sealed class BoardRuleTests : BoardScenario
         Assert.Distinct([boxed, discovered.GetItemStatus("hammer"), discovered.GetItemStatus("candle")]);
     }
 
+    [Fact]
+    public void An_item_out_of_its_web_is_obtained_though_its_box_still_holds_it()
+    {
+        Open("wick hammer:box:web");
+        var discovered = Game.Resolve<IDiscoveredItemsController>();
+        var covered = discovered.GetItemStatus("hammer");
+
+        Board.ItemAt((1, 0)).isBlockedByWeb = false;
+        Game.Step();
+
+        Assert.NotEqual(ItemStatus.Obtained, covered);
+        Assert.Equal(ItemStatus.Obtained, discovered.GetItemStatus("hammer"));
+    }
+
     [Theory]
     [InlineData(2, false, true)]
     [InlineData(3, false, false)]

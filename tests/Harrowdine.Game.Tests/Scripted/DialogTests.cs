@@ -37,6 +37,17 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_line_shows_its_first_two_words_at_once_as_they_read_whatever_their_highlight()
+    {
+        // "The [jam pot]'s on. ...": the highlight's tags are no words of their own.
+        const string Term = "dialog.chapter-10.anselm-1";
+        Play(Begin(), Line(PersonPosition.LeftPerson, Term), new EndDialog());
+        _game.WaitUntil(() => View.CurrentTextTerm == Term);
+
+        Assert.InRange(VisibleCharacters(), "The jam".Length, "The jam pot".Length);
+    }
+
+    [Fact]
     public void A_click_while_the_item_card_fades_in_shows_it_whole_and_the_next_goes_on()
     {
         var played = PlayItemCard();

@@ -81,6 +81,34 @@ public sealed class ScreenLessonTests : BoardScenario
     }
 
     [Fact]
+    public void The_shop_widget_lesson_points_at_the_pass_events_shop_when_no_building_event_shows_one()
+    {
+        var run = Events.Schedules.Entry(
+            "fair-1",
+            "green-fair",
+            Events.Schedules.Date(Events.Schedules.Monday.AddDays(-1), Events.Schedules.Monday.AddDays(10))
+        );
+        using var game = TestGame.Start(Events.Schedules.Options($"[{run}]")).Step(65);
+        var observer = game.Resolve<Harrowdine.Game.Events.PassEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        game.Resolve<Harrowdine.Game.Flow.MetaStateMachine>().EnterHub();
+        game.Wait(1);
+        var hud = game.Resolve<MapHudViewController>();
+        Assert.NotNull(hud.PassEventShopHudView);
+        var provider = new DecorShopWidget().Create(game.Resolve<Scope>());
+        Assert.True(provider.GetButton(out var shop, out _));
+        Assert.Same(hud.DecorShopWidget!.Button, shop);
+
+        // As for a player who has opened no building's shop yet.
+        hud.HideDecorationShopWidget();
+
+        Assert.True(provider.GetButton(out var button, out var transform));
+        Assert.Same(hud.PassEventShopHudView.Button, button);
+        Assert.Same(hud.PassEventShopHudView.Node, transform);
+    }
+
+    [Fact]
     public void The_bag_hands_out_its_slots_counted_from_one()
     {
         Open("wick satchel . / . . .");

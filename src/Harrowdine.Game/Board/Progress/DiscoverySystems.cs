@@ -20,9 +20,14 @@ public sealed class UpdateDiscoveredItemsOnItemSpawnSystem(ItemContext items, ID
 public sealed class UpdateDiscoveredOnBoxRemovedSystem(ItemContext items, IDiscoveredItemsController discovered)
     : DiscoverItemSystem(items.Removed(ItemMatcher.BlockedByBox), discovered);
 
-/// <summary>Records the items that come out of their web.</summary>
+/// <summary>Records the items that come out of their web as obtained, even while a box still holds them.</summary>
 public sealed class UpdateDiscoveredOnWebRemovedSystem(ItemContext items, IDiscoveredItemsController discovered)
-    : DiscoverItemSystem(items.Removed(ItemMatcher.BlockedByWeb), discovered);
+    : ReactiveSystem<ItemEntity>(items.Removed(ItemMatcher.BlockedByWeb))
+{
+    protected override bool Filter(ItemEntity item) => item.hasItemId && !item.isBlockedByWeb;
+
+    protected override void Execute(ItemEntity item) => discovered.AddItem(item.ItemId, isSpawned: true);
+}
 
 /// <summary>Counts a merge for the item that it made.</summary>
 public sealed class UpdateDiscoveredOnItemMergeSystem(

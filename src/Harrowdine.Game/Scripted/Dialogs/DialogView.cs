@@ -469,7 +469,8 @@ public sealed class DialogView : UIWindow
     {
         _currentTextTerm = textTerm;
         _text.Text = textTerm.GetTranslation().Highlight();
-        _text.MaxVisibleCharacters = StartCharacters(_text.Text, _visibleStartWords);
+        // The label counts what it shows: a highlight's tags are no characters to type.
+        _text.MaxVisibleCharacters = StartCharacters(_text.PlainText, _visibleStartWords);
     }
 
     private void TypeLine()
@@ -479,6 +480,7 @@ public sealed class DialogView : UIWindow
 
         FinishRunningAnimation();
         var waiting = WaitForTap();
+        // To the length of the text with its tags, as it always has: the count runs on a moment after the last letter.
         var length = _text.Text.Length;
         var typing = Tween
             .FromTo(
@@ -535,7 +537,7 @@ public sealed class DialogView : UIWindow
         await next();
     }
 
-    /// <summary>The characters of the first words, counted in the text with its markup.</summary>
+    /// <summary>The characters of the first words of a text as it reads.</summary>
     internal static int StartCharacters(string text, int words)
     {
         var seen = 0;

@@ -29,7 +29,7 @@ public sealed class DecorBuildingEventWidgetProvider(MapHudViewController hud)
     }
 }
 
-/// <summary>The decoration shop's widget on the map.</summary>
+/// <summary>The decoration shop's widget on the map, or else the shop widget of the pass event's building.</summary>
 public sealed class DecorShopWidget : IUiElementData
 {
     public IUiElementProvider Create(Scope container) => container.Resolve<DecorShopWidgetProvider>().WithData(this);
@@ -40,15 +40,20 @@ public sealed class DecorShopWidgetProvider(MapHudViewController hud) : UiElemen
 {
     public override bool GetTransform([NotNullWhen(true)] out RectNode? transform)
     {
-        transform = hud.DecorShopWidget?.Node;
+        transform = Find().Node;
         return transform is not null;
     }
 
     public override bool GetButton([NotNullWhen(true)] out Button? button, out RectNode? transform)
     {
-        (button, transform) = (hud.DecorShopWidget?.Button, hud.DecorShopWidget?.Node);
+        (button, transform) = Find();
         return button is not null;
     }
+
+    private (Button? Button, RectNode? Node) Find() =>
+        hud.DecorShopWidget is { } widget ? (widget.Button, widget.Node)
+        : hud.PassEventShopHudView is { } passShop ? (passShop.Button, passShop.Node)
+        : (null, null);
 }
 
 /// <summary>One decoration of the shop, scrolled into view.</summary>
