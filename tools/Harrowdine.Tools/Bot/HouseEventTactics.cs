@@ -26,6 +26,9 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
 
     private readonly List<(TimeSpan At, TimeSpan OnBoard)> _stages = [];
     private TimeSpan? _leftEmpty;
+
+    /// <summary>What the claimed stages paid, by the kind of reward.</summary>
+    private readonly SortedDictionary<string, int> _earned = new(StringComparer.Ordinal);
     private TimeSpan _onBoard;
     private int _level = -1;
 
@@ -60,6 +63,16 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
         var level = game.HouseEventProgress?.EventLevel ?? 0;
         if (_level >= 0 && level == _level + 1)
         {
+            if (Observer.HasEvent() && Observer.HouseEvent?.Stages is { } stages && _level < stages.Length)
+            {
+                foreach (var reward in stages[_level].Rewards)
+                {
+                    var kind = reward.GetType().Name.StartsWith("Item", StringComparison.Ordinal)
+                        ? "items"
+                        : reward.GetType().Name.Replace("Reward", "", StringComparison.Ordinal).ToLowerInvariant();
+                    _earned[kind] = _earned.GetValueOrDefault(kind) + reward.Amount;
+                }
+            }
             _stages.Add((now, _onBoard));
             _onBoard = TimeSpan.Zero;
         }
@@ -132,7 +145,7 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
         var text = new StringBuilder(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"house event: first welcome {When(FirstWelcome)}, first play {When(FirstPlay)}, {_stages.Count} stages claimed, {EndWindows} end windows, left its board to let the producers fill {LeftEmpty} times"
+                $"house event: first welcome {When(FirstWelcome)}, first play {When(FirstPlay)}, {_stages.Count} stages claimed (paying {(_earned.Count > 0 ? string.Join(", ", _earned.Select(pair => $"{pair.Value} {pair.Key}")) : "nothing")}), {EndWindows} end windows, left its board to let the producers fill {LeftEmpty} times"
             )
         );
         for (var stage = 0; stage < _stages.Count; stage++)
