@@ -27,10 +27,11 @@ public sealed class BotCommand : ICommand
             It starts a season pass from its welcome, reads its hint, looks into its main window now and then to
             claim the free boxes, closes its purchase without paying, and takes what its end window pays; it prints
             the pass's stage at the end of each day of play, of twenty minutes each. It starts a house event's run
-            from its welcome and plays it on the event house's board, handing each stage in from the house's window,
-            and prints the minute of each stage's claim and the time on the house's board it took. It starts the
+            from its welcome and plays it on the event house's board, handing each stage in from the house's window
+            and playing the story while the house's producers fill, and prints the minute of each stage's claim and the time on the house's board it took. It starts the
             pass event from its welcome and merges on its board toward the slots' quests while the event's energy
-            lasts, handing each in from its card. It takes both events' end windows and what they pay.
+            lasts, handing each in from its card, and claims the passed stages' free rewards in its main window. It
+            takes both events' end windows and what they pay.
             It uses no tools, and ads and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
             It plays with a backend folder of its own, and fails unless the story ends with its record in the cloud.
