@@ -106,9 +106,10 @@ public sealed class AdTests
         );
         game.Logged.Clear();
 
-        // Start-up has failed once, so the next loads come 2, 6 and 14 seconds after it.
+        // Start-up has failed once for the rewarded ad and once for the poster, so the next loads of each come 2, 6 and
+        // 14 seconds after it.
         game.Wait(15);
-        Assert.Equal(3, game.Logged.Count(entry => entry.Level == LogLevel.Error));
+        Assert.Equal(6, game.Logged.Count(entry => entry.Level == LogLevel.Error));
 
         Assert.False(game.Await(game.Ads.ShowAd(Web)));
         Assert.Equal(1, game.Resolve<AudioBindings>().Ui.Gain);

@@ -154,6 +154,24 @@ public sealed class GameplayReportTests : IDisposable
     }
 
     [Fact]
+    public void The_first_producer_that_runs_dry_is_reported_once_with_its_milestone()
+    {
+        _game = TestGame.OnBoard("candle-box . .", Recorded()).Step();
+        _recorder.Events.Clear();
+        _game.Board.ItemAt((0, 0)).ReplaceCharge(1);
+        _game.Board.Use((0, 0));
+        _game.Step(2);
+        _game.Board.ItemAt((0, 0)).ReplaceCharge(1);
+        _game.Board.Use((0, 0));
+        _game.Step(2);
+
+        Assert.Equal(
+            ["First_Blocker", AnalyticEventNames.FirstBlocker],
+            _recorder.Events.Where(line => line.StartsWith("First", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void The_reports_of_play_reach_the_analytics_files_of_the_services_that_forward_them()
     {
         _game = TestGame.Start(new() { LessonsDone = false });
@@ -168,6 +186,9 @@ public sealed class GameplayReportTests : IDisposable
             ("backend", AnalyticEventNames.Dialogs),
             ("backend", "Tutorial_Complete"),
             ("attribution", "af_tutorial_completion"),
+            ("backend", "First_Complete"),
+            ("social", "First_Complete"),
+            ("social", AnalyticEventNames.FirstExperience),
             ("backend", "level2"),
             ("attribution", "level2"),
             ("backend", AnalyticEventNames.BuffUsage),

@@ -81,6 +81,15 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void The_map_at_rest_loads_a_poster_ahead_of_need_without_showing_it()
+    {
+        using var game = AtLevel(6);
+
+        Assert.True(game.Resolve<InterstitialAdsController>().IsAdReady);
+        Assert.False(game.Sees("CloseAd"));
+    }
+
+    [Fact]
     public void A_game_killed_during_a_poster_starts_again_with_its_sound_and_the_start_up_rest()
     {
         using var game = AtLevel(6).Skip(TimeSpan.FromSeconds(StartUpDelay));

@@ -208,6 +208,29 @@ public sealed class ItemLookTests : ViewScenario
         Assert.Equal(picture, Board.ItemAt((0, 0)).View.ItemSprite?.Key);
     }
 
+    [Fact]
+    public void An_item_wears_one_badge_for_each_event_of_its_points_and_loses_that_of_an_event_that_has_ended()
+    {
+        const string Lanterns = "events/lanterns/mark";
+        const string Bolt = "icons/energy";
+        Open("wick wick");
+        var events = Contexts.events;
+        events.CreateEntity().AddBoardEventId("lanterns").ReplaceSprite(Sprite.Parse(Lanterns));
+        events.CreateEntity().AddBoardEventId("bolts").ReplaceSprite(Sprite.Parse(Bolt));
+        Board.ItemAt((0, 0)).AddBoardEventPoints("lanterns");
+        Board.ItemAt((0, 0)).AddBoardEventPoints("bolts");
+        Board.ItemAt((1, 0)).AddBoardEventPoints("ghosts");
+        Game.Step();
+        Assert.Equal([Lanterns, Bolt], Shown(0, Lanterns, Bolt));
+        Assert.Empty(Shown(1, Lanterns, Bolt));
+
+        // An event that ends takes its board entity away first, and then the points from the items.
+        events.GetEntityWithBoardEventId("lanterns")!.Destroy();
+        Board.ItemAt((0, 0)).ReplaceRegularEventPoints(["bolts"]);
+        Game.Step();
+        Assert.Equal([Bolt], Shown(0, Lanterns, Bolt));
+    }
+
     private void AssertInStep(int first, int second)
     {
         int Sparks(int column) =>

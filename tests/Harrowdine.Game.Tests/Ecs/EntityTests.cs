@@ -79,10 +79,12 @@ public sealed class EntityTests
             .AddTutorialMove(1, 1, false);
         var game = _contexts.game.CreateEntity().AddItemMerge(1, 2, "jam-2").AddMoveItems(1, 2).AddItemSpawned(4);
         var cell = _contexts.cell.SetBounds(0, 0, 6, 8).AddTimer(1.5f, 3);
+        var item = _contexts.item.CreateEntity().AddTransformator([]).AddTransformationsLimit(0, 1);
 
         Assert.Equal("Input#0(TutorialMove, GetItemFromBag, ItemDropped)", input.ToString());
         Assert.Equal("Game#0(ItemMerge, ItemSpawned : 4, MoveItems)", game.ToString());
         Assert.Equal("Cell#0(Bounds, Timer : 1.5/3)", cell.ToString());
+        Assert.Equal("Item#0(TransformationsLimit, Transformator)", item.ToString());
         Assert.Equal(
             "AllOf(BelongsToCell, ItemId).NoneOf(BlockedByBox, BlockedByWeb)",
             ItemMatcher

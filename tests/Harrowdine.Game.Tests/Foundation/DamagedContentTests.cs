@@ -78,6 +78,31 @@ public sealed class DamagedContentTests
         }
     }
 
+    [Fact]
+    public void A_broken_build_record_costs_only_the_build_number()
+    {
+        var content = Broken("BuildInfo.json", text => text[..(text.Length / 2)]);
+        try
+        {
+            using var game = TestGame.Start(new() { ContentFolder = content });
+            var named = Assert.Single(game.Logged, entry => entry.ToString().Contains("BuildInfo"));
+            Assert.Equal(
+                (LogLevel.Warning, "[Content] BuildInfo.json cannot be read: "),
+                (named.Level, named.Message[..41])
+            );
+            Assert.DoesNotContain('\n', named.ToString());
+            var remoteConfig = game.Resolve<RemoteConfigController>();
+            Assert.Equal(
+                (null, VersionStatus.Actual),
+                (remoteConfig.BuildInfo.GetBuildNumber(), remoteConfig.GetBuildVersionStatus())
+            );
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     // A player in a lantern week with some points, who made a merge on the lighthouse's board.
     private static int Played(string folder)
     {

@@ -28,6 +28,7 @@ public sealed class RollHistoryTests
     [InlineData("""{ "HistoryStorage": 5 }""")]
     [InlineData("{ \"Hist")]
     [InlineData("[]")]
+    [InlineData("""{ "HistoryStorage": { "key": [-1000] } }""")]
     public void A_damaged_history_does_not_stop_the_rolls(string stored)
     {
         using var game = TestGame.Start().ExpectError("");

@@ -1,3 +1,4 @@
+using Harrowdine.Engine.UI;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
@@ -59,6 +60,16 @@ public sealed class BankOfferTests : IDisposable
         Assert.True(ids.Count >= 2, string.Join(" ", ids));
         Assert.Equal("Bonus", Card(ids[0]).OfferBadgeText);
 
+        // The tag reads whole and stays on its own card, where the card beside it cannot cover it.
+        var card = Card(ids[0]).Node;
+        var word = card.Find("OfferBadge")!.GetComponentInChildren<Label>()!;
+        var end = word.Node.WorldBounds.Center.X + word.RenderedSize.X / 2;
+        Assert.False(word.Overflows);
+        Assert.True(
+            end <= card.WorldBounds.Max.X,
+            $"The tag's word ends at {end}, its card at {card.WorldBounds.Max.X}."
+        );
+
         Tap(ids[0]);
         Tap(ids[0]);
         foreach (var id in ids.Skip(1).SkipLast(1))
@@ -99,6 +110,12 @@ public sealed class BankOfferTests : IDisposable
             .Single();
         Assert.Equal(3, card.Cells.Count);
         Assert.NotEqual("", card.TimerText);
+
+        // It is as wide as the cards above and below it, inside the bank's margins.
+        var (offer, column) = (card.Node.WorldBounds, Bank.BankWidgetView.ItemsContainer.WorldBounds);
+        Assert.True(offer.Min.X >= column.Min.X + 20 && offer.Max.X <= column.Max.X - 20, $"{offer} in {column}");
+        var sale = ((RectNode)card.Node.Find("Sale")!).WorldBounds;
+        Assert.True(sale.Min.X >= column.Min.X, $"The sale tag {sale} leaves the bank's column {column}.");
 
         _game.Tap(card.BuyButton.Node).Wait(0.5);
         var pending = Assert.Single(_game.Player.PendingIapRewards!);

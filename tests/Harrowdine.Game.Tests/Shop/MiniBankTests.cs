@@ -159,6 +159,49 @@ public sealed class AdBankItemTests : IDisposable
     }
 }
 
+public sealed class AdBankItemNameTests
+{
+    [Theory]
+    [InlineData("en", "Candle")]
+    [InlineData("de", "Kerze")]
+    public void An_item_sold_for_an_ad_is_named_on_its_card_and_a_currency_shows_its_amount(
+        string language,
+        string candle
+    )
+    {
+        using var game = TestGame.Start(new TestGameOptions { Languages = [language] });
+        game.WaitUntil(() => game.Ads.GetAdAvailability("bank_energy") == Game.Analytics.AdAvailability.Available);
+        game.Tap("Crystals").Wait(1);
+        var bank = game.Resolve<BankViewController>();
+        var factory = game.Resolve<IBankItemViewControllerFactory>();
+
+        string Shown(IReward reward)
+        {
+            var model = new AdBankItem
+            {
+                Id = "test-ad",
+                AdPlacement = "bank_energy",
+                BankItem = new SimpleBankItem { Id = "test-ad-pay", Reward = reward },
+            };
+            var controller = factory.CreateViewController(
+                model,
+                bank.BankWidgetView.ItemsContainer,
+                GroupViewType.Default,
+                BankGroup.None,
+                false
+            )!;
+            var text = ((AdBankItemView)controller.View!).AmountText;
+            controller.Dispose();
+            return text;
+        }
+
+        Assert.Equal(
+            (candle, "1200"),
+            (Shown(new ItemReward("candle", TestGame.Lighthouse, 1)), Shown(new CoinReward(1200)))
+        );
+    }
+}
+
 public sealed class AdChestTests : IDisposable
 {
     private readonly TestGame _game = TestGame.Start();

@@ -42,6 +42,21 @@ public sealed class ResourceBarTests : IDisposable
     }
 
     [Fact]
+    public void Energy_coins_and_crystals_show_in_groups_of_three_digits()
+    {
+        var (coins, crystals) = (
+            _game.PlayerData.GetResource(Resource.Coins),
+            _game.PlayerData.GetResource(Resource.Crystals)
+        );
+        _game
+            .Grant(new CoinReward(1_234_567 - coins), new CrystalsReward(12_345 - crystals))
+            .SetEnergy(1_500)
+            .Wait(1.5);
+
+        Assert.True(_game.Sees("1 234 567") && _game.Sees("12 345") && _game.Sees("1 500"));
+    }
+
+    [Fact]
     public void Endless_energy_shows_its_own_look_while_it_lasts_and_counts_down_its_time()
     {
         var normalColor = Timer.Color;

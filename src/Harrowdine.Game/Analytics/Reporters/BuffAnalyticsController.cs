@@ -3,7 +3,6 @@ namespace Harrowdine.Game.Analytics;
 /// <summary>Reports the buffs that the player gains.</summary>
 public sealed class BuffAnalyticsController(AnalyticsFacade analytics)
 {
-    /// <param name="buffDuration">Minutes.</param>
     public const string Knife = "Knife";
     public const string MagicBall = "MagicBall";
     public const string MagicWand = "MagicLamp";
@@ -11,6 +10,7 @@ public sealed class BuffAnalyticsController(AnalyticsFacade analytics)
     public const string Stopwatch = "Stopwatch";
     public const string EndlessEnergy = "EndlessEnergy";
 
+    /// <param name="buffDuration">Minutes.</param>
     public void SendGlobalBuffAcquired(string buffName, int buffDuration) =>
         analytics.Send(
             AnalyticEventNames.BuffUsage,

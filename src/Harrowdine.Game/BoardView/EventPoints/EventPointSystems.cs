@@ -29,12 +29,13 @@ public sealed class UpdateEventIconsOnPointsSystem(ItemContext items, EventsCont
             return;
         }
 
+        // An event that has ended may have taken its board entity away before its points.
+        foreach (var id in item.View.IconIds.Except(item.RegularEventPoints).ToArray())
+            item.View.RemoveIconView(id);
         foreach (var boardEvent in _events)
         {
             if (item.RegularEventPoints.Contains(boardEvent.BoardEventId))
                 item.View.AddIconView(boardEvent.BoardEventId, boardEvent.Sprite);
-            else
-                item.View.RemoveIconView(boardEvent.BoardEventId);
         }
     }
 }

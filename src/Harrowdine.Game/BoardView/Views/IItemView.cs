@@ -36,6 +36,9 @@ public interface IItemView
     /// <summary>Shrinks the view while it flies to the target, then recycles it.</summary>
     Tween AnimateDestroy(bool isBagPlaced, Vector2 targetPosition);
 
+    /// <summary>The events whose badges the view wears.</summary>
+    IReadOnlyCollection<string> IconIds { get; }
+
     void AddIconView(string id, Sprite sprite);
     void RemoveIconView(string id);
     void ClearIconViews();

@@ -134,6 +134,8 @@ public class ItemView : CellOccupantView, IItemView
             .OnComplete(RecycleView);
     }
 
+    public IReadOnlyCollection<string> IconIds => _eventIconViews.Keys;
+
     public void AddIconView(string id, Sprite sprite)
     {
         if (_eventIconViews.ContainsKey(id))

@@ -28,6 +28,8 @@ public sealed class TransformationsLimitComponent : IComponent
 {
     public int Current;
     public int Max;
+
+    public override string ToString() => "TransformationsLimit";
 }
 
 /// <summary>The index of the list in use.</summary>
@@ -39,6 +41,8 @@ public sealed class TransformatorActiveListComponent : ValueComponent<int>;
 public sealed class TransformatorComponent : IComponent
 {
     public TransformatorComponentList[] TransformatorLists = [];
+
+    public override string ToString() => "Transformator";
 }
 
 /// <summary>The item id of the transformator, in a frame in which it dropped a result.</summary>

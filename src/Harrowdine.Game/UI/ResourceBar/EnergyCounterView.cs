@@ -54,7 +54,7 @@ public sealed class EnergyCounterView : UIComponent
     public void SetEnergy(int energy)
     {
         if (_shownEnergy != energy)
-            _energyText.Text = $"{_shownEnergy = energy}";
+            _energyText.Text = (_shownEnergy = energy).Value.ToAmount();
     }
 
     /// <summary>Null hides the timer.</summary>

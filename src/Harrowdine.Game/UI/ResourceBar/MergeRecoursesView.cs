@@ -81,9 +81,9 @@ public sealed class MergeRecoursesView : UIWindow
 
     public void SetStarsState(bool hasMuseum) => _mapPlayerXpView.SetStarsState(hasMuseum);
 
-    public void SetCoins(int coins) => _coinsText.Text = $"{coins}";
+    public void SetCoins(int coins) => _coinsText.Text = coins.ToAmount();
 
-    public void SetCrystals(int crystals) => _gemsText.Text = $"{crystals}";
+    public void SetCrystals(int crystals) => _gemsText.Text = crystals.ToAmount();
 
     public void SetExperience(int level, int experience, float levelProgress)
     {

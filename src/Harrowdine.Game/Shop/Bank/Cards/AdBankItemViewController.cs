@@ -94,7 +94,14 @@ public sealed class AdBankItemViewController(
         var isChest = reward is ChestReward || reward is IItemReward chest && itemInfoMap.IsChest(chest.Item);
         _model = item;
         view.Setup(item, showInformer, isAvailable && bankConfig.BankConfig?.ShowPercentageInfo == true && isChest);
-        view.SetAmountText(reward is null ? "" : finance.GetAmount(reward).ToAmount(), hasBonusReward: false);
+        // An item is named; anything else is its amount.
+        var name = reward switch
+        {
+            null => "",
+            IItemReward => finance.GetLabel(reward),
+            _ => finance.GetAmount(reward).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        view.SetAmountText(name, hasBonusReward: false);
         view.SetItem(item.HasCustomSprite && item.CustomSprite is { } custom ? custom : Icon(reward));
         view.SetBonusItem(Icon(item.BonusReward), null);
         UpdateStock();

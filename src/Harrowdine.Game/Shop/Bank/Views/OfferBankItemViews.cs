@@ -129,7 +129,12 @@ public sealed class OfferBankItemView : BankItemView, IOfferBankItemView, ISetup
         Translate();
         setupPrice = this;
 
-        var width = Node.ParentRect?.Width ?? Node.Width;
+        // The card keeps its shape at the width its column leaves inside its margins, as wide as the other cards; the
+        // column is laid out first, since a bank that has just opened has not given it its width yet.
+        LayoutQueue.Current.Flush();
+        var width = Node.ParentRect is { } column
+            ? column.Width - (column.GetComponent<LayoutGroup>()?.Padding.Total(Axis.Horizontal) ?? 0)
+            : Node.Width;
         Node.MinSize = new Vector2(width, width / _referenceLayoutSize.X * _referenceLayoutSize.Y);
     }
 
