@@ -34,4 +34,28 @@ public sealed class BotPassEventQuestTests
         Assert.InRange(fromQuests, 1, points - 1);
         Assert.Equal(game.Player.PassEventProgress!.TotalSubStagePoints, points);
     }
+
+    // Stages passed and their free rewards waiting: in the main window the bot claims each that it sees, and every
+    // claim it counts is one that the store keeps, before it closes the window and buys nothing.
+    [Fact]
+    public void In_the_main_window_it_claims_the_passed_stages_free_rewards()
+    {
+        using var game = TestGame.Start().Wait(2);
+        game.PreparePassEvent(PassEventStart.StageToClaim, new Random(4), TestGame.Lighthouse);
+        var bot = new Bot(game, FrameSeconds, playsPassEvent: true);
+
+        for (var move = 0; move < 200 && (game.InPassEventWindows || game.Sees("GiftWindow")); move++)
+            bot.Move();
+
+        var (store, pass) = (game.Resolve<PassPlayerDataController>(), game.RunningPassEvent!);
+        var claimed = pass
+            .Levels.SelectMany(
+                (level, index) => level.Stages.Select((_, stage) => store.GetStageBoxesClaimState(index, stage))
+            )
+            .Count(state => state is StageClaimState.Free);
+        Assert.False(game.InPassEventWindows);
+        Assert.InRange(bot.PassEvent.FreeClaims, 1, int.MaxValue);
+        Assert.Equal(bot.PassEvent.FreeClaims, claimed);
+        Assert.False(game.Resolve<PassEventObserver>().IsGoldPurchased());
+    }
 }

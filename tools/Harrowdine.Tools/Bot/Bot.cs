@@ -349,7 +349,7 @@ public sealed class Bot(
         }
         else if (game.IsAtHub && _seasonPass.Widget(Now) is { } widget)
             Tap(widget);
-        else if (game.IsAtHub && _house.Widget() is { } house)
+        else if (game.IsAtHub && _house.Widget(Now) is { } house)
             Tap(house);
         else if (game.IsAtHub && _passEvent.Widget() is { } passEvent)
             Tap(passEvent);
@@ -412,6 +412,8 @@ public sealed class Bot(
             Tap("Journal"); // the quest button on the house's board opens its window, whose button hands the stage in
         else if (quests.Find(quest => quest.QuestState == QuestState.Ready) is { } ready)
             HandIn(ready);
+        else if (_house.WantsToLookIn(Now))
+            Tap("Exit"); // by the map's widget to the house, whose producers have filled
         else if (HasEventGift() && game.FindReachable("Challenges") is { } challenges)
             Tap(challenges);
         else if (_passEvent.WantsToPlayBoard && ChooseOnEventBoard(quests) is { } move)
@@ -431,8 +433,17 @@ public sealed class Bot(
             Tap(zone.Node);
         else if (game.Energy is > 0 and < LowEnergy && LooksInEnergyBank())
             Tap("Energy");
+        else if (
+            _tactics.Choose(quests) is var next
+            && (next is not BoardMove.Wait(ForEnergy: false) || _house.Quest is null)
+        )
+            Make(next);
         else
-            Make(_tactics.Choose(quests));
+        {
+            // The house's producers are empty: the story is played while they fill.
+            _house.LeaveEmpty(Now);
+            Tap("Exit");
+        }
     }
 
     /// <summary>

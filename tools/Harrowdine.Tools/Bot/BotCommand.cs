@@ -13,7 +13,7 @@ public sealed class BotCommand : ICommand
 {
     private const float FrameSeconds = 0.15f;
 
-    public string Synopsis => "bot [--seed N]";
+    public string Synopsis => "bot [--seed N] [--moved]";
 
     public string Help =>
         """
@@ -26,8 +26,12 @@ public sealed class BotCommand : ICommand
             buy), and takes a break when the energy runs out.
             It starts a season pass from its welcome, reads its hint, looks into its main window now and then to
             claim the free boxes, closes its purchase without paying, and takes what its end window pays; it prints
-            the pass's stage at the end of each day of play, of twenty minutes each. It closes a house event's
-            welcome and takes its end window, and with --events plays its runs.
+            the pass's stage at the end of each day of play, of twenty minutes each. It starts a house event's run
+            from its welcome and plays it on the event house's board, handing each stage in from the house's window
+            and playing the story while the house's producers fill, and prints the minute of each stage's claim and the time on the house's board it took. It starts the
+            pass event from its welcome and merges on its board toward the slots' quests while the event's energy
+            lasts, handing each in from its card, and claims the passed stages' free rewards in its main window. It
+            takes both events' end windows and what they pay.
             It uses no tools, and ads and crystals only for energy. Times are minutes and seconds of the game's clock.
             It fails on a logged error, and when it gets stuck.
             It plays with a backend folder of its own, and fails unless the story ends with its record in the cloud.
@@ -35,9 +39,9 @@ public sealed class BotCommand : ICommand
             --restart N  closes the game and starts it again after every N moves
             --treasure   comes back two days after the first mini event starts, so that the treasure map runs
             --events     comes back at the first weekly turnover once the first episode is done, so that a
-                         building event runs, and plays the house event's runs on the event house's board, printing
-                         the minute of each stage's claim and the time on the house's board it took; and plays
-                         the pass event from its welcome, merging on its board while the event's energy lasts
+                         building event runs, whose quests it plays beside the story's
+            --moved      both of the above: the run on a moved clock that meets the treasure map and the building
+                         events, which a new save on today's clock does not reach
             --shots DIR  saves a picture at the end of each chapter, and of a failure
             """;
 
@@ -69,8 +73,9 @@ public sealed class BotCommand : ICommand
         };
         var shots = arguments.Option("--shots");
         var movesPerSession = arguments.Number("--restart", 0);
-        var treasure = arguments.Flag("--treasure");
-        var buildingEvents = arguments.Flag("--events");
+        var moved = arguments.Flag("--moved");
+        var treasure = arguments.Flag("--treasure") || moved;
+        var buildingEvents = arguments.Flag("--events") || moved;
         arguments.End();
 
         using var game = TestGame.Start(options);
@@ -80,7 +85,7 @@ public sealed class BotCommand : ICommand
                 game.Shot(Path.Combine(shots, $"{options.Seed}-{name}.png"));
         }
 
-        var bot = new Bot(game, FrameSeconds, playsHouseEvent: buildingEvents, playsPassEvent: buildingEvents);
+        var bot = new Bot(game, FrameSeconds, playsHouseEvent: true, playsPassEvent: true);
         Console.WriteLine(ChapterFigures.Header);
         try
         {

@@ -9,14 +9,26 @@ namespace Harrowdine.Tools;
 /// <summary>
 /// How the bot meets the house event. A player who plays it starts the run from its welcome, plays the event house's
 /// board until the stage's items are there, hands them in from the house's window, and goes on with the next stage
-/// until the run is done; one who does not closes the welcome and gets on with the story. Either takes the end window.
+/// until the run is done. When the house's producers are empty it gets on with the story, and looks in on the house
+/// again once they have had time to fill. One who does not play closes the welcome and gets on with the story. Either
+/// takes the end window.
 /// It keeps the minute of each stage's claim, and the time on the house's board that each stage took: the play and the
 /// waits for its producers' drops, without the breaks for energy.
 /// </summary>
 /// <param name="plays">Whether the bot plays the runs, or only takes their windows.</param>
 public sealed class HouseEventTactics(TestGame game, bool plays)
 {
+    /// <summary>
+    /// How long the bot plays the story before it looks in on a house whose producers it left empty: the time in which
+    /// they fill.
+    /// </summary>
+    public static readonly TimeSpan Recharge = TimeSpan.FromMinutes(8);
+
     private readonly List<(TimeSpan At, TimeSpan OnBoard)> _stages = [];
+    private TimeSpan? _leftEmpty;
+
+    /// <summary>What the claimed stages paid, by the kind of reward.</summary>
+    private readonly SortedDictionary<string, int> _earned = new(StringComparer.Ordinal);
     private TimeSpan _onBoard;
     private int _level = -1;
 
@@ -51,17 +63,51 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
         var level = game.HouseEventProgress?.EventLevel ?? 0;
         if (_level >= 0 && level == _level + 1)
         {
+            if (Observer.HasEvent() && Observer.HouseEvent?.Stages is { } stages && _level < stages.Length)
+            {
+                foreach (var reward in stages[_level].Rewards)
+                {
+                    var kind = reward.GetType().Name.StartsWith("Item", StringComparison.Ordinal)
+                        ? "items"
+                        : reward.GetType().Name.Replace("Reward", "", StringComparison.Ordinal).ToLowerInvariant();
+                    _earned[kind] = _earned.GetValueOrDefault(kind) + reward.Amount;
+                }
+            }
             _stages.Add((now, _onBoard));
             _onBoard = TimeSpan.Zero;
         }
         _level = level;
     }
 
-    /// <summary>The widget on the map that opens the running stage's window, when the bot plays the run.</summary>
-    public Node? Widget() =>
-        plays && game.RunningHouseEvent is not null && !Observer.IsEventCompleted()
+    /// <summary>
+    /// The widget on the map that opens the running stage's window, when the bot plays the run and has not left the
+    /// house's producers empty a moment ago.
+    /// </summary>
+    public Node? Widget(TimeSpan now) =>
+        plays && game.RunningHouseEvent is not null && !Observer.IsEventCompleted() && !IsRecharging(now)
             ? game.FindReachable("HouseEventHud")
             : null;
+
+    /// <summary>Notes that the bot leaves the house's board with nothing to do there but wait for drops.</summary>
+    public void LeaveEmpty(TimeSpan now)
+    {
+        _leftEmpty = now;
+        LeftEmpty++;
+    }
+
+    /// <summary>The times the bot left the house's board to wait for drops on the story's boards.</summary>
+    public int LeftEmpty { get; private set; }
+
+    /// <summary>Whether the house's producers, left empty, have had the time to fill: the bot goes back to them.</summary>
+    public bool WantsToLookIn(TimeSpan now) =>
+        plays
+        && _leftEmpty is not null
+        && !IsRecharging(now)
+        && !IsOnHouseBoard
+        && game.RunningHouseEvent is not null
+        && !Observer.IsEventCompleted();
+
+    private bool IsRecharging(TimeSpan now) => _leftEmpty is { } left && now - left < Recharge;
 
     /// <summary>What the bot taps in the house event's windows; null while they are between their steps.</summary>
     public Node? ChooseInWindow(TimeSpan now)
@@ -78,7 +124,7 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
 
         // The button reads complete once the stage's items are there, and Play while they are not.
         var isReady = Observer.GetCurrentQuest() is { QuestState: QuestState.Ready };
-        if (isReady || (plays && !IsOnHouseBoard))
+        if (isReady || (plays && !IsOnHouseBoard && !IsRecharging(now)))
         {
             if (!isReady)
                 FirstPlay ??= now;
@@ -99,7 +145,7 @@ public sealed class HouseEventTactics(TestGame game, bool plays)
         var text = new StringBuilder(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"house event: first welcome {When(FirstWelcome)}, first play {When(FirstPlay)}, {_stages.Count} stages claimed, {EndWindows} end windows"
+                $"house event: first welcome {When(FirstWelcome)}, first play {When(FirstPlay)}, {_stages.Count} stages claimed (paying {(_earned.Count > 0 ? string.Join(", ", _earned.Select(pair => $"{pair.Value} {pair.Key}")) : "nothing")}), {EndWindows} end windows, left its board to let the producers fill {LeftEmpty} times"
             )
         );
         for (var stage = 0; stage < _stages.Count; stage++)

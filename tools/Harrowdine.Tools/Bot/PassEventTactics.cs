@@ -10,9 +10,10 @@ namespace Harrowdine.Tools;
 /// How the bot meets the pass event. A player who plays it starts it from its welcome, reads the hint through, and
 /// works on the event's board toward its slots' quests while its energy lasts, handing each in from its card; one who
 /// does not closes the welcome and gets on with the story. Either closes the main window after a look, declines the
-/// gold pass, and takes the end window and what it pays. The stages and levels come of merges on every board and of
-/// the slots' quests; the tactics keep the minute of the first welcome, of each level passed, and of each quest handed
-/// in, and the points that the quests brought.
+/// gold pass, and takes the end window and what it pays. The stages and levels come of merges on every board and of the
+/// slots' quests; a player who plays it claims the passed stages' free rewards in the main window. The tactics keep the
+/// minute of the first welcome, of each level passed, and of each quest handed in, and the points that the quests
+/// brought.
 /// </summary>
 /// <param name="plays">Whether the bot plays on the event's board, or only takes the windows.</param>
 public sealed class PassEventTactics(TestGame game, bool plays)
@@ -27,6 +28,10 @@ public sealed class PassEventTactics(TestGame game, bool plays)
         "AvatarRewardWindow/Use", // the final level's last gold reward, put on at once
     ];
 
+    /// <summary>The claims the bot taps in one look at the main window, in case a claim does not take.</summary>
+    private const int MaxClaimTaps = 12;
+
+    private int _claimTaps;
     private readonly List<TimeSpan> _levels = [];
     private readonly Dictionary<string, Run> _runs = [];
     private PassEventQuestController? _board;
@@ -42,6 +47,9 @@ public sealed class PassEventTactics(TestGame game, bool plays)
     public TimeSpan? FirstPlay { get; private set; }
 
     public int MainWindows { get; private set; }
+
+    /// <summary>The passed stages' free rewards that the bot claimed from the main window.</summary>
+    public int FreeClaims { get; private set; }
 
     public int EndWindows { get; private set; }
 
@@ -126,8 +134,18 @@ public sealed class PassEventTactics(TestGame game, bool plays)
         if (WaysOn.Select(game.FindReachable).FirstOrDefault(button => button is not null) is { } wayOn)
             return wayOn;
         if (!game.CanTap("PassEventMain/Close"))
+        {
+            _claimTaps = 0;
             return null;
+        }
         MainWindows++;
+        if (plays && _claimTaps < MaxClaimTaps && game.FindReachable("PassEventStage/FreeClaim") is { } claim)
+        {
+            // A passed stage's free reward on screen: a player who plays the event takes it.
+            _claimTaps++;
+            FreeClaims++;
+            return claim;
+        }
         if (plays && !IsOnEventBoard && Observer.IsEventActive() && game.CanTap("PassEventMain/PassEventPlay"))
         {
             FirstPlay ??= now;
@@ -160,7 +178,7 @@ public sealed class PassEventTactics(TestGame game, bool plays)
         );
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"pass event: first welcome {When(FirstWelcome)} (reach: within 30:00), first play {When(FirstPlay)}, main window seen {MainWindows} times, {progress?.TotalSubStagesCompleted ?? 0} stages and {progress?.Stage ?? 0} levels passed (at {(levels.Length > 0 ? levels : "none")}), {EndWindows} end windows; slot quests handed in {QuestsDone} (first {When(FirstQuest)}; {(quests.Length > 0 ? quests : "no run")}); by day of play (20 minutes each): {(days.Length > 0 ? days : "none")}"
+            $"pass event: first welcome {When(FirstWelcome)} (reach: within 30:00), first play {When(FirstPlay)}, main window seen {MainWindows} times, {FreeClaims} free rewards claimed, {progress?.TotalSubStagesCompleted ?? 0} stages and {progress?.Stage ?? 0} levels passed (at {(levels.Length > 0 ? levels : "none")}), {EndWindows} end windows; slot quests handed in {QuestsDone} (first {When(FirstQuest)}; {(quests.Length > 0 ? quests : "no run")}); by day of play (20 minutes each): {(days.Length > 0 ? days : "none")}"
         );
     }
 
