@@ -38,6 +38,9 @@ public sealed class BenchScreen : IDisposable
     /// <summary>What each frame slower than <see cref="SlowerThan"/> took, and what else happened in it.</summary>
     public List<SlowFrame> SlowFrames { get; } = [];
 
+    /// <summary>The frames timed so far by <see cref="Milliseconds"/>.</summary>
+    public int FrameCount => _milliseconds.Count;
+
     /// <summary>The time to update and draw each frame that <paramref name="play"/> takes.</summary>
     public double[] Milliseconds(Action play)
     {
