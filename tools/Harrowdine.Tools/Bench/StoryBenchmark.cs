@@ -42,11 +42,20 @@ public sealed class StoryBenchmark : IBenchmark
 
         var frames = screen.Milliseconds(() =>
         {
-            while (!bot.IsDone)
+            try
             {
-                bot.Move();
-                live.Look(screen.FrameCount);
-                game.Logged.Clear();
+                while (!bot.IsDone)
+                {
+                    bot.Move();
+                    live.Look(screen.FrameCount);
+                    game.Logged.Clear();
+                }
+            }
+            catch (ScenarioException)
+            {
+                Console.Error.WriteLine(BotCommand.DescribeSituation(game));
+                Console.Error.WriteLine(live);
+                throw;
             }
         });
         foreach (var slow in screen.SlowFrames.OrderByDescending(slow => slow.Milliseconds))
