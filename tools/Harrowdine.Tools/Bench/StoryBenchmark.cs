@@ -1,4 +1,5 @@
 using Harrowdine.Game.Events;
+using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Shop;
 
@@ -35,7 +36,7 @@ public sealed class StoryBenchmark : IBenchmark
                 PassEventWelcomes = true,
             }
         );
-        using var screen = new BenchScreen(game) { SlowerThan = SlowFrameMilliseconds };
+        using var screen = new BenchScreen(game) { SlowerThan = SlowFrameMilliseconds, Scene = () => Scene(game) };
         game.WaitUntil(() => game.IsStarted);
         var bot = new Bot(game, FrameSeconds);
         var live = new LiveFeatures(game);
@@ -68,6 +69,14 @@ public sealed class StoryBenchmark : IBenchmark
         yield return new("frames_over_50ms", frames.Count(milliseconds => milliseconds > 50));
         yield return new("frames_over_33ms", frames.Count(milliseconds => milliseconds > 33));
         yield return new("memory_mb", Environment.WorkingSet / (1024.0 * 1024));
+    }
+
+    /// <summary>The states of the map's and the board's screens, each feature's windows being states of their own.</summary>
+    private static string Scene(TestGame game)
+    {
+        var meta = game.Resolve<MetaStateMachine>().ActiveStateType?.Name ?? "no map state";
+        var core = game.Resolve<CoreStateMachine>().ActiveStateType?.Name ?? "no board state";
+        return $"{meta}, {core}";
     }
 
     /// <summary>Which live features ran in the story, and from which frame to which.</summary>
