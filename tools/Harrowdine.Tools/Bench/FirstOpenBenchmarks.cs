@@ -12,6 +12,12 @@ namespace Harrowdine.Tools;
 /// </summary>
 internal static class FirstOpen
 {
+    /// <summary>The game builds its windows ahead in the frames after the splash, as the desktop game does.</summary>
+    public static readonly TestGameOptions Options = new() { BuildsAhead = true };
+
+    /// <summary>Seconds of the map before the opening: a player does not tap in the splash's last moments.</summary>
+    public const double Settling = 3;
+
     /// <summary>
     /// The slowest frame from the opening until the window shows, counting the work of an opening made between frames
     /// (a state entered, as the game's buttons enter it) with the frame that follows it.
@@ -44,7 +50,7 @@ public sealed class SeasonPassFirstOpenBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var clock = new VirtualClock { UtcNow = SeasonPassMainBenchmark.InAPass };
-        using var game = TestGame.Start(new() { BuildsAhead = true, Clock = clock }).Wait(2);
+        using var game = TestGame.Start(new() { BuildsAhead = true, Clock = clock }).Wait(FirstOpen.Settling);
         if (game.Resolve<SeasonPassObserver>().SeasonPass is not { Stages.Length: > 0 })
             throw new ScenarioException("No season pass runs.");
         game.Player.SeasonPassProgress!.IsNeedWelcomeView = false;
@@ -64,7 +70,7 @@ public sealed class HouseEventFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = HouseEventBench.StartRun(stagesDone: 2);
+        using var game = HouseEventBench.StartRun(stagesDone: 2).Wait(FirstOpen.Settling);
         var view = game.Resolve<HouseEventMainWindowMediator>();
         yield return FirstOpen.Milliseconds(
             "house_event_first_open_ms",
@@ -82,8 +88,13 @@ public sealed class OfferFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start(OfferWindowsTour.Options("harbour-bundle", "fair-winds"));
-        game.OpenAllBoards().EnterBoard().Wait(3);
+        using var game = TestGame.Start(
+            OfferWindowsTour.Options("harbour-bundle", "fair-winds") with
+            {
+                BuildsAhead = true,
+            }
+        );
+        game.OpenAllBoards().EnterBoard().Wait(FirstOpen.Settling);
         yield return FirstOpen.Milliseconds(
             "offer_first_open_ms",
             game,
@@ -97,7 +108,11 @@ public sealed class MuseumFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start().Discover("wick", "candle", "periwinkle").UnlockMuseum();
+        using var game = TestGame
+            .Start(FirstOpen.Options)
+            .Discover("wick", "candle", "periwinkle")
+            .UnlockMuseum()
+            .Wait(FirstOpen.Settling);
         yield return FirstOpen.Milliseconds(
             "museum_first_open_ms",
             game,
@@ -112,7 +127,7 @@ public sealed class TreasureMapFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start().UnlockChallenges().RunTreasureMap();
+        using var game = TestGame.Start(FirstOpen.Options).UnlockChallenges().RunTreasureMap();
         game.SetTreasure(progress => (progress.WelcomeSeen, progress.Points) = (true, 30)).Restart().Step(120);
         game.TapThrough("Challenges").Wait(8);
         yield return FirstOpen.Milliseconds(
@@ -129,7 +144,7 @@ public sealed class SettingsFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start().Wait(2);
+        using var game = TestGame.Start(FirstOpen.Options).Wait(FirstOpen.Settling);
         yield return FirstOpen.Milliseconds(
             "settings_first_open_ms",
             game,
@@ -145,7 +160,7 @@ public sealed class SaveChoiceFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start().ReachLevel(12);
+        using var game = TestGame.Start(FirstOpen.Options).ReachLevel(12).Wait(FirstOpen.Settling);
         game.WaitUntil(() => game.CloudFile() is not null);
         var yesterday = game.Resolve<ITimeProvider>().GetTimeStamp() - 15 * 3600;
         game.PutCloudFile(game.OtherInstallRecord(record => SaveChoiceTour.Elsewhere(record, yesterday)));
@@ -163,7 +178,7 @@ public sealed class NoAdsFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start().Wait(2);
+        using var game = TestGame.Start(FirstOpen.Options).Wait(FirstOpen.Settling);
         yield return FirstOpen.Milliseconds(
             "no_ads_first_open_ms",
             game,

@@ -74,8 +74,10 @@ public sealed class StoryBenchmark : IBenchmark
     /// <summary>The states of the map's and the board's screens, each feature's windows being states of their own.</summary>
     private static string Scene(TestGame game)
     {
-        var meta = game.Resolve<MetaStateMachine>().ActiveStateType?.Name ?? "no map state";
-        var core = game.Resolve<CoreStateMachine>().ActiveStateType?.Name ?? "no board state";
+        // A scene that is loading has neither.
+        var services = game.Host.Services;
+        var meta = services.TryResolve<MetaStateMachine>()?.ActiveStateType?.Name ?? "no map state";
+        var core = services.TryResolve<CoreStateMachine>()?.ActiveStateType?.Name ?? "no board state";
         return $"{meta}, {core}";
     }
 
