@@ -26,7 +26,8 @@ internal static class FirstOpen
     public static Figure Milliseconds(string name, TestGame game, Action open, Func<bool> isOpen, bool taps = false)
     {
         const int Patience = 300;
-        using var screen = new BenchScreen(game);
+        // What the frames over the reach of 16 ms did is told on the error stream, compiling and collections among it.
+        using var screen = new BenchScreen(game) { SlowerThan = 16 };
         var between = 0.0;
         var frames = screen.Milliseconds(() =>
         {
@@ -41,6 +42,10 @@ internal static class FirstOpen
         });
         if (!taps)
             frames[0] += between;
+        foreach (var slow in screen.SlowFrames)
+            Console.Error.WriteLine(
+                $"slow {slow}{(slow.Index == 0 && !taps ? $"; opened between frames in {between:0.0} ms" : "")}"
+            );
         return new(name, frames.Max());
     }
 }
