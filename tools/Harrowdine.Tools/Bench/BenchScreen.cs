@@ -35,8 +35,14 @@ public sealed class BenchScreen : IDisposable
     /// <summary>Frames that take longer are described in <see cref="SlowFrames"/>.</summary>
     public double SlowerThan { get; init; } = double.PositiveInfinity;
 
+    /// <summary>Names what was on the screen in a slow frame, such as the states of its screens.</summary>
+    public Func<string>? Scene { get; init; }
+
     /// <summary>What each frame slower than <see cref="SlowerThan"/> took, and what else happened in it.</summary>
     public List<SlowFrame> SlowFrames { get; } = [];
+
+    /// <summary>The frames timed so far by <see cref="Milliseconds"/>.</summary>
+    public int FrameCount => _milliseconds.Count;
 
     /// <summary>The time to update and draw each frame that <paramref name="play"/> takes.</summary>
     public double[] Milliseconds(Action play)
@@ -90,7 +96,8 @@ public sealed class BenchScreen : IDisposable
         if (total > SlowerThan)
         {
             var logged = _game.Logged.Skip(_logged).Select(entry => entry.ToString().Split('\n')[0]);
-            SlowFrames.Add(new(_milliseconds.Count - 1, total, update, FrameCosts.Now() - _before, [.. logged]));
+            var costs = FrameCosts.Now() - _before;
+            SlowFrames.Add(new(_milliseconds.Count - 1, total, update, costs, [.. logged], Scene?.Invoke()));
         }
     }
 }
@@ -102,13 +109,16 @@ public sealed record SlowFrame(
     double Milliseconds,
     double UpdateMilliseconds,
     FrameCosts Costs,
-    string[] Logged
+    string[] Logged,
+    string? Scene = null
 )
 {
     public override string ToString()
     {
         var draw = Milliseconds - UpdateMilliseconds;
-        var logged = Logged.Length > 0 ? $"; logged: {string.Join(" | ", Logged)}" : "";
+        var logged =
+            (Scene is null ? "" : $"; on {Scene}")
+            + (Logged.Length > 0 ? $"; logged: {string.Join(" | ", Logged)}" : "");
         return string.Create(
             CultureInfo.InvariantCulture,
             $"frame {Index}: {Milliseconds:0.0} ms, update {UpdateMilliseconds:0.0}, draw {draw:0.0}; {Costs}{logged}"

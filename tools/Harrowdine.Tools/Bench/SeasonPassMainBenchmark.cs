@@ -10,7 +10,7 @@ namespace Harrowdine.Tools;
 public sealed class SeasonPassMainBenchmark : IBenchmark
 {
     /// <summary>A day on which the rotation runs a pass.</summary>
-    private static readonly DateTime InAPass = new(2027, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    internal static readonly DateTime InAPass = new(2027, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     public IEnumerable<Figure> Run() =>
         Measure(

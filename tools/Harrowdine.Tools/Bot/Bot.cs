@@ -142,6 +142,8 @@ public sealed class Bot(
             ClosePosters();
         else if (game.Sees("NotificationsRequest"))
             AnswerNotificationsRequest();
+        else if (game.FindReachable("ReceivedRewards/Take") is { } owed)
+            TakeOwedRewards(owed); // what an ended feature still owed comes over whatever is up
         else if (game.InMiniEventWindows)
             PlayMiniEvent();
         else if (game.InSeasonPassWindows)
@@ -391,6 +393,12 @@ public sealed class Bot(
             Tap(wayOn);
         else if (game.Sees("EpisodeComplete"))
             Tap(Stage.Center);
+        Pass(ReadingSeconds);
+    }
+
+    private void TakeOwedRewards(Node take)
+    {
+        Tap(take);
         Pass(ReadingSeconds);
     }
 

@@ -251,7 +251,7 @@ public sealed class BotCommand : ICommand
 
     private static string When(TimeSpan? time) => time is { } known ? $"at {ChapterFigures.Format(known)}" : "never";
 
-    private static string DescribeSituation(TestGame game)
+    internal static string DescribeSituation(TestGame game)
     {
         var wanted = game.Quests.Select(quest =>
             string.Join(

@@ -23,7 +23,7 @@ public sealed class SaveChoiceTour : ITour
     }
 
     // A village that has come further on another computer, last played the evening before.
-    private static void Elsewhere(MergePlayerModel record, int playedAt)
+    internal static void Elsewhere(MergePlayerModel record, int playedAt)
     {
         record.PlayerLevel = 23;
         (record.Coins, record.Crystals) = (48250, 1375);
