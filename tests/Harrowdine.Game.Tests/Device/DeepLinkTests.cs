@@ -242,6 +242,25 @@ public sealed class DeepLinkTests
     }
 
     [Fact]
+    public void A_season_pass_link_that_waits_past_the_passs_end_opens_nothing_at_the_hub_after_the_settlement()
+    {
+        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
+        using var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
+        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
+        game.WaitUntil(() => game.IsInLesson);
+        var passScreens = game.Resolve<SeasonPassStateMachine>();
+        game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
+
+        game.PlayLessonsUntil(() => !game.IsInLesson).Wait(1);
+        game.Clock.Advance(TimeSpan.FromDays(4));
+        game.Wait(2).CloseSeasonPassWindows().LeaveBoard().Wait(1).CloseSeasonPassWindows().Wait(1);
+
+        Assert.False(passScreens.IsActiveState<SeasonPassWelcomeState>());
+        Assert.True(game.HasLogged("Season pass is not active"));
+    }
+
+    [Fact]
     public void A_nested_record_of_the_link_is_reported_at_the_top_with_its_texts_in_json_form()
     {
         var source = JObject.Parse(

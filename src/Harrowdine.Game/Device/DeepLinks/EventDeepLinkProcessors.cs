@@ -16,10 +16,20 @@ public abstract class EventLinkProcessor(
 ) : IDeepLinkProcessor
 {
     private bool _isWaiting;
+    private string? _waitingFor;
 
     public bool CanExecute
     {
-        get => _isWaiting && !tutorials.HasActiveSteps();
+        get
+        {
+            // A link that waits for a hub may outlive its run: the end that the hub settles first leaves nothing to open.
+            if (_isWaiting && (!IsRunning || RemoteId != _waitingFor))
+            {
+                Log.Info(InactiveMessage);
+                _isWaiting = false;
+            }
+            return _isWaiting && !tutorials.HasActiveSteps();
+        }
         set => _isWaiting = value;
     }
 
@@ -53,7 +63,7 @@ public abstract class EventLinkProcessor(
             CanExecute = false;
         }
         else
-            CanExecute = true;
+            (CanExecute, _waitingFor) = (true, deepLinkSubValue);
         return true;
     }
 
