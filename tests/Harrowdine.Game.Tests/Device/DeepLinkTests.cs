@@ -221,14 +221,20 @@ public sealed class DeepLinkTests
         Assert.True(map.IsActiveState<SeasonPassMetaEnterState>());
     }
 
+    // A player at the lighthouse's board in the middle of a lesson, with the season pass "dune-1" running until Thursday.
+    private static TestGame InABoardLessonWithAPass()
+    {
+        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
+        var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
+        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
+        game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
+        return game.WaitUntil(() => game.IsInLesson);
+    }
+
     [Fact]
     public void A_season_pass_link_during_a_board_lesson_waits_and_opens_the_pass_at_the_next_hub_after_it()
     {
-        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
-        using var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
-        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
-        game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
-        game.WaitUntil(() => game.IsInLesson);
+        using var game = InABoardLessonWithAPass();
         var passScreens = game.Resolve<SeasonPassStateMachine>();
 
         // The lesson holds the input for the corner it points at, so a window over it could not be closed.
@@ -244,11 +250,7 @@ public sealed class DeepLinkTests
     [Fact]
     public void A_season_pass_link_that_waits_past_the_passs_end_opens_nothing_at_the_hub_after_the_settlement()
     {
-        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
-        using var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
-        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
-        game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
-        game.WaitUntil(() => game.IsInLesson);
+        using var game = InABoardLessonWithAPass();
         var passScreens = game.Resolve<SeasonPassStateMachine>();
         game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
 
