@@ -116,7 +116,7 @@ public sealed class FogRenderer : SpriteRenderer
             return;
 
         _target.Overlay(Sprite, MaskCamera, TileSize, travelled, foggy);
-        if (_target.Still.Refill(painter, _target.Surface, paint, travelled))
+        if (_target.Still.Refill(painter, _target.Pixels, paint, travelled))
             return;
 
         var saved = painter.Clip(clip);

@@ -17,6 +17,7 @@ internal sealed class StillFog : IDisposable
     private static readonly SKSamplingOptions Unfiltered = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new();
+    private readonly Magnifier _magnifier = new();
     private int _masks = -1;
     private Placement _placement;
     private bool _isResting;
@@ -52,7 +53,7 @@ internal sealed class StillFog : IDisposable
     }
 
     /// <summary>Magnifies the finished target into the kept pixels and copies them, once the fog rests.</summary>
-    public bool Refill(Painter painter, SKSurface target, SKPaint paint, Vector2 travelled)
+    public bool Refill(Painter painter, PinnedPixels target, SKPaint paint, Vector2 travelled)
     {
         if (!_isResting)
             return false;
@@ -67,15 +68,47 @@ internal sealed class StillFog : IDisposable
         }
 
         // The look is laid on here, and the blend when copying, so that the kept pixels stand for the drawing alone.
-        var canvas = _pixels.Surface.Canvas;
-        canvas.Clear();
-        canvas.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(_placement.Matrix));
-        var blend = paint.BlendMode;
-        paint.BlendMode = SKBlendMode.SrcOver;
-        target.Draw(canvas, 0, 0, Smooth, paint);
-        paint.BlendMode = blend;
+        if (!Magnify(target, paint, area))
+        {
+            var canvas = _pixels.Surface.Canvas;
+            canvas.Clear();
+            canvas.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(_placement.Matrix));
+            var blend = paint.BlendMode;
+            paint.BlendMode = SKBlendMode.SrcOver;
+            target.Surface.Draw(canvas, 0, 0, Smooth, paint);
+            paint.BlendMode = blend;
+        }
         (_travelled, _refills) = (travelled, _refills + 1);
         Copy(painter);
+        return true;
+    }
+
+    /// <summary>
+    /// Magnifies the target into the cleared kept pixels as the library would, where the paint only lays on an alpha:
+    /// the library sets up each of the hundreds of thousands of pixels on its own, which costs several times as much,
+    /// and the fog drifts into a new place many times a second.
+    /// </summary>
+    private bool Magnify(PinnedPixels target, SKPaint paint, SKRectI area)
+    {
+        var matrix = _placement.Matrix;
+        var toKept = new Matrix3x2(
+            matrix.ScaleX,
+            matrix.SkewY,
+            matrix.SkewX,
+            matrix.ScaleY,
+            matrix.TransX - area.Left,
+            matrix.TransY - area.Top
+        );
+        if (
+            paint.ColorFilter is not null
+            || paint.Shader is not null
+            || matrix is not { Persp0: 0, Persp1: 0, Persp2: 1 }
+            || !Magnifier.Suits(target.Pixmap, _pixels!.Pixmap, toKept)
+        )
+            return false;
+
+        _pixels.Bytes.AsSpan().Clear();
+        _magnifier.Draw(_pixels.Pixmap, target.Pixmap, toKept, paint.Color.Alpha);
         return true;
     }
 
@@ -144,6 +177,7 @@ internal sealed class PinnedPixels : IDisposable
         var address = Marshal.UnsafeAddrOfPinnedArrayElement(Bytes, 0);
         Surface = SKSurface.Create(info, address, info.RowBytes);
         Image = SKImage.FromPixels(info, address, info.RowBytes);
+        Pixmap = new SKPixmap(info, address, info.RowBytes);
         Size = info.Size;
     }
 
@@ -155,8 +189,12 @@ internal sealed class PinnedPixels : IDisposable
 
     public SKImage Image { get; }
 
+    /// <summary>The same pixels, for code of our own to read and write.</summary>
+    public SKPixmap Pixmap { get; }
+
     public void Dispose()
     {
+        Pixmap.Dispose();
         Image.Dispose();
         Surface.Dispose();
     }
