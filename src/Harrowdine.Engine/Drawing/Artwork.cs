@@ -21,7 +21,12 @@ internal sealed class Artwork
 
     private readonly Lock _gate = new();
     private readonly string _path;
-    private readonly Lazy<SKPicture?> _picture;
+
+    // The drawing is read again only to make a raster, so once its last raster is forgotten it goes too, unless some
+    // thread is drawing it just then, and is read back when a raster is wanted again.
+    private SKPicture? _picture;
+    private int _drawing;
+    private bool _goesWhenDrawn;
 
     // Each raster beside its shape, so that the search for a shape, made for every sprite in every frame, reads one
     // array rather than every raster; the array is replaced whole, as the raster thread adds to it.
@@ -37,7 +42,6 @@ internal sealed class Artwork
     private Artwork(string path)
     {
         _path = path;
-        _picture = new Lazy<SKPicture?>(LoadPicture);
         try
         {
             ReadHeader();
@@ -63,6 +67,9 @@ internal sealed class Artwork
 
     public bool HasRasters => _rasters.Length > 0;
 
+    /// <summary>Whether the drawing is in memory.</summary>
+    internal bool HoldsPicture => Volatile.Read(ref _picture) is not null;
+
     /// <summary>About how long a raster of this shape takes to make, going by the last that told.</summary>
     public double MillisecondsFor(in RasterShape shape) => shape.Pixels * _millisecondsPerPixel;
 
@@ -76,7 +83,7 @@ internal sealed class Artwork
         return artwork;
     }
 
-    public static void Preload(string path) => _ = Open(path)._picture.Value;
+    public static void Preload(string path) => Open(path).Load();
 
     public static string? FaultOf(string path)
     {
@@ -116,7 +123,7 @@ internal sealed class Artwork
             return known;
 
         // Only the drawing is timed: a picture not yet loaded is loaded first.
-        _ = _picture.Value;
+        Load();
         var start = Stopwatch.GetTimestamp();
         var raster = new Raster(this, shape, Render(shape));
         Measure(shape, Stopwatch.GetElapsedTime(start));
@@ -137,7 +144,14 @@ internal sealed class Artwork
     public void Forget(Raster raster)
     {
         lock (_gate)
+        {
             _rasters = Array.FindAll(_rasters, other => other.Raster != raster);
+            if (_rasters.Length > 0)
+                return;
+            _goesWhenDrawn = true;
+            if (_drawing == 0)
+                DropPicture();
+        }
     }
 
     private readonly record struct Kept(RasterShape Shape, Raster Raster);
@@ -178,13 +192,60 @@ internal sealed class Artwork
     /// <summary>Draws the picture over the rectangle of a raster of that shape, from the canvas's present origin.</summary>
     public void Draw(SKCanvas canvas, in RasterShape shape)
     {
-        if (_picture.Value is not { } picture)
+        if (TakePicture() is not { } picture)
             return;
 
-        canvas.Save();
-        canvas.Scale(shape.Width / picture.CullRect.Width, shape.Height / picture.CullRect.Height);
-        canvas.DrawPicture(picture);
-        canvas.Restore();
+        try
+        {
+            canvas.Save();
+            canvas.Scale(shape.Width / picture.CullRect.Width, shape.Height / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+            canvas.Restore();
+        }
+        finally
+        {
+            GivePictureBack();
+        }
+    }
+
+    private void Load()
+    {
+        lock (_gate)
+        {
+            _goesWhenDrawn = false;
+            if (_picture is null && Fault is null)
+                _picture = LoadPicture();
+        }
+    }
+
+    /// <summary>The drawing, kept in memory until <see cref="GivePictureBack"/>.</summary>
+    private SKPicture? TakePicture()
+    {
+        lock (_gate)
+        {
+            _goesWhenDrawn = false;
+            if (_picture is null && Fault is null)
+                _picture = LoadPicture();
+            if (_picture is not null)
+                _drawing++;
+            return _picture;
+        }
+    }
+
+    private void GivePictureBack()
+    {
+        lock (_gate)
+        {
+            if (--_drawing == 0 && _goesWhenDrawn)
+                DropPicture();
+        }
+    }
+
+    private void DropPicture()
+    {
+        _picture?.Dispose();
+        _picture = null;
+        _goesWhenDrawn = false;
     }
 
     /// <summary>

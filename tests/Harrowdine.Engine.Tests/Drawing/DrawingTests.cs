@@ -627,6 +627,38 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_picture_leaves_memory_with_its_last_raster_and_comes_back_to_draw_the_same()
+    {
+        WriteArt("shelf", """<circle cx="64" cy="64" r="60" fill="#a64"/>""");
+        var scene = Show(
+            $"""<Sprite name="Shelf" sprite="shelf" scale="3"/><Node name="Flood" active="false">{Flood("flood")}</Node>"""
+        );
+        var shelf = ArtOf(scene, "Shelf");
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                renderer.Draw(surface.Canvas, 90, 160);
+        }
+
+        Assert.Equal("#AA6644", ColorAt(0, 0));
+        Assert.True(shelf.HoldsPicture);
+        scene.Find("Shelf")!.SetActive(false);
+        Frames(3);
+        scene.Find("Flood")!.SetActive(true);
+        Frames(1);
+        Assert.False(shelf.HasRasters);
+        Assert.False(shelf.HoldsPicture);
+
+        scene.Find("Flood")!.SetActive(false);
+        scene.Find("Shelf")!.SetActive(true);
+        Frames(3);
+        Assert.True(shelf.HoldsPicture);
+        Assert.Equal("#AA6644", ColorAt(0, 0));
+    }
+
+    [Fact]
     public void A_sprite_just_out_of_view_is_rasterised_ahead_on_another_thread_and_one_far_off_is_not()
     {
         WriteArt("near", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
