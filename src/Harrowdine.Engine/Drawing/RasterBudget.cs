@@ -14,12 +14,27 @@ internal sealed class RasterBudget
     /// </summary>
     private const long TrimFrames = 600;
 
+    /// <summary>
+    /// The pixels of forgotten rasters that make it worth a collection: they are freed by the images' finalisers, which
+    /// only a full collection runs for rasters that have been kept a while, and full collections are otherwise rare.
+    /// </summary>
+    private const long CollectedBytes = 8L << 20;
+
+    /// <summary>
+    /// The frames from the eviction that passes <see cref="CollectedBytes"/> to the collection, which runs beside the
+    /// game: the frame that evicts, such as a window's first, has work enough of its own.
+    /// </summary>
+    private const long CollectFrames = 30;
+
     private readonly Lock _gate = new();
     private readonly List<Raster> _rasters = [];
     private long _bytes;
     private long _age;
     private long _changes;
     private long _trimDue = long.MaxValue;
+    private long _forgotten;
+    private long _collectDue = long.MaxValue;
+    private long _collections;
 
     public static RasterBudget Shared { get; } = new();
 
@@ -29,12 +44,22 @@ internal sealed class RasterBudget
     /// <summary>Counts the rasters made findable and evicted: while it stands, drawing finds the same rasters.</summary>
     public long Changes => Interlocked.Read(ref _changes);
 
+    /// <summary>How many collections the budget has asked for, to free the pixels of the rasters it forgot.</summary>
+    public long Collections => Interlocked.Read(ref _collections);
+
     /// <summary>Called before a new raster can be found.</summary>
     public void CountChange() => Interlocked.Increment(ref _changes);
 
     public void CountFrame()
     {
-        if (Interlocked.Increment(ref _age) < Interlocked.Read(ref _trimDue))
+        var age = Interlocked.Increment(ref _age);
+        if (age >= Interlocked.Read(ref _collectDue))
+        {
+            Interlocked.Exchange(ref _collectDue, long.MaxValue);
+            Interlocked.Increment(ref _collections);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
+        if (age < Interlocked.Read(ref _trimDue))
             return;
 
         Interlocked.Exchange(ref _trimDue, long.MaxValue);
@@ -76,6 +101,11 @@ internal sealed class RasterBudget
         _bytes -= raster.Bytes;
         GC.RemoveMemoryPressure(raster.Bytes);
         raster.Forget();
+        if ((_forgotten += raster.Bytes) < CollectedBytes)
+            return;
+
+        _forgotten = 0;
+        Interlocked.CompareExchange(ref _collectDue, Age + CollectFrames, long.MaxValue);
     }
 }
 

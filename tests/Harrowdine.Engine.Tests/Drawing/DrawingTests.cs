@@ -659,6 +659,34 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void Rasters_forgotten_by_the_megabyte_are_collected_a_little_later_beside_the_game()
+    {
+        var scene = Show($"""<Node name="Flood" active="false">{Flood("flood")}</Node>""");
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+                renderer.Draw(surface.Canvas, 90, 160);
+        }
+
+        scene.Find("Flood")!.SetActive(true);
+        Frames(1);
+        scene.Find("Flood")!.SetActive(false);
+        Frames(3);
+        var budget = RasterBudget.Shared;
+        var collections = budget.Collections;
+        scene.Destroy();
+        Show($"<Node>{Flood("deluge")}</Node>");
+        Frames(1);
+
+        // The first flood's rasters make way for the second's, and their pixels are freed only by a full collection.
+        Assert.Equal(collections, budget.Collections);
+        Frames(30);
+        Assert.True(budget.Collections > collections, "a collection was asked for");
+    }
+
+    [Fact]
     public void A_sprite_just_out_of_view_is_rasterised_ahead_on_another_thread_and_one_far_off_is_not()
     {
         WriteArt("near", """<circle cx="64" cy="64" r="60" fill="#6a4"/>""");
