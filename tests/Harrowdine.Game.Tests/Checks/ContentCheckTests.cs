@@ -164,6 +164,7 @@ public sealed class ContentCheckTests : IDisposable
         "BuildingEventsConfig._enableConditions[1]: may stop holding"
     )]
     [InlineData("""{ "$type": "InterstitialAdsConfig", "Delays": [] }""", "InterstitialAdsConfig.Delays: is empty")]
+    [InlineData("""{ "$type": "TooltipsConfig" }""", "TooltipsConfig._defaultTooltip: is missing")]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     [InlineData(
         "{ \"$type\": \"MapConfig\",\n  \"_propTapThreshold\": 1, \"_buildingTapThreshold\": 1, \"_propTapThreshold\": 2 }",
