@@ -173,6 +173,21 @@ public sealed class ContentCheckTests : IDisposable
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
 
+    // A board whose entry is empty would open without its item panel.
+    [Fact]
+    public void A_tooltips_config_leaves_no_board_without_a_panel_or_its_colours()
+    {
+        Write(
+            "configs/more.json",
+            """{ "$type": "TooltipsConfig", "_tooltipOverrides": { "b": null }, "_colorOverrides": { "b": null } }"""
+        );
+
+        var found = ContentCheck.Run(_content);
+
+        string[] faults = ["_defaultTooltip", "_tooltipOverrides.b", "_colorOverrides.b"];
+        Assert.All(faults, member => Assert.Contains($"configs/more.json: TooltipsConfig.{member}: is missing", found));
+    }
+
     [Fact]
     public void Every_kind_of_scripted_record_has_a_class_that_acts_on_it()
     {
