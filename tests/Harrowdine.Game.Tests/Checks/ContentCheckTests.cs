@@ -394,12 +394,12 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData(
         Premium + ", " + PremiumBuffs + ", " + Profile,
         "tide tide",
-        "tide._eventData._premiumPrice: is missing: a premium pass needs a price"
+        "tide._eventData._premiumPrice: Add price!"
     )]
     [InlineData(
         Premium + ", \"_premiumPrice\": { \"$type\": \"IapPrice\", \"_data\": \"tide-premium\" }, " + Profile,
         "tide tide",
-        "tide._eventData._premiumBuffs: is empty: a premium pass needs buffs"
+        "tide._eventData._premiumBuffs: Add buffs!"
     )]
     [InlineData("\"_stages\": [{ \"_requiredPoints\": 10 }]", "tide tide", "tide._eventData._colorProfile: is missing")]
     [InlineData(Profile, "reef reef", "tide: the rotation names no such season pass")]
