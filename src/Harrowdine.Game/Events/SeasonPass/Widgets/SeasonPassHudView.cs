@@ -97,10 +97,14 @@ public sealed class SeasonPassHudView : UIWindow
             _timer.SetTimer(Math.Max(seconds, 0));
     }
 
-    /// <summary>Fades everything out, and then returns the widget to its pool.</summary>
+    /// <summary>
+    /// Fades everything out, and then returns the widget to its pool. It stops taking room in the column at once, so
+    /// that the widgets that stay are in their places as soon as the map's hub is entered again.
+    /// </summary>
     public void HideAllAnimations()
     {
         _hideSequence.Complete();
+        Node.IgnoreLayout = true;
         _hideSequence = Tween
             .Sequence()
             .Append(FadeOut(_timerCanvasGroup))
@@ -158,6 +162,7 @@ public sealed class SeasonPassHudView : UIWindow
         _spActiveCanvasGroup.Node.SetActive(true);
         _spEndedCanvasGroup.Node.SetActive(true);
         _timerCanvasGroup.Node.SetActive(true);
+        Node.IgnoreLayout = false;
         Hide(instantAction: true).Done();
         this.Recycle();
     }
