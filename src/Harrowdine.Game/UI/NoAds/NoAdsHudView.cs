@@ -23,17 +23,15 @@ public sealed class NoAdsHudView : UIWindow
 
     public void ShowWidget()
     {
-        Node.IgnoreLayout = false;
         _animationTween.Kill(complete: true);
         _canvasGroup.Alpha = 0;
         _activeImage.SetActive(true);
         _animationTween = _canvasGroup.TweenFade(1, _fadeDuration);
     }
 
-    /// <summary>Fades the widget out and gives it back to its pool; it stops taking room in the column at once.</summary>
+    /// <summary>Fades the widget out and gives it back to its pool.</summary>
     public void HideWidget()
     {
-        Node.IgnoreLayout = true;
         _animationTween.Kill(complete: true);
         _animationTween = _canvasGroup.TweenFade(0, _fadeDuration).OnComplete(() => _activeImage.SetActive(false));
         this.Recycle(_fadeDuration + RecycleAfterFade);

@@ -97,14 +97,10 @@ public sealed class SeasonPassHudView : UIWindow
             _timer.SetTimer(Math.Max(seconds, 0));
     }
 
-    /// <summary>
-    /// Fades everything out, and then returns the widget to its pool. It stops taking room in the column at once, so
-    /// that the widgets that stay are in their places as soon as the map's hub is entered again.
-    /// </summary>
+    /// <summary>Fades everything out, and then returns the widget to its pool.</summary>
     public void HideAllAnimations()
     {
         _hideSequence.Complete();
-        Node.IgnoreLayout = true;
         _hideSequence = Tween
             .Sequence()
             .Append(FadeOut(_timerCanvasGroup))
@@ -115,6 +111,9 @@ public sealed class SeasonPassHudView : UIWindow
             .SetTarget(this);
         _hudState = HudState.NotInitialized;
     }
+
+    /// <summary>Ends a fade begun by <see cref="HideAllAnimations"/> at once, the widget back in its pool.</summary>
+    public void FinishHiding() => _hideSequence.Complete(withCallbacks: true);
 
     protected override void OnCreated() => _button.OnClick += () => OnSeasonPassClick?.Invoke();
 
@@ -162,7 +161,6 @@ public sealed class SeasonPassHudView : UIWindow
         _spActiveCanvasGroup.Node.SetActive(true);
         _spEndedCanvasGroup.Node.SetActive(true);
         _timerCanvasGroup.Node.SetActive(true);
-        Node.IgnoreLayout = false;
         Hide(instantAction: true).Done();
         this.Recycle();
     }
