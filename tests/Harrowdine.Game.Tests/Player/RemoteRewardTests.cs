@@ -178,6 +178,66 @@ public sealed class RemoteRewardTests : IDisposable
         Assert.Equal(before + 9, Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grant_asked_for_as_the_game_ends_is_answered_again_at_the_next_start(bool killed)
+    {
+        using var game = TestGame.Start(
+            new() { WaitForStart = false, Overrides = bindings => bindings.Bind<IBackend, AskedBackend>() }
+        );
+        game.WaitUntil(() => game.IsStarted);
+        IDatabaseReference Inbox() =>
+            game.Resolve<IBackend>().Database.Child(LocalBackend.RewardsPlace).Child(PlayerIdUtil.GetPlayerId());
+        game.Await(
+            ServerGrant.Write(
+                game.Resolve<IBackend>(),
+                PlayerIdUtil.GetPlayerId(),
+                [new CoinTransaction { Amount = 9 }]
+            )
+        );
+        var grant = game.Await(Inbox().GetValue()).RawJson!;
+
+        // The game ends in the frame that asked: the backend has the call, and its answer would come on the next one.
+        AskedBackend.Asked = false;
+        game.Quit().Launch().WaitUntil(() => AskedBackend.Asked);
+        Assert.Null(game.Player.RemoteRewards);
+        if (killed)
+            game.Kill();
+        else
+            game.Quit();
+
+        game.Launch()
+            .WaitUntil(() => game.IsStarted)
+            .WaitUntil(() => game.Player.RemoteRewards is not null, timeout: 5);
+        Assert.Equal([grant], game.Player.RemoteRewards!);
+        game.WaitUntil(() => !game.Await(Inbox().GetValue()).Exists, timeout: 1);
+    }
+
+    [Fact]
+    public void A_grant_answered_again_after_an_end_before_the_backend_forgot_it_is_granted_once()
+    {
+        var before = Coins;
+        Send(new CoinTransaction { Amount = 9 });
+        // An earlier run stored the answer and ended before the backend could forget the grant.
+        _game.PlayerData.AddRemoteReward(_game.Await(Inbox().GetValue()).RawJson!);
+        _game.PlayerData.Save(instant: true);
+
+        _game.Restart().WaitUntil(() => Rewards.IsRemoteRewardsChecked && !Rewards.IsAsking);
+        Assert.False(_game.Await(Inbox().GetValue()).Exists);
+        Assert.Single(_game.Player.RemoteRewards!);
+
+        // Every parcel that the next map visits show is taken.
+        for (var visit = 0; visit < 3; visit++)
+        {
+            while (_game.Sees("A parcel for you"))
+                _game.Tap("Take").Wait(1);
+            _game.EnterBoard().LeaveBoard().Wait(1);
+        }
+        _game.Restart().Wait(2);
+        Assert.Equal(before + 9, Coins);
+    }
+
     [Fact]
     public void An_answer_given_while_a_lessons_step_holds_saving_back_outlives_a_close_and_is_kept_once()
     {
@@ -213,5 +273,37 @@ public sealed class RemoteRewardTests : IDisposable
         Assert.Empty(rewards!);
         Assert.Equal(2, _game.QueueOf(TestGame.Lighthouse).Count(item => item == "wick"));
         Assert.Equal(others, _game.QueueOf(TestGame.Lighthouse).Count(item => item != "wick"));
+    }
+
+    /// <summary>The local backend, telling when "getReward" is called.</summary>
+    private sealed class AskedBackend : IBackend
+    {
+        private readonly LocalBackend _backend = new();
+
+        public static bool Asked { get; set; }
+
+        public IBackendAuth Auth => _backend.Auth;
+
+        public IRemoteConfig RemoteConfig => _backend.RemoteConfig;
+
+        public IDatabaseReference Database => _backend.Database;
+
+        public IStorageReference Storage => _backend.Storage;
+
+        public Promise<BackendStatus> CheckStatus() => _backend.CheckStatus();
+
+        public IBackendFunctions GetFunctions(string region) => new Functions(_backend.GetFunctions(region));
+
+        private sealed class Functions(IBackendFunctions functions) : IBackendFunctions
+        {
+            public Promise<IReadOnlyDictionary<string, object>> Call(
+                string name,
+                IReadOnlyDictionary<string, object>? data = null
+            )
+            {
+                Asked |= name == RemoteRewardsController.FunctionName;
+                return functions.Call(name, data);
+            }
+        }
     }
 }

@@ -60,6 +60,12 @@ public sealed class RemoteRewardsController(
 
     public bool IsRemoteRewardsChecked => _isRemoteRewardsChecked;
 
+    /// <summary>
+    /// The backend has been asked and has not answered yet. Until it answers, what the record holds is not granted: the
+    /// backend forgets a grant only after its answer, so a grant that an earlier run stored may come again.
+    /// </summary>
+    public bool IsAsking { get; private set; }
+
     public bool IsInitialized { get; private set; }
 
     public async Promise Initialize()
@@ -89,8 +95,16 @@ public sealed class RemoteRewardsController(
             return;
 
         _isRemoteRewardsChecked = true;
-        if (await ConnectionCheckUtil.Check())
-            await CheckRewards();
+        IsAsking = true;
+        try
+        {
+            if (await ConnectionCheckUtil.Check())
+                await CheckRewards();
+        }
+        finally
+        {
+            IsAsking = false;
+        }
     }
 
     /// <summary>Grants what the stored answers hold; the list is cleared whether or not each grant succeeds.</summary>
@@ -100,6 +114,12 @@ public sealed class RemoteRewardsController(
         if (!playerDataController.TryGetRemoteRewards(out var stored))
         {
             Log.Info(Tag + "No remote rewards!");
+            return;
+        }
+
+        if (IsAsking)
+        {
+            Log.Info(Tag + "Waiting for the backend's answer");
             return;
         }
 
@@ -178,10 +198,17 @@ public sealed class RemoteRewardsController(
         return rewards;
     }
 
-    /// <summary>Stores a non-empty answer, at once: the backend forgot it as it answered.</summary>
+    /// <summary>
+    /// Stores a non-empty answer, at once: the backend forgets it once answered. Grants that the record holds already,
+    /// answered again because an earlier run ended before the backend forgot them, are left out.
+    /// </summary>
     public void OnResponse(IReadOnlyDictionary<string, object>? answer)
     {
         if (answer is not { Count: > 0 })
+            return;
+
+        answer = WithoutHeld(answer);
+        if (answer.Count == 0)
             return;
 
         var text = JsonConvert.SerializeObject(answer);
@@ -197,8 +224,40 @@ public sealed class RemoteRewardsController(
         playerDataController.Save(instant: true);
     }
 
+    /// <summary>The grants of an answer that no stored answer holds under the same key with the same content.</summary>
+    private IReadOnlyDictionary<string, object> WithoutHeld(IReadOnlyDictionary<string, object> answer)
+    {
+        if (playerDataController.PlayerModel.RemoteRewards is not { Count: > 0 } stored)
+            return answer;
+
+        var held = new List<JObject>();
+        foreach (var text in stored)
+        {
+            try
+            {
+                if (JsonConvert.DeserializeObject<JToken>(text, ReadSettings) is JObject entries)
+                    held.Add(entries);
+            }
+            catch (JsonException)
+            {
+                // An answer that cannot be read holds nothing to compare with; the claim drops it.
+            }
+        }
+
+        var fresh = new Dictionary<string, object>();
+        foreach (var (key, grant) in answer)
+        {
+            var content = grant as JToken ?? JToken.FromObject(grant);
+            if (held.Exists(entries => JToken.DeepEquals(entries[key], content)))
+                Log.Info(Tag + $"Already holds the grant {key}");
+            else
+                fresh[key] = grant;
+        }
+        return fresh;
+    }
+
     /// <summary>
-    /// The backend forgot the answers as it gave them, and a lesson's step holds saving back until it ends: a game closed
+    /// The backend forgets the answers once it has given them, and a lesson's step holds saving back until it ends: a game closed
     /// before then writes nothing. The answers wait in a file of their own until a save holds them.
     /// </summary>
     private void KeepUntilSaved()
