@@ -184,7 +184,7 @@ public sealed class RemoteRewardTests : IDisposable
     public void A_grant_asked_for_as_the_game_ends_is_answered_again_at_the_next_start(bool killed)
     {
         using var game = TestGame.Start(
-            new() { WaitForStart = false, Overrides = bindings => bindings.Bind<IBackend, AskedBackend>() }
+            new() { WaitForStart = false, Overrides = bindings => bindings.Bind<IBackend, WatchedBackend>() }
         );
         game.WaitUntil(() => game.IsStarted);
         IDatabaseReference Inbox() =>
@@ -199,8 +199,8 @@ public sealed class RemoteRewardTests : IDisposable
         var grant = game.Await(Inbox().GetValue()).RawJson!;
 
         // The game ends in the frame that asked: the backend has the call, and its answer would come on the next one.
-        AskedBackend.Asked = false;
-        game.Quit().Launch().WaitUntil(() => AskedBackend.Asked);
+        var asked = WatchedBackend.RewardsAsked;
+        game.Quit().Launch().WaitUntil(() => WatchedBackend.RewardsAsked > asked);
         Assert.Null(game.Player.RemoteRewards);
         if (killed)
             game.Kill();
@@ -273,37 +273,5 @@ public sealed class RemoteRewardTests : IDisposable
         Assert.Empty(rewards!);
         Assert.Equal(2, _game.QueueOf(TestGame.Lighthouse).Count(item => item == "wick"));
         Assert.Equal(others, _game.QueueOf(TestGame.Lighthouse).Count(item => item != "wick"));
-    }
-
-    /// <summary>The local backend, telling when "getReward" is called.</summary>
-    private sealed class AskedBackend : IBackend
-    {
-        private readonly LocalBackend _backend = new();
-
-        public static bool Asked { get; set; }
-
-        public IBackendAuth Auth => _backend.Auth;
-
-        public IRemoteConfig RemoteConfig => _backend.RemoteConfig;
-
-        public IDatabaseReference Database => _backend.Database;
-
-        public IStorageReference Storage => _backend.Storage;
-
-        public Promise<BackendStatus> CheckStatus() => _backend.CheckStatus();
-
-        public IBackendFunctions GetFunctions(string region) => new Functions(_backend.GetFunctions(region));
-
-        private sealed class Functions(IBackendFunctions functions) : IBackendFunctions
-        {
-            public Promise<IReadOnlyDictionary<string, object>> Call(
-                string name,
-                IReadOnlyDictionary<string, object>? data = null
-            )
-            {
-                Asked |= name == RemoteRewardsController.FunctionName;
-                return functions.Call(name, data);
-            }
-        }
     }
 }
