@@ -35,8 +35,6 @@ public sealed class FinanceHandler(
         var pending = priceInfo.Price is IapPrice price ? Remember(price, owed, dataId, remoteId) : null;
 
         var result = await financeProcessor.Process(priceInfo.Price, priceInfo.ProcessInfo);
-        if (result == ProcessResult.Success && pending is not null)
-            Booked(pending);
         if (result == ProcessResult.Success)
             await Grant(owed, pending, record);
 
@@ -81,16 +79,6 @@ public sealed class FinanceHandler(
         playerData.AddPendingIapReward(pending);
         playerData.Save(instant: true);
         return pending;
-    }
-
-    /// <summary>
-    /// The store's word that it was paid has booked the purchase and reported it, before the payment's answer came: a
-    /// run that dies before the grants end leaves that on the disk with what is still owed.
-    /// </summary>
-    private void Booked(PendingRewardData pending)
-    {
-        pending.Booked = true;
-        playerData.Save(instant: true);
     }
 
     /// <summary>Conditions are not saved, so a conditional reward is stored as what it stands for.</summary>

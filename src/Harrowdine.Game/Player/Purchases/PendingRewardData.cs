@@ -12,8 +12,8 @@ public sealed class PendingRewardData
     public List<RewardInfo> RewardInfos = [];
 
     /// <summary>
-    /// Set once the run that was paid has booked the purchase and reported it: a late delivery then grants only what is
-    /// left, and neither books nor reports the purchase again.
+    /// Set as the run that was paid books the purchase and reports it: a late delivery then grants only what is left,
+    /// and neither books nor reports the purchase again.
     /// </summary>
     public bool Booked;
 }
