@@ -223,9 +223,9 @@ public sealed class RemoteRewardTests : IDisposable
         _game.PlayerData.AddRemoteReward(_game.Await(Inbox().GetValue()).RawJson!);
         _game.PlayerData.Save(instant: true);
 
-        _game.Restart().WaitUntil(() => Rewards.IsRemoteRewardsChecked && !Rewards.IsAsking);
-        Assert.False(_game.Await(Inbox().GetValue()).Exists);
-        Assert.Single(_game.Player.RemoteRewards!);
+        // The first map shows the stored answer, and the backend answers the grant again.
+        _game.Restart().WaitFor("A parcel for you");
+        _game.WaitUntil(() => !_game.Await(Inbox().GetValue()).Exists);
 
         // Every parcel that the next map visits show is taken.
         for (var visit = 0; visit < 3; visit++)
@@ -236,6 +236,7 @@ public sealed class RemoteRewardTests : IDisposable
         }
         _game.Restart().Wait(2);
         Assert.Equal(before + 9, Coins);
+        Assert.True(_game.HasLogged("[Remote rewards] Already holds the grant"));
     }
 
     [Fact]

@@ -58,13 +58,11 @@ public sealed class RemoteRewardsController(
     private IBackendFunctions? _functions;
     private bool _isRemoteRewardsChecked;
 
-    public bool IsRemoteRewardsChecked => _isRemoteRewardsChecked;
+    // The answers granted in this run: the backend forgets a grant only after its answer, so one that an earlier run
+    // stored and granted here may be answered again.
+    private readonly List<string> _claimed = [];
 
-    /// <summary>
-    /// The backend has been asked and has not answered yet. Until it answers, what the record holds is not granted: the
-    /// backend forgets a grant only after its answer, so a grant that an earlier run stored may come again.
-    /// </summary>
-    public bool IsAsking { get; private set; }
+    public bool IsRemoteRewardsChecked => _isRemoteRewardsChecked;
 
     public bool IsInitialized { get; private set; }
 
@@ -95,16 +93,8 @@ public sealed class RemoteRewardsController(
             return;
 
         _isRemoteRewardsChecked = true;
-        IsAsking = true;
-        try
-        {
-            if (await ConnectionCheckUtil.Check())
-                await CheckRewards();
-        }
-        finally
-        {
-            IsAsking = false;
-        }
+        if (await ConnectionCheckUtil.Check())
+            await CheckRewards();
     }
 
     /// <summary>Grants what the stored answers hold; the list is cleared whether or not each grant succeeds.</summary>
@@ -114,12 +104,6 @@ public sealed class RemoteRewardsController(
         if (!playerDataController.TryGetRemoteRewards(out var stored))
         {
             Log.Info(Tag + "No remote rewards!");
-            return;
-        }
-
-        if (IsAsking)
-        {
-            Log.Info(Tag + "Waiting for the backend's answer");
             return;
         }
 
@@ -153,6 +137,7 @@ public sealed class RemoteRewardsController(
             rewardViewController.SetupRemoteReward(new RewardWindowInfo(rewards));
         }
 
+        _claimed.AddRange(stored);
         analyticsFacade.SetProperty(UserPropertyNames.RemoteRewardReceived, true);
         Log.Info(Tag + "Remove remote rewards from save");
         playerDataController.ClaimRemoteRewards();
@@ -224,14 +209,18 @@ public sealed class RemoteRewardsController(
         playerDataController.Save(instant: true);
     }
 
-    /// <summary>The grants of an answer that no stored answer holds under the same key with the same content.</summary>
+    /// <summary>
+    /// The grants of an answer that no answer stored or granted in this run holds under the same key with the same
+    /// content.
+    /// </summary>
     private IReadOnlyDictionary<string, object> WithoutHeld(IReadOnlyDictionary<string, object> answer)
     {
-        if (playerDataController.PlayerModel.RemoteRewards is not { Count: > 0 } stored)
+        List<string> known = [.. playerDataController.PlayerModel.RemoteRewards ?? [], .. _claimed];
+        if (known.Count == 0)
             return answer;
 
         var held = new List<JObject>();
-        foreach (var text in stored)
+        foreach (var text in known)
         {
             try
             {
