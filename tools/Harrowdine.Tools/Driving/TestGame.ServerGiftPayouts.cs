@@ -5,7 +5,7 @@ namespace Harrowdine.Tools;
 
 public sealed partial class TestGame
 {
-    /// <summary>A grant from the server that the crash run kills between the backend's reading it and its answer.</summary>
+    /// <summary>A grant from the server, which the crash run kills between the backend's reading and its answer.</summary>
     public const string ServerGift = "server gift";
 
     private const int GiftCoins = 70;

@@ -246,8 +246,8 @@ public sealed class RemoteRewardsController(
     }
 
     /// <summary>
-    /// The backend forgets the answers once it has given them, and a lesson's step holds saving back until it ends: a game closed
-    /// before then writes nothing. The answers wait in a file of their own until a save holds them.
+    /// The backend forgets the answers once it has given them, and a lesson's step holds saving back until it ends: a game
+    /// closed before then writes nothing. The answers wait in a file of their own until a save holds them.
     /// </summary>
     private void KeepUntilSaved()
     {

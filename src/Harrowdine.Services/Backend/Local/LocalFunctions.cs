@@ -28,7 +28,7 @@ internal sealed class LocalFunctions(BackendFolder folder, IBackendAuth auth) : 
 
     /// <summary>
     /// Answers the grants waiting for a player, and forgets them only once the answer is handed over: the caller's
-    /// continuations run inside that, so a game that ends before it, closed or killed, is answered them again next time.
+    /// continuations run inside that, so a game that ends before it, closed or killed, gets them again next time.
     /// </summary>
     private Promise<IReadOnlyDictionary<string, object>> GetReward(string player)
     {
