@@ -17,6 +17,9 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
     /// <summary>The copies still to be made ahead, of the commonest views, for the board that is soon to be entered.</summary>
     private readonly Queue<Component> _ahead = [];
 
+    /// <summary>The view ids that a patched record named and no template has, each logged once.</summary>
+    private readonly HashSet<string> _missingViews = [];
+
     public CoreViewsConfig CoreViewsConfig { get; private set; } = new();
 
     /// <summary>The views' parent, which puts them on the board camera's layer.</summary>
@@ -212,7 +215,7 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
     private string ChooseTemplate(ItemEntity item, Item? config) =>
         item switch
         {
-            _ when config is { OverrideView: true } => config.ItemViewId,
+            _ when config is { OverrideView: true } && HasOwnView(config) => config.ItemViewId,
             { hasProducer: true, isAutoProducer: true } => CoreViewsConfig.AutoProducerViewId,
             { hasProducer: true } => CoreViewsConfig.ProducerViewId,
             { hasIconSwapSpriteIndex: true, hasSprites: true } => CoreViewsConfig.IconSwapItemViewId,
@@ -223,6 +226,18 @@ public sealed class ItemViewFactory(IAssetProvider assetProvider, Contexts conte
             { hasDigger: true } => CoreViewsConfig.GetDiggerViewKey(BuildingId),
             _ => CoreViewsConfig.ItemViewId,
         };
+
+    // Shipped content is checked for its views; a remote patch is not, and an item without a view would be lost to sight.
+    private bool HasOwnView(Item config)
+    {
+        if (Templates.Current.Contains(config.ItemViewId))
+            return true;
+        if (_missingViews.Add(config.ItemViewId))
+            Log.Warning(
+                $"Item '{config.Id}' names the view '{config.ItemViewId}', which does not exist; it is shown as its kind is"
+            );
+        return false;
+    }
 
     private T Spawn<T>(Template<T>? template, Vector2 position = default)
         where T : Component =>

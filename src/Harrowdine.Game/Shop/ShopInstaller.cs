@@ -37,6 +37,7 @@ public static class ShopInstaller
             .BindPerUse<BuildingGroupBankItemViewController>()
             .BindPerUse<RandomBankItemViewController>()
             .BindPerUse<ConditionBankItemViewController>()
+            .BindPerUse<ConditionAdBankItemViewController>()
             .BindPerUse<SequenceBankItemViewController>()
             .BindPerUse<OfferBankItemViewController>()
             .BindPerUse<SeasonPassBankItemViewController>()

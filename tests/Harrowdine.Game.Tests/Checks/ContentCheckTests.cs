@@ -164,6 +164,7 @@ public sealed class ContentCheckTests : IDisposable
         "BuildingEventsConfig._enableConditions[1]: may stop holding"
     )]
     [InlineData("""{ "$type": "InterstitialAdsConfig", "Delays": [] }""", "InterstitialAdsConfig.Delays: is empty")]
+    [InlineData("""{ "$type": "TooltipsConfig" }""", "TooltipsConfig._defaultTooltip: is missing")]
     [InlineData("{\n  \"$type\" \"MapConfig\" }", "line 2: ")]
     [InlineData(
         "{ \"$type\": \"MapConfig\",\n  \"_propTapThreshold\": 1, \"_buildingTapThreshold\": 1, \"_propTapThreshold\": 2 }",
@@ -171,6 +172,21 @@ public sealed class ContentCheckTests : IDisposable
     )]
     public void A_faulty_record_is_named_by_file_and_field(string json, string fault) =>
         AssertOnlyFault("configs/more.json", json, "configs/more.json: " + fault);
+
+    // A board whose entry is empty would open without its item panel.
+    [Fact]
+    public void A_tooltips_config_leaves_no_board_without_a_panel_or_its_colours()
+    {
+        Write(
+            "configs/more.json",
+            """{ "$type": "TooltipsConfig", "_tooltipOverrides": { "b": null }, "_colorOverrides": { "b": null } }"""
+        );
+
+        var found = ContentCheck.Run(_content);
+
+        string[] faults = ["_defaultTooltip", "_tooltipOverrides.b", "_colorOverrides.b"];
+        Assert.All(faults, member => Assert.Contains($"configs/more.json: TooltipsConfig.{member}: is missing", found));
+    }
 
     [Fact]
     public void Every_kind_of_scripted_record_has_a_class_that_acts_on_it()
@@ -378,12 +394,12 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData(
         Premium + ", " + PremiumBuffs + ", " + Profile,
         "tide tide",
-        "tide._eventData._premiumPrice: is missing: a premium pass needs a price"
+        "tide._eventData._premiumPrice: Add price!"
     )]
     [InlineData(
         Premium + ", \"_premiumPrice\": { \"$type\": \"IapPrice\", \"_data\": \"tide-premium\" }, " + Profile,
         "tide tide",
-        "tide._eventData._premiumBuffs: is empty: a premium pass needs buffs"
+        "tide._eventData._premiumBuffs: Add buffs!"
     )]
     [InlineData("\"_stages\": [{ \"_requiredPoints\": 10 }]", "tide tide", "tide._eventData._colorProfile: is missing")]
     [InlineData(Profile, "reef reef", "tide: the rotation names no such season pass")]

@@ -165,6 +165,35 @@ public sealed class LocalBackendTests : IDisposable
     }
 
     [Fact]
+    public void GetReward_forgets_a_grant_once_its_answer_is_handed_over_and_keeps_a_part_written_since()
+    {
+        using var game = Install();
+        SignInAnonymously(game);
+        var functions = game.Resolve<IBackend>().GetFunctions("us-central1");
+        var grant = game.Resolve<IBackend>().Database.Child(LocalBackend.RewardsPlace).Child("player").Child("gift");
+        game.Await(new CoinTransaction { Amount = 200 }.Process(grant));
+
+        // The folder has been read; the answer waits for a frame, and a game ended now would be answered again.
+        var call = Rewards(functions, "player");
+        Assert.True(LocalBackend.WaitForCalls(TimeSpan.FromSeconds(5)));
+        Assert.True(call.IsPending);
+        Assert.Contains("\"gift\"", File.ReadAllText(Path.Combine(_backend, "database.json")));
+
+        var late = new ItemTransaction
+        {
+            Item = "wick",
+            Building = "barn",
+            Amount = 2,
+        }.Process(grant);
+        Assert.Equal(["CoinTransaction"], ((JObject)game.Await(call)["gift"]).Properties().Select(kind => kind.Name));
+        game.Await(late);
+
+        var next = game.Await(Rewards(functions, "player"));
+        Assert.Equal(["ItemTransaction"], ((JObject)next["gift"]).Properties().Select(kind => kind.Name));
+        Assert.Empty(game.Await(Rewards(functions, "player")));
+    }
+
+    [Fact]
     public void A_failed_function_call_refreshes_the_token_and_rejects_without_saying_more()
     {
         using var game = Install();

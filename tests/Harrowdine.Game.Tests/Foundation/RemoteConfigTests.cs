@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Tests.Save;
@@ -167,6 +168,19 @@ public sealed class RemoteConfigTests
         var line = Assert.Single(game.Logged, entry => entry.ToString().Contains(logged));
         Assert.Equal((LogLevel.Warning, null), (line.Level, line.Exception));
         Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Fact]
+    public void A_patched_item_naming_a_view_that_does_not_exist_is_shown_as_its_kind_is_with_one_line()
+    {
+        var patch = Patch("hen", """{ "_itemViewId": "board/items/gone" }""");
+        using var game = TestGame.OnBoard("hen hen", new() { Prepare = folder => WriteRemoteFile(folder, patch) });
+
+        Assert.All(
+            new[] { (0, 0), (1, 0) },
+            cell => Assert.IsType<AutoProducerView>(game.Board.ItemAt(cell).Occupant())
+        );
+        Assert.Single(game.Logged, entry => entry.Message.Contains("'board/items/gone', which does not exist"));
     }
 
     [Theory]

@@ -323,6 +323,46 @@ public sealed class DecorationTests : IDisposable
     }
 
     [Fact]
+    public void During_a_pass_event_the_lesson_leads_through_the_events_shop_widget_to_the_lighthouses_looks()
+    {
+        // The regatta, whose shop is the boathouse's.
+        var run = Events.Schedules.Entry(
+            "regatta-1",
+            "sail-regatta",
+            Events.Schedules.Date(Events.Schedules.Monday.AddDays(-1), Events.Schedules.Monday.AddDays(10))
+        );
+        using var game = Start(Events.Schedules.Options($"[{run}]") with { LessonsLeft = ["decoration-shop"] });
+        game.SkipToChapter(3).Grant(new DecorationReward(RowingBoat));
+        game.Player.PlayerLevel = 14;
+        game.Restart().Wait(2);
+        var observer = game.Resolve<PassEventObserver>();
+        Assert.True(observer.IsEventActive());
+        Assert.NotEqual(Lighthouse, observer.GameEvent!.Building);
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.WaitUntil(() => game.PointedTargets().Length > 0);
+        var hud = game.Resolve<Harrowdine.Game.UI.MapHudViewController>();
+        Assert.Null(hud.DecorShopWidget);
+        var pointed = ((RectNode)game.PointedTargets()[0]).WorldBounds.Center;
+        Assert.True(hud.PassEventShopHudView!.Button.Node.WorldBounds.Contains(pointed));
+
+        game.PlayLessonGesture();
+        game.Wait(1.5);
+        var shop = game.Resolve<DecorationsShopViewController>();
+        Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaDecorationsShopState>());
+        Assert.Equal(Lighthouse, shop.CurrentBuilding);
+        var card = shop.ShopItemViews.Single(item => item.DecorationId == HarbourBlue).Node.WorldBounds;
+        var cutOut = game.Visible<Harrowdine.Game.Scripted.TutorialView>()!.MaskTransform.WorldBounds;
+        Assert.True(cutOut.Contains(card.Center), $"The lesson lays {cutOut} open, the card is at {card}.");
+        game.PlayLessonGesture();
+        game.Wait(1);
+
+        Assert.False(game.IsInLesson);
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("decoration-shop"));
+    }
+
+    [Fact]
     public void Without_a_pass_event_the_boathouse_stands_in_the_event_slot_and_no_event_building_shows()
     {
         var buildings = _game.Restart().Resolve<MapBuildingsMediator>();

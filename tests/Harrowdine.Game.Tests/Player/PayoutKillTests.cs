@@ -7,8 +7,10 @@ namespace Harrowdine.Game.Tests.Player;
 /// </summary>
 public sealed class PayoutKillTests
 {
-    // A kill between the store's payment and the grant is the late delivery's own test.
-    public static TheoryData<string> Payouts => [.. TestGame.Payouts.Where(payout => payout != TestGame.StorePayment)];
+    // A kill between the store's payment and the grant is the late delivery's own test, and one between the backend's
+    // reading of a server gift and its answer the server gifts' own.
+    public static TheoryData<string> Payouts =>
+        [.. TestGame.Payouts.Where(payout => payout is not (TestGame.StorePayment or TestGame.ServerGift))];
 
     [Theory]
     [MemberData(nameof(Payouts))]

@@ -178,6 +178,67 @@ public sealed class RemoteRewardTests : IDisposable
         Assert.Equal(before + 9, Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_grant_asked_for_as_the_game_ends_is_answered_again_at_the_next_start(bool killed)
+    {
+        using var game = TestGame.Start(
+            new() { WaitForStart = false, Overrides = bindings => bindings.Bind<IBackend, WatchedBackend>() }
+        );
+        game.WaitUntil(() => game.IsStarted);
+        IDatabaseReference Inbox() =>
+            game.Resolve<IBackend>().Database.Child(LocalBackend.RewardsPlace).Child(PlayerIdUtil.GetPlayerId());
+        game.Await(
+            ServerGrant.Write(
+                game.Resolve<IBackend>(),
+                PlayerIdUtil.GetPlayerId(),
+                [new CoinTransaction { Amount = 9 }]
+            )
+        );
+        var grant = game.Await(Inbox().GetValue()).RawJson!;
+
+        // The game ends in the frame that asked: the backend has the call, and its answer would come on the next one.
+        var asked = WatchedBackend.RewardsAsked;
+        game.Quit().Launch().WaitUntil(() => WatchedBackend.RewardsAsked > asked);
+        Assert.Null(game.Player.RemoteRewards);
+        if (killed)
+            game.Kill();
+        else
+            game.Quit();
+
+        game.Launch()
+            .WaitUntil(() => game.IsStarted)
+            .WaitUntil(() => game.Player.RemoteRewards is not null, timeout: 5);
+        Assert.Equal([grant], game.Player.RemoteRewards!);
+        game.WaitUntil(() => !game.Await(Inbox().GetValue()).Exists, timeout: 1);
+    }
+
+    [Fact]
+    public void A_grant_answered_again_after_an_end_before_the_backend_forgot_it_is_granted_once()
+    {
+        var before = Coins;
+        Send(new CoinTransaction { Amount = 9 });
+        // An earlier run stored the answer and ended before the backend could forget the grant.
+        _game.PlayerData.AddRemoteReward(_game.Await(Inbox().GetValue()).RawJson!);
+        _game.PlayerData.Save(instant: true);
+
+        // The first map shows the stored answer, and the backend answers the grant again.
+        _game.Restart().WaitFor("A parcel for you");
+        _game.WaitUntil(() => !_game.Await(Inbox().GetValue()).Exists);
+
+        // Every parcel that the next map visits show is taken.
+        for (var visit = 0; visit < 3; visit++)
+        {
+            while (_game.Sees("A parcel for you"))
+                _game.Tap("Take").Wait(1);
+            _game.EnterBoard().LeaveBoard().Wait(1);
+        }
+        _game.Restart().Wait(2);
+        Assert.Equal(before + 9, Coins);
+        Assert.True(_game.HasLogged("[Remote rewards] Already holds the grant"));
+    }
+
     [Fact]
     public void An_answer_given_while_a_lessons_step_holds_saving_back_outlives_a_close_and_is_kept_once()
     {

@@ -52,6 +52,26 @@ public sealed class CutOutTests
         AssertLaidOpen(game, card.Node.WorldBounds);
     }
 
+    [Fact]
+    public void The_shop_widget_lies_open_and_pointed_at_where_it_stays_when_the_hub_is_entered_again()
+    {
+        // The season pass's widget above the shop's fades out as the hub is left, and is not back during a lesson.
+        using var game = TestGame.Start(new() { LessonsLeft = ["decoration-shop"] });
+        game.SkipToChapter(3).Grant(new DecorationReward("lighthouse-rowing-boat"));
+        var hud = game.Resolve<MapHudViewController>();
+        Assert.NotNull(hud.SeasonPassHudView);
+        game.Resolve<MetaStateMachine>().EnterHub();
+        game.WaitUntil(() => game.PointedTargets().Length > 0);
+
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            var widget = hud.DecorShopWidget!.Node.WorldBounds;
+            AssertLaidOpen(game, widget);
+            Assert.True(widget.Contains(((RectNode)game.PointedTargets().Single()).WorldCenter));
+            game.Wait(0.4);
+        }
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("de")]

@@ -80,32 +80,38 @@ public sealed class ScreenLessonTests : BoardScenario
         Assert.False(Provider((ResourceTypeInView)7).GetTransform(out _));
     }
 
-    [Fact]
-    public void The_shop_widget_lesson_points_at_the_pass_events_shop_when_no_building_event_shows_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_shows_one_shop_widget_the_pass_events_while_it_runs_and_the_lesson_points_at_it(bool passEvent)
     {
         var run = Events.Schedules.Entry(
             "fair-1",
             "green-fair",
             Events.Schedules.Date(Events.Schedules.Monday.AddDays(-1), Events.Schedules.Monday.AddDays(10))
         );
-        using var game = TestGame.Start(Events.Schedules.Options($"[{run}]")).Step(65);
-        var observer = game.Resolve<Harrowdine.Game.Events.PassEventObserver>();
-        observer.SetWelcomeViewed();
-        observer.SetEventEntered();
+        using var game = TestGame.Start(Events.Schedules.Options(passEvent ? $"[{run}]" : "[]")).Step(65);
+        game.Decorations.AddUnlockedDecorationShop(TestGame.Lighthouse);
+        if (passEvent)
+        {
+            var observer = game.Resolve<Harrowdine.Game.Events.PassEventObserver>();
+            observer.SetWelcomeViewed();
+            observer.SetEventEntered();
+        }
         game.Resolve<Harrowdine.Game.Flow.MetaStateMachine>().EnterHub();
         game.Wait(1);
+
         var hud = game.Resolve<MapHudViewController>();
-        Assert.NotNull(hud.PassEventShopHudView);
+        Assert.Equal(passEvent, game.Sees("PassEventShopHud"));
+        Assert.Equal(!passEvent, game.Sees("DecorShopHud"));
+        Assert.Equal(!passEvent, hud.DecorShopWidget is not null);
+        var (shown, widget) = passEvent
+            ? (hud.PassEventShopHudView!.Button, hud.PassEventShopHudView.Node)
+            : (hud.DecorShopWidget!.Button, hud.DecorShopWidget.Node);
         var provider = new DecorShopWidget().Create(game.Resolve<Scope>());
-        Assert.True(provider.GetButton(out var shop, out _));
-        Assert.Same(hud.DecorShopWidget!.Button, shop);
-
-        // As for a player who has opened no building's shop yet.
-        hud.HideDecorationShopWidget();
-
         Assert.True(provider.GetButton(out var button, out var transform));
-        Assert.Same(hud.PassEventShopHudView.Button, button);
-        Assert.Same(hud.PassEventShopHudView.Node, transform);
+        Assert.Same(shown, button);
+        Assert.Same(widget, transform);
     }
 
     [Fact]

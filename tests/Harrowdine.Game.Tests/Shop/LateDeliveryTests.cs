@@ -1,7 +1,9 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Analytics;
 using Harrowdine.Game.Tests.Events;
 using Harrowdine.Game.Tests.Save;
 
@@ -85,6 +87,38 @@ public sealed class LateDeliveryTests : IDisposable
         Assert.Equal(crystals + 110, _game.Player.Crystals);
         Assert.Empty(_game.Player.PendingIapRewards!);
         Assert.Equal(2, _game.Resolve<BankPlayerDataController>().GetBankItemPurchaseCount(Pouch));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_paid_in_a_run_killed_before_its_grants_ended_is_booked_and_reported_once(bool saved)
+    {
+        var analytics = new AnalyticsRecorder();
+        using var game = TestGame.Start(
+            new() { Overrides = bindings => bindings.BindInstance<IAnalyticService[]>([analytics]) }
+        );
+        var crystals = game.Player.Crystals;
+
+        // A gift box waits to be taken after the payment, and keeps the crystals after it owed.
+        var box = new ChestReward([new() { Weight = 1, Item = "wick" }], 1, null, GiftBoxSize.Custom);
+        game.Resolve<FinanceHandler>()
+            .Process(
+                new PriceInfo(new IapPrice(Pouch), new() { Place = PurchasePlace.Bank }),
+                [new RewardInfo(box, new()), new RewardInfo(new CrystalsReward(40), new())]
+            )
+            .Done();
+        game.WaitFor("ConfirmPurchase");
+        game.Tap("ConfirmPurchase").WaitUntil(() => game.Player.Purchases is { Count: > 0 });
+        // Long enough for the saves that follow a purchase to land.
+        if (saved)
+            game.Wait(5);
+        game.Kill().Launch().Wait(3);
+
+        Assert.Equal(crystals + 40, game.Player.Crystals);
+        Assert.Single(game.Player.Purchases!);
+        Assert.Single(analytics.Events, line => line.StartsWith("Purchase_completed", StringComparison.Ordinal));
+        Assert.Single(analytics.Events, line => line.StartsWith("IapPurchase", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -343,7 +343,7 @@ public sealed class Bot(
         if (game.IsAtHub && _treasure.WantsToDig)
             Tap("Challenges");
         else if (game.IsAtHub && _decorations.WantsToBuy)
-            Tap("DecorShopHud");
+            Tap(_decorations.ShopWidget!);
         else if (game.IsAtHub && _museum.WantsToVisit(questsHandedIn))
         {
             _museum.Visited(questsHandedIn);

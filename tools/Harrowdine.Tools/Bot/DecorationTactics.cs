@@ -23,8 +23,14 @@ public sealed class DecorationTactics(TestGame game)
 
     private MetaStateMachine Machine => game.Resolve<MetaStateMachine>();
 
+    /// <summary>The shop's widget on the map: the pass event's takes the general one's place while the event runs.</summary>
+    public string? ShopWidget =>
+        game.CanTap("DecorShopHud") ? "DecorShopHud"
+        : game.CanTap("PassEventShopHud") ? "PassEventShopHud"
+        : null;
+
     /// <summary>Whether the player, at the map's hub, should go shopping.</summary>
-    public bool WantsToBuy => game.CanTap("DecorShopHud") && FindAffordable().Any();
+    public bool WantsToBuy => ShopWidget is not null && FindAffordable().Any();
 
     /// <summary>What to tap in a decoration window on screen, or null when none is for the bot.</summary>
     public Node? ChooseInWindow()

@@ -56,6 +56,7 @@ public sealed partial class TestGame
         "store sheet",
         "store purchase",
         "store payment",
+        ServerGift,
     ];
 
     private const string BoxItem = "wick";
@@ -82,6 +83,7 @@ public sealed partial class TestGame
             {
                 Launched = game => game.LayPassEventLevelBox(),
             },
+            ServerGift => options with { Overrides = bindings => bindings.Bind<IBackend, WatchedBackend>() },
             _ => options,
         };
 
@@ -114,6 +116,7 @@ public sealed partial class TestGame
                 ?? PrepareStorePayout(payout)
                 ?? PreparePassEventEndPayout(payout)
                 ?? PrepareBuildingEventPayout(payout)
+                ?? PrepareServerGiftPayout(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
         PlayerData.Save(instant: true);
@@ -157,6 +160,7 @@ public sealed partial class TestGame
                 ?? StorePayoutReader(payout)
                 ?? PassEventEndPayoutReader(payout)
                 ?? BuildingEventPayoutReader(payout)
+                ?? ServerGiftPayoutReader(payout)
                 ?? throw new UsageException($"No payout is called '{payout}'."),
         };
 

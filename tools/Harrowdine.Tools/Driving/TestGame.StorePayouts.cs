@@ -1,5 +1,7 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
 using Harrowdine.Services;
+using Newtonsoft.Json.Linq;
 
 namespace Harrowdine.Tools;
 
@@ -64,6 +66,21 @@ public sealed partial class TestGame
     /// grants anything.
     /// </summary>
     public void FreezeAtStorePayment() => Resolve<IStore>().Purchased += _ => Thread.Sleep(Timeout.Infinite);
+
+    public static bool IsStorePayout(string payout) => StorePayoutReader(payout) is not null;
+
+    /// <summary>
+    /// How often the backend's analytics in a data folder tell of a completed purchase; the game must have ended, so
+    /// that its lines are all written.
+    /// </summary>
+    public static int PurchaseReports(string dataFolder)
+    {
+        var file = LocalAnalyticsSinks.PathOf(dataFolder, FirebaseAnalyticsService.SinkName);
+        return File.Exists(file)
+            ? File.ReadLines(file)
+                .Count(line => (string?)JObject.Parse(line)["name"] == AnalyticEventNames.PurchaseCompleted)
+            : 0;
+    }
 
     /// <summary>
     /// The purchases that the store was paid for and the game has not granted: those that the store still holds, and

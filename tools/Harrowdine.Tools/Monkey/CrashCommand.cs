@@ -25,10 +25,12 @@ public sealed class CrashCommand : ICommand
             hand-in, a purchase of a look, ...) is set up on a folder of its own and made at a player's pace,
             and the process is killed at a random moment of its show. The next start must hold the payout
             paid and noted, or neither. A store purchase is killed with its sheet open, during its show, and
-            between the store's payment and the grant: money taken must bring the goods, once, and a sheet never
-            answered takes none. As many times, a player is killed during a poster, which mutes the
-            sound, and with the window minimised and reminders left with the desktop: the next start must
-            play with its sound and take the reminders back.
+            between the store's payment and the grant: money taken must bring the goods, booked and reported
+            once, and a sheet never answered takes none. A gift from the server is killed after the backend
+            has read it for the game's ask and before the answer reaches the game: the gift must be the
+            player's once, granted, kept for the map or still waiting in the backend. As many times, a player
+            is killed during a poster, which mutes the sound, and with the window minimised and reminders left
+            with the desktop: the next start must play with its sound and take the reminders back.
 
             --jobs N    shares the runs among N data folders, which are played at the same time, and
                         plays N aimed kills at once (at least 4)

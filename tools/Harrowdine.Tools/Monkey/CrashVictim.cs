@@ -90,6 +90,11 @@ public static class CrashVictim
         if (payout == TestGame.StorePayment)
             game.FreezeAtStorePayment();
         var before = scene.Read(game.SavedRecord()!);
+        if (payout == TestGame.ServerGift)
+        {
+            before = before with { Paid = before.Paid + game.GrantsWithBackend() };
+            game.FreezeAtServerGiftAnswer();
+        }
         Console.WriteLine(Describe(before, clock));
 
         scene.Pay();
@@ -113,6 +118,18 @@ public static class CrashVictim
         game.Wait(2);
         // Money taken for goods that this start has not granted counts as noted and unpaid: a purchase lost.
         var ledger = TestGame.PayoutReader(payout)(game.Player);
+        // A purchase reported more often than the books hold it is noted twice.
+        if (TestGame.IsStorePayout(payout))
+        {
+            var owed = game.OwedByStore();
+            game.Quit();
+            ledger = ledger with { Noted = Math.Max(ledger.Noted, TestGame.PurchaseReports(dataFolder)) };
+            Console.WriteLine(Describe(ledger with { Noted = ledger.Noted + owed }, clock));
+            return 0;
+        }
+        // A gift that the backend holds still is the player's at a later start.
+        if (payout == TestGame.ServerGift)
+            ledger = ledger with { Paid = ledger.Paid + game.GrantsWithBackend() };
         Console.WriteLine(Describe(ledger with { Noted = ledger.Noted + game.OwedByStore() }, clock));
         return 0;
     }

@@ -125,6 +125,7 @@ public sealed class MapHudState(
     private void SetUpMap()
     {
         ToggleCamera(true);
+        hud.SettleSeasonPassHudView();
         hud.UpdateQuestsInformer();
         hud.UpdateMuseumInformer(
             buildings.GetOpenedBuildings(includeEventBuildings: true).Where(buildings.IsShownInMuseum)

@@ -10,4 +10,10 @@ public sealed class PendingRewardData
     /// <summary>Set once the store has confirmed, afterwards, that the product was paid for.</summary>
     public bool Valid;
     public List<RewardInfo> RewardInfos = [];
+
+    /// <summary>
+    /// Set as the run that was paid books the purchase and reports it: a late delivery then grants only what is left,
+    /// and neither books nor reports the purchase again.
+    /// </summary>
+    public bool Booked;
 }

@@ -58,6 +58,10 @@ public sealed class RemoteRewardsController(
     private IBackendFunctions? _functions;
     private bool _isRemoteRewardsChecked;
 
+    // The answers granted in this run: the backend forgets a grant only after its answer, so one that an earlier run
+    // stored and granted here may be answered again.
+    private readonly List<string> _claimed = [];
+
     public bool IsRemoteRewardsChecked => _isRemoteRewardsChecked;
 
     public bool IsInitialized { get; private set; }
@@ -133,6 +137,7 @@ public sealed class RemoteRewardsController(
             rewardViewController.SetupRemoteReward(new RewardWindowInfo(rewards));
         }
 
+        _claimed.AddRange(stored);
         analyticsFacade.SetProperty(UserPropertyNames.RemoteRewardReceived, true);
         Log.Info(Tag + "Remove remote rewards from save");
         playerDataController.ClaimRemoteRewards();
@@ -178,10 +183,17 @@ public sealed class RemoteRewardsController(
         return rewards;
     }
 
-    /// <summary>Stores a non-empty answer, at once: the backend forgot it as it answered.</summary>
+    /// <summary>
+    /// Stores a non-empty answer, at once: the backend forgets it once answered. Grants that the record holds already,
+    /// answered again because an earlier run ended before the backend forgot them, are left out.
+    /// </summary>
     public void OnResponse(IReadOnlyDictionary<string, object>? answer)
     {
         if (answer is not { Count: > 0 })
+            return;
+
+        answer = WithoutHeld(answer);
+        if (answer.Count == 0)
             return;
 
         var text = JsonConvert.SerializeObject(answer);
@@ -198,8 +210,44 @@ public sealed class RemoteRewardsController(
     }
 
     /// <summary>
-    /// The backend forgot the answers as it gave them, and a lesson's step holds saving back until it ends: a game closed
-    /// before then writes nothing. The answers wait in a file of their own until a save holds them.
+    /// The grants of an answer that no answer stored or granted in this run holds under the same key with the same
+    /// content.
+    /// </summary>
+    private IReadOnlyDictionary<string, object> WithoutHeld(IReadOnlyDictionary<string, object> answer)
+    {
+        List<string> known = [.. playerDataController.PlayerModel.RemoteRewards ?? [], .. _claimed];
+        if (known.Count == 0)
+            return answer;
+
+        var held = new List<JObject>();
+        foreach (var text in known)
+        {
+            try
+            {
+                if (JsonConvert.DeserializeObject<JToken>(text, ReadSettings) is JObject entries)
+                    held.Add(entries);
+            }
+            catch (JsonException)
+            {
+                // An answer that cannot be read holds nothing to compare with; the claim drops it.
+            }
+        }
+
+        var fresh = new Dictionary<string, object>();
+        foreach (var (key, grant) in answer)
+        {
+            var content = grant as JToken ?? JToken.FromObject(grant);
+            if (held.Exists(entries => JToken.DeepEquals(entries[key], content)))
+                Log.Info(Tag + $"Already holds the grant {key}");
+            else
+                fresh[key] = grant;
+        }
+        return fresh;
+    }
+
+    /// <summary>
+    /// The backend forgets the answers once it has given them, and a lesson's step holds saving back until it ends: a game
+    /// closed before then writes nothing. The answers wait in a file of their own until a save holds them.
     /// </summary>
     private void KeepUntilSaved()
     {

@@ -89,6 +89,6 @@ public sealed class IapPriceProcessor(
         if (_processInfo is null)
             CrashReporter.LogAndReport(new InvalidOperationException($"Process info is null, iap id: {product.Id}"));
         else
-            storeController.ReportPurchase(product, _processInfo.Place);
+            storeController.ReportPurchase(product, _processInfo.Place, isPaidNow: true);
     }
 }

@@ -8,7 +8,8 @@ public sealed class StoreController(
     IAssetProvider assetProvider,
     TransactionsPlayerDataController transactions,
     AnalyticsFacade analytics,
-    AdsCohortController cohorts
+    AdsCohortController cohorts,
+    MergePlayerDataController playerData
 ) : IPromiseInitializable
 {
     private const string Currency = "USD";
@@ -26,11 +27,26 @@ public sealed class StoreController(
 
     public IapData GetIapData(StoreProduct product) => _products[product.Id];
 
-    public void ReportPurchase(StoreProduct product, PurchasePlace place)
+    /// <param name="isPaidNow">
+    /// The store has just been paid: the purchase's pending record notes that it is booked, on the disk with the books
+    /// before the report leaves, so that a late delivery after a kill books and reports it no second time.
+    /// </param>
+    public void ReportPurchase(StoreProduct product, PurchasePlace place, bool isPaidNow = false)
     {
         var data = GetIapData(product);
         transactions.AddPurchase(product, data);
+        if (isPaidNow && FindPaid(product) is { } pending)
+        {
+            pending.Booked = true;
+            playerData.Save(instant: true);
+        }
         analytics.PurchaseCompleteEvent(product, place, data.PricePoints);
         cohorts.CheckCohorts();
     }
+
+    // Older records of the product can be left by sheets that were never answered: the newest one is this purchase.
+    private PendingRewardData? FindPaid(StoreProduct product) =>
+        playerData.PlayerModel.PendingIapRewards?.FindLast(pending =>
+            pending.ProductId == product.Id && pending is { Valid: false, Booked: false }
+        );
 }

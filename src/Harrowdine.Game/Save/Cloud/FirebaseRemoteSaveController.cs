@@ -274,7 +274,9 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
     private Promise<bool> InternalWrite(MergePlayerModel model, SaveType saveType, IStorageReference folder)
     {
         var installId = model.InstallId;
-        _mergePlayerDataController.Save(instant: true, force: false);
+        // The open board and the balances reach the record before it is serialised; the disk is left to its writer, as
+        // the upload too goes behind the frame, so that an upload never holds a frame while the disk is busy.
+        _mergePlayerDataController.SaveBehind();
 
         // Serialised now, before the caller can replace the record or change it.
         byte[] bytes;

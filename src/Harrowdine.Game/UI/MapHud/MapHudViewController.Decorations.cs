@@ -13,10 +13,16 @@ public sealed partial class MapHudViewController
 
     /// <summary>
     /// Shows the widget once. While building events run it counts down to the last of them to end; with none it
-    /// carries the shop's name, as a shop opened by a decoration reward stays open between events.
+    /// carries the shop's name, as a shop opened by a decoration reward stays open between events. The pass event's
+    /// shop widget takes its place while the event runs.
     /// </summary>
     public void AddDecorationShopWidget(Sprite? icon)
     {
+        if (PassEventShopHudView is not null || WantsPassEventShopHudView)
+        {
+            HideDecorationShopWidget();
+            return;
+        }
         if (DecorShopWidget is null)
         {
             if (MapHudView.DecorShopWidgetTemplate is not { } template)

@@ -41,7 +41,7 @@ public sealed partial class MapHudViewController
     /// <summary>The shop of the event's building, while the event runs and its building has decorations.</summary>
     public void AddPassEventShopHudView()
     {
-        if (!passEvent.IsEventActive() || !passEvent.HasDecorationData())
+        if (!WantsPassEventShopHudView)
         {
             PassEventShopHudView?.HideWidget();
             return;
@@ -49,6 +49,8 @@ public sealed partial class MapHudViewController
         if (passEvent.GameEvent is not { Data.ShopHudView: { } template } running)
             return;
 
+        // One shop widget at a time: an event that begins while the map is open takes the general one's place.
+        HideDecorationShopWidget();
         RecyclePassEventShopHudView();
         var view = PassEventShopHudView = template.CreatePoolAndSpawn(MapHudView.EventsTransform);
         view.Show(instantAction: true).Done();
@@ -61,6 +63,8 @@ public sealed partial class MapHudViewController
         view.ShowWidget();
         UpdatePassEventTimers(time.GetTimeStamp());
     }
+
+    private bool WantsPassEventShopHudView => passEvent.IsEventActive() && passEvent.HasDecorationData();
 
     /// <summary>Both widgets go back to their pools as the map's hub is left; the next entry makes them again.</summary>
     public void RecyclePassEventHudViews()

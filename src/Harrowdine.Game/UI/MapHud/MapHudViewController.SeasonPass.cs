@@ -9,6 +9,9 @@ public sealed partial class MapHudViewController
 
     public SeasonPassHudView? SeasonPassHudView { get; private set; }
 
+    /// <summary>The widget that fades away as the hub is left, until it is back in its pool.</summary>
+    private SeasonPassHudView? _leavingSeasonPassHudView;
+
     /// <summary>Shows the widget of a running or ended pass, in the look of the pass that was bought, with its countdown.</summary>
     public void AddSeasonPassHudView()
     {
@@ -40,7 +43,19 @@ public sealed partial class MapHudViewController
             return;
         view.OnSeasonPassClick -= RaiseSeasonPassClick;
         view.HideAllAnimations();
+        _leavingSeasonPassHudView = view;
         SeasonPassHudView = null;
+    }
+
+    /// <summary>
+    /// Sends a widget still fading from the last exit back to its pool, as the hub is entered again: the widgets below
+    /// it are then where they stay from the first frame, for a lesson that points at one of them.
+    /// </summary>
+    public void SettleSeasonPassHudView()
+    {
+        if (_leavingSeasonPassHudView is { } leaving && leaving != SeasonPassHudView)
+            leaving.FinishHiding();
+        _leavingSeasonPassHudView = null;
     }
 
     private void UpdateSeasonPassTimer(int now)

@@ -209,6 +209,20 @@ public sealed class SeasonPassWidgetTests
         Assert.False(none.CanTap("SeasonPassWidget"));
     }
 
+    [Fact]
+    public void The_quest_strip_ends_before_the_board_widget_and_the_bank_button()
+    {
+        using var game = Open(Run("tide-1", "tide-pass")).EnterBoard();
+        var widget = BoardWidget(game).Node;
+        Assert.True(widget.ActiveInHierarchy);
+
+        var strip =
+            game.Resolve<Harrowdine.Game.Quests.MergeQuestsViewMediator>().MergeQuestsScrollView.Node.WorldBounds;
+        var bank = game.Resolve<UIWindowContainer>().GetWindow<MatchHudView>()!.BankButton.WorldBounds;
+        Assert.False(strip.Overlaps(((RectNode)widget).WorldBounds), $"The strip {strip} runs under the widget.");
+        Assert.False(strip.Overlaps(bank), $"The strip {strip} runs under the bank's button {bank}.");
+    }
+
     // As the end window leaves it: the pass still followed, its progress paid out and gone.
     [Fact]
     public void A_board_entered_after_the_progress_was_cleared_hides_the_widget_and_asks_nothing_of_the_gone_progress()

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text;
+using Harrowdine.Engine.Storage;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
@@ -161,6 +163,27 @@ public sealed class CloudSaveTests
         Assert.Contains("t-post", board);
         Assert.True(game.Wait(1).Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
         Assert.False(game.IsOnBoard);
+    }
+
+    [Fact]
+    public void An_upload_holds_no_frame_while_the_disk_is_busy_and_sends_the_record_as_it_stands()
+    {
+        using var game = AtLevel5();
+        game.PlayerData.PlayerModel.Coins = 4321;
+        using var busyDisk = new ManualResetEventSlim();
+        new WriteBehind().Enqueue(busyDisk.Wait, null, _ => { });
+        using var release = new Timer(_ => busyDisk.Set(), null, 2000, Timeout.Infinite);
+
+        var watch = Stopwatch.StartNew();
+        var upload = game.CloudSave.Write(game.PlayerData.PlayerModel, SaveType.Main);
+        var asking = watch.Elapsed;
+
+        busyDisk.Set();
+        game.Await(upload);
+        Assert.True(asking < TimeSpan.FromSeconds(1), $"The upload's frame waited {asking.TotalMilliseconds:F0} ms");
+        Assert.Equal(4321, (int?)JObject.Parse(game.CloudFile()!)["Coins"]);
+        game.Resolve<IPlayerModelSerializer>().WaitForWrites();
+        Assert.Equal(4321, game.Resolve<IPlayerModelSerializer>().Read().Coins);
     }
 
     // Bytes that are no UTF-8 text, whose first is no JSON either.

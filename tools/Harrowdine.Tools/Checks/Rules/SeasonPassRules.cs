@@ -41,9 +41,9 @@ public sealed class SeasonPassRule : IContentRule
                 yield return ($"_stages[{i}]._requiredPoints", "a stage after the first needs points");
         }
         if (pass.HasPremium && pass.PremiumPrice is null)
-            yield return ("_premiumPrice", "is missing: a premium pass needs a price");
+            yield return ("_premiumPrice", "Add price!");
         if (pass.HasPremium && pass.PremiumBuffs.Length == 0)
-            yield return ("_premiumBuffs", "is empty: a premium pass needs buffs");
+            yield return ("_premiumBuffs", "Add buffs!");
     }
 }
 

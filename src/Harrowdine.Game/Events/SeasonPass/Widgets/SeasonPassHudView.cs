@@ -112,6 +112,9 @@ public sealed class SeasonPassHudView : UIWindow
         _hudState = HudState.NotInitialized;
     }
 
+    /// <summary>Ends a fade begun by <see cref="HideAllAnimations"/> at once, the widget back in its pool.</summary>
+    public void FinishHiding() => _hideSequence.Complete(withCallbacks: true);
+
     protected override void OnCreated() => _button.OnClick += () => OnSeasonPassClick?.Invoke();
 
     protected override void OnDestroyed()

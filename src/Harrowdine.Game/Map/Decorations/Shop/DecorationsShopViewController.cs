@@ -75,6 +75,28 @@ public sealed class DecorationsShopViewController(
         window.RebuildList();
     }
 
+    /// <summary>
+    /// Picks the tab of the listed building that sells the decoration, as a tap on that tab would, when the shown
+    /// building does not; a lesson that points at one building's decoration may find the shop opened at another's.
+    /// </summary>
+    public void ShowBuildingOf(string decorationId)
+    {
+        if (_tabs.Count == 0 || ShopItemViews.Exists(item => item.DecorationId == decorationId))
+            return;
+
+        foreach (var buildingId in _buildingIds)
+        {
+            if (
+                assets.TryGetBuildingDecorationData(buildingId, out var data)
+                && data.DecorationEventData.Decorations.Contains(decorationId)
+            )
+            {
+                SetupView(data, buildingId, _buildingIds, spawnElements: false);
+                return;
+            }
+        }
+    }
+
     public void SetTimer(int seconds) => DecorationsShopWindow.SetTimer(seconds);
 
     public void SetEmptyTimer() => DecorationsShopWindow.SetEmptyTimer();

@@ -56,7 +56,7 @@ public sealed class DecorShopWidgetProvider(MapHudViewController hud) : UiElemen
         : (null, null);
 }
 
-/// <summary>One decoration of the shop, scrolled into view.</summary>
+/// <summary>One decoration of the shop, its building's tab picked when another is shown, and scrolled into view.</summary>
 public sealed class DecorationsShopItem : IUiElementData
 {
     public string DecorationId { get; init; } = "";
@@ -84,6 +84,7 @@ public sealed class DecorationsShopItemProvider(DecorationsShopViewController sh
 
     private DecorationsShopItemView? Find()
     {
+        shop.ShowBuildingOf(Data.DecorationId);
         var item = shop.ShopItemViews.Find(view => view.DecorationId == Data.DecorationId);
         if (item is not null)
             shop.DecorationsShopWindow.ScrollTo(item);

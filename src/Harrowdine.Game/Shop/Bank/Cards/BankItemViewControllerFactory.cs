@@ -24,6 +24,9 @@ public sealed class BankItemViewControllerFactory(Scope scope) : IBankItemViewCo
             case BuildingGroupBankItem building:
                 building.SetViewType(viewType);
                 return Spawn<BuildingGroupBankItemViewController, BuildingGroupBankItem>(building, parent);
+            case ConditionAdBankItem conditionAd:
+                SetLook(conditionAd, viewType, bankGroup);
+                return Spawn<ConditionAdBankItemViewController, ConditionAdBankItem>(conditionAd, parent);
             case ConditionBankItem condition:
                 SetLook(condition, viewType, bankGroup);
                 condition.SetMiniBank(isMiniEnergyBank);

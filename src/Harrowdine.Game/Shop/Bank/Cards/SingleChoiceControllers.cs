@@ -87,6 +87,37 @@ public sealed class ConditionBankItemViewController(
     }
 }
 
+/// <summary>Shows the ad bundle of the first slot of a condition ad item whose conditions hold.</summary>
+public sealed class ConditionAdBankItemViewController(
+    IBankItemViewControllerFactory factory,
+    ConditionBankItemController conditions
+) : BankItemViewController<ConditionAdBankItem>
+{
+    private BankItemModel? _model;
+    private IBankItemViewController? _controller;
+
+    public override BankItemModel? Model => _model;
+
+    public override BankItemView? View => _controller?.View;
+
+    public override IEnumerable<IBankItemViewController> Flatten() => FlattenInner(this, [_controller]);
+
+    protected override void OnSpawned(ConditionAdBankItem model, RectNode parent)
+    {
+        if (!conditions.TryGetAdBankItem(model, out var item))
+            return;
+
+        _model = item.BankItem;
+        _controller = factory.CreateViewController(item, parent, model.GroupViewType, model.BankGroup, false);
+    }
+
+    protected override void OnDespawned()
+    {
+        _controller?.Dispose();
+        (_model, _controller) = (null, null);
+    }
+}
+
 /// <summary>Shows the current step of a sequence; buying it moves on to the next step in the same place.</summary>
 public sealed class SequenceBankItemViewController(
     BankViewController bank,

@@ -26,4 +26,22 @@ public sealed class ConditionBankItemController(ScriptableEventsFactory scriptab
         bankItem = fallback?.BankItem as SingleBankItemModel;
         return bankItem is not null;
     }
+
+    /// <summary>The ad bundle of the first slot whose conditions hold and that has one, else that of the default slot.</summary>
+    public bool TryGetAdBankItem(ConditionAdBankItem model, [NotNullWhen(true)] out AdBankItem? bankItem)
+    {
+        ConditionAdBankItemSlot? fallback = null;
+        foreach (var slot in model.BankItems)
+        {
+            fallback ??= slot.IsDefault ? slot : null;
+            if (slot.BankItem is { } item && CheckConditions(slot.Conditions))
+            {
+                bankItem = item;
+                return true;
+            }
+        }
+
+        bankItem = fallback?.BankItem;
+        return bankItem is not null;
+    }
 }

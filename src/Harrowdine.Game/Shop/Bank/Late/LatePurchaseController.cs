@@ -154,7 +154,9 @@ public sealed class LatePurchaseController(
             return;
 
         TryStorePurchaseData(record).Catch(CrashReporter.LogAndReport).Done();
-        storeController.ReportPurchase(product, PurchasePlace.Late);
+        // A purchase is booked and reported once: by the run that was paid, when it lived to store that it had.
+        if (!record.Booked)
+            storeController.ReportPurchase(product, PurchasePlace.Late);
     }
 
     // Each reward leaves its record as it is granted, so a run that dies in between is owed only the rest.
