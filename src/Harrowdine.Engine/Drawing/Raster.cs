@@ -33,6 +33,7 @@ internal readonly record struct RasterShape(Vector2 Size, float BorderScale = 0)
 internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
 {
     private const int MostVariants = 64;
+    private const int FewVariants = 8;
 
     private readonly ConcurrentDictionary<Recolouring, Raster> _variants = new(concurrencyLevel: 1, capacity: 1);
     private (Raster Source, Recolouring Recolouring)? _origin;
@@ -128,6 +129,9 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
     public SKShader RepeatingShader => field ??= ShaderOf(SKShaderTileMode.Repeat);
 
     public bool HasRoomForVariant => _variants.Count < MostVariants;
+
+    /// <summary>Whether it has so few recoloured copies that one more may be made without waiting to see it wanted again.</summary>
+    public bool HasFewVariants => _variants.Count < FewVariants;
 
     public Raster? FindVariant(Recolouring recolouring) =>
         _variants.TryGetValue(recolouring, out var variant) ? variant : null;

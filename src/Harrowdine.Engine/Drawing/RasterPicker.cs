@@ -13,14 +13,16 @@ internal sealed class RasterPicker(bool isLive)
     private const float SmallestSide = 24;
 
     /// <summary>
-    /// How many recoloured rasters a frame may make where a filter would do, so that no frame hitches; large ones, which
-    /// take as long as rasterising, are recoloured on another thread.
+    /// What a frame may spend making recoloured rasters where a filter would do, so that no frame hitches; large ones,
+    /// which take as long as rasterising, are recoloured on another thread. Drawing through the filter costs about as
+    /// much as recolouring once, so a window whose tinted pictures all show at once has them made in a frame or two,
+    /// rather than drawing each of them filtered until a few a frame have been made.
     /// </summary>
-    private const int VariantsPerFrame = 4;
+    private const double VariantMilliseconds = 4 * RasterShape.FrameMilliseconds;
 
     private readonly Wishes<(Artwork, RasterShape)> _shapes = new();
     private readonly Wishes<(Raster, Recolouring)> _variants = new();
-    private int _variantsLeft;
+    private double _variantMillisecondsLeft;
 
     /// <summary>
     /// What this frame may still spend rasterising where a worse raster would do. Counting time rather than rasters lets
@@ -102,7 +104,7 @@ internal sealed class RasterPicker(bool isLive)
         (_frameStart, _firstsMilliseconds) = (Stopwatch.GetTimestamp(), 0);
         _shapes.BeginFrame();
         _variants.BeginFrame();
-        (_variantsLeft, _millisecondsLeft) = (VariantsPerFrame, RasterShape.FrameMilliseconds);
+        (_variantMillisecondsLeft, _millisecondsLeft) = (VariantMilliseconds, RasterShape.FrameMilliseconds);
     }
 
     /// <summary>The raster of just this shape, or null while the shape is changing or still being made.</summary>
@@ -184,7 +186,10 @@ internal sealed class RasterPicker(bool isLive)
         if (raster.FindVariant(recolouring) is { } known)
             return Use(known);
 
-        if (!_variants.IsRepeated((raster, recolouring)) || !raster.HasRoomForVariant)
+        // A raster's first few colourings are made at first sight, which costs about what drawing it through the filter
+        // once does; more, as for a colour that is changing, once the same are asked for in two frames running.
+        var isRepeated = _variants.IsRepeated((raster, recolouring));
+        if ((!raster.HasFewVariants && !isRepeated) || !raster.HasRoomForVariant)
             return null;
         if (raster.Shape.IsLarge)
         {
@@ -192,7 +197,12 @@ internal sealed class RasterPicker(bool isLive)
             return null;
         }
 
-        return _variantsLeft-- > 0 ? Use(raster.AddVariant(recolouring)) : null;
+        if (_variantMillisecondsLeft <= 0)
+            return null;
+        var start = Stopwatch.GetTimestamp();
+        var variant = raster.AddVariant(recolouring);
+        _variantMillisecondsLeft -= Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return Use(variant);
     }
 
     private Raster Use(Raster raster)

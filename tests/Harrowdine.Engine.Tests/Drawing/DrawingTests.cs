@@ -809,6 +809,39 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
+    public void A_screen_of_tinted_pictures_is_drawn_from_recoloured_rasters_from_its_first_frames_on()
+    {
+        // One picture in twelve tints, as a window's panels and pills are: a few are recoloured at first sight, and the
+        // rest once they are asked for again, not four a frame.
+        WriteArt("tile", """<rect width="128" height="128" fill="#fff"/>""");
+        var tints = Enumerable.Range(0, 12).Select(i => $"#{20 * i + 10:X2}{200 - 15 * i:X2}80").ToList();
+        var scene = Show(
+            string.Concat(
+                tints.Select(
+                    (tint, i) =>
+                        $"<Sprite sprite='tile' color='{tint}' scale='2.5' pos='{i % 3 * 2.6 - 2.6} {i / 3 * 2.6 - 3.9}'/>"
+                )
+            )
+        );
+        var artwork = ArtOf(scene, "Sprite");
+        int Recoloured() =>
+            tints.Count(tint =>
+                artwork
+                    .Find(new RasterShape(new Vector2(25)))
+                    ?.FindVariant(Recolouring.Of(Color.Parse(tint), Material.Default))
+                    is not null
+            );
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        PlayAndDraw(renderer, surface, 1);
+        Assert.Equal(8, Recoloured());
+        PlayAndDraw(renderer, surface, 1);
+        Assert.Equal(12, Recoloured());
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
+    [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
     {
         Write("art/broken.svg", "<svg/>");

@@ -127,7 +127,7 @@ public sealed class CanvasTests : UITest
     }
 
     [Fact]
-    public void A_growing_label_drawn_twice_a_frame_keeps_its_picture_until_it_rests()
+    public void A_growing_label_drawn_twice_a_frame_keeps_its_picture_through_a_swing_past_its_size_until_it_rests()
     {
         Show(Black + "<Label name='Text' text='harbour' />");
         var label = Get<Label>("Text");
@@ -141,8 +141,9 @@ public sealed class CanvasTests : UITest
             renderer.Draw(surface.Canvas, 540, 960);
         }
 
-        // Growing, it is pictured at the stage's scale, half a pixel to the unit here, and once at rest at its own.
-        foreach (var scale in new[] { 0.5f, 0.6f, 0.7f })
+        // Growing, it is pictured at the stage's scale, half a pixel to the unit here, also through the two frames alike
+        // either side of a pop's turn past its size, and once at rest at its own.
+        foreach (var scale in new[] { 0.5f, 0.6f, 0.75f, 0.75f, 0.7f, 0.7f })
         {
             Frame(scale);
             Assert.Equal(0.5f, PictureScaleOf(label), 3);

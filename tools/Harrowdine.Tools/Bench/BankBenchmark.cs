@@ -5,7 +5,8 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// How long the full bank of a late save takes from the tap until its cards are built, laid out and drawn, and what an
-/// idle frame of it allocates while its cards count the seconds to the daily limits' return.
+/// idle frame of it allocates while its cards count the seconds to the daily limits' return. Its window and the copies
+/// of its cards are made ahead in the map's first seconds, as the desktop game makes them.
 /// </summary>
 public sealed class BankBenchmark : IBenchmark
 {
@@ -14,10 +15,10 @@ public sealed class BankBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start().AdvanceTo(StoryProgress.Late);
+        using var game = TestGame.Start(FirstOpen.Options).AdvanceTo(StoryProgress.Late);
         using var screen = new BenchScreen(game);
         var machine = game.Resolve<MetaStateMachine>();
-        game.Wait(2);
+        game.Wait(FirstOpen.Settling);
 
         double Open()
         {

@@ -19,15 +19,33 @@ internal static class FirstOpen
     public const double Settling = 3;
 
     /// <summary>
+    /// Draws every frame from now on, as the window does from the splash on, and lets the map settle: the frame that
+    /// opens the window then draws only what the window brings, as in play, and not the map's first frame as well.
+    /// </summary>
+    public static BenchScreen Settle(TestGame game, double seconds = Settling)
+    {
+        var screen = new BenchScreen(game) { SlowerThan = 16 };
+        game.Wait(seconds);
+        return screen;
+    }
+
+    /// <summary>
     /// The slowest frame from the opening until the window shows, counting the work of an opening made between frames
     /// (a state entered, as the game's buttons enter it) with the frame that follows it.
     /// </summary>
+    /// <param name="screen">Has drawn the frames before the opening; what the frames over the reach of 16 ms did,
+    /// compiling and collections among it, is told on the error stream.</param>
     /// <param name="open">Opens the window; when it taps, its frames are timed as frames.</param>
-    public static Figure Milliseconds(string name, TestGame game, Action open, Func<bool> isOpen, bool taps = false)
+    public static Figure Milliseconds(
+        string name,
+        BenchScreen screen,
+        TestGame game,
+        Action open,
+        Func<bool> isOpen,
+        bool taps = false
+    )
     {
         const int Patience = 300;
-        // What the frames over the reach of 16 ms did is told on the error stream, compiling and collections among it.
-        using var screen = new BenchScreen(game) { SlowerThan = 16 };
         var between = 0.0;
         var frames = screen.Milliseconds(() =>
         {
@@ -55,13 +73,15 @@ public sealed class SeasonPassFirstOpenBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         var clock = new VirtualClock { UtcNow = SeasonPassMainBenchmark.InAPass };
-        using var game = TestGame.Start(new() { BuildsAhead = true, Clock = clock }).Wait(FirstOpen.Settling);
+        using var game = TestGame.Start(new() { BuildsAhead = true, Clock = clock });
+        using var screen = FirstOpen.Settle(game);
         if (game.Resolve<SeasonPassObserver>().SeasonPass is not { Stages.Length: > 0 })
             throw new ScenarioException("No season pass runs.");
         game.Player.SeasonPassProgress!.IsNeedWelcomeView = false;
         var window = game.Resolve<SeasonPassWindowController>();
         yield return FirstOpen.Milliseconds(
             "season_pass_first_open_ms",
+            screen,
             game,
             () =>
                 game.Resolve<MetaStateMachine>()
@@ -75,10 +95,12 @@ public sealed class HouseEventFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = HouseEventBench.StartRun(stagesDone: 2).Wait(FirstOpen.Settling);
+        using var game = HouseEventBench.StartRun(stagesDone: 2);
+        using var screen = FirstOpen.Settle(game);
         var view = game.Resolve<HouseEventMainWindowMediator>();
         yield return FirstOpen.Milliseconds(
             "house_event_first_open_ms",
+            screen,
             game,
             () =>
                 game.Resolve<MetaStateMachine>()
@@ -99,9 +121,11 @@ public sealed class OfferFirstOpenBenchmark : IBenchmark
                 BuildsAhead = true,
             }
         );
-        game.OpenAllBoards().EnterBoard().Wait(FirstOpen.Settling);
+        game.OpenAllBoards().EnterBoard();
+        using var screen = FirstOpen.Settle(game);
         yield return FirstOpen.Milliseconds(
             "offer_first_open_ms",
+            screen,
             game,
             () => game.Player.PlayerLevel = Math.Max(game.Player.PlayerLevel, TestGame.OffersLevel),
             () => game.InOfferWindow
@@ -113,13 +137,11 @@ public sealed class MuseumFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame
-            .Start(FirstOpen.Options)
-            .Discover("wick", "candle", "periwinkle")
-            .UnlockMuseum()
-            .Wait(FirstOpen.Settling);
+        using var game = TestGame.Start(FirstOpen.Options).Discover("wick", "candle", "periwinkle").UnlockMuseum();
+        using var screen = FirstOpen.Settle(game);
         yield return FirstOpen.Milliseconds(
             "museum_first_open_ms",
+            screen,
             game,
             () => game.Tap("MuseumButton"),
             () => game.MuseumWindow.IsVisible,
@@ -133,10 +155,12 @@ public sealed class TreasureMapFirstOpenBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var game = TestGame.Start(FirstOpen.Options).UnlockChallenges().RunTreasureMap();
-        game.SetTreasure(progress => (progress.WelcomeSeen, progress.Points) = (true, 30)).Restart().Step(120);
+        game.SetTreasure(progress => (progress.WelcomeSeen, progress.Points) = (true, 30)).Restart();
+        using var screen = FirstOpen.Settle(game, seconds: 2);
         game.TapThrough("Challenges").Wait(8);
         yield return FirstOpen.Milliseconds(
             "treasure_map_first_open_ms",
+            screen,
             game,
             () => game.Tap("TreasureOpen"),
             () => game.Resolve<UIWindowContainer>().GetWindow<TreasureEventMainView>() is { IsVisible: true },
@@ -149,9 +173,11 @@ public sealed class SettingsFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start(FirstOpen.Options).Wait(FirstOpen.Settling);
+        using var game = TestGame.Start(FirstOpen.Options);
+        using var screen = FirstOpen.Settle(game);
         yield return FirstOpen.Milliseconds(
             "settings_first_open_ms",
+            screen,
             game,
             () => game.Tap("Settings"),
             () => game.Visible<SettingsView>() is not null,
@@ -165,12 +191,14 @@ public sealed class SaveChoiceFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start(FirstOpen.Options).ReachLevel(12).Wait(FirstOpen.Settling);
+        using var game = TestGame.Start(FirstOpen.Options).ReachLevel(12);
+        using var screen = FirstOpen.Settle(game);
         game.WaitUntil(() => game.CloudFile() is not null);
         var yesterday = game.Resolve<ITimeProvider>().GetTimeStamp() - 15 * 3600;
         game.PutCloudFile(game.OtherInstallRecord(record => SaveChoiceTour.Elsewhere(record, yesterday)));
         yield return FirstOpen.Milliseconds(
             "save_choice_first_open_ms",
+            screen,
             game,
             () => game.Await(game.CloudSave.CheckRemoteSave(false)),
             () => game.CanTap("PlayCloud"),
@@ -183,9 +211,11 @@ public sealed class NoAdsFirstOpenBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        using var game = TestGame.Start(FirstOpen.Options).Wait(FirstOpen.Settling);
+        using var game = TestGame.Start(FirstOpen.Options);
+        using var screen = FirstOpen.Settle(game);
         yield return FirstOpen.Milliseconds(
             "no_ads_first_open_ms",
+            screen,
             game,
             () => game.Resolve<MetaStateMachine>().Enter<NoAdsMetaState>(),
             () => game.CanTap("NoAdsBack")

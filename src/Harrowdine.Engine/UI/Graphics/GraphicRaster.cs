@@ -26,8 +26,9 @@ internal sealed class GraphicRaster(Graphic graphic)
     private float _scale;
     private float _lastWantedScale;
 
-    /// <summary>The scale wanted in the last frame before the one being drawn.</summary>
+    /// <summary>The scales wanted in the last two frames before the one being drawn.</summary>
     private float _wantedBefore;
+    private float _wantedBeforeThat;
     private int _lastUse;
     private bool _isStale;
     private int _version;
@@ -49,10 +50,11 @@ internal sealed class GraphicRaster(Graphic graphic)
             return;
 
         // Something that is still growing is most likely on its way to the scale of the stage. A frame drawn again, such
-        // as once its first rasters are made, is no second frame at rest.
+        // as once its first rasters are made, is no second frame at rest. Nor is a pop that swings past its size and
+        // back, whose two frames either side of the turn ask for the same scale: only three frames alike are at rest.
         if (_lastUse != Time.FrameCount)
-            _wantedBefore = _lastWantedScale;
-        var isResting = IsSame(wanted, _wantedBefore);
+            (_wantedBeforeThat, _wantedBefore) = (_wantedBefore, _lastWantedScale);
+        var isResting = IsSame(wanted, _wantedBefore) && IsSame(wanted, _wantedBeforeThat);
         var scale = isResting ? wanted : MathF.Max(wanted, painter.StageToPixels.M11);
         scale = MathF.Min(scale, LongestSide / MathF.Max(bounds.Width, bounds.Height));
         (_lastWantedScale, _lastUse) = (wanted, Time.FrameCount);
