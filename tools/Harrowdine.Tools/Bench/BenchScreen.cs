@@ -126,8 +126,18 @@ public sealed record SlowFrame(
     }
 }
 
-/// <summary>What the runtime spent outside the game's own code: collections by generation, their pauses and compiling.</summary>
-public readonly record struct FrameCosts(int Young, int Middle, int Full, TimeSpan Paused, TimeSpan Compiling)
+/// <summary>
+/// What the runtime spent outside the game's own code: collections by generation, their pauses and compiling; and the
+/// bytes allocated, which lead to the collections.
+/// </summary>
+public readonly record struct FrameCosts(
+    int Young,
+    int Middle,
+    int Full,
+    TimeSpan Paused,
+    TimeSpan Compiling,
+    long Allocated
+)
 {
     public static FrameCosts Now() =>
         new(
@@ -135,7 +145,8 @@ public readonly record struct FrameCosts(int Young, int Middle, int Full, TimeSp
             GC.CollectionCount(1),
             GC.CollectionCount(2),
             GC.GetTotalPauseDuration(),
-            JitInfo.GetCompilationTime()
+            JitInfo.GetCompilationTime(),
+            GC.GetTotalAllocatedBytes()
         );
 
     public static FrameCosts operator -(FrameCosts after, FrameCosts before) =>
@@ -144,12 +155,13 @@ public readonly record struct FrameCosts(int Young, int Middle, int Full, TimeSp
             after.Middle - before.Middle,
             after.Full - before.Full,
             after.Paused - before.Paused,
-            after.Compiling - before.Compiling
+            after.Compiling - before.Compiling,
+            after.Allocated - before.Allocated
         );
 
     public override string ToString() =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $"collections {Young}/{Middle}/{Full} pausing {Paused.TotalMilliseconds:0.0} ms, compiling {Compiling.TotalMilliseconds:0.0} ms"
+            $"collections {Young}/{Middle}/{Full} pausing {Paused.TotalMilliseconds:0.0} ms, compiling {Compiling.TotalMilliseconds:0.0} ms, allocating {Allocated / 1048576.0:0.0} MB"
         );
 }
