@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
     private readonly ItemViewFactory _boardViews;
     private readonly PreferenceStore _preferences;
     private readonly DeepLinkInbox _links;
+    private readonly YoungCollection? _youngCollection = YoungCollection.ForThisProcess();
     private bool _buildsAhead;
     private bool _isStartCollected;
     private bool _templatesAhead = true;
@@ -89,6 +90,9 @@ public sealed class GameHost : IDisposable
             return;
         if (!_isStartCollected && _windows.MayBuildAhead)
             CollectStart();
+        // A frame with time to spare collects what a busy one after it would otherwise have to.
+        else if (_isStartCollected && _youngCollection?.CollectIfDue() == true)
+            return;
         // The board that the story leads to first, then the scene's windows and the copies that their first showing
         // needs: a player may open one in the first seconds.
         if (_boardViews.FillPoolsAhead())
