@@ -91,9 +91,14 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         game.Wait(0.5).Release(Stage.Center + new Vector2(120, -80)).Wait(2);
         game.TapBuilding(Windmill).Wait(4);
 
-        output.WriteLine($"{screens.Frames} frames, {screens.Settled} settled, {screens.Unsettled} unsettled");
+        output.WriteLine(
+            $"{screens.Frames} frames, {screens.SettledAtRest} settled at rest, {screens.Unsettled} unsettled"
+        );
         Assert.True(screens.SettledMismatches == 0, string.Join("\n", screens.Differences.Take(10)));
-        Assert.True(screens.Settled > screens.Frames / 2, $"{screens.Settled} of {screens.Frames} frames settled");
+        Assert.True(
+            screens.SettledAtRest > screens.Frames / 2,
+            $"{screens.SettledAtRest} of {screens.Frames} frames settled at rest"
+        );
     }
 
     /// <summary>In winter the snow has most frames drawn whole, and the damage looked for again now and then.</summary>
@@ -166,6 +171,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         private readonly SKCanvas _freshCanvas;
         private readonly SKPixmap _keptPixels;
         private readonly SKPixmap _freshPixels;
+        private Vector2? _camera;
 
         /// <param name="scattered">How scattered a frame's damage may be and still be drawn alone.</param>
         public TwoWays(TestGame game, int width, int height, int scattered = int.MaxValue)
@@ -183,16 +189,17 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
 
         public int InPart { get; private set; }
 
-        /// <summary>Frames that copied what lies below the snow from the frame before.</summary>
-        public int Settled => _inPart.SettledFrames;
-
         public int Mismatches { get; private set; }
 
         /// <summary>
-        /// Mismatches in frames that copied what lies below the snow: the fog, drawn in each frame while the camera
-        /// moves, is magnified a shade apart from the library's filter when the same frame is drawn again.
+        /// Mismatches in frames that copied what lies below the snow, with the camera where it was in the frame before:
+        /// while it moves by less than a pixel, the fog above the snow is drawn through the library's filter in one
+        /// drawing of a frame and magnified by its own in the next, a shade apart.
         /// </summary>
         public int SettledMismatches { get; private set; }
+
+        /// <summary>The frames that copied what lies below the snow, with the camera at rest.</summary>
+        public int SettledAtRest { get; private set; }
 
         /// <summary>Frames whose rasters changed while they were drawn again, which cannot be compared.</summary>
         public int Unsettled { get; private set; }
@@ -215,8 +222,11 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         {
             var rasters = RasterBudget.Shared.Changes;
             var settled = _inPart.SettledFrames;
+            var camera = SceneGraph.Current.Cameras.Find(camera => !camera.Offscreen)?.Position;
+            (var isAtRest, _camera) = (camera == _camera, camera);
             _inPart.Draw(_keptCanvas, _size.Width, _size.Height, _keptPixels);
-            var isSettled = _inPart.SettledFrames != settled;
+            var isSettled = _inPart.SettledFrames != settled && isAtRest;
+            SettledAtRest += isSettled ? 1 : 0;
             if (!_inPart.Drawn.IsEmpty)
                 InPart++;
             Frames++;
