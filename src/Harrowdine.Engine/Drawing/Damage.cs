@@ -177,6 +177,13 @@ internal sealed class Damage : IDisposable
         return true;
     }
 
+    /// <summary>Takes the frame summed up before <see cref="Find"/> as the last, where it was not summed up again.</summary>
+    public void KeepFound()
+    {
+        (_found, _last) = (_last, _found);
+        (_isKnown, Count) = (true, 0);
+    }
+
     /// <summary>Has the next frame drawn whole, as after an expose, where the window's pixels cannot be trusted.</summary>
     public void Forget() => _isKnown = false;
 

@@ -477,6 +477,35 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
+    /// Sends the drawing to a canvas that paints nothing and sums it up into <paramref name="sums"/> alone, until
+    /// <see cref="EndSumming"/> is given what this returns.
+    /// </summary>
+    internal Summing SumInto(SKCanvas nowhere, Damage sums)
+    {
+        var summing = new Summing(_canvas, Pixels, _damage, SumsOnly);
+        (_canvas, Pixels, _damage, SumsOnly) = (nowhere, null, sums, true);
+        return summing;
+    }
+
+    internal void EndSumming(in Summing summing) => (_canvas, Pixels, _damage, SumsOnly) = summing;
+
+    /// <summary>
+    /// Draws from now on only within <paramref name="parts"/>, which the caller clips the canvas to, as if the clip that
+    /// holds now were the frame's own, until <see cref="EndParts"/> is given what this returns.
+    /// </summary>
+    internal SKRectI BeginParts(Damage parts)
+    {
+        var whole = _frameClip;
+        (_frameClip, _clipCount, Parts) = (_canvas.DeviceClipBounds, 0, parts);
+        return whole;
+    }
+
+    internal void EndParts(SKRectI whole) => (_frameClip, _clipCount, Parts) = (whole, 0, null);
+
+    /// <summary>Whether a first raster was put off, so that the frame is drawn again and paints nothing now.</summary>
+    internal bool HasPutOff => _rasters.HasPutOff;
+
+    /// <summary>
     /// Draws the pixels that an owner has painted into a surface of its own; <paramref name="isExact"/> if for just this
     /// scale. <paramref name="pixels"/> shows the surface's pixels as they are, and costs no copy of them: a surface
     /// drawn as itself is first copied into a new picture. A graphics card keeps what it uploaded of a picture, so there
@@ -671,6 +700,8 @@ public sealed class Painter : IDisposable
 
     private Matrix3x2 RasterToPixels(Raster raster, Rect rect) =>
         new Matrix3x2(rect.Width / raster.Width, 0, 0, -rect.Height / raster.Height, rect.X, rect.Max.Y) * _toPixels;
+
+    internal readonly record struct Summing(SKCanvas Canvas, SKPixmap? Pixels, Damage? Damage, bool SumsOnly);
 
     internal readonly record struct Target(SKCanvas Canvas, Matrix3x2 StageToPixels, SKRect Visible, SKPixmap? Pixels);
 

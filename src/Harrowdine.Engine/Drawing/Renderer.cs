@@ -28,7 +28,14 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
     /// <summary>Frames drawn whole, without looking for their damage, after one whose damage was scattered.</summary>
     private const int ScatteredRest = 30;
 
+    /// <summary>Frames running that may leave what lies below the snow alone before it is drawn anew.</summary>
+    private const int SettledGap = 2;
+
     private readonly Damage? _damage = keepsPixels ? new Damage() : null;
+    private readonly SettledLayer _settled = new();
+    private bool _isAgain;
+    private bool _keepsSettled;
+    private int _framesUnsettled;
     private SKNoDrawCanvas? _summing;
     private int _wholeFrames;
 
@@ -57,6 +64,9 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
     /// </summary>
     public ReadOnlySpan<SKRectI> Drawn => _damage is { Count: > 0 } damage ? damage.Rects : default;
 
+    /// <summary>The frames whose settled drawings were copied from what they painted before.</summary>
+    internal int SettledFrames { get; private set; }
+
     /// <inheritdoc cref="Damage.Scattered"/>
     internal int ScatteredDamage
     {
@@ -70,6 +80,17 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
         if (width <= 0 || height <= 0)
             return;
 
+        // What lies below is kept across the odd frame summed up for its damage, such as one in thirty under snow, but
+        // not for longer.
+        _keepsSettled = false;
+        DrawFrame(canvas, width, height, pixels);
+        _framesUnsettled = _keepsSettled ? 0 : _framesUnsettled + 1;
+        if (_framesUnsettled > SettledGap)
+            _settled.Forget();
+    }
+
+    private void DrawFrame(SKCanvas canvas, int width, int height, SKPixmap? pixels)
+    {
         RasterBudget.Shared.CountFrame();
         if (_damage is null || pixels is null || canvas.Context is not null)
         {
@@ -118,8 +139,18 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
     /// <summary>Draws the frame that was drawn last again, whole, on another surface, and leaves the damage alone.</summary>
     public void DrawAgain(SKCanvas canvas, int width, int height, SKPixmap? pixels = null)
     {
-        if (width > 0 && height > 0)
+        if (width <= 0 || height <= 0)
+            return;
+
+        _isAgain = true;
+        try
+        {
             DrawWhole(canvas, width, height, pixels, picturesBands: false);
+        }
+        finally
+        {
+            _isAgain = false;
+        }
     }
 
     /// <summary>Has the next frame drawn whole, as after the surface's pixels were lost.</summary>
@@ -210,6 +241,7 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
         _background.Dispose();
         _damage?.Dispose();
         _summing?.Dispose();
+        _settled.Dispose();
     }
 
     private static bool FillsWindow(SKRect stage, int width, int height) =>
@@ -292,14 +324,32 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
             Collect(root, view, camera.Sees.Length == 0, camera.Sees);
 
         _order.Sort();
+        var first = 0;
+        if (belowOrder == int.MaxValue && IsFirstCamera(graph, camera) && SettledEnd() is > 0 and var settled)
+            first = DrawSettled(camera, view, canvas, settled);
+        else
+            Open(camera, belowOrder);
+
+        DrawEntries(canvas, first, _order.Count, belowOrder, logs: true);
+        _painter.DrawFor(null);
+        _entries.Clear();
+        camera.Rasters.Drawn();
+    }
+
+    /// <summary>Fills the camera's background and marks the rasters to come as the camera's.</summary>
+    private void Open(Camera camera, int belowOrder)
+    {
         if (camera.Background.A > 0)
             FillBackground(camera, belowOrder);
-
         _painter.DrawFor(camera.Rasters);
+    }
+
+    private void DrawEntries(SKCanvas canvas, int first, int end, int belowOrder, bool logs)
+    {
         var saveCount = canvas.SaveCount;
-        foreach (var key in _order)
+        for (var i = first; i < end; i++)
         {
-            var (renderer, transform) = _entries[(int)key];
+            var (renderer, transform) = _entries[(int)_order[i]];
             if (renderer.SortingOrder >= belowOrder)
                 break;
 
@@ -308,15 +358,130 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
             {
                 renderer.DrawMasked(_painter, inUi: false);
             }
-            catch (Exception exception)
+            catch (Exception exception) when (logs)
             {
                 Recover(canvas, saveCount, exception);
             }
         }
+    }
 
-        _painter.DrawFor(null);
-        _entries.Clear();
-        camera.Rasters.Drawn();
+    private static bool IsFirstCamera(SceneGraph graph, Camera camera)
+    {
+        foreach (var each in graph.Cameras)
+        {
+            if (!each.Offscreen)
+                return each == camera;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where the drawings below the camera's last animated one end, such as those below falling snow; 0 where a frame
+    /// drawn whole on the processor would not be drawn faster from what they painted before.
+    /// </summary>
+    private int SettledEnd()
+    {
+        if (
+            _isAgain
+            || _painter.Damage is not null
+            || _painter.Parts is not null
+            || _painter.Pixels is null
+            || !_painter.IsLive
+        )
+            return 0;
+
+        for (var i = _order.Count - 1; i > 0; i--)
+        {
+            if (_entries[(int)_order[i]].Renderer.IsAnimating)
+                return i;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Sums the drawings below <paramref name="end"/> up without painting, copies what they painted in the last frame,
+    /// and draws them again only where they sum up differently, as where smoke rises or water ripples; where most of
+    /// the view differs, it draws them whole and keeps their pixels. Returns the first drawing still to draw.
+    /// </summary>
+    private int DrawSettled(Camera camera, Matrix3x2 view, SKCanvas canvas, int end)
+    {
+        var pixels = _painter.Pixels!;
+        var area = canvas.DeviceClipBounds;
+        _keepsSettled = true;
+        if (!_settled.Follows(camera, view) || !area.IntersectsWith(SKRectI.Create(pixels.Width, pixels.Height)))
+        {
+            Open(camera, int.MaxValue);
+            return 0;
+        }
+        area.Intersect(SKRectI.Create(pixels.Width, pixels.Height));
+
+        // The sums start with what lies below the camera: the bars, or the bands beside the stage.
+        var sums = _settled.Sums;
+        var nowhere = Summing(pixels.Width, pixels.Height);
+        var saved = nowhere.Save();
+        nowhere.ResetMatrix();
+        nowhere.ClipRect(area);
+        sums.Begin(pixels.Width, pixels.Height);
+        var summing = _painter.SumInto(nowhere, sums);
+        var makeshifts = _painter.Makeshifts;
+        var isSummed = true;
+        try
+        {
+            _painter.NoteInPixels(area, HashCode.Combine(_bands.Version, Bars));
+            Open(camera, int.MaxValue);
+            DrawEntries(nowhere, 0, end, int.MaxValue, logs: false);
+        }
+        catch (Exception)
+        {
+            // The drawing fails again below, where it is logged.
+            isSummed = false;
+        }
+        finally
+        {
+            _painter.EndSumming(summing);
+            nowhere.RestoreToCount(saved);
+        }
+
+        // Stand-in rasters are shown, but not kept.
+        isSummed &= _painter.Makeshifts == makeshifts && !_painter.HasPutOff;
+        var isDamaged = isSummed && sums.Find();
+        if (isDamaged && _settled.CopyTo(pixels, area))
+        {
+            if (sums.Count > 0)
+                DrawParts(camera, canvas, end, sums);
+            if (_painter.Makeshifts == makeshifts && !_painter.HasPutOff)
+            {
+                _settled.Refill(pixels, area, sums.Rects);
+                sums.KeepFound();
+                SettledFrames++;
+            }
+            else
+                _settled.Forget();
+            return end;
+        }
+
+        Open(camera, int.MaxValue);
+        DrawEntries(canvas, 0, end, int.MaxValue, logs: true);
+        if (isSummed && _painter.Pixels == pixels && _painter.Makeshifts == makeshifts && !_painter.HasPutOff)
+        {
+            _settled.Fill(pixels, area);
+            sums.KeepFound();
+        }
+        else
+            _settled.Forget();
+        return end;
+    }
+
+    /// <summary>Draws the camera's first drawings again within the parts, over their pixels of the last frame.</summary>
+    private void DrawParts(Camera camera, SKCanvas canvas, int end, Damage parts)
+    {
+        var saved = canvas.Save();
+        var whole = _painter.BeginParts(parts);
+        canvas.ClipRegion(parts.Region);
+        Open(camera, int.MaxValue);
+        DrawEntries(canvas, 0, end, int.MaxValue, logs: true);
+        _painter.EndParts(whole);
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>

@@ -73,6 +73,34 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         Assert.Equal(isDrawnInPart, screens.InPart > screens.Frames / 2);
     }
 
+    /// <summary>
+    /// Under falling snow most frames copy the map below it as it was painted before; a pan, a building that answers a
+    /// tap and the fog that drifts must each show as drawn whole.
+    /// </summary>
+    [Fact]
+    public void The_map_kept_below_the_snow_is_the_map_drawn_whole()
+    {
+        using var game = Start(new() { Clock = new VirtualClock { UtcNow = January } });
+        game.Wait(2);
+        using var screens = new TwoWays(game, 513, 912, scattered: Damage.MostParts);
+        game.Wait(3).Press(Stage.Center);
+
+        // The pointer rests before it lets go, so that the camera stops with it.
+        for (var frame = 1; frame <= 10; frame++)
+            game.MoveTo(Stage.Center + new Vector2(12, -8) * frame);
+        game.Wait(0.5).Release(Stage.Center + new Vector2(120, -80)).Wait(2);
+        game.TapBuilding(Windmill).Wait(4);
+
+        output.WriteLine(
+            $"{screens.Frames} frames, {screens.SettledAtRest} settled at rest, {screens.Unsettled} unsettled"
+        );
+        Assert.True(screens.SettledMismatches == 0, string.Join("\n", screens.Differences.Take(10)));
+        Assert.True(
+            screens.SettledAtRest > screens.Frames / 2,
+            $"{screens.SettledAtRest} of {screens.Frames} frames settled at rest"
+        );
+    }
+
     /// <summary>In winter the snow has most frames drawn whole, and the damage looked for again now and then.</summary>
     [Theory]
     [InlineData(1)]
@@ -143,6 +171,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         private readonly SKCanvas _freshCanvas;
         private readonly SKPixmap _keptPixels;
         private readonly SKPixmap _freshPixels;
+        private Vector2? _camera;
 
         /// <param name="scattered">How scattered a frame's damage may be and still be drawn alone.</param>
         public TwoWays(TestGame game, int width, int height, int scattered = int.MaxValue)
@@ -161,6 +190,16 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         public int InPart { get; private set; }
 
         public int Mismatches { get; private set; }
+
+        /// <summary>
+        /// Mismatches in frames that copied what lies below the snow, with the camera where it was in the frame before:
+        /// while it moves by less than a pixel, the fog above the snow is drawn through the library's filter in one
+        /// drawing of a frame and magnified by its own in the next, a shade apart.
+        /// </summary>
+        public int SettledMismatches { get; private set; }
+
+        /// <summary>The frames that copied what lies below the snow, with the camera at rest.</summary>
+        public int SettledAtRest { get; private set; }
 
         /// <summary>Frames whose rasters changed while they were drawn again, which cannot be compared.</summary>
         public int Unsettled { get; private set; }
@@ -182,7 +221,12 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
         private void Compare()
         {
             var rasters = RasterBudget.Shared.Changes;
+            var settled = _inPart.SettledFrames;
+            var camera = SceneGraph.Current.Cameras.Find(camera => !camera.Offscreen)?.Position;
+            (var isAtRest, _camera) = (camera == _camera, camera);
             _inPart.Draw(_keptCanvas, _size.Width, _size.Height, _keptPixels);
+            var isSettled = _inPart.SettledFrames != settled && isAtRest;
+            SettledAtRest += isSettled ? 1 : 0;
             if (!_inPart.Drawn.IsEmpty)
                 InPart++;
             Frames++;
@@ -201,6 +245,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
                 return;
 
             Mismatches++;
+            SettledMismatches += isSettled ? 1 : 0;
             var (count, left, top, right, bottom) = (0, int.MaxValue, int.MaxValue, -1, -1);
             for (var i = 0; i < kept.Length; i++)
             {
@@ -216,7 +261,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
                 );
             }
             Differences.Add(
-                $"frame {Frames} ({(_inPart.Drawn.IsEmpty ? "whole" : "in part")}): {count} pixels in {left},{top} - {right},{bottom}"
+                $"frame {Frames} ({(isSettled ? "settled" : _inPart.Drawn.IsEmpty ? "whole" : "in part")}): {count} pixels in {left},{top} - {right},{bottom}"
             );
             if (Mismatches == 1)
                 Save();
