@@ -19,6 +19,9 @@ public static class TextWarmth
     private static readonly HashSet<(TextStyle Style, ushort Id)> Pending = [];
     private static readonly Lock Gate = new();
 
+    /// <summary>The painting begun last.</summary>
+    internal static Task Painting { get; private set; } = Task.CompletedTask;
+
     /// <summary>Whether texts are warmed; off, as in tests, nothing is painted ahead.</summary>
     public static bool IsOn { get; set; }
 
@@ -62,9 +65,13 @@ public static class TextWarmth
     /// <summary>Begins to paint the glyphs waiting, at the scale of the frame being drawn, on another thread.</summary>
     internal static void Flush(float pixelScale)
     {
-        if (pixelScale <= 0 || Pending.Count == 0)
-            return;
+        if (pixelScale > 0 && Pending.Count > 0)
+            BeginPainting(pixelScale);
+    }
 
+    // Apart from the check above, whose every frame would otherwise make the closure.
+    private static void BeginPainting(float pixelScale)
+    {
         List<Look> looks;
         lock (Gate)
         {
@@ -73,7 +80,7 @@ public static class TextWarmth
         }
 
         if (looks.Count > 0)
-            Task.Run(() => Paint(looks));
+            Painting = Task.Run(() => Paint(looks));
     }
 
     /// <summary>Paints each look's coats as texts paint them (see <see cref="TextBlock"/>), at every offset.</summary>
