@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Harrowdine.Engine.Text;
 using SkiaSharp;
 
 namespace Harrowdine.Engine.Scene;
@@ -196,6 +197,7 @@ public sealed class Renderer(bool isLive = true, bool keepsPixels = false) : IDi
         var saved = canvas.Save();
         var toPixels = Stage.ToPixels(width, height);
         graph.PixelsPerStageUnit = toPixels.M11;
+        TextWarmth.Flush(toPixels.M11);
         _painter.Begin(canvas, toPixels, pixels);
         _painter.Damage?.Begin(width, height);
         _painter.Parts = only;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harrowdine.Engine.Text;
 using Harrowdine.Game.BoardView;
 using Harrowdine.Game.UI;
 
@@ -72,6 +73,7 @@ public sealed class GameHost : IDisposable
         _windows = _application.Resolve<UIWindowContainer>();
         _boardViews = _application.Resolve<ItemViewFactory>();
         _buildsAhead = ports.BuildsAhead;
+        TextWarmth.IsOn |= ports.BuildsAhead;
         if (ports.Link is { } link)
             OpenLink(link);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Harrowdine.Engine.Scene;
+using Harrowdine.Engine.Text;
 using Harrowdine.Engine.UI;
 using SkiaSharp;
 
@@ -43,6 +44,27 @@ public sealed class CanvasTests : UITest
 
         Get<Label>("Text").Color = Color.Black;
         Assert.Equal(0, CountLitPixels());
+    }
+
+    [Fact]
+    public void A_text_set_before_it_is_shown_is_painted_ahead_and_its_first_frame_finds_every_glyph_in_the_cache()
+    {
+        Show(Black + "<Label name='Text' fontSize='47' outline='0.07' color='#5a8fd0' outlineColor='#fbe7a0' />");
+        var label = Get<Label>("Text");
+        var dark = CountLitPixels();
+        TextWarmth.IsOn = true;
+        try
+        {
+            label.Text = "Quayside jetty, 93";
+            Assert.True(SpinWait.SpinUntil(() => TextWarmth.Painting.IsCompleted, 10_000));
+            var cached = SKGraphics.GetFontCacheUsed();
+            Assert.True(CountLitPixels() > dark);
+            Assert.Equal(cached, SKGraphics.GetFontCacheUsed());
+        }
+        finally
+        {
+            TextWarmth.IsOn = false;
+        }
     }
 
     [Fact]

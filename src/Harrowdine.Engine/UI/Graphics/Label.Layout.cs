@@ -17,6 +17,7 @@ public sealed partial class Label
     private (float Width, float Height)? _preferredHeight;
     private TextStyle? _resolvedStyle;
     private Action<Painter>? _applyEffect;
+    private bool _isPainted;
 
     /// <summary>The width of the text without wrapping or shrinking.</summary>
     public float PreferredWidth => _preferredWidth ??= Break(float.PositiveInfinity).X;
@@ -92,8 +93,11 @@ public sealed partial class Label
         return Place().Glyphs.FirstOrDefault(placed => placed.Cell.Contains(point)).Glyph.Link;
     }
 
-    internal override void Paint(Painter painter) =>
+    internal override void Paint(Painter painter)
+    {
+        _isPainted = true;
         Place().Paint(painter, MaxVisibleCharacters, _applyEffect ??= ApplyEffect);
+    }
 
     internal override void AddQuads(List<Rect> quads) => quads.AddRange(Place().Glyphs.Select(placed => placed.Cell));
 
@@ -129,5 +133,13 @@ public sealed partial class Label
     {
         (_isParsed, _placedIn, _preferredWidth, _preferredHeight) = (false, null, null, null);
         Node?.InvalidateLayout();
+        WarmAhead();
+    }
+
+    // A text about to be shown for the first time has its letters painted ahead, while the frame is worked out.
+    private void WarmAhead()
+    {
+        if (!_isPainted && TextWarmth.IsOn && Node is not null)
+            TextWarmth.Warm(Layout.Glyphs);
     }
 }

@@ -162,6 +162,12 @@ public sealed partial class Label : Graphic
 
     protected override void OnCreated() => FollowLanguage();
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        WarmAhead();
+    }
+
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
