@@ -130,8 +130,6 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
 
     public bool HasRoomForVariant => _variants.Count < MostVariants;
 
-    public bool HasVariants => !_variants.IsEmpty;
-
     /// <summary>Whether it has so few recoloured copies that one more may be made without waiting to see it wanted again.</summary>
     public bool HasFewVariants => _variants.Count < FewVariants;
 

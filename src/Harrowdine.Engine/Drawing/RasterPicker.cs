@@ -188,15 +188,11 @@ internal sealed class RasterPicker(bool isLive)
             return Use(known);
 
         // A raster's first few colourings are made at first sight, which costs about what drawing it through the filter
-        // once does; more, as for a colour that is changing, once the same are asked for in two frames running. A large
-        // one made in the frame makes only its first at sight, so that a glow whose tint is changing does not fill the
-        // budget with copies of several megabytes, one a frame.
+        // once does; more, as for a colour that is changing, once the same are asked for in two frames running.
         var isRepeated = _variants.IsRepeated((raster, recolouring));
-        var isQuick = raster.Shape.IsLarge && raster.QuicklyRecolours(recolouring);
-        var isEarly = isQuick ? !raster.HasVariants : raster.HasFewVariants;
-        if ((!isEarly && !isRepeated) || !raster.HasRoomForVariant)
+        if ((!raster.HasFewVariants && !isRepeated) || !raster.HasRoomForVariant)
             return null;
-        if (raster.Shape.IsLarge && !isQuick)
+        if (raster.Shape.IsLarge && !raster.QuicklyRecolours(recolouring))
         {
             raster.AddVariantLater(recolouring);
             return null;

@@ -846,32 +846,6 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
-    public void A_large_picture_whose_tint_changes_is_recoloured_once_at_sight_and_then_where_its_tint_rests()
-    {
-        WriteArt("glow", """<circle cx="64" cy="64" r="64" fill="#fff"/>""");
-        var glow = Show("<Sprite sprite='glow' scale='30'/>").Find("Sprite")!.GetComponent<SpriteRenderer>()!;
-        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
-        using var renderer = new Renderer();
-        var tints = Enumerable.Range(0, 6).Select(i => Color.Parse($"#{40 * i + 40:X2}8080")).ToList();
-        int Recoloured() =>
-            tints.Count(tint =>
-                glow.Sprite!.Artwork.Find(new RasterShape(new Vector2(300)))?.FindVariant(Recolouring.Of(tint, 0))
-                    is not null
-            );
-
-        foreach (var tint in tints)
-        {
-            glow.Color = tint;
-            PlayAndDraw(renderer, surface, 1);
-        }
-        Assert.Equal(1, Recoloured());
-
-        PlayAndDraw(renderer, surface, 1);
-        Assert.Equal(2, Recoloured());
-        Assert.Equal(0, PixelsApart(surface));
-    }
-
-    [Fact]
     public void A_screen_of_tinted_pictures_is_drawn_from_recoloured_rasters_from_its_first_frames_on()
     {
         // One picture in twelve tints, as a window's panels and pills are: a few are recoloured at first sight, and the
