@@ -136,20 +136,70 @@ internal sealed class Raster(Artwork artwork, RasterShape shape, SKImage image)
     public Raster? FindVariant(Recolouring recolouring) =>
         _variants.TryGetValue(recolouring, out var variant) ? variant : null;
 
-    /// <summary>Recolours the pixels once, which on the CPU costs about as much as a single filtered drawing.</summary>
+    /// <summary>
+    /// Recolours the pixels once: a look through the filter costs about as much as a single filtered drawing on the
+    /// CPU, a plain tint a fifth of it.
+    /// </summary>
     public Raster AddVariant(Recolouring recolouring)
+    {
+        var recoloured = QuicklyRecolours(recolouring) ? Scaled(Pixels!, recolouring.Scales) : Filtered(recolouring);
+        RasterBudget.Shared.CountChange();
+        var variant = _variants[recolouring] = new Raster(artwork, shape, recoloured) { _origin = (this, recolouring) };
+        RasterBudget.Shared.Admit(variant);
+        return variant;
+    }
+
+    /// <summary>
+    /// Whether <see cref="AddVariant"/> takes a pass over the pixels rather than the drawing library's filter: a
+    /// few milliseconds for a picture a thousand pixels square, where the filter takes five times as long.
+    /// </summary>
+    public bool QuicklyRecolours(Recolouring recolouring) =>
+        recolouring.IsScaling && Pixels is { ColorType: SKColorType.Bgra8888 or SKColorType.Rgba8888 };
+
+    private SKImage Filtered(Recolouring recolouring)
     {
         using var surface = shape.CreateSurface();
         using var filter = recolouring.CreateFilter();
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
-        RasterBudget.Shared.CountChange();
-        var variant = _variants[recolouring] = new Raster(artwork, shape, surface.Snapshot())
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Multiplies each colour channel as the filter's modulation does, leaving opacity alone: the pixels are
+    /// premultiplied, so a channel scaled stays within its opacity.
+    /// </summary>
+    private static SKImage Scaled(SKPixmap source, Vector3 scales)
+    {
+        var (first, third) = source.ColorType == SKColorType.Bgra8888 ? (scales.Z, scales.X) : (scales.X, scales.Z);
+        Span<byte> table = stackalloc byte[3 * 256];
+        for (var value = 0; value < 256; value++)
         {
-            _origin = (this, recolouring),
-        };
-        RasterBudget.Shared.Admit(variant);
-        return variant;
+            table[value] = Scale(value, first);
+            table[256 + value] = Scale(value, scales.Y);
+            table[512 + value] = Scale(value, third);
+        }
+
+        using var surface = SKSurface.Create(source.Info);
+        using var target = surface.PeekPixels();
+        var from = source.GetPixelSpan();
+        var to = target.GetPixelSpan();
+        var width = 4 * source.Width;
+        for (var y = 0; y < source.Height; y++)
+        {
+            var row = from.Slice(y * source.RowBytes, width);
+            var into = to.Slice(y * target.RowBytes, width);
+            for (var x = 0; x < width; x += 4)
+            {
+                into[x] = table[row[x]];
+                into[x + 1] = table[256 + row[x + 1]];
+                into[x + 2] = table[512 + row[x + 2]];
+                into[x + 3] = row[x + 3];
+            }
+        }
+        return surface.Snapshot();
+
+        static byte Scale(int value, float scale) => (byte)MathF.Round(value * Math.Clamp(scale, 0, 1));
     }
 
     /// <summary>Recolours the pixels on another thread, unless that is already happening for this raster.</summary>

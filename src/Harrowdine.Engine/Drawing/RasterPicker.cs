@@ -13,8 +13,9 @@ internal sealed class RasterPicker(bool isLive)
     private const float SmallestSide = 24;
 
     /// <summary>
-    /// What a frame may spend making recoloured rasters where a filter would do, so that no frame hitches; large ones,
-    /// which take as long as rasterising, are recoloured on another thread. Drawing through the filter costs about as
+    /// What a frame may spend making recoloured rasters where a filter would do, so that no frame hitches; large ones
+    /// that the filter recolours, which take as long as rasterising, are made on another thread, while a plain tint
+    /// of any size is a quick pass over the pixels. Drawing through the filter costs about as
     /// much as recolouring once, so a window whose tinted pictures all show at once has them made in a frame or two,
     /// rather than drawing each of them filtered until a few a frame have been made.
     /// </summary>
@@ -191,7 +192,7 @@ internal sealed class RasterPicker(bool isLive)
         var isRepeated = _variants.IsRepeated((raster, recolouring));
         if ((!raster.HasFewVariants && !isRepeated) || !raster.HasRoomForVariant)
             return null;
-        if (raster.Shape.IsLarge)
+        if (raster.Shape.IsLarge && !raster.QuicklyRecolours(recolouring))
         {
             raster.AddVariantLater(recolouring);
             return null;

@@ -24,12 +24,26 @@ internal readonly record struct Recolouring(uint Tint, Material Material)
 
     public override int GetHashCode() => HashCode.Combine(Tint, (int)Material);
 
+    /// <summary>
+    /// A plain tint, dimmed or not, only scales each colour channel, which a pass over the pixels does several times as
+    /// fast as the drawing library's filter.
+    /// </summary>
+    public bool IsScaling => (Material & (Material.Grey | Material.Sepia | Material.Silhouette)) == 0;
+
+    /// <summary>What each colour channel is multiplied by, from nought to one.</summary>
+    public Vector3 Scales
+    {
+        get
+        {
+            var color = new SKColor(Tint);
+            var tint = new Vector3(color.Red, color.Green, color.Blue) / 255;
+            return Material.HasFlag(Material.Dimmed) ? tint * DimmedBrightness : tint;
+        }
+    }
+
     public SKColorFilter CreateFilter()
     {
-        var color = new SKColor(Tint);
-        var tint = new Vector3(color.Red, color.Green, color.Blue) / 255;
-        if (Material.HasFlag(Material.Dimmed))
-            tint *= DimmedBrightness;
+        var tint = Scales;
 
         if (Material.HasFlag(Material.Sepia))
             return Monochrome(tint * SepiaTone, tint * SepiaLift);

@@ -808,6 +808,43 @@ public sealed class DrawingTests : SceneTest
         Assert.Equal(0, PixelsApart(surface));
     }
 
+    [Theory]
+    [InlineData("#FFF4DC", Material.Default)]
+    [InlineData("#3080C0", Material.Dimmed)]
+    public void A_large_picture_in_a_plain_tint_is_recoloured_in_its_first_frame_as_the_filter_does_it(
+        string tint,
+        Material material
+    )
+    {
+        // Colours over soft see-through edges, as in a window's glow, so that every channel and opacity are compared.
+        WriteArt(
+            "glow",
+            """<defs><radialGradient id="fade"><stop stop-color="#fc8"/><stop offset="1" stop-color="#48f" stop-opacity="0"/></radialGradient></defs><circle cx="64" cy="64" r="64" fill="url(#fade)"/><rect x="20" y="20" width="30" height="30" fill="#2a6" opacity=".7"/>"""
+        );
+        var scene = Show($"<Sprite sprite='glow' color='{tint}' material='{material}' scale='30'/>");
+        var recolouring = Recolouring.Of(Color.Parse(tint), material);
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        using var renderer = new Renderer();
+
+        PlayAndDraw(renderer, surface, 1);
+
+        var raster = ArtOf(scene, "Sprite").Find(new RasterShape(new Vector2(300)))!;
+        var variant = raster.FindVariant(recolouring);
+        Assert.NotNull(variant);
+        using var filtered = SKSurface.Create(raster.Image.Info);
+        using (var filter = recolouring.CreateFilter())
+        using (var paint = new SKPaint { ColorFilter = filter })
+            filtered.Canvas.DrawImage(raster.Image, 0, 0, SKSamplingOptions.Default, paint);
+        using var expected = filtered.PeekPixels();
+        var want = expected.GetPixelSpan();
+        var got = variant.Pixels!.GetPixelSpan();
+        var gap = 0;
+        for (var i = 0; i < want.Length; i++)
+            gap = Math.Max(gap, Math.Abs(want[i] - got[i]));
+        Assert.InRange(gap, 0, 1);
+        Assert.Equal(0, PixelsApart(surface));
+    }
+
     [Fact]
     public void A_screen_of_tinted_pictures_is_drawn_from_recoloured_rasters_from_its_first_frames_on()
     {
