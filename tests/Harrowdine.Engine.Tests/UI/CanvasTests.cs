@@ -8,6 +8,14 @@ using SkiaSharp;
 
 namespace Harrowdine.Engine.Tests.UI;
 
+/// <summary>
+/// Runs on its own: the font library's cache and the switch that paints text ahead are the whole process's, and other
+/// tests painting beside these would change what they count.
+/// </summary>
+[CollectionDefinition(nameof(CanvasTests), DisableParallelization = true)]
+public sealed class CanvasCollection;
+
+[Collection(nameof(CanvasTests))]
 public sealed class CanvasTests : UITest
 {
     private const string Black = "<Image solid='true' color='#000000' />";
