@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harrowdine.Engine.Languages;
 using Harrowdine.Engine.Scene;
 using Harrowdine.Engine.Text;
 
@@ -136,10 +137,11 @@ public sealed partial class Label
         WarmAhead();
     }
 
-    // A text about to be shown for the first time has its letters painted ahead, while the frame is worked out.
+    // A text about to be shown for the first time has its letters painted ahead, while the frame is worked out. A term
+    // whose texts are not loaded yet, as at the start, is left to its first showing rather than translated too early.
     private void WarmAhead()
     {
-        if (!_isPainted && TextWarmth.IsOn && Node is not null)
+        if (!_isPainted && TextWarmth.IsOn && Node is not null && (_term is null || Localization.HasTerm(_term)))
             TextWarmth.Warm(Layout.Glyphs);
     }
 }
