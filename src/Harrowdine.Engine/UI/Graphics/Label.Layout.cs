@@ -19,6 +19,7 @@ public sealed partial class Label
     private TextStyle? _resolvedStyle;
     private Action<Painter>? _applyEffect;
     private bool _isPainted;
+    private bool _isWarmed;
 
     /// <summary>The width of the text without wrapping or shrinking.</summary>
     public float PreferredWidth => _preferredWidth ??= Break(float.PositiveInfinity).X;
@@ -137,11 +138,23 @@ public sealed partial class Label
         WarmAhead();
     }
 
-    // A text about to be shown for the first time has its letters painted ahead, while the frame is worked out. A term
-    // whose texts are not loaded yet, as at the start, is left to its first showing rather than translated too early.
+    // A text about to be shown for the first time has its letters painted ahead, while the frame is worked out, once: the
+    // digits of its styles are painted with it, so a countdown in a window not shown yet lays itself out no more each
+    // second. A term whose texts are not loaded yet, as at the start, is left to its first showing rather than
+    // translated too early.
     private void WarmAhead()
     {
-        if (!_isPainted && TextWarmth.IsOn && Node is not null && (_term is null || Localization.HasTerm(_term)))
-            TextWarmth.Warm(Layout.Glyphs);
+        if (
+            _isPainted
+            || _isWarmed
+            || !TextWarmth.IsOn
+            || Node is null
+            || (_term is not null && !Localization.HasTerm(_term))
+        )
+            return;
+
+        var glyphs = Layout.Glyphs;
+        _isWarmed = glyphs.Count > 0;
+        TextWarmth.Warm(glyphs);
     }
 }
