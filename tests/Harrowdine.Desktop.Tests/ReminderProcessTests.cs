@@ -60,7 +60,7 @@ public sealed class ReminderProcessTests : IDisposable
         Assert.Equal(1, Log.Split('\n').Count(line => line.Contains("damaged")));
     }
 
-    [Fact]
+    [FactStarting("dbus-daemon")]
     public void On_a_session_bus_each_reminder_reaches_the_notification_service_with_its_markup_escaped()
     {
         using var bus = PrivateBus.Start();
@@ -96,9 +96,8 @@ public sealed class ReminderProcessTests : IDisposable
 
         public static PrivateBus Start()
         {
-            Assert.True(File.Exists("/usr/bin/dbus-daemon"), "the dbus package is needed");
             var daemon = Process.Start(
-                new ProcessStartInfo("/usr/bin/dbus-daemon", "--session --nofork --print-address=1")
+                new ProcessStartInfo("dbus-daemon", "--session --nofork --print-address=1")
                 {
                     RedirectStandardOutput = true,
                     UseShellExecute = false,

@@ -23,7 +23,7 @@ public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
             { "a double click", "click --repeat 2 --delay 80 1", 2 },
         };
 
-    [Theory]
+    [TheoryStarting("Xvfb", "openbox", "xdotool")]
     [MemberData(nameof(Clicks))]
     public void Each_click_arrives_once(string name, string buttons, int clicks)
     {

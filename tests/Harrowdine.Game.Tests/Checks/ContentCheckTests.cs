@@ -744,6 +744,50 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void Two_pass_events_that_share_a_welcome_picture_or_a_coin_are_named()
+    {
+        Write("art/plum.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><circle r="4"/></svg>""");
+        Write(
+            "views/pe/welcome.xml",
+            """
+            <Rect view="PassEventWelcomeView" abstract="true">
+              <Rect name="Scene"><Image name="Picture" sprite="pear" /></Rect>
+              <Button bind="_buttonStart" /><Button bind="_buttonClose" />
+              <Label bind="_titleText" /><Label bind="_descriptionText" /><Label bind="_startButtonText" /><Label bind="_timerText" />
+            </Rect>
+            """
+        );
+        Write("views/pe/sails.xml", """<Rect extends="pe/welcome" />""");
+        Write(
+            "views/pe/kites.xml",
+            """<Rect extends="pe/welcome"><Override node="Scene/Picture" sprite="plum" /></Rect>"""
+        );
+        var passes = """
+            [
+              { "$type": "GameEvent", "_id": "kites", "_eventData": { "$type": "PassEventData", "_welcomeView": "pe/kites",
+                "_currencyIcon": "plum", "_currencyIconIndex": "EventXp" } },
+              { "$type": "GameEvent", "_id": "sails", "_eventData": { "$type": "PassEventData", "_welcomeView": "pe/sails",
+                "_currencyIcon": "pear", "_currencyIconIndex": "QuestXp" } }
+            ]
+            """;
+        Write("configs/passes.json", passes);
+        Assert.DoesNotContain(ContentCheck.Run(_content), fault => fault.Contains("each pass event has its own"));
+
+        Write(
+            "configs/passes.json",
+            passes.Replace("pe/kites", "pe/sails").Replace("\"plum\"", "\"pear\"").Replace("EventXp", "QuestXp")
+        );
+        Assert.Equal(
+            [
+                "configs/passes.json: sails._eventData._currencyIcon: shows the coin \"pear\" of kites: each pass event has its own",
+                "configs/passes.json: sails._eventData._currencyIconIndex: shows the coin glyph \"QuestXp\" of kites: each pass event has its own",
+                "configs/passes.json: sails._eventData._welcomeView: shows the welcome picture \"pear\" of kites: each pass event has its own",
+            ],
+            ContentCheck.Run(_content).Where(fault => fault.Contains("each pass event has its own"))
+        );
+    }
+
+    [Fact]
     public void A_building_coin_needs_its_glyph_and_its_reward_chain_pays_it()
     {
         Write("views/kit/text.json", """{ "styles": {}, "sprites": ["pear"] }""");

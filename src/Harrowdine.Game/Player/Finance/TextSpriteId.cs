@@ -20,8 +20,11 @@ public enum TextSpriteId
     EasterCoins,
     HalloweenCoins,
 
-    /// <summary>The regatta boathouse's pass-event coins.</summary>
+    /// <summary>The sail regatta's coins, which the boathouse's own decoration shop also counts in.</summary>
     BoathouseCoins,
+
+    /// <summary>The kite festival's coins.</summary>
+    KiteCoins,
 }
 
 /// <summary>Builds the labels that show an amount of a currency.</summary>

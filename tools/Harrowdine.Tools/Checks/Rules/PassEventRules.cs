@@ -1,3 +1,4 @@
+using Harrowdine.Engine.UI;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 
@@ -106,6 +107,65 @@ public sealed class PassEventRule : IContentRule
                     "_building",
                     $"starts at \"{look}\", not at the first level's \"{first}\": a new event shows that look at once"
                 );
+        }
+    }
+}
+
+/// <summary>
+/// Each pass event greets with a picture of its own and pays in a coin of its own, as the festivals take turns at one
+/// boathouse and must not look alike.
+/// </summary>
+public sealed class PassEventArtRule : IContentRule
+{
+    private static readonly (string Member, string What, Func<PassEventData, string?> Art)[] Art =
+    [
+        ("_welcomeView", "welcome picture", data => WelcomePicture(data.WelcomeView)),
+        ("_currencyIcon", "coin", data => data.CurrencySprite?.Key),
+        // The glyph is the coin in texts; an event without a coin of its own names none.
+        (
+            "_currencyIconIndex",
+            "coin glyph",
+            data => data.CurrencySprite is null ? null : $"{data.CurrencySpriteIndex}"
+        ),
+    ];
+
+    public IEnumerable<ContentFault> Check(ContentSet content)
+    {
+        var passes = content
+            .Root.Assets.Where(asset => asset.Value.Record is GameEvent { EventData: PassEventData })
+            .OrderBy(asset => asset.Key, StringComparer.Ordinal)
+            .ToList();
+        foreach (var (member, what, art) in Art)
+        {
+            var shared = passes
+                .GroupBy(asset => art((PassEventData)((GameEvent)asset.Value.Record!).EventData!))
+                .Where(group => group.Key is not null && group.Count() > 1);
+            foreach (var group in shared)
+            {
+                var first = group.First().Key;
+                foreach (var (key, entry) in group.Skip(1))
+                    yield return new ContentFault(
+                        entry.File,
+                        $"{key}._eventData.{member}",
+                        $"shows the {what} \"{group.Key}\" of {first}: each pass event has its own"
+                    );
+            }
+        }
+    }
+
+    /// <summary>The picture at the top of a welcome, as the shared welcome's Scene/Picture holds it.</summary>
+    private static string? WelcomePicture(Template<PassEventWelcomeView>? welcome)
+    {
+        if (welcome is null || welcome.FindFault() is not null)
+            return null;
+        try
+        {
+            return welcome.Prototype.Node.Find("Scene/Picture")?.GetComponent<Image>()?.Sprite?.Key;
+        }
+        catch (AuthoringException)
+        {
+            // A template that cannot be built is the template check's to name.
+            return null;
         }
     }
 }

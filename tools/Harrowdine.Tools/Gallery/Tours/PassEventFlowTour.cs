@@ -4,8 +4,9 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Tools;
 
-/// <summary>The pass event's own windows, each spawned from its template under the map's parents: the welcome, the
-/// hint with and without the gold pass's button, the gold pass's offer with its sale, and the two map widgets.</summary>
+/// <summary>The pass event's own windows, each spawned from its template under the map's parents: each festival's
+/// welcome, the hint with and without the gold pass's button, the gold pass's offer with its sale, and the two map
+/// widgets.</summary>
 public sealed class PassEventFlowTour : ITour
 {
     /// <summary>About five days of a fortnight's event left.</summary>
@@ -17,15 +18,17 @@ public sealed class PassEventFlowTour : ITour
         game.Wait(2);
         var views = game.Resolve<PassEventViewContainer>().Views;
 
-        var welcome = new PassEventSpawnedView<PassEventWelcomeView>().Take(
-            new("pass-event/welcome"),
-            views.WelcomeWindowView
-        );
-        welcome.Init();
-        welcome.SetTimer(SecondsLeft);
-        welcome.Show().Done();
-        photographer.Shoot(game, "pass-event-welcome", afterSeconds: 1.2);
-        welcome.Hide(instantAction: true).Done();
+        // Each festival greets under its own name and picture.
+        var welcomes = new PassEventSpawnedView<PassEventWelcomeView>();
+        foreach (var festival in (string[])["sail-regatta", "kite-festival"])
+        {
+            var welcome = welcomes.Take(new($"pass-event/{festival}/welcome"), views.WelcomeWindowView);
+            welcome.Init();
+            welcome.SetTimer(SecondsLeft);
+            welcome.Show().Done();
+            photographer.Shoot(game, $"pass-event-welcome-{festival}", afterSeconds: 1.2);
+            welcome.Hide(instantAction: true).Done();
+        }
 
         var hints = new PassEventSpawnedView<SeasonPassHintWindowView>();
         var hint = hints.Take(new("pass-event/hint-window"), views.HintWindowView);
