@@ -65,10 +65,20 @@ public sealed class RemindersTests : IDisposable
         Assert.NotEmpty(_game.Reminders.Pending);
     }
 
-    [Fact]
-    public void Closing_the_game_hands_the_reminders_over()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_game_hands_the_reminders_over_once(bool minimisedFirst)
     {
+        if (minimisedFirst)
+            _game.Pause();
+        var before = _game.Reminders.Handed.Count;
+
         _game.Quit();
+
+        var handed = _game.Reminders.Handed.Skip(before).Select(reminders => reminders.Count).ToList();
+        Assert.Equal(2, handed.Count);
+        Assert.Equal(0, handed[0]);
         Assert.NotEmpty(_game.Reminders.Pending);
     }
 
