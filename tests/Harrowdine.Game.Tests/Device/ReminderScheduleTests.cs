@@ -22,21 +22,8 @@ public sealed class ReminderScheduleTests
     [InlineData("10:00 Low,10:31 High", "02 10:00 Low,02 10:31 High")]
     [InlineData("21:50 High,21:50 Low", "02 21:50 High,03 09:20 Low")]
     [InlineData("21:40 Low,21:45 Low", "02 21:40 Low,03 09:10 Low")]
-    public void Night_spacing_overlap_and_priority(string candidates, string expected)
-    {
-        var list = candidates.Split(',').Select(Parse).ToList();
-        var scheduled = new List<string>();
-
-        LocalNotificationsResolver.Arrange(
-            list,
-            Day,
-            new NightTimeTransfer(22, 9),
-            new OverlappedNotificationsSelector(30),
-            info => scheduled.Add($"{info.DateTime:dd HH:mm} {info.LocalNotificationData.Priority}")
-        );
-
-        Assert.Equal(expected.Split(','), scheduled);
-    }
+    public void Night_spacing_overlap_and_priority(string candidates, string expected) =>
+        Assert.Equal(expected.Split(','), Arranged(Day, candidates));
 
     /// <summary>
     /// As above, with "until" the moment a reminder speaks of: an event's end for one that says the event ends soon, the
@@ -64,21 +51,7 @@ public sealed class ReminderScheduleTests
         string now,
         string candidates,
         string expected
-    )
-    {
-        var list = candidates.Split(',').Select(Parse).ToList();
-        var scheduled = new List<string>();
-
-        LocalNotificationsResolver.Arrange(
-            list,
-            At(now),
-            new NightTimeTransfer(22, 9),
-            new OverlappedNotificationsSelector(30),
-            info => scheduled.Add($"{info.DateTime:dd HH:mm} {info.LocalNotificationData.Priority}")
-        );
-
-        Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), scheduled);
-    }
+    ) => Assert.Equal(expected.Split(',', StringSplitOptions.RemoveEmptyEntries), Arranged(At(now), candidates));
 
     [Fact]
     public void Among_equal_priorities_in_the_overlap_the_one_authored_first_goes_first()
@@ -97,6 +70,20 @@ public sealed class ReminderScheduleTests
         );
 
         Assert.Equal([first, second, low], order);
+    }
+
+    /// <summary>The schedule as "dd HH:mm priority", in the order it is worked out.</summary>
+    private static List<string> Arranged(DateTime now, string candidates)
+    {
+        var scheduled = new List<string>();
+        LocalNotificationsResolver.Arrange(
+            [.. candidates.Split(',').Select(Parse)],
+            now,
+            new NightTimeTransfer(22, 9),
+            new OverlappedNotificationsSelector(30),
+            info => scheduled.Add($"{info.DateTime:dd HH:mm} {info.LocalNotificationData.Priority}")
+        );
+        return scheduled;
     }
 
     /// <summary>"HH:mm priority", with " until d.HH:mm" for a reminder that speaks of a moment.</summary>
