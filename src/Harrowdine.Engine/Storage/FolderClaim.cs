@@ -88,8 +88,9 @@ public sealed class FolderClaim : IDisposable
         return stream;
     }
 
-    // The lock file bears a write time of this claim's choosing, which a file that another process made in its place
-    // does not; a removed one reads as never written.
+    // The path and the handle read the time of one file while the lock file is this claim's own, whoever set it. The
+    // claim gives its file a time of its own choosing, so that a file made in its place does not share it by chance; a
+    // removed one reads as never written.
     private bool IsOwnFile()
     {
         try
