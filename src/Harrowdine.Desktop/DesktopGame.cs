@@ -10,13 +10,8 @@ using static SDL.SDL3;
 namespace Harrowdine.Desktop;
 
 /// <summary>Feeds a <see cref="GameHost"/> with the window's events and with frames, until the player leaves.</summary>
-internal sealed unsafe class DesktopGame(
-    GameHost host,
-    Window window,
-    SystemClock clock,
-    Task<byte[]> icon,
-    LinkChannel? links
-)
+internal sealed unsafe class DesktopGame(GameHost host, Window window, SystemClock clock, Task<byte[]> icon)
+    : IDisposable
 {
     /// <summary>The event that wakes the loop when another copy of the game has handed over a link.</summary>
     private static readonly uint LinkEvent = SDL_RegisterEvents(1);
@@ -30,6 +25,7 @@ internal sealed unsafe class DesktopGame(
     private ulong _lastFrame = SDL_GetTicksNS();
     private ulong _nextFrame;
     private Task<byte[]>? _icon = icon;
+    private LinkChannel? _links;
 
     public static void Run(Options options)
     {
@@ -63,8 +59,18 @@ internal sealed unsafe class DesktopGame(
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseWindow);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseWindow);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, CloseWindow);
-        using var links = LinkChannel.Listen(options.DataFolder, WakeForLink);
-        new DesktopGame(host, window, clock, icon, links).Loop();
+        using var game = new DesktopGame(host, window, clock, icon);
+        game.Loop();
+    }
+
+    /// <summary>Stops listening for links, and leaves the socket to a copy that has taken the data folder since.</summary>
+    public void Dispose() => _links?.Dispose();
+
+    // The socket goes with a removed data folder, and comes back with it.
+    private void ListenForLinks()
+    {
+        _links?.Dispose();
+        _links = LinkChannel.Listen(host.DataFolderClaim, WakeForLink);
     }
 
     // A log-out or Ctrl+C ends the game the way the close button does, with a last save.
@@ -85,7 +91,7 @@ internal sealed unsafe class DesktopGame(
     /// <summary>Brings the window to the front, restored if minimised, and hands the game the links that wait.</summary>
     private void TakeLinks()
     {
-        while (links is not null && links.TryTake(out var message))
+        while (_links is not null && _links.TryTake(out var message))
         {
             if (message.Link is not { } link)
             {
@@ -127,6 +133,8 @@ internal sealed unsafe class DesktopGame(
 
     private void Loop()
     {
+        ListenForLinks();
+        host.DataFolderClaim.Renewed += ListenForLinks;
         while (!Application.IsQuitRequested)
         {
             SDL_Event next;

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
 using Harrowdine.Engine;
+using Harrowdine.Engine.Storage;
 
 namespace Harrowdine.Desktop;
 
@@ -25,14 +26,15 @@ internal sealed partial class LinkChannel : IDisposable
     private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
 
     private readonly Socket _listener;
+    private readonly FolderClaim _claim;
     private readonly string _path;
     private readonly Action _onReceived;
     private readonly ConcurrentQueue<Message> _received = new();
     private readonly Thread _thread;
 
-    private LinkChannel(Socket listener, string path, Action onReceived)
+    private LinkChannel(Socket listener, FolderClaim claim, string path, Action onReceived)
     {
-        (_listener, _path, _onReceived) = (listener, path, onReceived);
+        (_listener, _claim, _path, _onReceived) = (listener, claim, path, onReceived);
         _thread = new Thread(Accept) { IsBackground = true, Name = "Links" };
         _thread.Start();
     }
@@ -41,13 +43,13 @@ internal sealed partial class LinkChannel : IDisposable
     public readonly record struct Message(string? Link, string? Refusal);
 
     /// <summary>
-    /// Listens in the data folder, which the caller holds the lock of, so that a socket found there was left behind.
+    /// Listens in the data folder that this process holds the claim of, so that a socket found there was left behind.
     /// <paramref name="onReceived"/> is called on another thread whenever a message waits. Null where no socket can be
     /// made: links then reach only a game that starts with them.
     /// </summary>
-    public static LinkChannel? Listen(string dataFolder, Action onReceived)
+    public static LinkChannel? Listen(FolderClaim claim, Action onReceived)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        var path = Path.Combine(claim.Folder, FileName);
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
@@ -56,7 +58,7 @@ internal sealed partial class LinkChannel : IDisposable
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             socket.Listen(4);
-            return new LinkChannel(socket, path, onReceived);
+            return new LinkChannel(socket, claim, path, onReceived);
         }
         catch (Exception exception) when (exception is SocketException or IOException or ArgumentException)
         {
@@ -89,8 +91,26 @@ internal sealed partial class LinkChannel : IDisposable
 
     public bool TryTake(out Message message) => _received.TryDequeue(out message);
 
+    /// <summary>
+    /// Stops listening. The socket's file goes too, unless the data folder was removed and what lies in its place now may
+    /// be another copy's.
+    /// </summary>
     public void Dispose()
     {
+        if (!_claim.IsHeld)
+        {
+            // Closing the socket itself would remove the file at its path, so only its handle is closed; the shutdown
+            // wakes the thread that waits in accept.
+            GC.SuppressFinalize(_listener);
+            try
+            {
+                _listener.Shutdown(SocketShutdown.Both);
+            }
+            catch (SocketException) { }
+            _listener.SafeHandle.Dispose();
+            return;
+        }
+
         _listener.Dispose();
         try
         {

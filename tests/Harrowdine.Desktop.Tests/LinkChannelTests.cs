@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Harrowdine.Engine.Storage;
 
 namespace Harrowdine.Desktop.Tests;
 
@@ -8,9 +9,13 @@ public sealed class LinkChannelTests : IDisposable
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("links");
     private readonly SemaphoreSlim _received = new(0);
+    private readonly FolderClaim _claim;
+
+    public LinkChannelTests() => _claim = FolderClaim.Take(_folder.FullName);
 
     public void Dispose()
     {
+        _claim.Dispose();
         _received.Dispose();
         _folder.Delete(recursive: true);
     }
@@ -27,7 +32,7 @@ public sealed class LinkChannelTests : IDisposable
     {
         Assert.False(LinkChannel.TrySend(_folder.FullName, Link));
 
-        using (var channel = LinkChannel.Listen(_folder.FullName, () => _received.Release())!)
+        using (var channel = LinkChannel.Listen(_claim, () => _received.Release())!)
         {
             var socket = Path.Combine(_folder.FullName, "links.socket");
             if (!OperatingSystem.IsWindows())
@@ -51,7 +56,7 @@ public sealed class LinkChannelTests : IDisposable
     [InlineData(100_000, "longer than 2048 bytes")]
     public void A_message_is_read_up_to_its_cap(int length, string? refusal)
     {
-        using var channel = LinkChannel.Listen(_folder.FullName, () => _received.Release())!;
+        using var channel = LinkChannel.Listen(_claim, () => _received.Release())!;
         var link = "harrowdine://link?x=" + new string('a', length - 20);
 
         Assert.True(LinkChannel.TrySend(_folder.FullName, link));
@@ -65,7 +70,7 @@ public sealed class LinkChannelTests : IDisposable
     [Fact]
     public void A_message_that_is_not_text_or_never_ends_is_refused_and_the_channel_goes_on()
     {
-        using var channel = LinkChannel.Listen(_folder.FullName, () => _received.Release())!;
+        using var channel = LinkChannel.Listen(_claim, () => _received.Release())!;
         var endPoint = new UnixDomainSocketEndPoint(Path.Combine(_folder.FullName, "links.socket"));
 
         using (var raw = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
@@ -85,5 +90,19 @@ public sealed class LinkChannelTests : IDisposable
 
         Assert.True(LinkChannel.TrySend(_folder.FullName, Link));
         Assert.Equal(Link, Next(channel).Link);
+    }
+
+    [Fact]
+    public void A_channel_whose_folder_was_removed_and_taken_by_another_copy_leaves_that_copy_s_socket()
+    {
+        var first = LinkChannel.Listen(_claim, () => { })!;
+        _folder.Delete(recursive: true);
+        using var other = FolderClaim.Take(_folder.FullName);
+        using var second = LinkChannel.Listen(other, () => _received.Release())!;
+
+        first.Dispose();
+
+        Assert.True(LinkChannel.TrySend(_folder.FullName, Link));
+        Assert.Equal(Link, Next(second).Link);
     }
 }

@@ -23,7 +23,7 @@ internal sealed class DesktopReminderDesk(string dataFolder) : IReminderDesk
 
     public void Replace(IReadOnlyList<ScheduledReminder> reminders)
     {
-        if (!IsSwitchedOn)
+        if (!IsSwitchedOn || !Runtime.Get<FolderClaim>().Keep())
             return;
 
         try

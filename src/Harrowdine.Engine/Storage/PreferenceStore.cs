@@ -17,14 +17,22 @@ public sealed class PreferenceStore
     private readonly string _path;
     private readonly JObject _values;
     private readonly WriteBehind _writes = new();
+    private readonly FolderClaim? _claim;
     private bool _isDirty;
     private TimeSpan? _dirtySince;
 
-    public PreferenceStore(string folder)
+    /// <param name="claim">
+    /// The claim on the folder, where it is this process's alone: the values are written only while it holds, and all
+    /// of them again once it is renewed, since the folder was removed with the file.
+    /// </param>
+    public PreferenceStore(string folder, FolderClaim? claim = null)
     {
         _path = Path.Combine(folder, FileName);
+        _claim = claim;
         WriteBehind.WaitForAll();
         _values = Read(_path) ?? Read(BackupPath) ?? [];
+        if (claim is not null)
+            claim.Renewed += Write;
     }
 
     private string BackupPath => _path + ".previous";
@@ -68,12 +76,11 @@ public sealed class PreferenceStore
     public void Flush()
     {
         _writes.Collect();
-        if (!_isDirty)
+        if (!_isDirty || _claim?.Keep() == false)
             return;
-
-        var text = _values.ToString();
-        (_isDirty, _dirtySince) = (false, null);
-        _writes.Enqueue(() => AtomicFile.WriteAllText(_path, text, BackupPath), null, Failed);
+        // A claim renewed just now has had every value written already.
+        if (_isDirty)
+            Write();
     }
 
     /// <summary>Flushes, and returns once the values are on the disk.</summary>
@@ -81,6 +88,13 @@ public sealed class PreferenceStore
     {
         Flush();
         _writes.Wait();
+    }
+
+    private void Write()
+    {
+        var text = _values.ToString();
+        (_isDirty, _dirtySince) = (false, null);
+        _writes.Enqueue(() => AtomicFile.WriteAllText(_path, text, BackupPath), null, Failed);
     }
 
     private void Failed(Exception exception)

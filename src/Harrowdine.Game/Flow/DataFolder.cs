@@ -15,16 +15,17 @@ public static class DataFolder
             "Harrowdine"
         );
 
-    /// <summary>Claims the folder for this process. The system lifts the claim however the process ends.</summary>
-    public static FileStream Lock(string folder)
+    /// <summary>
+    /// Claims the folder for this process. The system lifts the claim however the process ends; a folder removed while
+    /// the game runs is claimed again with the next save.
+    /// </summary>
+    public static FolderClaim Lock(string folder)
     {
-        var path = Path.Combine(folder, "running.lock");
         try
         {
-            Directory.CreateDirectory(folder);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            return FolderClaim.Take(folder);
         }
-        catch (IOException exception) when (File.Exists(path))
+        catch (IOException exception) when (File.Exists(Path.Combine(folder, FolderClaim.FileName)))
         {
             throw new DataFolderException($"Harrowdine is already running on the data folder {folder}.", exception);
         }

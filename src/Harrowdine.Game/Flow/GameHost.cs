@@ -20,7 +20,7 @@ public sealed class GameHost : IDisposable
     /// <summary>How long the end waits for the backend's calls: a few changes, each of which may wait for a lock.</summary>
     private static readonly TimeSpan BackendPatience = TimeSpan.FromSeconds(15);
 
-    private readonly FileStream _folderLock;
+    private readonly FolderClaim _folderClaim;
     private readonly CappedLog _log;
     private readonly LocalCrashReports _crashReports;
     private readonly Scope _application;
@@ -36,7 +36,7 @@ public sealed class GameHost : IDisposable
     /// <exception cref="DataFolderException">Another copy of the game runs on the folder, or it cannot be used.</exception>
     public GameHost(HostPorts ports)
     {
-        _folderLock = DataFolder.Lock(ports.Folders.Data);
+        _folderClaim = DataFolder.Lock(ports.Folders.Data);
         _log = new CappedLog(Path.Combine(ports.Folders.Data, "reports", "game.log"));
         _crashReports = new LocalCrashReports(ports.Folders.Data, ports.Clock);
 
@@ -46,8 +46,9 @@ public sealed class GameHost : IDisposable
             Log.Written += ports.OnLog;
 
         Runtime.Provide(ports.Folders);
+        Runtime.Provide(_folderClaim);
         Runtime.Provide<ICrashReports>(_crashReports);
-        Runtime.Provide(_preferences = new PreferenceStore(ports.Folders.Data));
+        Runtime.Provide(_preferences = new PreferenceStore(ports.Folders.Data, _folderClaim));
         Localization.UseSystemLanguages(ports.Languages);
         Runtime.Provide(LoadSettings(ports));
         Runtime.Provide(new LinkOpener(ports.Shell));
@@ -79,6 +80,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The data folder, claimed for this game; what else belongs in it comes back with it when it is renewed.</summary>
+    public FolderClaim DataFolderClaim => _folderClaim;
 
     /// <summary>The services of the current scene, and through it those of the application.</summary>
     public Scope Services => _application.Resolve<SceneScopes>().Current;
@@ -143,7 +147,7 @@ public sealed class GameHost : IDisposable
         Runtime.Dispose();
         _crashReports.Dispose();
         _log.Dispose();
-        _folderLock.Dispose();
+        _folderClaim.Dispose();
     }
 
     /// <summary>

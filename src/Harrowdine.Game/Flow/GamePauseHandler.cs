@@ -65,7 +65,8 @@ public sealed class GamePauseHandler(
             Pause();
     }
 
-    // The last save is stamped with the present time, so the board must have lived through all of it.
+    // The last save is stamped with the present time, so the board must have lived through all of it. A game closed
+    // with focus loses it next, which runs the pause handling; a minimised one has had it and runs it here once more.
     private void OnClosing()
     {
         if (!Application.HasFocus)
@@ -73,8 +74,6 @@ public sealed class GamePauseHandler(
         catchUp.Finish();
         if (!Application.HasFocus)
             Pause();
-        else
-            LeaveReminders();
     }
 
     private void Pause()

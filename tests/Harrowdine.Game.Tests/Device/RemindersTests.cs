@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -64,11 +65,44 @@ public sealed class RemindersTests : IDisposable
         Assert.NotEmpty(_game.Reminders.Pending);
     }
 
-    [Fact]
-    public void Closing_the_game_hands_the_reminders_over()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_game_hands_the_reminders_over_once(bool minimisedFirst)
     {
+        if (minimisedFirst)
+            _game.Pause();
+        var before = _game.Reminders.Handed.Count;
+
         _game.Quit();
+
+        var handed = _game.Reminders.Handed.Skip(before).Select(reminders => reminders.Count).ToList();
+        Assert.Equal(2, handed.Count);
+        Assert.Equal(0, handed[0]);
         Assert.NotEmpty(_game.Reminders.Pending);
+    }
+
+    [Fact]
+    public void The_end_of_an_event_that_falls_at_night_is_announced_the_evening_before_and_never_after_the_end()
+    {
+        // Lantern Week starts with the challenges and runs for two days, to 02:19 on the second of January.
+        var clock = new VirtualClock { UtcNow = new DateTime(2026, 12, 31, 2, 19, 51, DateTimeKind.Utc) };
+        using var game = TestGame.Start(new() { Clock = clock }).UnlockChallenges();
+        game.WaitUntil(() => game.Resolve<RegularEventStateMachine>().IsActive(), timeout: 10).CloseMiniEventWindows();
+        Assert.True(game.Resolve<EventsPlayerDataController>().TryGetEventEndTimeStamp("lantern-week", out var end));
+        Assert.Equal((2, 2), (end.Day, end.Hour));
+
+        // Three hours before the end is 23:19, at night, and the morning after comes once the week is over: 21:19 is the
+        // last hour of the evening before.
+        game.Pause();
+        var reminder = game.Reminders.Pending.Single(reminder => reminder.Title == "Lantern Week ends soon");
+        Assert.Equal(end.AddHours(-5), reminder.FireTime);
+
+        // Left later than that evening, there is no time left to announce it in.
+        var now = game.Resolve<ITimeProvider>().GetTimeStamp().FromUnixTime();
+        game.Resume().Skip(reminder.FireTime - now + TimeSpan.FromMinutes(1)).Pause();
+        Assert.DoesNotContain(game.Reminders.Pending, reminder => reminder.Title == "Lantern Week ends soon");
+        Assert.NotEmpty(game.Reminders.Pending);
     }
 
     [Fact]

@@ -17,6 +17,12 @@ public interface ILocalNotificationTimeProvider
     bool CancelAtNight { get; }
 
     DateTime GetNotificationTime();
+
+    /// <summary>
+    /// The moment the reminder speaks of, such as the end of an event, which it must come before; null for one that
+    /// speaks of none and may come late.
+    /// </summary>
+    DateTime? GetDeadline();
 }
 
 /// <summary>A shared provider of one kind, given the data of the reminder being asked about just before it is used.</summary>
@@ -35,6 +41,8 @@ public abstract class LocalNotificationTimeProvider<T>(ITimeProvider time) : ILo
     public void SetData(T data) => Data = data;
 
     public abstract DateTime GetNotificationTime();
+
+    public virtual DateTime? GetDeadline() => null;
 }
 
 /// <summary>When the default energy is full again.</summary>
@@ -152,6 +160,16 @@ public sealed class EventDurationProvider(
         return IsPlannedAndOpen(out var planned, out var at)
             ? planned.Activation.GetIntervalEndSeconds(at).FromUnixTime()
             : DateTime.MinValue;
+    }
+
+    // A reminder before the start speaks of the start, and one for an event not started yet of its window's end: both
+    // are due at that moment. One for a running event speaks of its end.
+    public override DateTime? GetDeadline()
+    {
+        if (!Data.OnStart && Data.IsEventActive)
+            return RunningEnd();
+        var at = GetNotificationTime();
+        return at == DateTime.MinValue ? null : at;
     }
 
     private DateTime? RunningEnd()

@@ -45,9 +45,12 @@ public sealed class LocalNotificationData
 }
 
 /// <summary>A reminder and the time at which it would fire, while a schedule is worked out.</summary>
-public sealed class NotificationInfo(LocalNotificationData data, DateTime dateTime)
+public sealed class NotificationInfo(LocalNotificationData data, DateTime dateTime, DateTime? deadline = null)
 {
     public LocalNotificationData LocalNotificationData { get; } = data;
 
     public DateTime DateTime { get; set; } = dateTime;
+
+    /// <summary>The moment the reminder speaks of, which it must come before; null when it speaks of none.</summary>
+    public DateTime? Deadline { get; } = deadline;
 }

@@ -31,32 +31,50 @@ public sealed class LocalNotificationsAggregator(IAssetProvider assets, ITimePro
 
             var at = provider.GetNotificationTime();
             if (at > now)
-                list.Add(new NotificationInfo(notification, at));
+                list.Add(new NotificationInfo(notification, at, provider.GetDeadline()));
         }
     }
 }
 
-/// <summary>Moves reminders that would fire at night to the first morning hour after, keeping minutes and seconds.</summary>
+/// <summary>
+/// Moves reminders that would fire at night to the first morning hour after, keeping minutes and seconds; one that would
+/// then come too late goes to the last evening hour before.
+/// </summary>
 public sealed class NightTimeTransfer(int nightTimeBegin, int nightTimeEnd)
 {
     public bool IsNight(DateTime dateTime) => dateTime.Hour >= nightTimeBegin || dateTime.Hour < nightTimeEnd;
 
     public void MoveToMorning(NotificationInfo info)
     {
-        if (!IsNight(info.DateTime))
-            return;
-
-        var hours = nightTimeEnd - info.DateTime.Hour;
-        if (hours < 0)
-            hours += 24;
-        info.DateTime = info.DateTime.AddHours(hours);
+        if (IsNight(info.DateTime))
+            info.DateTime = Morning(info.DateTime);
     }
 
-    public void MoveToMorning(List<NotificationInfo> list)
+    /// <summary>
+    /// Moves the reminders out of the night. One that the morning would bring no sooner than the moment it speaks of
+    /// goes to the last evening hour before the night instead, and is left out when that is earlier than
+    /// <paramref name="earliest"/>.
+    /// </summary>
+    public void MoveToMorning(List<NotificationInfo> list, DateTime earliest)
     {
-        foreach (var info in list)
-            MoveToMorning(info);
+        for (var index = list.Count - 1; index >= 0; index--)
+        {
+            var info = list[index];
+            if (!IsNight(info.DateTime) || info.Deadline is not { } deadline || Morning(info.DateTime) < deadline)
+                MoveToMorning(info);
+            else if (Evening(info.DateTime) is var evening && evening >= earliest)
+                info.DateTime = evening;
+            else
+                list.RemoveAt(index);
+        }
     }
+
+    private DateTime Morning(DateTime night) => night.AddHours(HoursAfter(nightTimeEnd, night.Hour));
+
+    private DateTime Evening(DateTime night) => night.AddHours(-HoursAfter(night.Hour, nightTimeBegin - 1));
+
+    // From an hour of the day to a later one, across midnight where it must.
+    private static int HoursAfter(int later, int hour) => (later - hour + 24) % 24;
 }
 
 /// <summary>Picks the next reminder: the nearest, or the most urgent of those close to it.</summary>
@@ -75,13 +93,14 @@ public sealed class OverlappedNotificationsSelector(int minimumDelayBetweenNotif
         return _overlap.Count > 1 ? GetNotificationWithHighestPriority(_overlap) : nearest;
     }
 
-    /// <summary>Every reminder earlier than the spacing after the given time is moved to exactly that.</summary>
-    public void UpdateMinimumTime(List<NotificationInfo> list, DateTime dateTime)
+    /// <summary>Every reminder earlier than the spacing after the given time is moved to exactly that, which it returns.</summary>
+    public DateTime UpdateMinimumTime(List<NotificationInfo> list, DateTime dateTime)
     {
         var least = dateTime + Delay;
         foreach (var info in list)
             if (info.DateTime < least)
                 info.DateTime = least;
+        return least;
     }
 
     public static NotificationInfo GetNearestNotification(List<NotificationInfo> list)
@@ -112,8 +131,11 @@ public sealed class OverlappedNotificationsSelector(int minimumDelayBetweenNotif
 }
 
 /// <summary>Works out the schedule handed to the desktop when the game is left.</summary>
-public sealed class LocalNotificationsResolver(IAssetProvider assets, LocalNotificationsAggregator aggregator)
-    : IPromiseInitializable
+public sealed class LocalNotificationsResolver(
+    IAssetProvider assets,
+    ITimeProvider time,
+    LocalNotificationsAggregator aggregator
+) : IPromiseInitializable
 {
     private readonly List<NotificationInfo> _candidates = new(64);
     private NightTimeTransfer? _night;
@@ -135,6 +157,7 @@ public sealed class LocalNotificationsResolver(IAssetProvider assets, LocalNotif
         aggregator.AggregateNotifications(_candidates);
         Arrange(
             _candidates,
+            time.GetTimeStamp().FromUnixTime(),
             _night,
             _selector,
             info => ScheduleNotification(info.LocalNotificationData, info.DateTime, schedule)
@@ -143,23 +166,29 @@ public sealed class LocalNotificationsResolver(IAssetProvider assets, LocalNotif
 
     /// <summary>
     /// Takes the candidates one by one in the order they fire, each out of the night and spaced from the one before;
-    /// the night shift runs on every pass, since the spacing can push a candidate into the night.
+    /// the night shift runs on every pass, since the spacing can push a candidate into the night. A reminder moved to
+    /// the evening comes neither before <paramref name="now"/> nor closer than the spacing after the one before it.
     /// </summary>
     public static void Arrange(
         List<NotificationInfo> candidates,
+        DateTime now,
         NightTimeTransfer night,
         OverlappedNotificationsSelector selector,
         Action<NotificationInfo> schedule
     )
     {
         selector.Clear();
-        while (candidates.Count > 0)
+        var earliest = now;
+        while (true)
         {
-            night.MoveToMorning(candidates);
+            night.MoveToMorning(candidates, earliest);
+            if (candidates.Count == 0)
+                return;
+
             var selected = selector.SelectNotification(candidates);
             candidates.Remove(selected);
             schedule(selected);
-            selector.UpdateMinimumTime(candidates, selected.DateTime);
+            earliest = selector.UpdateMinimumTime(candidates, selected.DateTime);
         }
     }
 

@@ -87,6 +87,11 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     private void Store(byte[] bytes, bool wait)
     {
         _writes.Collect();
+        // A folder removed under the game comes back with this save, and a folder another copy has taken since is left
+        // to it.
+        if (!Runtime.Get<FolderClaim>().Keep())
+            return;
+
         var save = backups.Next();
         (_unwritten, _lastNumber) = (null, save.Number);
         _writes.Enqueue(
