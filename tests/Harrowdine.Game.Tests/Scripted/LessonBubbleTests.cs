@@ -4,7 +4,10 @@ using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Tests.Scripted;
 
-/// <summary>The bubble of a board lesson, where the lessons of the first chapters put it as they come up.</summary>
+/// <summary>
+/// The bubble of a board lesson lies clear of what the lesson points at: the cells that it lights and the hand that
+/// shows the move.
+/// </summary>
 public sealed class LessonBubbleTests
 {
     // Every lesson of the content that points at cells of the board.
@@ -19,65 +22,94 @@ public sealed class LessonBubbleTests
         "workbench-results",
     ];
 
+    private static readonly string[] Workbench = ["workbench-parts", "first-workbench", "workbench-results"];
+
     [Theory]
     [InlineData("en")]
     [InlineData("de")]
-    public void A_board_lessons_bubble_covers_neither_the_cells_it_lights_nor_the_hand(string language)
+    public void Each_board_lesson_of_the_first_chapters_keeps_its_bubble_off_its_cells_and_its_hand(string language)
     {
         using var game = TestGame.Start(new() { LessonsDone = false, Languages = [language] });
-        var tutorials = game.Resolve<TutorialController>();
+        var seen = Play(game, BoardLessons, new Bot(game, 0.15f).Move, out var faults);
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.Equal(BoardLessons, BoardLessons.Where(seen.Contains));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void The_boat_bench_lesson_keeps_its_bubble_off_parts_that_land_in_the_top_row(string language)
+    {
+        // A board full but for its top row: Osk's parts land there, under where the bubble stands by default.
+        var rows = Enumerable.Repeat("nail:box nail:box nail:box nail:box nail:box nail:box nail:box", 9).ToArray();
+        (rows[0], rows[4]) = (". . . . . . .", "nail:box nail:box nail:box workbench nail:box nail:box nail:box");
+        using var game = TestGame.Start(
+            TestGame.WithBoard(string.Join('\n', rows), new() { LessonsLeft = Workbench, Languages = [language] })
+        );
+        var seen = Play(
+            game,
+            ["first-workbench"],
+            () => (game.IsOnBoard ? game : game.EnterBoard()).Wait(0.5),
+            out var faults
+        );
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.Contains("first-workbench", seen);
+    }
+
+    /// <summary>Plays until the lessons are done, and notes the faults of each of their pointers as it shows.</summary>
+    private static HashSet<string> Play(TestGame game, string[] lessons, Action otherwise, out List<string> faults)
+    {
         var step = "";
-        tutorials.OnStepStarted += started => step = started;
-        List<string> seen = [];
-        List<string> faults = [];
-        var bot = new Bot(game, 0.15f);
-        for (var moves = 0; !BoardLessons.All(game.PlayerData.IsTutorialStepCompleted); moves++)
+        game.Resolve<TutorialController>().OnStepStarted += started => step = started;
+        HashSet<string> seen = [];
+        faults = [];
+        for (var moves = 0; !lessons.All(game.PlayerData.IsTutorialStepCompleted); moves++)
         {
             if (moves == 40000)
-                throw new ScenarioException($"Only {string.Join(", ", seen.Distinct())} came up.");
-            if (game.Visible<TutorialView>() is { IsBubbleShown: true } view && BoardLessons.Contains(step))
+                throw new ScenarioException($"Only {string.Join(", ", seen)} came up.");
+            if (game.Visible<TutorialView>() is { IsBubbleShown: true } view && lessons.Contains(step))
             {
-                faults.AddRange(Faults(game, view).Select(fault => $"{step}: {fault}"));
+                faults.AddRange(Faults(game, view).Select(fault => $"{step}: {fault}").Except(faults));
                 seen.Add(step);
-                game.PlayLessonGesture();
-                game.Wait(0.6);
             }
-            else if (game.IsInLesson || game.IsLessonPlaying)
+            if (game.IsInLesson || game.IsLessonPlaying)
             {
                 if (!game.PlayLessonGesture())
                     game.Wait(0.2);
                 game.Wait(0.6);
             }
             else
-                bot.Move();
+                otherwise();
         }
-
-        Assert.Empty(faults);
-        Assert.Equal(BoardLessons, BoardLessons.Where(seen.Contains));
+        return seen;
     }
 
-    // The hand is watched through one whole round of its loop, and the lit cells are taken from the board's shade.
+    // The hand is watched through a whole round of its loop; the lit cells are those of the board's shade.
     private static IEnumerable<string> Faults(TestGame game, TutorialView view)
     {
         var (hands, camera) = (game.Resolve<TutorialHandAnimator>(), game.Resolve<CameraContainer>().MergeCamera);
-        List<Rect> covered = [];
+        List<Rect> handAt = [];
         for (var frame = 0; frame < 180; frame++)
         {
-            covered.AddRange(
-                hands.Hands.Where(hand => hand.Node.ActiveInHierarchy && hand.Image.Alpha > 0.05f)
+            handAt.AddRange(
+                hands
+                    .Hands.Where(hand => hand.Node.ActiveInHierarchy && hand.Image.Alpha > 0.05f)
                     .Select(hand => hand.Node.WorldBounds)
             );
             game.Step();
         }
+
         var bubble = Shrunk(view.BubbleTransform.WorldBounds);
         foreach (var mask in game.Resolve<TutorialBoardViewsController>().Masks)
         {
             var cell = Rect.FromCenter(camera.WorldToScreenPoint(mask.Node.Position), new(camera.UnitSize));
             if (bubble.Overlaps(cell))
-                yield return $"the bubble {bubble} covers the lit cell {mask.Node.Position.WorldToCell()}";
+                yield return $"the bubble covers the lit cell {mask.Node.Position.WorldToCell()}";
         }
-        if (covered.FirstOrDefault(bubble.Overlaps) is { Width: > 0 } hand)
-            yield return $"the bubble {bubble} covers the hand at {hand}";
+        if (handAt.Exists(bubble.Overlaps))
+            yield return "the bubble covers the hand";
     }
 
     // Edges that merely touch are no overlap.
