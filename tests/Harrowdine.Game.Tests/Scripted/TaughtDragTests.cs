@@ -19,15 +19,7 @@ public sealed class TaughtDragTests
         using var game = Start(lesson);
         var tutorials = game.Resolve<TutorialController>();
         var hand = game.Resolve<TutorialHandAnimator>();
-        for (var gestures = 0; !(tutorials.IsStepActive(lesson) && hand.ShownPath is var (a, b) && a != b); gestures++)
-        {
-            if (gestures == 100)
-                throw new ScenarioException($"The drag of {lesson} never came.");
-            if (!game.PlayLessonGesture())
-                game.Wait(0.2);
-            game.Wait(0.6);
-        }
-        game.Wait(1);
+        game.PlayLessonsUntil(() => tutorials.IsStepActive(lesson) && hand.ShownPath is var (a, b) && a != b).Wait(1);
         var (from, to) = hand.ShownPath!.Value;
         var before = game.Board.ToString();
 
