@@ -277,9 +277,6 @@ public sealed class TutorialView : UIWindow
     /// <summary>How far the line that asks for a tap hangs below the bubble it is attached to.</summary>
     public float TapLineDrop => _tapToContinueTransform is { } line ? line.Height * 1.5f : 0;
 
-    /// <summary>The stage area that the bubble covers.</summary>
-    public Rect BubbleArea => Rect.FromCenter(_bubbleTransform.AnchoredPosition, _bubbleTransform.Size);
-
     public void SetBubbleText(string term)
     {
         _term = term;
