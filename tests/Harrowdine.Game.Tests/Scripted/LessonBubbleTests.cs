@@ -10,30 +10,23 @@ namespace Harrowdine.Game.Tests.Scripted;
 /// </summary>
 public sealed class LessonBubbleTests
 {
-    // Every lesson of the content that points at cells of the board.
-    private static readonly string[] BoardLessons =
-    [
-        "first-merge",
-        "first-drops",
-        "first-zone",
-        "first-mass-merge",
-        "first-timed-chest",
-        "first-workbench",
-        "workbench-results",
-    ];
-
     private static readonly string[] Workbench = ["workbench-parts", "first-workbench", "workbench-results"];
 
     [Theory]
     [InlineData("en")]
     [InlineData("de")]
-    public void Each_board_lesson_of_the_first_chapters_keeps_its_bubble_off_its_cells_and_its_hand(string language)
+    public void Each_board_lesson_keeps_its_bubble_off_its_cells_and_its_hand(string language)
     {
         using var game = TestGame.Start(new() { LessonsDone = false, Languages = [language] });
-        var seen = Play(game, BoardLessons, new Bot(game, 0.15f).Move, out var faults);
+        // Every lesson of the content that points at cells of the board.
+        List<TutorialStep> steps = [];
+        game.Resolve<IAssetProvider>().GetCachedAssets(steps);
+        string[] lessons = [.. steps.Where(step => step.Actions.Any(PointsAtCells)).Select(step => step.Id)];
+        var seen = Play(game, lessons, new Bot(game, 0.15f).Move, out var faults);
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
-        Assert.Equal(BoardLessons, BoardLessons.Where(seen.Contains));
+        Assert.Equal(lessons, lessons.Where(seen.Contains));
+        Assert.Contains("first-workbench", lessons);
     }
 
     [Theory]
@@ -57,6 +50,18 @@ public sealed class LessonBubbleTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.Contains("first-workbench", seen);
     }
+
+    private static bool PointsAtCells(IActionData action) =>
+        action
+            is MergeItems
+                or MoveItem
+                or TapItem
+                or TapChest
+                or TapProducer
+                or TapTransformator
+                or LoadTransformator
+                or ShowMergeMask
+                or TapLockedZone;
 
     /// <summary>Plays until the lessons are done, and notes the faults of each of their pointers as it shows.</summary>
     private static HashSet<string> Play(TestGame game, string[] lessons, Action otherwise, out List<string> faults)
