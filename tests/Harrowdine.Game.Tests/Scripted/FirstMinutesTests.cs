@@ -211,22 +211,12 @@ public sealed class FirstMinutesTests : IDisposable
     private void PlayUntil(string lesson, string bubble = "")
     {
         var tutorials = _game.Resolve<TutorialController>();
-        for (
-            var gestures = 0;
-            !(
+        _game
+            .PlayLessonsUntil(() =>
                 tutorials.IsStepActive(lesson)
                 && _game.Visible<TutorialView>() is not null
                 && _game.Texts.Any(text => text.StartsWith(bubble, StringComparison.Ordinal))
-            );
-            gestures++
-        )
-        {
-            if (gestures == 100)
-                throw new ScenarioException($"The lesson {lesson} never came.");
-            if (!_game.PlayLessonGesture())
-                _game.Wait(0.2);
-            _game.Wait(0.6);
-        }
-        _game.Wait(1);
+            )
+            .Wait(1);
     }
 }

@@ -60,7 +60,8 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
             secondCell,
             Data.BubbleTutorialData,
             Data.ShowMask,
-            () => Kit.Hand.AnimateHandMove(firstCell.Position.CellToWorld(), secondCell.Position.CellToWorld(), false)
+            () => Kit.Hand.AnimateHandMove(firstCell.Position.CellToWorld(), secondCell.Position.CellToWorld(), false),
+            Kit.Hand.ReachOfMove(firstCell.Position.CellToWorld(), secondCell.Position.CellToWorld())
         );
     }
 

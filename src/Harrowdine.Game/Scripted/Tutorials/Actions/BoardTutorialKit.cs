@@ -16,7 +16,8 @@ public sealed class BoardTutorialKit(
     TutorialBoardViewsController boardViews,
     TutorialHandAnimator hand,
     GameStateController board,
-    CoreStateMachine screens
+    CoreStateMachine screens,
+    CameraContainer cameras
 )
 {
     private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
@@ -51,6 +52,29 @@ public sealed class BoardTutorialKit(
     public CellEntity? CellOf(ItemEntity item) => cells.GetEntityWithCell(item.BelongsToCell);
 
     public ItemEntity? ItemOn(CellEntity cell) => items.GetEntityWithBelongsToCell(cell.Cell);
+
+    /// <summary>The square of the stage that a cell of the board takes.</summary>
+    public Rect AreaOf(Vector2Int cell)
+    {
+        var camera = cameras.MergeCamera;
+        return Rect.FromCenter(camera.WorldToScreenPoint(cell.CellToWorld()), new(camera.UnitSize));
+    }
+
+    /// <summary>
+    /// Sets the bubble up as the step asks, then keeps it off the cells that the step points at and off the hand's
+    /// way: the player must see what to move and where to.
+    /// </summary>
+    /// <param name="below">Room kept free under the bubble, for what hangs below it.</param>
+    public void SetupBubbleClearOf(
+        BubbleTutorialData bubble,
+        IEnumerable<Vector2Int> cells,
+        IEnumerable<Rect> hands,
+        float below = 0
+    )
+    {
+        View.SetupBubble(bubble);
+        View.KeepBubbleClearOf([.. cells.Select(AreaOf), .. hands], below);
+    }
 
     public void RemoveTutorialMove()
     {
@@ -120,6 +144,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         BubbleTutorialData bubble,
         bool showMask,
         Action startHand,
+        Rect handReach,
         bool blockInput = true
     )
     {
@@ -135,7 +160,7 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         kit.Input.ReplaceTutorialMove(first.Cell, second.Cell, false);
         kit.Input.ReplaceSelection(first.Cell);
         view.SetFullscreenMask(false);
-        view.SetupBubble(bubble);
+        kit.SetupBubbleClearOf(bubble, [first.Position, second.Position], [handReach]);
         return Wait(showMask, blockInput);
     }
 
@@ -146,7 +171,16 @@ public abstract class BoardTutorialAction<T>(BoardTutorialKit kit) : TutorialAct
         bool showMask,
         TapHandTutorialData hand,
         bool blockInput = true
-    ) => Point(cell, cell, bubble, showMask, () => kit.TapHand(cell, hand), blockInput);
+    ) =>
+        Point(
+            cell,
+            cell,
+            bubble,
+            showMask,
+            () => kit.TapHand(cell, hand),
+            kit.Hand.ReachOfTap(cell.Position.CellToWorld(), canvasCoords: false, hand.RotateHand),
+            blockInput
+        );
 
     /// <summary>Shows the overlay and the shade that have been set up, and waits until <see cref="Resolve"/>.</summary>
     /// <param name="freeBoard">Gives the board its input once the overlay is up; without it, only the overlay answers.</param>

@@ -278,7 +278,12 @@ public sealed class ShowMergeMaskAction(BoardTutorialKit kit) : TutorialAction<S
 
         var view = kit.View;
         view.SetFullscreenMask(false);
-        view.SetupBubble(Data.BubbleTutorialData);
+        kit.SetupBubbleClearOf(
+            Data.BubbleTutorialData,
+            _maskedCells.Select(cell => kit.Cells.GetEntityWithCell(cell)!.Position),
+            [],
+            below: view.TapLineDrop
+        );
         // The word ends on any click, and the board takes no drag until it has gone: say so, or a drop made at once
         // would only close the word.
         view.ToggleTapToContinue(true, attachToBubble: true);

@@ -54,8 +54,15 @@ public sealed class LoadTransformatorTutorialAction(BoardTutorialKit kit) : Boar
         if (_requiredItems.Count == 0)
             return Promise.Resolved();
 
+        // The bubble stays put while the ingredients go in one by one: it keeps off all of them, and every drag.
         Kit.View.SetFullscreenMask(false);
-        Kit.View.SetupBubble(Data.BubbleTutorialData);
+        var bench = Kit.CellOf(transformator)!.Position;
+        var parts = _requiredItems.Select(item => Kit.CellOf(item)!.Position).ToList();
+        Kit.SetupBubbleClearOf(
+            Data.BubbleTutorialData,
+            [bench, .. parts],
+            [.. parts.Select(part => Kit.Hand.ReachOfMove(part.CellToWorld(), bench.CellToWorld()))]
+        );
         TryStartTutorial();
         // Each ingredient shows its own cut-outs.
         return Wait(showMask: false);

@@ -48,11 +48,13 @@ public sealed class MoveItemAction(BoardTutorialKit kit) : BoardTutorialAction<M
 
         Kit.Input.ReplaceSelection(from.Cell);
         Kit.View.SetFullscreenMask(false);
-        Kit.View.SetupBubble(Data.BubbleTutorialData);
+        var (start, end) = (from.Position.CellToWorld(), target.Position.CellToWorld());
+        Rect[] hand = target == from ? [] : [Kit.Hand.ReachOfMove(start, end)];
+        Kit.SetupBubbleClearOf(Data.BubbleTutorialData, [from.Position, target.Position], hand);
         if (target == from)
             return WaitForTap();
 
-        Kit.Hand.AnimateHandMove(from.Position.CellToWorld(), target.Position.CellToWorld(), canvasCoords: false);
+        Kit.Hand.AnimateHandMove(start, end, canvasCoords: false);
         Kit.Input.ReplaceTutorialMove(from.Cell, target.Cell, false);
         return Wait(Data.ShowMask);
     }

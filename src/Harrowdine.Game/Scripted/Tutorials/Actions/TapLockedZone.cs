@@ -50,6 +50,10 @@ public sealed class TapLockedZoneAction(
         var target = zone.Button.Node;
         view.SetButtonPosition(button, target.WorldCenter, target.WorldBounds.Size);
         var handData = Data.HandTutorialData;
+        view.KeepBubbleClearOf([
+            target.WorldBounds,
+            hand.ReachOfTap(target.WorldCenter, canvasCoords: true, handData.RotateHand),
+        ]);
         hand.AnimateHandTap(target.WorldCenter, true, handData.RotateHand, handData.FlipX, handData.FlipY);
 
         inputBlocker.DisableInput();

@@ -117,6 +117,50 @@ public sealed class TutorialHandAnimator(
             _sequence.Restart();
     }
 
+    /// <summary>
+    /// The part of the stage that the hand covers on its way through a drag between two points of the board, from its
+    /// entry to its last frame.
+    /// </summary>
+    public Rect ReachOfMove(Vector2 startPosition, Vector2 endPosition)
+    {
+        var config = MaskConfig;
+        var entry = ToCanvas(startPosition + config.MoveStartOffset, canvasCoords: false);
+        return Union(
+            Pose(entry, config.MoveInitialRotation, config.MoveInitialScale),
+            Union(Pose(ToCanvas(startPosition, false), 0, 1), Pose(ToCanvas(endPosition, false), 0, 1))
+        );
+    }
+
+    /// <summary>The part of the stage that the hand covers as it taps a point, as <see cref="AnimateHandTap"/> moves it.</summary>
+    public Rect ReachOfTap(Vector2 position, bool canvasCoords, bool rotateHand)
+    {
+        var config = MaskConfig;
+        var (side, angle) = rotateHand ? (-1, 180) : (1, 0);
+        var rest = ToCanvas(position + side * config.TapStartOffset * Unit(canvasCoords), canvasCoords);
+        return Union(
+            Pose(rest, angle + config.TapStartRotation, config.TapStartScale),
+            Pose(ToCanvas(position, canvasCoords), angle + config.TapTargetRotation, 1)
+        );
+    }
+
+    // The hand's rectangle turned about its fingertip and scaled, as bounds on the stage.
+    private Rect Pose(Vector2 point, float degrees, float scale)
+    {
+        if (MaskConfig.MergeHandViewPrefab?.Prototype.Node is not { } hand)
+            return new Rect(point, Vector2.Zero);
+        var (size, pivot) = (hand.Size * scale, hand.Pivot);
+        var turn = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(0, 0), new(1, 0), new(0, 1), new(1, 1)])
+        {
+            var at = point + Vector2.Transform((corner - pivot) * size, turn);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
     // Offsets are authored in cells; on the stage a cell is as large as the board camera shows it.
     private float Unit(bool canvasCoords) => canvasCoords ? cameras.MergeCamera.UnitSize : 1;
 

@@ -14,6 +14,9 @@ public sealed class TutorialView : UIWindow
     // The least room that a bubble leaves between itself and the stage's edge.
     private const float StageMargin = 24;
 
+    // The least room that a bubble leaves between itself and what a lesson points at.
+    private const float TargetMargin = 16;
+
     [Authored]
     private RectNode _maskTransform = null!;
 
@@ -234,6 +237,46 @@ public sealed class TutorialView : UIWindow
         KeepBubbleOnStage(below: 0);
     }
 
+    /// <summary>
+    /// Moves the bubble up or down as little as will keep it, and the room that hangs <paramref name="below"/> it, off
+    /// every area given: what a board lesson points at, which the player must see to make the move. It stays on the
+    /// stage; with no such place it stays where it is.
+    /// </summary>
+    public void KeepBubbleClearOf(IReadOnlyList<Rect> areas, float below = 0)
+    {
+        if (!_bubbleGo.ActiveSelf || areas.Count == 0)
+            return;
+
+        var (at, size) = (_bubbleTransform.AnchoredPosition, _bubbleTransform.Size);
+        var half = size.Y / 2;
+        var (lowest, highest) = (half + below + StageMargin, _tutorialViewTransform.Size.Y - half - StageMargin);
+        float? best = null;
+        Consider(at.Y);
+        foreach (var area in areas)
+        {
+            Consider(area.Max.Y + TargetMargin + half);
+            Consider(area.Min.Y - TargetMargin - half - below);
+        }
+        if (best is { } y)
+            _bubbleTransform.AnchoredPosition = at with { Y = y };
+
+        void Consider(float y)
+        {
+            if (y < lowest || y > highest || (best is { } found && MathF.Abs(found - at.Y) <= MathF.Abs(y - at.Y)))
+                return;
+            var covered = new Rect(at.X - size.X / 2, y - half - below, size.X, size.Y + below);
+            foreach (var area in areas)
+            {
+                if (area.Overlaps(covered))
+                    return;
+            }
+            best = y;
+        }
+    }
+
+    /// <summary>How far the line that asks for a tap hangs below the bubble it is attached to.</summary>
+    public float TapLineDrop => _tapToContinueTransform is { } line ? line.Height * 1.5f : 0;
+
     public void SetBubbleText(string term)
     {
         _term = term;
@@ -283,7 +326,7 @@ public sealed class TutorialView : UIWindow
         {
             var gap = line.Height / 2;
             if (_bubbleGo.ActiveSelf)
-                KeepBubbleOnStage(below: gap + line.Height);
+                KeepBubbleOnStage(below: TapLineDrop);
             (line.AnchorMin, line.AnchorMax, line.Pivot) = (Vector2.Zero, Vector2.Zero, new(0.5f, 1));
             line.Position = _bubbleBottomTransform.Position - new Vector2(0, gap);
         }
