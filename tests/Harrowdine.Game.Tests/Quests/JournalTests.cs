@@ -27,6 +27,25 @@ public sealed class JournalTests
         Assert.True(game.Board.Contexts.input.isInputAvailable);
     }
 
+    // The lighthouse's second card starts where the strip ends, beside the season pass's widget.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Its_find_opens_the_board_with_the_card_it_found_whole_in_view(bool fromTheBoard)
+    {
+        using var game = TestGame.Start().SkipToChapter(1);
+        var quest = game.Quests[1];
+        if (fromTheBoard)
+            game.EnterBoard();
+        game.Tap("Journal").Wait(1);
+
+        game.Tap(game.Resolve<QuestWidgetViewController>().GetView(quest.HashId)!.Button.Node).Wait(2);
+
+        var strip = game.Resolve<MergeQuestsViewMediator>().MergeQuestsScrollView.Node.WorldBounds;
+        var card = game.CardOf(quest).Node.WorldBounds;
+        Assert.True(card.X >= strip.X && card.Max.X <= strip.Max.X, $"The card {card} lies outside the strip {strip}.");
+    }
+
     [Fact]
     public void A_level_reached_in_it_is_shown_and_leads_back_to_it()
     {

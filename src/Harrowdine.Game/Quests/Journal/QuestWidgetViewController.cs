@@ -40,8 +40,8 @@ public sealed class QuestWidgetViewController(
     /// <summary>Not raised during tutorial steps.</summary>
     public event Action? OnFindBuildingClick;
 
-    /// <summary>Carries a building, and the items that a quest lacks there.</summary>
-    public event Action<string, IEnumerable<string>>? OnLoadBuilding;
+    /// <summary>Carries a quest whose items are to be found on its building's board.</summary>
+    public event Action<QuestWrapper>? OnLoadBuilding;
 
     public event Action? OnClaimGiftBoxRewardClick;
 
@@ -228,7 +228,7 @@ public sealed class QuestWidgetViewController(
 
         if (!tutorials.HasActiveSteps())
             OnFindBuildingClick?.Invoke();
-        OnLoadBuilding?.Invoke(quest.BuildingId, quest.FindQuestItems());
+        OnLoadBuilding?.Invoke(quest);
     }
 
     private void ShowGetRewardView(int index, GiftBoxSize size)

@@ -354,6 +354,17 @@ public sealed class MergeQuestsScrollView : UIComponent
         return _scrollTween.WhenEnded();
     }
 
+    /// <summary>Puts a quest's card in the middle at once, or as near to it as the strip's ends allow.</summary>
+    public void ShowCard(QuestWrapper quest)
+    {
+        if (CardOf(quest) is not { } card)
+            return;
+
+        _scrollTween.Kill();
+        _scroll.StopMovement();
+        _scroll.NormalizedPosition = _scroll.GetScrollToCenterPosition(card.Node);
+    }
+
     /// <summary>Has the cards slide together.</summary>
     public void ShowSpawnAnim()
     {

@@ -45,6 +45,9 @@ public sealed partial class MergeQuestsViewMediator(
 
     private Promise? _newQuestsShow;
 
+    /// <summary>The quest whose card the next strip set up brings into view, as the journal's Find asks.</summary>
+    private QuestWrapper? _questToShow;
+
     public event Action<IEnumerable<string>>? OnItemsFind;
 
     public MergeQuestsScrollView MergeQuestsScrollView => _hud.Value.Quests;
@@ -68,6 +71,21 @@ public sealed partial class MergeQuestsViewMediator(
         Subscribe();
         RefreshQuests();
         FinishSwitch();
+        if (_questToShow is { } quest)
+            Strip.ShowCard(quest);
+        _questToShow = null;
+    }
+
+    /// <summary>
+    /// Brings a quest's card into view: at once when its board is open, or else as soon as its board has set up the
+    /// strip. A board that opens without the card takes nothing from it.
+    /// </summary>
+    public void ShowCard(QuestWrapper quest)
+    {
+        if (IsBoardOpen && contexts.game.BuildingId == quest.BuildingId && Strip.TryGetQuestView(quest.HashId, out _))
+            Strip.ScrollTo(quest).Done();
+        else
+            _questToShow = quest;
     }
 
     public void Dispose()

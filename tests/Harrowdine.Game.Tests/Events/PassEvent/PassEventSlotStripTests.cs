@@ -79,6 +79,25 @@ public sealed class PassEventSlotStripTests
         Assert.Matches(@"^\d+m \d+s$", Strip(game).CooldownViews[0].TimerText);
     }
 
+    // The wait's end is in the record from the hand-in on, so a kill, which saves nothing more, keeps it too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_waiting_slot_comes_back_with_its_skip_and_its_time_left_after_a_restart_or_a_kill(bool kill)
+    {
+        using var game = OnEventBoard();
+        HandInSlot(game, 0);
+        var price = Strip(game).CooldownViews[0].PriceText;
+
+        (kill ? game.Kill() : game.Quit()).Clock.Advance(TimeSpan.FromMinutes(10));
+        game.Launch().CloseWhatGreets().EnterBoard(game.RunningPassEvent!.Building).Wait(2);
+
+        var wait = Assert.Single(Strip(game).CooldownViews).Value;
+        Assert.True(wait.Button.Node.ActiveInHierarchy, "The wait's card shows its skip.");
+        Assert.Equal(price, wait.PriceText);
+        Assert.Matches(@"^19m \d+s$", wait.TimerText);
+    }
+
     [Fact]
     public void The_skip_takes_its_crystals_and_brings_the_slot_its_next_quest_at_once_unless_they_are_short()
     {
