@@ -211,15 +211,15 @@ public sealed class Painter : IDisposable
         {
             // Until its sheet of turns arrives, the library turns the raster, a shade or two apart from the sheet.
             var turns = IsLive ? raster.TurnsSoon : raster.Turns;
-            if (Note(DrawingKind.Gathered, raster, rect, color, material, turns is null ? 0 : 1))
-                _run.Add(
-                    _canvas,
-                    raster,
-                    turns,
-                    placing,
-                    SpritePaint.BlendOf(material),
-                    SpritePaint.ToByte(color.A * Opacity)
-                );
+            if (!Note(DrawingKind.Gathered, raster, rect, color, material, turns is null ? 0 : 1))
+                return;
+
+            // What was gathered of another picture is drawn first, within the damage as the run's end draws it, so
+            // that a frame drawn in part blends it to the same pixels as the frame drawn whole.
+            var blend = SpritePaint.BlendOf(material);
+            if (!_run.Continues(raster, turns, blend))
+                FlushRun();
+            _run.Add(raster, turns, placing, blend, SpritePaint.ToByte(color.A * Opacity));
             return;
         }
 

@@ -39,21 +39,22 @@ internal sealed class SpriteRun : IDisposable
         return MathF.Abs(placing.M22 - cos) <= Tolerance * scale && MathF.Abs(placing.M21 + sin) <= Tolerance * scale;
     }
 
-    /// <summary>Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>, which the run <see cref="Takes"/>.</summary>
+    /// <summary>
+    /// Whether a sprite of this raster, drawn from <paramref name="turns"/> where it has them, can join what was
+    /// gathered; if not, what was gathered is to be flushed first.
+    /// </summary>
+    public bool Continues(Raster raster, TurnedSheet? turns, SKBlendMode blend) =>
+        _count == 0 || (ReferenceEquals(turns?.Image ?? raster.Image, _image) && blend == _blend);
+
+    /// <summary>
+    /// Adds a sprite whose raster is placed in pixels by <paramref name="placing"/>, which the run <see cref="Takes"/>
+    /// and <see cref="Continues"/>.
+    /// </summary>
     /// <param name="turns">The raster's sheet of turns, or null to have the library turn the raster itself.</param>
-    public void Add(
-        SKCanvas canvas,
-        Raster raster,
-        TurnedSheet? turns,
-        in Matrix3x2 placing,
-        SKBlendMode blend,
-        byte alpha
-    )
+    public void Add(Raster raster, TurnedSheet? turns, in Matrix3x2 placing, SKBlendMode blend, byte alpha)
     {
         var (cos, sin) = (placing.M11, placing.M12);
         var image = turns?.Image ?? raster.Image;
-        if (!ReferenceEquals(image, _image) || blend != _blend)
-            Flush(canvas);
         if (_count == _sprites.Length)
             Grow();
 

@@ -24,7 +24,10 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
 
     private static readonly DateTime January = new(2027, 1, 15, 12, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>The scenes, and the window they are drawn in: one of another shape has bands beside the stage.</summary>
+    /// <summary>
+    /// The scenes, and the window they are drawn in: one of another shape has bands beside the stage, and one of the
+    /// stage's own size has snowflakes large enough for two sizes of them to alternate in one run after a zoom.
+    /// </summary>
     public static TheoryData<string, int, int> Scenes =>
         new()
         {
@@ -32,6 +35,7 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
             { "board", 513, 912 },
             { "window and hint", 513, 912 },
             { "pan", 513, 912 },
+            { "pan", 1080, 1920 },
             { "language", 513, 912 },
             { "bands", 700, 800 },
         };
