@@ -9,6 +9,9 @@ public sealed class InputBlocker(CameraController cameras, InputContext input, C
     private const string Dialog = "Dialog";
     private const string RemoteSave = "RemoteSave";
 
+    // What the game says of itself, such as that it cannot save, which the player can always close.
+    private const string Notice = "Notice";
+
     private readonly HashSet<string> _blockedCategories = [];
 
     /// <summary>Raised after every switch, with whether input is now blocked.</summary>
@@ -50,7 +53,7 @@ public sealed class InputBlocker(CameraController cameras, InputContext input, C
     public IReadOnlySet<string> GetBlockedCategories()
     {
         if (_blockedCategories.Count == 0)
-            _blockedCategories.UnionWith(ViewManager.Current.Categories.Except([Tutorial, Dialog, RemoteSave]));
+            _blockedCategories.UnionWith(ViewManager.Current.Categories.Except([Tutorial, Dialog, RemoteSave, Notice]));
         return _blockedCategories;
     }
 }

@@ -127,6 +127,8 @@ public sealed partial class MergePlayerDataController
 
         // Only now: the listeners ask for saves of their own, which this write covers.
         (_dirty, _writtenFrame) = (false, Time.FrameCount);
+        // What the save choice shows as the record's last play, here and on another install that finds its upload.
+        PlayerModel.SerializationTime = Now;
         _playerModelSerializer.Write(PlayerModel, force, wait);
     }
 

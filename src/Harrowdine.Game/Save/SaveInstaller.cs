@@ -104,6 +104,7 @@ public static class SaveInstaller
             .BindSelf<SaveBackups>()
             .BindSelf<PlayerModelReader>()
             .Bind<PlayerModelBackupsSerializer>()
+            .BindEager<SaveFailureNotice>()
             .BindSelf<ManualSerializer>();
 
     private static Bindings BindMigration(this Bindings bindings) =>

@@ -124,7 +124,7 @@ public sealed class GamesSignInTests : IDisposable
     }
 
     [Fact]
-    public void With_the_backend_gone_the_game_plays_on_and_the_sign_in_fails_quietly()
+    public void With_the_backend_gone_the_game_plays_on_and_the_sign_in_says_it_cannot_reach_it()
     {
         Directory.Delete(_backend);
         File.WriteAllText(_backend, "");
@@ -143,12 +143,35 @@ public sealed class GamesSignInTests : IDisposable
         Assert.Equal("Could not resolve all Firebase dependencies: Unavailable", failure.Message);
         Assert.Same(start, game.Resolve<FirebaseInitializer>().Initialize());
 
-        game.TapThrough("Settings", "GamesSignIn");
-        game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false });
+        game.TapThrough("Settings", "GamesSignIn").WaitFor("SignInFailedAccept");
         Assert.Null(game.Visible<GamesSignInView>());
+        Assert.Equal(SignInFailure.Unreachable, game.Visible<GamesSignInFailedView>()?.Failure);
+        game.Tap("SignInFailedAccept");
+        game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false });
         Assert.True(game.Sees("Not connected"));
         Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
         game.TapThrough("Close").EnterBoard();
+    }
+
+    [Fact]
+    public void With_the_accounts_damaged_the_games_button_says_why_it_cannot_sign_in_and_gives_input_back()
+    {
+        using var game = Install();
+        game.SignInWithGamesProfile().Tap("Close").Quit();
+        File.WriteAllText(Path.Combine(_backend, "accounts.json"), "{ \"damaged\": ");
+        game.ExpectError("Could not read the accounts").ExpectError(".json");
+
+        game.Launch().TapThrough("Settings");
+        Assert.True(game.Sees("Not connected"));
+        game.Tap("GamesSignIn").WaitFor("SignInFailedAccept");
+
+        Assert.Equal(SignInFailure.Damaged, game.Visible<GamesSignInFailedView>()?.Failure);
+        Assert.True(game.Sees("Not signed in"));
+        game.Tap("SignInFailedAccept");
+        game.WaitUntil(() => game.Resolve<UserProfileMediator>().SignIn is { IsPending: false }).Wait(1);
+        Assert.Null(game.Visible<GamesSignInFailedView>());
+        Assert.True(game.Sees("Not connected"));
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
     }
 
     [Fact]

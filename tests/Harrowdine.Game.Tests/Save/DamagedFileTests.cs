@@ -131,7 +131,8 @@ public sealed class DamagedFileTests
 
         game.Launch().EnterBoard().Grant(new KeyReward(1)).Wait(4);
         var purchase = game.Finance.Process(new IapPrice("crystal-pouch"), new());
-        Assert.Equal(ProcessResult.Fail, game.Tap("ConfirmPurchase").Await(purchase));
+        // The game has said by now that it cannot save.
+        Assert.Equal(ProcessResult.Fail, game.Tap("SaveNoticeAccept").Tap("ConfirmPurchase").Await(purchase));
         Assert.Equal(saves, game.Quit().SaveNames());
         Assert.True(game.HasLogged("Failed to save player model"));
 

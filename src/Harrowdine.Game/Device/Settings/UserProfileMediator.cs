@@ -1,5 +1,6 @@
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Save;
+using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Device;
 
@@ -8,9 +9,12 @@ public sealed class UserProfileMediator(
     SettingsViewController settings,
     GooglePlayLoginController googlePlayLoginController,
     InputBlocker inputBlocker,
-    RemoteConfigController remoteConfig
+    RemoteConfigController remoteConfig,
+    UIWindowContainer windows
 )
 {
+    private readonly WindowRef<GamesSignInFailedView> _failedWindow = windows.Ref<GamesSignInFailedView>();
+
     /// <summary>The sign-in under way, for whoever waits for it to end.</summary>
     public Promise? SignIn { get; private set; }
 
@@ -37,15 +41,20 @@ public sealed class UserProfileMediator(
 
     private void OnGooglePlayLogin() => SignIn = RunSignIn(googlePlayLoginController.SignInManually);
 
-    /// <summary>The player can touch nothing but the sign-in's own windows until it ends, however it ends.</summary>
-    private async Promise RunSignIn(Func<Promise> signIn)
+    /// <summary>
+    /// The player can touch nothing but the sign-in's own windows until it ends, however it ends; one that failed says
+    /// why before it ends.
+    /// </summary>
+    private async Promise RunSignIn(Func<Promise<SignInFailure?>> signIn)
     {
         var wasInputEnabled = inputBlocker.IsInputEnabled;
         inputBlocker.DisableInput();
         try
         {
-            await signIn();
+            var failure = await signIn();
             UpdateSettingsButtons();
+            if (failure is { } reason)
+                await _failedWindow.Value.Explain(reason);
         }
         catch (Exception exception)
         {

@@ -17,7 +17,11 @@ public static class UnreadableSaves
 
     public static async Promise Explain(UIWindowContainer windows)
     {
-        var description = string.Format(CultureInfo.InvariantCulture, DescriptionTerm.GetTranslation(), FolderShown());
+        var description = string.Format(
+            CultureInfo.InvariantCulture,
+            DescriptionTerm.GetTranslation(),
+            FileSystemUtils.Shown(FileSystemUtils.SavePath(FileSystemUtils.CorruptedFolderName))
+        );
         var popup = windows.Ref<PopupView>().Value;
         var accepted = new Promise();
         popup.ClearSubscriptions();
@@ -28,15 +32,5 @@ public static class UnreadableSaves
         );
         popup.ClearSubscriptions();
         await popup.Hide();
-    }
-
-    /// <summary>The folder of the unreadable saves, with the home folder shortened as a shell would.</summary>
-    private static string FolderShown()
-    {
-        var folder = Path.GetFullPath(FileSystemUtils.SavePath(FileSystemUtils.CorruptedFolderName));
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            ? "~" + folder[home.Length..]
-            : folder;
     }
 }

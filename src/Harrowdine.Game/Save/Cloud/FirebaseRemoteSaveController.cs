@@ -131,7 +131,7 @@ public sealed class FirebaseRemoteSaveController : IRemoteSaveController, IPromi
         OnSaveChosen?.Invoke();
     }
 
-    public Promise SignIn(Credential credential) => _credentialSignIn.SignIn(credential, SetReference);
+    public Promise<SignInFailure?> SignIn(Credential credential) => _credentialSignIn.SignIn(credential, SetReference);
 
     public bool TryGetProvider(string providerId, [NotNullWhen(true)] out IUserInfo? result) =>
         _credentialSignIn.TryGetProvider(providerId, out result);

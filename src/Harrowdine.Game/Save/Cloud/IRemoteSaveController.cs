@@ -24,8 +24,11 @@ public interface IRemoteSaveController
     /// <summary>The player has chosen; reads and writes may go on.</summary>
     void SetSaveChosen();
 
-    /// <summary>Signs in with a credential, which moves the cloud folder to its account; resolves in every case.</summary>
-    Promise SignIn(Credential credential);
+    /// <summary>
+    /// Signs in with a credential, which moves the cloud folder to its account; resolves in every case, with why the
+    /// sign-in failed or null.
+    /// </summary>
+    Promise<SignInFailure?> SignIn(Credential credential);
 
     /// <summary>The first identity of the signed-in account that the provider vouches for.</summary>
     bool TryGetProvider(string providerId, [NotNullWhen(true)] out IUserInfo? result);

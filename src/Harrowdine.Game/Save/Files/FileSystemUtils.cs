@@ -22,6 +22,16 @@ public static class FileSystemUtils
     public static IEnumerable<string> ListFiles() =>
         Directory.Exists(TargetDirectory) ? Directory.GetFiles(TargetDirectory).Order(StringComparer.Ordinal) : [];
 
+    /// <summary>A path as the player would type it, with the home folder shortened as a shell would.</summary>
+    public static string Shown(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && full.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? "~" + full[home.Length..]
+            : full;
+    }
+
     /// <summary>Sets an unreadable file aside, in place of the oldest one there. A failure is only logged.</summary>
     public static void MoveFileToCorrupted(string filePath)
     {

@@ -4,6 +4,13 @@ using Newtonsoft.Json;
 
 namespace Harrowdine.Game.Save;
 
+/// <summary>Whether the saves reach the disk: a spell of failed writes, or the first write that got through after one.</summary>
+public enum SaveDiskState
+{
+    Failing,
+    Recovered,
+}
+
 /// <summary>Keeps the player record in enciphered files, and falls back on an older one when the newest is damaged.</summary>
 public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerModelReader reader)
     : IPlayerModelSerializer,
@@ -16,6 +23,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     private byte[]? _unwritten;
     private double _retryTime;
     private int _lastNumber;
+    private bool _isFailing;
 
     /// <summary>When the player was last seen in the save that was loaded; 0 for a fresh record.</summary>
     public int LoadSaveTimestamp { get; private set; }
@@ -23,6 +31,12 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
     public bool HasLostSaves { get; private set; }
 
     public Task WarmedUp { get; private set; } = Task.CompletedTask;
+
+    /// <summary>
+    /// Raised once when a save could not reach the disk after the last one did, and once when one reaches it again: the
+    /// retries in between change nothing for the player.
+    /// </summary>
+    public event Action<SaveDiskState>? OnDiskStateChanged;
 
     public MergePlayerModel Read()
     {
@@ -96,11 +110,25 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
         (_unwritten, _lastNumber) = (null, save.Number);
         _writes.Enqueue(
             () => AtomicFile.WriteAllBytes(save.Path, bytes),
-            () => Delete(backups.Added(save)),
+            () => Written(save),
             exception => Failed(save, bytes, exception)
         );
         if (wait)
             _writes.Wait();
+    }
+
+    private void Written(NextSave save)
+    {
+        Delete(backups.Added(save));
+        ChangeDiskState(isFailing: false);
+    }
+
+    private void ChangeDiskState(bool isFailing)
+    {
+        if (_isFailing == isFailing)
+            return;
+        _isFailing = isFailing;
+        OnDiskStateChanged?.Invoke(isFailing ? SaveDiskState.Failing : SaveDiskState.Recovered);
     }
 
     // Deleting can take as long as writing when the disk is busy, so it too keeps off the game's thread. Each file goes
@@ -127,6 +155,7 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
             ? "Failed to save player model"
             : "Failed to create directory for player model";
         CrashReporter.LogAndReport(SaveFailure.Caused(message, exception));
+        ChangeDiskState(isFailing: true);
     }
 
     /// <summary>

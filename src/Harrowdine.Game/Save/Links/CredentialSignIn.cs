@@ -11,9 +11,11 @@ public sealed class CredentialSignIn(IBackend backend, FirebaseAuthenticator aut
 {
     private IBackendAuth Auth => authenticator.Auth ?? backend.Auth;
 
-    /// <summary>Resolves in every case; a failure leaves the account and the folder as they were.</summary>
+    /// <summary>
+    /// Resolves in every case, with why it failed or null; a failure leaves the account and the folder as they were.
+    /// </summary>
     /// <param name="setReference">Moves the cloud folder to the account of a user id.</param>
-    public async Promise SignIn(Credential credential, Action<string> setReference)
+    public async Promise<SignInFailure?> SignIn(Credential credential, Action<string> setReference)
     {
         Log.Info("[Remote save] Sign in with credential: " + credential.Provider);
         try
@@ -21,10 +23,12 @@ public sealed class CredentialSignIn(IBackend backend, FirebaseAuthenticator aut
             var user = await Auth.SignInWithCredential(credential);
             if (Auth.CurrentUserId is not null)
                 setReference(user.UserId);
+            return null;
         }
         catch (Exception exception)
         {
             CrashReporter.LogAndReport(exception);
+            return SignInFailures.Of(exception);
         }
     }
 

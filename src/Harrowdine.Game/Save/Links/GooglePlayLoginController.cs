@@ -18,11 +18,15 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
         Log.Info("[Play servises] Init complete");
     }
 
-    /// <summary>Asks the player for a profile; the cloud check runs afterwards, even when the sign-in failed.</summary>
-    public async Promise SignInManually()
+    /// <summary>
+    /// Asks the player for a profile; the cloud check runs afterwards, even when the sign-in failed. Resolves with why it
+    /// failed, or null when it got through or the player cancelled.
+    /// </summary>
+    public async Promise<SignInFailure?> SignInManually()
     {
-        await SignInInternal(isManual: true);
+        var failure = await SignInInternal(isManual: true);
         await remoteSaveController.CheckRemoteSave(false);
+        return failure;
     }
 
     /// <summary>Whether the backend account holds the identity of the profile the games service is signed in with.</summary>
@@ -41,12 +45,13 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
         return isMatch;
     }
 
-    private async Promise SignInInternal(bool isManual)
+    private async Promise<SignInFailure?> SignInInternal(bool isManual)
     {
         if (IsLoggedIn())
-            return;
+            return null;
 
         Log.Info("[Play servises] Sign in called");
+        SignInFailure? authentication = null;
         if (games.Player is not null)
         {
             Log.Info("[Play servises] Sign in to firebase");
@@ -58,7 +63,8 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
             // An install that has never picked a profile has nothing to sign in with, and a player who closes the sheet
             // has chosen not to: neither is a failure.
             if (status is GamesSignInStatus.SignInRequired or GamesSignInStatus.Canceled)
-                return;
+                return null;
+            authentication = SignInFailures.Of(status);
         }
 
         var code = await GetAuthCode();
@@ -66,7 +72,7 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
         {
             Log.Exception(new InvalidOperationException("Auth code is null"));
             CrashReporter.Report(new InvalidOperationException("Auth code is null"));
-            return;
+            return authentication ?? SignInFailure.Refused;
         }
 
         Credential credential;
@@ -77,9 +83,9 @@ public sealed class GooglePlayLoginController(IRemoteSaveController remoteSaveCo
         catch (Exception exception)
         {
             Log.Exception(exception);
-            return;
+            return SignInFailure.Refused;
         }
-        await remoteSaveController.SignIn(credential);
+        return await remoteSaveController.SignIn(credential);
     }
 
     private Promise<GamesSignInStatus> Authenticate() => Report(games.Authenticate());

@@ -106,6 +106,21 @@ public sealed class PassEventSettlementTests
     }
 
     [Fact]
+    public void Every_grant_of_a_first_settlement_reports_the_event_that_paid_it()
+    {
+        var analytics = new AnalyticsRecorder();
+        using var game = Playing(gold: false, analytics: analytics);
+
+        Ended(game);
+        TapEndWindow(game);
+        TakeTheRest(game);
+
+        var grants = analytics.Events.Where(report => report.Contains("gain=event_sp_complete")).ToList();
+        Assert.NotEmpty(grants);
+        Assert.All(grants, report => Assert.Contains(" item_id=fair-1 ", report + " "));
+    }
+
+    [Fact]
     public void A_quit_after_the_payout_shows_the_end_again_but_pays_only_the_conversion_left()
     {
         using var game = Playing(gold: false);

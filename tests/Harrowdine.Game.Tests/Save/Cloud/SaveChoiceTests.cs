@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
@@ -76,6 +77,28 @@ public sealed class SaveChoiceTests
             (int?)JObject.Parse(game.CloudFile(FirebaseRemoteSaveController.RemoteBackup2Name)!)["Coins"]
         );
         Assert.Equal(4321, DiscardedRecord(game).Coins);
+    }
+
+    [Fact]
+    public void A_record_carries_the_time_it_was_written_and_the_choice_shows_it_as_last_played()
+    {
+        // Half an hour of play after the day was counted, which is when the record was last stamped otherwise.
+        using var game = AtLevel5();
+        game.Wait(1).Skip(TimeSpan.FromMinutes(31));
+        var playedUntil = game.Resolve<TimeProvider>().GetTimeStamp();
+        game.Grant(new CoinReward(1)).Wait(4);
+        game.Await(game.CloudSave.Write(SaveType.Main));
+
+        Assert.InRange(game.SavedRecord()!.SerializationTime, playedUntil, playedUntil + 10);
+        var uploaded = (int)JObject.Parse(game.CloudFile()!)["SerializationTime"]!;
+        Assert.InRange(uploaded, playedUntil, playedUntil + 10);
+
+        game.PutCloudFile(game.OtherInstallRecord());
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>()).Wait(1);
+        var shown =
+            "Last played\n" + uploaded.FromUnixTime().ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
+        Assert.Equal(2, game.Texts.Count(text => text == shown));
     }
 
     [Fact]

@@ -79,6 +79,8 @@ public sealed class PassEventEndProcessor(
         // A settlement that paid out before a quit shows only what is left to see.
         var resumed = progress.SeenEventEnd && !progress.EventEndState;
         var hasRewards = false;
+        // The grants report the event they come from, and they are made before the conversion is prepared.
+        (_eventId, _eventRemoteId) = (progress.EventId ?? "", progress.RemoteId ?? "");
         try
         {
             if (!resumed)
@@ -252,7 +254,6 @@ public sealed class PassEventEndProcessor(
 
     private void PrepareConversion(PassGameEvent? ended, PassEventProgress progress)
     {
-        (_eventId, _eventRemoteId) = (progress.EventId ?? "", progress.RemoteId ?? "");
         _needToConvertCoins = ended?.Data is { ConvertDecorationCoins: true } && progress.Coins != 0;
         if (!_needToConvertCoins)
             return;
