@@ -23,8 +23,13 @@ public sealed class RegularEventObserver(
     private readonly List<EventInfo> _replaced = [];
     private bool _isDisposed;
 
+    // Counts the disposals: a load begun before one ends on a record that is no longer played, and builds nothing.
+    private int _generation;
+
     public Promise Initialize()
     {
+        _isDisposed = false;
+        var generation = _generation;
         eventsObserver.OnEventsUpdate -= CheckRegularEvents;
         eventsObserver.OnEventsUpdate += CheckRegularEvents;
         events.OnEventRemoved -= OnEventRemoved;
@@ -33,6 +38,8 @@ public sealed class RegularEventObserver(
             .LoadLocations(AssetLabel.RegularEvent)
             .Then(keys =>
             {
+                if (generation != _generation)
+                    return;
                 _eventKeys.Clear();
                 _eventKeys.UnionWith(keys);
                 CheckRegularEvents();
@@ -86,11 +93,12 @@ public sealed class RegularEventObserver(
         if (_loading.TryGetValue(remoteId, out var pending))
             return pending;
 
+        var generation = _generation;
         var load = assetProvider
             .Load<RegularEvent>(eventInfo.GameEventId)
             .Then(asset =>
             {
-                if (_isDisposed || asset.EventData is null)
+                if (generation != _generation || asset.EventData is null)
                     return;
                 if (factory.Create(asset.EventData) is not IRegularGameEvent created)
                     return;
@@ -98,7 +106,11 @@ public sealed class RegularEventObserver(
                 _events[remoteId] = created;
                 created.ProcessEvent(events.TryGetEventInfo(remoteId, out var current) ? current : eventInfo);
             })
-            .Finally(() => _loading.Remove(remoteId));
+            .Finally(() =>
+            {
+                if (generation == _generation)
+                    _loading.Remove(remoteId);
+            });
         if (load.IsPending)
             _loading[remoteId] = load;
         return load;
@@ -140,13 +152,15 @@ public sealed class RegularEventObserver(
     }
 
     // A run that no pass of this session has handed over yet still has its stages to settle.
-    private void LoadReplaced(EventInfo removed) =>
+    private void LoadReplaced(EventInfo removed)
+    {
+        var generation = _generation;
         assetProvider
             .Load<RegularEvent>(removed.GameEventId)
             .Then(asset =>
             {
                 if (
-                    !_isDisposed
+                    generation == _generation
                     && asset.EventData is not null
                     && factory.Create(asset.EventData) is IRegularGameEvent created
                 )
@@ -154,10 +168,12 @@ public sealed class RegularEventObserver(
             })
             .Catch(CrashReporter.LogAndReport)
             .Done();
+    }
 
     public void Dispose()
     {
         _isDisposed = true;
+        _generation++;
         events.OnEventRemoved -= OnEventRemoved;
         _replaced.Clear();
         eventsObserver.OnEventsUpdate -= CheckRegularEvents;

@@ -1,0 +1,91 @@
+using Harrowdine.Game.Flow;
+using Harrowdine.Tools;
+
+namespace Harrowdine.Game.Tests.Save.Cloud;
+
+/// <summary>
+/// A save choice starts everything again on the chosen record, on the services that ran the other one: whatever
+/// ran in the save, what runs after the choice is what a start on the chosen record runs.
+/// </summary>
+public sealed class ResetAsStartTests
+{
+    /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
+    private static readonly string[] ChapterOpenings = ["", "chapter-05-opening", "chapter-09-opening"];
+
+    public static TheoryData<StoryProgress, MonkeyStart, string> Starts()
+    {
+        var rows = new TheoryData<StoryProgress, MonkeyStart, string>
+        {
+            { StoryProgress.Middle, MonkeyStart.Plain, "" },
+            { StoryProgress.Late, MonkeyStart.Plain, "" },
+            { StoryProgress.Middle, MonkeyStart.LiveEvents, "" },
+            { StoryProgress.Late, MonkeyStart.LiveEvents, "" },
+            { StoryProgress.Middle, MonkeyStart.OfferDue, "" },
+            { StoryProgress.Late, MonkeyStart.OfferDue, "" },
+            { StoryProgress.Middle, MonkeyStart.LessonUnderWay, "" },
+        };
+        foreach (var state in Enum.GetNames<SeasonPassStart>())
+            rows.Add(StoryProgress.Middle, MonkeyStart.SeasonPass, state);
+        foreach (var state in Enum.GetNames<HouseEventStart>())
+            rows.Add(StoryProgress.Middle, MonkeyStart.HouseEvent, state);
+        foreach (var state in Enum.GetNames<PassEventStart>())
+            rows.Add(StoryProgress.Late, MonkeyStart.PassEvent, state);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void After_a_save_choice_the_game_runs_what_a_start_on_the_chosen_record_runs(
+        StoryProgress progress,
+        MonkeyStart start,
+        string state
+    )
+    {
+        using var game = TestGame.Start(
+            new()
+            {
+                LessonsLeft = [ChapterOpenings[(int)progress], "first-energy-bank"],
+                Offers = true,
+                SeasonPassWelcomes = true,
+                HouseEventWelcomes = true,
+                PassEventWelcomes = true,
+            }
+        );
+        game.AdvanceTo(progress);
+        MonkeyStarts.Prepare(game, progress, start, new Random(SeedFor(start, state)));
+
+        TakeCloudRecord(game);
+        using var started = game.StartOnCopy();
+        started.Wait(3);
+
+        var difference = TestGame.Difference(started.DescribeRunning(), game.DescribeRunning());
+        Assert.True(difference is null, difference);
+    }
+
+    /// <summary>Chooses a copy of the live record that another install sent to the cloud, with more coins.</summary>
+    private static void TakeCloudRecord(TestGame game)
+    {
+        if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
+            game.Tap(sheet).Wait(1);
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins += 777));
+        game.CloudSave.CheckRemoteSave(force: true).Done();
+        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        game.Tap("PlayCloud").Wait(1).Tap("Load");
+        game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+        game.Wait(3);
+    }
+
+    // The first seed whose first draw is the state named: the start draws its state first.
+    private static int SeedFor(MonkeyStart start, string state)
+    {
+        var states = start switch
+        {
+            MonkeyStart.SeasonPass => Enum.GetNames<SeasonPassStart>(),
+            MonkeyStart.HouseEvent => Enum.GetNames<HouseEventStart>(),
+            MonkeyStart.PassEvent => Enum.GetNames<PassEventStart>(),
+            _ => [""],
+        };
+        var index = Array.IndexOf(states, state);
+        return Enumerable.Range(1, 100).First(seed => new Random(seed).Next(states.Length) == index);
+    }
+}
