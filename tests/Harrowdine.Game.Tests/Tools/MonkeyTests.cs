@@ -46,6 +46,35 @@ public sealed class MonkeyTests
     }
 
     /// <summary>
+    /// The recharge lesson's start leaves its lesson on screen with the producers' ad resting, and the monkey plays it
+    /// out without the lesson holding the screen.
+    /// </summary>
+    [Fact]
+    public void The_recharge_lesson_start_holds_its_lesson_with_the_ad_resting_and_the_monkey_plays_it_out()
+    {
+        using var game = TestGame.Start();
+        MonkeyStarts.Prepare(game, Harrowdine.Tools.StoryProgress.Middle, MonkeyStart.RechargeLesson, new Random(1));
+        var tutorials = game.Resolve<TutorialController>();
+        Assert.True(tutorials.IsStepActive("first-recharge") && game.IsInLesson);
+
+        var monkey = new Monkey(game, new Random(1), report: _ => { }, mayRestart: false);
+        var lessons = new LessonWatch(game);
+        string? found = null;
+        for (var step = 0; step < 2 * LessonWatch.MostStepsInLesson && found is null && game.IsInLesson; step++)
+        {
+            monkey.Act();
+            found = lessons.Check();
+        }
+
+        Assert.Null(found);
+        Assert.False(tutorials.IsStepActive("first-recharge"));
+        Assert.Equal(
+            Game.Analytics.AdAvailability.OnCooldown,
+            game.Ads.GetAdAvailability(game.Ads.PlacementSettings.AdPlacementForProducer)
+        );
+    }
+
+    /// <summary>
     /// Each of the season pass's starts leaves the pass where it says, and the monkey plays on from there, in its
     /// windows too, without a breach.
     /// </summary>
