@@ -221,42 +221,52 @@ public sealed class DeepLinkTests
         Assert.True(map.IsActiveState<SeasonPassMetaEnterState>());
     }
 
-    // A player at the lighthouse's board in the middle of a lesson, with the season pass "dune-1" running until Thursday.
-    private static TestGame InABoardLessonWithAPass()
+    // A player at the lighthouse's board in the middle of a lesson, with the season pass "dune-1" running until Thursday
+    // and the old hall's week "old-hall" under way.
+    private static TestGame InABoardLesson()
     {
-        var run = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
-        var game = TestGame.Start(Options($"[{run}]") with { LessonsLeft = ["first-zone"] }).Pass();
-        game.ReachLevel(3).Pass().CloseSeasonPassWindows();
+        var pass = Entry("dune-1", "dune-pass", Date(Monday.AddDays(-1), Monday.AddDays(3)));
+        var hall = Entry("old-hall", "harbour-house", Repeatable(10080, 2880));
+        var game = TestGame.Start(Options($"[{pass}, {hall}]") with { LessonsLeft = ["first-zone"] }).Pass();
+        var observer = game.Resolve<HouseEventObserver>();
+        observer.SetWelcomeViewed();
+        observer.SetEventEntered();
+        game.ReachLevel(3).Pass().CloseSeasonPassWindows().CloseHouseEventWindows();
         game.Resolve<MapBuildingsMediator>().EnterLevel(Lighthouse, new DefaultMergeStartPayload());
         return game.WaitUntil(() => game.IsInLesson);
     }
 
-    [Fact]
-    public void A_season_pass_link_during_a_board_lesson_waits_and_opens_the_pass_at_the_next_hub_after_it()
+    [Theory]
+    [InlineData("show_season_pass", "dune-1")]
+    [InlineData("show_event", "old-hall")]
+    public void An_event_link_during_a_board_lesson_waits_and_opens_on_the_board_as_the_lesson_ends(
+        string value,
+        string id
+    )
     {
-        using var game = InABoardLessonWithAPass();
-        var passScreens = game.Resolve<SeasonPassStateMachine>();
+        using var game = InABoardLesson();
+        var board = game.Resolve<CoreStateMachine>();
+        var opened = value == "show_event" ? typeof(HouseEventCoreEnterState) : typeof(SeasonPassCoreEnterState);
 
         // The lesson holds the input for the corner it points at, so a window over it could not be closed.
-        game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
-        Assert.False(passScreens.IsActive());
+        game.OpenLink(LinkTo(value, id)).Step();
+        Assert.NotEqual(opened, board.ActiveStateType);
 
         game.PlayLessonsUntil(() => !game.IsInLesson).Wait(1);
-        Assert.False(passScreens.IsActive());
-        game.LeaveBoard().Wait(1);
-        Assert.True(passScreens.IsActiveState<SeasonPassWelcomeState>());
+        Assert.Equal(opened, board.ActiveStateType);
     }
 
     [Fact]
-    public void A_season_pass_link_that_waits_past_the_passs_end_opens_nothing_at_the_hub_after_the_settlement()
+    public void A_season_pass_link_that_waits_past_the_passs_end_opens_nothing_after_the_lesson_or_at_the_next_hub()
     {
-        using var game = InABoardLessonWithAPass();
+        using var game = InABoardLesson();
         var passScreens = game.Resolve<SeasonPassStateMachine>();
         game.OpenLink(LinkTo("show_season_pass", "dune-1")).Step();
 
-        game.PlayLessonsUntil(() => !game.IsInLesson).Wait(1);
+        // The pass ends while the lesson still plays.
         game.Clock.Advance(TimeSpan.FromDays(4));
-        game.Wait(2).CloseSeasonPassWindows().LeaveBoard().Wait(1).CloseSeasonPassWindows().Wait(1);
+        game.Wait(2).PlayLessonsUntil(() => !game.IsInLesson).Wait(2);
+        game.CloseSeasonPassWindows().LeaveBoard().Wait(1).CloseSeasonPassWindows().Wait(1);
 
         Assert.False(passScreens.IsActiveState<SeasonPassWelcomeState>());
         Assert.True(game.HasLogged("Season pass is not active"));

@@ -44,6 +44,20 @@ public sealed class PassEventFirstRunLessonTests
         return game.WaitUntil(() => MainWindowShows(game), 10).Wait(1);
     }
 
+    /// <summary>Earns the first stage and claims its free reward from the reopened window, which brings its lesson.</summary>
+    private static void ClaimFirstReward(TestGame game)
+    {
+        var window = game.Resolve<PassEventWindowController>();
+        game.Resolve<PassEventObserver>().PointsReceived(150);
+        Reopen(game);
+        var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
+        window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
+        game.Step().Tap(row.FreeRewardVariables.ClaimButton.Node);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.StartsWith("Claimed!", Said(game));
+        game.PlayLessons();
+    }
+
     [Fact]
     public void The_first_visit_by_the_welcome_its_dialog_and_the_hint_brings_the_first_lesson_over_the_boathouse_board()
     {
@@ -117,14 +131,7 @@ public sealed class PassEventFirstRunLessonTests
         Reopen(game);
         Assert.False(game.IsInLesson);
 
-        game.Resolve<PassEventObserver>().PointsReceived(150);
-        Reopen(game);
-        var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
-        window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
-        game.Step().Tap(row.FreeRewardVariables.ClaimButton.Node);
-        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
-        Assert.StartsWith("Claimed!", Said(game));
-        game.PlayLessons();
+        ClaimFirstReward(game);
         Assert.True(data.IsTutorialStepCompleted("pass-event-claimed"));
 
         // The next opening points at the shop button, which opens the boathouse's shop, and there at its coins.
@@ -141,5 +148,40 @@ public sealed class PassEventFirstRunLessonTests
         Assert.True(data.IsTutorialStepCompleted("pass-event-coins"));
         Assert.False(game.IsInLesson);
         Assert.True(map.IsActiveState<MetaDecorationsShopState>());
+    }
+
+    // The mast is sold in the shop for the regatta's coins; the canopy is one of its stages' rewards.
+    [Theory]
+    [InlineData("sail-regatta-festival-mast", true)]
+    [InlineData("sail-regatta-sail-canopy", false)]
+    public void A_player_who_has_bought_from_the_shop_is_not_led_to_it_and_meets_its_coins_at_the_next_visit(
+        string decoration,
+        bool bought
+    )
+    {
+        using var game = Open();
+        var data = game.Resolve<MergePlayerDataController>();
+        game.OpenPassEvent(PassEventEnterState.Main);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        game.PlayLessons();
+        ClaimFirstReward(game);
+
+        // The player has got the decoration before the window opens again.
+        game.Decorations.UnlockDecoration("boathouse-quay", decoration);
+        Reopen(game);
+        game.Wait(1);
+
+        Assert.Equal(!bought, game.IsInLesson);
+        Assert.Equal(bought, data.IsTutorialStepCompleted("pass-event-shop"));
+        if (!bought)
+            return;
+
+        // The shop's own lesson comes with its next opening.
+        game.ClosePassEventWindows();
+        game.Resolve<MetaStateMachine>().Enter<MetaDecorationsShopState, string>("pass-event-hall");
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.StartsWith("Here are your", Said(game));
+        game.PlayLessons();
+        Assert.True(data.IsTutorialStepCompleted("pass-event-coins"));
     }
 }

@@ -30,19 +30,46 @@ public sealed class MonkeyTests
             .PlayTutorialStep(new TutorialStep { Id = "drops", Actions = [action] }, isCustom: false);
         game.WaitUntil(() => game.IsInLesson);
 
-        var monkey = new Monkey(game, new Random(1), report: _ => { }, mayRestart: false);
-        var lessons = new LessonWatch(game);
-        string? found = null;
-        for (var step = 0; step < 2 * LessonWatch.MostStepsInLesson && found is null && lesson.IsPending; step++)
-        {
-            monkey.Act();
-            found = lessons.Check();
-        }
+        var found = PlayWhile(game, () => lesson.IsPending);
 
         if (fault is null)
             Assert.False(lesson.IsPending, found);
         else
             Assert.StartsWith(fault, found);
+    }
+
+    /// <summary>Lets the monkey act while the lesson lasts, up to twice what a lesson may take; the lesson fault found, if any.</summary>
+    private static string? PlayWhile(TestGame game, Func<bool> lasts)
+    {
+        var monkey = new Monkey(game, new Random(1), report: _ => { }, mayRestart: false);
+        var lessons = new LessonWatch(game);
+        string? found = null;
+        for (var step = 0; step < 2 * LessonWatch.MostStepsInLesson && found is null && lasts(); step++)
+        {
+            monkey.Act();
+            found = lessons.Check();
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The recharge lesson's start leaves its lesson on screen with the producers' ad resting, and the monkey plays it
+    /// out without the lesson holding the screen.
+    /// </summary>
+    [Fact]
+    public void The_recharge_lesson_start_holds_its_lesson_with_the_ad_resting_and_the_monkey_plays_it_out()
+    {
+        using var game = TestGame.Start();
+        MonkeyStarts.Prepare(game, Harrowdine.Tools.StoryProgress.Middle, MonkeyStart.RechargeLesson, new Random(1));
+        var tutorials = game.Resolve<TutorialController>();
+        Assert.True(tutorials.IsStepActive("first-recharge") && game.IsInLesson);
+
+        Assert.Null(PlayWhile(game, () => game.IsInLesson));
+        Assert.False(tutorials.IsStepActive("first-recharge"));
+        Assert.Equal(
+            Game.Analytics.AdAvailability.OnCooldown,
+            game.Ads.GetAdAvailability(game.Ads.PlacementSettings.AdPlacementForProducer)
+        );
     }
 
     /// <summary>

@@ -1,8 +1,10 @@
+using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Tools;
@@ -30,6 +32,12 @@ public enum MonkeyStart
     /// bank's lesson is about to teach.
     /// </summary>
     LessonUnderWay,
+
+    /// <summary>
+    /// The lighthouse's candle box emptied with minutes to its refill, its recharge lesson under way, and the producers'
+    /// ad resting from a view a moment ago. A new game first plays its lessons to its board.
+    /// </summary>
+    RechargeLesson,
 
     /// <summary>The building's board without a free cell, or with one.</summary>
     FullBoard,
@@ -210,6 +218,9 @@ public static class MonkeyStarts
             case MonkeyStart.FullBoard:
                 FillBoard(game, progress, random);
                 break;
+            case MonkeyStart.RechargeLesson:
+                StartRechargeLesson(game);
+                break;
         }
         return null;
     }
@@ -335,6 +346,50 @@ public static class MonkeyStarts
         game.Tap("Crystals").Wait(1);
         var pouch = game.ScrollToBankCard("crystal-pouch");
         game.Wait(0.3).Tap(pouch.BuyButton.Node).Wait(1);
+    }
+
+    /// <summary>
+    /// Watches the producers' ad until it rests, then empties the lighthouse's candle box with minutes left, which
+    /// brings the recharge lesson; a save that the lesson's conditions leave out (one before the journal's lesson, or
+    /// past the lesson's chapters) has it played for it.
+    /// </summary>
+    private static void StartRechargeLesson(TestGame game)
+    {
+        for (var made = 0; made < 3 * MostLessonGestures && (game.IsLessonPlaying || game.IsInLesson); made++)
+            PlayLessons(game, 1);
+        if (game.IsLessonPlaying)
+            return;
+        if (!game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload()))
+            throw new ScenarioException("There is no board in the lighthouse.");
+        game.Wait(2);
+        for (var made = 0; made < MostLessonGestures && (game.IsLessonPlaying || game.IsInLesson); made++)
+            PlayLessons(game, 1);
+        if (!game.IsOnBoard || game.IsLessonPlaying)
+            return;
+
+        var placement = game.Ads.PlacementSettings.AdPlacementForProducer;
+        game.WaitUntil(() => game.Ads.GetAdAvailability(placement) != AdAvailability.OnCooldown, 10);
+        for (var views = 0; views < 20 && game.Ads.GetAdAvailability(placement) == AdAvailability.Available; views++)
+        {
+            game.Ads.ShowAd(placement).Done();
+            game.WatchAd().Wait(1);
+        }
+
+        var tutorials = game.Resolve<TutorialController>();
+        game.Player.CompletedTutorialSteps!.Remove("first-recharge");
+        tutorials.RefreshTutorials();
+        if (game.Board.Find("candle-box") is not [var box, ..])
+            return;
+        game.Board.ItemAt(box).ReplaceCharge(1);
+        game.Board.Use(box);
+        game.Board.ItemAt(box).ReplaceTimer(160, 160);
+        game.Wait(1);
+        if (
+            !tutorials.HasActiveSteps()
+            && game.Resolve<IAssetProvider>().TryGetCachedAsset("first-recharge", out TutorialStep? lesson)
+        )
+            tutorials.PlayTutorialStep(lesson, isCustom: false).Done();
+        game.Wait(1);
     }
 
     /// <summary>

@@ -6,17 +6,29 @@ namespace Harrowdine.Game.Device;
 
 /// <summary>
 /// What the two links into a running event share: they name its remote id, and open its screens at a hub. A lesson
-/// holds the screen's input for its own target, so a link that comes during one waits for a hub after it.
+/// holds the screen's input for its own target, so a link that comes during one waits for it to end: at once when
+/// that leaves the player at a hub, else at the next hub.
 /// </summary>
-public abstract class EventLinkProcessor(
-    GameStateMachine gameStates,
-    MetaStateMachine mapStates,
-    CoreStateMachine boardStates,
-    TutorialController tutorials
-) : IDeepLinkProcessor
+public abstract class EventLinkProcessor : IDeepLinkProcessor
 {
+    private readonly GameStateMachine _gameStates;
+    private readonly MetaStateMachine _mapStates;
+    private readonly CoreStateMachine _boardStates;
+    private readonly TutorialController _tutorials;
     private bool _isWaiting;
     private string? _waitingFor;
+
+    protected EventLinkProcessor(
+        GameStateMachine gameStates,
+        MetaStateMachine mapStates,
+        CoreStateMachine boardStates,
+        TutorialController tutorials
+    )
+    {
+        (_gameStates, _mapStates, _boardStates, _tutorials) = (gameStates, mapStates, boardStates, tutorials);
+        tutorials.OnStepCompleted += _ => OpenAfterLesson();
+        tutorials.OnStepFailed += OpenAfterLesson;
+    }
 
     public bool CanExecute
     {
@@ -28,7 +40,7 @@ public abstract class EventLinkProcessor(
                 Log.Info(InactiveMessage);
                 _isWaiting = false;
             }
-            return _isWaiting && !tutorials.HasActiveSteps();
+            return _isWaiting && !_tutorials.HasActiveSteps();
         }
         set => _isWaiting = value;
     }
@@ -56,8 +68,7 @@ public abstract class EventLinkProcessor(
             return false;
         }
 
-        var isAtHub = mapStates.IsActiveState<MapHudState>() || boardStates.IsActiveState<MergeState>();
-        if (isAtHub && !tutorials.HasActiveSteps())
+        if (IsAtHub && !_tutorials.HasActiveSteps())
         {
             ExecuteAction();
             CanExecute = false;
@@ -69,16 +80,25 @@ public abstract class EventLinkProcessor(
 
     public abstract void ExecuteAction();
 
+    private bool IsAtHub => _mapStates.IsActiveState<MapHudState>() || _boardStates.IsActiveState<MergeState>();
+
+    // The hub that the lesson played over was entered before it, and does not look for waiting links again.
+    private void OpenAfterLesson()
+    {
+        if (CanExecute && IsAtHub)
+            ExecuteAction();
+    }
+
     /// <summary>Opens the event's screens on the board when one is open, else on the map.</summary>
     protected void Open<TBoardHost, TMapHost, TPayload>(TPayload payload)
         where TBoardHost : class, ICoreState, IPayloadedState<TPayload>
         where TMapHost : class, IMetaState, IPayloadedState<TPayload>
     {
         CanExecute = false;
-        if (gameStates.IsActiveState<CoreGameState>())
-            boardStates.Enter<TBoardHost, TPayload>(payload);
+        if (_gameStates.IsActiveState<CoreGameState>())
+            _boardStates.Enter<TBoardHost, TPayload>(payload);
         else
-            mapStates.Enter<TMapHost, TPayload>(payload);
+            _mapStates.Enter<TMapHost, TPayload>(payload);
     }
 }
 

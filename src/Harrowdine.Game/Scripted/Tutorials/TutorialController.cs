@@ -150,7 +150,7 @@ public sealed class TutorialController(
 
         while (_currentStep is null && _stepsQueue.TryDequeue(out var next))
         {
-            if (TryPostpone(next))
+            if (TryPostpone(next) || TrySkipDone(next))
                 continue;
             PlayTutorialStep(next, isCustom: false).Done();
         }
@@ -170,6 +170,19 @@ public sealed class TutorialController(
 
         Log.Info("PostponedStep: " + step.AssetName);
         step.Initialize(factory, EnqueueTutorialStep, _isSkip);
+        return true;
+    }
+
+    // A step whose move the player has already made by themselves, such as a look into a shop that they have bought
+    // from, would teach what they know: it goes on record unplayed, so that the steps that follow it still come.
+    private bool TrySkipDone(TutorialStep step)
+    {
+        if (!step.IsAlreadyDone(factory))
+            return false;
+
+        Log.Info("SkippedStep: " + step.AssetName);
+        RecordCompleted(step);
+        OnStepCompleted?.Invoke(step.Id);
         return true;
     }
 

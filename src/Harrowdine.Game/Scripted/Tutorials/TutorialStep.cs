@@ -15,6 +15,12 @@ public class TutorialStep : DataModel
 
     public IConditionData[] Conditions { get; init; } = [];
 
+    /// <summary>
+    /// When all of these hold as the step comes to play, the player has already done what it teaches on their own: it is
+    /// put on record as done, and shows nothing. None means that the step always plays.
+    /// </summary>
+    public IConditionData[] DoneConditions { get; init; } = [];
+
     /// <summary>The step counts as completed only when a serialization trigger fires after it has played.</summary>
     public bool CustomCompleteCondition { get; init; }
 
@@ -38,6 +44,9 @@ public class TutorialStep : DataModel
             }
         );
     }
+
+    public bool IsAlreadyDone(ScriptableEventsFactory factory) =>
+        DoneConditions.Length > 0 && factory.Create(DoneConditions).All(condition => condition.Check());
 
     /// <summary>
     /// Whether the step is still on the screen that its conditions asked for when its trigger fired. Only those are

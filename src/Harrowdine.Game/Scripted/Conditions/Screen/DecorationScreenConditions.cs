@@ -48,3 +48,32 @@ public sealed class DecorationShopUnlockedCondition(Player.DecorationPlayerDataC
         return Data.Building.Length == 0 ? shops.Count > 0 : shops.Contains(Data.Building);
     }
 }
+
+/// <summary>
+/// Asks whether the player has bought one of the decorations that the running pass event's shop sells; those that its
+/// stages give as rewards do not count.
+/// </summary>
+public sealed class PassEventDecorationBought : IConditionData
+{
+    public ICondition Create(Scope container) => container.Resolve<PassEventDecorationBoughtCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="PassEventDecorationBought"/>
+public sealed class PassEventDecorationBoughtCondition(
+    IAssetProvider assets,
+    Events.PassEventObserver passEvent,
+    Events.PassPlayerDataController passProgress,
+    Player.DecorationPlayerDataController decorations
+) : Condition<PassEventDecorationBought>
+{
+    public override bool Check()
+    {
+        if (passEvent.GameEvent is not { } pass || !assets.TryGetBuildingDecorationData(pass.Building, out var shop))
+            return false;
+
+        var owned = decorations.GetAllUnlockedDecorations();
+        return DecorationsUtils
+            .GetPassPreviewData(passEvent, passProgress, shop)
+            .Exists(item => item.PreviewType == DecorationPreviewType.Purchasable && owned.Contains(item.DecorId));
+    }
+}

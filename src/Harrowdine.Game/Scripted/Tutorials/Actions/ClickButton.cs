@@ -82,6 +82,9 @@ public sealed class ClickButtonActionCore(
     public Promise WaitForClick(Button button, RectNode target, ClickButton data)
     {
         _data = data;
+        if (!data.EnableEmptyTap && !PointedControl.CanUse(button))
+            return Promise.Resolved();
+
         var promise = _promise = new Promise();
         var view = TutorialView;
         var tutorialButton = _tutorialButton = view.GetTutorialButton();
@@ -176,4 +179,21 @@ public sealed class ClickButtonActionCore(
     }
 
     public void Resolve() => TutorialButtonOnOnClick();
+}
+
+/// <summary>
+/// A lesson points at a control only while the player can use it: one that is switched off, greyed or hidden at that
+/// moment (an ad resting or not loaded, a button turned off) would hold every input for a press that does nothing. The
+/// step then goes on without showing, as a board lesson does for a move that the board cannot take.
+/// </summary>
+public static class PointedControl
+{
+    public static bool CanUse(Button button)
+    {
+        if (button.IsInteractable)
+            return true;
+
+        Log.Info($"{button.Node.Name} cannot be used now, tutorial step left out");
+        return false;
+    }
 }

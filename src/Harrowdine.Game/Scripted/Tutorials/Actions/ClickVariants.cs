@@ -1,5 +1,6 @@
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Quests;
 using Harrowdine.Game.Scripted.Triggers;
 using Harrowdine.Game.UI;
@@ -62,6 +63,11 @@ public abstract class AutoClickAction<T>(
 
     public override Promise Execute()
     {
+        if (input.GetSelectedItem(items) is { } selected && Fits(selected) && !CanSkipNow(selected))
+        {
+            Log.Info("The selected item's countdown cannot be skipped now, tutorial step left out");
+            return Promise.Resolved();
+        }
         if (!TrySetAutoCLick())
             return Promise.Resolved();
 
@@ -93,6 +99,12 @@ public abstract class AutoClickAction<T>(
     protected abstract float StopBeforeEnd { get; }
 
     protected abstract bool Fits(ItemEntity item);
+
+    // The panel's skip is free while the item's chain still grants free speed-ups, and else costs its price; a price
+    // that the player cannot pay is no skip that a lesson can point at.
+    private bool CanSkipNow(ItemEntity item) =>
+        container.Resolve<FreeSpeedUpViewController>().IsItemHasFreeSpeedUp(item)
+        || (item.GetSkipPrice() is { } price && container.Resolve<IFinanceProcessor>().IsEnoughSilent(price));
 
     protected static bool IsRecharging(ItemEntity item) =>
         !item.isCleanup && !item.IsItemObstructed() && item.isProducerEmpty;
@@ -185,6 +197,8 @@ public sealed class ClickQuestInWindowAction(
             Log.Error("No Quest view found");
             return Promise.Resolved();
         }
+        if (!PointedControl.CanUse(element.Button))
+            return Promise.Resolved();
 
         var view = _view.Value;
         var promise = _promise = new Promise();

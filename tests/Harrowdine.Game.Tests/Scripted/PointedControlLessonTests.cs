@@ -1,0 +1,140 @@
+using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Scripted;
+using Harrowdine.Game.UI;
+
+namespace Harrowdine.Game.Tests.Scripted;
+
+/// <summary>A lesson that points at a control holds the player only while the control can be used.</summary>
+public sealed class PointedControlLessonTests
+{
+    /// <summary>Every click step of the shipped lessons, by its lesson and its place among the lesson's actions.</summary>
+    private static IEnumerable<(string Lesson, int Action, ClickButton Click)> ClickSteps(TestGame game)
+    {
+        var lessons = new List<TutorialStep>();
+        game.Resolve<IAssetProvider>().GetCachedAssets(lessons);
+        foreach (var lesson in lessons)
+        {
+            for (var index = 0; index < lesson.Actions.Length; index++)
+            {
+                var click = lesson.Actions[index] switch
+                {
+                    ClickButton own => own,
+                    FreeMiniShopEnergyTutorial bank => bank.ClickButtonData,
+                    _ => null,
+                };
+                if (click is not null)
+                    yield return (lesson.Id, index, click);
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_click_step_of_the_lessons_holds_the_player_only_while_its_button_can_be_used()
+    {
+        using var game = TestGame.Start();
+        var steps = ClickSteps(game).ToList();
+        Assert.Contains(steps, step => step.Lesson == "first-recharge");
+        var inputBlocker = game.Resolve<InputBlocker>();
+        var button = game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.MapQuestButton];
+        var core = new ClickButtonActionCore(
+            game.Resolve<TutorialMapVariables>(),
+            game.Resolve<UIWindowContainer>(),
+            game.Resolve<TutorialHandAnimator>(),
+            inputBlocker,
+            game.Resolve<Scope>()
+        );
+
+        var held = new List<string>();
+        var unheld = new List<string>();
+        foreach (var (lesson, action, click) in steps)
+        {
+            // A button that can be used: the step waits for its press, with the rest of the screen blocked.
+            button.Interactable = true;
+            var waiting = core.WaitForClick(button, button.Node, click);
+            game.Wait(1);
+            if (!waiting.IsPending || inputBlocker.IsInputEnabled || !game.IsInLesson)
+                unheld.Add($"{lesson} #{action}");
+            core.Release();
+            game.Wait(1);
+
+            // The same button greyed out: the step shows nothing and leaves the input as it was.
+            button.Interactable = false;
+            var left = core.WaitForClick(button, button.Node, click);
+            game.Wait(1);
+            if (click.EnableEmptyTap)
+                core.Release();
+            else if (left.IsPending || !inputBlocker.IsInputEnabled || game.IsInLesson)
+                held.Add($"{lesson} #{action}");
+            game.Wait(1);
+        }
+        button.Interactable = true;
+
+        Assert.Empty(unheld);
+        Assert.Empty(held);
+    }
+
+    public enum Skip
+    {
+        /// <summary>The box's chain still grants a free skip.</summary>
+        Free,
+
+        /// <summary>No free skip left, and crystals for the price.</summary>
+        Paid,
+
+        /// <summary>No free skip left, and too few crystals.</summary>
+        Unpaid,
+    }
+
+    [Theory]
+    [InlineData(Skip.Free, true)]
+    [InlineData(Skip.Paid, true)]
+    [InlineData(Skip.Unpaid, false)]
+    public void The_recharge_lesson_with_the_ad_resting_points_at_the_skip_only_when_it_can_be_taken(
+        Skip skip,
+        bool points
+    )
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard("candle-box . . . / . . . . / . . . .", new() { LessonsLeft = ["first-recharge"] })
+        );
+        game.EnterBoard().Wait(1);
+        RestTheAds(game);
+        if (skip != Skip.Free)
+            game.Player.FreeSpeedUpChains = new() { ["candle-stores"] = 1 };
+        if (skip == Skip.Unpaid)
+            game.Player.Crystals = 1;
+
+        // The box is emptied with minutes to wait, which brings the lesson at once.
+        var box = game.Board.Find("candle-box").Single();
+        game.Board.ItemAt(box).ReplaceCharge(1);
+        game.Board.Use(box);
+        game.Board.ItemAt(box).ReplaceTimer(160, 160);
+        game.Wait(2);
+
+        Assert.Equal(points, game.IsInLesson);
+        // Left out, the lesson leaves the input to the player, on the board: asking about the price opens no bank.
+        Assert.Equal(!points, game.Resolve<InputBlocker>().IsInputEnabled);
+        Assert.True(game.Resolve<CoreStateMachine>().IsActiveState<MergeState>());
+        if (points)
+        {
+            game.PlayLessonGesture();
+            game.Wait(2);
+            Assert.False(game.Board.ItemAt(box).isProducerEmpty);
+        }
+        Assert.False(game.IsInLesson || game.Resolve<TutorialController>().HasActiveSteps());
+        Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
+    }
+
+    /// <summary>The producer's ad was watched a moment ago, and rests for minutes.</summary>
+    private static void RestTheAds(TestGame game)
+    {
+        game.WaitUntil(() => game.Ads.GetAdAvailability("producer") == AdAvailability.Available);
+        var config = game.Await(game.Resolve<IAssetProvider>().LoadSingleConfig<AdsConfig>());
+        (config.TotalMaxViews, config.TotalCooldown) = (1, 10);
+        game.Ads.ShowAd(game.Ads.PlacementSettings.AdPlacementForProducer).Done();
+        game.WatchAd().Wait(0.1);
+        Assert.Equal(AdAvailability.OnCooldown, game.Ads.GetAdAvailability("producer"));
+    }
+}
