@@ -28,12 +28,16 @@ public sealed class SaveNoticeToolsTests
         Assert.Equal(2, bot.SaveNotices);
     }
 
-    // Seeds of a middle save with each start, which a round plays with its watches and invariants.
+    // A middle save with each start, which a round plays with its watches and invariants.
     [Theory]
-    [InlineData(34, 600)]
-    [InlineData(37, 60)]
-    public void The_starts_of_refused_saves_and_damaged_accounts_bring_their_windows_and_play_on(int seed, int steps)
+    [InlineData(MonkeyStart.SavesRefused, 600)]
+    [InlineData(MonkeyStart.AccountsDamaged, 60)]
+    public void The_starts_of_refused_saves_and_damaged_accounts_bring_their_windows_and_play_on(
+        MonkeyStart start,
+        int steps
+    )
     {
+        var seed = Enumerable.Range(1, 1000).First(seed => seed % 3 == 1 && MonkeyRound.StartOf(seed) == start);
         var round = new MonkeyRound(seed);
 
         Assert.Null(round.Play(steps));
