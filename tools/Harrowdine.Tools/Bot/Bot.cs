@@ -136,7 +136,9 @@ public sealed class Bot(
         var began = Now;
         var waited = Figures.EnergyWait + Figures.OtherWait;
         var energyWaited = Figures.EnergyWait;
-        if (game.IsInLesson)
+        if (game.FindReachable("SaveNoticeAccept") is { } notice)
+            CloseSaveNotice(notice); // it stands over everything, lessons included
+        else if (game.IsInLesson)
             PlayLesson();
         else if (game.Resolve<Game.Analytics.InterstitialAdsController>().IsAdShowing || game.Sees("NoAdsBack"))
             ClosePosters();
@@ -281,6 +283,18 @@ public sealed class Bot(
 
     /// <summary>No-ads windows closed.</summary>
     public int NoAdsWindows { get; private set; }
+
+    /// <summary>Notices closed that the game could not save, or that it saves again.</summary>
+    public int SaveNotices { get; private set; }
+
+    // A player reads that the game cannot save, or that it saves again, and plays on.
+    private void CloseSaveNotice(Node notice)
+    {
+        SaveNotices++;
+        Pass(ReadingSeconds);
+        Tap(notice);
+        Pass(TapSeconds);
+    }
 
     /// <summary>When the player switched reminders off in the settings, once the first lessons were over.</summary>
     public TimeSpan? RemindersSwitchedOff { get; private set; }

@@ -26,6 +26,7 @@ public sealed class DriveCommand : ICommand
               store-level N        gives it and stores it, to greet the next run's start with what it brings
               link LINK            opens a harrowdine: link in the running game, as a second copy would
               slot-items N         puts what the pass event's slot N asks for on the event's board, and stores it
+              refuse-saves         has the data folder refuse every save, as a full disk would, until take-saves
               shot FILE [WIDTH]    saves a screenshot
               tree                 prints what is on screen, with names, texts and positions
 
@@ -84,6 +85,8 @@ public sealed class DriveCommand : ICommand
             ["store-level", var level] => game.StoreLevel((int)Number(level)),
             ["link", var link] => game.OpenLink(link),
             ["slot-items", var slot] => game.MakeSlotItems((int)Number(slot)),
+            ["refuse-saves"] => game.RefuseSaves(),
+            ["take-saves"] => game.TakeSaves(),
             ["shot", var file] => game.Shot(file),
             ["shot", var file, var width] => game.Shot(file, (int)Number(width)),
             _ => throw new UsageException($"'{string.Join(' ', words)}' is no command; see ./dev drive --help."),

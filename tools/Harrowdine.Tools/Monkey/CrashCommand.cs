@@ -29,8 +29,9 @@ public sealed class CrashCommand : ICommand
             once, and a sheet never answered takes none. A gift from the server is killed after the backend
             has read it for the game's ask and before the answer reaches the game: the gift must be the
             player's once, granted, kept for the map or still waiting in the backend. As many times, a player
-            is killed during a poster, which mutes the sound, and with the window minimised and reminders left
-            with the desktop: the next start must play with its sound and take the reminders back.
+            is killed during a poster, which mutes the sound, with the window minimised and reminders left
+            with the desktop, and with the disk refusing saves while the game's notice says so: the next start
+            must play with its sound, take the reminders back, and hold what reached the disk and save on.
 
             --jobs N    shares the runs among N data folders, which are played at the same time, and
                         plays N aimed kills at once (at least 4)
@@ -90,8 +91,8 @@ public sealed class CrashCommand : ICommand
         );
         if (deviceAims.Count > 0)
             Console.WriteLine(
-                $"{deviceAims.Count} kills during posters and with reminders left with the desktop: each next start "
-                    + "had its sound and took the reminders back"
+                $"{deviceAims.Count} kills during posters, with reminders left with the desktop and with saves refused: "
+                    + "each next start had its sound, took the reminders back, and held and saved the progress on the disk"
             );
 
         var cloudAims = CloudCrash.Aims.SelectMany(aim => Enumerable.Repeat(aim, cloud)).ToList();
@@ -215,8 +216,8 @@ public sealed class CrashCommand : ICommand
     }
 
     /// <summary>
-    /// Kills a process during a poster or with reminders left with the desktop, and fails unless the next start plays
-    /// with its sound and takes the reminders back.
+    /// Kills a process during a poster, with reminders left with the desktop or with saves refused, and fails unless the
+    /// next start plays with its sound, takes the reminders back, or holds the saved progress and saves on.
     /// </summary>
     private static void KillInDevice(string aim)
     {

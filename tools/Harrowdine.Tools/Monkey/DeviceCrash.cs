@@ -2,22 +2,29 @@ using System.Diagnostics;
 using System.Globalization;
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Save;
 
 namespace Harrowdine.Tools;
 
 /// <summary>
 /// The processes that <see cref="CrashCommand"/> kills while the game has handed something to the device: the sound,
-/// muted while a poster shows between scenes, and the reminders, left with the desktop while the window is minimised.
+/// muted while a poster shows between scenes, the reminders, left with the desktop while the window is minimised, and
+/// the saves, which the disk refuses while the game's notice says so.
 /// </summary>
 public static class DeviceCrash
 {
     public const string Poster = "poster";
     public const string Reminders = "reminders pending";
+    public const string SavesRefused = "saves refused";
 
-    public static readonly string[] Aims = [Poster, Reminders];
+    public static readonly string[] Aims = [Poster, Reminders, SavesRefused];
 
     /// <summary>What a killed run left with the desktop, kept beside its saves as the desktop's schedule is.</summary>
     private const string LeftFile = "reminders-left.txt";
+
+    /// <summary>The keys that the last save to reach the disk holds, kept beside the saves.</summary>
+    private const string SavedKeysFile = "saved-keys.txt";
 
     /// <summary>
     /// Brings a player at level 6 to a poster that leaving a board shows, or to a minimised window with reminders
@@ -46,6 +53,8 @@ public static class DeviceCrash
             if (game.Resolve<AudioBindings>().Ui.Gain != 0)
                 throw new ScenarioException("The poster shows with the sound on.");
         }
+        else if (aim == SavesRefused)
+            RefuseSaves(game, dataFolder);
         else
         {
             game.SetEnergy(game.MaxEnergy - 10).Pause();
@@ -71,6 +80,8 @@ public static class DeviceCrash
     public static int Check(string dataFolder, string aim, DateTime utc, TimeSpan uptime)
     {
         var clock = new VirtualClock { UtcNow = utc, Uptime = uptime };
+        // The disk that refused the saves has room again.
+        TestGame.TakeSaves(dataFolder);
         using var game = TestGame.Start(new() { DataFolder = dataFolder, Clock = clock });
         game.Wait(2);
 
@@ -86,6 +97,9 @@ public static class DeviceCrash
             return 0;
         }
 
+        if (aim == SavesRefused)
+            return CheckSaves(game, dataFolder);
+
         var left = File.ReadAllLines(Path.Combine(dataFolder, LeftFile));
         var handed = game.Reminders.Handed;
         if (handed.Count == 0 || handed[0].Count != 0 || game.Reminders.Pending.Count != 0)
@@ -94,6 +108,42 @@ public static class DeviceCrash
                     + (handed.Count == 0 ? "took none back." : $"left {game.Reminders.Pending.Count} pending.")
             );
         Console.WriteLine("reminders taken back");
+        return 0;
+    }
+
+    /// <summary>
+    /// Saves a few keys, then has the disk refuse the saves and grants more, which stay in the game only, until the
+    /// notice says that the game cannot save.
+    /// </summary>
+    private static void RefuseSaves(TestGame game, string dataFolder)
+    {
+        game.Grant(new KeyReward(3)).Wait(4);
+        var saved = game.SavedRecord()?.Keys ?? throw new ScenarioException("The keys granted were not saved.");
+        File.WriteAllText(Path.Combine(dataFolder, SavedKeysFile), saved.ToString(CultureInfo.InvariantCulture));
+
+        game.RefuseSaves().Grant(new KeyReward(2));
+        game.WaitUntil(() => game.Visible<SaveFailureView>()?.State == SaveDiskState.Failing);
+    }
+
+    /// <summary>
+    /// With the disk taking writes again, fails unless the game starts with the keys that reached the disk before the
+    /// kill, says nothing of failed saves, and saves what comes next.
+    /// </summary>
+    private static int CheckSaves(TestGame game, string dataFolder)
+    {
+        var saved = int.Parse(File.ReadAllText(Path.Combine(dataFolder, SavedKeysFile)), CultureInfo.InvariantCulture);
+        if (game.Player.Keys != saved || game.Visible<SaveFailureView>() is not null)
+            throw new ScenarioException(
+                $"Killed while the disk refused saves, the game started again with {game.Player.Keys} of the "
+                    + $"{saved} keys on the disk{(game.Visible<SaveFailureView>() is null ? "" : ", saying it cannot save")}."
+            );
+
+        game.Grant(new KeyReward(1)).Wait(4);
+        if (game.SavedRecord()?.Keys != saved + 1)
+            throw new ScenarioException(
+                "Started again after a kill while the disk refused saves, the game saved no more."
+            );
+        Console.WriteLine("saves on the disk");
         return 0;
     }
 

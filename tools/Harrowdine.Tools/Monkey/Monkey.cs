@@ -49,6 +49,9 @@ public sealed class Monkey
         "GoldClaim",
     ];
 
+    /// <summary>The one button of a window in which the game tells of itself, which only closes it.</summary>
+    private static readonly string[] NoticeButtons = ["SaveNoticeAccept", "SignInFailedAccept"];
+
     private readonly TestGame _game;
     private readonly Random _random;
     private readonly Action<string> _report;
@@ -137,6 +140,7 @@ public sealed class Monkey
     // A lesson's pointed target is its way on, as a window's close button is.
     private static bool IsMainButton(Node node) =>
         node.Name.StartsWith("Close")
+        || NoticeButtons.Contains(node.Name)
         || node.GetComponent<TutorialButton>() is not null
         || node.GetComponentInParent<BaseMergeQuestView>()?.Button.Node == node;
 
@@ -189,6 +193,7 @@ public sealed class Monkey
 
     private static bool IsWayOut(Node node) =>
         node.Name.StartsWith("Close")
+        || NoticeButtons.Contains(node.Name)
         || node.Name.StartsWith("Cancel")
         || node.Parent?.Name.StartsWith("Close") == true;
 

@@ -19,8 +19,8 @@ public sealed class MonkeyCommand : ICommand
             A step is one gesture or event: a tap, a drag, a pause, a restart, a jump of the clock.
             Every {StepsPerRound} steps a new game starts on the next seed, so each fault is quick to reproduce.
             The seed picks the save: early, middle or late in the story, with events running, the store's sheet open,
-            an offer popped up, a lesson under way, a full board or another install's record in the cloud, in spring
-            or in winter, in English or in German.
+            an offer popped up, a lesson under way, a full board, another install's record in the cloud, a disk that
+            refuses saves for spells or the backend's accounts damaged, in spring or in winter, in English or in German.
             It fails on a logged error, a broken board, a negative balance, a screen with no way out or a lesson that
             nothing can end, and prints what to run to see the fault again.
 
@@ -51,7 +51,7 @@ public sealed class MonkeyCommand : ICommand
         if (seeds.Length < rounds)
             throw new UsageException($"Only {seeds.Length} seeds from {firstSeed} on fit; start lower.");
         Console.WriteLine($"Seeds {seeds[0]} to {seeds[^1]}, {rounds} of them, {Math.Min(jobs, rounds)} at a time");
-        var (played, faults, choices, fromCloud, grants) = (0, 0, 0, 0, 0);
+        var (played, faults, choices, fromCloud, grants, notices) = (0, 0, 0, 0, 0, 0);
         Parallel.For(
             0,
             rounds,
@@ -64,6 +64,7 @@ public sealed class MonkeyCommand : ICommand
                 Interlocked.Add(ref choices, round.Choices.Taken);
                 Interlocked.Add(ref fromCloud, round.Choices.FromCloud);
                 Interlocked.Add(ref grants, round.GrantsPaid);
+                Interlocked.Add(ref notices, round.Notices);
                 if (fault is null)
                     return;
 
@@ -74,7 +75,7 @@ public sealed class MonkeyCommand : ICommand
 
         Console.WriteLine(
             $"{played} steps, {faults} faults; {choices} save choices taken, {fromCloud} of them a cloud record of "
-                + $"another level; {grants} grants from the backend paid"
+                + $"another level; {grants} grants from the backend paid; {notices} notices of the game's own closed"
         );
         return faults == 0 ? 0 : 1;
     }

@@ -1,3 +1,5 @@
+using Harrowdine.Game.Save;
+
 namespace Harrowdine.Tools;
 
 /// <summary>One game played at random. The seed decides everything, the save that it starts from included.</summary>
@@ -29,6 +31,11 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
 
     /// <summary>The grants from the backend paid at map visits.</summary>
     public int GrantsPaid { get; private set; }
+
+    /// <summary>The times that a window of the game's own came up: that it cannot save, or why it cannot sign in.</summary>
+    public int Notices { get; private set; }
+
+    private bool _isNoticeUp;
 
     /// <summary>What is under way in the save that the seed's round starts from.</summary>
     public static MonkeyStart StartOf(int seed) => Starts[(uint)seed / 3 % Starts.Length];
@@ -73,9 +80,10 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
 
             var (monkey, lessons) = (new Monkey(game, random, Remember), new LessonWatch(game));
             var choice = new CloudChoiceWatch(game);
+            var disk = start == MonkeyStart.SavesRefused ? new DiskSpells(game, seed) : null;
             while (Step < steps)
             {
-                PlayStep(game, monkey, lessons, choice);
+                PlayStep(game, monkey, lessons, choice, disk);
                 (Choices, GrantsPaid) = ((choice.Taken, choice.TakenFromCloud), choice.GrantsPaid);
             }
             game.Quit();
@@ -93,14 +101,21 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         }
     }
 
-    private void PlayStep(TestGame game, Monkey monkey, LessonWatch lessons, CloudChoiceWatch choice)
+    private void PlayStep(TestGame game, Monkey monkey, LessonWatch lessons, CloudChoiceWatch choice, DiskSpells? disk)
     {
         if (++Step % StepsBetweenWalksToHub == 0)
             monkey.WalkToHub();
         else
             monkey.Act();
 
-        if ((Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check()) is { } breach)
+        var isNoticeUp =
+            game.IsRunning
+            && (game.Visible<SaveFailureView>() is not null || game.Visible<GamesSignInFailedView>() is not null);
+        if (isNoticeUp && !_isNoticeUp)
+            Notices++;
+        _isNoticeUp = isNoticeUp;
+
+        if ((Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check() ?? disk?.Check()) is { } breach)
             throw new ScenarioException(breach);
     }
 

@@ -72,6 +72,18 @@ public enum MonkeyStart
     /// first plays on from deep into its lessons, and meets the offer once it reaches the level that the offer waits for.
     /// </summary>
     RemindersOff,
+
+    /// <summary>
+    /// A disk that refuses every save for spells of steps and then takes them again (<see cref="DiskSpells"/>), so that
+    /// the notice that the game cannot save comes and goes while the round plays.
+    /// </summary>
+    SavesRefused,
+
+    /// <summary>
+    /// The backend's list of accounts damaged, so that the games button of the settings says why it cannot sign in; a
+    /// later save starts with that reason up. A new game first plays on from deep into its lessons.
+    /// </summary>
+    AccountsDamaged,
 }
 
 /// <summary>When the save choice of a <see cref="MonkeyStart.CloudChoice"/> save comes up.</summary>
@@ -190,6 +202,11 @@ public static class MonkeyStarts
                     PlayLessons(game, random.Next(3 * MostLessonGestures));
                 OfferRemindersAgain(game);
                 break;
+            case MonkeyStart.AccountsDamaged:
+                if (progress == StoryProgress.Early)
+                    PlayLessons(game, random.Next(3 * MostLessonGestures));
+                DamageAccounts(game);
+                break;
             case MonkeyStart.LiveEvents or MonkeyStart.OfferDue when progress == StoryProgress.Early:
                 PlayLessons(game, random.Next(3 * MostLessonGestures));
                 break;
@@ -236,6 +253,23 @@ public static class MonkeyStarts
         game.PlayerData.Save(instant: true);
         if (game.IsAtHub && !game.IsInLesson)
             game.Restart();
+    }
+
+    /// <summary>
+    /// Damages the backend's list of accounts, which the next start reads, and presses the settings' games button when
+    /// the map is there to reach it, so that the round begins with the reason why it cannot sign in.
+    /// </summary>
+    private static void DamageAccounts(TestGame game)
+    {
+        game.ExpectError("Could not read the accounts").ExpectError(".json");
+        // A later save has signed in with a profile before, which the games button then tries again at once.
+        var canSignIn = game.IsAtHub && game.CanTap("Settings");
+        if (canSignIn)
+            game.SignInWithGamesProfile().Tap("Close");
+        File.WriteAllText(Path.Combine(LocalBackend.FolderPath, "accounts.json"), "{ \"accounts\": [ ");
+        game.Restart().Wait(3);
+        if (canSignIn && game.IsAtHub && game.CanTap("Settings"))
+            game.TapThrough("Settings", "GamesSignIn").WaitFor("SignInFailedAccept");
     }
 
     /// <summary>
