@@ -127,6 +127,44 @@ public sealed class PointedControlLessonTests
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
     }
 
+    [Fact]
+    public void The_recharge_lesson_takes_the_resting_ad_away_and_points_at_the_skip_where_it_stays()
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard("candle-box . . . / . . . . / . . . .", new() { LessonsLeft = ["first-recharge"] })
+        );
+        game.EnterBoard().Wait(1);
+        RestTheAds(game);
+        game.Player.FreeSpeedUpChains = new() { ["candle-stores"] = 1 };
+        var panel = game.Resolve<MergeTooltipProcessor>().MergeTooltipView;
+        var skip = game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.ActionTooltipButton];
+        var (view, hand) = (
+            game.Resolve<UIWindowContainer>().Ref<TutorialView>().Value,
+            game.Resolve<TutorialHandAnimator>()
+        );
+
+        // The player picks the box with the ad's button beside its skip, and empties it with minutes to wait.
+        var box = game.Board.Find("candle-box").Single();
+        game.Board.ItemAt(box).ReplaceCharge(1);
+        game.Board.Use(box);
+        game.Board.ItemAt(box).ReplaceTimer(160, 160);
+        game.Wait(0.5);
+        Assert.True(game.IsInLesson);
+
+        // Ads rest while the lesson plays, so the panel shows no ad button; the lesson's hand and cut-out stay on the
+        // skip, also once the ad has loaded again behind the lesson.
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            Assert.False(panel.AdButtonView.Node.ActiveInHierarchy);
+            Assert.Equal(skip.Node.WorldCenter, hand.ShownPath?.To);
+            Assert.Equal(skip.Node.WorldCenter, view.MaskTransform.Position);
+            game.Wait(5);
+        }
+        game.PlayLessonGesture();
+        game.Wait(2);
+        Assert.False(game.IsInLesson || game.Board.ItemAt(box).isProducerEmpty);
+    }
+
     /// <summary>The producer's ad was watched a moment ago, and rests for minutes.</summary>
     private static void RestTheAds(TestGame game)
     {
