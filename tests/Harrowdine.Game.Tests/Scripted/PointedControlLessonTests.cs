@@ -127,11 +127,20 @@ public sealed class PointedControlLessonTests
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
     }
 
-    [Fact]
-    public void The_recharge_lesson_takes_the_resting_ad_away_and_points_at_the_skip_where_it_stays()
+    /// <param name="overShownPanel">
+    /// The lesson comes over a panel that already shows the emptied box with its ad resting, rather than as the box
+    /// empties.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_recharge_lesson_takes_the_resting_ad_away_and_points_at_the_skip_where_it_stays(bool overShownPanel)
     {
         using var game = TestGame.Start(
-            TestGame.WithBoard("candle-box . . . / . . . . / . . . .", new() { LessonsLeft = ["first-recharge"] })
+            TestGame.WithBoard(
+                "candle-box . . . / . . . . / . . . .",
+                new() { LessonsLeft = overShownPanel ? [] : ["first-recharge"] }
+            )
         );
         game.EnterBoard().Wait(1);
         RestTheAds(game);
@@ -149,6 +158,16 @@ public sealed class PointedControlLessonTests
         game.Board.Use(box);
         game.Board.ItemAt(box).ReplaceTimer(160, 160);
         game.Wait(0.5);
+        if (overShownPanel)
+        {
+            Assert.True(panel.AdButtonView.Node.ActiveInHierarchy);
+            game.Player.CompletedTutorialSteps!.Remove("first-recharge");
+            var tutorials = game.Resolve<TutorialController>();
+            tutorials.RefreshTutorials();
+            Assert.True(game.Resolve<IAssetProvider>().TryGetCachedAsset("first-recharge", out TutorialStep? lesson));
+            tutorials.PlayTutorialStep(lesson, isCustom: false).Done();
+            game.Wait(0.5);
+        }
         Assert.True(game.IsInLesson);
 
         // Ads rest while the lesson plays, so the panel shows no ad button; the lesson's hand and cut-out stay on the
