@@ -31,13 +31,23 @@ public sealed class PointedControlLessonTests
     }
 
     [Fact]
-    public void Every_click_step_of_the_lessons_holds_the_player_only_while_its_button_can_be_used()
+    public void Every_click_step_of_the_lessons_holds_the_player_only_while_its_button_can_be_used_and_points_at_it()
     {
-        using var game = TestGame.Start();
+        // The pointed button is the skip of an emptied box's panel, whose place in the panel follows its ad button.
+        using var game = TestGame.Start(
+            TestGame.WithBoard("candle-box . . . / . . . . / . . . .", new() { LessonsLeft = [] })
+        );
+        game.EnterBoard().Wait(1);
+        var box = game.Board.Find("candle-box").Single();
+        game.Board.ItemAt(box).ReplaceCharge(1);
+        game.Board.Use(box);
+        game.Board.ItemAt(box).ReplaceTimer(160, 160);
+        game.Wait(0.5);
+        var panel = game.Resolve<MergeTooltipProcessor>().MergeTooltipView;
         var steps = ClickSteps(game).ToList();
         Assert.Contains(steps, step => step.Lesson == "first-recharge");
         var inputBlocker = game.Resolve<InputBlocker>();
-        var button = game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.MapQuestButton];
+        var button = game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.ActionTooltipButton];
         var core = new ClickButtonActionCore(
             game.Resolve<TutorialMapVariables>(),
             game.Resolve<UIWindowContainer>(),
@@ -46,16 +56,29 @@ public sealed class PointedControlLessonTests
             game.Resolve<Scope>()
         );
 
+        var (hand, view) = (game.Resolve<TutorialHandAnimator>(), core.TutorialView);
+        var withAd = false;
+
         var held = new List<string>();
         var unheld = new List<string>();
+        var beside = new List<string>();
         foreach (var (lesson, action, click) in steps)
         {
-            // A button that can be used: the step waits for its press, with the rest of the screen blocked.
+            // A button that can be used: the step waits for its press, with the rest of the screen blocked. The button
+            // moves in the frame that brings the step, as the panel's ad button comes or goes.
             button.Interactable = true;
+            if (withAd = !withAd)
+                panel.SetActionButtonWithAdState();
+            else
+                panel.SetActionButtonDefaultState();
             var waiting = core.WaitForClick(button, button.Node, click);
             game.Wait(1);
             if (!waiting.IsPending || inputBlocker.IsInputEnabled || !game.IsInLesson)
                 unheld.Add($"{lesson} #{action}");
+            var centre = button.Node.WorldCenter;
+            var mask = click.ShowMask ? view.MaskTransform.Position - core.GetMask().Offset : centre;
+            if (hand.ShownPath?.To != centre || Vector2.Distance(mask, centre) > 0.5f)
+                beside.Add($"{lesson} #{action}: {hand.ShownPath?.To} {mask} for {centre}");
             core.Release();
             game.Wait(1);
 
@@ -73,6 +96,7 @@ public sealed class PointedControlLessonTests
 
         Assert.Empty(unheld);
         Assert.Empty(held);
+        Assert.Empty(beside);
     }
 
     public enum Skip
@@ -125,6 +149,63 @@ public sealed class PointedControlLessonTests
         }
         Assert.False(game.IsInLesson || game.Resolve<TutorialController>().HasActiveSteps());
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
+    }
+
+    /// <param name="overShownPanel">
+    /// The lesson comes over a panel that already shows the emptied box with its ad resting, rather than as the box
+    /// empties.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_recharge_lesson_takes_the_resting_ad_away_and_points_at_the_skip_where_it_stays(bool overShownPanel)
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard(
+                "candle-box . . . / . . . . / . . . .",
+                new() { LessonsLeft = overShownPanel ? [] : ["first-recharge"] }
+            )
+        );
+        game.EnterBoard().Wait(1);
+        RestTheAds(game);
+        game.Player.FreeSpeedUpChains = new() { ["candle-stores"] = 1 };
+        var panel = game.Resolve<MergeTooltipProcessor>().MergeTooltipView;
+        var skip = game.Resolve<TutorialMapVariables>().Buttons[TutorialUiElement.ActionTooltipButton];
+        var (view, hand) = (
+            game.Resolve<UIWindowContainer>().Ref<TutorialView>().Value,
+            game.Resolve<TutorialHandAnimator>()
+        );
+
+        // The player picks the box with the ad's button beside its skip, and empties it with minutes to wait.
+        var box = game.Board.Find("candle-box").Single();
+        game.Board.ItemAt(box).ReplaceCharge(1);
+        game.Board.Use(box);
+        game.Board.ItemAt(box).ReplaceTimer(160, 160);
+        game.Wait(0.5);
+        if (overShownPanel)
+        {
+            Assert.True(panel.AdButtonView.Node.ActiveInHierarchy);
+            game.Player.CompletedTutorialSteps!.Remove("first-recharge");
+            var tutorials = game.Resolve<TutorialController>();
+            tutorials.RefreshTutorials();
+            Assert.True(game.Resolve<IAssetProvider>().TryGetCachedAsset("first-recharge", out TutorialStep? lesson));
+            tutorials.PlayTutorialStep(lesson, isCustom: false).Done();
+            game.Wait(0.5);
+        }
+        Assert.True(game.IsInLesson);
+
+        // Ads rest while the lesson plays, so the panel shows no ad button; the lesson's hand and cut-out stay on the
+        // skip, also once the ad has loaded again behind the lesson.
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            Assert.False(panel.AdButtonView.Node.ActiveInHierarchy);
+            Assert.Equal(skip.Node.WorldCenter, hand.ShownPath?.To);
+            Assert.Equal(skip.Node.WorldCenter, view.MaskTransform.Position);
+            game.Wait(5);
+        }
+        game.PlayLessonGesture();
+        game.Wait(2);
+        Assert.False(game.IsInLesson || game.Board.ItemAt(box).isProducerEmpty);
     }
 
     /// <summary>The producer's ad was watched a moment ago, and rests for minutes.</summary>

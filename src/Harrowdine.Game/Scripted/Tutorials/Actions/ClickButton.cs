@@ -92,14 +92,9 @@ public sealed class ClickButtonActionCore(
         if (!data.EnableEmptyTap)
             tutorialButton.SetButton(button);
 
-        var (position, size) = (target.WorldCenter, target.WorldBounds.Size);
         view.SetFullscreenMask(false);
         view.SetupBubble(data.BubbleTutorialData);
-        view.SetButtonPosition(tutorialButton, position, size);
-        var handData = data.HandTutorialData;
-        hand.AnimateHandTap(position, canvasCoords: true, handData.RotateHand, handData.FlipX, handData.FlipY);
-        if (data.ShowMask)
-            view.SetMaskToTransform(target, GetMask());
+        PointAt(tutorialButton, target, data);
 
         inputBlocker.DisableInput();
         view.Show()
@@ -122,6 +117,19 @@ public sealed class ClickButtonActionCore(
                 return view.Hide();
             })
             .Then(inputBlocker.EnableInput);
+    }
+
+    // The screen pointed into may have changed in the frame that brought the step, as the panel of an item that the
+    // step's trigger has just changed: the layout settles first, so that the hand and the cut-out lie on the control.
+    private void PointAt(TutorialButton tutorialButton, RectNode target, ClickButton data)
+    {
+        LayoutQueue.Current.Flush();
+        var (view, position) = (TutorialView, target.WorldCenter);
+        view.SetButtonPosition(tutorialButton, position, target.WorldBounds.Size);
+        var handData = data.HandTutorialData;
+        hand.AnimateHandTap(position, canvasCoords: true, handData.RotateHand, handData.FlipX, handData.FlipY);
+        if (data.ShowMask)
+            view.SetMaskToTransform(target, GetMask());
     }
 
     public bool TryGetButton([NotNullWhen(true)] out Button? button, [NotNullWhen(true)] out RectNode? transform)

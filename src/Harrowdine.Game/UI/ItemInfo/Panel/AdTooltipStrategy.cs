@@ -1,10 +1,15 @@
 using Harrowdine.Game.Analytics;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.UI;
 
 /// <summary>A strategy that can offer a rewarded ad beside the action button.</summary>
-public abstract class AdTooltipStrategy(Contexts contexts, AdsController ads, ProducerPopupViewController popup)
-    : TooltipStrategy
+public abstract class AdTooltipStrategy(
+    Contexts contexts,
+    AdsController ads,
+    ProducerPopupViewController popup,
+    Lazy<TutorialController> tutorials
+) : TooltipStrategy
 {
     private int? _cellId;
 
@@ -19,6 +24,7 @@ public abstract class AdTooltipStrategy(Contexts contexts, AdsController ads, Pr
         _cellId = null;
         View.OnAdButton -= ShowAd;
         ads.OnAdLoaded -= RefreshAdButton;
+        UnwatchLessons();
     }
 
     protected void OfferAd(ItemEntity item)
@@ -26,7 +32,26 @@ public abstract class AdTooltipStrategy(Contexts contexts, AdsController ads, Pr
         _cellId = item.BelongsToCell;
         View.OnAdButton += ShowAd;
         ads.OnAdLoaded += RefreshAdButton;
+        UnwatchLessons();
+        var lessons = tutorials.Value;
+        lessons.OnStepStarted += OnLessonChanged;
+        lessons.OnStepCompleted += OnLessonChanged;
+        lessons.OnStepFailed += RefreshAdButton;
         RefreshAdButton();
+    }
+
+    // Ads rest while a lesson plays: the panel takes its ad button away as a lesson starts, before the lesson points
+    // into the panel, and gives it back as the lesson ends.
+    private void OnLessonChanged(string _) => RefreshAdButton();
+
+    private void UnwatchLessons()
+    {
+        if (!tutorials.IsValueCreated)
+            return;
+        var lessons = tutorials.Value;
+        lessons.OnStepStarted -= OnLessonChanged;
+        lessons.OnStepCompleted -= OnLessonChanged;
+        lessons.OnStepFailed -= RefreshAdButton;
     }
 
     protected virtual AdAvailability GetAdAvailability(ItemEntity item) => ads.GetAdAvailability(Placement);

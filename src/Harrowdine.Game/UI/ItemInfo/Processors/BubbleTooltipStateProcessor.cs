@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.UI;
 
@@ -10,12 +11,13 @@ public sealed class BubbleTooltipStateProcessor(
     AdsController ads,
     BubbleAdInfoProvider bubbleAds,
     ProducerPopupViewController popup,
+    Lazy<TutorialController> tutorials,
     IFinanceProcessor finance,
     ModifiedPriceProvider prices,
     ItemFactory itemFactory,
     IQueueController queues,
     AnalyticsFacade analytics
-) : AdTooltipStrategy(contexts, ads, popup), ITooltipStateProcessor
+) : AdTooltipStrategy(contexts, ads, popup, tutorials), ITooltipStateProcessor
 {
     protected override string Placement => Placements.AdPlacementForBubble;
 

@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.UI;
 
@@ -9,8 +10,9 @@ public sealed class ChestTooltipStateProcessor(
     Contexts contexts,
     AdsController ads,
     ProducerPopupViewController popup,
+    Lazy<TutorialController> tutorials,
     IChainInfoProvider chains
-) : AdTooltipStrategy(contexts, ads, popup), ITooltipStateProcessor
+) : AdTooltipStrategy(contexts, ads, popup, tutorials), ITooltipStateProcessor
 {
     protected override string Placement => Placements.AdPlacementForChest;
 

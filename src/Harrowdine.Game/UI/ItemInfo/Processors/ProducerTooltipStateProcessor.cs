@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
@@ -9,10 +10,11 @@ public sealed class ProducerTooltipStateProcessor(
     Contexts contexts,
     AdsController ads,
     ProducerPopupViewController popup,
+    Lazy<TutorialController> tutorials,
     FreeSpeedUpViewController freeSpeedUps,
     SpeedUpOfferController speedUpOffers,
     IFinanceProcessor finance
-) : AdTooltipStrategy(contexts, ads, popup), ITooltipStateProcessor
+) : AdTooltipStrategy(contexts, ads, popup, tutorials), ITooltipStateProcessor
 {
     protected override string Placement => Placements.AdPlacementForProducer;
 

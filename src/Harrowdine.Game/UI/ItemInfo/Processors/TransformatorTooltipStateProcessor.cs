@@ -1,6 +1,7 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
 
 namespace Harrowdine.Game.UI;
@@ -10,13 +11,14 @@ public sealed class TransformatorTooltipStateProcessor(
     Contexts contexts,
     AdsController ads,
     ProducerPopupViewController popup,
+    Lazy<TutorialController> tutorials,
     ItemFactory itemFactory,
     MergeTooltipStateHelper helper,
     ItemSeller seller,
     IFinanceProcessor finance,
     FreeSpeedUpViewController freeSpeedUps,
     SpeedUpOfferController speedUpOffers
-) : AdTooltipStrategy(contexts, ads, popup), ITooltipStateProcessor
+) : AdTooltipStrategy(contexts, ads, popup, tutorials), ITooltipStateProcessor
 {
     private readonly List<ItemTooltipView> _tooltipViews = [];
     private int _cellId;

@@ -1,5 +1,6 @@
 using Harrowdine.Game.Analytics;
 using Harrowdine.Game.Board;
+using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.UI;
 
@@ -8,8 +9,9 @@ public sealed class WebTermsTooltipProcessor(
     Contexts contexts,
     AdsController ads,
     ProducerPopupViewController popup,
+    Lazy<TutorialController> tutorials,
     RemoteConfigController remoteConfig
-) : AdTooltipStrategy(contexts, ads, popup), ITooltipProcessor
+) : AdTooltipStrategy(contexts, ads, popup, tutorials), ITooltipProcessor
 {
     protected override string Placement => Placements.AdPlacementForWeb;
 
