@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
@@ -35,18 +36,31 @@ public sealed class CloudChoiceMonkeyTests
         for (var step = 0; step < 300 && watch.Taken == 0; step++)
         {
             monkey.Act();
-            Assert.Null(watch.Check());
+            var found = watch.Check();
+            Assert.True(found is null, found);
         }
         Assert.Equal(1, watch.Taken);
     }
 
-    [Theory]
-    [InlineData(false, null)]
-    [InlineData(true, "The save choice ended on the install id")]
-    public void A_choice_that_ends_under_another_installs_id_is_a_fault(bool takesCloudsId, string? fault)
+    public enum ChoiceEnd
     {
-        using var game = TestGame.Start().ReachLevel(5);
-        game.WaitUntil(() => game.CloudFile() is not null);
+        Sound,
+        UnderAnotherInstallsId,
+
+        /// <summary>The regular events stop on the chosen record, as a latch of their observer once made them.</summary>
+        EventsStopped,
+    }
+
+    [Theory]
+    [InlineData(ChoiceEnd.Sound, null)]
+    [InlineData(ChoiceEnd.UnderAnotherInstallsId, "The save choice ended on the install id")]
+    [InlineData(ChoiceEnd.EventsStopped, "After the save choice the game runs other than a start on the chosen record.")]
+    public void A_choice_that_ends_wrongly_is_a_fault(ChoiceEnd end, string? fault)
+    {
+        // A player at the level of the regular events, asked for a rating already, as the monkey's later saves are.
+        using var game = TestGame.Start();
+        game.PlayerData.SetIsRateUsShowed();
+        game.ReachLevel(12).WaitUntil(() => game.CloudFile() is not null).CloseWhatGreets();
         game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
         game.Await(game.CloudSave.CheckRemoteSave(false));
         var watch = new CloudChoiceWatch(game);
@@ -54,12 +68,14 @@ public sealed class CloudChoiceMonkeyTests
 
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
-        if (takesCloudsId)
+        if (end == ChoiceEnd.UnderAnotherInstallsId)
             game.Player.InstallId = "other-install";
+        if (end == ChoiceEnd.EventsStopped)
+            game.Resolve<RegularEventObserver>().Dispose();
 
         var found = watch.Check();
         if (fault is null)
-            Assert.Null(found);
+            Assert.True(found is null, found);
         else
             Assert.StartsWith(fault, found);
     }

@@ -2,6 +2,7 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -15,9 +16,16 @@ public sealed partial class TestGame
 
     private const int SettlingRounds = 6;
 
+    /// <summary>A poster between scenes, its offer to be rid of them, and the window of a grant paid.</summary>
+    private static readonly string[] AlsoGreeting = ["card/CloseAd", "NoAds/Panel/NoAdsBack", "ReceivedRewards/Take"];
+
+    /// <summary>How long a start, or the end of a save choice, is given to bring up what it brings.</summary>
+    public const double SecondsToSettle = 3;
+
     /// <summary>
     /// A new game on a copy of this one's data folder, its clock at this one's time: what a start on the record as it
-    /// stands now runs. The caller disposes it.
+    /// stands now runs. The caller disposes it. The grants that wait in the backend stay behind: the game asks for them
+    /// once a run, which a save choice does not begin again.
     /// </summary>
     public TestGame StartOnCopy()
     {
@@ -29,9 +37,24 @@ public sealed partial class TestGame
             {
                 DataFolder = null,
                 Clock = new VirtualClock { UtcNow = Clock.UtcNow },
-                Prepare = folder => CopyFolder(source, folder),
+                Prepare = folder =>
+                {
+                    CopyFolder(source, folder);
+                    ForgetGrants(folder);
+                },
             }
         );
+    }
+
+    /// <summary>
+    /// Tells what runs now apart from what a start on the record as it stands runs, a few seconds on in both; null when
+    /// the two agree. Plays on in this game as <see cref="DescribeRunning"/> does.
+    /// </summary>
+    public string? DifferenceFromStart()
+    {
+        using var started = StartOnCopy();
+        started.Wait(SecondsToSettle);
+        return Difference(started.DescribeRunning(), DescribeRunning());
     }
 
     /// <summary>
@@ -67,8 +90,7 @@ public sealed partial class TestGame
     }
 
     /// <summary>
-    /// Plays the lessons and closes what greets the player, a poster between scenes and its offer to be rid of them
-    /// included, until the map or the
+    /// Plays the lessons and closes what greets the player, and what <see cref="AlsoGreeting"/> names, until the map or the
     /// board takes input or a few rounds have gone by: a window can wait behind another.
     /// </summary>
     private void SettleAtHub()
@@ -76,8 +98,8 @@ public sealed partial class TestGame
         for (var round = 0; round < SettlingRounds && !IsAtHub; round++)
         {
             CloseWhatGreets();
-            if ((FindReachable("card/CloseAd") ?? FindReachable("NoAds/Panel/NoAdsBack")) is { } poster)
-                Tap(poster);
+            if (Array.Find(AlsoGreeting, CanTap) is { } button)
+                Tap(button);
             Wait(1);
         }
     }
@@ -101,22 +123,32 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Each value of the record, by its path, without the times in it, which two starts differ in. An empty member
-    /// counts as one that is not there.
+    /// counts as one that is not there, and so do the items that only a card has shown and the buildings not reached.
     /// </summary>
     public static IEnumerable<string> RecordLines(MergePlayerModel record)
     {
         var tree = JObject.FromObject(record, JsonSerializer.Create(SerializationUtils.SerializerSettings));
         var seenOnly = tree["DiscoveredItems"]?.Children<JProperty>().Where(item => (int?)item.Value["Merged"] == -1);
-        foreach (var item in seenOnly?.ToList() ?? [])
-            item.Remove();
+        var unreached = tree["BuildingsData"]?.Children<JProperty>().Where(IsUnreached);
+        foreach (var entry in (seenOnly ?? []).Concat(unreached ?? []).ToList())
+            entry.Remove();
         return tree.Descendants()
             .OfType<JValue>()
             .Where(value => value.Type != JTokenType.Null && !value.Path.Split('.', '[').Any(IsTime))
             .Select(value => $"{value.Path} = {(IsDrawn(value.Path) ? "drawn" : value.ToString(Formatting.None))}");
     }
 
+    /// <summary>A building that the player has not reached, which a repaired record holds and another leaves out.</summary>
+    private static bool IsUnreached(JProperty building) =>
+        building.Value is JObject entry
+        && entry
+            .Descendants()
+            .OfType<JValue>()
+            .Where(value => value.Parent is JProperty { Name: not "BuildingBase" } member && !IsTime(member.Name))
+            .All(value => value.Type == JTokenType.Null || value.Value is false or 0L);
+
     /// <summary>
-    /// Values drawn at random when they are first needed (the look of a box or a web, the bank's daily pick, the pass
+    /// Values drawn at random when they are first needed (the look of a box or a web, a producer's roll, the bank's daily pick, the pass
     /// event's quests, and the items that only their cards have shown), the count of days on which the game was
     /// started, and the posters between scenes, which rest for a while after a start and not after a choice, as the
     /// session goes on: two games draw them apart, and only a start counts its day.
@@ -125,13 +157,21 @@ public sealed partial class TestGame
         path.EndsWith(".BoxId", StringComparison.Ordinal)
         || path.EndsWith(".WebId", StringComparison.Ordinal)
         || path.StartsWith("BankRandomSlots.", StringComparison.Ordinal)
+        || path.EndsWith(".RollId", StringComparison.Ordinal)
         || path.StartsWith("PassEventProgress.QuestsData", StringComparison.Ordinal)
         || path is "ActiveDays" or "InterstitialAdsWatched";
 
     private static bool IsTime(string name) =>
         new[] { "Time", "Stamp", "Date", "Session" }.Any(part => name.Contains(part, StringComparison.Ordinal));
 
-    private IEnumerable<string> Controls(string moment) => Reachable().Select(node => $"{moment}: control {node.Path}");
+    /// <summary>
+    /// The controls within reach; the map's own buildings and props are left out, as whether they are on the stage
+    /// depends on where the camera was left.
+    /// </summary>
+    private IEnumerable<string> Controls(string moment) =>
+        Reachable()
+            .Where(node => node.Components.Any(part => part is Control))
+            .Select(node => $"{moment}: control {node.Path}");
 
     /// <summary>Puts two of the board's first item on free cells and merges them by pointer; says what it merged.</summary>
     private IEnumerable<string> MergeOnOpenBoard()
@@ -149,6 +189,16 @@ public sealed partial class TestGame
         Board.Drag(from, to);
         Wait(2);
         return [$"two {item}", .. Board.Rows];
+    }
+
+    private static void ForgetGrants(string folder)
+    {
+        var database = Path.Combine(folder, new BackendSettings().Folder, "database.json");
+        if (!File.Exists(database))
+            return;
+        var tree = JObject.Parse(File.ReadAllText(database));
+        if (tree.Remove(LocalBackend.RewardsPlace))
+            File.WriteAllText(database, tree.ToString());
     }
 
     private static void CopyFolder(string source, string target)

@@ -22,6 +22,9 @@ public sealed class ResetAsStartTests
             { StoryProgress.Late, MonkeyStart.LiveEvents, "" },
             { StoryProgress.Middle, MonkeyStart.OfferDue, "" },
             { StoryProgress.Late, MonkeyStart.OfferDue, "" },
+            { StoryProgress.Middle, MonkeyStart.ShopSheet, "" },
+            { StoryProgress.Late, MonkeyStart.ShopSheet, "" },
+            { StoryProgress.Early, MonkeyStart.LessonUnderWay, "" },
             { StoryProgress.Middle, MonkeyStart.LessonUnderWay, "" },
         };
         foreach (var state in Enum.GetNames<SeasonPassStart>())
@@ -44,6 +47,7 @@ public sealed class ResetAsStartTests
         using var game = TestGame.Start(
             new()
             {
+                LessonsDone = progress != StoryProgress.Early,
                 LessonsLeft = [ChapterOpenings[(int)progress], "first-energy-bank"],
                 Offers = true,
                 SeasonPassWelcomes = true,
@@ -55,24 +59,25 @@ public sealed class ResetAsStartTests
         MonkeyStarts.Prepare(game, progress, start, new Random(SeedFor(start, state)));
 
         TakeCloudRecord(game);
-        using var started = game.StartOnCopy();
-        started.Wait(3);
 
-        var difference = TestGame.Difference(started.DescribeRunning(), game.DescribeRunning());
+        var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
     }
 
     /// <summary>Chooses a copy of the live record that another install sent to the cloud, with more coins.</summary>
     private static void TakeCloudRecord(TestGame game)
     {
+        // A player with the store's sheet open first closes it, and then the bank's word that nothing was bought.
         if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
             game.Tap(sheet).Wait(1);
+        if (game.FindReachable("outcome-fail/Panel/Take") is { } outcome)
+            game.Tap(outcome).Wait(1);
         game.PutCloudFile(game.OtherInstallRecord(record => record.Coins += 777));
         game.CloudSave.CheckRemoteSave(force: true).Done();
         game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
-        game.Wait(3);
+        game.Wait(TestGame.SecondsToSettle);
     }
 
     // The first seed whose first draw is the state named: the start draws its state first.
