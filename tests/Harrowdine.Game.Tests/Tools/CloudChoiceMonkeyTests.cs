@@ -54,7 +54,10 @@ public sealed class CloudChoiceMonkeyTests
     [Theory]
     [InlineData(ChoiceEnd.Sound, null)]
     [InlineData(ChoiceEnd.UnderAnotherInstallsId, "The save choice ended on the install id")]
-    [InlineData(ChoiceEnd.EventsStopped, "After the save choice the game runs other than a start on the chosen record.")]
+    [InlineData(
+        ChoiceEnd.EventsStopped,
+        "After the save choice the game runs other than a start on the chosen record."
+    )]
     public void A_choice_that_ends_wrongly_is_a_fault(ChoiceEnd end, string? fault)
     {
         // A player at the level of the regular events, asked for a rating already, as the monkey's later saves are.
