@@ -16,8 +16,14 @@ public sealed partial class TestGame
 
     private const int SettlingRounds = 6;
 
-    /// <summary>A poster between scenes, its offer to be rid of them, and the window of a grant paid.</summary>
-    private static readonly string[] AlsoGreeting = ["card/CloseAd", "NoAds/Panel/NoAdsBack", "ReceivedRewards/Take"];
+    /// <summary>A poster between scenes, its offer to be rid of them, and the windows of a grant paid and of a level reached.</summary>
+    private static readonly string[] AlsoGreeting =
+    [
+        "card/CloseAd",
+        "NoAds/Panel/NoAdsBack",
+        "ReceivedRewards/Take",
+        "LevelUp/Rect/Panel/Take",
+    ];
 
     /// <summary>How long a start, or the end of a save choice, is given to bring up what it brings.</summary>
     public const double SecondsToSettle = 3;
@@ -148,7 +154,7 @@ public sealed partial class TestGame
             .All(value => value.Type == JTokenType.Null || value.Value is false or 0L);
 
     /// <summary>
-    /// Values drawn at random when they are first needed (the look of a box or a web, a producer's roll, the bank's daily pick, the pass
+    /// Values drawn at random when they are first needed (the look of a box or a web, a producer's roll, the bank's daily pick, the day's challenge, the pass
     /// event's quests, and the items that only their cards have shown), the count of days on which the game was
     /// started, and the posters between scenes, which rest for a while after a start and not after a choice, as the
     /// session goes on: two games draw them apart, and only a start counts its day.
@@ -158,6 +164,8 @@ public sealed partial class TestGame
         || path.EndsWith(".WebId", StringComparison.Ordinal)
         || path.StartsWith("BankRandomSlots.", StringComparison.Ordinal)
         || path.EndsWith(".RollId", StringComparison.Ordinal)
+        || path.StartsWith("LastDailyChallenges", StringComparison.Ordinal)
+        || path == "CurrentDailyChallenge"
         || path.StartsWith("PassEventProgress.QuestsData", StringComparison.Ordinal)
         || path is "ActiveDays" or "InterstitialAdsWatched";
 
