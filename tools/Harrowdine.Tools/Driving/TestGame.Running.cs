@@ -103,9 +103,14 @@ public sealed partial class TestGame
     {
         for (var round = 0; round < SettlingRounds && !IsAtHub; round++)
         {
-            CloseWhatGreets();
+            // A window of these may stand over one that the round below waits to close.
             if (Array.Find(AlsoGreeting, CanTap) is { } button)
-                Tap(button);
+                Tap(button).Wait(1);
+            try
+            {
+                CloseWhatGreets();
+            }
+            catch (ScenarioException) when (round < SettlingRounds - 1) { }
             Wait(1);
         }
     }
