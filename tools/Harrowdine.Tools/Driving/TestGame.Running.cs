@@ -110,7 +110,8 @@ public sealed partial class TestGame
             {
                 CloseWhatGreets();
             }
-            catch (ScenarioException) when (round < SettlingRounds - 1) { }
+            // A window that stays is told apart by the comparison, with what the other game shows instead.
+            catch (ScenarioException) { }
             Wait(1);
         }
     }
