@@ -74,10 +74,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             var (monkey, lessons) = (new Monkey(game, random, Remember), new LessonWatch(game));
             var choice = new CloudChoiceWatch(game);
             while (Step < steps)
-            {
                 PlayStep(game, monkey, lessons, choice);
-                (Choices, GrantsPaid) = ((choice.Taken, choice.TakenFromCloud), choice.GrantsPaid);
-            }
             game.Quit();
             return null;
         }
@@ -100,7 +97,10 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
         else
             monkey.Act();
 
-        if ((Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check()) is { } breach)
+        var breach = Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check();
+        // Counted before a fault ends the round, so that the round that found it says how many choices it took.
+        (Choices, GrantsPaid) = ((choice.Taken, choice.TakenFromCloud), choice.GrantsPaid);
+        if (breach is not null)
             throw new ScenarioException(breach);
     }
 
