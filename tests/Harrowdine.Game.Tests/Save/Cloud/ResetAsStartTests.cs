@@ -1,4 +1,6 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.UI;
 using Harrowdine.Tools;
 
 namespace Harrowdine.Game.Tests.Save.Cloud;
@@ -60,6 +62,27 @@ public sealed class ResetAsStartTests
 
         TakeCloudRecord(game);
 
+        var difference = game.DifferenceFromStart();
+        Assert.True(difference is null, difference);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_items_card_that_a_window_opened_closes_with_the_screen_that_the_save_choice_leaves(bool onBoard)
+    {
+        using var game = TestGame.Start(new() { LessonsDone = true });
+        game.AdvanceTo(StoryProgress.Middle);
+        if (onBoard)
+            game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.WaitUntil(() => game.IsAtHub).Tap("Journal").Wait(1);
+        // The journal's items open their card; the card has no way back to the journal but its own close.
+        game.Resolve<ItemInfoController>().Show("wick");
+        Assert.True(game.Wait(1).CanTap("CloseItemInfo"));
+
+        TakeCloudRecord(game);
+
+        Assert.False(game.CanTap("CloseItemInfo"), "The item's card stays open over the map after the save choice.");
         var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
     }
