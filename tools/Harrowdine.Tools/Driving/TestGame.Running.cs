@@ -2,6 +2,7 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using Harrowdine.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -79,6 +80,7 @@ public sealed partial class TestGame
         var lines = new List<string>();
         SettleAtHub();
         Note(lines, "greeted");
+        lines.AddRange(DescribeBank());
 
         if (Resolve<GameStateMachine>().IsActiveState<MetaGameState>() && IsAtHub)
         {
@@ -193,6 +195,27 @@ public sealed partial class TestGame
         Reachable()
             .Where(node => node.Components.Any(part => part is Control))
             .Select(node => $"{moment}: control {node.Path}");
+
+    /// <summary>
+    /// What the bank offers, opened from the map's crystals: each card with what is left of it today, or that it is sold
+    /// out. The cards of the bank's daily pick are left out, as two games draw them apart.
+    /// </summary>
+    private IEnumerable<string> DescribeBank()
+    {
+        if (!IsAtHub || !CanTap("Crystals"))
+            return [];
+
+        Tap("Crystals").Wait(1);
+        var drawn = PlayerData.PlayerModel.BankRandomSlots?.Values.ToHashSet() ?? [];
+        var cards = BankCards
+            .Where(card => card.Item?.Id is { } id && !drawn.Contains(id))
+            .Select(card => $"bank: {card.Item!.Id} {card.AmountText} {(card.IsInStock ? "in stock" : "sold out")}")
+            .ToList();
+        if (Resolve<BankViewController>().IsOpen && CanTap("Close"))
+            Tap("Close").Wait(1);
+        SettleAtHub();
+        return cards;
+    }
 
     /// <summary>Puts two of the board's first item on free cells and merges them by pointer; says what it merged.</summary>
     private IEnumerable<string> MergeOnOpenBoard()

@@ -1,5 +1,7 @@
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 using Harrowdine.Tools;
 
@@ -12,6 +14,8 @@ namespace Harrowdine.Game.Tests.Save.Cloud;
 public sealed class ResetAsStartTests
 {
     /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
+    private const string BoughtOut = "BoughtOut";
+
     private static readonly string[] ChapterOpenings = ["", "chapter-05-opening", "chapter-09-opening"];
 
     public static TheoryData<StoryProgress, MonkeyStart, string> Starts()
@@ -29,6 +33,8 @@ public sealed class ResetAsStartTests
             { StoryProgress.Early, MonkeyStart.LessonUnderWay, "" },
             { StoryProgress.Middle, MonkeyStart.LessonUnderWay, "" },
         };
+        // The live record has bought the bank's bundles up to their day's limits; the chosen one has bought nothing.
+        rows.Add(StoryProgress.Middle, MonkeyStart.Plain, BoughtOut);
         foreach (var state in Enum.GetNames<SeasonPassStart>())
             rows.Add(StoryProgress.Middle, MonkeyStart.SeasonPass, state);
         foreach (var state in Enum.GetNames<HouseEventStart>())
@@ -59,8 +65,13 @@ public sealed class ResetAsStartTests
         );
         game.AdvanceTo(progress);
         MonkeyStarts.Prepare(game, progress, start, new Random(SeedFor(start, state)));
+        if (state == BoughtOut)
+            BuyOut(game);
 
-        TakeCloudRecord(game);
+        TakeCloudRecord(
+            game,
+            record => record.BankPurchaseCounter = state == BoughtOut ? null : record.BankPurchaseCounter
+        );
 
         var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
@@ -87,15 +98,42 @@ public sealed class ResetAsStartTests
         Assert.True(difference is null, difference);
     }
 
-    /// <summary>Chooses a copy of the live record that another install sent to the cloud, with more coins.</summary>
-    private static void TakeCloudRecord(TestGame game)
+    /// <summary>Buys the bank's free energy and its scissors until neither is left for the day.</summary>
+    private static void BuyOut(TestGame game)
+    {
+        game.Grant(new CrystalsReward(100)).Tap("Crystals").Wait(1);
+        var bank = game.Resolve<BankViewController>();
+        foreach (var (id, limit) in new[] { ("energy-free", 1), ("tool-scissors", 3) })
+        {
+            for (var bought = 0; bought < limit; bought++)
+            {
+                game.Wait(0.2).Tap(game.ScrollToBankCard(id).BuyButton.Node).Wait(1);
+                if (!bank.IsOpen)
+                    game.Tap("Crystals").Wait(1);
+            }
+        }
+        Assert.Equal(3, game.Resolve<BankPlayerDataController>().GetBankItemPurchaseCount("tool-scissors"));
+        game.Tap("Close").Wait(1);
+    }
+
+    /// <summary>
+    /// Chooses a copy of the live record that another install sent to the cloud, with more coins and what else
+    /// <paramref name="change"/> makes of it.
+    /// </summary>
+    private static void TakeCloudRecord(TestGame game, Action<MergePlayerModel>? change = null)
     {
         // A player with the store's sheet open first closes it, and then the bank's word that nothing was bought.
         if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
             game.Tap(sheet).Wait(1);
         if (game.FindReachable("outcome-fail/Panel/Take") is { } outcome)
             game.Tap(outcome).Wait(1);
-        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins += 777));
+        game.PutCloudFile(
+            game.OtherInstallRecord(record =>
+            {
+                record.Coins += 777;
+                change?.Invoke(record);
+            })
+        );
         game.CloudSave.CheckRemoteSave(force: true).Done();
         game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
         game.Tap("PlayCloud").Wait(1).Tap("Load");
@@ -111,7 +149,7 @@ public sealed class ResetAsStartTests
             MonkeyStart.SeasonPass => Enum.GetNames<SeasonPassStart>(),
             MonkeyStart.HouseEvent => Enum.GetNames<HouseEventStart>(),
             MonkeyStart.PassEvent => Enum.GetNames<PassEventStart>(),
-            _ => [""],
+            _ => [state],
         };
         var index = Array.IndexOf(states, state);
         return Enumerable.Range(1, 100).First(seed => new Random(seed).Next(states.Length) == index);
