@@ -122,11 +122,6 @@ public sealed class ResetAsStartTests
     /// </summary>
     private static void TakeCloudRecord(TestGame game, Action<MergePlayerModel>? change = null)
     {
-        // A player with the store's sheet open first closes it, and then the bank's word that nothing was bought.
-        if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
-            game.Tap(sheet).Wait(1);
-        if (game.FindReachable("outcome-fail/Panel/Take") is { } outcome)
-            game.Tap(outcome).Wait(1);
         game.PutCloudFile(
             game.OtherInstallRecord(record =>
             {
@@ -136,6 +131,12 @@ public sealed class ResetAsStartTests
         );
         game.CloudSave.CheckRemoteSave(force: true).Done();
         game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        // The store's sheet stands over the selection: a player with it open first closes it, and then the bank's word
+        // that nothing was bought, where it shows.
+        if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
+            game.Tap(sheet).Wait(1);
+        if (game.FindReachable("outcome-fail/Panel/Take") is { } outcome)
+            game.Tap(outcome).Wait(1);
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
         game.Wait(TestGame.SecondsToSettle);
