@@ -31,9 +31,9 @@ public sealed partial class TestGame
 
     /// <summary>
     /// A new game on a copy of this one's data folder, on a clock that reads as this one's machine does (its time, its
-    /// time zone and its boot, from which a start goes on counting the time that the running game counts): what a start
-    /// on the record as it stands now runs. The caller disposes it. The grants that wait in the backend stay behind: the game asks for them
-    /// once a run, which a save choice does not begin again.
+    /// time zone and its boot, from which a start goes on counting the time that the running game counts): what a
+    /// start on the record as it stands now runs. The caller disposes it. The grants that wait in the backend stay
+    /// behind: the game asks for them once a run, which a save choice does not begin again.
     /// </summary>
     public TestGame StartOnCopy()
     {

@@ -13,9 +13,10 @@ namespace Harrowdine.Game.Tests.Save.Cloud;
 /// </summary>
 public sealed class ResetAsStartTests
 {
-    /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
+    /// <summary>The state of a plain save that has bought the bank's bundles up to their day's limits.</summary>
     private const string BoughtOut = "BoughtOut";
 
+    /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
     private static readonly string[] ChapterOpenings = ["", "chapter-05-opening", "chapter-09-opening"];
 
     public static TheoryData<StoryProgress, MonkeyStart, string> Starts()
@@ -68,10 +69,7 @@ public sealed class ResetAsStartTests
         if (state == BoughtOut)
             BuyOut(game);
 
-        TakeCloudRecord(
-            game,
-            record => record.BankPurchaseCounter = state == BoughtOut ? null : record.BankPurchaseCounter
-        );
+        TakeCloudRecord(game, state == BoughtOut ? record => record.BankPurchaseCounter = null : null);
 
         var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
@@ -87,7 +85,7 @@ public sealed class ResetAsStartTests
         if (onBoard)
             game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
         game.WaitUntil(() => game.IsAtHub).Tap("Journal").Wait(1);
-        // The journal's items open their card; the card has no way back to the journal but its own close.
+        // As the journal's items open their card; the card has no way back to the journal but its own close.
         game.Resolve<ItemInfoController>().Show("wick");
         Assert.True(game.Wait(1).CanTap("CloseItemInfo"));
 
