@@ -83,6 +83,36 @@ public sealed class CloudChoiceMonkeyTests
             Assert.StartsWith(fault, found);
     }
 
+    [Theory]
+    // An offer begun within the hour of play, a second apart in the two games: the same.
+    [InlineData(
+        "an hour on: Events.lens.StartUnixSeconds = 1800115353",
+        "an hour on: Events.lens.StartUnixSeconds = 1800115354",
+        false
+    )]
+    // The same offer on another day of the schedule, or another one at the same moment: a fault.
+    [InlineData(
+        "an hour on: Events.lens.StartUnixSeconds = 1800115353",
+        "an hour on: Events.lens.StartUnixSeconds = 1800136953",
+        true
+    )]
+    [InlineData(
+        "an hour on: Events.lens.StartUnixSeconds = 1800115353",
+        "an hour on: Events.chest.StartUnixSeconds = 1800115353",
+        true
+    )]
+    [InlineData("an hour on: Events.lens.Status = 2", "an hour on: Events.lens.Status = 0", true)]
+    public void Two_games_differ_in_what_they_run_and_not_in_a_moment_set_seconds_apart(
+        string start,
+        string afterChoice,
+        bool differs
+    )
+    {
+        var difference = TestGame.Difference(["greeted: Coins = 10", start], ["greeted: Coins = 10", afterChoice]);
+
+        Assert.Equal(differs, difference is not null);
+    }
+
     // Seeds whose first draw is the start named.
     private static int SeedFor(CloudChoiceStart choice) =>
         Enumerable.Range(1, 100).First(seed => new Random(seed).Next(3) == (int)choice);

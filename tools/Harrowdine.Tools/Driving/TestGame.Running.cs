@@ -17,6 +17,9 @@ public sealed partial class TestGame
 
     private const int SettlingRounds = 6;
 
+    /// <summary>How far apart two games may set one moment of the schedule, in seconds.</summary>
+    private const int MomentSlackSeconds = 120;
+
     /// <summary>A poster between scenes, its offer to be rid of them, and the windows of a grant paid and of a level reached.</summary>
     private static readonly string[] AlsoGreeting =
     [
@@ -125,13 +128,43 @@ public sealed partial class TestGame
         }
     }
 
-    /// <summary>The lines of one list that the other lacks, a few of each, or null when the two hold the same.</summary>
+    /// <summary>
+    /// The lines of one list that the other lacks, a few of each, or null when the two hold the same. A moment of the
+    /// schedule that the two set a little apart counts as the same: each game plays its hour with its own pauses
+    /// around it, so that an offer that begins within the hour begins a few seconds apart in the two.
+    /// </summary>
     public static string? Difference(List<string> expected, List<string> actual)
     {
-        var (missing, extra) = (expected.Except(actual).Take(40).ToList(), actual.Except(expected).Take(40).ToList());
+        var (missing, extra) = (expected.Except(actual).ToList(), actual.Except(expected).ToList());
+        foreach (var line in missing.ToList())
+        {
+            if (Moment(line) is not { } moment)
+                continue;
+            var twin = extra.Find(other =>
+                Moment(other) is { } near
+                && near.Path == moment.Path
+                && Math.Abs(near.Seconds - moment.Seconds) <= MomentSlackSeconds
+            );
+            if (twin is null)
+                continue;
+            missing.Remove(line);
+            extra.Remove(twin);
+        }
         return missing.Count == 0 && extra.Count == 0
             ? null
-            : $"Only in the start:\n  {string.Join("\n  ", missing)}\nOnly after the choice:\n  {string.Join("\n  ", extra)}";
+            : $"Only in the start:\n  {string.Join("\n  ", missing.Take(40))}\nOnly after the choice:\n  {string.Join("\n  ", extra.Take(40))}";
+    }
+
+    /// <summary>The path and the value of a line that holds a moment in seconds, or nothing for any other line.</summary>
+    private static (string Path, long Seconds)? Moment(string line)
+    {
+        var at = line.LastIndexOf(" = ", StringComparison.Ordinal);
+        return
+            at > 0
+            && line[..at].EndsWith("UnixSeconds", StringComparison.Ordinal)
+            && long.TryParse(line[(at + 3)..], out var seconds)
+            ? (line[..at], seconds)
+            : null;
     }
 
     private void Note(List<string> lines, string moment)
@@ -170,7 +203,7 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Values drawn at random when they are first needed (the look of a box or a web, a producer's roll, the bank's daily pick, the day's challenge, the pass
-    /// event's quests, and the items that only their cards have shown), the count of days on which the game was
+    /// event's quests, an event's funnel id, and the items that only their cards have shown), the count of days on which the game was
     /// started, and the posters between scenes, which rest for a while after a start and not after a choice, as the
     /// session goes on: two games draw them apart, and only a start counts its day.
     /// </summary>
@@ -182,6 +215,7 @@ public sealed partial class TestGame
         || path.StartsWith("LastDailyChallenges", StringComparison.Ordinal)
         || path == "CurrentDailyChallenge"
         || path.StartsWith("PassEventProgress.QuestsData", StringComparison.Ordinal)
+        || path.EndsWith(".FunnelId", StringComparison.Ordinal)
         || path is "ActiveDays" or "InterstitialAdsWatched";
 
     private static bool IsTime(string name) =>
