@@ -1,3 +1,4 @@
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Foundation;
 using Harrowdine.Game.Player;
@@ -35,18 +36,34 @@ public sealed class CloudChoiceMonkeyTests
         for (var step = 0; step < 300 && watch.Taken == 0; step++)
         {
             monkey.Act();
-            Assert.Null(watch.Check());
+            var found = watch.Check();
+            Assert.True(found is null, found);
         }
         Assert.Equal(1, watch.Taken);
     }
 
-    [Theory]
-    [InlineData(false, null)]
-    [InlineData(true, "The save choice ended on the install id")]
-    public void A_choice_that_ends_under_another_installs_id_is_a_fault(bool takesCloudsId, string? fault)
+    public enum ChoiceEnd
     {
-        using var game = TestGame.Start().ReachLevel(5);
-        game.WaitUntil(() => game.CloudFile() is not null);
+        Sound,
+        UnderAnotherInstallsId,
+
+        /// <summary>The regular events stop on the chosen record, as a latch of their observer once made them.</summary>
+        EventsStopped,
+    }
+
+    [Theory]
+    [InlineData(ChoiceEnd.Sound, null)]
+    [InlineData(ChoiceEnd.UnderAnotherInstallsId, "The save choice ended on the install id")]
+    [InlineData(
+        ChoiceEnd.EventsStopped,
+        "After the save choice the game runs other than a start on the chosen record."
+    )]
+    public void A_choice_that_ends_wrongly_is_a_fault(ChoiceEnd end, string? fault)
+    {
+        // A player at the level of the regular events, asked for a rating already, as the monkey's later saves are.
+        using var game = TestGame.Start();
+        game.PlayerData.SetIsRateUsShowed();
+        game.ReachLevel(12).WaitUntil(() => game.CloudFile() is not null).CloseWhatGreets();
         game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
         game.Await(game.CloudSave.CheckRemoteSave(false));
         var watch = new CloudChoiceWatch(game);
@@ -54,14 +71,46 @@ public sealed class CloudChoiceMonkeyTests
 
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
-        if (takesCloudsId)
+        if (end == ChoiceEnd.UnderAnotherInstallsId)
             game.Player.InstallId = "other-install";
+        if (end == ChoiceEnd.EventsStopped)
+            game.Resolve<RegularEventObserver>().Dispose();
 
         var found = watch.Check();
         if (fault is null)
-            Assert.Null(found);
+            Assert.True(found is null, found);
         else
             Assert.StartsWith(fault, found);
+    }
+
+    [Theory]
+    // An offer begun within the hour of play, a second apart in the two games: the same.
+    [InlineData(
+        "an hour on: Events.lens.StartUnixSeconds = 1800115353",
+        "an hour on: Events.lens.StartUnixSeconds = 1800115354",
+        false
+    )]
+    // The same offer on another day of the schedule, or another one at the same moment: a fault.
+    [InlineData(
+        "an hour on: Events.lens.StartUnixSeconds = 1800115353",
+        "an hour on: Events.lens.StartUnixSeconds = 1800136953",
+        true
+    )]
+    [InlineData(
+        "an hour on: Events.lens.StartUnixSeconds = 1800115353",
+        "an hour on: Events.chest.StartUnixSeconds = 1800115353",
+        true
+    )]
+    [InlineData("an hour on: Events.lens.Status = 2", "an hour on: Events.lens.Status = 0", true)]
+    public void Two_games_differ_in_what_they_run_and_not_in_a_moment_set_seconds_apart(
+        string start,
+        string afterChoice,
+        bool differs
+    )
+    {
+        var difference = TestGame.Difference(["greeted: Coins = 10", start], ["greeted: Coins = 10", afterChoice]);
+
+        Assert.Equal(differs, difference is not null);
     }
 
     // Seeds whose first draw is the start named.

@@ -2,6 +2,8 @@ using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -15,9 +17,26 @@ public sealed partial class TestGame
 
     private const int SettlingRounds = 6;
 
+    /// <summary>How far apart two games may set one moment of the schedule, in seconds.</summary>
+    private const int MomentSlackSeconds = 120;
+
+    /// <summary>A poster between scenes, its offer to be rid of them, and the windows of a grant paid and of a level reached.</summary>
+    private static readonly string[] AlsoGreeting =
+    [
+        "card/CloseAd",
+        "NoAds/Panel/NoAdsBack",
+        "ReceivedRewards/Take",
+        "LevelUp/Rect/Panel/Take",
+    ];
+
+    /// <summary>How long a start, or the end of a save choice, is given to bring up what it brings.</summary>
+    public const double SecondsToSettle = 3;
+
     /// <summary>
-    /// A new game on a copy of this one's data folder, its clock at this one's time: what a start on the record as it
-    /// stands now runs. The caller disposes it.
+    /// A new game on a copy of this one's data folder, on a clock that reads as this one's machine does (its time, its
+    /// time zone and its boot, from which a start goes on counting the time that the running game counts): what a
+    /// start on the record as it stands now runs. The caller disposes it. The grants that wait in the backend stay
+    /// behind: the game asks for them once a run, which a save choice does not begin again.
     /// </summary>
     public TestGame StartOnCopy()
     {
@@ -28,10 +47,31 @@ public sealed partial class TestGame
             _options with
             {
                 DataFolder = null,
-                Clock = new VirtualClock { UtcNow = Clock.UtcNow },
-                Prepare = folder => CopyFolder(source, folder),
+                Clock = new VirtualClock
+                {
+                    UtcNow = Clock.UtcNow,
+                    TimeZone = Clock.TimeZone,
+                    Uptime = Clock.Uptime,
+                    BootId = Clock.BootId,
+                },
+                Prepare = folder =>
+                {
+                    CopyFolder(source, folder);
+                    ForgetGrants(folder);
+                },
             }
         );
+    }
+
+    /// <summary>
+    /// Tells what runs now apart from what a start on the record as it stands runs, a few seconds on in both; null when
+    /// the two agree. Plays on in this game as <see cref="DescribeRunning"/> does.
+    /// </summary>
+    public string? DifferenceFromStart()
+    {
+        using var started = StartOnCopy();
+        started.Wait(SecondsToSettle);
+        return Difference(started.DescribeRunning(), DescribeRunning());
     }
 
     /// <summary>
@@ -43,6 +83,7 @@ public sealed partial class TestGame
         var lines = new List<string>();
         SettleAtHub();
         Note(lines, "greeted");
+        lines.AddRange(DescribeBank());
 
         if (Resolve<GameStateMachine>().IsActiveState<MetaGameState>() && IsAtHub)
         {
@@ -67,28 +108,63 @@ public sealed partial class TestGame
     }
 
     /// <summary>
-    /// Plays the lessons and closes what greets the player, a poster between scenes and its offer to be rid of them
-    /// included, until the map or the
+    /// Plays the lessons and closes what greets the player, and what <see cref="AlsoGreeting"/> names, until the map or the
     /// board takes input or a few rounds have gone by: a window can wait behind another.
     /// </summary>
     private void SettleAtHub()
     {
         for (var round = 0; round < SettlingRounds && !IsAtHub; round++)
         {
-            CloseWhatGreets();
-            if ((FindReachable("card/CloseAd") ?? FindReachable("NoAds/Panel/NoAdsBack")) is { } poster)
-                Tap(poster);
+            // A window of these may stand over one that the round below waits to close.
+            if (Array.Find(AlsoGreeting, CanTap) is { } button)
+                Tap(button).Wait(1);
+            try
+            {
+                CloseWhatGreets();
+            }
+            // A window that stays is told apart by the comparison, with what the other game shows instead.
+            catch (ScenarioException) { }
             Wait(1);
         }
     }
 
-    /// <summary>The lines of one list that the other lacks, a few of each, or null when the two hold the same.</summary>
+    /// <summary>
+    /// The lines of one list that the other lacks, a few of each, or null when the two hold the same. A moment of the
+    /// schedule that the two set a little apart counts as the same: each game plays its hour with its own pauses
+    /// around it, so that an offer that begins within the hour begins a few seconds apart in the two.
+    /// </summary>
     public static string? Difference(List<string> expected, List<string> actual)
     {
-        var (missing, extra) = (expected.Except(actual).Take(40).ToList(), actual.Except(expected).Take(40).ToList());
+        var (missing, extra) = (expected.Except(actual).ToList(), actual.Except(expected).ToList());
+        foreach (var line in missing.ToList())
+        {
+            if (Moment(line) is not { } moment)
+                continue;
+            var twin = extra.Find(other =>
+                Moment(other) is { } near
+                && near.Path == moment.Path
+                && Math.Abs(near.Seconds - moment.Seconds) <= MomentSlackSeconds
+            );
+            if (twin is null)
+                continue;
+            missing.Remove(line);
+            extra.Remove(twin);
+        }
         return missing.Count == 0 && extra.Count == 0
             ? null
-            : $"Only in the start:\n  {string.Join("\n  ", missing)}\nOnly after the choice:\n  {string.Join("\n  ", extra)}";
+            : $"Only in the start:\n  {string.Join("\n  ", missing.Take(40))}\nOnly after the choice:\n  {string.Join("\n  ", extra.Take(40))}";
+    }
+
+    /// <summary>The path and the value of a line that holds a moment in seconds, or nothing for any other line.</summary>
+    private static (string Path, long Seconds)? Moment(string line)
+    {
+        var at = line.LastIndexOf(" = ", StringComparison.Ordinal);
+        return
+            at > 0
+            && line[..at].EndsWith("UnixSeconds", StringComparison.Ordinal)
+            && long.TryParse(line[(at + 3)..], out var seconds)
+            ? (line[..at], seconds)
+            : null;
     }
 
     private void Note(List<string> lines, string moment)
@@ -101,23 +177,33 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Each value of the record, by its path, without the times in it, which two starts differ in. An empty member
-    /// counts as one that is not there.
+    /// counts as one that is not there, and so do the items that only a card has shown and the buildings not reached.
     /// </summary>
     public static IEnumerable<string> RecordLines(MergePlayerModel record)
     {
         var tree = JObject.FromObject(record, JsonSerializer.Create(SerializationUtils.SerializerSettings));
         var seenOnly = tree["DiscoveredItems"]?.Children<JProperty>().Where(item => (int?)item.Value["Merged"] == -1);
-        foreach (var item in seenOnly?.ToList() ?? [])
-            item.Remove();
+        var unreached = tree["BuildingsData"]?.Children<JProperty>().Where(IsUnreached);
+        foreach (var entry in (seenOnly ?? []).Concat(unreached ?? []).ToList())
+            entry.Remove();
         return tree.Descendants()
             .OfType<JValue>()
             .Where(value => value.Type != JTokenType.Null && !value.Path.Split('.', '[').Any(IsTime))
             .Select(value => $"{value.Path} = {(IsDrawn(value.Path) ? "drawn" : value.ToString(Formatting.None))}");
     }
 
+    /// <summary>A building that the player has not reached, which a repaired record holds and another leaves out.</summary>
+    private static bool IsUnreached(JProperty building) =>
+        building.Value is JObject entry
+        && entry
+            .Descendants()
+            .OfType<JValue>()
+            .Where(value => value.Parent is JProperty { Name: not "BuildingBase" } member && !IsTime(member.Name))
+            .All(value => value.Type == JTokenType.Null || value.Value is false or 0L);
+
     /// <summary>
-    /// Values drawn at random when they are first needed (the look of a box or a web, the bank's daily pick, the pass
-    /// event's quests, and the items that only their cards have shown), the count of days on which the game was
+    /// Values drawn at random when they are first needed (the look of a box or a web, a producer's roll, the bank's daily pick, the day's challenge, the pass
+    /// event's quests, an event's funnel id, and the items that only their cards have shown), the count of days on which the game was
     /// started, and the posters between scenes, which rest for a while after a start and not after a choice, as the
     /// session goes on: two games draw them apart, and only a start counts its day.
     /// </summary>
@@ -125,13 +211,45 @@ public sealed partial class TestGame
         path.EndsWith(".BoxId", StringComparison.Ordinal)
         || path.EndsWith(".WebId", StringComparison.Ordinal)
         || path.StartsWith("BankRandomSlots.", StringComparison.Ordinal)
+        || path.EndsWith(".RollId", StringComparison.Ordinal)
+        || path.StartsWith("LastDailyChallenges", StringComparison.Ordinal)
+        || path == "CurrentDailyChallenge"
         || path.StartsWith("PassEventProgress.QuestsData", StringComparison.Ordinal)
+        || path.EndsWith(".FunnelId", StringComparison.Ordinal)
         || path is "ActiveDays" or "InterstitialAdsWatched";
 
     private static bool IsTime(string name) =>
         new[] { "Time", "Stamp", "Date", "Session" }.Any(part => name.Contains(part, StringComparison.Ordinal));
 
-    private IEnumerable<string> Controls(string moment) => Reachable().Select(node => $"{moment}: control {node.Path}");
+    /// <summary>
+    /// The controls within reach; the map's own buildings and props are left out, as whether they are on the stage
+    /// depends on where the camera was left.
+    /// </summary>
+    private IEnumerable<string> Controls(string moment) =>
+        Reachable()
+            .Where(node => node.Components.Any(part => part is Control))
+            .Select(node => $"{moment}: control {node.Path}");
+
+    /// <summary>
+    /// What the bank offers, opened from the map's crystals: each card with what is left of it today, or that it is sold
+    /// out. The cards of the bank's daily pick are left out, as two games draw them apart.
+    /// </summary>
+    private IEnumerable<string> DescribeBank()
+    {
+        if (!IsAtHub || !CanTap("Crystals"))
+            return [];
+
+        Tap("Crystals").Wait(1);
+        var drawn = PlayerData.PlayerModel.BankRandomSlots?.Values.ToHashSet() ?? [];
+        var cards = BankCards
+            .Where(card => card.Item?.Id is { } id && !drawn.Contains(id))
+            .Select(card => $"bank: {card.Item!.Id} {card.AmountText} {(card.IsInStock ? "in stock" : "sold out")}")
+            .ToList();
+        if (Resolve<BankViewController>().IsOpen && CanTap("Close"))
+            Tap("Close").Wait(1);
+        SettleAtHub();
+        return cards;
+    }
 
     /// <summary>Puts two of the board's first item on free cells and merges them by pointer; says what it merged.</summary>
     private IEnumerable<string> MergeOnOpenBoard()
@@ -149,6 +267,16 @@ public sealed partial class TestGame
         Board.Drag(from, to);
         Wait(2);
         return [$"two {item}", .. Board.Rows];
+    }
+
+    private static void ForgetGrants(string folder)
+    {
+        var database = Path.Combine(folder, new BackendSettings().Folder, "database.json");
+        if (!File.Exists(database))
+            return;
+        var tree = JObject.Parse(File.ReadAllText(database));
+        if (tree.Remove(LocalBackend.RewardsPlace))
+            File.WriteAllText(database, tree.ToString());
     }
 
     private static void CopyFolder(string source, string target)

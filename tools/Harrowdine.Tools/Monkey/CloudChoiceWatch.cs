@@ -5,7 +5,8 @@ namespace Harrowdine.Tools;
 
 /// <summary>
 /// Tells a save choice that ends on neither record: once it is over, the game plays this install's record or the
-/// cloud's, under this install's id. Counts the grants from the backend that were paid, too.
+/// cloud's, under this install's id, and runs on it what a start on it would run. Counts the grants from the backend
+/// that were paid, too.
 /// </summary>
 public sealed class CloudChoiceWatch(TestGame game)
 {
@@ -53,7 +54,9 @@ public sealed class CloudChoiceWatch(TestGame game)
         Taken++;
         if (player.PlayerLevel != local)
             TakenFromCloud++;
-        return null;
+        return game.Wait(TestGame.SecondsToSettle).DifferenceFromStart() is { } difference
+            ? $"After the save choice the game runs other than a start on the chosen record.\n{difference}"
+            : null;
     }
 
     private int CloudLevel() =>

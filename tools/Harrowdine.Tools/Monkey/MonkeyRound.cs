@@ -82,10 +82,7 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             var choice = new CloudChoiceWatch(game);
             var disk = start == MonkeyStart.SavesRefused ? new DiskSpells(game, seed) : null;
             while (Step < steps)
-            {
                 PlayStep(game, monkey, lessons, choice, disk);
-                (Choices, GrantsPaid) = ((choice.Taken, choice.TakenFromCloud), choice.GrantsPaid);
-            }
             game.Quit();
             return null;
         }
@@ -115,7 +112,10 @@ public sealed class MonkeyRound(int seed, string? shotFolder = null)
             Notices++;
         _isNoticeUp = isNoticeUp;
 
-        if ((Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check() ?? disk?.Check()) is { } breach)
+        var breach = Invariants.FindBreach(game) ?? lessons.Check() ?? choice.Check() ?? disk?.Check();
+        // Counted before a fault ends the round, so that the round that found it says how many choices it took.
+        (Choices, GrantsPaid) = ((choice.Taken, choice.TakenFromCloud), choice.GrantsPaid);
+        if (breach is not null)
             throw new ScenarioException(breach);
     }
 

@@ -20,7 +20,8 @@ public sealed class CoreGameState(
     CoreAudioController coreAudio,
     OffersShowController offersShow,
     SelectSaveController selectSave,
-    NoAdsWindowGate noAds
+    NoAdsWindowGate noAds,
+    ItemInfoController itemInfo
 ) : IGameState, IPayloadedState<GameStatePayload>, IUpdatable
 {
     public void Enter(GameStatePayload payload)
@@ -59,6 +60,8 @@ public sealed class CoreGameState(
         noAds.OnPosterEnded -= OfferNoAds;
         controller.Exit();
         coreStateMachine.Dispose();
+        // As on the map: a card that a window of the board opened goes with the screen.
+        itemInfo.Hide();
         questCards.Dispose();
     }
 

@@ -24,7 +24,8 @@ public sealed class MetaGameState(
     Events.HouseEventHudViewMediator houseEventWidget,
     Board.TimerController timer,
     SelectSaveController selectSave,
-    NoAdsWindowGate noAds
+    NoAdsWindowGate noAds,
+    ItemInfoController itemInfo
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
@@ -83,6 +84,9 @@ public sealed class MetaGameState(
         profile.OnAvatarUpdated -= ShowAvatar;
         profile.OnDiscoveredStateChanged -= ShowAvatar;
         metaStateMachine.Dispose();
+        // The windows that show an item's card leave it to be closed by the player, and a screen left for the save
+        // choice would keep it over the selection and the map that follows.
+        itemInfo.Hide();
         // After the map's own states, whose start dialog sets the widget up again as it ends.
         houseEventWidget.Dispose();
     }

@@ -1,4 +1,8 @@
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Map;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
+using Harrowdine.Game.UI;
 using Harrowdine.Tools;
 
 namespace Harrowdine.Game.Tests.Save.Cloud;
@@ -9,6 +13,9 @@ namespace Harrowdine.Game.Tests.Save.Cloud;
 /// </summary>
 public sealed class ResetAsStartTests
 {
+    /// <summary>The state of a plain save that has bought the bank's bundles up to their day's limits.</summary>
+    private const string BoughtOut = "BoughtOut";
+
     /// <summary>By <see cref="StoryProgress"/>: the dialog that the first entry of the save's building plays.</summary>
     private static readonly string[] ChapterOpenings = ["", "chapter-05-opening", "chapter-09-opening"];
 
@@ -22,8 +29,13 @@ public sealed class ResetAsStartTests
             { StoryProgress.Late, MonkeyStart.LiveEvents, "" },
             { StoryProgress.Middle, MonkeyStart.OfferDue, "" },
             { StoryProgress.Late, MonkeyStart.OfferDue, "" },
+            { StoryProgress.Middle, MonkeyStart.ShopSheet, "" },
+            { StoryProgress.Late, MonkeyStart.ShopSheet, "" },
+            { StoryProgress.Early, MonkeyStart.LessonUnderWay, "" },
             { StoryProgress.Middle, MonkeyStart.LessonUnderWay, "" },
         };
+        // The live record has bought the bank's bundles up to their day's limits; the chosen one has bought nothing.
+        rows.Add(StoryProgress.Middle, MonkeyStart.Plain, BoughtOut);
         foreach (var state in Enum.GetNames<SeasonPassStart>())
             rows.Add(StoryProgress.Middle, MonkeyStart.SeasonPass, state);
         foreach (var state in Enum.GetNames<HouseEventStart>())
@@ -44,6 +56,7 @@ public sealed class ResetAsStartTests
         using var game = TestGame.Start(
             new()
             {
+                LessonsDone = progress != StoryProgress.Early,
                 LessonsLeft = [ChapterOpenings[(int)progress], "first-energy-bank"],
                 Offers = true,
                 SeasonPassWelcomes = true,
@@ -53,26 +66,78 @@ public sealed class ResetAsStartTests
         );
         game.AdvanceTo(progress);
         MonkeyStarts.Prepare(game, progress, start, new Random(SeedFor(start, state)));
+        if (state == BoughtOut)
+            BuyOut(game);
 
-        TakeCloudRecord(game);
-        using var started = game.StartOnCopy();
-        started.Wait(3);
+        TakeCloudRecord(game, state == BoughtOut ? record => record.BankPurchaseCounter = null : null);
 
-        var difference = TestGame.Difference(started.DescribeRunning(), game.DescribeRunning());
+        var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
     }
 
-    /// <summary>Chooses a copy of the live record that another install sent to the cloud, with more coins.</summary>
-    private static void TakeCloudRecord(TestGame game)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_items_card_that_a_window_opened_closes_with_the_screen_that_the_save_choice_leaves(bool onBoard)
     {
-        if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
-            game.Tap(sheet).Wait(1);
-        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins += 777));
+        using var game = TestGame.Start(new() { LessonsDone = true });
+        game.AdvanceTo(StoryProgress.Middle);
+        if (onBoard)
+            game.Resolve<MapBuildingsMediator>().EnterLevel(TestGame.Lighthouse, new DefaultMergeStartPayload());
+        game.WaitUntil(() => game.IsAtHub).Tap("Journal").Wait(1);
+        // As the journal's items open their card; the card has no way back to the journal but its own close.
+        game.Resolve<ItemInfoController>().Show("wick");
+        Assert.True(game.Wait(1).CanTap("CloseItemInfo"));
+
+        TakeCloudRecord(game);
+
+        Assert.False(game.CanTap("CloseItemInfo"), "The item's card stays open over the map after the save choice.");
+        var difference = game.DifferenceFromStart();
+        Assert.True(difference is null, difference);
+    }
+
+    /// <summary>Buys the bank's free energy and its scissors until neither is left for the day.</summary>
+    private static void BuyOut(TestGame game)
+    {
+        game.Grant(new CrystalsReward(100)).Tap("Crystals").Wait(1);
+        var bank = game.Resolve<BankViewController>();
+        foreach (var (id, limit) in new[] { ("energy-free", 1), ("tool-scissors", 3) })
+        {
+            for (var bought = 0; bought < limit; bought++)
+            {
+                game.Wait(0.2).Tap(game.ScrollToBankCard(id).BuyButton.Node).Wait(1);
+                if (!bank.IsOpen)
+                    game.Tap("Crystals").Wait(1);
+            }
+        }
+        Assert.Equal(3, game.Resolve<BankPlayerDataController>().GetBankItemPurchaseCount("tool-scissors"));
+        game.Tap("Close").Wait(1);
+    }
+
+    /// <summary>
+    /// Chooses a copy of the live record that another install sent to the cloud, with more coins and what else
+    /// <paramref name="change"/> makes of it.
+    /// </summary>
+    private static void TakeCloudRecord(TestGame game, Action<MergePlayerModel>? change = null)
+    {
+        game.PutCloudFile(
+            game.OtherInstallRecord(record =>
+            {
+                record.Coins += 777;
+                change?.Invoke(record);
+            })
+        );
         game.CloudSave.CheckRemoteSave(force: true).Done();
         game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        // The store's sheet stands over the selection: a player with it open first closes it, and then the bank's word
+        // that nothing was bought, where it shows.
+        if (game.FindReachable("StoreSheetView/CancelPurchase") is { } sheet)
+            game.Tap(sheet).Wait(1);
+        if (game.FindReachable("outcome-fail/Panel/Take") is { } outcome)
+            game.Tap(outcome).Wait(1);
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
-        game.Wait(3);
+        game.Wait(TestGame.SecondsToSettle);
     }
 
     // The first seed whose first draw is the state named: the start draws its state first.
@@ -83,7 +148,7 @@ public sealed class ResetAsStartTests
             MonkeyStart.SeasonPass => Enum.GetNames<SeasonPassStart>(),
             MonkeyStart.HouseEvent => Enum.GetNames<HouseEventStart>(),
             MonkeyStart.PassEvent => Enum.GetNames<PassEventStart>(),
-            _ => [""],
+            _ => [state],
         };
         var index = Array.IndexOf(states, state);
         return Enumerable.Range(1, 100).First(seed => new Random(seed).Next(states.Length) == index);

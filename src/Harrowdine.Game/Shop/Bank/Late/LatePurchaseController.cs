@@ -36,6 +36,10 @@ public sealed class LatePurchaseController(
         store.Initialized += NoteUnanswered;
         store.LatePurchase -= LatePurchase;
         store.LatePurchase += LatePurchase;
+        // After a save choice the store has long started, and no sheet of this run wrote into the chosen record: what
+        // that record holds unanswered is owed nothing, as at a start.
+        if (store.IsInitialized)
+            NoteUnanswered();
     }
 
     public void Dispose()
