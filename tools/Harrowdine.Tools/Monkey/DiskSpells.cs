@@ -1,3 +1,4 @@
+using Harrowdine.Engine.Storage;
 using Harrowdine.Game.Player;
 
 namespace Harrowdine.Tools;
@@ -16,6 +17,7 @@ public sealed class DiskSpells
     private readonly TestGame _game;
     private readonly Random _random;
     private bool _isRefusing;
+    private bool _isOwed;
     private int _stepsLeft;
 
     public DiskSpells(TestGame game, int seed)
@@ -29,18 +31,31 @@ public sealed class DiskSpells
     /// <summary>Called after each step; returns the fault once a spell has ended with progress that did not reach the disk.</summary>
     public string? Check()
     {
-        if (--_stepsLeft > 0 || !_game.IsRunning)
+        if (!_game.IsRunning)
             return null;
+        if (--_stepsLeft > 0)
+            return _isOwed && !_game.IsLessonPlaying ? Compare() : null;
 
         _stepsLeft = _random.Next(1, MostStepsInSpell);
         _isRefusing = !_isRefusing;
+        _isOwed = !_isRefusing;
         if (_isRefusing)
         {
             _game.RefuseSaves();
             return null;
         }
 
-        _game.TakeSaves().Wait(SecondsToCatchUp);
+        _game.TakeSaves();
+        return _game.IsLessonPlaying ? null : Compare();
+    }
+
+    // A lesson holds saving back until it ends, as a kill would replay it, so the disk is compared with the game once
+    // none plays; and a write on its way, slow on a busy machine, is waited for.
+    private string? Compare()
+    {
+        _isOwed = false;
+        _game.Wait(SecondsToCatchUp);
+        WriteBehind.WaitForAll();
         return _game.SavedRecord() is { } saved
             ? Lost(saved, _game.Player)
             : "Nothing is saved after a spell of refused saves.";
