@@ -113,6 +113,7 @@ internal sealed unsafe class Window : IDisposable
             throw new NoDisplayException(SDL_GetError() ?? "");
         if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new NoDisplayException("no window system answered");
+        XErrors.Catch();
     }
 
     private static SDL_Window* Create(SDL_WindowFlags flags)
