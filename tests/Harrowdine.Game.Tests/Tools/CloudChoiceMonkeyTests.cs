@@ -60,14 +60,8 @@ public sealed class CloudChoiceMonkeyTests
     )]
     public void A_choice_that_ends_wrongly_is_a_fault(ChoiceEnd end, string? fault)
     {
-        // A player at the level of the regular events, asked for a rating already, as the monkey's later saves are.
         using var game = TestGame.Start();
-        game.PlayerData.SetIsRateUsShowed();
-        game.ReachLevel(12).WaitUntil(() => game.CloudFile() is not null).CloseWhatGreets();
-        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
-        game.Await(game.CloudSave.CheckRemoteSave(false));
-        var watch = new CloudChoiceWatch(game);
-        Assert.Null(watch.Check());
+        var watch = WatchOverChoice(game);
 
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
@@ -81,6 +75,27 @@ public sealed class CloudChoiceMonkeyTests
             Assert.True(found is null, found);
         else
             Assert.StartsWith(fault, found);
+    }
+
+    [Fact]
+    public void What_the_player_taps_as_the_splash_goes_after_a_choice_is_play_and_not_a_fault()
+    {
+        using var game = TestGame.Start();
+        var watch = WatchOverChoice(game);
+
+        // Looked at after each frame, as the monkey looks after each gesture; the frame in which the splash has gone
+        // also opens the settings, as a second tap of a double tap would.
+        game.Tap("PlayCloud").Wait(1).Tap("Load");
+        for (var frame = 0; frame < 600 && !game.IsStarted; frame++)
+        {
+            game.Step();
+            if (game.IsStarted)
+                game.Tap("Settings").Wait(1);
+            var found = watch.Check();
+            Assert.True(found is null, found);
+        }
+
+        Assert.Equal(1, watch.Taken);
     }
 
     [Theory]
@@ -111,6 +126,21 @@ public sealed class CloudChoiceMonkeyTests
         var difference = TestGame.Difference(["greeted: Coins = 10", start], ["greeted: Coins = 10", afterChoice]);
 
         Assert.Equal(differs, difference is not null);
+    }
+
+    /// <summary>
+    /// Offers a player at the level of the regular events, asked for a rating already, as the monkey's later saves are,
+    /// another install's record from the cloud, under a watch that has seen the offer.
+    /// </summary>
+    private static CloudChoiceWatch WatchOverChoice(TestGame game)
+    {
+        game.PlayerData.SetIsRateUsShowed();
+        game.ReachLevel(12).WaitUntil(() => game.CloudFile() is not null).CloseWhatGreets();
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        var watch = new CloudChoiceWatch(game);
+        Assert.Null(watch.Check());
+        return watch;
     }
 
     // Seeds whose first draw is the start named.

@@ -39,7 +39,9 @@ public sealed class CloudChoiceWatch(TestGame game)
             return null;
         }
 
-        if (_offered is not var (installId, local, cloud) || !game.IsStarted)
+        // Looked at as soon as the map is entered behind the splash, which holds the pointer until it has gone: a tap in
+        // the step that sees it go lands on the map, and is play that a start has not had.
+        if (_offered is not var (installId, local, cloud))
             return null;
         if (!game.Resolve<GameStateMachine>().IsActiveState<MetaGameState>())
             return null;
