@@ -154,11 +154,7 @@ public sealed class PointedControlLessonTests
         {
             game.Player.Crystals = 10;
             game.Wait(1);
-            Assert.True(game.IsInLesson);
-            game.PlayLessonGesture();
-            game.Wait(2);
-            Assert.False(game.Board.ItemAt(box).isProducerEmpty);
-            Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
+            TakeTheLessonsSkip(game, box);
         }
     }
 
@@ -187,10 +183,15 @@ public sealed class PointedControlLessonTests
         // A cell beside it freed, the lesson comes and its skip drops the shell there.
         game.Board.Drag((0, 1), (0, 2));
         game.Wait(2);
+        TakeTheLessonsSkip(game, pool);
+    }
+
+    private static void TakeTheLessonsSkip(TestGame game, Spot producer)
+    {
         Assert.True(game.IsInLesson);
         game.PlayLessonGesture();
         game.Wait(2);
-        Assert.False(game.Board.ItemAt(pool).isProducerEmpty);
+        Assert.False(game.Board.ItemAt(producer).isProducerEmpty);
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
     }
 
