@@ -148,6 +148,50 @@ public sealed class PointedControlLessonTests
             Assert.False(game.Board.ItemAt(box).isProducerEmpty);
         }
         Assert.False(game.IsInLesson || game.Resolve<TutorialController>().HasActiveSteps());
+        // A skip that could not be paid for taught nothing: the lesson waits, and comes once the crystals are there.
+        Assert.Equal(points, game.PlayerData.IsTutorialStepCompleted("first-recharge"));
+        if (!points)
+        {
+            game.Player.Crystals = 10;
+            game.Wait(1);
+            TakeTheLessonsSkip(game, box);
+        }
+    }
+
+    [Fact]
+    public void The_recharge_lesson_waits_while_a_rock_pool_has_no_room_for_its_drop_and_comes_once_it_has()
+    {
+        using var game = TestGame.Start(
+            TestGame.WithBoard(
+                "rock-pool nail nail nail\nnail nail nail nail\nnail nail nail nail",
+                new() { LessonsLeft = ["first-recharge"] }
+            )
+        );
+        game.EnterBoard().Wait(1);
+
+        // Its last shell fills the one cell beside it that a merge frees: its skip is greyed while no cell beside it
+        // is free, and the lesson neither holds the player nor goes on record.
+        var pool = game.Board.Find("rock-pool").Single();
+        game.Board.ItemAt(pool).ReplaceCharge(1);
+        game.Board.Drag((1, 0), (2, 0));
+        game.Wait(3);
+        Assert.True(game.Board.ItemAt(pool).isProducerEmpty);
+        Assert.False(game.IsInLesson);
+        Assert.True(game.Resolve<InputBlocker>().IsInputEnabled);
+        Assert.False(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
+
+        // A cell beside it freed, the lesson comes and its skip drops the shell there.
+        game.Board.Drag((0, 1), (0, 2));
+        game.Wait(2);
+        TakeTheLessonsSkip(game, pool);
+    }
+
+    private static void TakeTheLessonsSkip(TestGame game, Spot producer)
+    {
+        Assert.True(game.IsInLesson);
+        game.PlayLessonGesture();
+        game.Wait(2);
+        Assert.False(game.Board.ItemAt(producer).isProducerEmpty);
         Assert.True(game.PlayerData.IsTutorialStepCompleted("first-recharge"));
     }
 

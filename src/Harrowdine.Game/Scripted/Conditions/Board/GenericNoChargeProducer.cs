@@ -1,8 +1,14 @@
+using Harrowdine.Game.Board;
+using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using Harrowdine.Game.UI;
 
 namespace Harrowdine.Game.Scripted;
 
-/// <summary>Asks whether any free producer is recharging, and makes the first such the tutorial's item.</summary>
+/// <summary>
+/// Asks whether any free producer is recharging with a skip that the player can take now, and makes the first such the
+/// tutorial's item.
+/// </summary>
 public sealed class GenericNoChargeProducer : IConditionData
 {
     /// <summary>It must also have a free speed-up left.</summary>
@@ -19,7 +25,9 @@ public sealed class GenericNoChargeProducer : IConditionData
 public sealed class GenericNoChargeProducerCondition(
     ItemContext items,
     GameContext game,
-    FreeSpeedUpViewController speedUps
+    FreeSpeedUpViewController speedUps,
+    Contexts contexts,
+    IFinanceProcessor finance
 ) : Condition<GenericNoChargeProducer>
 {
     private readonly Group<ItemEntity> _recharging = items.GetGroup(
@@ -38,5 +46,15 @@ public sealed class GenericNoChargeProducerCondition(
     private bool Fits(ItemEntity item) =>
         item.IsFree()
         && item.GetSecondsLeft() >= Data.MinTimeToTransformEnd
-        && (!Data.HasFreeSpeedUp || speedUps.IsItemHasFreeSpeedUp(item));
+        && (!Data.HasFreeSpeedUp || speedUps.IsItemHasFreeSpeedUp(item))
+        && CanSkipNow(item);
+
+    // A lesson on the skip that met a greyed one would teach nothing and go on record: it waits until the skip is free
+    // or paid for, and, for a producer that drops by itself, until a cell beside it can take the drop.
+    private bool CanSkipNow(ItemEntity item) =>
+        (speedUps.IsItemHasFreeSpeedUp(item) || (item.GetSkipPrice() is { } price && finance.IsEnoughSilent(price)))
+        && (
+            !item.isAutoProducer
+            || contexts.CellOf(item) is { } cell && contexts.cell.TryGetNeighbourEmptyCell(cell.Position, out _)
+        );
 }

@@ -61,6 +61,9 @@ public sealed class ClickButtonActionCore(
 
     public TutorialView TutorialView => _view.Value;
 
+    /// <summary>Whether the last run found its button where the player could not use it, and so pointed at nothing.</summary>
+    public bool LeftOut { get; private set; }
+
     public Promise Execute(ClickButton data)
     {
         _data = data;
@@ -82,7 +85,8 @@ public sealed class ClickButtonActionCore(
     public Promise WaitForClick(Button button, RectNode target, ClickButton data)
     {
         _data = data;
-        if (!data.EnableEmptyTap && !PointedControl.CanUse(button))
+        LeftOut = !data.EnableEmptyTap && !PointedControl.CanUse(button);
+        if (LeftOut)
             return Promise.Resolved();
 
         var promise = _promise = new Promise();

@@ -64,10 +64,7 @@ public abstract class AutoClickAction<T>(
     public override Promise Execute()
     {
         if (input.GetSelectedItem(items) is { } selected && Fits(selected) && !CanSkipNow(selected))
-        {
-            Log.Info("The selected item's countdown cannot be skipped now, tutorial step left out");
-            return Promise.Resolved();
-        }
+            return LeaveOut("the selected item's countdown cannot be skipped now");
         if (!TrySetAutoCLick())
             return Promise.Resolved();
 
@@ -77,10 +74,32 @@ public abstract class AutoClickAction<T>(
             {
                 _tween.Kill();
                 _tween = default;
+                return _core.LeftOut ? LeaveOut("its skip cannot be used now") : Promise.Resolved();
             });
     }
 
-    public override void Dispose() => _core.TutorialButtonOnOnClick();
+    /// <summary>
+    /// Whether a step left out for a skip that cannot be taken waits for its triggers again, rather than going on
+    /// record untaught; only for a step whose conditions ask for a skip that can be taken, or its triggers would bring it
+    /// back in every frame.
+    /// </summary>
+    protected virtual bool ComesBackWhenLeftOut => false;
+
+    private Promise LeaveOut(string reason)
+    {
+        if (ComesBackWhenLeftOut)
+            return Promise.Rejected(new StepInterruptedException(reason));
+
+        Log.Info($"The step is left out: {reason}");
+        return Promise.Resolved();
+    }
+
+    // Cut short, also before it showed anything, the step gives its button back and ends its wait.
+    public override void Dispose()
+    {
+        _tween.Kill();
+        _core.Release();
+    }
 
     /// <summary>Arms the end of the step before the selected item's timer runs out; false when there is nothing to wait for.</summary>
     public bool TrySetAutoCLick()
@@ -156,6 +175,10 @@ public sealed class ClickSelectedProducerRechargeButtonAction(
     protected override float StopBeforeEnd => Data.StopBeforeEnd;
 
     protected override bool Fits(ItemEntity item) => IsRecharging(item);
+
+    // Its condition finds only a producer whose skip can be taken; one greyed meanwhile, as a producer that drops by
+    // itself fills the last cell beside it with its last charge, leaves the lesson for the next such producer.
+    protected override bool ComesBackWhenLeftOut => true;
 
     // Cut short, the step ends as its own timer would have ended it.
     public override void Dispose()
