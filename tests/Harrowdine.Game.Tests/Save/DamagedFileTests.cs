@@ -130,8 +130,10 @@ public sealed class DamagedFileTests
         game.ExpectError("Failed to save").ExpectError("Could not write").ExpectError("could not be recorded");
 
         game.Launch().EnterBoard().Grant(new KeyReward(1)).Wait(4);
+        // The game says that it cannot save once the write it tried has failed on its thread, slow on a busy machine.
+        game.Resolve<IPlayerModelSerializer>().WaitForWrites();
+        game.WaitUntil(() => game.Visible<SaveFailureView>() is not null);
         var purchase = game.Finance.Process(new IapPrice("crystal-pouch"), new());
-        // The game has said by now that it cannot save.
         Assert.Equal(ProcessResult.Fail, game.Tap("SaveNoticeAccept").Tap("ConfirmPurchase").Await(purchase));
         Assert.Equal(saves, game.Quit().SaveNames());
         Assert.True(game.HasLogged("Failed to save player model"));
