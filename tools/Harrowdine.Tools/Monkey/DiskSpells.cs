@@ -12,7 +12,9 @@ public sealed class DiskSpells
     private const int MostStepsInSpell = 300;
 
     /// <summary>A save that failed is tried again after ten seconds; the rest lets a change wait for its write.</summary>
-    private const double SecondsToCatchUp = 14;
+    private const double MostSecondsToCatchUp = 60;
+
+    private const double SecondsBetweenLooks = 2;
 
     private readonly TestGame _game;
     private readonly Random _random;
@@ -50,15 +52,28 @@ public sealed class DiskSpells
     }
 
     // A lesson holds saving back until it ends, as a kill would replay it, so the disk is compared with the game once
-    // none plays; and a write on its way, slow on a busy machine, is waited for.
+    // none plays. A change may wait a few seconds for its save, and a save for its thread on a busy machine: the disk
+    // is looked at again until it holds what the game holds, and a fault is what it still lacks a minute on.
     private string? Compare()
     {
         _isOwed = false;
-        _game.Wait(SecondsToCatchUp);
-        WriteBehind.WaitForAll();
-        return _game.SavedRecord() is { } saved
-            ? Lost(saved, _game.Player)
-            : "Nothing is saved after a spell of refused saves.";
+        string? lost = null;
+        for (var waited = 0.0; waited < MostSecondsToCatchUp; waited += SecondsBetweenLooks)
+        {
+            _game.Wait(SecondsBetweenLooks);
+            WriteBehind.WaitForAll();
+            if (_game.IsLessonPlaying)
+            {
+                _isOwed = true;
+                return null;
+            }
+            lost = _game.SavedRecord() is { } saved
+                ? Lost(saved, _game.Player)
+                : "Nothing is saved after a spell of refused saves.";
+            if (lost is null)
+                return null;
+        }
+        return lost;
     }
 
     private static string? Lost(MergePlayerModel saved, MergePlayerModel held)
