@@ -11,12 +11,25 @@ public sealed class CustomAnalyticController(
     MergePlayerDataController playerData
 ) : IPromiseInitializable
 {
+    private readonly List<CustomAnalyticEvent> _events = [];
+    private readonly HashSet<string> _armed = [];
+
     public async Promise Initialize()
     {
-        var events = await assetProvider.LoadByLabel<CustomAnalyticEvent>(AssetLabel.CustomAnalyticEvent);
-        foreach (var oneTime in events)
+        _events.Clear();
+        _events.AddRange(await assetProvider.LoadByLabel<CustomAnalyticEvent>(AssetLabel.CustomAnalyticEvent));
+        ArmUnsent();
+    }
+
+    /// <summary>
+    /// Arms each event that the record played now has not sent and that waits for no trigger yet: at the start, and for a
+    /// record chosen in place of the first, which may not have sent what that one had.
+    /// </summary>
+    public void ArmUnsent()
+    {
+        foreach (var oneTime in _events)
         {
-            if (!playerData.IsCustomAnalyticEventUsed(oneTime.Id))
+            if (!playerData.IsCustomAnalyticEventUsed(oneTime.Id) && _armed.Add(oneTime.Id))
                 oneTime.Initialize(factory, OnFired);
         }
     }
@@ -24,6 +37,7 @@ public sealed class CustomAnalyticController(
     // A record chosen from the cloud meanwhile may have sent it already.
     private void OnFired(CustomAnalyticEvent oneTime)
     {
+        _armed.Remove(oneTime.Id);
         if (playerData.IsCustomAnalyticEventUsed(oneTime.Id))
             return;
 

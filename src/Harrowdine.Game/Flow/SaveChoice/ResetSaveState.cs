@@ -162,6 +162,7 @@ public sealed class ResetSaveState(
         await Traced<EnergyBatchingController>();
         await Traced<AdChestController>();
         await Traced<RateUsViewController>();
+        Resolve<CustomAnalyticController>().ArmUnsent();
         Resolve<BuildingChargeController>().Initialize();
         Resolve<EnergyRestoreController>().Initialize();
         Resolve<LatePurchaseController>().Initialize();
