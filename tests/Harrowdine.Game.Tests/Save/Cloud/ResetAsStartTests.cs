@@ -96,6 +96,35 @@ public sealed class ResetAsStartTests
         Assert.True(difference is null, difference);
     }
 
+    [Fact]
+    public void A_one_time_report_that_the_chosen_record_has_not_sent_yet_is_sent_when_it_comes()
+    {
+        using var game = TestGame.Start(new() { LessonsDone = true });
+        game.WaitUntil(() => game.IsAtHub);
+        LevelUp(game);
+        Assert.Contains("reached-level-2", game.Player.UsedCustomAnalyticEvents ?? []);
+
+        TakeCloudRecord(
+            game,
+            record =>
+            {
+                (record.PlayerLevel, record.Experience) = (1, 0);
+                record.UsedCustomAnalyticEvents?.Remove("reached-level-2");
+            }
+        );
+        LevelUp(game);
+
+        Assert.Equal(2, game.Player.PlayerLevel);
+        Assert.Contains("reached-level-2", game.Player.UsedCustomAnalyticEvents ?? []);
+    }
+
+    // Level 2 needs 10 experience; its window opens on the map, and is tapped through with its rewards.
+    private static void LevelUp(TestGame game)
+    {
+        game.Grant(new XpReward(10));
+        game.WaitUntil(() => game.TapThroughRewards().Wait(1).IsAtHub && game.Player.PlayerLevel == 2);
+    }
+
     /// <summary>Buys the bank's free energy and its scissors until neither is left for the day.</summary>
     private static void BuyOut(TestGame game)
     {
