@@ -16,6 +16,13 @@ public interface IAction
     void Dispose();
 }
 
+/// <summary>An action that points at a control, and is left out where the player cannot use it at that moment.</summary>
+public interface IPointingAction
+{
+    /// <summary>Whether its last run found its control unusable and pointed at nothing: the rest of its step goes too.</summary>
+    bool LeftOut { get; }
+}
+
 /// <summary>The base of action records.</summary>
 public abstract class BaseActionData : IActionData
 {

@@ -79,8 +79,12 @@ public class TutorialStep : DataModel
             // what follows belongs to no game.
             if (factory.IsTornDown)
                 throw new StepInterruptedException("its scene was torn down");
-            _runningAction = factory.Create(record);
-            await _runningAction.Execute();
+            var action = _runningAction = factory.Create(record);
+            await action.Execute();
+            // A control that could not be used was not pointed at, and what follows it in the step would find the
+            // screen that its press should have brought: the rest is left out with it.
+            if (action is IPointingAction { LeftOut: true })
+                _isSkip = true;
         }
         (_runningAction, _isSkip) = (null, false);
     }

@@ -36,9 +36,11 @@ public sealed class ClickButtonAction(
     TutorialHandAnimator hand,
     InputBlocker inputBlocker,
     Scope container
-) : TutorialAction<ClickButton>
+) : TutorialAction<ClickButton>, IPointingAction
 {
     private readonly ClickButtonActionCore _core = new(targets, windows, hand, inputBlocker, container);
+
+    public bool LeftOut => _core.LeftOut;
 
     public override Promise Execute() => _core.Execute(Data);
 
@@ -66,7 +68,7 @@ public sealed class ClickButtonActionCore(
 
     public Promise Execute(ClickButton data)
     {
-        _data = data;
+        (_data, LeftOut) = (data, false);
         if (!TryGetButton(out var button, out var target))
             return Promise.Resolved();
         if (target.GetComponentInParent<Canvas>() is null)

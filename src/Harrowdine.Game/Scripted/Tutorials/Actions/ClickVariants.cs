@@ -51,7 +51,7 @@ public abstract class AutoClickAction<T>(
     Scope container,
     ItemContext items,
     InputContext input
-) : TutorialAction<T>
+) : TutorialAction<T>, IPointingAction
     where T : ClickButton
 {
     private readonly ClickButtonActionCore _core = new(targets, windows, hand, inputBlocker, container);
@@ -61,8 +61,11 @@ public abstract class AutoClickAction<T>(
 
     protected Tween PendingAutoClick => _tween;
 
+    public bool LeftOut { get; private set; }
+
     public override Promise Execute()
     {
+        LeftOut = false;
         if (input.GetSelectedItem(items) is { } selected && Fits(selected) && !CanSkipNow(selected))
             return LeaveOut("the selected item's countdown cannot be skipped now");
         if (!TrySetAutoCLick())
@@ -91,6 +94,7 @@ public abstract class AutoClickAction<T>(
             return Promise.Rejected(new StepInterruptedException(reason));
 
         Log.Info($"The step is left out: {reason}");
+        LeftOut = true;
         return Promise.Resolved();
     }
 
@@ -207,20 +211,24 @@ public sealed class ClickQuestInWindowAction(
     UIWindowContainer windows,
     TutorialHandAnimator hand,
     InputBlocker inputBlocker
-) : TutorialAction<ClickQuestInWindow>
+) : TutorialAction<ClickQuestInWindow>, IPointingAction
 {
     private readonly WindowRef<TutorialView> _view = windows.Ref<TutorialView>();
     private TutorialButton? _tutorialButton;
     private Promise? _promise;
 
+    public bool LeftOut { get; private set; }
+
     public override Promise Execute()
     {
+        LeftOut = false;
         if (journal.GetView(Data.Quest) is not { } element)
         {
             Log.Error("No Quest view found");
             return Promise.Resolved();
         }
-        if (!PointedControl.CanUse(element.Button))
+        LeftOut = !PointedControl.CanUse(element.Button);
+        if (LeftOut)
             return Promise.Resolved();
 
         var view = _view.Value;
