@@ -221,10 +221,11 @@ public sealed class ClickQuestInWindowAction(
 
     public override Promise Execute()
     {
-        LeftOut = false;
+        // A quest that the player has handed in by then is no longer in the journal: there is nothing left to show.
         if (journal.GetView(Data.Quest) is not { } element)
         {
-            Log.Error("No Quest view found");
+            Log.Info($"No Quest view found for {Data.Quest}, tutorial step left out");
+            LeftOut = true;
             return Promise.Resolved();
         }
         LeftOut = !PointedControl.CanUse(element.Button);
