@@ -191,15 +191,6 @@ public sealed class HouseEventLessonTests
         game.Wait(1).Tap(Stage.Center).WaitUntil(() => !EndWindowShows(game), 10).Wait(1);
         Assert.Equal(2, hits.Count);
     }
-
-    private sealed class Waiting(Promise end) : BaseActionData, IAction
-    {
-        public override IAction Create(Scope container) => this;
-
-        public Promise Execute() => end;
-
-        public void Dispose() => end.TryResolve();
-    }
 }
 
 /// <summary>The shipped hall's lessons, played by pointer through its first run's welcome, window and first stage.</summary>

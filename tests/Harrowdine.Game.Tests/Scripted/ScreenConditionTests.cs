@@ -101,13 +101,4 @@ public sealed class ScreenConditionTests : BoardScenario
 
     private void Fails(params IConditionData[] conditions) =>
         Assert.All(conditions, condition => Assert.False(Check(condition), condition.GetType().Name));
-
-    private sealed class Waiting(Promise end) : BaseActionData, IAction
-    {
-        public override IAction Create(Scope container) => this;
-
-        public Promise Execute() => end;
-
-        public void Dispose() => end.TryResolve();
-    }
 }

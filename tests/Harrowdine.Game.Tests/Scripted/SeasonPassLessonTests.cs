@@ -395,13 +395,4 @@ public sealed class SeasonPassLessonTests
         Assert.All(buttons, key => Assert.True(targets.Buttons.ContainsKey(key), key.ToString()));
         Assert.All(parts, key => Assert.True(targets.UIElements.GetValueOrDefault(key) is not null, key.ToString()));
     }
-
-    private sealed class Waiting(Promise end) : BaseActionData, IAction
-    {
-        public override IAction Create(Scope container) => this;
-
-        public Promise Execute() => end;
-
-        public void Dispose() => end.TryResolve();
-    }
 }

@@ -3,6 +3,7 @@ using Harrowdine.Game.Flow;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.Shop;
+using Harrowdine.Game.Tests.Scripted;
 using Harrowdine.Game.UI;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
@@ -206,6 +207,34 @@ public sealed class OffersTests
         game.Step(2);
         Interrupt();
         Assert.False(game.InOfferWindow);
+        game.WaitUntil(() => game.InOfferWindow, timeout: 5);
+        Assert.DoesNotContain(waiting, observer.NewOffers);
+    }
+
+    // A lesson holds the screen's input: an offer's window over it would leave the player no way on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_offer_that_starts_during_a_lesson_pops_up_once_the_lesson_has_ended(bool onBoard)
+    {
+        using var game = TestGame.Start(new() { Offers = true });
+        game.ReachOffers().CloseOfferWindows().Wait(1);
+        if (onBoard)
+            game.EnterBoard().CloseOfferWindows().Wait(1);
+        var observer = game.Resolve<EventsObserver>();
+        var waiting = game.Resolve<OffersController>().ActiveOffers.First(offer => !offer.Value.IsBankOnly).Key;
+        var lessonEnds = new Promise();
+        game.Resolve<TutorialController>()
+            .PlayTutorialStep(new TutorialStep { Id = "held", Actions = [new Waiting(lessonEnds)] }, isCustom: false)
+            .Done();
+
+        observer.AddOfferToNotViewed(waiting);
+        observer.CompleteOffer("none");
+        game.Wait(2);
+        Assert.False(game.InOfferWindow);
+        Assert.Equal(waiting, observer.NewOffers[0]);
+
+        lessonEnds.Resolve();
         game.WaitUntil(() => game.InOfferWindow, timeout: 5);
         Assert.DoesNotContain(waiting, observer.NewOffers);
     }

@@ -185,6 +185,7 @@ public sealed class MergeState(
         rateUs.Subscribe();
         buildingEvents.OnEventRemoved += OnBuildingEventRemoved;
         offers.OnEventUpdated += ShowNewOffer;
+        offerGate.OnLessonOver += ShowNewOffer;
         offerGate.OnReleased += ProcessLogicIfNoTutorial;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
         seasonPassWidget.View.OnSeasonPassWidgetClick += OpenSeasonPass;
@@ -217,6 +218,7 @@ public sealed class MergeState(
         windowQueue.OnRegisterNew -= TryShowQueuedWindow;
         buildingEvents.OnEventRemoved -= OnBuildingEventRemoved;
         offers.OnEventUpdated -= ShowNewOffer;
+        offerGate.OnLessonOver -= ShowNewOffer;
         offerGate.OnReleased -= ProcessLogicIfNoTutorial;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
         seasonPassWidget.View.OnSeasonPassWidgetClick -= OpenSeasonPass;

@@ -267,6 +267,7 @@ public sealed class MapHudState(
         hud.OnSeasonPassClick += OpenSeasonPass;
         hud.OnNoAdsClick += OpenNoAds;
         offers.OnEventUpdated += ShowNewOffer;
+        offerGate.OnLessonOver += ShowNewOffer;
         hud.MapHudView.OnMuseumClick += OpenMuseum;
         seasonPass.OnEventUpdated += OnSeasonPassUpdated;
     }
@@ -297,6 +298,7 @@ public sealed class MapHudState(
         hud.OnSeasonPassClick -= OpenSeasonPass;
         hud.OnNoAdsClick -= OpenNoAds;
         offers.OnEventUpdated -= ShowNewOffer;
+        offerGate.OnLessonOver -= ShowNewOffer;
         hud.MapHudView.OnMuseumClick -= OpenMuseum;
         seasonPass.OnEventUpdated -= OnSeasonPassUpdated;
     }
