@@ -52,7 +52,7 @@ public sealed class GenericNoChargeProducerCondition(
     // A lesson on the skip that met a greyed one would teach nothing and go on record: it waits until the skip is free
     // or paid for, and, for a producer that drops by itself, until a cell beside it can take the drop.
     private bool CanSkipNow(ItemEntity item) =>
-        (speedUps.IsItemHasFreeSpeedUp(item) || (item.GetSkipPrice() is { } price && finance.IsEnoughSilent(price)))
+        speedUps.CanSkipNow(item, finance)
         && (
             !item.isAutoProducer
             || contexts.CellOf(item) is { } cell && contexts.cell.TryGetNeighbourEmptyCell(cell.Position, out _)

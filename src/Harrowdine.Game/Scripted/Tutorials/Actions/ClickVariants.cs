@@ -123,11 +123,9 @@ public abstract class AutoClickAction<T>(
 
     protected abstract bool Fits(ItemEntity item);
 
-    // The panel's skip is free while the item's chain still grants free speed-ups, and else costs its price; a price
-    // that the player cannot pay is no skip that a lesson can point at.
+    // A price that the player cannot pay is no skip that a lesson can point at.
     private bool CanSkipNow(ItemEntity item) =>
-        container.Resolve<FreeSpeedUpViewController>().IsItemHasFreeSpeedUp(item)
-        || (item.GetSkipPrice() is { } price && container.Resolve<IFinanceProcessor>().IsEnoughSilent(price));
+        container.Resolve<FreeSpeedUpViewController>().CanSkipNow(item, container.Resolve<IFinanceProcessor>());
 
     protected static bool IsRecharging(ItemEntity item) =>
         !item.isCleanup && !item.IsItemObstructed() && item.isProducerEmpty;

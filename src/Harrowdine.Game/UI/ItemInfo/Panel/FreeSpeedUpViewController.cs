@@ -26,5 +26,12 @@ public sealed class FreeSpeedUpViewController(IPlayerModelProvider player, IChai
         && chains.TryGetChainFromItem(item.ItemId, out var chain)
         && (player.PlayerModel.FreeSpeedUpChains?.GetValueOrDefault(chain.Id) ?? 0) < chain.FreeSpeedUps;
 
+    /// <summary>
+    /// Whether the panel's skip can be taken now: free while the item's chain still grants free speed-ups, and else for
+    /// its price, which the player must be able to pay.
+    /// </summary>
+    public bool CanSkipNow(ItemEntity item, IFinanceProcessor finance) =>
+        IsItemHasFreeSpeedUp(item) || (item.GetSkipPrice() is { } price && finance.IsEnoughSilent(price));
+
     public void ResetFreeTextState() => IsFreeText = false;
 }
