@@ -1,3 +1,4 @@
+using Harrowdine.Game.Board;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Scripted;
 using Harrowdine.Game.UI;
@@ -185,6 +186,24 @@ public sealed class FirstMinutesTests : IDisposable
         _game.Wait(1).PlayLessonGesture();
         _game.WaitUntil(() => _game.Resolve<TutorialController>().IsStepActive("journal"));
         Assert.False(_game.IsOnBoard);
+    }
+
+    // Something else landed first on a cell that a taught wick drops into by itself, such as a reward: the wicks land
+    // beside it, and the merge is taught on them there.
+    [Theory]
+    [InlineData(3, 6)]
+    [InlineData(2, 5)]
+    public void The_second_merge_is_taught_on_the_two_new_wicks_where_they_landed(int column, int row)
+    {
+        PlayUntil("first-drops");
+        _game.Resolve<ItemFactory>().CreateItemOn("lighthouse-token", _game.Board.CellAt((column, row)));
+        var wicks = _game.Board.Find("wick").Length;
+
+        _game.PlayLessonsUntil(() => _game.PlayerData.IsTutorialStepCompleted("first-drops"));
+
+        Assert.Equal(98, _game.Energy);
+        Assert.Equal(wicks, _game.Board.Find("wick").Length);
+        Assert.Equal("lighthouse-token", _game.Board.ItemAt((column, row)).ItemId);
     }
 
     [Fact]

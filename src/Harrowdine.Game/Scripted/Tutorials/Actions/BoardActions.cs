@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Harrowdine.Game.Board;
 
 namespace Harrowdine.Game.Scripted;
@@ -25,34 +26,10 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
     protected override Promise Run()
     {
         _mergeTarget = BoardTargets.None;
-        var second = Data.SecondItemData;
-        var reserved = second.UseItemName ? BoardTargets.None : second.Position;
-        if (
-            !Kit.TryFind(
-                Data.FirstItemData,
-                item => !item.isBlockedByBox && !item.isBlockedByWeb,
-                out var first,
-                out var message,
-                reserved
-            )
-        )
+        if (!TryFindPair(out var first, out var target, out var message))
             return Failed(message);
 
         var firstCell = Kit.CellOf(first)!;
-        if (
-            !Kit.TryFind(
-                second,
-                item => !item.isBlockedByBox && item != first,
-                out var target,
-                out message,
-                firstCell.Position
-            )
-        )
-            return Failed(message);
-
-        if (first.ItemId != target.ItemId)
-            return Failed($"Merge items are different ({first.ItemId} and {target.ItemId})");
-
         var secondCell = Kit.CellOf(target)!;
         _mergeTarget = secondCell.Position;
         return Point(
@@ -64,6 +41,66 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
             Kit.Hand.ReachOfMove(firstCell.Position.CellToWorld(), secondCell.Position.CellToWorld())
         );
     }
+
+    private bool TryFindPair(
+        [NotNullWhen(true)] out ItemEntity? first,
+        [NotNullWhen(true)] out ItemEntity? target,
+        out string message
+    )
+    {
+        var (firstData, secondData) = (Data.FirstItemData, Data.SecondItemData);
+        var byPosition = !firstData.UseItemName && !secondData.UseItemName;
+        var reserved = secondData.UseItemName ? BoardTargets.None : secondData.Position;
+        target = null;
+        if (!Kit.TryFind(firstData, CanBeDragged, out first, out message, reserved))
+            return byPosition && TryTwinOfSecond(out first, out target);
+
+        var dragged = first;
+        var firstCell = Kit.CellOf(dragged)!;
+        if (
+            !Kit.TryFind(
+                secondData,
+                item => CanBeDroppedOn(item) && item != dragged,
+                out target,
+                out message,
+                firstCell.Position
+            )
+        )
+            return byPosition && TryTwinOf(dragged, out target);
+        if (dragged.ItemId == target.ItemId)
+            return true;
+
+        message = $"Merge items are different ({dragged.ItemId} and {target.ItemId})";
+        return byPosition && (TryTwinOf(dragged, out target) || TryTwinOfSecond(out first, out target));
+    }
+
+    // The authored cells are those that the taught items land in on the board as the lesson knows it. Something else
+    // that landed first in one of them, a reward or a drop, moves a taught item to a cell beside: the merge is then
+    // taught on the item of the other cell and its nearest twin.
+    private bool TryTwinOf(ItemEntity first, [NotNullWhen(true)] out ItemEntity? target) =>
+        (target = NearestTwin(first, CanBeDroppedOn)) is not null;
+
+    private bool TryTwinOfSecond([NotNullWhen(true)] out ItemEntity? first, [NotNullWhen(true)] out ItemEntity? target)
+    {
+        first = null;
+        if (!Kit.TryFind(Data.SecondItemData, CanBeDroppedOn, out target, out _))
+            return false;
+        first = NearestTwin(target, CanBeDragged);
+        return first is not null;
+    }
+
+    private ItemEntity? NearestTwin(ItemEntity item, Func<ItemEntity, bool> test)
+    {
+        var at = Kit.CellOf(item)!.Position;
+        return Kit
+            .Items.GetEntitiesWithItemId(item.ItemId)
+            .Where(twin => twin != item && twin.hasBelongsToCell && test(twin) && Kit.CellOf(twin) is not null)
+            .MinBy(twin => Kit.CellOf(twin)!.Position - at is var (x, y) ? x * x + y * y : 0);
+    }
+
+    private static bool CanBeDragged(ItemEntity item) => !item.isBlockedByBox && !item.isBlockedByWeb;
+
+    private static bool CanBeDroppedOn(ItemEntity item) => !item.isBlockedByBox;
 
     protected override void Subscribe()
     {
