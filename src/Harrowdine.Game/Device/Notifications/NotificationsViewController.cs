@@ -19,6 +19,7 @@ public sealed class NotificationsViewController(
     private readonly WindowRef<NotificationsRequestView> _window = windows.Ref<NotificationsRequestView>();
     private ICondition? _condition;
     private int _durationBetween;
+    private bool _isAsking;
 
     public async Promise Initialize()
     {
@@ -46,12 +47,33 @@ public sealed class NotificationsViewController(
     {
         playerData.SetIsNeedNotifViewShow(false);
         playerData.SetLastShowNotificationViewTimeStamp(time.GetTimeStamp());
+        _isAsking = true;
         _window
             .Value.Show(
-                () => permissions.RequestPermissions().Then(AllowNotifications).Catch(CrashReporter.LogAndReport),
-                DeclineNotifications
+                () =>
+                {
+                    _isAsking = false;
+                    permissions.RequestPermissions().Then(AllowNotifications).Catch(CrashReporter.LogAndReport);
+                },
+                () =>
+                {
+                    _isAsking = false;
+                    DeclineNotifications();
+                }
             )
             .Done();
+    }
+
+    /// <summary>
+    /// Takes back a request that the player has not answered, as the map is left under it: a save choice leaves it for
+    /// another record, which may have reminders on or not be at their level.
+    /// </summary>
+    public void WithdrawUnanswered()
+    {
+        if (!_isAsking)
+            return;
+        _isAsking = false;
+        _window.Value.Hide().Done();
     }
 
     public void LevelUp(int level)

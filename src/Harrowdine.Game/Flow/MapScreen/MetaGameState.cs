@@ -25,7 +25,8 @@ public sealed class MetaGameState(
     Board.TimerController timer,
     SelectSaveController selectSave,
     NoAdsWindowGate noAds,
-    ItemInfoController itemInfo
+    ItemInfoController itemInfo,
+    NotificationsViewController notifications
 ) : IGameState, IPayloadedState<IMetaStateEnterPayload>
 {
     public void Enter(IMetaStateEnterPayload payload)
@@ -85,8 +86,10 @@ public sealed class MetaGameState(
         profile.OnDiscoveredStateChanged -= ShowAvatar;
         metaStateMachine.Dispose();
         // The windows that show an item's card leave it to be closed by the player, and a screen left for the save
-        // choice would keep it over the selection and the map that follows.
+        // choice would keep it over the selection and the map that follows; so too the request for reminders, which
+        // was asked for the record that the choice may leave.
         itemInfo.Hide();
+        notifications.WithdrawUnanswered();
         // After the map's own states, whose start dialog sets the widget up again as it ends.
         houseEventWidget.Dispose();
     }

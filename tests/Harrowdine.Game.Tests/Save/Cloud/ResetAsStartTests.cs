@@ -1,3 +1,4 @@
+using Harrowdine.Game.Device;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -92,6 +93,26 @@ public sealed class ResetAsStartTests
         TakeCloudRecord(game);
 
         Assert.False(game.CanTap("CloseItemInfo"), "The item's card stays open over the map after the save choice.");
+        var difference = game.DifferenceFromStart();
+        Assert.True(difference is null, difference);
+    }
+
+    // A start asks at the map, and the cloud's record comes a moment later, over the open request.
+    [Fact]
+    public void A_request_for_reminders_left_unanswered_closes_with_the_map_that_the_save_choice_leaves()
+    {
+        using var game = TestGame.Start(new() { LessonsDone = true });
+        game.AdvanceTo(StoryProgress.Middle);
+        game.WaitUntil(() => game.IsAtHub);
+        game.Resolve<MetaStateMachine>().Enter<MetaNotificationsState>();
+        Assert.True(game.Wait(1).CanTap("NotificationsRequest/Panel/Decline"));
+
+        TakeCloudRecord(game);
+
+        Assert.False(
+            game.CanTap("NotificationsRequest/Panel/Decline"),
+            "The request stays open after the save choice."
+        );
         var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
     }
