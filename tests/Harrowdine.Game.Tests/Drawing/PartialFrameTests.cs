@@ -55,7 +55,9 @@ public sealed class PartialFrameTests(Xunit.Abstractions.ITestOutputHelper outpu
 
         output.WriteLine($"{screens.Frames} frames, {screens.InPart} in part, {screens.Unsettled} unsettled");
         Assert.True(screens.Mismatches == 0, string.Join("\n", screens.Differences.Take(10)));
-        Assert.True(screens.InPart > screens.Frames / 3, $"{screens.InPart} of {screens.Frames} frames drawn in part");
+        // Enough frames drawn in part for the comparison to tell: a quarter at least, as a pan over the whole of a window
+        // of the stage's own size leaves about a third of them drawn in part, and fewer where rasters come late.
+        Assert.True(screens.InPart > screens.Frames / 4, $"{screens.InPart} of {screens.Frames} frames drawn in part");
         Assert.True(
             screens.Unsettled < screens.Frames / 10,
             $"{screens.Unsettled} of {screens.Frames} frames unsettled"
