@@ -16,6 +16,9 @@ public sealed class SaveNoticeToolsTests
         for (var move = 0; move < 100 && game.Visible<SaveFailureView>() is null; move++)
             bot.Move();
         Assert.Equal(SaveDiskState.Failing, game.Visible<SaveFailureView>()?.State);
+        // Saves taken while the first notice still stands turn it into the second, which the bot then closes once.
+        for (var move = 0; move < 100 && bot.SaveNotices < 1; move++)
+            bot.Move();
         game.TakeSaves();
         for (var move = 0; move < 100 && bot.SaveNotices < 2; move++)
             bot.Move();
