@@ -52,10 +52,14 @@ public sealed class ResetSaveState(
 
         Resolve<TutorialController>().Dispose();
         serializer.ToggleSaving(false);
+        // Both records are on this install's disk before the cloud hears that this install plays the chosen one: a
+        // start after a kill in between finds the chosen record here, not only in the cloud under this install's id,
+        // where a start with this install's older record would have uploaded that over it.
+        KeepDiscarded(other);
+        serializer.Write(chosen, force: true);
         remoteSaveController.Write(chosen, SaveType.Main).Done();
         remoteSaveController.Write(chosen, SaveType.Backup).Done();
         remoteSaveController.Write(other, SaveType.SecondBackup).Done();
-        KeepDiscarded(other);
         DisposeServices();
         playerData.SetPLayerModel(chosen);
         queues.SetModelProvider(playerData);

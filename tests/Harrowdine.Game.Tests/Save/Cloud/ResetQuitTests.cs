@@ -1,4 +1,7 @@
+using System.Reflection;
+using Harrowdine.Engine.Storage;
 using Harrowdine.Game.Flow;
+using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
 using Newtonsoft.Json.Linq;
 
@@ -33,5 +36,79 @@ public sealed class ResetQuitTests
                 Coins(FirebaseRemoteSaveController.RemoteBackup2Name)
             )
         );
+    }
+
+    // An upload may land at once, and a kill come right after it: by the first of the reset's uploads this install's
+    // disk holds the chosen record and the other. A start that found the chosen record only in the cloud, under this
+    // install's id, and its own older one here, would upload that over the only copy of the chosen.
+    [Fact]
+    public void The_reset_has_both_records_on_this_install_s_disk_before_it_uploads_the_chosen_one()
+    {
+        List<(SaveType Type, int Uploaded, int? Saved, bool Discarded)> uploads = [];
+        TestGame? started = null;
+        using var game = TestGame.Start(
+            new()
+            {
+                Overrides = bindings =>
+                    bindings.BindMethod<IRemoteSaveController>(scope =>
+                        UploadWatch.Around(
+                            scope.Resolve<FirebaseRemoteSaveController>(),
+                            (model, type) =>
+                            {
+                                if (started is not null)
+                                    uploads.Add(
+                                        (type, model.Coins, started.SavedRecord()?.Coins, Discarded() is not null)
+                                    );
+                            }
+                        )
+                    ),
+            }
+        );
+        started = game.ReachLevel(5);
+        game.WaitUntil(() => game.CloudFile() is not null);
+        var localCoins = game.Player.Coins;
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+
+        game.Tap("PlayCloud").Wait(1).Tap("Load");
+        game.WaitUntil(() => game.IsStarted && !game.CloudSave.HasUnresolvedSave);
+
+        var first = uploads.First(upload => upload.Uploaded == 4321);
+        Assert.Equal((SaveType.Main, 4321, true), (first.Type, first.Saved ?? 0, first.Discarded));
+        Assert.Equal(localCoins, Discarded(game)?.Coins);
+    }
+
+    private static string? Discarded() =>
+        File.Exists(FileSystemUtils.SavePath(ResetSaveState.DiscardedSaveFile))
+            ? FileSystemUtils.SavePath(ResetSaveState.DiscardedSaveFile)
+            : null;
+
+    private static MergePlayerModel? Discarded(TestGame game) =>
+        Discarded() is { } path ? game.Resolve<PlayerModelReader>().Read(AES.Decrypt(File.ReadAllBytes(path))) : null;
+
+    /// <summary>Tells of each upload as it is asked for, and passes it on.</summary>
+    public class UploadWatch : DispatchProxy
+    {
+        private IRemoteSaveController _inner = null!;
+        private Action<MergePlayerModel, SaveType> _asked = null!;
+
+        public static IRemoteSaveController Around(
+            IRemoteSaveController inner,
+            Action<MergePlayerModel, SaveType> asked
+        )
+        {
+            var proxy = Create<IRemoteSaveController, UploadWatch>();
+            ((UploadWatch)(object)proxy)._inner = inner;
+            ((UploadWatch)(object)proxy)._asked = asked;
+            return proxy;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name == nameof(IRemoteSaveController.Write) && args is [MergePlayerModel model, SaveType type])
+                _asked(model, type);
+            return method!.Invoke(_inner, BindingFlags.DoNotWrapExceptions, null, args, null);
+        }
     }
 }
