@@ -13,11 +13,7 @@ public sealed class ResetQuitTests
     public void A_game_closed_as_the_reset_onto_the_cloud_record_begins_leaves_both_records_in_the_cloud()
     {
         using var game = TestGame.Start().ReachLevel(5);
-        game.WaitUntil(() => game.CloudFile() is not null);
-        var localCoins = game.Player.Coins;
-        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
-        game.Await(game.CloudSave.CheckRemoteSave(false));
-        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        var localCoins = OfferCloudRecord(game);
 
         // The reset asks for its three uploads in the frame in which it keeps the other record beside the saves.
         game.Tap("PlayCloud").Wait(1).Tap("Load");
@@ -65,11 +61,7 @@ public sealed class ResetQuitTests
             }
         );
         started = game.ReachLevel(5);
-        game.WaitUntil(() => game.CloudFile() is not null);
-        var localCoins = game.Player.Coins;
-        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
-        game.Await(game.CloudSave.CheckRemoteSave(false));
-        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        var localCoins = OfferCloudRecord(game);
 
         game.Tap("PlayCloud").Wait(1).Tap("Load");
         game.WaitUntil(() => game.IsStarted && !game.CloudSave.HasUnresolvedSave);
@@ -77,6 +69,17 @@ public sealed class ResetQuitTests
         var first = uploads.First(upload => upload.Uploaded == 4321);
         Assert.Equal((SaveType.Main, 4321, true), (first.Type, first.Saved ?? 0, first.Discarded));
         Assert.Equal(localCoins, Discarded(game)?.Coins);
+    }
+
+    /// <summary>Offers another install's record with 4321 coins beside this one's; returns this one's coins.</summary>
+    private static int OfferCloudRecord(TestGame game)
+    {
+        game.WaitUntil(() => game.CloudFile() is not null);
+        var localCoins = game.Player.Coins;
+        game.PutCloudFile(game.OtherInstallRecord(record => record.Coins = 4321));
+        game.Await(game.CloudSave.CheckRemoteSave(false));
+        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        return localCoins;
     }
 
     private static string? Discarded() =>
