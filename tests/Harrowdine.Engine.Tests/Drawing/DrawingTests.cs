@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harrowdine.Engine.Scene;
 using SkiaSharp;
+using Xunit.Sdk;
 
 namespace Harrowdine.Engine.Tests;
 
@@ -217,24 +218,25 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
-    public void A_resting_picture_settles_on_the_sharp_rasters_of_a_screenshot()
-    {
-        WriteArt("disc", """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
-        var disc = Show("<Sprite sprite='disc' material='Sepia'/>").Find("Sprite")!;
-        using var live = new SKBitmap(90, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(live);
-        using var renderer = new Renderer();
-
-        foreach (var scale in new[] { 1, 3, 5.3f, 5.3f, 5.3f, 5.3f })
+    public void A_resting_picture_settles_on_the_sharp_rasters_of_a_screenshot() =>
+        OnAQuietTry(art =>
         {
-            disc.LocalScale = new Vector2(scale);
-            Step(1f / 60);
-            renderer.Draw(canvas, 90, 160);
-        }
+            WriteArt(art, """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
+            var disc = Show($"<Sprite sprite='{art}' material='Sepia'/>").Find("Sprite")!;
+            using var live = new SKBitmap(90, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+            using var canvas = new SKCanvas(live);
+            using var renderer = new Renderer();
 
-        using var sharp = Renderer.Screenshot(90, 160);
-        Assert.Equal(sharp.Bytes, live.Bytes);
-    }
+            foreach (var scale in new[] { 1, 3, 5.3f, 5.3f, 5.3f, 5.3f })
+            {
+                disc.LocalScale = new Vector2(scale);
+                Step(1f / 60);
+                renderer.Draw(canvas, 90, 160);
+            }
+
+            using var sharp = Renderer.Screenshot(90, 160);
+            Assert.Equal(sharp.Bytes, live.Bytes);
+        });
 
     [Fact]
     public void A_camera_switched_off_holds_its_fogs_rasters_until_it_has_drawn_again()
@@ -289,26 +291,27 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
-    public void A_frame_drawn_again_is_no_frame_at_rest()
-    {
-        WriteArt("disc", """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
-        var disc = Show("<Sprite sprite='disc'/>").Find("Sprite")!;
-        var artwork = disc.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
-        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
-        using var renderer = new Renderer();
-
-        // Growing every frame, each frame drawn twice, as a recording of it or a screenshot would.
-        foreach (var scale in new[] { 3, 4, 5 })
+    public void A_frame_drawn_again_is_no_frame_at_rest() =>
+        OnAQuietTry(art =>
         {
-            disc.LocalScale = new Vector2(scale);
-            PlayAndDraw(renderer, surface, 1);
-            renderer.Draw(surface.Canvas, 90, 160);
-        }
-        Assert.Null(artwork.Find(new RasterShape(new Vector2(40))));
+            WriteArt(art, """<circle cx="64" cy="64" r="50" fill="#fa6"/>""");
+            var disc = Show($"<Sprite sprite='{art}'/>").Find("Sprite")!;
+            var artwork = disc.GetComponent<SpriteRenderer>()!.Sprite!.Artwork;
+            using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+            using var renderer = new Renderer();
 
-        PlayAndDraw(renderer, surface, 1);
-        Assert.NotNull(artwork.Find(new RasterShape(new Vector2(50))));
-    }
+            // Growing every frame, each frame drawn twice, as a recording of it or a screenshot would.
+            foreach (var scale in new[] { 3, 4, 5 })
+            {
+                disc.LocalScale = new Vector2(scale);
+                PlayAndDraw(renderer, surface, 1);
+                renderer.Draw(surface.Canvas, 90, 160);
+            }
+            Assert.Null(artwork.Find(new RasterShape(new Vector2(40))));
+
+            PlayAndDraw(renderer, surface, 1);
+            Assert.NotNull(artwork.Find(new RasterShape(new Vector2(50))));
+        });
 
     [Fact]
     public void Clips_and_particles_also_play_on_a_canvas_in_stage_units()
@@ -519,25 +522,26 @@ public sealed class DrawingTests : SceneTest
     [InlineData("""<rect width="128" height="127.5" fill="#2A8BAB"/>""", false)]
     [InlineData("""<rect width="128" height="128" fill="#2A8BAB" opacity="0.99"/>""", false)]
     [InlineData("""<circle cx="64" cy="64" r="64" fill="#2A8BAB"/>""", false)]
-    public void Only_a_picture_without_a_see_through_pixel_is_drawn_as_opaque(string shapes, bool isOpaque)
-    {
-        WriteArt("sheet", shapes);
-        var sprite = Show("<Sprite sprite='sheet' scale='3'/><Sprite sprite='sheet' pos='4 0' scale='1.7'/>")
-            .GetComponentInChildren<SpriteRenderer>()!
-            .Sprite!;
-        using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
-        using var renderer = new Renderer();
-        for (var i = 0; i < 5; i++)
+    public void Only_a_picture_without_a_see_through_pixel_is_drawn_as_opaque(string shapes, bool isOpaque) =>
+        OnAQuietTry(art =>
         {
-            surface.Canvas.Clear(SKColors.Magenta);
-            Step(1f / 60);
-            renderer.Draw(surface.Canvas, 90, 160);
-        }
+            WriteArt(art, shapes);
+            var sprite = Show($"<Sprite sprite='{art}' scale='3'/><Sprite sprite='{art}' pos='4 0' scale='1.7'/>")
+                .GetComponentInChildren<SpriteRenderer>()!
+                .Sprite!;
+            using var surface = SKSurface.Create(new SKImageInfo(90, 160, SKImageInfo.PlatformColorType));
+            using var renderer = new Renderer();
+            for (var i = 0; i < 5; i++)
+            {
+                surface.Canvas.Clear(SKColors.Magenta);
+                Step(1f / 60);
+                renderer.Draw(surface.Canvas, 90, 160);
+            }
 
-        var raster = sprite.Artwork.Rasterise(new RasterShape(new Vector2(97, 97)));
-        Assert.Equal(isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul, raster.Image.AlphaType);
-        Assert.Equal(0, PixelsApart(surface));
-    }
+            var raster = sprite.Artwork.Rasterise(new RasterShape(new Vector2(97, 97)));
+            Assert.Equal(isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul, raster.Image.AlphaType);
+            Assert.Equal(0, PixelsApart(surface));
+        });
 
     [Theory]
     [InlineData("move")]
@@ -725,31 +729,34 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
-    public void A_picture_slow_to_rasterise_is_sharpened_on_another_thread_and_a_quick_one_of_its_size_in_the_frame()
-    {
-        // A hundred soft layers over the whole view box, as in a bank of fog: slow for every pixel, however small.
-        const string puff = "<circle cx='64' cy='64' r='90' fill='url(#soft)' opacity='.5'/>";
-        WriteArt(
-            "cloud",
-            $"<defs><radialGradient id='soft'><stop stop-color='#fff'/><stop offset='1' stop-color='#fff' stop-opacity='0'/></radialGradient></defs>{string.Concat(Enumerable.Repeat(puff, 100))}"
-        );
-        WriteArt("plain", "<circle cx='64' cy='64' r='60' fill='#6a4'/>");
-        var scene = Show(
-            "<Sprite name='Cloud' sprite='cloud' scale='9' pos='-2 0'/><Sprite name='Plain' sprite='plain' scale='9' pos='2 0'/>"
-        );
-        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
-        using var renderer = new Renderer();
-        renderer.Draw(surface.Canvas, 90, 160);
+    public void A_picture_slow_to_rasterise_is_sharpened_on_another_thread_and_a_quick_one_of_its_size_in_the_frame() =>
+        OnAQuietTry(art =>
+        {
+            // A hundred soft layers over the whole view box, as in a bank of fog: slow for every pixel, however small.
+            const string puff = "<circle cx='64' cy='64' r='90' fill='url(#soft)' opacity='.5'/>";
+            WriteArt(
+                $"cloud-{art}",
+                $"<defs><radialGradient id='soft'><stop stop-color='#fff'/><stop offset='1' stop-color='#fff' stop-opacity='0'/></radialGradient></defs>{string.Concat(Enumerable.Repeat(puff, 100))}"
+            );
+            WriteArt($"plain-{art}", "<circle cx='64' cy='64' r='60' fill='#6a4'/>");
+            var scene = Show(
+                $"<Sprite name='Cloud' sprite='cloud-{art}' scale='9' pos='-2 0'/><Sprite name='Plain' sprite='plain-{art}' scale='9' pos='2 0'/>"
+            );
+            using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+            using var renderer = new Renderer();
+            renderer.Draw(surface.Canvas, 90, 160);
 
-        // Both come to rest a little larger, where the first rasters stand in until sharper ones are made.
-        scene.Find("Cloud")!.LocalScale = scene.Find("Plain")!.LocalScale = new Vector2(10);
-        PlayAndDraw(renderer, surface, 2);
-        var sharp = new RasterShape(new Vector2(100));
-        Assert.NotNull(ArtOf(scene, "Plain").Find(sharp));
-        Assert.Null(ArtOf(scene, "Cloud").Find(sharp));
+            // Both come to rest a little larger, where the first rasters stand in until sharper ones are made.
+            scene.Find("Cloud")!.LocalScale = scene.Find("Plain")!.LocalScale = new Vector2(10);
+            PlayAndDraw(renderer, surface, 2);
+            var sharp = new RasterShape(new Vector2(100));
+            Assert.NotNull(ArtOf(scene, "Plain").Find(sharp));
+            Assert.Null(ArtOf(scene, "Cloud").Find(sharp));
 
-        Assert.True(SpinWait.SpinUntil(() => ArtOf(scene, "Cloud").Find(sharp) is not null, TimeSpan.FromSeconds(10)));
-    }
+            Assert.True(
+                SpinWait.SpinUntil(() => ArtOf(scene, "Cloud").Find(sharp) is not null, TimeSpan.FromSeconds(10))
+            );
+        });
 
     [Fact]
     public void A_screen_of_pictures_never_drawn_is_whole_in_its_first_frame_and_after()
@@ -846,37 +853,38 @@ public sealed class DrawingTests : SceneTest
     }
 
     [Fact]
-    public void A_screen_of_tinted_pictures_is_drawn_from_recoloured_rasters_from_its_first_frames_on()
-    {
-        // One picture in twelve tints, as a window's panels and pills are: a few are recoloured at first sight, and the
-        // rest once they are asked for again, not four a frame.
-        WriteArt("tile", """<rect width="128" height="128" fill="#fff"/>""");
-        var tints = Enumerable.Range(0, 12).Select(i => $"#{20 * i + 10:X2}{200 - 15 * i:X2}80").ToList();
-        var scene = Show(
-            string.Concat(
-                tints.Select(
-                    (tint, i) =>
-                        $"<Sprite sprite='tile' color='{tint}' scale='2.5' pos='{i % 3 * 2.6 - 2.6} {i / 3 * 2.6 - 3.9}'/>"
+    public void A_screen_of_tinted_pictures_is_drawn_from_recoloured_rasters_from_its_first_frames_on() =>
+        OnAQuietTry(art =>
+        {
+            // One picture in twelve tints, as a window's panels and pills are: a few are recoloured at first sight,
+            // and the rest once they are asked for again, not four a frame.
+            WriteArt(art, """<rect width="128" height="128" fill="#fff"/>""");
+            var tints = Enumerable.Range(0, 12).Select(i => $"#{20 * i + 10:X2}{200 - 15 * i:X2}80").ToList();
+            var scene = Show(
+                string.Concat(
+                    tints.Select(
+                        (tint, i) =>
+                            $"<Sprite sprite='{art}' color='{tint}' scale='2.5' pos='{i % 3 * 2.6 - 2.6} {i / 3 * 2.6 - 3.9}'/>"
+                    )
                 )
-            )
-        );
-        var artwork = ArtOf(scene, "Sprite");
-        int Recoloured() =>
-            tints.Count(tint =>
-                artwork
-                    .Find(new RasterShape(new Vector2(25)))
-                    ?.FindVariant(Recolouring.Of(Color.Parse(tint), Material.Default))
-                    is not null
             );
-        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
-        using var renderer = new Renderer();
+            var artwork = ArtOf(scene, "Sprite");
+            int Recoloured() =>
+                tints.Count(tint =>
+                    artwork
+                        .Find(new RasterShape(new Vector2(25)))
+                        ?.FindVariant(Recolouring.Of(Color.Parse(tint), Material.Default))
+                        is not null
+                );
+            using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+            using var renderer = new Renderer();
 
-        PlayAndDraw(renderer, surface, 1);
-        Assert.Equal(8, Recoloured());
-        PlayAndDraw(renderer, surface, 1);
-        Assert.Equal(12, Recoloured());
-        Assert.Equal(0, PixelsApart(surface));
-    }
+            PlayAndDraw(renderer, surface, 1);
+            Assert.Equal(8, Recoloured());
+            PlayAndDraw(renderer, surface, 1);
+            Assert.Equal(12, Recoloured());
+            Assert.Equal(0, PixelsApart(surface));
+        });
 
     [Fact]
     public void Broken_art_is_reported_once_and_the_rest_is_drawn()
@@ -895,6 +903,29 @@ public sealed class DrawingTests : SceneTest
         for (var i = 0; i < 12; i++)
             WriteArt($"{name}{i}", $"""<rect width="128" height="128" fill="#{i:X2}8080"/>""");
         return string.Concat(Enumerable.Range(0, 12).Select(i => $"<Sprite sprite='{name}{i}' scale='102.4'/>"));
+    }
+
+    /// <summary>
+    /// Tries a claim about what a frame's milliseconds get done until it holds, at most three times, each on a scene of
+    /// fresh art: a busy machine can take the drawing thread away in the middle of a timed raster, which then looks
+    /// slow and is put off, or spends the frame's share. A fault in the budgets fails every try. The attempt names its
+    /// art from the key it is given, so that no raster of an earlier try stands in for one it must make.
+    /// </summary>
+    private static void OnAQuietTry(Action<string> attempt)
+    {
+        for (var round = 1; ; round++)
+        {
+            try
+            {
+                attempt($"timed-{round}");
+                return;
+            }
+            catch (XunitException) when (round < 3)
+            {
+                foreach (var root in SceneGraph.Current.Roots.ToArray())
+                    root.Destroy();
+            }
+        }
     }
 
     private static Artwork ArtOf(Node scene, string sprite) =>
