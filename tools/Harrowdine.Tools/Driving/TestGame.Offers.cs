@@ -88,7 +88,7 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Plays the lessons and closes the windows that greet the player, once each, in the order in which the map usually
-    /// shows them.
+    /// shows them, and takes a gift that came meanwhile, such as a chapter's.
     /// </summary>
     public TestGame CloseWhatGreets() =>
         PlayLessons()
@@ -97,7 +97,8 @@ public sealed partial class TestGame
             .CloseHouseEventWindows()
             .ClosePassEventWindows()
             .CloseOfferWindows()
-            .CloseAnyBuildingEventWelcome();
+            .CloseAnyBuildingEventWelcome()
+            .TakeGifts();
 
     private string BuyFirstStep(string remoteId, Node widget)
     {
