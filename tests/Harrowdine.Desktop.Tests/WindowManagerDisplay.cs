@@ -9,19 +9,47 @@ namespace Harrowdine.Desktop.Tests;
 /// </summary>
 public sealed partial class WindowManagerDisplay : IDisposable
 {
+    private const int ManagerTries = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly Process _server;
-    private readonly Process _manager;
+    private Process? _manager;
 
     public WindowManagerDisplay()
     {
         _server = Start("Xvfb", "-displayfd 1 -screen 0 1280x1080x24 -nolisten tcp", redirect: true);
-        var number = _server.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult();
-        Name = $":{number}";
-        _manager = Start("openbox", "", redirect: false);
-        // The window manager must own the display before the window opens, or it never grabs the window's button.
-        Eventually(() => Run("search --classname openbox").Length > 0);
+        try
+        {
+            var number = _server.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+            Name = $":{number}";
+            // With several test runs starting at once, the window manager now and then ends as it starts, with status
+            // 1 and not a word; another start on the same display then takes.
+            var ended = new List<string>();
+            for (var tries = 0; tries < ManagerTries; tries++)
+            {
+                var warnings = new Queue<string>();
+                var manager = Start("openbox", "", redirect: false, warnings);
+                _manager = manager;
+                // The window manager must own the display before the window opens, or it never grabs the window's
+                // button.
+                Eventually(() => manager.HasExited || Run("search --classname openbox").Length > 0);
+                if (!manager.HasExited)
+                    break;
+                ended.Add($"status {manager.ExitCode}: {Said(manager, warnings)}");
+                manager.Dispose();
+                _manager = null;
+            }
+            if (_manager is null)
+                throw new InvalidOperationException(
+                    $"The window manager ended at once, each time: {string.Join("; ", ended)}"
+                );
+        }
+        catch
+        {
+            // A fixture that fails to start is never disposed, and would leave its display running.
+            Dispose();
+            throw;
+        }
 
         // SDL opens the display that the C library's environment names, which .NET's own setter does not reach.
         if (SetEnvironment("DISPLAY", Name, 1) != 0)
@@ -57,6 +85,8 @@ public sealed partial class WindowManagerDisplay : IDisposable
     {
         foreach (var process in new[] { _manager, _server })
         {
+            if (process is null)
+                continue;
             if (!process.HasExited)
                 process.Kill();
             process.WaitForExit();
@@ -64,7 +94,8 @@ public sealed partial class WindowManagerDisplay : IDisposable
         }
     }
 
-    private Process Start(string program, string arguments, bool redirect)
+    /// <param name="warnings">Where the last few lines that the program wrote to its errors are kept.</param>
+    private Process Start(string program, string arguments, bool redirect, Queue<string>? warnings = null)
     {
         var start = new ProcessStartInfo(program, arguments)
         {
@@ -75,10 +106,28 @@ public sealed partial class WindowManagerDisplay : IDisposable
         if (Name is not null)
             start.Environment["DISPLAY"] = Name;
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
-        // Nobody reads the warnings, so they must not fill the pipe and hold the program.
-        process.ErrorDataReceived += (_, _) => { };
+        // The warnings must not fill the pipe and hold the program.
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (warnings is null || line.Data is null)
+                return;
+            lock (warnings)
+            {
+                warnings.Enqueue(line.Data);
+                if (warnings.Count > 8)
+                    warnings.Dequeue();
+            }
+        };
         process.BeginErrorReadLine();
         return process;
+    }
+
+    private static string Said(Process process, Queue<string> warnings)
+    {
+        // The last lines arrive as the program's pipe closes, after it has ended.
+        process.WaitForExit();
+        lock (warnings)
+            return warnings.Count == 0 ? "nothing" : string.Join(" | ", warnings);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
