@@ -77,8 +77,7 @@ public static class CloudCrash
             // How long the reset took, for whoever picks the moments to kill it.
             if (!isOver && (isOver = game.IsStarted && !game.CloudSave.HasUnresolvedSave))
                 Console.WriteLine($"reset over after {pace.ElapsedMilliseconds} ms");
-            if (played > pace.Elapsed)
-                Thread.Sleep(played - pace.Elapsed);
+            VictimPace.Keep(pace, played);
         }
     }
 

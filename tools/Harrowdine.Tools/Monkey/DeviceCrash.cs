@@ -68,8 +68,7 @@ public static class DeviceCrash
         for (var played = TimeSpan.Zero; ; played += TimeSpan.FromSeconds(TestGame.FrameSeconds))
         {
             game.Step();
-            if (played > pace.Elapsed)
-                Thread.Sleep(played - pace.Elapsed);
+            VictimPace.Keep(pace, played);
         }
     }
 
