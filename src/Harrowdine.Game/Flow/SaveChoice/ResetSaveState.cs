@@ -50,6 +50,10 @@ public sealed class ResetSaveState(
         var chosenMarks = cloud.TakeMarks(chosen);
         cloud.TakeMarks(other);
 
+        // A payout's window of the record left behind, over the screen that gave way to the choice, goes with it.
+        Resolve<GiftRewardViewController>().Withdraw();
+        Resolve<RewardViewController>().WithdrawPaid();
+        Resolve<BankPurchaseViewController>().Withdraw();
         Resolve<TutorialController>().Dispose();
         serializer.ToggleSaving(false);
         // Both records are on this install's disk before the cloud hears that this install plays the chosen one: a
@@ -95,7 +99,8 @@ public sealed class ResetSaveState(
         await InitializeRecordReaders();
         await Repair(chosenMarks);
 
-        Resolve<ResourcesViewMediator>().UpdateValues();
+        // Nothing is held back from the counters for a payout of the record left behind.
+        Resolve<ResourcesViewMediator>().RefreshValues();
         Resolve<ProfileController>().InitData();
         Resolve<ChapterAvatarsUnlockController>().InitLockedAvatars();
         serializer.ToggleSaving(true);

@@ -127,6 +127,13 @@ public sealed class GiftRewardView : UIWindow
         (_backgroundFade.Alpha, _tapToOpenText.Alpha, _tapToTakeText.Alpha) = (0, 0, 1);
     }
 
+    /// <summary>Goes at once, and forgets who waited for the gift's taps.</summary>
+    public void Abandon()
+    {
+        (OnGiftAnimationDone, OnGiftOpen, OnTakeClicked, _tap) = (null, null, null, null);
+        Hide(instantAction: true).Done();
+    }
+
     public void SetItemRewardsState(bool isActive) => SetActive(_rewardItemViews.Select(cell => cell.Node), isActive);
 
     public void SetChapterCompleteState(string chapterTitleTerm) => SetTitle(chapterTitleTerm, _chapterCompleteTerm);

@@ -74,6 +74,19 @@ public sealed class GiftRewardViewController(
         }
     }
 
+    /// <summary>
+    /// Takes the gift on screen away when a save choice leaves the record it was given in. Whoever waits for it is never
+    /// told, so that nothing done on its taking reaches the chosen record, and the next gift has its turn.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (_runningShow is not { IsPending: true } show)
+            return;
+
+        _window.OrNull?.Abandon();
+        show.Resolve();
+    }
+
     /// <summary>Shows the chapter's unclaimed gifts one after another, and claims none of them.</summary>
     public async Promise ShowAllUnclaimedChapterRewards()
     {

@@ -16,6 +16,9 @@ public sealed class RewardViewController(
     /// <summary>A queued window is on screen, or the one taken last is still being paid.</summary>
     private bool _isShowingQueue;
 
+    /// <summary>The taking of the window shown outside the queue, while it is on screen.</summary>
+    private Promise? _paidTaken;
+
     /// <summary>The player has taken the last queued window.</summary>
     public event Action? OnNoRewardsLeft;
 
@@ -47,7 +50,7 @@ public sealed class RewardViewController(
             resources.ReserveReward(reward);
         TryApplyRewards(info).Done();
 
-        await ShowUntilTaken(info);
+        await ShowUntilTaken(info, paid: true);
         foreach (var view in UpdateRewardView.Rewards.Views)
             resources.AnimateRewardWithoutReserve(view.Reward, RewardFlight.FromScreen(cameras, view.Position)).Done();
         await UpdateRewardView.Hide();
@@ -56,8 +59,23 @@ public sealed class RewardViewController(
     /// <summary>Shows rewards that the caller has already granted; resolves when they have been taken and have gone.</summary>
     public async Promise ShowGranted(RewardWindowInfo info)
     {
-        await ShowUntilTaken(info);
+        await ShowUntilTaken(info, paid: true);
         await UpdateRewardView.Hide();
+    }
+
+    /// <summary>
+    /// Closes the window shown outside the queue, whose rewards are paid already: a save choice leaves the record they
+    /// were paid to. Whoever waits for its taking is never told, so that nothing done on a take reaches the chosen
+    /// record; a queued window, paid only when taken, stays for the player.
+    /// </summary>
+    public void WithdrawPaid()
+    {
+        if (_paidTaken is not { } taken)
+            return;
+
+        _paidTaken = null;
+        UpdateRewardView.OnTakeButton -= taken.Resolve;
+        UpdateRewardView.Hide(instantAction: true).Done();
     }
 
     private async Promise DrainQueue()
@@ -79,15 +97,19 @@ public sealed class RewardViewController(
         OnNoRewardsLeft?.Invoke();
     }
 
-    private async Promise ShowUntilTaken(RewardWindowInfo info)
+    private async Promise ShowUntilTaken(RewardWindowInfo info, bool paid = false)
     {
         var (window, taken) = (UpdateRewardView, new Promise());
         window.Rewards.Show(finance, info.Rewards);
         window.SetTerms(info.TitleTerm, info.DescriptionTerm, info.ButtonTerm);
         window.OnTakeButton += taken.Resolve;
+        if (paid)
+            _paidTaken = taken;
         window.Show().Done();
         await taken;
         window.OnTakeButton -= taken.Resolve;
+        if (_paidTaken == taken)
+            _paidTaken = null;
     }
 
     private Promise TryApplyRewards(RewardWindowInfo info) =>

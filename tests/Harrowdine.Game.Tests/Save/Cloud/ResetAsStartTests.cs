@@ -1,4 +1,5 @@
 using Harrowdine.Game.Device;
+using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
@@ -115,6 +116,83 @@ public sealed class ResetAsStartTests
         );
         var difference = game.DifferenceFromStart();
         Assert.True(difference is null, difference);
+    }
+
+    public enum Payout
+    {
+        /// <summary>A purchase that the store paid after a kill, shown in the bank's reward window on the next map.</summary>
+        LatePurchase,
+
+        /// <summary>A building event's week ended with its tokens on the board, which its reward window pays out.</summary>
+        BuildingEventEnd,
+
+        /// <summary>A stage of the house event claimed on the house's board, its gift box up.</summary>
+        HouseEventStage,
+    }
+
+    /// <summary>
+    /// The save choice comes while a payout's window is up: what it pays is in the record that the choice leaves, and
+    /// neither its window nor what its take goes on to do may reach the chosen one.
+    /// </summary>
+    [Theory]
+    [InlineData(Payout.LatePurchase)]
+    [InlineData(Payout.BuildingEventEnd)]
+    [InlineData(Payout.HouseEventStage)]
+    public void A_payouts_window_goes_with_the_record_that_the_save_choice_leaves(Payout payout)
+    {
+        using var game = TestGame.Start(new() { LessonsDone = true, HouseEventWelcomes = true });
+        game.AdvanceTo(StoryProgress.Middle);
+        string window;
+        Action<MergePlayerModel>? change = null;
+        switch (payout)
+        {
+            case Payout.LatePurchase:
+                game.WaitUntil(() => game.IsAtHub).Tap("Crystals").Wait(1);
+                game.Wait(0.3).Tap(game.ScrollToBankCard("crystal-pouch").BuyButton.Node).WaitFor("ConfirmPurchase");
+                game.Kill();
+                File.WriteAllText(Path.Combine(game.DataFolder, LocalStore.LedgerFile), "crystal-pouch");
+                game.Launch().Wait(3);
+                Assert.True(game.Resolve<MetaStateMachine>().IsActiveState<MetaLatePurchaseState>());
+                window = "outcome";
+                break;
+            case Payout.BuildingEventEnd:
+                game.StartBuildingEvent().WaitFor("DecorationWelcomePlay");
+                game.Wait(1).Tap("DecorationWelcomePlay").Wait(3);
+                game.Board.Fill("lighthouse-token-string", "lighthouse-token-string");
+                game.Skip(TimeSpan.FromDays(7)).Wait(2).CloseSeasonPassWindows();
+                window = "ReceivedRewards";
+                // The chosen record has nothing of its own to settle, which would show the same window.
+                change = record => record.BuildingEvent?.UnclaimedConvertedPoints?.Clear();
+                break;
+            default:
+                game.PrepareHouseEvent(HouseEventStart.ReadyToClaim, new Random(3));
+                game.Resolve<CoreStateMachine>()
+                    .Enter<HouseEventCoreEnterState, HouseEventPayload>(new(HouseEventEnterState.Reward));
+                window = "GiftWindow";
+                break;
+        }
+        game.WaitUntil(() => game.Sees(window));
+
+        TakeCloudRecord(game, change);
+
+        Assert.False(game.Sees(window), $"The window of the payout stays open after the save choice: {window}.");
+        Assert.False(game.InHouseEventWindows, "The house event's window opens after the save choice.");
+        var bar = game.Resolve<ResourcesViewMediator>();
+        Assert.Equal(
+            0,
+            bar.GetReservedValue(Harrowdine.Game.Foundation.Resource.Crystals)
+                + bar.GetReservedValue(Harrowdine.Game.Foundation.Resource.Coins)
+        );
+        var difference = game.DifferenceFromStart();
+        Assert.True(difference is null, difference);
+
+        // The gift taken away leaves the next one its turn.
+        game.Resolve<MetaStateMachine>()
+            .Enter<Harrowdine.Game.Quests.MetaGiftRewardState, Harrowdine.Game.Quests.GiftRewardPayload>(
+                new(GiftBoxSize.Small, [new CoinReward(5)])
+            );
+        Assert.True(game.Wait(2).Sees("GiftWindow"), "No gift box shows after the save choice.");
+        Assert.False(game.TakeGifts().Sees("GiftWindow"));
     }
 
     [Fact]

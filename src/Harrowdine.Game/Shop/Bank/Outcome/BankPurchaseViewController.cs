@@ -65,6 +65,19 @@ public sealed class BankPurchaseViewController(
             .Done();
     }
 
+    /// <summary>
+    /// Closes the window, whose rewards are paid already, when a save choice leaves the record they were paid to. Its
+    /// takers are not told, so that nothing done on a take reaches the chosen record.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (!BankPurchaseViewIsActive)
+            return;
+
+        OnTake = null;
+        Hide();
+    }
+
     private void Take()
     {
         itemAnimation.AnimateItems(View.Views, gameStateMachine.IsActiveState<MetaGameState>()).Done();
