@@ -75,7 +75,14 @@ public sealed class ShowPendingRewardsState(DecorationRewardController rewards, 
     : IMetaState,
         IState
 {
-    public void Enter() => rewards.ShowDecorations().Finally(machine.EnterHub).Done();
+    public void Enter() => rewards.ShowDecorations().Finally(Leave).Done();
 
     public void Exit() { }
+
+    // The map may have given way to a save choice during the flight, and its hub is then not this one's to open.
+    private void Leave()
+    {
+        if (machine.ActiveStateType == typeof(ShowPendingRewardsState))
+            machine.EnterHub();
+    }
 }

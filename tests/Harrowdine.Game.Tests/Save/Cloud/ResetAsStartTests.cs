@@ -128,6 +128,9 @@ public sealed class ResetAsStartTests
 
         /// <summary>A stage of the house event claimed on the house's board, its gift box up.</summary>
         HouseEventStage,
+
+        /// <summary>A decoration granted, the camera on its way to it.</summary>
+        DecorationFlight,
     }
 
     /// <summary>
@@ -138,11 +141,12 @@ public sealed class ResetAsStartTests
     [InlineData(Payout.LatePurchase)]
     [InlineData(Payout.BuildingEventEnd)]
     [InlineData(Payout.HouseEventStage)]
+    [InlineData(Payout.DecorationFlight)]
     public void A_payouts_window_goes_with_the_record_that_the_save_choice_leaves(Payout payout)
     {
         using var game = TestGame.Start(new() { LessonsDone = true, HouseEventWelcomes = true });
         game.AdvanceTo(StoryProgress.Middle);
-        string window;
+        string? window = null;
         Action<MergePlayerModel>? change = null;
         switch (payout)
         {
@@ -164,18 +168,36 @@ public sealed class ResetAsStartTests
                 // The chosen record has nothing of its own to settle, which would show the same window.
                 change = record => record.BuildingEvent?.UnclaimedConvertedPoints?.Clear();
                 break;
-            default:
+            case Payout.HouseEventStage:
                 game.PrepareHouseEvent(HouseEventStart.ReadyToClaim, new Random(3));
                 game.Resolve<CoreStateMachine>()
                     .Enter<HouseEventCoreEnterState, HouseEventPayload>(new(HouseEventEnterState.Reward));
                 window = "GiftWindow";
                 break;
+            default:
+                game.WaitUntil(() => game.IsAtHub).Grant(new DecorationReward("bench"));
+                game.Resolve<MetaStateMachine>().Enter<ShowPendingRewardsState>();
+                break;
         }
-        game.WaitUntil(() => game.Sees(window));
+        game.WaitUntil(() => window is null || game.Sees(window));
+        // The screens that gave way to the choice open nothing while it is up.
+        var (states, choosing) = (game.Resolve<GameStateMachine>(), new List<string>());
+        void Entered(Type? _, Type state)
+        {
+            if (states.IsActiveState<SelectSaveState>() || states.IsActiveState<ConfirmSaveSelectionState>())
+                choosing.Add(state.Name);
+        }
+        game.Resolve<MetaStateMachine>().OnStateChanged += Entered;
+        game.Resolve<CoreStateMachine>().OnStateChanged += Entered;
 
         TakeCloudRecord(game, change);
 
-        Assert.False(game.Sees(window), $"The window of the payout stays open after the save choice: {window}.");
+        Assert.True(choosing.Count == 0, $"Entered while the save choice was up: {string.Join(", ", choosing)}.");
+
+        Assert.False(
+            window is not null && game.Sees(window),
+            $"The window of the payout stays open after the save choice: {window}."
+        );
         Assert.False(game.InHouseEventWindows, "The house event's window opens after the save choice.");
         var bar = game.Resolve<ResourcesViewMediator>();
         Assert.Equal(
