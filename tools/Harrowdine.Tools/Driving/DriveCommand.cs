@@ -19,6 +19,7 @@ public sealed class DriveCommand : ICommand
               drag POINT POINT     presses, moves and lets go
               wheel POINT NOTCHES  turns the wheel; positive is away from you
               wait SECONDS         plays on
+              wait-for TARGET      plays on until a tap would reach the target, for up to 20 seconds
               skip SECONDS         lets time pass with the window minimised
               pause, resume        minimises and restores the window
               restart [SECONDS]    closes the game, stays away, and starts it again
@@ -76,6 +77,7 @@ public sealed class DriveCommand : ICommand
             ["drag", var from, var to] => game.Drag(Point(game, from), Point(game, to)),
             ["wheel", var point, var notches] => game.Wheel(Point(game, point), Number(notches)),
             ["wait", var seconds] => game.Wait(Number(seconds)),
+            ["wait-for", _, ..] => WaitFor(game, string.Join(' ', words[1..])),
             ["skip", var seconds] => game.Skip(TimeSpan.FromSeconds(Number(seconds))),
             ["pause"] => game.Pause(),
             ["resume"] => game.Resume(),
@@ -92,6 +94,11 @@ public sealed class DriveCommand : ICommand
             _ => throw new UsageException($"'{string.Join(' ', words)}' is no command; see ./dev drive --help."),
         };
     }
+
+    // What comes from another thread, such as a write that the disk refused, comes a varying part of a second later on
+    // a busy machine, and a picture taken a set time on would catch its window on its way in.
+    private static TestGame WaitFor(TestGame game, string target) =>
+        game.WaitUntil(() => game.CanTap(target), what: $"a tap reaches {target}");
 
     private static Vector2 Point(TestGame game, string text) =>
         TryPoint(game, text) ?? throw new UsageException($"'{text}' is no point.");
