@@ -127,8 +127,6 @@ public sealed partial class MergePlayerDataController
 
         // Only now: the listeners ask for saves of their own, which this write covers.
         (_dirty, _writtenFrame) = (false, Time.FrameCount);
-        // What the save choice shows as the record's last play, here and on another install that finds its upload.
-        PlayerModel.SerializationTime = Now;
         _playerModelSerializer.Write(PlayerModel, force, wait);
     }
 
@@ -137,6 +135,9 @@ public sealed partial class MergePlayerDataController
         SetPLayerModel(_playerModelSerializer.Read());
         if (PlayerModel.PlayerLevel == 0)
             ApplyStartingValues();
+        // A record from before the last play was kept has only the day it last counted; this start may count another.
+        if (PlayerModel.SerializationTime == 0)
+            PlayerModel.SerializationTime = PlayerModel.PrevActiveDateTimeStamp;
 
         var energies = PlayerModel.EnergyData ??= [];
         foreach (var energyId in energies.Keys.Where(id => !EnergyConfig.Data.ContainsKey(id)).ToList())

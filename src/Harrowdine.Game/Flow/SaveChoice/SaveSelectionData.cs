@@ -25,7 +25,14 @@ public sealed record SaveSelectionData(
             record.PlayerLevel,
             episode,
             chapter,
-            Math.Max(record.SerializationTime, record.PrevActiveDateTimeStamp)
+            LastPlayed(record)
         );
     }
+
+    /// <summary>
+    /// The record's last play; a record from before the game kept it has only the start that last counted a day.
+    /// Not the later of the two: a start on a new day counts one, and would show itself as the last play.
+    /// </summary>
+    private static int LastPlayed(MergePlayerModel record) =>
+        record.SerializationTime > 0 ? record.SerializationTime : record.PrevActiveDateTimeStamp;
 }

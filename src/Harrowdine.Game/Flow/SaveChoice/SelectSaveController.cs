@@ -3,8 +3,16 @@ using Harrowdine.Game.Save;
 
 namespace Harrowdine.Game.Flow;
 
-/// <summary>Holds the two records of a pending choice and tells the screens that they must give way to it.</summary>
-public sealed class SelectSaveController(IRemoteSaveController remoteSaveController, GameStateMachine gameStateMachine)
+/// <summary>
+/// Holds the two records of a pending choice and tells the screens that they must give way to it. Also keeps the
+/// live record's last play, which the choice shows: the moment of the player's last touch on the map or a board.
+/// </summary>
+public sealed class SelectSaveController(
+    IRemoteSaveController remoteSaveController,
+    GameStateMachine gameStateMachine,
+    MergePlayerDataController playerData,
+    ITimeProvider timeProvider
+) : IDisposable
 {
     private MergePlayerModel? _localModel;
     private MergePlayerModel? _remoteModel;
@@ -17,7 +25,11 @@ public sealed class SelectSaveController(IRemoteSaveController remoteSaveControl
         remoteSaveController.OnSelectSave += SetRemoveSave;
         remoteSaveController.OnSaveChosen -= ClearModels;
         remoteSaveController.OnSaveChosen += ClearModels;
+        Input.Current.OnFingerDown -= MarkPlayed;
+        Input.Current.OnFingerDown += MarkPlayed;
     }
+
+    public void Dispose() => Input.Current.OnFingerDown -= MarkPlayed;
 
     public void SetRemoveSave((MergePlayerModel Local, MergePlayerModel Remote) models)
     {
@@ -45,4 +57,16 @@ public sealed class SelectSaveController(IRemoteSaveController remoteSaveControl
     }
 
     public void ClearModels() => (_localModel, _remoteModel) = (null, null);
+
+    // Only play moves it: not the start with its catch-up, migrations and repairs, nor the choice and the reset after
+    // it, whose writes would otherwise make the record look newer than the other one. The next write stores it.
+    private void MarkPlayed(Finger finger)
+    {
+        if (
+            playerData.IsInitialized
+            && !remoteSaveController.HasUnresolvedSave
+            && (gameStateMachine.IsActiveState<MetaGameState>() || gameStateMachine.IsActiveState<CoreGameState>())
+        )
+            playerData.PlayerModel.SerializationTime = timeProvider.GetTimeStamp();
+    }
 }

@@ -29,10 +29,12 @@ public class SavePanelTexts
             save.Episode.ToString(CultureInfo.InvariantCulture),
             save.Chapter.ToString(CultureInfo.InvariantCulture)
         );
-        // Game-clock wall time, as it was stored: no zone is applied.
-        var played = save
-            .SyncTime.FromUnixTime()
-            .ToString(DateFormatTerm.GetTranslation(), CultureInfo.InvariantCulture);
+        // Game-clock wall time, as it was stored: no zone is applied. The oldest records hold no time at all, which
+        // would read as the first of January 1970.
+        var played =
+            save.SyncTime > 0
+                ? save.SyncTime.FromUnixTime().ToString(DateFormatTerm.GetTranslation(), CultureInfo.InvariantCulture)
+                : "–";
         SaveSyncText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", syncPattern, played);
     }
 }

@@ -79,26 +79,74 @@ public sealed class SaveChoiceTests
         Assert.Equal(4321, DiscardedRecord(game).Coins);
     }
 
-    [Fact]
-    public void A_record_carries_the_time_it_was_written_and_the_choice_shows_it_as_last_played()
+    // This computer's last play is at the given hour, or none but the day counted at its first start; the other
+    // install's upload at 11:00 and the choice at 13:00 of the same day or the next. The start's, the pause's and the choice's writes come at 13:00, as does the new active
+    // day that a start on the next day counts.
+    [Theory]
+    [InlineData(true, 10, 0, "stamped", "the cloud's record is the newer")]
+    [InlineData(true, 12, 0, "stamped", "this computer's is the newer")]
+    [InlineData(true, 12, 1, "stamped", "the play was the day before, so the start counts a new day")]
+    [InlineData(false, 10, 0, "stamped", "at a sign-in, the cloud's is the newer")]
+    [InlineData(false, 12, 0, "stamped", "at a sign-in, this computer's is the newer")]
+    [InlineData(true, -1, 1, "stamped", "this computer's record from before the game kept its last play")]
+    [InlineData(true, 10, 0, "unstamped", "an upload from before the game kept its last play shows its last day")]
+    [InlineData(true, 10, 0, "version-0", "the oldest kind of record, with no time at all")]
+    public void The_choice_shows_when_each_record_was_last_played(
+        bool atStart,
+        int playedHour,
+        int daysToChoice,
+        string cloud,
+        string row
+    )
     {
-        // Half an hour of play after the day was counted, which is when the record was last stamped otherwise.
-        using var game = AtLevel5();
-        game.Wait(1).Skip(TimeSpan.FromMinutes(31));
-        var playedUntil = game.Resolve<TimeProvider>().GetTimeStamp();
+        using var game = TestGame.Start(SaveFixtures.Options).ReachLevel(5);
+        game.WaitUntil(() => game.CloudFile() is not null);
+        var day = game.Clock.UtcNow.Date;
+        if (day.AddHours(playedHour) - game.Clock.UtcNow is { Ticks: > 0 } wait)
+            game.Skip(wait);
+        var played = playedHour < 0 ? game.Player.PrevActiveDateTimeStamp : game.Resolve<TimeProvider>().GetTimeStamp();
+        if (playedHour >= 0)
+            game.Tap("Settings").Tap("Close");
         game.Grant(new CoinReward(1)).Wait(4);
-        game.Await(game.CloudSave.Write(SaveType.Main));
+        var choiceDay = day.AddDays(daysToChoice);
+        var eleven = (int)new DateTimeOffset(choiceDay.AddHours(11)).ToUnixTimeSeconds();
+        game.PutCloudFile(CloudRecord(game, cloud, eleven));
 
-        Assert.InRange(game.SavedRecord()!.SerializationTime, playedUntil, playedUntil + 10);
-        var uploaded = (int)JObject.Parse(game.CloudFile()!)["SerializationTime"]!;
-        Assert.InRange(uploaded, playedUntil, playedUntil + 10);
+        var toThirteen = choiceDay.AddHours(13) - game.Clock.UtcNow;
+        if (atStart)
+            game.Restart(toThirteen);
+        else
+            game.Skip(toThirteen).Await(game.CloudSave.CheckRemoteSave(false));
+        game.WaitUntil(() => game.IsStarted && game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
 
-        game.PutCloudFile(game.OtherInstallRecord());
-        game.Await(game.CloudSave.CheckRemoteSave(false));
-        game.WaitUntil(() => game.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>()).Wait(1);
-        var shown =
-            "Last played\n" + uploaded.FromUnixTime().ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
-        Assert.Equal(2, game.Texts.Count(text => text == shown));
+        var expected = (LastPlayed(played), cloud == "version-0" ? "Last played\n–" : LastPlayed(eleven));
+        var shown = (ShownOnConfirm(game, "PlayLocal"), ShownOnConfirm(game, "PlayCloud"));
+        Assert.True(expected == shown, $"{row}: {shown}");
+    }
+
+    private static string CloudRecord(TestGame game, string kind, int eleven)
+    {
+        if (kind != "version-0")
+            return game.OtherInstallRecord(record =>
+                (record.SerializationTime, record.PrevActiveDateTimeStamp) =
+                    kind == "unstamped" ? (0, eleven) : (eleven, eleven - 7200)
+            );
+
+        var old = JObject.Parse(SaveFixtures.Read("version-0").Single(file => file.Name == "SaveModel1").Json);
+        (old["Version"], old["InstallId"]) = (0, "other-install");
+        return old.ToString();
+    }
+
+    internal static string LastPlayed(int time) =>
+        "Last played\n" + time.FromUnixTime().ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture);
+
+    // The confirmation shows the one record, so its text cannot be the other panel's.
+    internal static string ShownOnConfirm(TestGame game, string panel)
+    {
+        game.Tap(panel).Wait(1);
+        var shown = game.Texts.Single(text => text.StartsWith("Last played", StringComparison.Ordinal));
+        game.Tap("Cancel").Wait(1);
+        return shown;
     }
 
     [Fact]

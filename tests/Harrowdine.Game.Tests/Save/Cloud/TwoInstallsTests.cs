@@ -60,5 +60,49 @@ public sealed class TwoInstallsTests : IDisposable
         Assert.Equal(firstCoins, second.Player.Coins);
     }
 
-    private TestGame Install(int seed) => TestGame.Start(new() { Seed = seed, BackendFolder = _backend });
+    [Fact]
+    public void Each_install_sees_the_others_last_play_and_its_own_not_the_moment_of_its_start()
+    {
+        // The first install plays at ten and uploads; the second signs in at eleven, keeps its own village and
+        // uploads it; the first starts again at one, with both records written since.
+        using var first = Install(seed: 1).ReachLevel(5);
+        first.WaitUntil(() => first.CloudFile() is not null);
+        first.SignInWithGamesProfile().WaitUntil(() => first.CloudFile() is not null);
+        var firstPlayed = first.Resolve<TimeProvider>().GetTimeStamp();
+        first.Tap("Close").Grant(new CoinReward(1000)).Wait(4);
+        first.Await(first.CloudSave.Write(SaveType.Main));
+        first.Quit();
+
+        var day = first.Clock.UtcNow.Date;
+        using var second = Install(seed: 2, day.AddHours(11));
+        second.ExpectError("Canceled").ExpectError("Auth code is null");
+        second.SignInWithGamesProfile(TestGame.NewGamesProfileName);
+        var secondPlayed = second.Resolve<TimeProvider>().GetTimeStamp();
+        second.WaitUntil(() => second.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        Assert.Equal(
+            (SaveChoiceTests.LastPlayed(secondPlayed), SaveChoiceTests.LastPlayed(firstPlayed)),
+            (SaveChoiceTests.ShownOnConfirm(second, "PlayLocal"), SaveChoiceTests.ShownOnConfirm(second, "PlayCloud"))
+        );
+        second.Tap("PlayLocal").Wait(1).Tap("Load");
+        second.WaitUntil(() => second.IsStarted && second.Resolve<GameStateMachine>().IsActiveState<MetaGameState>());
+        second.Wait(2).Quit();
+
+        first.Restart(day.AddHours(13) - first.Clock.UtcNow);
+        first.WaitUntil(() => first.IsStarted && first.Resolve<GameStateMachine>().IsActiveState<SelectSaveState>());
+        Assert.Equal(
+            (SaveChoiceTests.LastPlayed(firstPlayed), SaveChoiceTests.LastPlayed(secondPlayed)),
+            (SaveChoiceTests.ShownOnConfirm(first, "PlayLocal"), SaveChoiceTests.ShownOnConfirm(first, "PlayCloud"))
+        );
+        Assert.Equal("Last played\n1 Mar 2027, 11:00", SaveChoiceTests.LastPlayed(secondPlayed));
+    }
+
+    private TestGame Install(int seed, DateTime? at = null) =>
+        TestGame.Start(
+            new()
+            {
+                Seed = seed,
+                BackendFolder = _backend,
+                Clock = at is { } time ? new VirtualClock { UtcNow = time } : null,
+            }
+        );
 }
