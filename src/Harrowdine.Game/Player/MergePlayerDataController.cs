@@ -121,6 +121,14 @@ public sealed partial class MergePlayerDataController
     /// <param name="wait">False leaves the disk to another thread, so that a save in play costs its frame little.</param>
     private void Write(bool force, bool wait)
     {
+        // A save asked for while saving is held back stays due, and the first frame after the hold writes it, whatever
+        // ended the hold: the changes made meanwhile must not wait for the next change to reach the disk.
+        if (!force && !_playerModelSerializer.IsSavingEnabled)
+        {
+            (_dirty, _timeBeforeSave) = (true, -1);
+            return;
+        }
+
         // A listener that fails must not cost the player everything else in the record.
         foreach (var listener in Delegate.EnumerateInvocationList(OnBeforeWrite))
             Log.Guard(listener);
