@@ -114,9 +114,8 @@ public sealed class HeldSaveTests
         var quests = game.Resolve<QuestController>();
         quests.OnQuestActivated += Grant;
         game.Tap("PlayCloud").Wait(1).Tap("Load");
-        game.WaitUntil(() => game.IsStarted && serializer.IsSavingEnabled).Wait(SecondsAfterHold);
+        game.WaitUntil(() => granted && serializer.IsSavingEnabled, what: "the reset's end").Wait(SecondsAfterHold);
 
-        Assert.True(granted);
         Assert.Equal(4521, game.SavedRecord()?.Coins);
         Assert.Equal(4521, game.Kill().Launch().Player.Coins);
     }
