@@ -102,7 +102,7 @@ public sealed partial class MergePlayerDataController
 
         if (_timeBeforeSave >= 0)
             _timeBeforeSave -= Time.DeltaTime;
-        else
+        else if (_playerModelSerializer.IsSavingEnabled)
             Write(force: false, wait: false);
     }
 
@@ -124,6 +124,14 @@ public sealed partial class MergePlayerDataController
         // A listener that fails must not cost the player everything else in the record.
         foreach (var listener in Delegate.EnumerateInvocationList(OnBeforeWrite))
             Log.Guard(listener);
+
+        // A save asked for while saving is held back stays due, and the first frame after the hold writes it, whatever
+        // ended the hold: the changes made meanwhile must not wait for the next change to reach the disk.
+        if (!force && !_playerModelSerializer.IsSavingEnabled)
+        {
+            (_dirty, _timeBeforeSave) = (true, -1);
+            return;
+        }
 
         // Only now: the listeners ask for saves of their own, which this write covers.
         (_dirty, _writtenFrame) = (false, Time.FrameCount);

@@ -77,7 +77,9 @@ public sealed class FinanceHandler(
             RewardInfos = rewards.ConvertAll(entry => new RewardInfo(ToStorable(entry.Reward), entry.ProcessInfo)),
         };
         playerData.AddPendingIapReward(pending);
-        playerData.Save(instant: true);
+        // Forced through a lesson's hold on saving too: the store keeps its word of the payment across a kill, and a
+        // start that finds no record of what it bought would drop it.
+        playerData.Save(instant: true, force: true);
         return pending;
     }
 
@@ -93,7 +95,8 @@ public sealed class FinanceHandler(
     private void Forget(PendingRewardData pending, bool isDelivered)
     {
         playerData.RemovePendingIapReward(pending);
-        playerData.Save(instant: true);
+        // The store forgets the purchase next, so what it granted must be on the disk first, held back or not.
+        playerData.Save(instant: true, force: true);
         if (isDelivered)
             store.ConfirmDelivery(pending.ProductId!);
     }

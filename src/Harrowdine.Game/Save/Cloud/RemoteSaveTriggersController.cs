@@ -5,7 +5,10 @@ using Harrowdine.Game.Scripted;
 
 namespace Harrowdine.Game.Save;
 
-/// <summary>Copies the record to the cloud at each level-up and completed quest, outside the lessons.</summary>
+/// <summary>
+/// Copies the record to the cloud at each level-up and completed quest; one that comes during a lesson waits for the
+/// lessons to end.
+/// </summary>
 public sealed class RemoteSaveTriggersController(
     MergePlayerDataController mergePlayerDataController,
     TutorialController tutorialController,
@@ -14,8 +17,12 @@ public sealed class RemoteSaveTriggersController(
     RemoteConfigController remoteConfigController
 )
 {
+    private bool _isOwed;
+
     public void Initialize()
     {
+        tutorialController.OnStepsOver -= WriteOwed;
+        tutorialController.OnStepsOver += WriteOwed;
         mergePlayerDataController.OnPlayerLevelUpdate -= OnLevelUpdate;
         mergePlayerDataController.OnPlayerLevelUpdate += OnLevelUpdate;
         questProvider.OnQuestCompleted -= OnQuestCompleted;
@@ -26,9 +33,17 @@ public sealed class RemoteSaveTriggersController(
 
     private void OnQuestCompleted(QuestWrapper quest) => InvokeWrite();
 
+    private void WriteOwed()
+    {
+        if (_isOwed)
+            InvokeWrite();
+    }
+
     private void InvokeWrite()
     {
-        if (tutorialController.HasActiveSteps())
+        // A lesson's record is not the cloud's to keep until the lesson is over, nor is the copy it owes dropped.
+        _isOwed = tutorialController.HasActiveSteps();
+        if (_isOwed)
             return;
 
         // A folder nobody has looked into may hold another install's better record: look before writing over it.

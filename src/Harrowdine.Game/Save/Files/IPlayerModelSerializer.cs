@@ -21,7 +21,12 @@ public interface IPlayerModelSerializer
     /// </param>
     void Write(MergePlayerModel playerModel, bool force, bool wait = true);
 
+    /// <summary>Holds back every write that is not forced, or lets them through again.</summary>
+    /// <remarks>A write held back is the asker's to keep and to ask for again once saving is on.</remarks>
     void ToggleSaving(bool isSavingEnabled);
+
+    /// <summary>False while <see cref="ToggleSaving"/> holds the writes back.</summary>
+    bool IsSavingEnabled { get; }
 
     /// <summary>Returns once every save asked for is on the disk and the older files are gone.</summary>
     void WaitForWrites();

@@ -80,6 +80,8 @@ public sealed class PlayerModelBackupsSerializer(SaveBackups backups, PlayerMode
 
     public void ToggleSaving(bool isSavingEnabled) => _dontSave = !isSavingEnabled;
 
+    public bool IsSavingEnabled => !_dontSave;
+
     public void WaitForWrites() => _writes.Wait();
 
     public void Tick()

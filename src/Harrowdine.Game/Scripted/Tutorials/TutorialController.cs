@@ -30,6 +30,9 @@ public sealed class TutorialController(
     /// <summary>An action has failed; whoever it may have told to block input gives input back.</summary>
     public event Action? OnStepFailed;
 
+    /// <summary>The last step or single action under way has ended, and none waits: what held back for them may go.</summary>
+    public event Action? OnStepsOver;
+
     public bool IsActivated { get; private set; }
 
     public Promise Initialize()
@@ -47,6 +50,7 @@ public sealed class TutorialController(
         IsActivated = true;
         InitializeTutorialSteps();
         TryStartNextStep();
+        RaiseIfOver();
     }
 
     public void RefreshTutorials()
@@ -105,6 +109,7 @@ public sealed class TutorialController(
         else
             DropFailedStep(interrupted ? step : null);
         _isPlayingCustomStep = false;
+        RaiseIfOver();
     }
 
     public async Promise PlayCustomAction(IActionData actionData)
@@ -117,6 +122,7 @@ public sealed class TutorialController(
         finally
         {
             _isPlayingCustomStep = false;
+            RaiseIfOver();
         }
     }
 
@@ -132,6 +138,12 @@ public sealed class TutorialController(
         SkipCurrentStep();
         _currentStep?.Dispose();
         _currentStep = null;
+    }
+
+    private void RaiseIfOver()
+    {
+        if (!HasActiveSteps())
+            OnStepsOver?.Invoke();
     }
 
     private void InitializeTutorialSteps()

@@ -3,6 +3,7 @@ using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Scripted;
+using Newtonsoft.Json.Linq;
 
 namespace Harrowdine.Game.Tests.Save.Cloud;
 
@@ -24,7 +25,7 @@ public sealed class CloudTriggerTests
     }
 
     [Fact]
-    public void A_level_up_during_a_lesson_uploads_nothing()
+    public void A_level_up_during_a_lesson_is_uploaded_once_the_lesson_is_over()
     {
         using var game = TestGame.Start(TestGame.WithBoard(". . . .", new() { LessonsLeft = ["energy-and-level"] }));
         game.Player.PlayerLevel = 4;
@@ -37,5 +38,10 @@ public sealed class CloudTriggerTests
         Assert.Equal(5, game.Player.PlayerLevel);
         Assert.True(game.Resolve<TutorialController>().HasActiveSteps());
         Assert.Null(game.CloudFile());
+
+        game.PlayLessons();
+        Assert.False(game.Resolve<TutorialController>().HasActiveSteps());
+        game.Wait(1);
+        Assert.Equal(5, (int?)JObject.Parse(game.CloudFile() ?? "{}")["PlayerLevel"]);
     }
 }

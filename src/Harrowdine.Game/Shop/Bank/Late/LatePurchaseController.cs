@@ -139,7 +139,8 @@ public sealed class LatePurchaseController(
         }
 
         record.Valid = true;
-        playerData.Save(instant: true);
+        // On the disk before the store forgets the purchase, even while a lesson holds saving back.
+        playerData.Save(instant: true, force: true);
         store.ConfirmDelivery(product.Id);
         OnItemReceive?.Invoke();
     }
