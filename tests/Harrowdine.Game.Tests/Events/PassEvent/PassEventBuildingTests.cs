@@ -2,7 +2,7 @@ using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
-using Harrowdine.Game.UI;
+using Harrowdine.Game.Shop;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
 namespace Harrowdine.Game.Tests.Events.PassEvent;
@@ -197,5 +197,46 @@ public sealed class PassEventBuildingTests
         Assert.Equal("1 30/450", Header());
         var active = window.ScrollView!.ScrollStages.Single(row => row.StageInfo.IsActiveTask);
         Assert.Equal(new PassEventItemData(1, 0), active.PassEventItemData);
+    }
+
+    // Both festivals play in the one boathouse; while one runs, the museum and the bank name it after neither the other.
+    [Theory]
+    [InlineData("kite-festival", "en", "Regatta")]
+    [InlineData("kite-festival", "de", "Regatta")]
+    [InlineData("sail-regatta", "en", "Kite")]
+    [InlineData("sail-regatta", "de", "Drachen")]
+    public void The_museum_and_the_bank_do_not_name_the_boathouse_after_the_other_festival(
+        string festival,
+        string language,
+        string other
+    )
+    {
+        using var game = OpenIn(language, Run(festival));
+        game.PlayerData.SetIsRateUsShowed();
+        Assert.True(game.Resolve<IAssetProvider>().TryGetCachedAsset(Hall, out Building? hall));
+        string[] Names(Node root) =>
+            [
+                .. root.GetComponentsInChildren<Label>()
+                    .Where(label => label.Term == hall.NameTerm && label.Node.ActiveInHierarchy)
+                    .Select(label => label.Text),
+            ];
+
+        // The museum's button comes with the map's next look at the level.
+        game.Restart().ClosePassEventWindows().OpenMuseum();
+        Assert.Equal(Hall, game.Resolve<MuseumMainViewController>().SelectedBuilding);
+        var museum = Names(game.MuseumWindow.ProgressView.Node);
+        game.Tap("MuseumMainView/Close").Wait(1);
+        var bank = game.Resolve<BankViewController>();
+        game.Await(bank.ShowFullBank(Hall, isInstant: true));
+        game.Wait(1);
+        var section = Assert.Single(bank.Controllers.OfType<BuildingGroupBankItemViewController>());
+        var inBank = Names(section.View!.Node);
+
+        Assert.NotEmpty(museum);
+        Assert.NotEmpty(inBank);
+        Assert.All(
+            museum.Concat(inBank),
+            name => Assert.DoesNotContain(other, name, StringComparison.OrdinalIgnoreCase)
+        );
     }
 }
