@@ -20,9 +20,13 @@ public sealed class PassEventFirstRunLessonTests
         "pass-event-coins",
     ];
 
-    private static TestGame Open(string language = "en")
+    private static TestGame Open(string language = "en", string? festival = null)
     {
-        var game = TestGame.Start(new TestGameOptions { LessonsLeft = Lessons, Languages = [language] }).Pass();
+        // Without a festival of its own the game plays the rotation's first, the regatta.
+        var schedule = festival is null
+            ? new TestGameOptions()
+            : Options($"[{Entry("pass-1", festival, Date(Monday.AddDays(-1), Monday.AddDays(10)))}]");
+        var game = TestGame.Start(schedule with { LessonsLeft = Lessons, Languages = [language] }).Pass();
         // The festivals wait for a player of their level; the run begins with the next look at the schedule.
         game.Player.PlayerLevel = TestGame.PassEventLevel;
         game.PlayerData.SetIsRateUsShowed();
@@ -47,15 +51,20 @@ public sealed class PassEventFirstRunLessonTests
     /// <summary>Earns the first stage and claims its free reward from the reopened window, which brings its lesson.</summary>
     private static void ClaimFirstReward(TestGame game)
     {
+        ClaimFirstFreeReward(game);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.StartsWith("Claimed!", Said(game));
+        game.PlayLessons();
+    }
+
+    private static void ClaimFirstFreeReward(TestGame game)
+    {
         var window = game.Resolve<PassEventWindowController>();
         game.Resolve<PassEventObserver>().PointsReceived(150);
         Reopen(game);
         var row = window.ScrollView!.ScrollStages.Single(row => row.PassEventItemData == new PassEventItemData(0, 0));
         window.ScrollView.ContentRt.AnchoredPosition = Vector2.Zero;
         game.Step().Tap(row.FreeRewardVariables.ClaimButton.Node);
-        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
-        Assert.StartsWith("Claimed!", Said(game));
-        game.PlayLessons();
     }
 
     [Fact]
@@ -183,5 +192,42 @@ public sealed class PassEventFirstRunLessonTests
         Assert.StartsWith("Here are your", Said(game));
         game.PlayLessons();
         Assert.True(data.IsTutorialStepCompleted("pass-event-coins"));
+    }
+
+    // The lesson after the first claim says that each stage keeps its gold reward until the gold pass is taken: words
+    // for a player without it. One who has it is not told so, and is led on to the shop all the same.
+    [Theory]
+    [InlineData("kite-festival", "en", true)]
+    [InlineData("kite-festival", "de", true)]
+    [InlineData("kite-festival", "en", false)]
+    [InlineData("sail-regatta", "en", true)]
+    public void A_gold_pass_owner_is_not_told_to_take_the_gold_pass_after_the_first_claim(
+        string festival,
+        string language,
+        bool gold
+    )
+    {
+        using var game = Open(language, festival);
+        var data = game.Resolve<MergePlayerDataController>();
+        var observer = game.Resolve<PassEventObserver>();
+        Assert.Equal(festival, observer.EventId);
+        game.OpenPassEvent(PassEventEnterState.Main);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        game.PlayLessons();
+        if (gold)
+            game.Resolve<EventsPlayerDataController>().PurchaseEvent(observer.RemoteId!);
+        Assert.Equal(gold, observer.IsGoldPurchased());
+
+        var lessons = game.Resolve<TutorialController>();
+        ClaimFirstFreeReward(game);
+        game.Wait(3);
+        var told = lessons.IsStepActive("pass-event-claimed");
+        game.PlayLessons();
+
+        Assert.Equal(!gold, told);
+        Assert.True(data.IsTutorialStepCompleted("pass-event-claimed"));
+        Reopen(game);
+        game.WaitUntil(() => game.IsInLesson, 10).Wait(1);
+        Assert.True(lessons.IsStepActive("pass-event-shop"));
     }
 }

@@ -2,6 +2,7 @@ using Harrowdine.Game.Events;
 using Harrowdine.Game.Flow;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
+using Harrowdine.Game.Shop;
 using static Harrowdine.Game.Tests.Events.Schedules;
 
 namespace Harrowdine.Game.Tests.Events.PassEvent;
@@ -18,9 +19,14 @@ public sealed class PassEventBuildingTests
     private static string Run(string assetId = "sail-regatta", int days = 10) =>
         Entry("pass-1", assetId, Date(Monday.AddDays(-1), Monday.AddDays(days)));
 
-    private static TestGame Open(params string[] entries)
+    private static TestGame Open(params string[] entries) => OpenIn("en", entries);
+
+    private static TestGame OpenIn(string language, params string[] entries)
     {
-        var options = TestGame.WithBoard("nail nail wick wick", Options($"[{string.Join(", ", entries)}]"));
+        var options = TestGame.WithBoard("nail nail wick wick", Options($"[{string.Join(", ", entries)}]")) with
+        {
+            Languages = [language],
+        };
         var game = TestGame.Start(options).Pass();
         // The shipped pass events wait for the tenth level.
         game.Player.PlayerLevel = TestGame.PassEventLevel;
@@ -164,5 +170,73 @@ public sealed class PassEventBuildingTests
         Assert.True(slot.Node.ActiveSelf);
         Assert.False(Shown(game, Boathouse));
         Assert.False(game.Resolve<MapBuildingsMediator>().GetMapBuilding(Hall, out _));
+    }
+
+    [Fact]
+    public void After_points_that_pass_a_level_away_from_the_window_its_first_opening_heads_it_with_the_new_level()
+    {
+        using var game = Open(Run("kite-festival"));
+        Observer(game).SetWelcomeViewed();
+        Observer(game).SetEventEntered();
+        game.PlayerData.SetIsRateUsShowed();
+        game.ClosePassEventWindows();
+        // The first level's last stage at 330 of 450, as the window last showed it.
+        var progress = game.Player.PassEventProgress!;
+        (progress.SubStage, progress.SubStagePoints) = (3, 330);
+        (progress.LastSeenSubStage, progress.LastSeenSubStagePoints) = (3, 330);
+
+        Observer(game).PointsReceived(150);
+        Assert.Equal((1, 0, 30), (progress.Stage, progress.SubStage, progress.SubStagePoints));
+        game.Tap("PassEventHud").Step();
+
+        var window = game.Resolve<PassEventWindowController>();
+        var bar = window.MainWindowView!.Variables;
+        string Header() => $"{bar.ProgressBarLevelText.Text} {bar.ProgressBarText.Text}";
+        Assert.Equal("1 30/450", Header());
+        game.WaitUntil(() => window.IsOpen, what: "the main window").Wait(1);
+        Assert.Equal("1 30/450", Header());
+        var active = window.ScrollView!.ScrollStages.Single(row => row.StageInfo.IsActiveTask);
+        Assert.Equal(new PassEventItemData(1, 0), active.PassEventItemData);
+    }
+
+    // Both festivals play in the one boathouse; while one runs, the museum and the bank name it after neither the other.
+    [Theory]
+    [InlineData("kite-festival", "en", "Regatta")]
+    [InlineData("kite-festival", "de", "Regatta")]
+    [InlineData("sail-regatta", "en", "Kite")]
+    [InlineData("sail-regatta", "de", "Drachen")]
+    public void The_museum_and_the_bank_do_not_name_the_boathouse_after_the_other_festival(
+        string festival,
+        string language,
+        string other
+    )
+    {
+        using var game = OpenIn(language, Run(festival));
+        game.PlayerData.SetIsRateUsShowed();
+        Assert.True(game.Resolve<IAssetProvider>().TryGetCachedAsset(Hall, out Building? hall));
+        string[] Names(Node root) =>
+            [
+                .. root.GetComponentsInChildren<Label>()
+                    .Where(label => label.Term == hall.NameTerm && label.Node.ActiveInHierarchy)
+                    .Select(label => label.Text),
+            ];
+
+        // The museum's button comes with the map's next look at the level.
+        game.Restart().ClosePassEventWindows().OpenMuseum();
+        Assert.Equal(Hall, game.Resolve<MuseumMainViewController>().SelectedBuilding);
+        var museum = Names(game.MuseumWindow.ProgressView.Node);
+        game.Tap("MuseumMainView/Close").Wait(1);
+        var bank = game.Resolve<BankViewController>();
+        game.Await(bank.ShowFullBank(Hall, isInstant: true));
+        game.Wait(1);
+        var section = Assert.Single(bank.Controllers.OfType<BuildingGroupBankItemViewController>());
+        var inBank = Names(section.View!.Node);
+
+        Assert.NotEmpty(museum);
+        Assert.NotEmpty(inBank);
+        Assert.All(
+            museum.Concat(inBank),
+            name => Assert.DoesNotContain(other, name, StringComparison.OrdinalIgnoreCase)
+        );
     }
 }

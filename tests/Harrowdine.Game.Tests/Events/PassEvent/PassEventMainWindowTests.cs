@@ -155,23 +155,52 @@ public sealed class PassEventMainWindowTests : IDisposable
         window.Node.Destroy();
     }
 
+    // What was last seen lies in a level since passed: the bar shows the stage and points of now from its first frame,
+    // as the list does. Columns: the level, stage and points seen, those of now, then the bar's stage and points.
+    // csharpier-ignore
+    [Theory]
+    [InlineData(0, 3, 330, 1, 0, 30, "1 30/450")]
+    [InlineData(0, 1, 20, 1, 1, 5, "2 5/500")]
+    [InlineData(0, 0, 0, 2, 0, 0, "1 0/550")]
+    public void Once_a_level_has_been_passed_since_the_bar_shows_now_from_its_first_frame(
+        int seenLevel,
+        int seenStage,
+        int seenPoints,
+        int level,
+        int stage,
+        int points,
+        string shown
+    )
+    {
+        var window = PassEventWindowStage.Spawn();
+        var data = Levels([150, 250, 350, 450], [450, 500], [550]);
+        Progress(level, stage, points, seenLevel, seenStage, seenPoints);
+        PassEventWindowStage.Show(_game, window, data, isGold: false, scrollAnim: false);
+
+        var bar = window.Variables;
+        var active = window.PassEventScrollView.ScrollStages.Single(row => row.StageInfo.IsActiveTask);
+        Assert.Equal((level, stage), (active.PassEventItemData.Level, active.PassEventItemData.Stage));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Assert.Equal(shown, $"{bar.ProgressBarLevelText.Text} {bar.ProgressBarText.Text}");
+            _game.Step();
+        }
+        var (value, required) = (points, data.Levels[level].Stages[stage].RequiredPoints);
+        Assert.Equal((float)value / required, window.FillShare, 3);
+        window.Node.Destroy();
+    }
+
     [Fact]
-    public void Once_a_new_level_has_begun_the_bar_keeps_what_was_seen_and_when_all_is_done_it_is_full_without_numbers()
+    public void When_all_is_done_the_bar_is_full_without_numbers()
     {
         var window = PassEventWindowStage.Spawn();
         var data = Levels([5, 50, 60], [10, 20]);
-        Progress(level: 1, stage: 0, points: 3, seenLevel: 0, seenStage: 2, seenPoints: 40);
-        PassEventWindowStage.Show(_game, window, data, isGold: false, scrollAnim: false);
-        _game.Wait(3);
-
-        var bar = window.Variables;
-        Assert.Equal("3 40/60", $"{bar.ProgressBarLevelText.Text} {bar.ProgressBarText.Text}");
-
         var done = Progress(level: 2, stage: 0, points: 0, seenLevel: 1, seenStage: 1, seenPoints: 20);
         done.AllStagesComplete = true;
         PassEventWindowStage.Show(_game, window, data, isGold: false, scrollAnim: false);
         _game.Wait(1);
 
+        var bar = window.Variables;
         Assert.Equal(1, window.FillShare);
         Assert.False(bar.ProgressBarText.Node.ActiveSelf);
         Assert.False(bar.ProgressBarButton.Interactable);

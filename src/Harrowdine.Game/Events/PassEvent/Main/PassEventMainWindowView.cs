@@ -125,11 +125,17 @@ public sealed class PassEventMainWindowView : UIWindow
 
     /// <summary>
     /// The bar first shows what the player saw last time, then runs to now in one sequence: to the end of each stage
-    /// passed since, where the stage's number moves on with a punch, and on to the points of the current stage.
+    /// passed since, where the stage's number moves on with a punch, and on to the points of the current stage. What
+    /// was seen in another level is not this level's stage, and the bar shows now at once.
     /// </summary>
     public void AnimateProgressBar(PassEventScrollData data, ProgressBarData bar)
     {
         _fillTween.Kill(complete: true);
+        if (data.LastSeenLevel != data.ActiveLevel)
+        {
+            UpdateProgress(data, isInstant: true);
+            return;
+        }
         var levels = data.PassLevels;
         var required = RequiredPoints(levels, data.LastSeenLevel, data.LastSeenStage);
         UpdateProgressBarText(data.LastSeenStagePoints, required, data.LastSeenStage, false, false);
@@ -138,7 +144,6 @@ public sealed class PassEventMainWindowView : UIWindow
 
         var sequence = Tween.Sequence().SetTarget(this);
         var (stage, points) = (bar.LastSeenSubStage, bar.LastSeenPoints);
-        // A new level has begun since: its stages count from 0 again, and the bar keeps what was seen.
         for (var s = data.LastSeenStage; s <= data.ActiveStage; s++)
         {
             if (s < data.ActiveStage)

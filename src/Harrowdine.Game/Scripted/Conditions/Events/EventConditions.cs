@@ -175,3 +175,16 @@ public sealed class HasGoldenPassCondition(SeasonPassObserver observer) : Condit
 {
     public override bool Check() => observer.IsSeasonPassPurchased(out _) == Data.HasGoldenPassActivatedActivated;
 }
+
+/// <summary>Asks whether the gold pass of the running pass event has been bought. Before the event is followed at
+/// start-up, or while none runs, nothing counts as bought.</summary>
+public sealed class PassEventGoldPassBought : IConditionData
+{
+    public ICondition Create(Scope container) => container.Resolve<PassEventGoldPassBoughtCondition>().WithData(this);
+}
+
+/// <inheritdoc cref="PassEventGoldPassBought"/>
+public sealed class PassEventGoldPassBoughtCondition(PassEventObserver observer) : Condition<PassEventGoldPassBought>
+{
+    public override bool Check() => observer.IsGoldPurchased();
+}
