@@ -180,6 +180,103 @@ public sealed class RemindersTests : IDisposable
             };
     }
 
+    /// <summary>
+    /// A Kite Festival reminder asked for three hours before the end, with the energy's, more urgent, at another time or
+    /// none. Moved by the night, or then by the spacing after the energy's, it tells the time left when it comes.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "en",
+        "08:00",
+        "11:00",
+        "",
+        "09:00 2 hours left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "07:00",
+        "10:00",
+        "",
+        "09:00 1 hour left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "08:00",
+        "11:00",
+        "09:00",
+        "09:30 1 hour and 30 minutes left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "07:00",
+        "10:00",
+        "09:00",
+        "09:30 30 minutes left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "10:00",
+        "13:00",
+        "",
+        "10:00 Three hours left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "de",
+        "08:00",
+        "11:00",
+        "",
+        "09:00 Noch 2 Stunden, um einzusammeln, was du verdient hast. Lass es nicht am Kai liegen!"
+    )]
+    [InlineData(
+        "de",
+        "08:00",
+        "11:00",
+        "09:00",
+        "09:30 Noch 1 Stunde und 30 Minuten, um einzusammeln, was du verdient hast. Lass es nicht am Kai liegen!"
+    )]
+    [InlineData(
+        "de",
+        "07:00",
+        "10:00",
+        "09:00",
+        "09:30 Noch 30 Minuten, um einzusammeln, was du verdient hast. Lass es nicht am Kai liegen!"
+    )]
+    public void A_moved_reminder_of_an_end_tells_the_time_left_when_it_comes(
+        string language,
+        string asked,
+        string end,
+        string energyAt,
+        string expected
+    )
+    {
+        using var game = TestGame.Start(new() { Languages = [language] });
+        var shipped = game.Resolve<LocalNotificationsAggregator>().Notifications!;
+        var kite = shipped.Single(data => data.TitleTerm == "reminders.kite-festival.title");
+        var energy = shipped.Single(data => data.TitleTerm == "reminders.energy.title");
+        List<NotificationInfo> candidates = [new(kite, At(asked), At(end))];
+        if (energyAt.Length > 0)
+            candidates.Insert(0, new(energy, At(energyAt)));
+
+        var said = new Dictionary<string, string>();
+        LocalNotificationsResolver.Arrange(
+            candidates,
+            At("06:00"),
+            new NightTimeTransfer(22, 9),
+            new OverlappedNotificationsSelector(30),
+            info =>
+                LocalNotificationsResolver.ScheduleNotification(
+                    info,
+                    info.DateTime,
+                    (title, text, at) => said[title] = $"{at:HH:mm} {text}"
+                )
+        );
+
+        Assert.Equal(expected, said[kite.TitleTerm.GetTranslation()]);
+
+        static DateTime At(string time) =>
+            new DateTime(2027, 1, 4) + TimeSpan.Parse(time, CultureInfo.InvariantCulture);
+    }
+
     [Fact]
     public void Reminders_left_when_the_game_was_killed_are_taken_back_at_the_next_start()
     {
