@@ -107,10 +107,10 @@ public sealed class RemindersTests : IDisposable
     }
 
     /// <summary>
-    /// The clock is read in UTC at the start, a minute before leaving; the computer is then in the row's zone, and the
-    /// game is started again in the same boot, so its clock goes on from the reading in UTC, as after a move of the
-    /// computer's zone. Lantern Week starts just before leaving and runs for two days. Expected: "dd HH:mm title" on the
-    /// computer's wall clock, and what the Lantern Week reminder says.
+    /// The clock is read in UTC, and the computer is in the row's zone by the time the game is left, as after a move of
+    /// its zone while the game runs; the game's clock goes on from the reading. Lantern Week starts a minute after the
+    /// reading, just before leaving, and runs for two days. Expected: "dd HH:mm title" on the computer's wall clock, and
+    /// what the Lantern Week reminder says.
     /// </summary>
     [Theory]
     // The nudge three hours on and the day away come at night, and wait for the morning; the week ends at 02:19, and
@@ -157,10 +157,10 @@ public sealed class RemindersTests : IDisposable
             TimeZone = readInZone ? computer : TimeZoneInfo.Utc,
         };
         using var game = TestGame.Start(new() { Clock = clock });
-        clock.TimeZone = computer;
         game.Restart(TimeSpan.FromMinutes(1) - TimeSpan.FromSeconds(clock.UtcNow.Second)).UnlockChallenges();
         game.WaitUntil(() => game.Resolve<RegularEventStateMachine>().IsActive(), timeout: 10).CloseMiniEventWindows();
 
+        clock.TimeZone = computer;
         game.Pause();
         var pending = game.Reminders.Pending.OrderBy(reminder => reminder.FireTime).ToList();
         Assert.Equal(
