@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harrowdine.Game.Device;
 using Harrowdine.Game.Events;
 using Harrowdine.Game.Player;
@@ -103,6 +104,177 @@ public sealed class RemindersTests : IDisposable
         game.Resume().Skip(reminder.FireTime - now + TimeSpan.FromMinutes(1)).Pause();
         Assert.DoesNotContain(game.Reminders.Pending, reminder => reminder.Title == "Lantern Week ends soon");
         Assert.NotEmpty(game.Reminders.Pending);
+    }
+
+    /// <summary>
+    /// The clock is read in UTC, and the computer is in the row's zone by the time the game is left, as after a move of
+    /// its zone while the game runs; the game's clock goes on from the reading. Lantern Week starts a minute after the
+    /// reading, just before leaving, and runs for two days. Expected: "dd HH:mm title" on the computer's wall clock, and
+    /// what the Lantern Week reminder says.
+    /// </summary>
+    [Theory]
+    // The nudge three hours on and the day away come at night, and wait for the morning; the week ends at 02:19, and
+    // its reminder comes the evening before, five hours ahead.
+    [InlineData(
+        "UTC",
+        "2027-01-04 02:18",
+        "04 09:19 Fresh news,05 09:19 misses you,05 21:19 Lantern,07 09:19 misses you",
+        "5 hours"
+    )]
+    [InlineData(
+        "America/New_York",
+        "2027-01-04 07:18",
+        "04 09:19 Fresh news,05 09:19 misses you,05 21:19 Lantern,07 09:19 misses you",
+        "5 hours"
+    )]
+    [InlineData(
+        "Asia/Tokyo",
+        "2027-01-04 17:18",
+        "05 09:19 Fresh news,06 09:19 misses you,06 21:19 Lantern,08 09:19 misses you",
+        "5 hours"
+    )]
+    // Read in New York on the Friday evening before summer time: the week ends at 22:00 on the Sunday, and three days
+    // away is 22:00 on the Monday, both on summer time.
+    [InlineData(
+        "America/New_York",
+        "2027-03-13 01:59",
+        "13 09:00 Fresh news,13 21:00 misses you,14 19:00 Lantern,16 09:00 misses you",
+        "Three hours",
+        true
+    )]
+    public void The_reminders_keep_the_night_and_the_hours_of_the_computers_own_time_zone(
+        string zone,
+        string read,
+        string expected,
+        string lanternLeft,
+        bool readInZone = false
+    )
+    {
+        var computer = TimeZoneInfo.FindSystemTimeZoneById(zone);
+        var clock = new VirtualClock
+        {
+            UtcNow = DateTime.SpecifyKind(DateTime.Parse(read, CultureInfo.InvariantCulture), DateTimeKind.Utc),
+            TimeZone = readInZone ? computer : TimeZoneInfo.Utc,
+        };
+        using var game = TestGame.Start(new() { Clock = clock });
+        game.Restart(TimeSpan.FromMinutes(1) - TimeSpan.FromSeconds(clock.UtcNow.Second)).UnlockChallenges();
+        game.WaitUntil(() => game.Resolve<RegularEventStateMachine>().IsActive(), timeout: 10).CloseMiniEventWindows();
+
+        clock.TimeZone = computer;
+        game.Pause();
+        var pending = game.Reminders.Pending.OrderBy(reminder => reminder.FireTime).ToList();
+        Assert.Equal(
+            expected.Split(','),
+            pending.Select(reminder => $"{reminder.FireTime:dd HH:mm} {Short(reminder.Title)}")
+        );
+        var lantern = pending.Single(reminder => reminder.Title == "Lantern Week ends soon");
+        Assert.Equal($"{lanternLeft} left to light the quay. The lamplighter is counting on you!", lantern.Text);
+
+        static string Short(string title) =>
+            title switch
+            {
+                "Fresh news from the harbour" => "Fresh news",
+                "The harbour misses you" => "misses you",
+                "Lantern Week ends soon" => "Lantern",
+                _ => title,
+            };
+    }
+
+    /// <summary>
+    /// A Kite Festival reminder asked for three hours before the end, with the energy's, more urgent, at another time or
+    /// none. Moved by the night, or then by the spacing after the energy's, it tells the time left when it comes.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "en",
+        "08:00",
+        "11:00",
+        "",
+        "09:00 2 hours left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "07:00",
+        "10:00",
+        "",
+        "09:00 1 hour left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "08:00",
+        "11:00",
+        "09:00",
+        "09:30 1 hour and 30 minutes left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "07:00",
+        "10:00",
+        "09:00",
+        "09:30 30 minutes left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "en",
+        "10:00",
+        "13:00",
+        "",
+        "10:00 Three hours left to collect what you have earned. Don't leave it on the quay!"
+    )]
+    [InlineData(
+        "de",
+        "08:00",
+        "11:00",
+        "",
+        "09:00 Noch 2 Stunden, um einzusammeln, was du verdient hast. Lass es nicht am Kai liegen!"
+    )]
+    [InlineData(
+        "de",
+        "08:00",
+        "11:00",
+        "09:00",
+        "09:30 Noch 1 Stunde und 30 Minuten, um einzusammeln, was du verdient hast. Lass es nicht am Kai liegen!"
+    )]
+    [InlineData(
+        "de",
+        "07:00",
+        "10:00",
+        "09:00",
+        "09:30 Noch 30 Minuten, um einzusammeln, was du verdient hast. Lass es nicht am Kai liegen!"
+    )]
+    public void A_moved_reminder_of_an_end_tells_the_time_left_when_it_comes(
+        string language,
+        string asked,
+        string end,
+        string energyAt,
+        string expected
+    )
+    {
+        using var game = TestGame.Start(new() { Languages = [language] });
+        var shipped = game.Resolve<LocalNotificationsAggregator>().Notifications!;
+        var kite = shipped.Single(data => data.TitleTerm == "reminders.kite-festival.title");
+        var energy = shipped.Single(data => data.TitleTerm == "reminders.energy.title");
+        List<NotificationInfo> candidates = [new(kite, At(asked), At(end))];
+        if (energyAt.Length > 0)
+            candidates.Insert(0, new(energy, At(energyAt)));
+
+        var said = new Dictionary<string, string>();
+        LocalNotificationsResolver.Arrange(
+            candidates,
+            At("06:00"),
+            new NightTimeTransfer(22, 9),
+            new OverlappedNotificationsSelector(30),
+            info =>
+                LocalNotificationsResolver.ScheduleNotification(
+                    info,
+                    info.DateTime,
+                    (title, text, at) => said[title] = $"{at:HH:mm} {text}"
+                )
+        );
+
+        Assert.Equal(expected, said[kite.TitleTerm.GetTranslation()]);
+
+        static DateTime At(string time) =>
+            new DateTime(2027, 1, 4) + TimeSpan.Parse(time, CultureInfo.InvariantCulture);
     }
 
     [Fact]

@@ -45,6 +45,33 @@ public sealed class ClockTests
         AssertAbout(clock.UtcNow.ToUnixTime(), Now(game));
     }
 
+    /// <summary>Started again in the same boot, without the network, after the computer's zone or summer time moved.</summary>
+    [Theory]
+    [InlineData("UTC", "Asia/Tokyo", "2027-03-01 10:00")]
+    [InlineData("America/New_York", "UTC", "2027-03-01 10:00")]
+    [InlineData("Europe/Berlin", "Europe/Berlin", "2027-03-28 00:30")]
+    [InlineData("Europe/Berlin", "Europe/Berlin", "2027-10-31 00:30")]
+    public void The_stored_reading_goes_on_in_the_computers_zone_of_now(string before, string after, string start)
+    {
+        var clock = new VirtualClock
+        {
+            TimeZone = TimeZoneInfo.FindSystemTimeZoneById(before),
+            UtcNow = DateTime.SpecifyKind(
+                DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture),
+                DateTimeKind.Utc
+            ),
+        };
+        using var game = TestGame.Start(new() { Clock = clock });
+
+        game.Quit();
+        clock.TimeZone = TimeZoneInfo.FindSystemTimeZoneById(after);
+        clock.Advance(TimeSpan.FromHours(2));
+        game.Launch();
+
+        AssertAbout(clock.UtcNow.UtcToCurrentTimeZone().ToUnixTime(), Now(game));
+        AssertAbout(clock.UtcNow.ToUnixTime(), game.Resolve<TimeProvider>().GetUniversalTimeStamp());
+    }
+
     [Fact]
     public void Stamps_are_local_and_the_hour_that_daylight_saving_skips_has_a_universal_time()
     {

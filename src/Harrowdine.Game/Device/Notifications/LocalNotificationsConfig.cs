@@ -42,6 +42,12 @@ public sealed class LocalNotificationData
     public string? TitleTerm { get; init; }
 
     public string? DescriptionTerm { get; init; }
+
+    /// <summary>
+    /// For a reminder whose text tells how long is left: what it says instead when it comes at another time than it
+    /// asked for, with the time then left in place of {0}.
+    /// </summary>
+    public string? LeftDescriptionTerm { get; init; }
 }
 
 /// <summary>A reminder and the time at which it would fire, while a schedule is worked out.</summary>
@@ -51,6 +57,12 @@ public sealed class NotificationInfo(LocalNotificationData data, DateTime dateTi
 
     public DateTime DateTime { get; set; } = dateTime;
 
+    /// <summary>When it asked to fire, before the night or the spacing moved it.</summary>
+    public DateTime Asked { get; } = dateTime;
+
     /// <summary>The moment the reminder speaks of, which it must come before; null when it speaks of none.</summary>
     public DateTime? Deadline { get; } = deadline;
+
+    /// <summary>The same reminder with its times moved by the given span, as asked, on another clock.</summary>
+    public NotificationInfo Shifted(TimeSpan shift) => new(LocalNotificationData, DateTime + shift, Deadline + shift);
 }

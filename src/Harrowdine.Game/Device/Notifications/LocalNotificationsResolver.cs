@@ -38,11 +38,14 @@ public sealed class LocalNotificationsAggregator(IAssetProvider assets, ITimePro
 
 /// <summary>
 /// Moves reminders that would fire at night to the first morning hour after, keeping minutes and seconds; one that would
-/// then come too late goes to the last evening hour before.
+/// then come too late goes to the last evening hour before. Times are UTC instants, and the night is the one of the given
+/// time zone, summer time included.
 /// </summary>
-public sealed class NightTimeTransfer(int nightTimeBegin, int nightTimeEnd)
+public sealed class NightTimeTransfer(int nightTimeBegin, int nightTimeEnd, TimeZoneInfo? zone = null)
 {
-    public bool IsNight(DateTime dateTime) => dateTime.Hour >= nightTimeBegin || dateTime.Hour < nightTimeEnd;
+    private readonly TimeZoneInfo _zone = zone ?? TimeZoneInfo.Utc;
+
+    public bool IsNight(DateTime dateTime) => IsNightHour(ToLocal(dateTime).Hour);
 
     public void MoveToMorning(NotificationInfo info)
     {
@@ -69,9 +72,28 @@ public sealed class NightTimeTransfer(int nightTimeBegin, int nightTimeEnd)
         }
     }
 
-    private DateTime Morning(DateTime night) => night.AddHours(HoursAfter(nightTimeEnd, night.Hour));
+    /// <summary>The wall time of the zone at an instant.</summary>
+    public DateTime ToLocal(DateTime instant) =>
+        DateTime.SpecifyKind(
+            TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(instant, DateTimeKind.Unspecified), _zone),
+            DateTimeKind.Unspecified
+        );
 
-    private DateTime Evening(DateTime night) => night.AddHours(-HoursAfter(night.Hour, nightTimeBegin - 1));
+    private bool IsNightHour(int hour) => hour >= nightTimeBegin || hour < nightTimeEnd;
+
+    // Whole hours on the wall clock: across a change to or from summer time the morning is still nine o'clock.
+    private DateTime Morning(DateTime night) => MoveOnTheWall(night, local => HoursAfter(nightTimeEnd, local.Hour));
+
+    private DateTime Evening(DateTime night) =>
+        MoveOnTheWall(night, local => -HoursAfter(local.Hour, nightTimeBegin - 1));
+
+    private DateTime MoveOnTheWall(DateTime instant, Func<DateTime, int> hours)
+    {
+        var local = ToLocal(instant);
+        var moved = local.AddHours(hours(local));
+        // An hour that summer time skips takes the offset from before the change, and so comes an hour on.
+        return DateTime.SpecifyKind(moved - _zone.GetUtcOffset(moved), DateTimeKind.Unspecified);
+    }
 
     // From an hour of the day to a later one, across midnight where it must.
     private static int HoursAfter(int later, int hour) => (later - hour + 24) % 24;
@@ -130,7 +152,11 @@ public sealed class OverlappedNotificationsSelector(int minimumDelayBetweenNotif
     }
 }
 
-/// <summary>Works out the schedule handed to the desktop when the game is left.</summary>
+/// <summary>
+/// Works out the schedule handed to the desktop when the game is left. The game's time stamps are the wall time of the
+/// zone its clock was read in, which the computer may since have left, or summer time moved; so the schedule is worked
+/// out on instants, from the game's distances to now, and the night and the fire times are those of the computer's zone.
+/// </summary>
 public sealed class LocalNotificationsResolver(
     IAssetProvider assets,
     ITimeProvider time,
@@ -138,29 +164,37 @@ public sealed class LocalNotificationsResolver(
 ) : IPromiseInitializable
 {
     private readonly List<NotificationInfo> _candidates = new(64);
-    private NightTimeTransfer? _night;
+    private LocalNotificationsConfig? _config;
     private OverlappedNotificationsSelector? _selector;
 
     // Runs again for the permission request and at the end of start-up, so it builds its helpers once.
     public async Promise Initialize()
     {
-        var config = await assets.LoadSingleConfig<LocalNotificationsConfig>();
-        _night ??= new NightTimeTransfer(config.NightTimeBegin, config.NightTimeEnd);
-        _selector ??= new OverlappedNotificationsSelector(config.MinimumDelayBetweenNotifications);
+        _config ??= await assets.LoadSingleConfig<LocalNotificationsConfig>();
+        _selector ??= new OverlappedNotificationsSelector(_config.MinimumDelayBetweenNotifications);
     }
 
     public void Resolve(Action<string, string, DateTime> schedule)
     {
-        if (aggregator.Notifications is null || _night is null || _selector is null)
+        if (aggregator.Notifications is null || _config is null || _selector is null)
             return;
 
+        // The desktop fires by its own clock and zone, which the player may change while the game is away.
+        var host = Runtime.Current.Clock;
+        var night = new NightTimeTransfer(_config.NightTimeBegin, _config.NightTimeEnd, host.TimeZone);
+        // In whole seconds, as the game counts them.
+        var now = DatetimeExtensions.Origin.AddSeconds(Math.Floor((host.UtcNow - DateTime.UnixEpoch).TotalSeconds));
         aggregator.AggregateNotifications(_candidates);
+        var shift = now - time.GetTimeStamp().FromUnixTime();
+        for (var index = 0; index < _candidates.Count; index++)
+            _candidates[index] = _candidates[index].Shifted(shift);
+
         Arrange(
             _candidates,
-            time.GetTimeStamp().FromUnixTime(),
-            _night,
+            now,
+            night,
             _selector,
-            info => ScheduleNotification(info.LocalNotificationData, info.DateTime, schedule)
+            info => ScheduleNotification(info, night.ToLocal(info.DateTime), schedule)
         );
     }
 
@@ -192,9 +226,37 @@ public sealed class LocalNotificationsResolver(
         }
     }
 
+    /// <summary>
+    /// Hands a reminder over with its texts, at the given wall time. One that tells how long is left, moved from when it
+    /// asked to come, tells what is left at the time it comes.
+    /// </summary>
     public static void ScheduleNotification(
-        LocalNotificationData data,
+        NotificationInfo info,
         DateTime dateTime,
         Action<string, string, DateTime> schedule
-    ) => schedule(data.TitleTerm.GetTranslation(), data.DescriptionTerm.GetTranslation(), dateTime);
+    )
+    {
+        var data = info.LocalNotificationData;
+        var description =
+            info.DateTime != info.Asked && info.Deadline is { } deadline && data.LeftDescriptionTerm is { } left
+                ? Localization.Translate(left, TimeLeft(deadline - info.DateTime))
+                : data.DescriptionTerm.GetTranslation();
+        schedule(data.TitleTerm.GetTranslation(), description, dateTime);
+    }
+
+    /// <summary>Hours and minutes, in words, rounded down to the minute.</summary>
+    public static string TimeLeft(TimeSpan left)
+    {
+        var (hours, minutes) = ((int)left.TotalHours, left.Minutes);
+        var hoursText = Localization.Translate(hours == 1 ? "reminders.left.hour" : "reminders.left.hours", hours);
+        var minutesText = Localization.Translate(
+            minutes == 1 ? "reminders.left.minute" : "reminders.left.minutes",
+            minutes
+        );
+        if (minutes == 0 && hours > 0)
+            return hoursText;
+        return hours == 0
+            ? minutesText
+            : Localization.Translate("reminders.left.hours-minutes", hoursText, minutesText);
+    }
 }

@@ -11,6 +11,7 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
     private const string SavedTimeStampKey = "SavedTimeStamp";
     private const string DeviceUpTimeKey = "DeviceUpTime";
     private const string DeviceBootIdKey = "DeviceBootId";
+    private const string SavedTimeZoneOffsetKey = "SavedTimeZoneOffset";
 
     /// <summary>
     /// The latest device or online reading taken as it stands, 2037-01-01: a stamp holds a year more, and the game adds
@@ -91,6 +92,9 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
         Preferences.SetInt(SavedTimeStampKey, now);
         Preferences.SetInt(DeviceUpTimeKey, uptime);
         Preferences.SetString(DeviceBootIdKey, Device.BootId ?? "");
+        // Of the instant, as a wall time in the hour that ends summer time comes twice.
+        var instant = DateTime.SpecifyKind(Device.UtcNow, DateTimeKind.Utc);
+        Preferences.SetInt(SavedTimeZoneOffsetKey, (int)Device.TimeZone.GetUtcOffset(instant).TotalSeconds);
 
         // At once: a run that ends in a crash must leave its anchor, or the next start in the same boot would take the
         // device clock, which the player may have moved meanwhile.
@@ -135,7 +139,19 @@ public sealed class TimeProvider : ITimeProvider, IPromiseInitializable
             .AppendLine($"savedTimestamp: {Moment(savedStamp)}")
             .AppendLine($"savedUptime: {Duration(savedUptime)}")
             .AppendLine($"rebooted : {!isSameBoot}");
-        return isSameBoot ? (double)savedStamp + uptime - savedUptime : null;
+        if (!isSameBoot)
+            return null;
+
+        var counted = (double)savedStamp + uptime - savedUptime;
+        if (!Preferences.HasKey(SavedTimeZoneOffsetKey))
+            return counted;
+
+        // The stamp is the wall time of the zone it was read in; the computer may since have moved to another, or
+        // into or out of summer time.
+        var universal = counted - Preferences.GetInt(SavedTimeZoneOffsetKey);
+        if (universal is < 0 or > int.MaxValue)
+            return counted;
+        return DatetimeExtensions.Origin.AddSeconds(universal).UtcToCurrentTimeZone().ToUnixTimeDouble();
     }
 
     private static string Moment(int timeStamp) => $"{timeStamp} ({timeStamp.FromUnixTime():s})";
