@@ -61,17 +61,17 @@ public sealed class ReminderProcessTests : IDisposable
     }
 
     [FactStarting("dbus-daemon")]
-    public void On_a_session_bus_each_reminder_reaches_the_notification_service_with_its_markup_escaped()
+    public void On_a_session_bus_each_reminder_reaches_the_notification_service_with_its_markup_escaped_and_its_letters_as_they_are()
     {
         using var bus = PrivateBus.Start();
         using var service = RecordingNotifications.Serve(bus.Address);
 
-        ReminderFile.Write(_folder, [Reminder("Energy <b>full</b>", 0, "Boats & <i>gulls</i>")]);
+        ReminderFile.Write(_folder, [Reminder("Energy <b>full</b>", 0, "Boats & <i>gulls</i> für Bäcker")]);
         using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         Assert.Equal(0, ReminderProcess.Run(_folder, () => _now, bus.Address, cancel.Token));
 
         var shown = Assert.Single(service.Received);
-        Assert.Equal(("Harrowdine", "Energy <b>full</b>", "Boats &amp; &lt;i&gt;gulls&lt;/i&gt;"), shown);
+        Assert.Equal(("Harrowdine", "Energy <b>full</b>", "Boats &amp; &lt;i&gt;gulls&lt;/i&gt; für Bäcker"), shown);
         Assert.Contains("shown 'Energy <b>full</b>'", Log);
         Assert.DoesNotContain("without a notification service", Log);
     }

@@ -1,4 +1,3 @@
-using System.Net;
 using Tmds.DBus.Protocol;
 
 namespace Harrowdine.Desktop;
@@ -47,11 +46,15 @@ internal sealed class DesktopNotifications(DBusConnection connection, string ico
     /// The service reads markup in the text, so what the game wrote is escaped. Null when it was shown, else what the
     /// service answered.
     /// </summary>
+    /// <remarks>
+    /// Only the markup's own characters are escaped: a service that shows the text as it stands would print the
+    /// character references of every umlaut.
+    /// </remarks>
     public string? Show(string title, string text)
     {
         try
         {
-            Notify(title, WebUtility.HtmlEncode(text)).GetAwaiter().GetResult();
+            Notify(title, EscapeMarkup(text)).GetAwaiter().GetResult();
             return null;
         }
         catch (Exception exception) when (exception is DBusExceptionBase)
@@ -61,6 +64,11 @@ internal sealed class DesktopNotifications(DBusConnection connection, string ico
     }
 
     public void Dispose() => connection.Dispose();
+
+    private static string EscapeMarkup(string text) =>
+        text.Replace("&", "&amp;", StringComparison.Ordinal)
+            .Replace("<", "&lt;", StringComparison.Ordinal)
+            .Replace(">", "&gt;", StringComparison.Ordinal);
 
     private Task<uint> Notify(string title, string body)
     {

@@ -47,6 +47,9 @@ internal sealed class DesktopReminderDesk(string dataFolder) : IReminderDesk
             RedirectStandardInput = false,
             WorkingDirectory = dataFolder,
         };
+        // Started through the shared host (`dotnet Harrowdine.dll`), the game is the host's first argument.
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+            start.ArgumentList.Add(typeof(DesktopReminderDesk).Assembly.Location);
         start.ArgumentList.Add(Argument);
         start.ArgumentList.Add("--data");
         start.ArgumentList.Add(dataFolder);
