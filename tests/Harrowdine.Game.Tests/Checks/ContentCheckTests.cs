@@ -476,6 +476,58 @@ public sealed class ContentCheckTests : IDisposable
 
     // csharpier-ignore
     [Theory]
+    [InlineData(
+        "Pear {0} on the board",
+        "Birne {0} auf dem Brett",
+        "text/de/fruit.json: pear: calls the board \"Brett\": say \"Spielfeld\""
+    )]
+    [InlineData("Pear {0} on the board", "Birne {0} auf dem Spielfeld", null)]
+    [InlineData("Pear {0} on a plank", "Birne {0} auf einem Brett", null)]
+    public void A_german_text_calls_the_board_by_one_word(string english, string german, string? fault)
+    {
+        Write("text/en/fruit.json", $$"""{ "pear": "{{english}}" }""");
+        Write("text/de/fruit.json", $$"""{ "pear": "{{german}}" }""");
+
+        Assert.Equal(fault is null ? [] : [fault], ContentCheck.Run(_content));
+    }
+
+    // csharpier-ignore
+    [Theory]
+    [InlineData("Two plums and a pear.", "Zwei Pflaumen.", null)]
+    [InlineData("Sweet plums.", "Pflaumen.", null)]
+    [InlineData("A plum.", "Zwei Pflaumen.", "text/en says \"A plum\" for 2 of 'plum'")]
+    [InlineData("Two plums.", "Obst und eine Pflaume.", "text/de says \"eine Pflaume\" for 2 of 'plum'")]
+    public void An_offer_that_counts_what_it_gives_in_its_description_counts_right(
+        string english,
+        string german,
+        string? fault
+    )
+    {
+        Write("text/en/plum.json", $$"""{ "plum": "Plum", "bundle": "{{english}}" }""");
+        Write("text/de/plum.json", $$"""{ "plum": "Pflaume", "bundle": "{{german}}" }""");
+        Write(
+            "configs/plum.json",
+            """
+            [
+              { "$type": "Item", "_id": "plum", "_view": "pear", "_nameTerm": "plum" },
+              { "$type": "Chain", "_id": "plums", "_chainItems": [{ "Item": "plum" }] },
+              {
+                "$type": "Offer", "_id": "basket",
+                "_offerType": { "$type": "BaseOffer", "_rewards": [{ "$type": "ItemReward", "_item": "plum", "_amount": 2 }] },
+                "_offerCustomSettings": { "CustomOfferDescription": true, "OfferDescriptionTerm": "bundle" }
+              }
+            ]
+            """
+        );
+
+        Assert.Equal(
+            fault is null ? [] : ["configs/plum.json: basket._offerCustomSettings.OfferDescriptionTerm: " + fault],
+            ContentCheck.Run(_content)
+        );
+    }
+
+    // csharpier-ignore
+    [Theory]
     [InlineData(7, new[] { "pears._chainItems: 'small' fills 88 % of its box, less than the 100 % of 'pear'" })]
     [InlineData(4, new[] { "pears._chainItems: 'small' fills 50 %", "small._view: the picture fills 50 % of its box" })]
     public void A_picture_too_small_for_its_cell_or_its_chain_is_named(int side, string[] faults)

@@ -74,12 +74,12 @@ public sealed class TreasureMapTests
         Localization.SetLanguage("de", remember: false);
         game.Wait(1);
         Assert.Contains(Localization.Translate("mini.treasure.title"), OnScreen.Texts);
-        Assert.Contains("1T 23h", OnScreen.Texts);
+        Assert.Contains("1T 23Std", OnScreen.Texts);
 
         // In its last half hour the open map counts the seconds.
         Assert.True(game.Resolve<EventsPlayerDataController>().TryGetEventInfo(TestGame.TreasureMapId, out var run));
         game.SkipToLastHalfHour((int)run.EndUnixSeconds).Wait(1);
-        var shown = OnScreen.Texts.Single(text => Regex.IsMatch(text, "^(29|28)m [0-5][0-9]s$"));
+        var shown = OnScreen.Texts.Single(text => Regex.IsMatch(text, "^(29|28)Min [0-5][0-9]Sek$"));
         game.Wait(1.1);
         Assert.DoesNotContain(shown, OnScreen.Texts);
     }

@@ -13,9 +13,18 @@ public sealed class HelperTests
         Assert.Equal(expected, seconds.Select(count => ((float)count).ToTimer()));
         Assert.Equal(("0m 59s", "1m 00s"), (59.9f.ToTimer(), 59.9999f.ToTimer()));
         Assert.Equal(("-1 500", "1 234 567"), ((-1500).ToAmount(), 1234567.ToAmount()));
+    }
 
-        Localization.SetLanguage("de");
-        Assert.Equal("1T 01h", 90061.ToTimer());
+    // Each language writes its own units, the day's beside the hour's.
+    [Theory]
+    [InlineData("en", "0m 15s", "1h 00m", "8d 07h")]
+    [InlineData("de", "0Min 15Sek", "1Std 00Min", "8T 07Std")]
+    public void Countdowns_write_the_units_of_the_current_language(string language, params string[] expected)
+    {
+        using var game = TestGame.Start();
+        Localization.SetLanguage(language);
+
+        Assert.Equal(expected, new[] { 15, 3600, 8 * 86400 + 7 * 3600 }.Select(count => count.ToTimer()));
     }
 
     [Theory]

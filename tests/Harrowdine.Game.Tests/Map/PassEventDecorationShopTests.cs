@@ -257,6 +257,25 @@ public sealed class PassEventDecorationShopTests : IDisposable
         Assert.Equal(Boat, current);
     }
 
+    // The cart lies in the festival's level 2, which its window calls by the same word, a stage being a part of a level.
+    [Theory]
+    [InlineData("en", "At level 2", "Level 2")]
+    [InlineData("de", "Ab Level 2", "Level 2")]
+    public void A_locked_reward_names_the_festival_level_it_lies_in_in_the_shop_and_its_preview(
+        string language,
+        string shop,
+        string preview
+    )
+    {
+        Localization.SetLanguage(language);
+        OpenShop();
+        Assert.Equal(shop, Text(ShopItem(Cart).Node));
+        Assert.Contains(Localization.Translate("pass-event/main/level", 2), shop, StringComparison.OrdinalIgnoreCase);
+
+        OpenPreview(Cart);
+        Assert.Equal(preview, Text(Preview.Node.Find("Save")!));
+    }
+
     [Fact]
     public void A_locked_reward_in_the_preview_leads_to_the_gold_pass_or_to_its_level_in_the_main_window()
     {

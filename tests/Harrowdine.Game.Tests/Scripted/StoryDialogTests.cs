@@ -26,6 +26,35 @@ public sealed class StoryDialogTests
         Assert.True(game.IsOnBoard);
     }
 
+    // "Look what I found" shows what is on the board by then: the bench that chapter 3 talks of comes later, with the
+    // lifebuoy.
+    [Theory]
+    [InlineData(2)]
+    public void A_chapter_opening_shows_as_found_only_what_is_on_the_board(int chapter)
+    {
+        using var game = SkipToChapter(NewGame(), chapter);
+        var started = StartedSteps(game);
+        List<string> shown = [];
+
+        game.TapBuilding(TestGame.Lighthouse);
+        game.PlayLessonsUntil(() =>
+        {
+            var view = game.DialogView;
+            if (view.IsVisible && view.CurrentState == DialogView.ViewState.Item)
+                shown.Add(view.Node.Find("ItemName")!.GetComponent<Label>()!.Text);
+            return started.Contains($"chapter-{chapter + 1:00}-opening") && !game.IsLessonPlaying && game.IsOnBoard;
+        });
+
+        // A row reads "wick (shell) pail:box #2 .": an item, one in a bubble, one in a box, a locked and an empty cell.
+        var onBoard = game
+            .Board.Rows.SelectMany(row => row.Split(' '))
+            .Select(word => word.Trim('(', ')').Split(':')[0])
+            .Where(id => char.IsLetter(id[0]))
+            .Select(id => Localization.Translate($"item.{id}.name"))
+            .ToList();
+        Assert.All(shown.Distinct(), name => Assert.Contains(name, onBoard));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -135,6 +135,25 @@ public sealed class BankOfferTests : IDisposable
         Assert.Empty(Bank.Controllers.OfType<OfferBankItemViewController>());
     }
 
+    // A price is struck through only under an older, higher one: 40 crystals at half price were 80.
+    [Theory]
+    [InlineData("test-endless", "")]
+    [InlineData("test-endless-sale", "<sprite=0>80")]
+    [InlineData("test-lighthouse-plain", "")]
+    [InlineData("test-lighthouse-goods", "3.99 USD")]
+    public void An_offer_card_strikes_through_a_price_only_when_it_is_on_sale(string offer, string before)
+    {
+        Start(offer);
+        var controller = Assert.Single(Bank.Controllers.OfType<OfferBankItemViewController>());
+        var card = ((BankItemView)Assert.Single(controller.Cards)).Node;
+
+        // The price before the discount and the sale tag, where the card has one, as the player sees them.
+        var struck = card.Find("Buy/Before")!;
+        Assert.Equal(before, struck.ActiveInHierarchy ? struck.GetComponentInChildren<Label>()!.Text : "");
+        if (card.Find("Sale") is { } tag)
+            Assert.Equal(before != "", tag.ActiveInHierarchy);
+    }
+
     private void Start(params string[] offers)
     {
         var entries = offers.Select((id, i) => Schedules.Entry(i == 0 ? "first" : $"next-{i}", id, Day));

@@ -25,6 +25,9 @@ public static class NumberExtensions
     public static string ToPercent(this float share) =>
         Localization.Translate(PercentKey, (share * 100).ToString("F2", LanguageNumberFormat()));
 
+    /// <summary>A number as short as it goes, with the decimal separator of the player's language: "1.5", "1,5".</summary>
+    public static string ToNumber(this float value) => value.ToString("G", LanguageNumberFormat());
+
     /// <summary>Numbers with the decimal separator of the player's language.</summary>
     public static NumberFormatInfo LanguageNumberFormat() =>
         new() { NumberDecimalSeparator = Localization.Translate(DecimalSeparatorKey) };

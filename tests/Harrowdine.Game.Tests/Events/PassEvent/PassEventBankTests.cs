@@ -94,6 +94,38 @@ public sealed class PassEventBankTests
         );
     }
 
+    [Theory]
+    [InlineData("en", "x1.5")]
+    [InlineData("de", "x1,5")]
+    public void The_points_bonus_of_the_gold_pass_is_written_with_the_decimal_separator_of_the_language(
+        string language,
+        string bonus
+    )
+    {
+        using (var game = Open(Run()))
+        {
+            Localization.SetLanguage(language);
+            OpenEnergyBank(game, Hall);
+            Assert.Equal(bonus, Assert.Single(Cards<MiniBankPremiumPassView>(game)).PointsView.TopText);
+        }
+
+        // The festival's own window, once its gold pass is bought.
+        using var festival = Open(Run(eventId: "quay-fair"));
+        Localization.SetLanguage(language);
+        festival.Resolve<EventsPlayerDataController>().PurchaseEvent("fair-1");
+        festival.Resolve<PassEventObserver>().SetWelcomeViewed();
+        festival.Resolve<PassEventObserver>().SetEventEntered();
+        festival
+            .Resolve<MetaStateMachine>()
+            .Enter<PassEventMetaEnterState, PassEventPayload>(new(PassEventEnterState.Main));
+        festival.PlayLessonsUntil(() => festival.Visible<PassEventMainWindowView>() is not null).Wait(1);
+        var window = festival.Visible<PassEventMainWindowView>()!;
+        Assert.StartsWith(
+            $"<size=80%>x</size>{bonus[1..]} ",
+            window.Node.Find("Bonus")!.GetComponentInChildren<Label>()!.Text
+        );
+    }
+
     [Fact]
     public void The_energy_bank_card_names_the_pass_gifts_and_enters_the_gold_pass_over_the_map()
     {

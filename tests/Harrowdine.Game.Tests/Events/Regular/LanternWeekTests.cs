@@ -60,7 +60,7 @@ public sealed class LanternWeekTests : IDisposable
         {
             Localization.SetLanguage("de", remember: false);
             _game.Wait(1.1);
-            Assert.Equal("1T 23h", timer.Text);
+            Assert.Equal("1T 23Std", timer.Text);
         }
         finally
         {
@@ -96,7 +96,7 @@ public sealed class LanternWeekTests : IDisposable
 
         Localization.SetLanguage("de", remember: false);
         _game.Step();
-        Assert.True(_game.Sees("Laternenwoche") && _game.Sees("1T 23h") && _game.Sees("Hauptpreis"));
+        Assert.True(_game.Sees("Laternenwoche") && _game.Sees("1T 23Std") && _game.Sees("Hauptpreis"));
 
         var now = _game.Resolve<TimeProvider>().GetTimeStamp();
         _game.Resolve<RegularEventDataController>().EnableLuckyHour(RemoteId, now + 1800, 30);

@@ -337,7 +337,7 @@ public sealed class PassEventMainWindowView : UIWindow
         var v = _eventWindowVariables;
         v.Title.SetTranslation(_titleTerm);
         v.ActivateButtonText?.SetTranslation(_premiumButtonTerm);
-        var multiplier = _pointsMultiplier.ToString("G", CultureInfo.CurrentCulture);
+        var multiplier = _pointsMultiplier.ToNumber();
         if (v.ActivateButtonBonusText is { } bonus)
             bonus.Text = string.Format(CultureInfo.InvariantCulture, MultiplyBonus, multiplier, "");
         _glowTextView?.SetText(

@@ -21,6 +21,7 @@ public sealed class MiniEventLuckyHourView : UIWindow
     private Label _timerText = null!;
 
     private (string Title, string Description, string Button) _terms = ("", "", "");
+    private int? _seconds;
 
     public event Action? OnStartClick;
 
@@ -39,6 +40,7 @@ public sealed class MiniEventLuckyHourView : UIWindow
     /// <summary>Whole seconds left, or none to show no countdown.</summary>
     public void SetTimer(int? seconds)
     {
+        _seconds = seconds;
         if (seconds is { } left)
             _timerText.SetTimer(left);
         else
@@ -54,5 +56,7 @@ public sealed class MiniEventLuckyHourView : UIWindow
         _titleText.Text = _terms.Title.GetTranslation();
         _descriptionText.Text = _terms.Description.GetTranslation();
         _buttonText.Text = _terms.Button.GetTranslation();
+        // The countdown takes the units of a new language at once, not at its next second.
+        SetTimer(_seconds);
     }
 }

@@ -44,6 +44,10 @@ public sealed class OfferBankItemView : BankItemView, IOfferBankItemView, ISetup
     [Authored]
     private Label _saleText = null!;
 
+    /// <summary>The sale tag and the struck-through price before the discount, shown only for an offer on sale.</summary>
+    [Authored]
+    private List<Node> _saleGo = [];
+
     /// <summary>The sale caption, a format of the percentage.</summary>
     [Authored]
     private string _priceTerm = "";
@@ -126,6 +130,8 @@ public sealed class OfferBankItemView : BankItemView, IOfferBankItemView, ISetup
         _remoteId = remoteId;
         (_price, _saleAmount) = (buildingOffer.Price, buildingOffer.SalePercent);
         _titleCustomTerm = customSettings is { CustomOfferTitle: true } ? customSettings.OfferTitleTerm : null;
+        foreach (var sale in _saleGo)
+            sale.SetActive(_saleAmount > 0);
         Translate();
         setupPrice = this;
 
@@ -369,6 +375,10 @@ public sealed class UnlimitedEnergyBankItemView : BankItemView, IOfferBankItemVi
     [Authored]
     private Label _salePriceText = null!;
 
+    /// <summary>The struck-through price before the discount, shown only for an offer on sale.</summary>
+    [Authored]
+    private Node _saleGo = null!;
+
     private IPrice? _price;
     private int _saleFactor;
     private int _offerTimeDuration;
@@ -397,6 +407,7 @@ public sealed class UnlimitedEnergyBankItemView : BankItemView, IOfferBankItemVi
     {
         _remoteId = remoteId;
         (_price, _saleFactor, _offerTimeDuration) = (offer.Price, offer.SalePercent, offerTimeDuration);
+        _saleGo.SetActive(_saleFactor > 0);
         Translate();
         setupPrice = this;
     }

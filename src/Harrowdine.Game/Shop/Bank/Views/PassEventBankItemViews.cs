@@ -184,7 +184,7 @@ public sealed class MiniBankPremiumPassView : BankItemView
         Translate();
         _pointsView.SetData(
             data.CoinSprite,
-            "x" + pointsMult.ToString(CultureInfo.InvariantCulture),
+            "x" + pointsMult.ToNumber(),
             data.EventCoinsDesc.GetTranslation(),
             data.TextColor
         );

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.UI;
 
@@ -110,7 +109,7 @@ public sealed class UnlimitedEnergyOfferView : UIWindow, IOfferView, ISetupPrice
         _titleText.SetTranslation(_titleTerm ?? _titleTextTerm);
         _saleGo.SetActive(_saleAmount > 0);
         _saleText.SetTerm(_salePriceTextTerm, _saleAmount);
-        var duration = _offerDuration.ToString(CultureInfo.InvariantCulture);
+        var duration = _offerDuration.ToNumber();
         var description = Localization.Translate(_descriptionTerm ?? _descriptionTextTerm, duration);
         _descriptionText.Text = $"{description} {Localization.Translate(_minutesTextTerm)}";
     }
