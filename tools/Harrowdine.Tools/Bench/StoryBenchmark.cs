@@ -68,7 +68,14 @@ public sealed class StoryBenchmark : IBenchmark
         // Each of these is a hitch that a player sees, wherever in the story it comes.
         yield return new("frames_over_50ms", frames.Count(milliseconds => milliseconds > 50));
         yield return new("frames_over_33ms", frames.Count(milliseconds => milliseconds > 33));
+
+        // The memory at the end also holds whatever the raster budget has forgotten since its last collection, up to eight
+        // megabytes of pixels that wait for their finalisers, and the pages that they leave until the heap's next trim, so
+        // one run differs from the next by some ten megabytes.
         yield return new("memory_mb", Environment.WorkingSet / (1024.0 * 1024));
+
+        // Steadier than the memory: more garbage made on the way, by the game or by the bot's looks, shows here first.
+        yield return new("allocated_mb", GC.GetTotalAllocatedBytes() / (1024.0 * 1024));
     }
 
     /// <summary>The states of the map's and the board's screens, each feature's windows being states of their own.</summary>

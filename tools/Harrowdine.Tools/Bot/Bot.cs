@@ -136,7 +136,7 @@ public sealed class Bot(
         var began = Now;
         var waited = Figures.EnergyWait + Figures.OtherWait;
         var energyWaited = Figures.EnergyWait;
-        if (game.FindReachable("SaveNoticeAccept") is { } notice)
+        if (SeesSaveNotice && game.FindReachable("SaveNoticeAccept") is { } notice)
             CloseSaveNotice(notice); // it stands over everything, lessons included
         else if (game.IsInLesson)
             PlayLesson();
@@ -286,6 +286,12 @@ public sealed class Bot(
 
     /// <summary>Notices closed that the game could not save, or that it saves again.</summary>
     public int SaveNotices { get; private set; }
+
+    // Asked before every move, so it asks the window itself: a look through the whole screen for its button made a tenth
+    // of what the story allocates.
+    private bool SeesSaveNotice =>
+        game.Resolve<UIWindowContainer>().Ref<Game.Save.SaveFailureView>().OrNull
+            is { View.State: not VisibilityState.NotVisible };
 
     // A player reads that the game cannot save, or that it saves again, and plays on.
     private void CloseSaveNotice(Node notice)
