@@ -33,9 +33,9 @@ public sealed class MapBuildingTests : IDisposable
     public void The_exit_menu_offers_the_open_buildings_and_switches_between_their_boards()
     {
         _game.FinishEpisode().Wait(5).TapBuilding(Diner).Wait(3).EnterBuilding(Diner).Tap("Exit").Wait(1);
-        // The lighthouse and the diner, and the event house of the house event that runs past the player's level.
+        // The lighthouse and the diner; the house event's hall, whose week waits for a later level, is not played.
         var choices = _game.Visible<MergeHouseSelectionView>()!.GetComponentsInChildren<HouseIconView>();
-        Assert.Equal(3, choices.Count);
+        Assert.Equal(2, choices.Count);
 
         _game.Tap(choices[0].Node).Wait(3);
 

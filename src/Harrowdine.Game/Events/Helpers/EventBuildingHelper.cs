@@ -24,8 +24,8 @@ public sealed class EventBuildingHelper(
         && (passEventObserver.IsEventBuilding(buildingId) || houseEventObserver.IsEventBuilding(buildingId));
 
     /// <summary>
-    /// An ordinary building may always be entered; the pass event's building while its event runs, the event house
-    /// while its event is not complete.
+    /// An ordinary building may always be entered; an event's building only while its event runs, and the event house
+    /// not once its stages are done. Outside its runs the event house stands on the map, a ruin or restored, unplayed.
     /// </summary>
     public bool IsValidEnterBuilding(string? buildingId)
     {
@@ -35,7 +35,9 @@ public sealed class EventBuildingHelper(
             return true;
         if (passEventObserver.IsEventBuilding(buildingId))
             return passEventObserver.IsEventActive();
-        return houseEventObserver.IsEventBuilding(buildingId) && !houseEventObserver.IsEventCompleted();
+        return houseEventObserver.IsEventBuilding(buildingId)
+            && houseEventObserver.IsEventActive()
+            && !houseEventObserver.IsEventCompleted();
     }
 
     /// <summary>As <see cref="IsValidEnterBuilding"/>; the pass event's building takes no items once its event is won.</summary>

@@ -30,7 +30,7 @@ public sealed class HouseEventBuildingTests
 
     // The welcome and the start dialog are the windows' to show; these tests begin with both behind the player,
     // unless the start is what they look at.
-    private static TestGame Open(bool scheduled = true, bool entered = true)
+    private static TestGame Open(bool scheduled = true, bool entered = true, int level = 9)
     {
         LevelController Levels(Scope scope)
         {
@@ -46,7 +46,7 @@ public sealed class HouseEventBuildingTests
         options = options with { Overrides = bindings => bindings.BindMethod(Levels) };
         // The hall's event waits for a player past the first lessons, who has been asked to rate the game.
         var game = TestGame.Start(options).Pass();
-        game.Player.PlayerLevel = 9;
+        game.Player.PlayerLevel = level;
         game.PlayerData.SetIsRateUsShowed();
         game.Away(TimeSpan.FromMinutes(1));
         if (!Observer(game).IsEventActive())
@@ -85,6 +85,51 @@ public sealed class HouseEventBuildingTests
         return game.Resolve<BuildingChargeController>().GetBuildingReward(Hall, out _);
     }
 
+    // Where the hall's week stands, as the player meets it: before the event's level, in a run with so many stages
+    // done, or that many stages into a run whose seven days have passed, its end taken. A save made while the ruin
+    // still earned comes back with its coins ready.
+    private static TestGame Reach(string moment, int stages)
+    {
+        var game = moment is "new game" or "ruin's coins kept" ? Open(level: 7) : Open();
+        if (moment == "ruin's coins kept")
+        {
+            game.Resolve<BuildingPlayerDataController>().SetBuildingUnclaimedReward(Hall, true);
+            game.PlayerData.Save(instant: true);
+            game.Restart().Wait(2);
+        }
+        if (stages > 0)
+        {
+            game.EnterBoard(Hall);
+            for (var stage = 0; stage < stages; stage++)
+                Claim(game);
+        }
+        if (moment is "run's end" or "rest" or "completed")
+        {
+            if (moment != "completed")
+                game.Away(TimeSpan.FromDays(7) + TimeSpan.FromMinutes(1));
+            game.TakeHouseEventEnd().CloseHouseEventWindows();
+            game.WaitUntil(() => game.Resolve<MetaStateMachine>().IsActiveState<MapHudState>());
+        }
+        if (moment == "rest")
+            game.Away(TimeSpan.FromDays(1));
+        return game;
+    }
+
+    // The boards that the exit button's first press offers on the lighthouse's board.
+    private static bool MenuOffersHall(TestGame game)
+    {
+        if (!game.IsOnBoard)
+            game.EnterBoard();
+        game.Tap("Exit").Wait(1.5);
+        var selection = game.Resolve<MergeGameViewMediator>().MatchHudView.HouseSelection;
+        var offered = selection
+            .Node.GetComponentsInChildren<HouseIconView>()
+            .Select(icon => icon.Node.GetComponentsInChildren<Image>().Last().Sprite)
+            .ToList();
+        Assert.Contains(Map(game).BuildingsMap[TestGame.Lighthouse].Icon, offered);
+        return offered.Contains(Map(game).BuildingsMap[Hall].Icon);
+    }
+
     [Fact]
     public void Without_a_scheduled_house_event_the_hall_is_hidden_and_cannot_be_entered()
     {
@@ -93,6 +138,42 @@ public sealed class HouseEventBuildingTests
         Assert.False(game.Building(Hall).Node.ActiveSelf);
         Assert.False(Map(game).IsBuildingOpened(Hall));
         Assert.False(Map(game).IsPlayableBuilding(Hall));
+    }
+
+    [Theory]
+    [InlineData("new game", 0, false)]
+    [InlineData("run", 0, true)]
+    [InlineData("run", 2, true)]
+    [InlineData("run's end", 1, false)]
+    [InlineData("rest", 0, false)]
+    [InlineData("completed", 5, false)]
+    public void The_board_menu_offers_the_hall_only_while_its_run_is_on_as_the_map_plays_it(
+        string moment,
+        int stages,
+        bool offered
+    )
+    {
+        using var game = Reach(moment, stages);
+
+        Assert.Equal(offered, Map(game).IsPlayableBuilding(Hall));
+        Assert.Equal(offered, MenuOffersHall(game));
+    }
+
+    [Theory]
+    [InlineData("new game", 0, false)]
+    [InlineData("ruin's coins kept", 0, false)]
+    [InlineData("run", 0, false)]
+    [InlineData("run", 1, true)]
+    [InlineData("rest", 0, false)]
+    [InlineData("rest", 2, true)]
+    public void The_hall_pays_its_production_only_from_its_first_stage_on(string moment, int stages, bool pays)
+    {
+        using var game = Reach(moment, stages);
+        if (game.IsOnBoard)
+            game.LeaveBoard();
+
+        Assert.Equal(pays, Produces(game));
+        Assert.Equal(pays, game.Building(Hall).HasReward);
     }
 
     [Fact]

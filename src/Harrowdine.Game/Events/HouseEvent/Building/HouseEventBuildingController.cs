@@ -21,6 +21,7 @@ public sealed class HouseEventBuildingController(
     public Promise Initialize()
     {
         Dispose();
+        observer.OnEventUpdated += OnEventUpdated;
         observer.OnBuildingStateUpdated += OnBuildingStateUpdated;
         observer.OnStageChanged += OnStageChanged;
         store.EventProgressReseted += OnProgressReset;
@@ -29,6 +30,7 @@ public sealed class HouseEventBuildingController(
 
     public void Dispose()
     {
+        observer.OnEventUpdated -= OnEventUpdated;
         observer.OnBuildingStateUpdated -= OnBuildingStateUpdated;
         observer.OnStageChanged -= OnStageChanged;
         store.EventProgressReseted -= OnProgressReset;
@@ -52,6 +54,14 @@ public sealed class HouseEventBuildingController(
 
         ToggleProduction(house);
         return buildings.TryUpdateBaseInstantly(house.Building, observer.GetCurrentBase(), BuildingBaseState.Default);
+    }
+
+    // The map starts every open building's production, the house too; before its first run has a stage done, and
+    // between runs that did none, it is a ruin that earns nothing.
+    private void OnEventUpdated()
+    {
+        if (observer.HouseEvent is { } house)
+            ToggleProduction(house);
     }
 
     private void OnBuildingStateUpdated(EventBuildingState state)
