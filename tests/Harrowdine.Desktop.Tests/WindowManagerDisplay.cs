@@ -69,6 +69,13 @@ public sealed partial class WindowManagerDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>Ends the X server, as a session that ends takes its display with it.</summary>
+    public void EndServer()
+    {
+        _server.Kill();
+        _server.WaitForExit();
+    }
+
     /// <summary>Waits until a condition holds, for at most half a minute.</summary>
     public static void Eventually(Func<bool> condition)
     {
