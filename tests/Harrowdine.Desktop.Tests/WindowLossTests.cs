@@ -10,6 +10,7 @@ namespace Harrowdine.Desktop.Tests;
 /// Plays the real game in its window under a window manager, takes the window away from under it as a desktop can, and
 /// sees the game end as a close ends it: with its pause handling, its last move saved and a clean exit.
 /// </summary>
+[Collection(WindowManagerDisplay.Collection)]
 public sealed class WindowLossTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -130,7 +131,11 @@ public sealed class WindowLossTests : IDisposable
         if (_game.HasExited)
             lock (_said)
                 Assert.Fail($"The game ended at its start with status {_game.ExitCode}: {string.Join(" | ", _said)}");
-        var window = _display.Run("search --name ^Harrowdine$").Split('\n')[0];
+        var window = "";
+        Eventually(
+            () => (window = _display.Run("search --onlyvisible --name ^Harrowdine$").Split('\n')[0]).Length > 0,
+            "the window shows"
+        );
         _display.Run($"windowsize {window} 540 960 windowmove {window} 0 0");
         return window;
     }

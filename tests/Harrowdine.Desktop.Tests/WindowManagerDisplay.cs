@@ -9,6 +9,12 @@ namespace Harrowdine.Desktop.Tests;
 /// </summary>
 public sealed partial class WindowManagerDisplay : IDisposable
 {
+    /// <summary>
+    /// The tests that open windows on a display of their own, which run one at a time: the display that this process
+    /// opens its windows on is the environment's, one for all.
+    /// </summary>
+    public const string Collection = "Windows on a display of the test's own";
+
     private const int ManagerTries = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
