@@ -57,7 +57,11 @@ internal sealed unsafe class Window : IDisposable
             SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
     }
 
-    public void Show() => SDL_ShowWindow(_handle);
+    public void Show()
+    {
+        XErrors.Watch(_handle);
+        SDL_ShowWindow(_handle);
+    }
 
     /// <summary>Restores the window if it is minimised and asks the window manager to raise and focus it.</summary>
     public void BringToFront()
@@ -98,6 +102,10 @@ internal sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
+        // A server that has gone holds nothing to free, and the X library would end the process at the first word to
+        // it, before the process could end as a close does.
+        if (XErrors.IsConnectionLost)
+            return;
         Screen.Dispose();
         SDL_DestroyWindow(_handle);
         SDL_Quit();

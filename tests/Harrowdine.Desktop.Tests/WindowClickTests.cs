@@ -9,6 +9,7 @@ namespace Harrowdine.Desktop.Tests;
 /// Clicks the game's window with the X server's own mouse, under a window manager that grabs the button as desktops do,
 /// and counts the presses and releases that the window reports to the game.
 /// </summary>
+[Collection(WindowManagerDisplay.Collection)]
 public sealed unsafe class WindowClickTests(WindowClickTests.OpenWindow open)
     : IClassFixture<WindowClickTests.OpenWindow>
 {

@@ -9,6 +9,12 @@ namespace Harrowdine.Desktop.Tests;
 /// </summary>
 public sealed partial class WindowManagerDisplay : IDisposable
 {
+    /// <summary>
+    /// The tests that open windows on a display of their own, which run one at a time: the display that this process
+    /// opens its windows on is the environment's, one for all.
+    /// </summary>
+    public const string Collection = "Windows on a display of the test's own";
+
     private const int ManagerTries = 3;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -67,6 +73,13 @@ public sealed partial class WindowManagerDisplay : IDisposable
         if (!tool.WaitForExit(Patience))
             throw new TimeoutException($"xdotool {arguments} never ended.");
         return output.Trim();
+    }
+
+    /// <summary>Ends the X server, as a session that ends takes its display with it.</summary>
+    public void EndServer()
+    {
+        _server.Kill();
+        _server.WaitForExit();
     }
 
     /// <summary>Waits until a condition holds, for at most half a minute.</summary>

@@ -188,22 +188,27 @@ public sealed class FirstMinutesTests : IDisposable
         Assert.False(_game.IsOnBoard);
     }
 
-    // Something else landed first on a cell that a taught wick drops into by itself, such as a reward: the wicks land
-    // beside it, and the merge is taught on them there.
+    // Something else landed first on a cell that a taught wick drops into by itself, such as a reward or an item put
+    // there: the wicks land beside it, and the merge is taught on them there, though the stranger has a twin to merge
+    // with, as a matchbox has on the first board.
     [Theory]
-    [InlineData(3, 6)]
-    [InlineData(2, 5)]
-    public void The_second_merge_is_taught_on_the_two_new_wicks_where_they_landed(int column, int row)
+    [InlineData("lighthouse-token", 3, 6)]
+    [InlineData("lighthouse-token", 2, 5)]
+    [InlineData("matchbox", 3, 6)]
+    [InlineData("matchbox", 2, 5)]
+    public void The_second_merge_is_taught_on_the_two_new_wicks_where_they_landed(string stranger, int column, int row)
     {
         PlayUntil("first-drops");
-        _game.Resolve<ItemFactory>().CreateItemOn("lighthouse-token", _game.Board.CellAt((column, row)));
+        _game.Resolve<ItemFactory>().CreateItemOn(stranger, _game.Board.CellAt((column, row)));
         var wicks = _game.Board.Find("wick").Length;
+        var strangers = _game.Board.Find(stranger).Length;
 
         _game.PlayLessonsUntil(() => _game.PlayerData.IsTutorialStepCompleted("first-drops"));
 
         Assert.Equal(98, _game.Energy);
         Assert.Equal(wicks, _game.Board.Find("wick").Length);
-        Assert.Equal("lighthouse-token", _game.Board.ItemAt((column, row)).ItemId);
+        Assert.Equal(strangers, _game.Board.Find(stranger).Length);
+        Assert.Equal(stranger, _game.Board.ItemAt((column, row)).ItemId);
     }
 
     [Fact]

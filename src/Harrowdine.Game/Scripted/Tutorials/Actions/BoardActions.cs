@@ -53,7 +53,7 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
         var reserved = secondData.UseItemName ? BoardTargets.None : secondData.Position;
         target = null;
         if (!Kit.TryFind(firstData, CanBeDragged, out first, out message, reserved))
-            return byPosition && TryTwinOfSecond(out first, out target);
+            return byPosition && TryTaughtPair(out first, out target);
 
         var dragged = first;
         var firstCell = Kit.CellOf(dragged)!;
@@ -66,28 +66,49 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
                 firstCell.Position
             )
         )
-            return byPosition && TryTwinOf(dragged, out target);
-        if (dragged.ItemId == target.ItemId)
+            return byPosition && TryTaughtPair(out first, out target);
+        if (dragged.ItemId == target.ItemId && (!byPosition || IsTaught(dragged)))
             return true;
 
         message = $"Merge items are different ({dragged.ItemId} and {target.ItemId})";
-        return byPosition && (TryTwinOf(dragged, out target) || TryTwinOfSecond(out first, out target));
+        return byPosition && TryTaughtPair(out first, out target);
     }
 
     // The authored cells are those that the taught items land in on the board as the lesson knows it. Something else
-    // that landed first in one of them, a reward or a drop, moves a taught item to a cell beside: the merge is then
-    // taught on the item of the other cell and its nearest twin.
-    private bool TryTwinOf(ItemEntity first, [NotNullWhen(true)] out ItemEntity? target) =>
-        (target = NearestTwin(first, CanBeDroppedOn)) is not null;
-
-    private bool TryTwinOfSecond([NotNullWhen(true)] out ItemEntity? first, [NotNullWhen(true)] out ItemEntity? target)
+    // that landed first in one of them, a reward, a drop or an item put there, moves a taught item to a cell beside:
+    // the merge is then taught on the taught item of one authored cell and its nearest twin, and where neither cell
+    // holds one, on the taught items nearest the first cell. The record names the taught item; one that names none
+    // teaches the item of the first cell, else the item of the second.
+    private bool TryTaughtPair([NotNullWhen(true)] out ItemEntity? first, [NotNullWhen(true)] out ItemEntity? target)
     {
-        first = null;
-        if (!Kit.TryFind(Data.SecondItemData, CanBeDroppedOn, out target, out _))
+        (first, target) = (null, null);
+        Kit.TryFind(Data.FirstItemData, CanBeDragged, out var onFirst, out _);
+        Kit.TryFind(Data.SecondItemData, CanBeDroppedOn, out var onSecond, out _);
+        if (onFirst is not null && IsTaught(onFirst) && NearestTwin(onFirst, CanBeDroppedOn) is { } twin)
+        {
+            (first, target) = (onFirst, twin);
+            return true;
+        }
+        if (onSecond is not null && IsTaught(onSecond) && NearestTwin(onSecond, CanBeDragged) is { } dragged)
+        {
+            (first, target) = (dragged, onSecond);
+            return true;
+        }
+        if (TaughtItem is not { Length: > 0 } taught)
             return false;
-        first = NearestTwin(target, CanBeDragged);
-        return first is not null;
+
+        var near = Data.FirstItemData.Position;
+        first = Kit
+            .Items.GetEntitiesWithItemId(taught)
+            .Where(item => item.hasBelongsToCell && CanBeDragged(item) && Kit.CellOf(item) is not null)
+            .MinBy(item => Distance(Kit.CellOf(item)!.Position, near));
+        target = first is null ? null : NearestTwin(first, CanBeDroppedOn);
+        return target is not null;
     }
+
+    private string TaughtItem => Data.FirstItemData.Item is { Length: > 0 } named ? named : Data.SecondItemData.Item;
+
+    private bool IsTaught(ItemEntity item) => TaughtItem.Length == 0 || item.ItemId == TaughtItem;
 
     private ItemEntity? NearestTwin(ItemEntity item, Func<ItemEntity, bool> test)
     {
@@ -95,8 +116,10 @@ public sealed class MergeItemsTutorialAction(BoardTutorialKit kit) : BoardTutori
         return Kit
             .Items.GetEntitiesWithItemId(item.ItemId)
             .Where(twin => twin != item && twin.hasBelongsToCell && test(twin) && Kit.CellOf(twin) is not null)
-            .MinBy(twin => Kit.CellOf(twin)!.Position - at is var (x, y) ? x * x + y * y : 0);
+            .MinBy(twin => Distance(Kit.CellOf(twin)!.Position, at));
     }
+
+    private static int Distance(Vector2Int from, Vector2Int to) => from - to is var (x, y) ? x * x + y * y : 0;
 
     private static bool CanBeDragged(ItemEntity item) => !item.isBlockedByBox && !item.isBlockedByWeb;
 
