@@ -39,7 +39,7 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_line_shows_its_first_two_words_at_once_as_they_read_whatever_their_highlight()
     {
-        // "The [jam pot]'s on. ...": the highlight's tags are no words of their own.
+        // "The [jam pot]'s up in the loft. ...": the highlight's tags are no words of their own.
         const string Term = "dialog.chapter-10.anselm-1";
         Play(Begin(), Line(PersonPosition.LeftPerson, Term), new EndDialog());
         _game.WaitUntil(() => View.CurrentTextTerm == Term);

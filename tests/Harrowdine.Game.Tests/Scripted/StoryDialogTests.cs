@@ -1,3 +1,4 @@
+using Harrowdine.Game.BoardView;
 using Harrowdine.Game.Map;
 using Harrowdine.Game.Player;
 using Harrowdine.Game.Save;
@@ -26,33 +27,56 @@ public sealed class StoryDialogTests
         Assert.True(game.IsOnBoard);
     }
 
-    // "Look what I found" shows what is on the board by then: the bench that chapter 3 talks of comes later, with the
-    // lifebuoy.
+    // "Look what I found" shows what the player has by then: an item on the building's board, or one waiting to come
+    // onto it, as a gift given at that moment does. What a chapter's quests bring later (chapter 3's bench, chapter
+    // 2's flotsam, the farm's hen) is promised in words instead.
     [Theory]
-    [InlineData(2)]
-    public void A_chapter_opening_shows_as_found_only_what_is_on_the_board(int chapter)
+    [InlineData("welcome", 0, TestGame.Lighthouse)]
+    [InlineData("chapter-02-opening", 1, TestGame.Lighthouse)]
+    [InlineData("chapter-03-opening", 2, TestGame.Lighthouse)]
+    [InlineData("chapter-04-opening", 3, TestGame.Lighthouse)]
+    [InlineData("chapter-05-opening", 4, TestGame.Diner)]
+    [InlineData("chapter-06-opening", 5, TestGame.Diner)]
+    [InlineData("chapter-07-opening", 6, TestGame.Diner)]
+    [InlineData("chapter-08-opening", 7, TestGame.Diner)]
+    [InlineData("chapter-09-opening", 8, TestGame.Farm)]
+    [InlineData("chapter-10-opening", 9, TestGame.Farm)]
+    [InlineData("chapter-11-opening", 10, TestGame.Farm)]
+    [InlineData("chapter-12-opening", 11, TestGame.Farm)]
+    [InlineData("episode-01-ending", 4, TestGame.Lighthouse)]
+    [InlineData("episode-02-ending", 8, TestGame.Farm)]
+    public void A_story_dialog_shows_as_found_only_what_the_player_has_by_then(
+        string dialog,
+        int chapter,
+        string building
+    )
     {
-        using var game = SkipToChapter(NewGame(), chapter);
-        var started = StartedSteps(game);
+        using var game = TestGame.Start(new() { LessonsDone = false });
+        if (chapter > 0)
+            game.PlayLessons().SkipToChapter(chapter);
+        var opening = dialog.EndsWith("-opening", StringComparison.Ordinal);
         List<string> shown = [];
 
-        game.TapBuilding(TestGame.Lighthouse);
         game.PlayLessonsUntil(() =>
         {
             var view = game.DialogView;
-            if (view.IsVisible && view.CurrentState == DialogView.ViewState.Item)
+            if (
+                game.Resolve<TutorialController>().IsStepActive(dialog)
+                && view is { IsVisible: true, CurrentState: DialogView.ViewState.Item }
+            )
                 shown.Add(view.Node.Find("ItemName")!.GetComponent<Label>()!.Text);
-            return started.Contains($"chapter-{chapter + 1:00}-opening") && !game.IsLessonPlaying && game.IsOnBoard;
+            if (opening && !game.IsLessonPlaying && game.IsAtHub && !game.IsOnBoard)
+                game.TapBuilding(building);
+            return game.PlayerData.IsTutorialStepCompleted(dialog)
+                && (!opening && dialog != "welcome" || game.IsOnBoard);
         });
 
-        // A row reads "wick (shell) pail:box #2 .": an item, one in a bubble, one in a box, a locked and an empty cell.
-        var onBoard = game
-            .Board.Rows.SelectMany(row => row.Split(' '))
-            .Select(word => word.Trim('(', ')').Split(':')[0])
-            .Where(id => char.IsLetter(id[0]))
-            .Select(id => Localization.Translate($"item.{id}.name"))
-            .ToList();
-        Assert.All(shown.Distinct(), name => Assert.Contains(name, onBoard));
+        // Every card that the dialog holds came up, and each shows something at hand.
+        var cards = game.Await(game.Resolve<IAssetProvider>().Load<Dialog>(dialog)).Actions.OfType<ShowItem>();
+        Assert.Equal(cards.Select(card => Localization.Translate($"item.{card.ItemId}.name")), shown.Distinct());
+        var had = game.QueueOf(building).Concat(game.IsOnBoard ? OnBoard(game) : StoredBoard(game, building));
+        var names = had.Select(id => Localization.Translate($"item.{id}.name")).ToHashSet();
+        Assert.All(shown, name => Assert.Contains(name, names));
     }
 
     [Theory]
@@ -241,6 +265,21 @@ public sealed class StoryDialogTests
         game.Resolve<TutorialController>().OnStepStarted += started.Add;
         return started;
     }
+
+    // A row reads "wick (shell) pail:box carrot>bolt #2 .": an item, one in a bubble, one in a box, one under a digger
+    // (which shows as its molehill), a locked and an empty cell.
+    private static IEnumerable<string> OnBoard(TestGame game) =>
+        game
+            .Board.Rows.SelectMany(row => row.Split(' '))
+            .Select(word =>
+                word.Contains('>')
+                    ? game.Resolve<ItemViewFactory>().CoreViewsConfig.DiggerItem
+                    : word.Trim('(', ')').Split(':')[0]
+            )
+            .Where(id => char.IsLetter(id[0]));
+
+    private static IEnumerable<string> StoredBoard(TestGame game, string buildingId) =>
+        game.Player.LevelsData?.GetValueOrDefault(buildingId)?.Items?.Select(item => item.ItemId) ?? [];
 
     private static string? BaseOf(TestGame game, string buildingId) =>
         game.Resolve<BuildingPlayerDataController>().GetBuildingBaseWithEvent(buildingId, out _);
